@@ -1,0 +1,139 @@
+using System.Text.Json;
+using Longroad.Engine.Scene;
+
+namespace Longroad.Engine.Assets;
+
+/// <summary>
+/// Reads the JSON kinds of asset (templates, scenes, materials, controllers, settings) from their
+/// bytes. Bundles decode with it, and the packer checks content with the same code, so what the
+/// packer accepts is exactly what the game can load.
+/// </summary>
+public static class JsonAssets
+{
+    /// <summary>Deeper nesting than this is refused rather than followed.</summary>
+    public const int MaxDepth = 64;
+
+    static readonly string[] s_messageTails = [" Path:", " LineNumber:"];
+
+    static readonly JsonDocumentOptions s_options = new()
+    {
+        MaxDepth = MaxDepth,
+        CommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+    };
+
+    public static bool IsJsonKind(AssetKind kind) =>
+        kind
+            is AssetKind.Template
+                or AssetKind.Scene
+                or AssetKind.Material
+                or AssetKind.Controller
+                or AssetKind.Settings;
+
+    /// <summary>
+    /// Reads one asset of a JSON kind. <paramref name="path"/> is its path inside its bundle (it
+    /// names the asset), <paramref name="file"/> what errors call it. Any failure is an
+    /// <see cref="AssetException"/>.
+    /// </summary>
+    public static object Read(
+        AssetKind kind,
+        ReadOnlyMemory<byte> json,
+        string path,
+        string file,
+        IAssetResolver resolver
+    )
+    {
+        using var document = Parse(json, file);
+        var ctx = new ReadContext(file, resolver);
+        var root = document.RootElement;
+        var name = AssetKinds.Stem(path);
+        return Guard(
+            file,
+            () =>
+            {
+                object result = kind switch
+                {
+                    AssetKind.Template => new Template(ObjectTreeReader.ReadTemplate(root, name, ctx)),
+                    AssetKind.Scene => new Template(ObjectTreeReader.ReadScene(root, name, ctx)),
+                    AssetKind.Material => MaterialAssets.Create(MaterialReader.Read(root, ctx), name, file),
+                    AssetKind.Controller => SettingsReader.ReadController(root, name, ctx),
+                    AssetKind.Settings => SettingsReader.ReadSettings(root, name, ctx),
+                    _ => throw new AssetException(file, "", $"{kind} is not a JSON kind of asset"),
+                };
+                if (result is Asset asset)
+                    asset.SourcePath = path;
+                return result;
+            }
+        );
+    }
+
+    /// <summary>The type an asset of this kind decodes to, without building it; null when no loaded layer decodes the kind.</summary>
+    public static Type? ProductType(AssetKind kind, ReadOnlyMemory<byte> data, string file) =>
+        kind switch
+        {
+            AssetKind.Template or AssetKind.Scene => typeof(Template),
+            AssetKind.Text => typeof(TextAsset),
+            AssetKind.Manifest => typeof(BundleManifest),
+            AssetKind.Material => MaterialAssets.ProductType,
+            AssetKind.Controller => AssetTypes.Find(SettingsReader.ControllerTypeName),
+            AssetKind.Settings => SettingsTypeOf(data, file),
+            _ => AssetDecoder.ProductType(kind),
+        };
+
+    static Type? SettingsTypeOf(ReadOnlyMemory<byte> data, string file)
+    {
+        using var document = Parse(data, file);
+        var ctx = new ReadContext(file, NoReferences.Instance);
+        return Guard(
+            file,
+            () =>
+            {
+                foreach (var f in ctx.Fields(document.RootElement, "$"))
+                    if (f.NameEquals("type"))
+                        return SettingsReader.SettingsType(ctx.ReadString(f.Value, "$.type"), "$.type", ctx);
+                throw ctx.Error("$", "a settings file needs a \"type\"");
+            }
+        );
+    }
+
+    static JsonDocument Parse(ReadOnlyMemory<byte> json, string file)
+    {
+        var span = json.Span;
+        if (span.Length >= 3 && span[0] == 0xEF && span[1] == 0xBB && span[2] == 0xBF)
+            json = json[3..];
+        try
+        {
+            return JsonDocument.Parse(json, s_options);
+        }
+        catch (JsonException e)
+        {
+            var where = e.LineNumber is { } line ? $"line {line + 1}, byte {e.BytePositionInLine + 1}" : "";
+            throw new AssetException(file, where, $"not valid JSON: {FirstSentence(e.Message)}", e);
+        }
+    }
+
+    /// <summary>Runs a reader, turning any failure that is not already ours into one that names the file.</summary>
+    static T Guard<T>(string file, Func<T> read)
+    {
+        try
+        {
+            return read();
+        }
+        catch (Exception e) when (e is not AssetException and not OutOfMemoryException)
+        {
+            throw new AssetException(file, "", $"could not be read: {e.Message}", e);
+        }
+    }
+
+    static string FirstSentence(string message)
+    {
+        // The reader's message ends with the place, which the exception already names.
+        foreach (var tail in s_messageTails)
+        {
+            var cut = message.IndexOf(tail, StringComparison.Ordinal);
+            if (cut > 0)
+                message = message[..cut];
+        }
+        return message.TrimEnd();
+    }
+}
