@@ -42,15 +42,7 @@ public sealed partial class BundleManifest
     /// <summary>Reads the stored form; anything malformed is an <see cref="AssetException"/> naming the file and place.</summary>
     public static BundleManifest Parse(ReadOnlyMemory<byte> json, string file)
     {
-        JsonDocument document;
-        try
-        {
-            document = JsonDocument.Parse(json, new JsonDocumentOptions { MaxDepth = 8 });
-        }
-        catch (JsonException e)
-        {
-            throw new AssetException(file, $"line {e.LineNumber + 1}", "not valid JSON");
-        }
+        var document = JsonInput.Parse(json, file, 8);
         using (document)
         {
             var ctx = new ReadContext(file, NoReferences.Instance);

@@ -13,15 +13,6 @@ public static class JsonAssets
     /// <summary>Deeper nesting than this is refused rather than followed.</summary>
     public const int MaxDepth = 64;
 
-    static readonly string[] s_messageTails = [" Path:", " LineNumber:"];
-
-    static readonly JsonDocumentOptions s_options = new()
-    {
-        MaxDepth = MaxDepth,
-        CommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-    };
-
     public static bool IsJsonKind(AssetKind kind) =>
         kind
             is AssetKind.Template
@@ -96,21 +87,8 @@ public static class JsonAssets
         );
     }
 
-    static JsonDocument Parse(ReadOnlyMemory<byte> json, string file)
-    {
-        var span = json.Span;
-        if (span.Length >= 3 && span[0] == 0xEF && span[1] == 0xBB && span[2] == 0xBF)
-            json = json[3..];
-        try
-        {
-            return JsonDocument.Parse(json, s_options);
-        }
-        catch (JsonException e)
-        {
-            var where = e.LineNumber is { } line ? $"line {line + 1}, byte {e.BytePositionInLine + 1}" : "";
-            throw new AssetException(file, where, $"not valid JSON: {FirstSentence(e.Message)}", e);
-        }
-    }
+    static JsonDocument Parse(ReadOnlyMemory<byte> json, string file) =>
+        JsonInput.Parse(json, file, MaxDepth);
 
     /// <summary>Runs a reader, turning any failure that is not already ours into one that names the file.</summary>
     static T Guard<T>(string file, Func<T> read)
@@ -123,17 +101,5 @@ public static class JsonAssets
         {
             throw new AssetException(file, "", $"could not be read: {e.Message}", e);
         }
-    }
-
-    static string FirstSentence(string message)
-    {
-        // The reader's message ends with the place, which the exception already names.
-        foreach (var tail in s_messageTails)
-        {
-            var cut = message.IndexOf(tail, StringComparison.Ordinal);
-            if (cut > 0)
-                message = message[..cut];
-        }
-        return message.TrimEnd();
     }
 }

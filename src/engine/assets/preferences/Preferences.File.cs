@@ -56,15 +56,7 @@ public static partial class Preferences
 
     static Dictionary<string, Value> Parse(byte[] bytes, string file)
     {
-        JsonDocument document;
-        try
-        {
-            document = JsonDocument.Parse(bytes, new JsonDocumentOptions { MaxDepth = 8 });
-        }
-        catch (JsonException e)
-        {
-            throw new AssetException(file, $"line {e.LineNumber + 1}", "not valid JSON");
-        }
+        var document = JsonInput.Parse(bytes, file, 8);
         using (document)
         {
             var ctx = new ReadContext(file, NoReferences.Instance);
