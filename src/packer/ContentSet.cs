@@ -115,7 +115,26 @@ sealed class ContentSet
             }
         }
         assets.Sort((a, b) => string.CompareOrdinal(a.Path, b.Path));
+        RefuseSharedNames(assets, problems);
         return new ContentSet(assets, description.Bundles.Select(b => b.Name).ToList(), art is not null);
+    }
+
+    /// <summary>Assets are loaded by file name, so no two in one bundle may share one.</summary>
+    static void RefuseSharedNames(List<SourceAsset> assets, Problems problems)
+    {
+        var seen = new Dictionary<(string Bundle, string Name), SourceAsset>();
+        foreach (var a in assets)
+        {
+            var key = (a.Bundle, AssetKinds.FileName(a.Path).ToLowerInvariant());
+            if (seen.TryGetValue(key, out var first))
+                problems.Add(
+                    a.File,
+                    "",
+                    $"bundle '{a.Bundle}' already holds an asset named '{AssetKinds.FileName(first.Path)}' ({first.Path})"
+                );
+            else
+                seen[key] = a;
+        }
     }
 
     /// <summary>The file, or the files below the folder, with their asset paths; hidden files are left out.</summary>
