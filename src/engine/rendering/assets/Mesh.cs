@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longroad.Engine.Assets;
 
 namespace Longroad.Engine.Rendering;
 
@@ -7,7 +8,7 @@ namespace Longroad.Engine.Rendering;
 /// loaded from a model or built by code. Every change bumps <see cref="Version"/>, and the
 /// graphics device uploads the mesh again at its next draw.
 /// </summary>
-public sealed partial class Mesh
+public sealed partial class Mesh : Asset
 {
     /// <summary>Vertices a mesh with 16-bit indices can address.</summary>
     public const int MaxUInt16Vertices = 65536;
@@ -25,8 +26,6 @@ public sealed partial class Mesh
     Bounds bounds;
 
     public Mesh(string name = "Mesh") => Name = name;
-
-    public string Name { get; set; }
 
     /// <summary>Bumps on every change; the device compares it with what it uploaded.</summary>
     public int Version { get; private set; }

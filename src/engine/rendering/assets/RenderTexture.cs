@@ -59,6 +59,12 @@ public sealed class RenderTexture : Texture
         Gpu = null;
     }
 
+    protected internal override void DestroyCore()
+    {
+        Release();
+        base.DestroyCore();
+    }
+
     static void CheckDepth(int bits)
     {
         if (bits is not (0 or 16 or 24))

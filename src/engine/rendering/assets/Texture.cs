@@ -1,7 +1,9 @@
+using Longroad.Engine.Assets;
+
 namespace Longroad.Engine.Rendering;
 
 /// <summary>What every texture shares: its size, its sampling, and the version the device uploads by.</summary>
-public abstract class Texture
+public abstract class Texture : Asset
 {
     FilterMode filterMode = FilterMode.Bilinear;
     WrapMode wrapMode = WrapMode.Repeat;
@@ -16,8 +18,6 @@ public abstract class Texture
 
     /// <summary>Largest width or height accepted; every OpenGL 3.3 device samples at least this.</summary>
     public const int MaxSize = 8192;
-
-    public string Name { get; set; }
 
     public int Width { get; protected set; }
 
@@ -51,6 +51,13 @@ public abstract class Texture
     internal GpuTexture? Gpu { get; set; }
 
     internal virtual bool HasMipMaps => false;
+
+    protected internal override void DestroyCore()
+    {
+        Gpu?.Release();
+        Gpu = null;
+        base.DestroyCore();
+    }
 
     protected static void CheckSize(string name, int width, int height)
     {

@@ -127,6 +127,21 @@ public sealed partial class Texture2D : Texture
         Version++;
     }
 
+    /// <summary>A texture with the same pixels and sampling; its GPU copy is its own.</summary>
+    public Texture2D Copy()
+    {
+        var copy = new Texture2D(Width, Height, Format, MipMaps, Name)
+        {
+            FilterMode = FilterMode,
+            WrapMode = WrapMode,
+        };
+        data.CopyTo(copy.data, 0);
+        copy.Apply();
+        return copy;
+    }
+
+    protected internal override EngineObject CloneAsset() => Copy();
+
     /// <summary>Sends the changed pixels to the GPU at the next draw that uses this texture.</summary>
     public void Apply() => Version++;
 

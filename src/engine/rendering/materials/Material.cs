@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longroad.Engine.Assets;
 
 namespace Longroad.Engine.Rendering;
 
@@ -7,7 +8,7 @@ namespace Longroad.Engine.Rendering;
 /// shared assets; a renderer's <c>Material</c> getter hands out a copy of its own. Values are
 /// kept in the order of the shader's properties, so drawing reads them by index.
 /// </summary>
-public sealed partial class Material
+public sealed partial class Material : Asset
 {
     static readonly int ColorId = Shader.PropertyToId("_Color");
     static readonly int MainTextureId = Shader.PropertyToId("_MainTex");
@@ -44,8 +45,6 @@ public sealed partial class Material
         passMask = source.passMask;
         renderQueue = source.renderQueue;
     }
-
-    public string Name { get; set; }
 
     /// <summary>Bumps on every change; the device uploads this material's values again when it differs.</summary>
     public int Version { get; private set; }
@@ -106,6 +105,8 @@ public sealed partial class Material
     public bool IsPassEnabled(string pass) => !disabledPasses.Contains(pass);
 
     internal bool IsPassEnabled(int index) => (passMask & (1u << index)) != 0;
+
+    protected internal override EngineObject CloneAsset() => new Material(this);
 
     public override string ToString() => Name;
 

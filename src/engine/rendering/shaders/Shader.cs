@@ -1,3 +1,5 @@
+using Longroad.Engine.Assets;
+
 namespace Longroad.Engine.Rendering;
 
 /// <summary>
@@ -5,7 +7,7 @@ namespace Longroad.Engine.Rendering;
 /// <see cref="ShaderParser"/> and docs/formats.md). Found by name with <see cref="Find"/>;
 /// compiled per keyword variant when first drawn.
 /// </summary>
-public sealed partial class Shader
+public sealed partial class Shader : Asset
 {
     /// <summary>Queues by name, as a <c>#queue</c> line may give them.</summary>
     public const int BackgroundQueue = 1000,
@@ -43,8 +45,6 @@ public sealed partial class Shader
         for (var i = 0; i < properties.Length; i++)
             propertyIndex[properties[i].Id] = i;
     }
-
-    public string Name { get; }
 
     /// <summary>The shader's file, then each file it includes: what compiler messages are mapped back to.</summary>
     public IReadOnlyList<string> Files { get; }
