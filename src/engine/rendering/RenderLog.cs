@@ -12,6 +12,6 @@ internal static class RenderLog
             if (!seen.Add(message))
                 return;
         }
-        Console.Error.WriteLine(message);
+        EngineLog.Error(message);
     }
 }

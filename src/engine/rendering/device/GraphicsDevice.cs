@@ -45,6 +45,8 @@ public sealed partial class GraphicsDevice : IDisposable
         gl.PixelStore(PixelStoreParameter.PackAlignment, 1);
         // A mesh without colours reads white, so vertex colour multiplies to no change.
         gl.VertexAttrib4(VertexAttributes.Color, 1f, 1f, 1f, 1f);
+        // And one without normals faces up rather than nowhere.
+        gl.VertexAttrib3(VertexAttributes.Normal, 0f, 1f, 0f);
         State.Apply(RenderState.Opaque);
         CreateEmptyShadowMap();
         Current = this;

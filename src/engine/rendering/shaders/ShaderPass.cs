@@ -6,6 +6,8 @@ namespace Longroad.Engine.Rendering;
 /// </summary>
 public sealed class ShaderPass
 {
+    static int nextSortId;
+
     internal ShaderPass(
         Shader shader,
         int index,
@@ -26,6 +28,9 @@ public sealed class ShaderPass
     }
 
     public Shader Shader { get; }
+
+    /// <summary>A number per pass that draws sort by, so that draws with one program come together.</summary>
+    internal int SortId { get; } = Interlocked.Increment(ref nextSortId);
 
     public int Index { get; }
 
