@@ -39,7 +39,8 @@ public sealed partial class TextLayout
                 walk.BreakAt = walk.Previous + 1;
                 walk.WidthAtBreak = walk.VisibleWidth;
             }
-            if (!space && walk.Previous >= 0 && walk.X + s.Advance > maxWidth + FitTolerance)
+            // A mark of zero advance stays with the character it sits on, even past the edge.
+            if (!space && s.Advance > 0 && walk.Previous >= 0 && walk.X + s.Advance > maxWidth + FitTolerance)
             {
                 bool atBreak = walk.BreakAt > lineStart;
                 int end = atBreak ? walk.BreakAt : i;

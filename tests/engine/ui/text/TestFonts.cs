@@ -13,6 +13,8 @@ internal static class TestFonts
 
     private static readonly Lazy<byte[]> s_latin = new(FindLatinFontBytes);
 
+    public static ReadOnlySpan<byte> LatinBytes => s_latin.Value;
+
     public static Font Latin(GlyphAtlas? atlas = null) =>
         Font.FromBytes(s_latin.Value, "latin-test-font", atlas ?? new GlyphAtlas(AtlasFormat.Alpha8));
 
