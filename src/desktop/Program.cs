@@ -77,6 +77,7 @@ static class Program
 
         using var host = new DesktopHost(folders, window);
         host.Start();
+        Engine.Rendering.RenderSystem.Install(window.Device);
         try
         {
             if (!Boot.Start(folders, deployment?.FullName))
