@@ -26,6 +26,16 @@ public static class ArtCatalogue
         yield return new("models/bush.glb", Model, Tufts.Bush);
         yield return new("models/hero.glb", Model, Hero.Build);
         yield return new("textures/palette.png", Texture, Palette.EncodePng);
+        foreach (var image in UiSkin.Images)
+        {
+            yield return new($"{UiSkin.Folder}/{image.FileName}", Texture, image.EncodePng);
+        }
+        yield return new($"{UiSkin.Folder}/{UiSkin.ListName}", Data, UiSkin.ListJson);
+        yield return new("sounds/ui_click.wav", Sound, Effects.Click);
+        yield return new("sounds/sword_whoosh.wav", Sound, Effects.SwordWhoosh);
+        yield return new("sounds/footstep.wav", Sound, Effects.Footstep);
+        yield return new("sounds/hit_thud.wav", Sound, Effects.HitThud);
+        yield return new("sounds/ambient_loop.wav", Sound, AmbientLoop.Build);
     }
 
     public static void WriteAll(ArtWriter writer)

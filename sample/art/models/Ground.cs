@@ -9,7 +9,7 @@ namespace Longroad.Sample.Art;
 public static class Ground
 {
     public const float Size = 40f;
-    public const int Cells = 20;
+    public const int Cells = 32;
     private const float CellSize = Size / Cells;
     private const float RoadHalfWidth = 1.3f;
     private const uint Seed = 0x6E0D;
@@ -77,15 +77,20 @@ public static class Ground
     private static Swatch ColourOf(Rng rng, Vector3 a, Vector3 b, Vector3 c)
     {
         var centre = (a + b + c) / 3f;
-        var roll = rng.Next();
+        var jitter = rng.Signed();
         if (MathF.Abs(centre.X - RoadX(centre.Z)) < RoadHalfWidth)
         {
-            return roll < 0.7f ? Swatch.Dirt : Swatch.DirtDark;
+            return jitter < 0.5f ? Swatch.Dirt : Swatch.DirtDark;
         }
-        // Lower ground is a shade darker and lusher; a few cells are sunlit lighter grass.
-        return centre.Y < -0.25f ? (roll < 0.6f ? Swatch.GrassDark : Swatch.GrassMid)
-            : roll < 0.2f ? Swatch.GrassLight
-            : roll < 0.85f ? Swatch.GrassMid
-            : Swatch.GrassDark;
+        // Broad patches of lighter and darker grass, so the shades read as meadow rather than noise;
+        // hollows are a shade lusher.
+        var patch =
+            0.6f * MathF.Sin(0.23f * centre.X + 1.3f) * MathF.Sin(0.19f * centre.Z + 0.4f)
+            + 0.3f * MathF.Sin(0.41f * centre.X - 0.3f * centre.Z)
+            - 0.6f * centre.Y
+            + 0.22f * jitter;
+        return patch > 0.4f ? Swatch.GrassDark
+            : patch < -0.45f ? Swatch.GrassLight
+            : Swatch.GrassMid;
     }
 }

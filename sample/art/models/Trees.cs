@@ -69,30 +69,30 @@ public static class Trees
         ReadOnlySpan<Ring> trunk =
         [
             new(new Vector3(0, Sunk, 0), 0.3f, Swatch.DeadWoodDark),
-            new(new Vector3(0, 0.2f, 0), 0.2f, Swatch.DeadWood),
-            new(new Vector3(0.1f, 1.8f, 0.05f), 0.14f, Swatch.DeadWood),
-            new(top, 0.04f, Swatch.DeadWood),
+            new(new Vector3(0, 0.2f, 0), 0.22f, Swatch.DeadWood),
+            new(new Vector3(0.1f, 1.8f, 0.05f), 0.16f, Swatch.DeadWood),
+            new(top, 0.05f, Swatch.DeadWood),
         ];
         mesh.Loft(Vector3.UnitX, Vector3.UnitZ, trunk, 6, rng.Range(0f, 1f));
         ReadOnlySpan<(float Height, float Angle, float Length, float Rise)> branches =
         [
-            (1.3f, 0.4f, 1.1f, 0.7f),
-            (1.9f, 2.5f, 0.9f, 0.8f),
-            (2.4f, 4.3f, 0.8f, 0.6f),
-            (2.9f, 1.4f, 0.6f, 0.5f),
+            (1.2f, 0.4f, 1.6f, 0.65f),
+            (1.8f, 2.6f, 1.4f, 0.8f),
+            (2.3f, 4.3f, 1.2f, 0.6f),
+            (2.8f, 1.3f, 0.9f, 0.9f),
         ];
         foreach (var (height, angle, length, rise) in branches)
         {
             var from = new Vector3(0.1f * height / 1.8f, height, 0.05f);
             var dir = new Vector3(MathF.Cos(angle), rise, MathF.Sin(angle));
             var to = from + Vector3.Normalize(dir) * length;
-            mesh.Tube(from, to, 0.07f, 0.025f, 5, Swatch.DeadWood);
+            mesh.Tube(from, to, 0.09f, 0.03f, 5, Swatch.DeadWood);
             // A twig forks off each branch two thirds of the way out.
             var fork = Vector3.Lerp(from, to, 0.65f);
             var twig =
                 fork
                 + Vector3.Normalize(dir + new Vector3(rng.Signed(), 0.8f, rng.Signed())) * length * 0.45f;
-            mesh.Tube(fork, twig, 0.035f, 0.012f, 4, Swatch.DeadWoodDark);
+            mesh.Tube(fork, twig, 0.045f, 0.015f, 4, Swatch.DeadWoodDark);
         }
         return Write("tree_dead", mesh);
     }
