@@ -135,8 +135,8 @@ public static partial class UiSkin
             highlight: false
         );
 
-    private static void ScrollHandle(SKCanvas canvas, SKRect rect)
-    {
+    // No grip marks: anything in the centre slice would smear as the handle stretches.
+    private static void ScrollHandle(SKCanvas canvas, SKRect rect) =>
         UiPaint.Frame(
             canvas,
             UiPaint.Inflate(rect, -2f),
@@ -146,18 +146,6 @@ public static partial class UiSkin
             UiTheme.Brass,
             1f
         );
-        // Three grip lines in the middle stay put when the handle stretches, as they lie in the centre slice's rows.
-        using var grip = new SKPaint
-        {
-            IsAntialias = false,
-            StrokeWidth = 1f,
-            Color = UiTheme.PanelBottom,
-        };
-        for (var i = -1; i <= 1; i++)
-        {
-            canvas.DrawLine(rect.MidX - 3f, rect.MidY + i * 3f, rect.MidX + 3f, rect.MidY + i * 3f, grip);
-        }
-    }
 
     private static void RoundIcon(SKCanvas canvas, SKRect rect)
     {
