@@ -38,7 +38,12 @@ public sealed class XSession : IDisposable
             };
             var server = Process.Start(info)!;
             var session = new XSession(server, display);
-            if (session.WaitUntil(() => File.Exists($"/tmp/.X11-unix/X{number}") || server.HasExited, TimeSpan.FromSeconds(10)) && !server.HasExited)
+            if (
+                session.WaitUntil(
+                    () => File.Exists($"/tmp/.X11-unix/X{number}") || server.HasExited,
+                    TimeSpan.FromSeconds(10)
+                ) && !server.HasExited
+            )
                 return session;
             session.Dispose();
         }
@@ -74,7 +79,10 @@ public sealed class XSession : IDisposable
             },
             timeout
         );
-        return id ?? throw new TimeoutException($"no window titled '{title}' appeared within {timeout.TotalSeconds} s");
+        return id
+            ?? throw new TimeoutException(
+                $"no window titled '{title}' appeared within {timeout.TotalSeconds} s"
+            );
     }
 
     /// <summary>Clicks at a point given in the window's pixels from its top-left corner.</summary>
@@ -84,7 +92,8 @@ public sealed class XSession : IDisposable
         Must("xdotool", "click", "--window", window, "1");
     }
 
-    public void Type(string window, string text) => Must("xdotool", "type", "--window", window, "--delay", "30", text);
+    public void Type(string window, string text) =>
+        Must("xdotool", "type", "--window", window, "--delay", "30", text);
 
     public void Key(string window, string key) => Must("xdotool", "key", "--window", window, key);
 
@@ -96,7 +105,10 @@ public sealed class XSession : IDisposable
         var (_, output) = Run("xdotool", "getwindowgeometry", window);
         var line = output.Split('\n').First(l => l.Contains("Geometry:"));
         var parts = line.Split(':')[1].Trim().Split('x');
-        return (int.Parse(parts[0], System.Globalization.CultureInfo.InvariantCulture), int.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture));
+        return (
+            int.Parse(parts[0], System.Globalization.CultureInfo.InvariantCulture),
+            int.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture)
+        );
     }
 
     /// <summary>Photographs the window into a PNG file and returns its pixels.</summary>
@@ -104,7 +116,8 @@ public sealed class XSession : IDisposable
     {
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         Must("import", "-display", Display, "-window", window, path);
-        return SKBitmap.Decode(path) ?? throw new InvalidDataException($"screenshot {path} could not be read");
+        return SKBitmap.Decode(path)
+            ?? throw new InvalidDataException($"screenshot {path} could not be read");
     }
 
     public bool WaitUntil(Func<bool> condition, TimeSpan timeout)
@@ -129,7 +142,11 @@ public sealed class XSession : IDisposable
 
     (bool Ok, string Output) Run(string program, params string[] args)
     {
-        var info = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true };
+        var info = new ProcessStartInfo(program)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
         foreach (var a in args)
             info.ArgumentList.Add(a);
         info.Environment["DISPLAY"] = Display;
