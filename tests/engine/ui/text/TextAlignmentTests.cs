@@ -61,4 +61,17 @@ public sealed class TextAlignmentTests
         Assert.True(q[0].Uv.Y < q[3].Uv.Y && q[0].Uv.X < q[1].Uv.X);
         Assert.InRange(q[0].Position.Y, layout.Lines[0].TopY - layout.Lines[0].Height, layout.Lines[0].TopY);
     }
+
+    [Fact]
+    public void ScaledTextIsDrawnAtTheSizeItShowsAt()
+    {
+        TextLayout plain = TestFonts.Lay("H", Settings);
+        TextLayout doubled = TestFonts.Lay("H", Settings with { PixelsPerUnit = 2 });
+        static float Height(TextLayout l) => l.Vertices[0].Position.Y - l.Vertices[3].Position.Y;
+        static float UvHeight(TextLayout l) => l.Vertices[3].Uv.Y - l.Vertices[0].Uv.Y;
+
+        Assert.Equal(Height(plain), Height(doubled), 1f);
+        Assert.Equal(2 * UvHeight(plain), UvHeight(doubled), 0.01f);
+        Assert.Equal(plain.PreferredWidth, doubled.PreferredWidth, 1f);
+    }
 }

@@ -22,6 +22,8 @@ public sealed partial class TextLayout
             tag = 0;
         for (int i = 0; i < text.Length; )
         {
+            while (tag < _tagCount && _tags[tag].Start < i)
+                tag++;
             if (tag < _tagCount && _tags[tag].Start == i)
             {
                 ref MarkupTag t = ref _tags[tag++];
