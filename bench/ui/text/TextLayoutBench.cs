@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Longroad.Engine.Rendering;
 using Longroad.Engine.Ui.Text;
 
 namespace Longroad.Bench.Ui.Text;
@@ -24,12 +25,12 @@ public class TextLayoutBench
     [GlobalSetup]
     public void Setup()
     {
-        _font = Font.FromSystem("DejaVu Sans", new GlyphAtlas(AtlasFormat.Alpha8));
+        _font = Font.FromSystem("DejaVu Sans", new GlyphAtlas());
         _settings = new TextSettings
         {
             Font = _font,
             FontSize = 18,
-            RectSize = new(320, 400),
+            Rect = new Rect(0, 0, 320, 400),
             Wrap = true,
         };
         const string line =

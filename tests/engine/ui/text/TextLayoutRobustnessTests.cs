@@ -1,4 +1,5 @@
 using CsCheck;
+using Longroad.Engine.Rendering;
 using Longroad.Engine.Ui.Text;
 
 namespace Longroad.Tests.Engine.Ui.Text;
@@ -68,7 +69,7 @@ public sealed class TextLayoutRobustnessTests
             new TextSettings
             {
                 Wrap = wrap,
-                RectSize = new(width, 100),
+                Rect = new Rect(0, 0, width, 100),
                 FontSize = size,
                 HorizontalAlignment = h,
                 VerticalAlignment = v,
@@ -144,7 +145,7 @@ public sealed class TextLayoutRobustnessTests
             Assert.True(
                 float.IsFinite(v.Position.X) && float.IsFinite(v.Position.Y) && float.IsFinite(v.Uv.X)
             );
-        float width = settings.RectSize.X;
+        float width = settings.Rect.Width;
         for (int l = 0; l < layout.Lines.Length; l++)
         {
             LineRecord line = layout.Lines[l];

@@ -1,16 +1,18 @@
+using Longroad.Engine.Rendering;
+
 namespace Longroad.Engine.Ui.Text;
 
 /// <summary>
-/// The image that glyphs are drawn from, kept on the CPU. Fonts add glyphs as text needs them; the renderer mirrors the image
-/// in a texture and uploads only <see cref="TakeDirtyRect"/> while <see cref="Generation"/> is unchanged, and all of it otherwise.
-/// When the packer runs out of room the image doubles up to <see cref="MaxSize"/>, and past that it is cleared and refilled;
-/// both bump <see cref="Generation"/>, which tells every layout built earlier that its texture coordinates are stale.
-/// Main thread only.
+/// The texture that glyphs are drawn from. Fonts add glyphs as text needs them and the texture sends only the changed region
+/// to the GPU. When the packer runs out of room the texture doubles up to <see cref="MaxSize"/>, and past that it is cleared
+/// and refilled; both bump <see cref="Generation"/>, which tells every layout built earlier that its texture coordinates are
+/// stale. Rectangles are in texture pixels, from the bottom-left like the texture's rows. Main thread only.
 /// </summary>
 public sealed class GlyphAtlas
 {
     public const int DefaultInitialSize = 256;
     public const int DefaultMaxSize = 4096;
+    private const int MinSize = 16;
 
     // A blank pixel between neighbours keeps bilinear filtering from bleeding one glyph into the next.
     private const int Padding = 1;
@@ -18,89 +20,62 @@ public sealed class GlyphAtlas
     private static GlyphAtlas? s_shared;
 
     private readonly ShelfPacker? _packer;
-    private byte[] _pixels;
-    private PixelRect _dirty;
 
-    public GlyphAtlas(AtlasFormat format, int initialSize = DefaultInitialSize, int maxSize = DefaultMaxSize)
+    /// <param name="format">R8 for coverage (sampled as white with it as alpha), or RGBA8.</param>
+    public GlyphAtlas(
+        TextureFormat format = TextureFormat.R8,
+        int initialSize = DefaultInitialSize,
+        int maxSize = DefaultMaxSize
+    )
     {
-        if (initialSize < 16 || maxSize < initialSize || maxSize > 16384)
+        if (format == TextureFormat.RGB565)
+            throw new ArgumentException("a glyph atlas needs alpha: R8 or RGBA8", nameof(format));
+        if (initialSize < MinSize || maxSize < initialSize || maxSize > Rendering.Texture.MaxSize)
             throw new ArgumentOutOfRangeException(
                 nameof(maxSize),
-                $"atlas sizes {initialSize}..{maxSize} are outside 16..16384"
+                $"atlas sizes {initialSize}..{maxSize} are outside {MinSize}..{Rendering.Texture.MaxSize}"
             );
-        Format = format;
-        Width = Height = initialSize;
+        Texture = new Texture2D(initialSize, initialSize, format, mipMaps: false, name: "glyph atlas")
+        {
+            WrapMode = WrapMode.Clamp,
+        };
         MaxSize = maxSize;
-        _pixels = new byte[Width * Height * BytesPerPixel];
-        _packer = new ShelfPacker(Width - Padding, Height - Padding);
-        _dirty = new PixelRect(0, 0, Width, Height);
+        _packer = new ShelfPacker(initialSize - Padding, initialSize - Padding);
+        Texture.Apply();
     }
 
-    private GlyphAtlas(AtlasFormat format, int width, int height, byte[] pixels)
+    private GlyphAtlas(Texture2D sheet)
     {
-        Format = format;
-        Width = width;
-        Height = height;
-        MaxSize = Math.Max(width, height);
-        _pixels = pixels;
-        _dirty = new PixelRect(0, 0, width, height);
+        Texture = sheet;
+        MaxSize = Math.Max(sheet.Width, sheet.Height);
     }
 
-    /// <summary>The alpha atlas that fonts share unless given their own, so that all dynamic text batches on one texture.</summary>
-    public static GlyphAtlas Shared => s_shared ??= new GlyphAtlas(AtlasFormat.Alpha8);
+    /// <summary>The R8 atlas that fonts share unless given their own, so that all dynamic text batches on one texture.</summary>
+    public static GlyphAtlas Shared => s_shared ??= new GlyphAtlas();
 
-    public AtlasFormat Format { get; }
-    public int Width { get; private set; }
-    public int Height { get; private set; }
+    public Texture2D Texture { get; }
+
+    public int Width => Texture.Width;
+    public int Height => Texture.Height;
     public int MaxSize { get; }
 
-    /// <summary>True for an atlas made from a finished image, which takes no new glyphs.</summary>
+    /// <summary>True for an atlas over a finished image, such as a bitmap font's sprite sheet, which takes no new glyphs.</summary>
     public bool IsFixed => _packer is null;
 
-    public int BytesPerPixel => Format == AtlasFormat.Alpha8 ? 1 : 4;
-
-    /// <summary>Rows of <see cref="Width"/> × <see cref="BytesPerPixel"/> bytes, the top row first.</summary>
-    public ReadOnlySpan<byte> Pixels => _pixels;
-
-    /// <summary>Bumps on every change of the pixels.</summary>
-    public int Version { get; private set; }
-
-    /// <summary>Bumps when the image is resized or cleared: texture coordinates computed before are no longer right.</summary>
+    /// <summary>Bumps when the texture is resized or cleared: texture coordinates computed before are no longer right.</summary>
     public int Generation { get; private set; }
 
-    /// <summary>Bumps when the image is cleared: every glyph placed before is gone.</summary>
+    /// <summary>Bumps when the texture is cleared: every glyph placed before is gone.</summary>
     internal int ClearCount { get; private set; }
 
-    /// <summary>True when pixels changed since the last <see cref="TakeDirtyRect"/>.</summary>
-    public bool IsDirty => !_dirty.IsEmpty;
-
-    /// <summary>
-    /// Makes a fixed atlas from a finished image, such as a bitmap font's sprite sheet. It packs nothing and never changes.
-    /// </summary>
-    public static GlyphAtlas FromImage(AtlasFormat format, int width, int height, byte[] pixels)
-    {
-        int bpp = format == AtlasFormat.Alpha8 ? 1 : 4;
-        if (width <= 0 || height <= 0 || (long)width * height * bpp != pixels.Length)
-            throw new ArgumentException(
-                $"{pixels.Length} bytes are not a {width}x{height} {format} image",
-                nameof(pixels)
-            );
-        return new GlyphAtlas(format, width, height, pixels);
-    }
-
-    /// <summary>The region changed since the last call, which the caller now owns; empty when nothing changed.</summary>
-    public PixelRect TakeDirtyRect()
-    {
-        PixelRect r = _dirty;
-        _dirty = default;
-        return r;
-    }
+    /// <summary>A fixed atlas over a finished image, whose glyph rectangles are given rather than packed.</summary>
+    public static GlyphAtlas FromTexture(Texture2D sheet) => new(sheet);
 
     /// <summary>
     /// Finds room for an image of the given size, growing or clearing the atlas when full. False only when the image
     /// is larger than the atlas can ever be, or the atlas is fixed.
     /// </summary>
-    public bool TryAllocate(int width, int height, out PixelRect rect)
+    public bool TryAllocate(int width, int height, out RectInt rect)
     {
         rect = default;
         if (
@@ -120,60 +95,53 @@ public sealed class GlyphAtlas
             else
                 Clear();
         }
-        // The packer's area starts one pixel in, so that row 0 and column 0 stay blank too.
-        rect = new PixelRect(x + Padding, y + Padding, width, height);
+        // The packer's area starts one pixel in, so that the first row and column stay blank too.
+        rect = new RectInt(x + Padding, y + Padding, width, height);
         return true;
     }
 
-    /// <summary>Copies an image into a region from <see cref="TryAllocate"/>; rows of the source are <paramref name="sourceStride"/> bytes apart.</summary>
-    public void Write(PixelRect rect, ReadOnlySpan<byte> source, int sourceStride)
+    /// <summary>
+    /// Copies an image into a region from <see cref="TryAllocate"/>. The source is an ordinary image, top row first, its rows
+    /// <paramref name="sourceStride"/> bytes apart, of the texture's bytes per pixel.
+    /// </summary>
+    public void Write(RectInt rect, ReadOnlySpan<byte> source, int sourceStride)
     {
-        int rowBytes = rect.Width * BytesPerPixel;
-        if (rect.X < 0 || rect.Y < 0 || rect.Right > Width || rect.Bottom > Height)
-            throw new ArgumentOutOfRangeException(
-                nameof(rect),
-                $"{rect} lies outside the {Width}x{Height} atlas"
-            );
+        int rowBytes = rect.Width * Texture.BytesPerPixel;
         if (sourceStride < rowBytes || source.Length < (rect.Height - 1) * sourceStride + rowBytes)
             throw new ArgumentException($"{source.Length} bytes cannot hold {rect}", nameof(source));
-        int stride = Width * BytesPerPixel;
         for (int row = 0; row < rect.Height; row++)
-            source
-                .Slice(row * sourceStride, rowBytes)
-                .CopyTo(_pixels.AsSpan((rect.Y + row) * stride + rect.X * BytesPerPixel, rowBytes));
-        MarkChanged(rect);
+            Texture.SetPixelData(
+                rect.X,
+                rect.YMax - 1 - row,
+                rect.Width,
+                1,
+                source.Slice(row * sourceStride, rowBytes)
+            );
+        Texture.Apply();
     }
 
     private void Grow()
     {
         // Widening first lets every open shelf take more glyphs; heightening makes room for new shelves.
-        int newWidth = Width <= Height ? Math.Min(Width * 2, MaxSize) : Width;
-        int newHeight = newWidth == Width ? Math.Min(Height * 2, MaxSize) : Height;
-        byte[] grown = new byte[newWidth * newHeight * BytesPerPixel];
-        int oldStride = Width * BytesPerPixel;
-        int newStride = newWidth * BytesPerPixel;
-        for (int row = 0; row < Height; row++)
-            _pixels.AsSpan(row * oldStride, oldStride).CopyTo(grown.AsSpan(row * newStride, oldStride));
-        _pixels = grown;
-        Width = newWidth;
-        Height = newHeight;
-        _packer!.Grow(Width - Padding, Height - Padding);
+        int oldWidth = Width,
+            oldHeight = Height;
+        int newWidth = oldWidth <= oldHeight ? Math.Min(oldWidth * 2, MaxSize) : oldWidth;
+        int newHeight = newWidth == oldWidth ? Math.Min(oldHeight * 2, MaxSize) : oldHeight;
+        byte[] kept = Texture.RawData.ToArray();
+        Texture.Resize(newWidth, newHeight);
+        // Rows count from the bottom, so the old image keeps its place in the corner it started in.
+        Texture.SetPixelData(0, 0, oldWidth, oldHeight, kept);
+        Texture.Apply();
+        _packer!.Grow(newWidth - Padding, newHeight - Padding);
         Generation++;
-        MarkChanged(new PixelRect(0, 0, Width, Height));
     }
 
     private void Clear()
     {
-        Array.Clear(_pixels);
+        Texture.Resize(Width, Height);
+        Texture.Apply();
         _packer!.Clear();
         ClearCount++;
         Generation++;
-        MarkChanged(new PixelRect(0, 0, Width, Height));
-    }
-
-    private void MarkChanged(PixelRect rect)
-    {
-        _dirty = _dirty.Union(rect);
-        Version++;
     }
 }

@@ -1,3 +1,5 @@
+using Longroad.Engine.Rendering;
+
 namespace Longroad.Engine.Ui.Text;
 
 /// <summary>
@@ -6,7 +8,7 @@ namespace Longroad.Engine.Ui.Text;
 /// All measures are in pixels of the size the glyph was asked for.
 /// </summary>
 public readonly record struct Glyph(
-    PixelRect AtlasRect,
+    RectInt AtlasRect,
     float Left,
     float Top,
     float Width,
