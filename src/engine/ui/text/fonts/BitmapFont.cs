@@ -1,3 +1,4 @@
+using Longroad.Engine.Assets;
 using Longroad.Engine.Rendering;
 
 namespace Longroad.Engine.Ui.Text;
@@ -7,7 +8,7 @@ namespace Longroad.Engine.Ui.Text;
 /// such as the coloured digits of damage numbers. Asked for another pixel size it scales the pictures; it has no fallback,
 /// so a character missing from the table takes no room and draws nothing. Its style is fixed by the pictures.
 /// </summary>
-public sealed class BitmapFont : IGlyphSource
+public sealed class BitmapFont : Asset, IGlyphSource
 {
     private readonly Dictionary<int, Glyph> _glyphs;
     private readonly float _lineHeight;
@@ -23,8 +24,6 @@ public sealed class BitmapFont : IGlyphSource
         _base = table.Base;
         _size = table.Size;
     }
-
-    public string Name { get; }
 
     /// <summary>The sprite sheet, as a fixed atlas.</summary>
     public GlyphAtlas Atlas { get; }
