@@ -1,3 +1,4 @@
+using Longroad.Engine.Assets;
 using SkiaSharp;
 
 namespace Longroad.Engine.Ui.Text;
@@ -7,7 +8,7 @@ namespace Longroad.Engine.Ui.Text;
 /// time it asks, into an atlas shared with other fonts; characters the font lacks come from a system font that has them.
 /// Main thread only.
 /// </summary>
-public sealed partial class Font : IGlyphSource, IDisposable
+public sealed partial class Font : Asset, IGlyphSource
 {
     private readonly FontFace _face;
     private readonly Dictionary<int, FontMetrics> _metrics = [];
@@ -19,9 +20,6 @@ public sealed partial class Font : IGlyphSource, IDisposable
         Atlas = atlas;
         _atlasClears = atlas.ClearCount;
     }
-
-    /// <summary>The file or family the font came from, for messages.</summary>
-    public string Name { get; }
 
     public GlyphAtlas Atlas { get; }
 
@@ -77,7 +75,11 @@ public sealed partial class Font : IGlyphSource, IDisposable
         return m;
     }
 
-    public void Dispose() => _face.Dispose();
+    protected internal override void DestroyCore()
+    {
+        _face.Dispose();
+        base.DestroyCore();
+    }
 
     private static GlyphAtlas CheckAtlas(GlyphAtlas atlas, string name) =>
         atlas.IsFixed

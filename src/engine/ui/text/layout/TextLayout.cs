@@ -1,3 +1,5 @@
+using Longroad.Engine.Rendering;
+
 namespace Longroad.Engine.Ui.Text;
 
 /// <summary>
@@ -100,7 +102,7 @@ public sealed partial class TextLayout
         public float Ascent;
         public float Descent;
         public float Gap;
-        public Rgba8 Color;
+        public Color32 Color;
         public SlotKind Kind;
         public bool Cjk;
     }

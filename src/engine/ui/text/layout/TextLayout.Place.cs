@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longroad.Engine.Rendering;
 
 namespace Longroad.Engine.Ui.Text;
 
@@ -81,9 +82,10 @@ public sealed partial class TextLayout
         float upper = baseline + g.Top / ppu;
         var topLeft = new Vector2(left, upper);
         var bottomRight = new Vector2(left + g.Width / ppu, upper - g.Height / ppu);
-        PixelRect r = g.AtlasRect;
-        var uv0 = new Vector2(r.X, r.Y) * uvScale;
-        var uv1 = new Vector2(r.Right, r.Bottom) * uvScale;
+        RectInt r = g.AtlasRect;
+        // Texture rows count from the bottom, so the glyph's top edge is its rectangle's far edge.
+        var uv0 = new Vector2(r.X, r.YMax) * uvScale;
+        var uv1 = new Vector2(r.XMax, r.Y) * uvScale;
         WriteRect(quad, topLeft, bottomRight, uv0, uv1, s.Color);
     }
 
@@ -93,7 +95,7 @@ public sealed partial class TextLayout
         Vector2 bottomRight,
         Vector2 uv0,
         Vector2 uv1,
-        Rgba8 color
+        Color32 color
     )
     {
         quad[0] = new TextVertex(topLeft, uv0, color);

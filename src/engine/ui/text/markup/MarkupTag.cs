@@ -1,3 +1,5 @@
+using Longroad.Engine.Rendering;
+
 namespace Longroad.Engine.Ui.Text;
 
 /// <summary>
@@ -10,7 +12,7 @@ internal struct MarkupTag
     public int Length;
     public MarkupKind Kind;
     public bool Closing;
-    public Rgba8 Color;
+    public Color32 Color;
 
     /// <summary>The size of a size tag, or a quad's height.</summary>
     public float Size;

@@ -1,3 +1,6 @@
+using Longroad.Engine.Assets;
+using Longroad.Engine.Rendering;
+
 namespace Longroad.Engine.Ui.Text;
 
 /// <summary>
@@ -5,7 +8,7 @@ namespace Longroad.Engine.Ui.Text;
 /// such as the coloured digits of damage numbers. Asked for another pixel size it scales the pictures; it has no fallback,
 /// so a character missing from the table takes no room and draws nothing. Its style is fixed by the pictures.
 /// </summary>
-public sealed class BitmapFont : IGlyphSource
+public sealed class BitmapFont : Asset, IGlyphSource
 {
     private readonly Dictionary<int, Glyph> _glyphs;
     private readonly float _lineHeight;
@@ -22,15 +25,16 @@ public sealed class BitmapFont : IGlyphSource
         _size = table.Size;
     }
 
-    public string Name { get; }
-
-    /// <summary>The sprite sheet, a fixed RGBA atlas.</summary>
+    /// <summary>The sprite sheet, as a fixed atlas.</summary>
     public GlyphAtlas Atlas { get; }
 
     /// <summary>The pixel size the sheet was drawn at; other sizes scale from it.</summary>
     public float NativeSize => _size;
 
-    /// <summary>Reads a sheet (PNG or JPG) and its glyph table; errors name the file at fault.</summary>
+    /// <summary>
+    /// Reads a sheet (PNG or JPG) and its glyph table. A bad sheet gives an <see cref="ImageFormatException"/> and a bad table
+    /// an <see cref="InvalidDataException"/>, each naming its file.
+    /// </summary>
     public static BitmapFont Load(string sheetPath, string tablePath) =>
         FromBytes(File.ReadAllBytes(sheetPath), sheetPath, File.ReadAllBytes(tablePath), tablePath);
 
@@ -39,11 +43,15 @@ public sealed class BitmapFont : IGlyphSource
         string sheetName,
         ReadOnlySpan<byte> table,
         string tableName
-    ) => FromSheet(SheetImage.Decode(sheet, sheetName), table, tableName);
+    ) => FromSheet(Texture2D.Decode(sheet, sheetName, mipMaps: false), table, tableName);
 
-    /// <summary>A font over a sheet already decoded, for instance one shared with other sprites.</summary>
-    public static BitmapFont FromSheet(GlyphAtlas sheet, ReadOnlySpan<byte> table, string tableName) =>
-        new(tableName, sheet, BitmapFontTable.Parse(table, tableName, sheet.Width, sheet.Height));
+    /// <summary>A font over a sheet already loaded, for instance one shared with other sprites.</summary>
+    public static BitmapFont FromSheet(Texture2D sheet, ReadOnlySpan<byte> table, string tableName) =>
+        new(
+            tableName,
+            GlyphAtlas.FromTexture(sheet),
+            BitmapFontTable.Parse(table, tableName, sheet.Width, sheet.Height)
+        );
 
     public bool HasCharacter(int codepoint) => _glyphs.ContainsKey(codepoint);
 

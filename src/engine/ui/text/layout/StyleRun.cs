@@ -1,3 +1,5 @@
+using Longroad.Engine.Rendering;
+
 namespace Longroad.Engine.Ui.Text;
 
 /// <summary>The style in force while the layout walks a text: colour, size, bold and italic depth, and the font's measures at that size.</summary>
@@ -18,7 +20,7 @@ internal struct StyleRun
         SetSize(build.FontSize);
     }
 
-    public Rgba8 Color;
+    public Color32 Color;
     public int Bold;
     public int Italic;
 

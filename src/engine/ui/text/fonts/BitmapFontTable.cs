@@ -1,11 +1,12 @@
 using System.Text.Json;
+using Longroad.Engine.Rendering;
 
 namespace Longroad.Engine.Ui.Text;
 
 /// <summary>
 /// Reads a bitmap font's glyph table, a JSON object such as
 /// <c>{"lineHeight": 32, "base": 26, "glyphs": [{"char": "0", "rect": [0, 0, 20, 30], "offset": [1, 2], "advance": 22}]}</c>.
-/// A rect is x, y, width, height in the sheet (y down); an offset goes from the pen at the top of the line to the
+/// A rect is x, y, width, height in the sheet image, y from its top row as image editors count; an offset goes from the pen at the top of the line to the
 /// glyph's top-left corner (y down). "size", optional, is the pixel size the sheet was drawn at (the line height if absent).
 /// </summary>
 internal static class BitmapFontTable
@@ -85,7 +86,7 @@ internal static class BitmapFontTable
             );
         return (
             codepoint,
-            new Glyph(new PixelRect(x, y, w, h), offset[0], baseline - offset[1], w, h, advance)
+            new Glyph(new RectInt(x, sheetH - y - h, w, h), offset[0], baseline - offset[1], w, h, advance)
         );
     }
 

@@ -1,3 +1,5 @@
+using Longroad.Engine.Rendering;
+
 namespace Longroad.Engine.Ui.Text;
 
 public sealed partial class TextLayout
@@ -5,7 +7,7 @@ public sealed partial class TextLayout
     private const int TabWidthInSpaces = 4;
     private const int ReplacementCharacter = 0xFFFD;
 
-    private readonly Rgba8[] _colorStack = new Rgba8[MaxTagDepth];
+    private readonly Color32[] _colorStack = new Color32[MaxTagDepth];
     private readonly float[] _sizeStack = new float[MaxTagDepth];
 
     // The style in force after the last character: an empty last line takes its height from it.
@@ -22,6 +24,8 @@ public sealed partial class TextLayout
             tag = 0;
         for (int i = 0; i < text.Length; )
         {
+            while (tag < _tagCount && _tags[tag].Start < i)
+                tag++;
             if (tag < _tagCount && _tags[tag].Start == i)
             {
                 ref MarkupTag t = ref _tags[tag++];
@@ -76,7 +80,7 @@ public sealed partial class TextLayout
         first.Kind = SlotKind.Placeholder;
         first.Advance = t.Size * t.WidthFactor;
         first.Ascent = t.Size;
-        first.Color = Rgba8.Transparent;
+        first.Color = default;
     }
 
     /// <summary>Fills the slot at <paramref name="i"/> and returns how many UTF-16 characters it covered.</summary>

@@ -1,3 +1,4 @@
+using Longroad.Engine.Rendering;
 using SkiaSharp;
 
 namespace Longroad.Engine.Ui.Text;
@@ -56,13 +57,13 @@ public sealed partial class Font
         int top = (int)MathF.Floor(b.Top) - EdgeMargin;
         int width = (int)MathF.Ceiling(b.Right) + EdgeMargin - left;
         int height = (int)MathF.Ceiling(b.Bottom) + EdgeMargin - top;
-        if (!Atlas.TryAllocate(width, height, out PixelRect rect))
+        if (!Atlas.TryAllocate(width, height, out RectInt rect))
             return new Glyph(default, 0, 0, 0, 0, advances[0]);
         DrawInto(rect, font, ids, -left, -top);
         return new Glyph(rect, left, -top, width, height, advances[0]);
     }
 
-    private void DrawInto(PixelRect rect, SKFont font, ReadOnlySpan<ushort> ids, float originX, float originY)
+    private void DrawInto(RectInt rect, SKFont font, ReadOnlySpan<ushort> ids, float originX, float originY)
     {
         var info = new SKImageInfo(rect.Width, rect.Height, SKColorType.Alpha8, SKAlphaType.Premul);
         using var bitmap = new SKBitmap(info);
@@ -77,7 +78,7 @@ public sealed partial class Font
                 canvas.DrawText(blob, 0, 0, paint);
         }
         ReadOnlySpan<byte> coverage = bitmap.GetPixelSpan();
-        if (Atlas.Format == AtlasFormat.Alpha8)
+        if (Atlas.Texture.Format == TextureFormat.R8)
         {
             Atlas.Write(rect, coverage, bitmap.RowBytes);
             return;

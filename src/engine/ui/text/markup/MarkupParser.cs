@@ -1,4 +1,5 @@
 using System.Globalization;
+using Longroad.Engine.Rendering;
 
 namespace Longroad.Engine.Ui.Text;
 
@@ -44,7 +45,7 @@ internal static class MarkupParser
         };
     }
 
-    public static bool TryParseColor(ReadOnlySpan<char> value, out Rgba8 color)
+    public static bool TryParseColor(ReadOnlySpan<char> value, out Color32 color)
     {
         color = default;
         if (value.Length == 0 || value[0] != '#')
@@ -66,7 +67,7 @@ internal static class MarkupParser
             }
             c[ch] = (byte)(digitsPerChannel == 1 ? v * 17 : v);
         }
-        color = new Rgba8(c[0], c[1], c[2], c[3]);
+        color = new Color32(c[0], c[1], c[2], c[3]);
         return true;
     }
 

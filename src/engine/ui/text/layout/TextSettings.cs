@@ -1,10 +1,10 @@
-using System.Numerics;
+using Longroad.Engine.Rendering;
 
 namespace Longroad.Engine.Ui.Text;
 
 /// <summary>
-/// Everything besides the text that decides a layout. The rectangle is given by its lower-left corner and size in the
-/// text's local space, y up; quads come out in that same space. A label keeps one of these and re-lays its text when it changes.
+/// Everything besides the text that decides a layout. The rectangle is in the text's local space, x and y of its
+/// bottom-left corner with y up; quads come out in that same space. A label keeps one of these and re-lays its text when it changes.
 /// </summary>
 public record struct TextSettings
 {
@@ -17,11 +17,9 @@ public record struct TextSettings
 
     public FontStyle Style { get; set; }
 
-    public Rgba8 Color { get; set; } = Rgba8.White;
+    public Color32 Color { get; set; } = Color32.White;
 
-    public Vector2 RectMin { get; set; }
-
-    public Vector2 RectSize { get; set; }
+    public Rect Rect { get; set; }
 
     /// <summary>Breaks lines to the rectangle's width: at spaces, between Chinese or Japanese characters, and inside a word too long for a line.</summary>
     public bool Wrap { get; set; }

@@ -1,3 +1,5 @@
+using Longroad.Engine.Rendering;
+
 namespace Longroad.Engine.Ui.Text;
 
 /// <summary>The settings of one layout, with out-of-range numbers replaced by ones that cannot break it.</summary>
@@ -16,15 +18,15 @@ internal readonly struct BuildStyle
         Color = s.Color;
         Style = s.Style;
         LineSpacing = float.IsFinite(s.LineSpacing) ? Math.Clamp(s.LineSpacing, 0f, MaxLineSpacing) : 1f;
-        RectX = Finite(s.RectMin.X);
-        RectY = Finite(s.RectMin.Y);
-        RectWidth = Math.Max(0f, Finite(s.RectSize.X));
-        RectHeight = Math.Max(0f, Finite(s.RectSize.Y));
+        RectX = Finite(s.Rect.X);
+        RectY = Finite(s.Rect.Y);
+        RectWidth = Math.Max(0f, Finite(s.Rect.Width));
+        RectHeight = Math.Max(0f, Finite(s.Rect.Height));
     }
 
     public float PixelsPerUnit { get; }
     public int FontSize { get; }
-    public Rgba8 Color { get; }
+    public Color32 Color { get; }
     public FontStyle Style { get; }
     public float LineSpacing { get; }
     public float RectX { get; }

@@ -54,7 +54,8 @@ public sealed partial class TextLayout
                 continue;
             }
             walk.X += s.Advance;
-            if (!space)
+            // A mark of zero advance after a space would otherwise count the space as visible.
+            if (!space && s.Advance > 0)
                 walk.VisibleWidth = walk.X;
             walk.Previous = i;
             walk.PreviousWasSpace = space;
@@ -80,7 +81,7 @@ public sealed partial class TextLayout
                 continue;
             }
             x += s.Advance;
-            if (s.Kind is SlotKind.Glyph or SlotKind.Placeholder)
+            if (s.Kind is SlotKind.Glyph or SlotKind.Placeholder && s.Advance > 0)
                 visible = x;
         }
         return Math.Max(widest, visible);
