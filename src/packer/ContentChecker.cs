@@ -5,10 +5,10 @@ using Longroad.Engine.Assets;
 namespace Longroad.Packer;
 
 /// <summary>
-/// Checks every source file as the game will read it: JSON assets through the engine's own
-/// readers (unknown types and fields, dangling references), scripts through the Lua compiler,
-/// images, models and sounds by their first bytes; then refuses cycles of references, which the
-/// game could not decode.
+/// Checks every source file as the game will read it: assets through the engine's own decoders
+/// (unknown types and fields, dangling references, damaged images and fonts), scripts through the
+/// Lua compiler, and the kinds this build cannot decode yet by their first bytes; then refuses
+/// cycles of references, which the game could not decode.
 /// </summary>
 static class ContentChecker
 {
@@ -36,19 +36,19 @@ static class ContentChecker
 
     static void CheckOne(SourceAsset asset, PackResolver resolver)
     {
-        if (JsonAssets.IsJsonKind(asset.Kind))
+        if (asset.Kind == AssetKind.Text)
         {
-            var made = JsonAssets.Read(asset.Kind, asset.Bytes, asset.Path, asset.File, resolver);
+            if (LuaSyntax.IsScript(asset.Path))
+                CheckScript(asset);
+        }
+        else if (AssetDecoder.CanDecode(asset.Kind))
+        {
+            var made = AssetDecoder.Decode(asset.Kind, asset.Bytes, asset.Path, asset.File, resolver);
             if (made is EngineObject o)
                 EngineObject.DestroyNow(o);
         }
-        else if (FileSignatures.HasSignature(asset.Kind))
-        {
-            if (FileSignatures.Mismatch(asset.Path, asset.Bytes) is { } problem)
-                throw new AssetException(asset.File, "", problem);
-        }
-        else if (LuaSyntax.IsScript(asset.Path))
-            CheckScript(asset);
+        else if (FileSignatures.Mismatch(asset.Path, asset.Bytes) is { } problem)
+            throw new AssetException(asset.File, "", problem);
     }
 
     static void CheckScript(SourceAsset asset)

@@ -59,7 +59,7 @@ sealed class PackResolver(ContentSet content) : IAssetResolver
         {
             try
             {
-                type = JsonAssets.ProductType(asset.Kind, asset.Bytes, asset.File);
+                type = AssetDecoder.ProductType(asset.Kind, asset.Bytes, asset.File);
             }
             catch (AssetException)
             {

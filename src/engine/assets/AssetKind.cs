@@ -32,12 +32,15 @@ public enum AssetKind : byte
 
     /// <summary>The bundle manifest, kept in the bundle named like the platform.</summary>
     Manifest = 9,
+
+    /// <summary>A TrueType or OpenType font.</summary>
+    Font = 10,
 }
 
 /// <summary>The file-name rules that give an asset its kind, and the names it is found by.</summary>
 public static class AssetKinds
 {
-    public const AssetKind Last = AssetKind.Manifest;
+    public const AssetKind Last = AssetKind.Font;
 
     /// <summary>The name of the manifest's entry in the platform's bundle.</summary>
     public const string ManifestEntryName = "AssetBundleManifest";
@@ -55,6 +58,8 @@ public static class AssetKinds
         (".glb", AssetKind.Model),
         (".wav", AssetKind.Sound),
         (".ogg", AssetKind.Sound),
+        (".ttf", AssetKind.Font),
+        (".otf", AssetKind.Font),
     ];
 
     /// <summary>The kind a source file gets from its name; anything unlisted is text.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longroad.Engine.Assets;
+using Longroad.Engine.Rendering;
 using Longroad.Engine.Scene;
 using Longroad.Tests.Harness;
 
@@ -89,39 +90,81 @@ public class JsonKindsTests
             Assert.Equal(("$.type", "unknown settings type 'NoSuchSettings'"), (e.Place, e.Problem));
         });
 
+    static byte[] Png()
+    {
+        using var bitmap = new SkiaSharp.SKBitmap(2, 2);
+        bitmap.Erase(SkiaSharp.SKColors.Brown);
+        using var data = bitmap.Encode(SkiaSharp.SKEncodedImageFormat.Png, 100);
+        return data.ToArray();
+    }
+
     [Fact]
-    public void A_material_file_gives_its_shader_values_keywords_and_queue() =>
+    public void A_material_file_makes_a_material_of_its_shader_and_images_decode_to_textures() =>
         Isolated.Run(static () =>
         {
+            var png = Png();
             var bundle = TestBundles.Load(
                 "looks",
-                TestBundles.Text("bark.txt", "stand-in for an image"),
+                new("tex/bark.png", AssetKind.Texture, png),
+                new("tex/broken.png", AssetKind.Texture, png[..40]),
+                TestBundles.Text("notes.txt", "n"),
                 TestBundles.Json(
                     "stone.material.json",
                     """
-                    { "shader": "Lit", "queue": 2450, "keywords": ["FOG"],
-                      "properties": { "_Glossiness": 0.5, "_Color": [1, 0.5, 0.25, 1], "_Tiling": [2, 3], "_MainTex": "bark.txt", "_Detail": null } }
+                    { "shader": "Standard", "queue": 2450, "keywords": ["FOG"],
+                      "properties": { "_Color": [1, 0.5, 0.25, 1], "_MainTex": "tex/bark.png" } }
                     """
                 ),
                 TestBundles.Json(
-                    "bad.material.json",
-                    """{ "shader": "Lit", "properties": { "_Color": [1, 2, 3, 4, 5] } }"""
-                )
+                    "sky.material.json",
+                    """{ "shader": "Sky", "properties": { "_SunSize": 0.5 } }"""
+                ),
+                TestBundles.Json("b0.material.json", """{ "shader": "Nope" }"""),
+                TestBundles.Json("b1.material.json", """{ "shader": "Sky", "properties": { "_Sun": 1 } }"""),
+                TestBundles.Json(
+                    "b2.material.json",
+                    """{ "shader": "Sky", "properties": { "_SunSize": [1, 2] } }"""
+                ),
+                TestBundles.Json(
+                    "b3.material.json",
+                    """{ "shader": "Standard", "keywords": ["FOG", "RAIN"] }"""
+                ),
+                TestBundles.Json(
+                    "b4.material.json",
+                    """{ "shader": "Standard", "properties": { "_MainTex": "notes.txt" } }"""
+                ),
+                TestBundles.Json("b5.material.json", """{ "shader": "Standard", "queue": -1 }""")
             );
-            var m = bundle.LoadAsset<MaterialDescription>("stone.material.json")!;
-            Assert.Equal(("Lit", 2450), (m.Shader, m.Queue));
-            Assert.Equal(["FOG"], m.Keywords);
-            var byName = m.Properties.ToDictionary(p => p.Name);
-            Assert.Equal(0.5f, byName["_Glossiness"].Vector.X);
-            Assert.Equal(new Vector4(1, 0.5f, 0.25f, 1), byName["_Color"].Vector);
-            Assert.Equal(new Vector4(2, 3, 0, 0), byName["_Tiling"].Vector);
-            Assert.Same(bundle.LoadAsset<TextAsset>("bark.txt"), byName["_MainTex"].Texture);
+            var stone = bundle.LoadAsset<Material>("stone.material.json")!;
+            var bark = bundle.LoadAsset<Texture2D>("bark.png")!;
+            Assert.Equal(("stone", "Standard", 2450), (stone.Name, stone.Shader.Name, stone.RenderQueue));
+            Assert.True(stone.IsKeywordEnabled("FOG"));
+            Assert.Equal(new Vector4(1, 0.5f, 0.25f, 1), stone.GetVector("_Color"));
+            Assert.Same(bark, stone.GetTexture("_MainTex"));
             Assert.Equal(
-                (MaterialValueKind.Texture, null),
-                (byName["_Detail"].Kind, byName["_Detail"].Texture)
+                (2, 2, "bark", "tex/bark.png"),
+                (bark.Width, bark.Height, bark.Name, bark.SourcePath)
             );
+            Assert.Equal(0.5f, bundle.LoadAsset<Material>("sky.material.json")!.GetFloat("_SunSize"));
 
-            var e = Assert.Throws<AssetException>(() => bundle.LoadAsset<object>("bad.material.json"));
-            Assert.Equal("$.properties._Color", e.Place);
+            var broken = Assert.Throws<AssetException>(() => bundle.LoadAsset<Texture2D>("broken.png"));
+            Assert.Equal("tex/broken.png in looks", broken.File);
+            (string Name, string Place, string Problem)[] bad =
+            [
+                ("b0", "$.shader", "no shader named 'Nope'"),
+                ("b1", "$.properties._Sun", "has no property '_Sun'"),
+                ("b2", "$.properties._SunSize", "is a Float property"),
+                ("b3", "$.keywords[1]", "has no keyword 'RAIN'"),
+                ("b4", "$.properties._MainTex", "is a TextAsset, not a Texture"),
+                ("b5", "$.queue", "not negative"),
+            ];
+            foreach (var (name, place, problem) in bad)
+            {
+                var e = Assert.Throws<AssetException>(() =>
+                    bundle.LoadAsset<Material>(name + ".material.json")
+                );
+                Assert.Equal(place, e.Place);
+                Assert.Contains(problem, e.Problem);
+            }
         });
 }

@@ -1,8 +1,23 @@
+using Longroad.Engine.Rendering;
+using Longroad.Engine.Ui.Text;
+
 namespace Longroad.Engine.Assets;
 
-/// <summary>Turns an entry's checked bytes into its asset, by kind.</summary>
-static class AssetDecoder
+/// <summary>
+/// Turns an asset's bytes into the asset, by kind; every failure is an <see cref="AssetException"/>
+/// naming the file. Bundles decode with it, and the packer checks content with it, so what the
+/// packer accepts is what the game can load.
+/// </summary>
+public static class AssetDecoder
 {
+    /// <summary>False for the kinds this build cannot decode yet; the packer checks those by their first bytes.</summary>
+    public static bool CanDecode(AssetKind kind) => kind is not (AssetKind.Model or AssetKind.Sound);
+
+    /// <summary>
+    /// Decodes one asset. <paramref name="path"/> is its path inside its bundle (it names the
+    /// asset), <paramref name="file"/> what errors call it, and <paramref name="resolver"/> turns
+    /// its references to other assets into those assets.
+    /// </summary>
     public static object Decode(
         AssetKind kind,
         byte[] bytes,
@@ -11,31 +26,71 @@ static class AssetDecoder
         IAssetResolver resolver
     )
     {
+        Asset asset;
         switch (kind)
         {
             case AssetKind.Text:
-                return new TextAsset(AssetKinds.Stem(path), bytes) { SourcePath = path };
+                asset = new TextAsset(AssetKinds.Stem(path), bytes);
+                break;
             case AssetKind.Manifest:
-                var manifest = BundleManifest.Parse(bytes, file);
-                manifest.SourcePath = path;
-                return manifest;
+                asset = BundleManifest.Parse(bytes, file);
+                break;
             case AssetKind.Texture:
+                asset = Texture(bytes, path, file);
+                break;
+            case AssetKind.Font:
+                asset = Font(bytes, path, file);
+                break;
             case AssetKind.Model:
             case AssetKind.Sound:
                 throw new AssetException(file, "", $"{kind} assets cannot be decoded: {Pending(kind)}");
             default:
                 return JsonAssets.Read(kind, bytes, path, file, resolver);
         }
+        asset.SourcePath = path;
+        return asset;
     }
 
-    /// <summary>The type that the drawing, animation and sound layers decode images, models and sounds to.</summary>
-    public static Type? ProductType(AssetKind kind) => null;
-
-    static string Pending(AssetKind kind) =>
+    /// <summary>The type an asset decodes to, found without building it; null when this build cannot decode the kind.</summary>
+    public static Type? ProductType(AssetKind kind, ReadOnlyMemory<byte> data, string file) =>
         kind switch
         {
-            AssetKind.Texture => "this build has no image decoder",
-            AssetKind.Model => "this build has no model loader",
-            _ => "this build has no sound decoder",
+            AssetKind.Template or AssetKind.Scene => typeof(Scene.Template),
+            AssetKind.Text => typeof(TextAsset),
+            AssetKind.Manifest => typeof(BundleManifest),
+            AssetKind.Material => MaterialAssets.ProductType,
+            AssetKind.Controller => AssetTypes.Find(SettingsReader.ControllerTypeName),
+            AssetKind.Settings => JsonAssets.SettingsTypeOf(data, file),
+            AssetKind.Texture => typeof(Texture2D),
+            AssetKind.Font => typeof(Font),
+            _ => null,
         };
+
+    static Texture2D Texture(byte[] bytes, string path, string file)
+    {
+        try
+        {
+            return Texture2D.Decode(bytes, path);
+        }
+        catch (ImageFormatException e)
+        {
+            throw new AssetException(file, "", e.Message, e);
+        }
+    }
+
+    static Font Font(byte[] bytes, string path, string file)
+    {
+        try
+        {
+            var font = Ui.Text.Font.FromBytes(bytes, AssetKinds.Stem(path));
+            return font;
+        }
+        catch (InvalidDataException e)
+        {
+            throw new AssetException(file, "", e.Message, e);
+        }
+    }
+
+    static string Pending(AssetKind kind) =>
+        kind == AssetKind.Model ? "this build has no model loader" : "this build has no sound decoder";
 }

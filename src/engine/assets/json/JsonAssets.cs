@@ -46,7 +46,7 @@ public static class JsonAssets
                 {
                     AssetKind.Template => new Template(ObjectTreeReader.ReadTemplate(root, name, ctx)),
                     AssetKind.Scene => new Template(ObjectTreeReader.ReadScene(root, name, ctx)),
-                    AssetKind.Material => MaterialAssets.Create(MaterialReader.Read(root, ctx), name, file),
+                    AssetKind.Material => MaterialAssets.Create(MaterialReader.Read(root, ctx), name, ctx),
                     AssetKind.Controller => SettingsReader.ReadController(root, name, ctx),
                     AssetKind.Settings => SettingsReader.ReadSettings(root, name, ctx),
                     _ => throw new AssetException(file, "", $"{kind} is not a JSON kind of asset"),
@@ -58,20 +58,8 @@ public static class JsonAssets
         );
     }
 
-    /// <summary>The type an asset of this kind decodes to, without building it; null when no loaded layer decodes the kind.</summary>
-    public static Type? ProductType(AssetKind kind, ReadOnlyMemory<byte> data, string file) =>
-        kind switch
-        {
-            AssetKind.Template or AssetKind.Scene => typeof(Template),
-            AssetKind.Text => typeof(TextAsset),
-            AssetKind.Manifest => typeof(BundleManifest),
-            AssetKind.Material => MaterialAssets.ProductType,
-            AssetKind.Controller => AssetTypes.Find(SettingsReader.ControllerTypeName),
-            AssetKind.Settings => SettingsTypeOf(data, file),
-            _ => AssetDecoder.ProductType(kind),
-        };
-
-    static Type? SettingsTypeOf(ReadOnlyMemory<byte> data, string file)
+    /// <summary>The class a settings file names, read without building it.</summary>
+    internal static Type? SettingsTypeOf(ReadOnlyMemory<byte> data, string file)
     {
         using var document = Parse(data, file);
         var ctx = new ReadContext(file, NoReferences.Instance);
