@@ -32,9 +32,6 @@ sealed class HttpTransfer : IBundleTransfer
         }
     }
 
-    /// <summary>True once the background work has ended, well or badly.</summary>
-    internal bool Finished => _task.IsCompleted;
-
     public byte[]? Step()
     {
         if (!_task.IsCompleted)

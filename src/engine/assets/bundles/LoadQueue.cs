@@ -13,8 +13,6 @@ sealed class LoadQueue : IFrameSystem
 
     readonly List<ILoadStep> _steps = new();
 
-    public static int Count => s_instance?._steps.Count ?? 0;
-
     public static void Add(ILoadStep step)
     {
         if (s_instance is null)

@@ -5,21 +5,12 @@ namespace Longroad.Engine.Assets;
 
 /// <summary>
 /// Reads the JSON kinds of asset (templates, scenes, materials, controllers, settings) from their
-/// bytes. Bundles decode with it, and the packer checks content with the same code, so what the
-/// packer accepts is exactly what the game can load.
+/// bytes, for <see cref="AssetDecoder"/>.
 /// </summary>
-public static class JsonAssets
+static class JsonAssets
 {
     /// <summary>Deeper nesting than this is refused rather than followed.</summary>
     public const int MaxDepth = 64;
-
-    public static bool IsJsonKind(AssetKind kind) =>
-        kind
-            is AssetKind.Template
-                or AssetKind.Scene
-                or AssetKind.Material
-                or AssetKind.Controller
-                or AssetKind.Settings;
 
     /// <summary>
     /// Reads one asset of a JSON kind. <paramref name="path"/> is its path inside its bundle (it

@@ -3,14 +3,14 @@ using System.Numerics;
 namespace Longroad.Engine.Assets;
 
 /// <summary>What a material file says: a shader by name, values for its properties, keywords and a render queue.</summary>
-public sealed record MaterialDescription(
+sealed record MaterialDescription(
     string Shader,
     int? Queue,
     IReadOnlyList<string> Keywords,
     IReadOnlyList<MaterialValue> Properties
 );
 
-public enum MaterialValueKind
+enum MaterialValueKind
 {
     Float,
     Vector,
@@ -19,7 +19,7 @@ public enum MaterialValueKind
 }
 
 /// <summary>One property's value: a number, a vector of two to four numbers, a matrix of sixteen, or a texture (none when null).</summary>
-public readonly record struct MaterialValue(
+readonly record struct MaterialValue(
     string Name,
     MaterialValueKind Kind,
     Vector4 Vector,
