@@ -127,7 +127,8 @@ public class AnimatorTests
             clip.AddEvent(0, "Step");
             clip.AddEvent(0.5f, "Hit", 3);
             clip.AddEvent(0.75f, "Say", "hi");
-            clip.AddEvent(0.9f, "Stay", 0.2f);
+            // An integer reaches a float parameter too.
+            clip.AddEvent(0.9f, "Stay", 1);
             clip.AddEvent(0.95f, "NobodyListens");
             var controller = new ControllerAsset("walker");
             controller.AddLayer().AddState("walk", clip).Loop = true;
@@ -137,13 +138,13 @@ public class AnimatorTests
             host.Step(1, 0.25);
             Assert.Equal(["Step"], log.Calls);
             host.Step(4, 0.25);
-            Assert.Equal(["Step", "Hit:3", "Say:hi", "Stay:0.2", "Step"], log.Calls);
+            Assert.Equal(["Step", "Hit:3", "Say:hi", "Stay:1", "Step"], log.Calls);
             log.Calls.Clear();
 
             // One long step over two passes fires each event of both passes, in order.
             animator.Update(2);
             Assert.Equal(
-                ["Hit:3", "Say:hi", "Stay:0.2", "Step", "Hit:3", "Say:hi", "Stay:0.2", "Step"],
+                ["Hit:3", "Say:hi", "Stay:1", "Step", "Hit:3", "Say:hi", "Stay:1", "Step"],
                 log.Calls
             );
         });

@@ -55,15 +55,35 @@ public class ControllerJsonTests
     [Theory]
     [InlineData("{ \"layers\": [ ", "line 1")]
     [InlineData("{ \"layers\": [], \"colour\": 1 }", "unknown field \"colour\"")]
-    [InlineData("{ \"layers\": [{ \"states\": [{ \"name\": \"a\", \"clip\": \"lost.glb#a\" }] }] }", "layers[0].states[0].clip names the clip \"lost.glb#a\"")]
-    [InlineData("{ \"layers\": [{ \"states\": [{ \"name\": \"a\" }], \"transitions\": [{ \"to\": \"b\" }] }] }", "layers[0].transitions[0].to names the state \"b\"")]
-    [InlineData("{ \"layers\": [{ \"states\": [{ \"name\": \"a\" }], \"transitions\": [{ \"to\": \"a\", \"conditions\": [{ \"parameter\": \"x\", \"mode\": \"if\" }] }] }] }", "tests \"x\", which is not a parameter")]
-    [InlineData("{ \"parameters\": [{ \"name\": \"n\", \"type\": \"int\" }], \"layers\": [{ \"states\": [{ \"name\": \"a\" }], \"transitions\": [{ \"to\": \"a\", \"conditions\": [{ \"parameter\": \"n\", \"mode\": \"if\" }] }] }] }", "does not apply to the Int parameter")]
-    [InlineData("{ \"parameters\": [{ \"name\": \"n\", \"type\": \"text\" }], \"layers\": [] }", "parameters[0] has type \"text\"")]
-    [InlineData("{ \"layers\": [{ \"states\": [{ \"name\": \"a\", \"speed\": \"fast\" }] }] }", "layers[0].states[0].speed is not a number")]
+    [InlineData(
+        "{ \"layers\": [{ \"states\": [{ \"name\": \"a\", \"clip\": \"lost.glb#a\" }] }] }",
+        "layers[0].states[0].clip names the clip \"lost.glb#a\""
+    )]
+    [InlineData(
+        "{ \"layers\": [{ \"states\": [{ \"name\": \"a\" }], \"transitions\": [{ \"to\": \"b\" }] }] }",
+        "layers[0].transitions[0].to names the state \"b\""
+    )]
+    [InlineData(
+        "{ \"layers\": [{ \"states\": [{ \"name\": \"a\" }], \"transitions\": [{ \"to\": \"a\", \"conditions\": [{ \"parameter\": \"x\", \"mode\": \"if\" }] }] }] }",
+        "tests \"x\", which is not a parameter"
+    )]
+    [InlineData(
+        "{ \"parameters\": [{ \"name\": \"n\", \"type\": \"int\" }], \"layers\": [{ \"states\": [{ \"name\": \"a\" }], \"transitions\": [{ \"to\": \"a\", \"conditions\": [{ \"parameter\": \"n\", \"mode\": \"if\" }] }] }] }",
+        "does not apply to the Int parameter"
+    )]
+    [InlineData(
+        "{ \"parameters\": [{ \"name\": \"n\", \"type\": \"text\" }], \"layers\": [] }",
+        "parameters[0] has type \"text\""
+    )]
+    [InlineData(
+        "{ \"layers\": [{ \"states\": [{ \"name\": \"a\", \"speed\": \"fast\" }] }] }",
+        "layers[0].states[0].speed is not a number"
+    )]
     public void A_faulty_controller_file_is_refused_with_its_name_and_the_place(string json, string expected)
     {
-        var e = Assert.Throws<ControllerFormatException>(() => ControllerAsset.Parse(json, "controllers/bad.json", Find));
+        var e = Assert.Throws<ControllerFormatException>(() =>
+            ControllerAsset.Parse(json, "controllers/bad.json", Find)
+        );
         Assert.StartsWith("controllers/bad.json: ", e.Message);
         Assert.Contains(expected, e.Message);
     }
