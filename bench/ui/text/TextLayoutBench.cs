@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Longroad.Engine.Rendering;
 using Longroad.Engine.Ui.Text;
 
 namespace Longroad.Bench.Ui.Text;
@@ -7,7 +8,12 @@ namespace Longroad.Bench.Ui.Text;
 /// Re-laying a label's text each frame: a 200-character chat line with a few tags, and a 10,000-character log. The reference
 /// is the least any layout must do: look up every character's cached glyph and sum the advances.
 /// </summary>
-[MemoryDiagnoser]
+[BenchPair(
+    "laying out a 200-character label with tags, again",
+    "summing the same characters' cached advances",
+    10.0,
+    NoAllocation = true
+)]
 public class TextLayoutBench
 {
     private readonly TextLayout _layout = new();
@@ -19,12 +25,12 @@ public class TextLayoutBench
     [GlobalSetup]
     public void Setup()
     {
-        _font = Font.FromSystem("DejaVu Sans", new GlyphAtlas(AtlasFormat.Alpha8));
+        _font = Font.FromSystem("DejaVu Sans", new GlyphAtlas());
         _settings = new TextSettings
         {
             Font = _font,
             FontSize = 18,
-            RectSize = new(320, 400),
+            Rect = new Rect(0, 0, 320, 400),
             Wrap = true,
         };
         const string line =
@@ -55,7 +61,8 @@ public class TextLayoutBench
         return _layout.PreferredHeight;
     }
 
-    [Benchmark]
+    // Shows that long texts stay linear; the reference covers only 200 characters, so there is no ratio to meet.
+    [Benchmark, NoTarget]
     public float TenThousandCharacters()
     {
         _layout.Build(_log, _settings);

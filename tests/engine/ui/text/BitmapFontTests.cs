@@ -1,4 +1,5 @@
 using System.Text;
+using Longroad.Engine.Rendering;
 using Longroad.Engine.Ui.Text;
 using SkiaSharp;
 
@@ -39,10 +40,10 @@ public sealed class BitmapFontTests
         TextLayout doubled = TestFonts.Lay("12", TestFonts.Settings(font) with { FontSize = 32 });
         ReadOnlySpan<TextVertex> v = native.Vertices;
 
-        Assert.Equal(AtlasFormat.Rgba32, font.Atlas.Format);
-        Assert.Equal(new(0, 0), v[0].Uv);
-        Assert.Equal(new(8 / 32f, 12 / 16f), v[2].Uv);
-        Assert.Equal(255, font.Atlas.Pixels[0]);
+        // The sheet's top 12 rows are texture rows 4 to 15, counted from the bottom.
+        Assert.Equal(new(0, 1), v[0].Uv);
+        Assert.Equal(new(8 / 32f, 4 / 16f), v[2].Uv);
+        Assert.Equal(new Color32(255, 0, 0, 255), font.Atlas.Texture.GetPixel(0, 15));
         Assert.Equal(8, v[1].Position.X - v[0].Position.X);
         Assert.Equal(9, native.Characters[1].Caret.X - native.Characters[0].Caret.X);
         // The second glyph's offset drops it two pixels below the first.
@@ -96,7 +97,7 @@ public sealed class BitmapFontTests
     [Fact]
     public void ASheetThatIsNoImageIsRefusedWithItsName()
     {
-        var e = Assert.Throws<InvalidDataException>(() =>
+        var e = Assert.Throws<ImageFormatException>(() =>
             BitmapFont.FromBytes("GIF89a?"u8, "digits.png", Encoding.UTF8.GetBytes(Table), "digits.json")
         );
         Assert.Contains("digits.png", e.Message);

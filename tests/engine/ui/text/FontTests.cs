@@ -1,17 +1,18 @@
+using Longroad.Engine.Rendering;
 using Longroad.Engine.Ui.Text;
 
 namespace Longroad.Tests.Engine.Ui.Text;
 
 public sealed class FontTests
 {
-    private readonly GlyphAtlas _atlas = new(AtlasFormat.Alpha8);
+    private readonly GlyphAtlas _atlas = new();
 
-    private static int Coverage(GlyphAtlas atlas, PixelRect r)
+    internal static int Coverage(GlyphAtlas atlas, RectInt r)
     {
         int sum = 0;
-        for (int y = r.Y; y < r.Bottom; y++)
-        for (int x = r.X; x < r.Right; x++)
-            sum += atlas.Pixels[y * atlas.Width + x];
+        for (int y = r.Y; y < r.YMax; y++)
+        for (int x = r.X; x < r.XMax; x++)
+            sum += atlas.Texture.GetPixel(x, y).A;
         return sum;
     }
 
@@ -44,30 +45,30 @@ public sealed class FontTests
             TextVertex tl = layout.Vertices[4 * i],
                 br = layout.Vertices[4 * i + 2];
             Assert.True(br.Position.X - tl.Position.X > 10 && tl.Position.Y - br.Position.Y > 10);
-            var rect = new PixelRect(
-                (int)(tl.Uv.X * _atlas.Width),
-                (int)(tl.Uv.Y * _atlas.Height),
+            var rect = new RectInt(
+                (int)MathF.Round(tl.Uv.X * _atlas.Width),
+                (int)MathF.Round(br.Uv.Y * _atlas.Height),
                 (int)MathF.Round((br.Uv.X - tl.Uv.X) * _atlas.Width),
-                (int)MathF.Round((br.Uv.Y - tl.Uv.Y) * _atlas.Height)
+                (int)MathF.Round((tl.Uv.Y - br.Uv.Y) * _atlas.Height)
             );
             Assert.True(Coverage(_atlas, rect) > 255 * 10);
         }
     }
 
     [Fact]
-    public void GlyphsAreDrawnOnceAndMarkTheAtlasDirty()
+    public void GlyphsAreDrawnOnceAndSentToTheTextureAsTheRegionTheyChanged()
     {
         Font font = TestFonts.Latin(_atlas);
-        _atlas.TakeDirtyRect();
+        _atlas.Texture.TakeDirty();
         Glyph first = font.GetGlyph('A', 20, FontStyle.Normal);
-        int version = _atlas.Version;
-        PixelRect dirty = _atlas.TakeDirtyRect();
+        int version = _atlas.Texture.Version;
+        RectInt dirty = _atlas.Texture.TakeDirty();
 
         Assert.Equal(first, font.GetGlyph('A', 20, FontStyle.Normal));
-        Assert.Equal(version, _atlas.Version);
-        Assert.Equal(first.AtlasRect, dirty.Union(first.AtlasRect));
-        Assert.False(_atlas.IsDirty);
+        Assert.Equal(version, _atlas.Texture.Version);
+        Assert.Equal(first.AtlasRect, dirty);
         Assert.NotEqual(first.AtlasRect, font.GetGlyph('A', 40, FontStyle.Normal).AtlasRect);
+        Assert.True(_atlas.Texture.Version > version);
     }
 
     [Theory]
@@ -126,11 +127,11 @@ public sealed class FontTests
 
     private byte[] Image(Glyph g)
     {
-        var bytes = new byte[g.AtlasRect.Width * g.AtlasRect.Height];
-        for (int y = 0; y < g.AtlasRect.Height; y++)
-            _atlas
-                .Pixels.Slice((g.AtlasRect.Y + y) * _atlas.Width + g.AtlasRect.X, g.AtlasRect.Width)
-                .CopyTo(bytes.AsSpan(y * g.AtlasRect.Width));
+        RectInt r = g.AtlasRect;
+        var bytes = new byte[r.Width * r.Height];
+        for (int y = 0; y < r.Height; y++)
+        for (int x = 0; x < r.Width; x++)
+            bytes[y * r.Width + x] = _atlas.Texture.GetPixel(r.X + x, r.Y + y).A;
         return bytes;
     }
 }

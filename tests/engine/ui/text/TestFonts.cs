@@ -1,3 +1,4 @@
+using Longroad.Engine.Rendering;
 using Longroad.Engine.Ui.Text;
 using SkiaSharp;
 
@@ -16,14 +17,14 @@ internal static class TestFonts
     public static ReadOnlySpan<byte> LatinBytes => s_latin.Value;
 
     public static Font Latin(GlyphAtlas? atlas = null) =>
-        Font.FromBytes(s_latin.Value, "latin-test-font", atlas ?? new GlyphAtlas(AtlasFormat.Alpha8));
+        Font.FromBytes(s_latin.Value, "latin-test-font", atlas ?? new GlyphAtlas());
 
     public static TextSettings Settings(IGlyphSource font, float width = 1000, float height = 1000) =>
         new()
         {
             Font = font,
             FontSize = 20,
-            RectSize = new(width, height),
+            Rect = new Rect(0, 0, width, height),
         };
 
     public static TextLayout Lay(string text, in TextSettings settings)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longroad.Engine.Rendering;
 using Longroad.Engine.Ui.Text;
 
 namespace Longroad.Tests.Engine.Ui.Text;
@@ -13,8 +14,7 @@ public sealed class TextAlignmentTests
     private TextSettings Settings =>
         TestFonts.Settings(_font) with
         {
-            RectMin = s_rectMin,
-            RectSize = s_rectSize,
+            Rect = new Rect(s_rectMin.X, s_rectMin.Y, s_rectSize.X, s_rectSize.Y),
         };
 
     [Theory]
@@ -57,8 +57,21 @@ public sealed class TextAlignmentTests
         Assert.True(q[0].Position.X < q[1].Position.X && q[0].Position.Y == q[1].Position.Y);
         Assert.True(q[1].Position.Y > q[2].Position.Y && q[1].Position.X == q[2].Position.X);
         Assert.True(q[3].Position.X == q[0].Position.X && q[3].Position.Y == q[2].Position.Y);
-        // Atlas row 0 is the top row, so the top corners have the smaller v.
-        Assert.True(q[0].Uv.Y < q[3].Uv.Y && q[0].Uv.X < q[1].Uv.X);
+        // Texture rows count from the bottom, so the top corners have the larger v.
+        Assert.True(q[0].Uv.Y > q[3].Uv.Y && q[0].Uv.X < q[1].Uv.X);
         Assert.InRange(q[0].Position.Y, layout.Lines[0].TopY - layout.Lines[0].Height, layout.Lines[0].TopY);
+    }
+
+    [Fact]
+    public void ScaledTextIsDrawnAtTheSizeItShowsAt()
+    {
+        TextLayout plain = TestFonts.Lay("H", Settings);
+        TextLayout doubled = TestFonts.Lay("H", Settings with { PixelsPerUnit = 2 });
+        static float Height(TextLayout l) => l.Vertices[0].Position.Y - l.Vertices[3].Position.Y;
+        static float UvHeight(TextLayout l) => l.Vertices[0].Uv.Y - l.Vertices[3].Uv.Y;
+
+        Assert.Equal(Height(plain), Height(doubled), 1f);
+        Assert.Equal(2 * UvHeight(plain), UvHeight(doubled), 0.01f);
+        Assert.Equal(plain.PreferredWidth, doubled.PreferredWidth, 1f);
     }
 }

@@ -1,3 +1,4 @@
+using Longroad.Engine.Rendering;
 using Longroad.Engine.Ui.Text;
 
 namespace Longroad.Tests.Engine.Ui.Text;

@@ -1,4 +1,5 @@
 using CsCheck;
+using Longroad.Engine.Rendering;
 using Longroad.Engine.Ui.Text;
 
 namespace Longroad.Tests.Engine.Ui.Text;
@@ -68,7 +69,7 @@ public sealed class TextLayoutRobustnessTests
             new TextSettings
             {
                 Wrap = wrap,
-                RectSize = new(width, 100),
+                Rect = new Rect(0, 0, width, 100),
                 FontSize = size,
                 HorizontalAlignment = h,
                 VerticalAlignment = v,
@@ -83,13 +84,38 @@ public sealed class TextLayoutRobustnessTests
     public void NoTextThrowsOrBreaksTheQuadRules()
     {
         var layout = new TextLayout();
+        // One sample of many cases, so that the seed fixes every case and a failure names the one at fault.
         Gen.Select(s_text, s_settings)
+            .Array[300]
             .Sample(
-                (text, settings) => Check(layout, text, settings with { Font = _font }),
+                cases =>
+                {
+                    foreach ((string text, TextSettings settings) in cases)
+                        CheckCase(layout, text, settings with { Font = _font });
+                },
                 seed: "0N0XIzNsQ0O2",
-                iter: 300,
-                threads: 1
+                iter: 1,
+                threads: 1,
+                print: cases => $"{cases.Length} cases"
             );
+    }
+
+    private static void CheckCase(TextLayout layout, string text, in TextSettings settings)
+    {
+        try
+        {
+            Check(layout, text, settings);
+        }
+        catch (Exception e)
+        {
+            string shown = string.Concat(
+                text.Select(c => c is >= ' ' and < '\x7f' ? c.ToString() : $"\\u{(int)c:x4}")
+            );
+            throw new InvalidOperationException(
+                $"text \"{shown}\" with {settings with { Font = null }}: {e.Message}",
+                e
+            );
+        }
     }
 
     [Fact]
@@ -119,7 +145,7 @@ public sealed class TextLayoutRobustnessTests
             Assert.True(
                 float.IsFinite(v.Position.X) && float.IsFinite(v.Position.Y) && float.IsFinite(v.Uv.X)
             );
-        float width = settings.RectSize.X;
+        float width = settings.Rect.Width;
         for (int l = 0; l < layout.Lines.Length; l++)
         {
             LineRecord line = layout.Lines[l];

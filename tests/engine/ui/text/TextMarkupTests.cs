@@ -1,10 +1,11 @@
+using Longroad.Engine.Rendering;
 using Longroad.Engine.Ui.Text;
 
 namespace Longroad.Tests.Engine.Ui.Text;
 
 public sealed class TextMarkupTests
 {
-    private static readonly Rgba8 s_red = new(255, 0, 0, 255);
+    private static readonly Color32 s_red = new(255, 0, 0, 255);
 
     private readonly Font _font = TestFonts.Latin();
 
@@ -30,10 +31,10 @@ public sealed class TextMarkupTests
         }
         for (int v = 0; v < 4; v++)
         {
-            Assert.Equal(Rgba8.White, tagged.Vertices[v].Color);
+            Assert.Equal(Color32.White, tagged.Vertices[v].Color);
             Assert.Equal(s_red, tagged.Vertices[4 * 12 + v].Color);
             Assert.Equal(s_red, tagged.Vertices[4 * 13 + v].Color);
-            Assert.Equal(Rgba8.White, tagged.Vertices[4 * 22 + v].Color);
+            Assert.Equal(Color32.White, tagged.Vertices[4 * 22 + v].Color);
             Assert.Equal(plain.Vertices[4 * 3 + v].Position, tagged.Vertices[4 * 22 + v].Position);
         }
     }
@@ -49,7 +50,7 @@ public sealed class TextMarkupTests
         string text = $"<color={value}>x</color>";
         TextLayout layout = TestFonts.Lay(text, Settings);
 
-        Assert.Equal(new Rgba8(r, g, b, a), layout.Vertices[4 * text.IndexOf('x')].Color);
+        Assert.Equal(new Color32(r, g, b, a), layout.Vertices[4 * text.IndexOf('x')].Color);
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using Longroad.Engine.Rendering;
 using Longroad.Engine.Ui.Text;
 
 namespace Longroad.Tests.Engine.Ui.Text;
@@ -17,7 +18,7 @@ public sealed class TextWrapTests
             wide with
             {
                 Wrap = true,
-                RectSize = new(oneLine * 0.45f, 1000),
+                Rect = new Rect(0, 0, oneLine * 0.45f, 1000),
             }
         );
 
@@ -66,12 +67,18 @@ public sealed class TextWrapTests
         const string text = "The quick brown fox\njumps over the lazy dog";
         TextSettings settings = TestFonts.Settings(_font) with { Wrap = true };
         TextLayout free = TestFonts.Lay(text, settings);
-        TextLayout fitted = TestFonts.Lay(text, settings with { RectSize = new(free.PreferredWidth, 1000) });
+        TextLayout fitted = TestFonts.Lay(
+            text,
+            settings with
+            {
+                Rect = new Rect(0, 0, free.PreferredWidth, 1000),
+            }
+        );
         TextLayout squeezed = TestFonts.Lay(
             text,
             settings with
             {
-                RectSize = new(free.PreferredWidth / 2, 1000),
+                Rect = new Rect(0, 0, free.PreferredWidth / 2, 1000),
             }
         );
 

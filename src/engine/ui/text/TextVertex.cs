@@ -1,8 +1,0 @@
-using System.Numerics;
-using System.Runtime.InteropServices;
-
-namespace Longroad.Engine.Ui.Text;
-
-/// <summary>One corner of a character's quad: a position in the text's local space (y up), atlas coordinates and a colour.</summary>
-[StructLayout(LayoutKind.Sequential)]
-public record struct TextVertex(Vector2 Position, Vector2 Uv, Rgba8 Color);
