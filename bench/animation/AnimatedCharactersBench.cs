@@ -76,7 +76,7 @@ public class AnimatedCharactersBench
     // Each bone swings and bobs along a chain "b0/b1/...".
     static AnimationClip RunClip()
     {
-        var clip = new AnimationClip("run", WrapMode.Loop);
+        var clip = new AnimationClip("run", LoopMode.Loop);
         var keys = (int)(ClipLength * KeysPerSecond) + 1;
         var path = "";
         for (var b = 0; b < Bones; b++)

@@ -123,7 +123,7 @@ public class AnimatorTests
             host.Step();
             var model = Rigs.Model();
             var log = model.AddComponent<EventLog>();
-            var clip = Rigs.Hold("walk", 0, 1, WrapMode.Loop);
+            var clip = Rigs.Hold("walk", 0, 1, LoopMode.Loop);
             clip.AddEvent(0, "Step");
             clip.AddEvent(0.5f, "Hit", 3);
             clip.AddEvent(0.75f, "Say", "hi");

@@ -94,7 +94,7 @@ public class ClipPlayerTests
         Isolated.Run(static () =>
         {
             var host = Start();
-            var clip = new AnimationClip("other", WrapMode.Loop);
+            var clip = new AnimationClip("other", LoopMode.Loop);
             clip.Bone("Skeleton/Arm").Position = new VectorCurve([0], [new Vector3(0, 7, 0)]);
             var model = Rigs.Model();
             model.SetActive(false);

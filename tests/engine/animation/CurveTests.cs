@@ -6,12 +6,12 @@ namespace Longroad.Tests.Engine.Animation;
 public class CurveTests
 {
     [Theory]
-    [InlineData(WrapMode.ClampForever, 2.5f, 10f)]
-    [InlineData(WrapMode.Loop, 2.5f, 5f)]
-    [InlineData(WrapMode.PingPong, 2.5f, 5f)]
-    [InlineData(WrapMode.PingPong, 1.75f, 2.5f)]
-    [InlineData(WrapMode.Loop, -0.25f, 7.5f)]
-    public void Wrap_modes_map_times_outside_the_keys(WrapMode wrap, float time, float expected)
+    [InlineData(LoopMode.ClampForever, 2.5f, 10f)]
+    [InlineData(LoopMode.Loop, 2.5f, 5f)]
+    [InlineData(LoopMode.PingPong, 2.5f, 5f)]
+    [InlineData(LoopMode.PingPong, 1.75f, 2.5f)]
+    [InlineData(LoopMode.Loop, -0.25f, 7.5f)]
+    public void Wrap_modes_map_times_outside_the_keys(LoopMode wrap, float time, float expected)
     {
         var curve = Curve.Linear(0, 0, 1, 10);
         curve.PreWrap = wrap;

@@ -26,7 +26,7 @@ static class Rigs
         float from,
         float to,
         float length = 1,
-        WrapMode wrap = WrapMode.Once
+        LoopMode wrap = LoopMode.Once
     )
     {
         var clip = new AnimationClip(name, wrap);
@@ -38,7 +38,7 @@ static class Rigs
     }
 
     /// <summary>Holds "Arm" at one x for the length.</summary>
-    public static AnimationClip Hold(string name, float x, float length = 1, WrapMode wrap = WrapMode.Loop) =>
+    public static AnimationClip Hold(string name, float x, float length = 1, LoopMode wrap = LoopMode.Loop) =>
         Slide(name, x, x, length, wrap);
 }
 

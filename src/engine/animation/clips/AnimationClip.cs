@@ -14,7 +14,7 @@ public sealed class AnimationClip : Asset
     float _length = -1;
     float _keyedLength = -1;
 
-    public AnimationClip(string name, WrapMode wrap = WrapMode.Once)
+    public AnimationClip(string name, LoopMode wrap = LoopMode.Once)
     {
         Name = name;
         Wrap = wrap;
@@ -39,9 +39,9 @@ public sealed class AnimationClip : Asset
         }
     }
 
-    public WrapMode Wrap { get; set; }
+    public LoopMode Wrap { get; set; }
 
-    public bool IsLooping => Wrap is WrapMode.Loop or WrapMode.PingPong;
+    public bool IsLooping => Wrap is LoopMode.Loop or LoopMode.PingPong;
 
     /// <summary>Bumps on every change, so that players rebind.</summary>
     public int Version { get; private set; }

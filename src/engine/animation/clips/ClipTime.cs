@@ -3,14 +3,14 @@ namespace Longroad.Engine.Animation;
 /// <summary>Maps a state's running time (which keeps growing across loops) to a time inside its clip.</summary>
 static class ClipTime
 {
-    public static float Local(double time, float length, WrapMode wrap)
+    public static float Local(double time, float length, LoopMode wrap)
     {
         if (length <= 0)
             return 0;
         return wrap switch
         {
-            WrapMode.Loop => (float)(time - Math.Floor(time / length) * length),
-            WrapMode.PingPong => PingPong(time, length),
+            LoopMode.Loop => (float)(time - Math.Floor(time / length) * length),
+            LoopMode.PingPong => PingPong(time, length),
             _ => (float)Math.Clamp(time, 0, length),
         };
     }

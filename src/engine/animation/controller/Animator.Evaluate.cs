@@ -76,7 +76,7 @@ public sealed partial class Animator
         var clip = state.State.Clip;
         if (clip is null)
             return;
-        var local = ClipTime.Local(time, clip.Length, state.State.Loop ? WrapMode.Loop : WrapMode.Once);
+        var local = ClipTime.Local(time, clip.Length, state.State.Loop ? LoopMode.Loop : LoopMode.Once);
         Binding(clip).Sample(local, weight);
     }
 }

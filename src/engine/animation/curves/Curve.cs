@@ -15,9 +15,9 @@ public sealed class Curve
         Array.Sort(_keys, static (a, b) => a.Time.CompareTo(b.Time));
     }
 
-    public WrapMode PreWrap { get; set; } = WrapMode.ClampForever;
+    public LoopMode PreWrap { get; set; } = LoopMode.ClampForever;
 
-    public WrapMode PostWrap { get; set; } = WrapMode.ClampForever;
+    public LoopMode PostWrap { get; set; } = LoopMode.ClampForever;
 
     public ReadOnlySpan<Keyframe> Keys => _keys;
 
@@ -73,13 +73,13 @@ public sealed class Curve
         return Hermite(keys[i], keys[i + 1], time);
     }
 
-    static float Wrap(float time, float start, float end, WrapMode mode)
+    static float Wrap(float time, float start, float end, LoopMode mode)
     {
         var length = end - start;
         return mode switch
         {
-            WrapMode.Loop => start + KeySearch.Repeat(time - start, length),
-            WrapMode.PingPong => start + KeySearch.PingPong(time - start, length),
+            LoopMode.Loop => start + KeySearch.Repeat(time - start, length),
+            LoopMode.PingPong => start + KeySearch.PingPong(time - start, length),
             _ => Math.Clamp(time, start, end),
         };
     }

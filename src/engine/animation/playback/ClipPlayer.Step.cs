@@ -27,14 +27,14 @@ public sealed partial class ClipPlayer
         s.RawTime = to;
         if (to >= from)
         {
-            var loop = s.Wrap is WrapMode.Loop or WrapMode.PingPong;
+            var loop = s.Wrap is LoopMode.Loop or LoopMode.PingPong;
             EventScan.Collect(
                 s.Clip,
                 from,
                 to,
                 s.FreshStart,
                 loop,
-                s.Wrap == WrapMode.PingPong,
+                s.Wrap == LoopMode.PingPong,
                 PendingEvents
             );
         }
@@ -74,7 +74,7 @@ public sealed partial class ClipPlayer
         for (var i = 0; i < _states.Count; i++)
         {
             var s = _states[i];
-            if (s.Enabled && s.Wrap == WrapMode.Once && s.RawTime >= s.Length)
+            if (s.Enabled && s.Wrap == LoopMode.Once && s.RawTime >= s.Length)
                 StopState(s);
         }
     }

@@ -47,7 +47,7 @@ public sealed class ClipState
     /// <summary>Whether the state plays (advances and poses).</summary>
     public bool Enabled { get; set; }
 
-    public WrapMode Wrap { get; set; }
+    public LoopMode Wrap { get; set; }
 
     internal double RawTime
     {

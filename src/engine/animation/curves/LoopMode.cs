@@ -1,7 +1,7 @@
 namespace Longroad.Engine.Animation;
 
-/// <summary>What a curve or a clip does outside its keyed range.</summary>
-public enum WrapMode
+/// <summary>What a curve or a clip does past its end: stop, start again, turn back, or hold.</summary>
+public enum LoopMode
 {
     /// <summary>Plays once; a clip player stops the state at the end, a curve holds its end value.</summary>
     Once,
