@@ -20,6 +20,9 @@ sealed partial class ModelReader
     readonly List<ModelNode> _nodes = new();
     readonly Dictionary<int, int> _nodeOf = new();
 
+    /// <summary>Deeper hierarchies are refused: no skeleton needs them, and a corrupt file could nest without end.</summary>
+    const int MaxDepth = 128;
+
     ModelReader(string file, ModelRoot gltf)
     {
         _file = file;
@@ -110,12 +113,14 @@ sealed partial class ModelReader
             foreach (var n in _gltf.LogicalNodes)
                 if (n.VisualParent is null)
                     roots.Add(n);
-        AddChildren(roots, -1, "");
+        AddChildren(roots, -1, "", 0);
     }
 
     // Parents are added before their children, so the hierarchy can be built in one pass.
-    void AddChildren(IEnumerable<Node> children, int parent, string parentPath)
+    void AddChildren(IEnumerable<Node> children, int parent, string parentPath, int depth)
     {
+        if (depth > MaxDepth)
+            throw Fail($"its node hierarchy is deeper than {MaxDepth} levels");
         var taken = new HashSet<string>(StringComparer.Ordinal);
         var added = new List<(Node Node, int Index, string Path)>();
         foreach (var node in children)
@@ -142,7 +147,7 @@ sealed partial class ModelReader
             added.Add((node, index, path));
         }
         foreach (var (node, index, path) in added)
-            AddChildren(node.VisualChildren, index, path);
+            AddChildren(node.VisualChildren, index, path, depth + 1);
     }
 
     // Paths find bones, so names are made unique among siblings and kept free of the separator.
