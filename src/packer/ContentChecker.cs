@@ -30,6 +30,7 @@ static class ContentChecker
             }
         }
         resolver.From = null;
+        resolver.Release();
         FindCycles(content, resolver, problems);
         return resolver;
     }

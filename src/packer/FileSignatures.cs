@@ -1,11 +1,10 @@
 namespace Longroad.Packer;
 
-/// <summary>The first bytes that models and sounds start with, so that a misnamed or empty file is caught at pack time until those kinds decode here.</summary>
+/// <summary>The first bytes that sounds start with, so that a misnamed or empty file is caught at pack time until those kinds decode here.</summary>
 static class FileSignatures
 {
     static readonly (string Suffix, byte[] Head, int At, string What)[] s_signatures =
     [
-        (".glb", "glTF"u8.ToArray(), 0, "a binary glTF model"),
         (".wav", "WAVE"u8.ToArray(), 8, "a WAV sound"),
         (".ogg", "OggS"u8.ToArray(), 0, "an Ogg sound"),
     ];

@@ -5,11 +5,14 @@ namespace Longroad.Packer;
 /// <summary>
 /// Follows references while content is checked: the referenced path must be packed and decode
 /// to the type the member holds. It records every reference, for the bundles' dependencies and
-/// for finding cycles. The member itself is left empty, since nothing runs at pack time.
+/// for finding cycles. Models, images, fonts and texts are handed over decoded, so that a
+/// controller's clips can be looked up in their model; a reference to a JSON asset is left
+/// empty, since nothing runs at pack time.
 /// </summary>
 sealed class PackResolver(ContentSet content) : IAssetResolver
 {
     readonly Dictionary<string, Type?> _products = new(StringComparer.Ordinal);
+    readonly Dictionary<string, object?> _decoded = new(StringComparer.Ordinal);
 
     /// <summary>The asset being checked, whose references are recorded.</summary>
     public SourceAsset? From { get; set; }
@@ -50,7 +53,36 @@ sealed class PackResolver(ContentSet content) : IAssetResolver
                 References[From.Path] = set = new SortedSet<string>(StringComparer.Ordinal);
             set.Add(path);
         }
-        return null;
+        return target.Kind is AssetKind.Model or AssetKind.Texture or AssetKind.Font or AssetKind.Text
+            ? Decoded(target)
+            : null;
+    }
+
+    /// <summary>Destroys what was decoded for the check.</summary>
+    public void Release()
+    {
+        foreach (var asset in _decoded.Values)
+            if (asset is Longroad.Engine.EngineObject o)
+                Longroad.Engine.EngineObject.DestroyNow(o);
+        _decoded.Clear();
+    }
+
+    object? Decoded(SourceAsset asset)
+    {
+        if (!_decoded.TryGetValue(asset.Path, out var made))
+        {
+            try
+            {
+                made = AssetDecoder.Decode(asset.Kind, asset.Bytes, asset.Path, asset.File, this);
+            }
+            catch (AssetException)
+            {
+                // The target's own check reports what is wrong with it.
+                made = null;
+            }
+            _decoded[asset.Path] = made;
+        }
+        return made;
     }
 
     Type? ProductOf(SourceAsset asset)

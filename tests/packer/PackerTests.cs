@@ -1,4 +1,5 @@
 using Longroad.Engine;
+using Longroad.Engine.Animation;
 using Longroad.Engine.Assets;
 using Longroad.Engine.Scene;
 using Longroad.Packer;
@@ -24,8 +25,20 @@ public class PackerTests
             """{ "components": [{ "type": "Holder", "fields": { "Notes": "content/texts/notes.txt", "Hand": "#/Hand" } }], "children": [{ "name": "Hand" }] }"""
         ),
         ("content/texts/notes.txt", "notes"),
+        (
+            "content/templates/hero.controller.json",
+            """{ "layers": [{ "states": [{ "name": "run", "clip": "art/models/hero.glb#run" }] }] }"""
+        ),
         ("lua/main.lua", "local x = 1\nreturn x\n"),
     ];
+
+    /// <summary>The generated art these tests pack: the sample's own hero model.</summary>
+    static string Art(string root)
+    {
+        var art = Path.Combine(root, "generated");
+        StoredFile.WriteAllBytes(Path.Combine(art, "models/hero.glb"), Longroad.Sample.Art.Hero.Build());
+        return art;
+    }
 
     static string Tree(string root, IEnumerable<(string Path, string Text)> files)
     {
@@ -87,7 +100,14 @@ public class PackerTests
                     "",
                     "already holds an asset named 'notes.txt'"
                 ),
-                ("art/models/hero.glb", "not a model", "hero.glb", "", "not a binary glTF model"),
+                ("art/models/tree.glb", "not a model", "tree.glb", "", "too few for a binary glTF file"),
+                (
+                    "content/templates/hero.controller.json",
+                    """{ "layers": [{ "states": [{ "name": "fly", "clip": "art/models/hero.glb#fly" }] }] }""",
+                    "hero.controller.json",
+                    "",
+                    "layers[0].states[0].clip names the clip \"art/models/hero.glb#fly\", which cannot be found ('art/models/hero.glb' has no clip 'fly')"
+                ),
                 (
                     "content/templates/b.template.json",
                     """{ "components": [{ "type": "Holder", "fields": { "Spawn": "content/templates/c.template.json" } }] }""",
@@ -120,9 +140,8 @@ public class PackerTests
             foreach (var (path, text, file, place, problem) in cases)
             {
                 var root = NewFolder();
-                var art = Path.Combine(root, "generated");
                 Tree(root, s_good);
-                Tree(art, [("models/tree.glb", "glTF....")]);
+                var art = Art(root);
                 if (path.StartsWith("art/"))
                     Tree(art, [(path[4..], text)]);
                 else
@@ -139,7 +158,12 @@ public class PackerTests
                     );
                 var problems = new Problems();
                 Assert.Null(Longroad.Packer.Packer.Check(root, art, problems));
-                var line = Assert.Single(problems.Lines, l => l.Contains(problem));
+                var matching = problems.Lines.Where(l => l.Contains(problem)).ToList();
+                Assert.True(
+                    matching.Count == 1,
+                    $"'{problem}' should be one of: {string.Join(" | ", problems.Lines)}"
+                );
+                var line = matching[0];
                 var e = Path.DirectorySeparatorChar + file + ": " + (place.Length > 0 ? place + ": " : "");
                 Assert.True(line.Contains(e), $"'{line}' should contain '{e}'");
             }
@@ -152,7 +176,7 @@ public class PackerTests
             var host = TestHost.StartNew();
             AssetTypes.Register(typeof(Holder).Assembly);
             var root = Tree(NewFolder(), s_good);
-            var art = Tree(Path.Combine(root, "generated"), [("models/tree.glb", "glTF....")]);
+            var art = Art(root);
             var first = Path.Combine(root, "out1");
             var second = Path.Combine(root, "out2");
             var problems = new Problems();
@@ -186,7 +210,12 @@ public class PackerTests
             foreach (var dependency in manifest.GetAllDependencies("world"))
                 Bundle.LoadFromFile(Path.Combine(first, dependency));
             var world = Bundle.LoadFromFile(Path.Combine(first, "world"));
-            Assert.Equal(["hero.template.json", "tree.glb"], world.GetAllAssetNames());
+            Assert.Equal(
+                ["hero.controller.json", "hero.glb", "hero.template.json"],
+                world.GetAllAssetNames()
+            );
+            var run = world.LoadAsset<ModelAsset>("hero.glb")!.FindClip("run");
+            Assert.Same(run, Assert.Single(world.LoadAsset<ControllerAsset>("hero.controller.json")!.Clips));
             var hero = world.LoadAsset<Template>("hero.template.json")!.Instantiate();
             Assert.Equal("new notes", hero.GetComponent<Holder>()!.Notes!.Text);
             foreach (var b in Bundle.Loaded.ToArray())
@@ -223,7 +252,7 @@ public class PackerTests
             );
             var problems = new Problems();
             var found = Longroad.Packer.Packer.Check(root, null, problems);
-            Assert.Equal(1, found!.Value.References.Unchecked);
+            Assert.Equal(2, found!.Value.References.Unchecked);
             Assert.Null(
                 Longroad.Packer.Packer.Pack(root, Path.Combine(root, "out"), null, "Windows", problems)
             );

@@ -40,6 +40,11 @@ public class CorruptBundleTests
                 ]).ToJson()
             ),
             new("t/bark.png", AssetKind.Texture, [0x89, 0x50, 0x4E, 0x47]),
+            new("t/grass.glb", AssetKind.Model, Longroad.Sample.Art.Tufts.Grass()),
+            TestBundles.Json(
+                "t/run.controller.json",
+                """{ "layers": [{ "states": [{ "name": "a", "clip": "t/grass.glb#none" }] }] }"""
+            ),
         ];
 
     /// <summary>Loads a bundle and every asset in it; only our own error may come out.</summary>

@@ -167,4 +167,47 @@ public class JsonKindsTests
                 Assert.Contains(problem, e.Problem);
             }
         });
+
+    [Fact]
+    public void A_controller_plays_clips_of_a_model_in_another_bundle() =>
+        Isolated.Run(static () =>
+        {
+            TestHost.StartNew();
+            var models = TestBundles.Load(
+                "models",
+                new BundleBuilder.Entry(
+                    "art/models/hero.glb",
+                    AssetKind.Model,
+                    Longroad.Sample.Art.Hero.Build()
+                )
+            );
+            var bundle = TestBundles.Load(
+                "moves",
+                TestBundles.Json(
+                    "hero.controller.json",
+                    """{ "layers": [{ "states": [{ "name": "run", "clip": "art/models/hero.glb#run" }, { "name": "idle", "clip": "art/models/hero.glb#idle" }] }] }"""
+                ),
+                TestBundles.Json(
+                    "fly.controller.json",
+                    """{ "layers": [{ "states": [{ "name": "fly", "clip": "art/models/hero.glb#fly" }] }] }"""
+                ),
+                TestBundles.Json(
+                    "lost.controller.json",
+                    """{ "layers": [{ "states": [{ "name": "a", "clip": "art/models/none.glb#a" }] }] }"""
+                )
+            );
+            var hero = models.LoadAsset<ModelAsset>("hero.glb")!;
+            var controller = bundle.LoadAsset<Longroad.Engine.Animation.ControllerAsset>(
+                "hero.controller.json"
+            )!;
+            Assert.Equal("hero", controller.Name);
+            Assert.Equal([hero.FindClip("run")!, hero.FindClip("idle")!], controller.Clips);
+
+            var e = Assert.Throws<AssetException>(() => bundle.LoadAsset<object>("fly.controller.json"));
+            Assert.Equal("fly.controller.json in moves", e.File);
+            Assert.Contains("layers[0].states[0].clip", e.Problem);
+            Assert.Contains("has no clip 'fly'", e.Problem);
+            e = Assert.Throws<AssetException>(() => bundle.LoadAsset<object>("lost.controller.json"));
+            Assert.Contains("'art/models/none.glb' is in no loaded bundle", e.Problem);
+        });
 }

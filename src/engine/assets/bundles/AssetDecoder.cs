@@ -1,3 +1,4 @@
+using Longroad.Engine.Animation;
 using Longroad.Engine.Rendering;
 using Longroad.Engine.Ui.Text;
 
@@ -11,7 +12,7 @@ namespace Longroad.Engine.Assets;
 public static class AssetDecoder
 {
     /// <summary>False for the kinds this build cannot decode yet; the packer checks those by their first bytes.</summary>
-    public static bool CanDecode(AssetKind kind) => kind is not (AssetKind.Model or AssetKind.Sound);
+    public static bool CanDecode(AssetKind kind) => kind is not AssetKind.Sound;
 
     /// <summary>
     /// Decodes one asset. <paramref name="path"/> is its path inside its bundle (it names the
@@ -42,8 +43,17 @@ public static class AssetDecoder
                 asset = Font(bytes, path, file);
                 break;
             case AssetKind.Model:
+                asset = Model(bytes, path, file);
+                break;
+            case AssetKind.Controller:
+                asset = ControllerAssets.Read(bytes, path, file, resolver);
+                break;
             case AssetKind.Sound:
-                throw new AssetException(file, "", $"{kind} assets cannot be decoded: {Pending(kind)}");
+                throw new AssetException(
+                    file,
+                    "",
+                    "sounds cannot be decoded: this build has no sound decoder"
+                );
             default:
                 return JsonAssets.Read(kind, bytes, path, file, resolver);
         }
@@ -59,7 +69,8 @@ public static class AssetDecoder
             AssetKind.Text => typeof(TextAsset),
             AssetKind.Manifest => typeof(BundleManifest),
             AssetKind.Material => MaterialAssets.ProductType,
-            AssetKind.Controller => AssetTypes.Find(SettingsReader.ControllerTypeName),
+            AssetKind.Controller => typeof(ControllerAsset),
+            AssetKind.Model => typeof(ModelAsset),
             AssetKind.Settings => JsonAssets.SettingsTypeOf(data, file),
             AssetKind.Texture => typeof(Texture2D),
             AssetKind.Font => typeof(Font),
@@ -78,19 +89,31 @@ public static class AssetDecoder
         }
     }
 
+    static ModelAsset Model(byte[] bytes, string path, string file)
+    {
+        try
+        {
+            return ModelAsset.Load(bytes, path);
+        }
+        catch (ModelFormatException e)
+        {
+            throw new AssetException(file, "", WithoutName(e.Message, path), e);
+        }
+    }
+
     static Font Font(byte[] bytes, string path, string file)
     {
         try
         {
-            var font = Ui.Text.Font.FromBytes(bytes, AssetKinds.Stem(path));
-            return font;
+            return Ui.Text.Font.FromBytes(bytes, AssetKinds.Stem(path));
         }
         catch (InvalidDataException e)
         {
-            throw new AssetException(file, "", e.Message, e);
+            throw new AssetException(file, "", WithoutName(e.Message, AssetKinds.Stem(path)), e);
         }
     }
 
-    static string Pending(AssetKind kind) =>
-        kind == AssetKind.Model ? "this build has no model loader" : "this build has no sound decoder";
+    /// <summary>The layers' messages start with the name they were given; ours names the file already.</summary>
+    static string WithoutName(string message, string name) =>
+        message.StartsWith(name + ": ", StringComparison.Ordinal) ? message[(name.Length + 2)..] : message;
 }

@@ -4,7 +4,7 @@ using Longroad.Engine.Scene;
 namespace Longroad.Engine.Assets;
 
 /// <summary>
-/// Reads the JSON kinds of asset (templates, scenes, materials, controllers, settings) from their
+/// Reads the JSON kinds of asset (templates, scenes, materials, settings) from their
 /// bytes, for <see cref="AssetDecoder"/>.
 /// </summary>
 static class JsonAssets
@@ -38,7 +38,6 @@ static class JsonAssets
                     AssetKind.Template => new Template(ObjectTreeReader.ReadTemplate(root, name, ctx)),
                     AssetKind.Scene => new Template(ObjectTreeReader.ReadScene(root, name, ctx)),
                     AssetKind.Material => MaterialAssets.Create(MaterialReader.Read(root, ctx), name, ctx),
-                    AssetKind.Controller => SettingsReader.ReadController(root, name, ctx),
                     AssetKind.Settings => SettingsReader.ReadSettings(root, name, ctx),
                     _ => throw new AssetException(file, "", $"{kind} is not a JSON kind of asset"),
                 };

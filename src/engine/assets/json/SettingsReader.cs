@@ -5,15 +5,11 @@ using Longroad.Engine.Scene;
 namespace Longroad.Engine.Assets;
 
 /// <summary>
-/// Reads settings files, <c>{"type": "GameSettings", "values": {...}}</c>, and controller files,
-/// whose whole object maps onto the animation layer's controller type. Members are set by name
-/// as in components; an unknown one is an error.
+/// Reads settings files, <c>{"type": "GameSettings", "values": {...}}</c>. Members are set by
+/// name as in components; an unknown one is an error.
 /// </summary>
 static class SettingsReader
 {
-    /// <summary>The animation layer's controller type, found by name like any stored type.</summary>
-    public const string ControllerTypeName = "ControllerAsset";
-
     public static object ReadSettings(JsonElement root, string name, ReadContext ctx)
     {
         string? typeName = null;
@@ -36,19 +32,6 @@ static class SettingsReader
         var target = Create(type, name, "$.type", ctx);
         if (values is { } v)
             ValueReader.ReadMembers(v, target, "$.values", ctx);
-        return target;
-    }
-
-    public static object ReadController(JsonElement root, string name, ReadContext ctx)
-    {
-        var type =
-            Find(ControllerTypeName, "$", ctx)
-            ?? throw ctx.Error(
-                "$",
-                $"controller files need the animation layer's {ControllerTypeName}, which no loaded assembly defines"
-            );
-        var target = Create(type, name, "$", ctx);
-        ValueReader.ReadMembers(root, target, "$", ctx);
         return target;
     }
 
