@@ -7,6 +7,7 @@ using static Longroad.Tests.Engine.Rendering.RenderRig;
 namespace Longroad.Tests.Engine.Rendering;
 
 /// <summary>What cameras draw and where: layers, targets, order, viewports and which way is right.</summary>
+[Collection(Offscreen.Collection)]
 public class CameraDrawingTests
 {
     static readonly Color32 Black = new(0, 0, 0);
