@@ -1,5 +1,6 @@
 using Longroad.Desktop.Graphics;
 using Longroad.Tests.Engine.Rendering;
+using SDL;
 using static SDL.SDL3;
 
 namespace Longroad.Tests.Desktop.Graphics;
@@ -21,7 +22,8 @@ public class GlWindowTests
     [Fact]
     public void No_display_is_one_plain_sentence()
     {
-        SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "no-such-driver");
+        // Over whatever the environment names, as the offscreen windows are.
+        SDL_SetHintWithPriority(SDL_HINT_VIDEO_DRIVER, "no-such-driver", SDL_HintPriority.SDL_HINT_OVERRIDE);
         try
         {
             var e = Assert.Throws<GraphicsUnavailableException>(() =>

@@ -1,5 +1,6 @@
 using Longroad.Desktop.Graphics;
 using Longroad.Engine.Rendering;
+using SDL;
 using static SDL.SDL3;
 
 namespace Longroad.Tests.Engine.Rendering;
@@ -15,9 +16,17 @@ static class Offscreen
 
     public static GlWindow Open(int width = 64, int height = 64)
     {
-        // Tests never draw on the developer's display, whatever the environment says.
-        SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "offscreen");
-        return GlWindow.Open("test", width, height, visible: false, resizable: false);
+        // Tests never draw on the developer's display, whatever the environment says; the
+        // driver is chosen when the window opens, so the hint goes back to the default after.
+        SDL_SetHintWithPriority(SDL_HINT_VIDEO_DRIVER, "offscreen", SDL_HintPriority.SDL_HINT_OVERRIDE);
+        try
+        {
+            return GlWindow.Open("test", width, height, visible: false, resizable: false);
+        }
+        finally
+        {
+            SDL_ResetHint(SDL_HINT_VIDEO_DRIVER);
+        }
     }
 
     /// <summary>The pixels of a render texture, rows bottom-up.</summary>
