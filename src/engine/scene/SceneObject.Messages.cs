@@ -73,7 +73,10 @@ public sealed partial class SceneObject
                 MethodInfo? withoutParameters = null;
                 foreach (
                     var m in t.GetMethods(
-                        BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly
+                        BindingFlags.Instance
+                            | BindingFlags.Public
+                            | BindingFlags.NonPublic
+                            | BindingFlags.DeclaredOnly
                     )
                 )
                 {
@@ -101,5 +104,6 @@ public sealed partial class SceneObject
         : parameter.IsAssignableFrom(argument) ? true
         : IsNumber(parameter) && IsNumber(argument);
 
-    static bool IsNumber(Type t) => t.IsPrimitive && t != typeof(bool) && t != typeof(char) && t != typeof(nint) && t != typeof(nuint);
+    static bool IsNumber(Type t) =>
+        t.IsPrimitive && t != typeof(bool) && t != typeof(char) && t != typeof(nint) && t != typeof(nuint);
 }
