@@ -1,0 +1,110 @@
+using Longroad.Engine.Input;
+using Longroad.Engine.Scene;
+
+namespace Longroad.Engine;
+
+/// <summary>
+/// Everything the engine takes from the machine: clocks, input, the screen, sound and folders.
+/// The desktop host is real; the test host has a manual clock and injected input. The game
+/// cannot tell them apart.
+/// </summary>
+public abstract class Host
+{
+    static Host? s_current;
+
+    /// <summary>The running host. Reading it before one is started is a programming error.</summary>
+    public static Host Current =>
+        s_current ?? throw new InvalidOperationException("no host is running: start a host first");
+
+    public static bool IsRunning => s_current is not null;
+
+    protected Host(HostClock clock, Folders folders)
+    {
+        Clock = clock;
+        Folders = folders;
+    }
+
+    public HostClock Clock { get; }
+
+    public Folders Folders { get; }
+
+    public InputState Input { get; } = new();
+
+    /// <summary>The screen's size in pixels.</summary>
+    public int ScreenWidth { get; protected set; } = 1280;
+
+    public int ScreenHeight { get; protected set; } = 720;
+
+    /// <summary>Pixels per point of the display; the interface scales with it.</summary>
+    public float Density { get; protected set; } = 1;
+
+    public bool HasFocus { get; protected set; } = true;
+
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Asks the host to end the run after the current frame.</summary>
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>Makes this host the current one and installs the main-thread context on the calling thread.</summary>
+    public void Start()
+    {
+        if (s_current is not null && s_current != this)
+            throw new InvalidOperationException("another host is already running");
+        s_current = this;
+        MainThread.Install();
+        OnStarted();
+    }
+
+    /// <summary>Ends the run: quit hooks run, then the host lets go of its devices.</summary>
+    public void Stop()
+    {
+        if (s_current != this)
+            return;
+        try
+        {
+            Lifecycle.BroadcastQuit();
+        }
+        finally
+        {
+            OnStopped();
+            s_current = null;
+        }
+    }
+
+    /// <summary>Reads the machine's events into <see cref="Input"/>; called first in every frame.</summary>
+    protected abstract void PollEvents();
+
+    internal void Poll() => PollEvents();
+
+    /// <summary>Shows the finished frame.</summary>
+    protected virtual void Present() { }
+
+    internal void PresentFrame() => Present();
+
+    protected virtual void OnStarted() { }
+
+    protected virtual void OnStopped() { }
+
+    /// <summary>Reports a change of screen size; the interface lays itself out again.</summary>
+    protected void SetScreenSize(int width, int height, float density)
+    {
+        ScreenWidth = Math.Max(1, width);
+        ScreenHeight = Math.Max(1, height);
+        Density = density <= 0 ? 1 : density;
+    }
+
+    /// <summary>Reports that the window gained or lost focus; behaviours hear it.</summary>
+    protected void SetFocus(bool focused)
+    {
+        if (HasFocus == focused)
+            return;
+        HasFocus = focused;
+        Lifecycle.BroadcastFocus(focused);
+    }
+
+    /// <summary>Reports that the application went to or came back from the background.</summary>
+    protected static void SetPaused(bool paused) => Lifecycle.BroadcastPause(paused);
+
+    /// <summary>Reports that the machine runs short of memory.</summary>
+    protected static void ReportLowMemory() => Lifecycle.BroadcastLowMemory();
+}

@@ -1,0 +1,147 @@
+using System.Numerics;
+using Longroad.Engine;
+using Longroad.Engine.Scene;
+using Longroad.Tests.Harness;
+
+namespace Longroad.Tests.Engine.Scene;
+
+public class TemplateTests
+{
+    sealed class Weapon : Behaviour
+    {
+        public SceneObject? Hand;
+        public Weapon? Partner;
+        public SceneObject? Outside;
+        public List<SceneObject> Parts = new();
+        public int Damage;
+        public static readonly List<string> Created = new();
+
+        // Creation sees fields and references already set.
+        protected override void OnCreate() => Created.Add($"{Damage} {Hand?.Name} {Hand?.IsDormant}");
+    }
+
+    [Fact]
+    public void Copies_remap_inner_references_and_keep_outer_ones() =>
+        Isolated.Run(static () =>
+        {
+            var host = TestHost.StartNew();
+            var world = new SceneObject("World");
+            var root = SceneObject.CreateDormant("Hero");
+            var hand = SceneObject.CreateDormant("Hand");
+            hand.Transform.SetParent(root.Transform, false);
+            hand.Transform.LocalPosition = new Vector3(0.5f, 1, 0);
+            var w = root.AddComponent<Weapon>();
+            var w2 = hand.AddComponent<Weapon>();
+            w.Hand = hand;
+            w.Partner = w2;
+            w.Outside = world;
+            w.Parts.Add(hand);
+            w.Damage = 7;
+            Assert.Empty(Weapon.Created);
+            var template = new Template(root);
+
+            var a = template.Instantiate();
+            var b = template.Instantiate();
+            var wa = a.GetComponent<Weapon>()!;
+            Assert.NotSame(hand, wa.Hand);
+            Assert.Same(a.Transform.Find("Hand")!.SceneObject, wa.Hand);
+            Assert.Same(wa.Hand!.GetComponent<Weapon>(), wa.Partner);
+            Assert.Same(world, wa.Outside);
+            Assert.Same(wa.Hand, wa.Parts[0]);
+            Assert.NotSame(w.Parts, wa.Parts);
+            Assert.NotSame(wa.Hand, b.GetComponent<Weapon>()!.Hand);
+            Assert.Equal(new Vector3(0.5f, 1, 0), wa.Hand.Transform.LocalPosition);
+            Assert.Contains("7 Hand False", Weapon.Created);
+            Assert.True(root.IsDormant);
+
+            var c = EngineObject.Instantiate(wa, new Vector3(5, 0, 0), Quaternion.Identity);
+            Assert.Equal(new Vector3(5, 0, 0), c.Transform.Position);
+            Assert.Same(c.SceneObject.Transform.Find("Hand")!.SceneObject, c.Hand);
+            host.Step();
+        });
+
+    [Fact]
+    public void Components_by_type_name_and_messages_by_method_name() =>
+        Isolated.Run(static () =>
+        {
+            TestHost.StartNew();
+            var o = new SceneObject("o");
+            var r = o.AddComponent<Receiver>();
+            Assert.Same(r, o.GetComponent("Receiver"));
+            Assert.Same(r, o.GetComponent(typeof(Receiver).FullName!));
+            Assert.Null(o.GetComponent("Nothing"));
+            Assert.True(o.SendMessage("OnHit", 5));
+            Assert.True(o.SendMessage("Ping"));
+            Assert.False(o.SendMessage("Missing"));
+            Assert.Equal(["hit 5", "ping"], r.Heard);
+        });
+
+    sealed class Receiver : Behaviour
+    {
+        public List<string> Heard = new();
+
+        void OnHit(int amount) => Heard.Add($"hit {amount}");
+
+        void Ping() => Heard.Add("ping");
+    }
+
+    [Fact]
+    public void Scenes_load_singly_or_added_at_once_or_over_frames_and_kept_objects_survive() =>
+        Isolated.Run(static () =>
+        {
+            var host = TestHost.StartNew();
+            Scenes.Register("Field", SceneOf("Tree", "Rock"));
+            Scenes.Register("Town", SceneOf("House"));
+            var keeper = new SceneObject("Keeper");
+            Scenes.KeepAcrossLoads(keeper);
+            var stray = new SceneObject("Stray");
+
+            Scenes.Load("Field");
+            Assert.False(stray.IsAlive());
+            Assert.True(keeper.IsAlive());
+            Assert.NotNull(SceneObject.Find("Tree"));
+            Scenes.Load("Town", additive: true);
+            Assert.NotNull(SceneObject.Find("Tree"));
+            Assert.NotNull(SceneObject.Find("House"));
+
+            var load = Scenes.LoadOverFrames("Field");
+            Assert.False(load.IsDone);
+            host.StepUntil(() => load.IsDone, 10);
+            Assert.Null(SceneObject.Find("House"));
+            Assert.NotNull(SceneObject.Find("Rock"));
+            Assert.True(keeper.IsAlive());
+            Assert.Throws<KeyNotFoundException>(() => Scenes.Load("Nowhere"));
+            var failed = Scenes.LoadOverFrames("Nowhere");
+            host.StepUntil(() => failed.IsDone, 3);
+            Assert.NotNull(failed.Error);
+        });
+
+    static Template SceneOf(params string[] names)
+    {
+        var container = SceneObject.CreateDormant("scene");
+        foreach (var n in names)
+            SceneObject.CreateDormant(n).Transform.SetParent(container.Transform, false);
+        return new Template(container);
+    }
+
+    [Fact]
+    public void Destroying_comes_now_at_the_frame_end_or_after_a_delay() =>
+        Isolated.Run(static () =>
+        {
+            var host = TestHost.StartNew();
+            var now = new SceneObject("now");
+            var later = new SceneObject("later");
+            var child = new SceneObject("child");
+            child.Transform.SetParent(later.Transform);
+            EngineObject.DestroyNow(now);
+            Assert.False(now.IsAlive());
+            EngineObject.Destroy(later, 1f);
+            host.Step(30);
+            Assert.True(later.IsAlive());
+            host.Step(40);
+            Assert.False(later.IsAlive());
+            Assert.False(child.IsAlive());
+            SceneObject? none = null;
+            Assert.False(none.IsAlive());
+        });
+}
