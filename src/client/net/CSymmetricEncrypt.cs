@@ -62,7 +62,9 @@ public sealed class CSymmetricEncrypt : Singleton<CSymmetricEncrypt>
     /// <summary>Reads the key table from the scripts: "GetEncryptKeyCount", then "GetEncryptKey" for each index.</summary>
     public void initKey()
     {
-        var count = ScriptHooks.AskGame("GetEncryptKeyCount") is { } reply ? reply.GetInt(0) : DefaultEntryCount;
+        var count = ScriptHooks.AskGame("GetEncryptKeyCount") is { } reply
+            ? reply.GetInt(0)
+            : DefaultEntryCount;
         count = Math.Max(count, 0);
         KeyCount = count + 1;
         tKeys = new string?[count + 1];
@@ -89,10 +91,16 @@ public sealed class CSymmetricEncrypt : Singleton<CSymmetricEncrypt>
             isInit = true;
         }
         if (id < 1 || id >= tKeys.Length || tKeys[id] is not { } entry)
-            throw new InvalidDataException($"the key table has no entry {id} (entries 1 to {tKeys.Length - 1})");
+            throw new InvalidDataException(
+                $"the key table has no entry {id} (entries 1 to {tKeys.Length - 1})"
+            );
         var d = Convert.FromBase64String(entry);
         var v = xxtea_to_long_array(d, (uint)d.Length, 0, out var n);
-        xxtea_long_decrypt(v, n, xxtea_to_long_array(Encoding.ASCII.GetBytes(pDefaultXXTkey), XxteaKeyWords * 4, 0, out _));
+        xxtea_long_decrypt(
+            v,
+            n,
+            xxtea_to_long_array(Encoding.ASCII.GetBytes(pDefaultXXTkey), XxteaKeyWords * 4, 0, out _)
+        );
         xxtea_to_byte_array(v, n, 1);
     }
 
@@ -127,7 +135,8 @@ public sealed class CSymmetricEncrypt : Singleton<CSymmetricEncrypt>
         return true;
     }
 
-    public ushort CalcCRC16(byte[] pucFrame, int usLen, int startPos) => Crc16.Compute(pucFrame.AsSpan(startPos, usLen));
+    public ushort CalcCRC16(byte[] pucFrame, int usLen, int startPos) =>
+        Crc16.Compute(pucFrame.AsSpan(startPos, usLen));
 
     public uint MergeCRC16(ushort nFirstCRC16, ushort nSecondCRC2) =>
         FrameCodec.MergeCheckValue(nFirstCRC16, nSecondCRC2, nConstExclusiveOr);

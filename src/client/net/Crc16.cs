@@ -28,17 +28,16 @@ public static class Crc16
         for (; i + 8 <= data.Length; i += 8)
         {
             crc ^= (uint)(data[i] | data[i + 1] << 8);
-            crc =
-                (uint)(
-                    table[7 * 256 + (crc & 0xFF)]
-                    ^ table[6 * 256 + (crc >> 8)]
-                    ^ table[5 * 256 + data[i + 2]]
-                    ^ table[4 * 256 + data[i + 3]]
-                    ^ table[3 * 256 + data[i + 4]]
-                    ^ table[2 * 256 + data[i + 5]]
-                    ^ table[256 + data[i + 6]]
-                    ^ table[data[i + 7]]
-                );
+            crc = (uint)(
+                table[7 * 256 + (crc & 0xFF)]
+                ^ table[6 * 256 + (crc >> 8)]
+                ^ table[5 * 256 + data[i + 2]]
+                ^ table[4 * 256 + data[i + 3]]
+                ^ table[3 * 256 + data[i + 4]]
+                ^ table[2 * 256 + data[i + 5]]
+                ^ table[256 + data[i + 6]]
+                ^ table[data[i + 7]]
+            );
         }
         for (; i < data.Length; i++)
             crc = (crc >> 8) ^ table[(crc ^ data[i]) & 0xFF];

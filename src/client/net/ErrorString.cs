@@ -40,7 +40,10 @@ public sealed class ErrorString : Singleton<ErrorString>
         if (!enumType.IsEnum)
             throw new ArgumentException("传入的参数必须是枚举类型！", nameof(enumType));
         foreach (Enum value in Enum.GetValues(enumType))
-            mErrDic.TryAdd(Convert.ToInt32(value, CultureInfo.InvariantCulture), new ErrStruct(ErrStruct.FunctionNotice, name(value)));
+            mErrDic.TryAdd(
+                Convert.ToInt32(value, CultureInfo.InvariantCulture),
+                new ErrStruct(ErrStruct.FunctionNotice, name(value))
+            );
     }
 
     /// <summary>The text record of a code; the scripts are asked again on every call until they answer.</summary>
@@ -60,6 +63,9 @@ public sealed class ErrorString : Singleton<ErrorString>
         }
         if (mErrDic.TryGetValue(code, out var named))
             return named;
-        return new ErrStruct(ErrStruct.FunctionNotice, "error: " + code.ToString(CultureInfo.InvariantCulture));
+        return new ErrStruct(
+            ErrStruct.FunctionNotice,
+            "error: " + code.ToString(CultureInfo.InvariantCulture)
+        );
     }
 }

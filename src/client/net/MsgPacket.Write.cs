@@ -110,7 +110,11 @@ public partial class MsgPacket
 
     /// <summary>Writes the frame length (the position) into the head of the packet's form.</summary>
     public void UpdateLen() =>
-        FrameCodec.WriteLength(bufferbytes, (short)Math.Min(nBufIndex, FrameFormat.MaxFrameLength), bEncryptHead);
+        FrameCodec.WriteLength(
+            bufferbytes,
+            (short)Math.Min(nBufIndex, FrameFormat.MaxFrameLength),
+            bEncryptHead
+        );
 
     /// <summary>Enciphers the body in place with the session key.</summary>
     public void EncryptMsg()
@@ -123,12 +127,18 @@ public partial class MsgPacket
         }
         if (nBufIndex <= FrameFormat.EncipheredHeadSize)
             return;
-        FrameCodec.ApplyCipher(bufferbytes.AsSpan(FrameFormat.EncipheredHeadSize, nBufIndex - FrameFormat.EncipheredHeadSize), key);
+        FrameCodec.ApplyCipher(
+            bufferbytes.AsSpan(FrameFormat.EncipheredHeadSize, nBufIndex - FrameFormat.EncipheredHeadSize),
+            key
+        );
     }
 
     /// <summary>Computes the check value over the finished frame and writes it into the head.</summary>
     public void CRCMsg() =>
-        FrameCodec.WriteCheckValue(bufferbytes.AsSpan(0, nBufIndex), CSymmetricEncrypt.Instance.nConstExclusiveOr);
+        FrameCodec.WriteCheckValue(
+            bufferbytes.AsSpan(0, nBufIndex),
+            CSymmetricEncrypt.Instance.nConstExclusiveOr
+        );
 
     /// <summary>
     /// Completes the frame and hands it to the connection, then frees the packet: the sender
@@ -167,7 +177,8 @@ public partial class MsgPacket
         return null;
     }
 
-    int HeadCategoryOffset => bEncryptHead ? FrameFormat.EncipheredCategoryOffset : FrameFormat.PlainCategoryOffset;
+    int HeadCategoryOffset =>
+        bEncryptHead ? FrameFormat.EncipheredCategoryOffset : FrameFormat.PlainCategoryOffset;
 
     short HeadId => BinaryPrimitives.ReadInt16LittleEndian(bufferbytes.AsSpan(HeadCategoryOffset + 1));
 
@@ -183,7 +194,13 @@ public partial class MsgPacket
         if (bEncryptHead)
         {
             if (nBufIndex > FrameFormat.EncipheredHeadSize && key.Length > 0)
-                FrameCodec.ApplyCipher(bufferbytes.AsSpan(FrameFormat.EncipheredHeadSize, nBufIndex - FrameFormat.EncipheredHeadSize), key);
+                FrameCodec.ApplyCipher(
+                    bufferbytes.AsSpan(
+                        FrameFormat.EncipheredHeadSize,
+                        nBufIndex - FrameFormat.EncipheredHeadSize
+                    ),
+                    key
+                );
             FrameCodec.WriteCheckValue(bufferbytes.AsSpan(0, nBufIndex), exclusiveOr);
         }
         return bufferbytes.AsSpan(0, nBufIndex);

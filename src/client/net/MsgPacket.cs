@@ -59,7 +59,8 @@ public partial class MsgPacket
     public void BeginReadData() => nBufIndex = FrameFormat.HeadSize(bEncryptHead);
 
     /// <summary>Copies a received frame in and leaves the position on its category byte.</summary>
-    public void CopyData(byte[] bytes, int length, bool bEncryptHead) => CopyData(bytes.AsSpan(0, length), bEncryptHead);
+    public void CopyData(byte[] bytes, int length, bool bEncryptHead) =>
+        CopyData(bytes.AsSpan(0, length), bEncryptHead);
 
     public void CopyData(ReadOnlySpan<byte> frame, bool encipheredForm)
     {

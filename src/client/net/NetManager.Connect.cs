@@ -37,7 +37,13 @@ public sealed partial class NetManager
     {
         if (m_fReConnectTimeOut > Time.ScaledTime - m_fLastReConnectTime)
         {
-            Debuger.PrintLog(string.Format(CultureInfo.InvariantCulture, "StartConnect m_fLastReConnectTime:{0}", m_fLastReConnectTime));
+            Debuger.PrintLog(
+                string.Format(
+                    CultureInfo.InvariantCulture,
+                    "StartConnect m_fLastReConnectTime:{0}",
+                    m_fLastReConnectTime
+                )
+            );
             return;
         }
         mCurrConnectIp = ip;
@@ -48,7 +54,9 @@ public sealed partial class NetManager
         GameMain.m_GotoLoginServer = false;
         // A connection its caller left up would keep its socket and threads: end it first.
         ClearConnect();
-        DebugLog(string.Format(CultureInfo.InvariantCulture, "使用Socket发送登录数据：IP:{0}|Port:{1}", ip, port));
+        DebugLog(
+            string.Format(CultureInfo.InvariantCulture, "使用Socket发送登录数据：IP:{0}|Port:{1}", ip, port)
+        );
 
         Socket created;
         IPEndPoint target;
@@ -65,7 +73,8 @@ public sealed partial class NetManager
                 NoDelay = true,
             };
         }
-        catch (Exception e) when (e is SocketException or FormatException or ArgumentException or IndexOutOfRangeException)
+        catch (Exception e)
+            when (e is SocketException or FormatException or ArgumentException or IndexOutOfRangeException)
         {
             EventMgr.Instance.SendEvent(ConnectResult(false));
             throw;
@@ -146,7 +155,11 @@ public sealed partial class NetManager
             bSocketWork = true;
             if (connection.Receiver is null)
             {
-                connection.Receiver = new Thread(() => ReceiveLoop(connection)) { IsBackground = true, Name = "net receive" };
+                connection.Receiver = new Thread(() => ReceiveLoop(connection))
+                {
+                    IsBackground = true,
+                    Name = "net receive",
+                };
                 connection.Receiver.Start();
             }
         }
@@ -171,12 +184,19 @@ public sealed partial class NetManager
         var main = GameMain.Instance;
         var login = main?.mLoginSvrInfo;
         var remote = connection.Socket.RemoteEndPoint as IPEndPoint;
-        var here = remote is null ? "" : remote.Address + ":" + remote.Port.ToString(CultureInfo.InvariantCulture);
-        var loginServer = login is null ? "" : login.serverIp + ":" + login.serverPort.ToString(CultureInfo.InvariantCulture);
+        var here = remote is null
+            ? ""
+            : remote.Address + ":" + remote.Port.ToString(CultureInfo.InvariantCulture);
+        var loginServer = login is null
+            ? ""
+            : login.serverIp + ":" + login.serverPort.ToString(CultureInfo.InvariantCulture);
         var backHome = here == loginServer;
         var thread = new Thread(() =>
         {
-            while (!connection.Ended && !(m_success && connection.ConfirmDelivered && (!backHome || GameMain.m_GotoLoginServer)))
+            while (
+                !connection.Ended
+                && !(m_success && connection.ConfirmDelivered && (!backHome || GameMain.m_GotoLoginServer))
+            )
                 connection.EndedHandle.WaitOne(ConnectThreadStepMilliseconds);
             if (connection.Ended)
                 return;

@@ -100,7 +100,12 @@ public sealed partial class NetManager
         {
             if (info.cnt < 1)
                 continue;
-            var name = string.Format(CultureInfo.InvariantCulture, "net:{0}-{1}", key >> KeyShift, key & 0xFFFF);
+            var name = string.Format(
+                CultureInfo.InvariantCulture,
+                "net:{0}-{1}",
+                key >> KeyShift,
+                key & 0xFFFF
+            );
             var cost = (Math.Max(info.luatotal, 0.001) + Math.Max(info.cstotal, 0.001)) * 1000;
             // PENDING(TestLogInfo): TestLogInfo.SendTestLogInfo(TestLogType.NetHandle, name, cost, info.cnt).
             _ = (name, cost);

@@ -23,7 +23,14 @@ public sealed partial class NetManager
                 needConnect = true;
             }
         }
-        Debuger.PrintLog(string.Format(CultureInfo.InvariantCulture, "CheckClearConnect =======> {0}, {1}", _socketIdx, before));
+        Debuger.PrintLog(
+            string.Format(
+                CultureInfo.InvariantCulture,
+                "CheckClearConnect =======> {0}, {1}",
+                _socketIdx,
+                before
+            )
+        );
     }
 
     /// <summary>
@@ -109,7 +116,9 @@ public sealed partial class NetManager
             return;
         if (now - fGetPongTime <= PongTimeOut || GameStateMgr.gs == (int)GameState.Loading)
             return;
-        Debuger.PrintLog(string.Format(CultureInfo.InvariantCulture, "time out close socket!!! {0},{1}", now, fGetPongTime));
+        Debuger.PrintLog(
+            string.Format(CultureInfo.InvariantCulture, "time out close socket!!! {0},{1}", now, fGetPongTime)
+        );
         CheckClearConnect(mSocketIdx);
     }
 
@@ -119,13 +128,23 @@ public sealed partial class NetManager
         Debuger.PrintLog("OnApplicationFocus " + (focus ? "True" : "False"));
         if (focus)
         {
-            if (ScriptHooks.LaunchData?.GetDataForLua("GetBackgroundTimeoutCount") is { } reply && reply.GetInt(0) > 0)
+            if (
+                ScriptHooks.LaunchData?.GetDataForLua("GetBackgroundTimeoutCount") is { } reply
+                && reply.GetInt(0) > 0
+            )
                 TimeOutCnt = reply.GetInt(0);
             var now = Host.Current.Clock.WallNow.Ticks;
             var away = (now - LastTime) / TimeSpan.TicksPerSecond;
             if (away > TimeOutCnt && m_InBackground)
             {
-                Debuger.PrintLog(string.Format(CultureInfo.InvariantCulture, "OnApplicationFocus timeout {0},{1}", away, TimeOutCnt));
+                Debuger.PrintLog(
+                    string.Format(
+                        CultureInfo.InvariantCulture,
+                        "OnApplicationFocus timeout {0},{1}",
+                        away,
+                        TimeOutCnt
+                    )
+                );
                 CheckClearConnect(mSocketIdx);
             }
             LastTime = now;

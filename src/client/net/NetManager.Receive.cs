@@ -20,7 +20,12 @@ public sealed partial class NetManager
             int received;
             try
             {
-                received = socket.Receive(buffer, connection.BufferIndex, buffer.Length - connection.BufferIndex, SocketFlags.None);
+                received = socket.Receive(
+                    buffer,
+                    connection.BufferIndex,
+                    buffer.Length - connection.BufferIndex,
+                    SocketFlags.None
+                );
             }
             catch (SocketException)
             {
@@ -54,7 +59,11 @@ public sealed partial class NetManager
         var offset = 0;
         while (count - offset >= FrameFormat.PlainHeadSize)
         {
-            var frame = FrameSplitter.Next(buffer.AsSpan(offset, count - offset), out var enciphered, out var length);
+            var frame = FrameSplitter.Next(
+                buffer.AsSpan(offset, count - offset),
+                out var enciphered,
+                out var length
+            );
             if (frame == FrameSplit.Skip)
             {
                 offset++;
@@ -66,7 +75,13 @@ public sealed partial class NetManager
             {
                 var key = CSymmetricEncrypt.Instance.CurrentKeyArray;
                 if (key.Length > 0)
-                    FrameCodec.ApplyCipher(buffer.AsSpan(offset + FrameFormat.EncipheredHeadSize, length - FrameFormat.EncipheredHeadSize), key);
+                    FrameCodec.ApplyCipher(
+                        buffer.AsSpan(
+                            offset + FrameFormat.EncipheredHeadSize,
+                            length - FrameFormat.EncipheredHeadSize
+                        ),
+                        key
+                    );
             }
             var packet = MsgSendPacketMgr.Instance.GetMsgPacket(length);
             packet.CopyData(buffer.AsSpan(offset, length), enciphered);

@@ -136,7 +136,9 @@ public sealed partial class NetManager : Behaviour
 
     /// <summary>"address:port" of the last connect, or the empty text before any.</summary>
     public string GetSocketIPAndPort() =>
-        mCurrConnectIp.Length == 0 && mCurrConnectPort.Length == 0 ? "" : mCurrConnectIp + ":" + mCurrConnectPort;
+        mCurrConnectIp.Length == 0 && mCurrConnectPort.Length == 0
+            ? ""
+            : mCurrConnectIp + ":" + mCurrConnectPort;
 
     /// <summary>The number of received messages waiting for dispatch.</summary>
     public int PendingCount

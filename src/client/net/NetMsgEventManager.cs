@@ -30,7 +30,11 @@ public sealed class NetMsgEventManager : Singleton<NetMsgEventManager>
 
     public void RemoveEvent(byte strEventName, string strClassName, NetMsgEventHandler? observer)
     {
-        if (observer is null || !m_dicAllCheck.TryGetValue(strClassName, out var categories) || !categories.Remove(strEventName))
+        if (
+            observer is null
+            || !m_dicAllCheck.TryGetValue(strClassName, out var categories)
+            || !categories.Remove(strEventName)
+        )
             return;
         if (!m_dicAllObserver.TryGetValue(strEventName, out var list))
             return;
@@ -66,7 +70,14 @@ public sealed class NetMsgEventManager : Singleton<NetMsgEventManager>
         }
         catch (Exception e)
         {
-            Debuger.LogError(string.Format("服务器消息报错:msgtype={0}, msgid={1},Exception={2}", strEventName, param?.msgID ?? 0, e));
+            Debuger.LogError(
+                string.Format(
+                    "服务器消息报错:msgtype={0}, msgid={1},Exception={2}",
+                    strEventName,
+                    param?.msgID ?? 0,
+                    e
+                )
+            );
         }
     }
 }

@@ -54,7 +54,9 @@ public static class Xxtea
     }
 
     static uint Mix(uint sum, uint y, uint z, int p, uint e, ReadOnlySpan<uint> k) =>
-        unchecked((((z >> 5) ^ (y << 2)) + ((y >> 3) ^ (z << 4))) ^ ((sum ^ y) + (k[(int)((p & 3) ^ e)] ^ z)));
+        unchecked(
+            (((z >> 5) ^ (y << 2)) + ((y >> 3) ^ (z << 4))) ^ ((sum ^ y) + (k[(int)((p & 3) ^ e)] ^ z))
+        );
 
     /// <summary>Packs bytes little-endian into words; with <paramref name="includeLength"/> one more word holds the byte count.</summary>
     public static uint[] ToWords(ReadOnlySpan<byte> data, bool includeLength)

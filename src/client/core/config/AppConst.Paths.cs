@@ -25,12 +25,15 @@ public static partial class AppConst
     static string Slashed(string path) => path.Replace('\\', '/');
 
     /// <summary>The local data folder: the persistent-data folder.</summary>
-    public static string LoaclDataPath => Cached(ref s_localData, static () => Slashed(Host.Current.Folders.PersistentData) + "/");
+    public static string LoaclDataPath =>
+        Cached(ref s_localData, static () => Slashed(Host.Current.Folders.PersistentData) + "/");
 
     /// <summary>The packaged files: the package folder.</summary>
-    public static string streamingPath => Cached(ref s_streaming, static () => Slashed(Host.Current.Folders.Package) + "/");
+    public static string streamingPath =>
+        Cached(ref s_streaming, static () => Slashed(Host.Current.Folders.Package) + "/");
 
-    public static string hotFixBundlePath => Cached(ref s_hotFix, static () => Slashed(LoaclDataPath + HotFixDir));
+    public static string hotFixBundlePath =>
+        Cached(ref s_hotFix, static () => Slashed(LoaclDataPath + HotFixDir));
 
     public static string LocalDownPath => Cached(ref s_down, static () => LoaclDataPath + "Down/");
 

@@ -116,7 +116,8 @@ public static partial class AppConst
         return address;
     }
 
-    public static bool IsNetworkReachable => System.Net.NetworkInformation.NetworkInterface.GetIsNetworkAvailable();
+    public static bool IsNetworkReachable =>
+        System.Net.NetworkInformation.NetworkInterface.GetIsNetworkAvailable();
 
     /// <summary>A desktop reaches the network through the local network, never through a carrier.</summary>
     public static bool IsWifi => IsNetworkReachable;

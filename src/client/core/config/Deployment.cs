@@ -59,7 +59,10 @@ public sealed record Deployment
 
     /// <summary>The current deployment, or a clear error when none was loaded.</summary>
     public static Deployment Require() =>
-        Current ?? throw new InvalidOperationException("no deployment is loaded: start with --deployment FILE or load one first");
+        Current
+        ?? throw new InvalidOperationException(
+            "no deployment is loaded: start with --deployment FILE or load one first"
+        );
 
     public static Deployment Load(string path) => Parse(File.ReadAllText(path, Encoding.UTF8), path);
 
@@ -86,7 +89,9 @@ public sealed record Deployment
     void Check(string source)
     {
         if (Encoding.UTF8.GetByteCount(KeyTableKey) != KeyTableKeyLength || !Ascii.IsValid(KeyTableKey))
-            throw new InvalidDataException($"{source}: keyTableKey must be {KeyTableKeyLength} ASCII characters");
+            throw new InvalidDataException(
+                $"{source}: keyTableKey must be {KeyTableKeyLength} ASCII characters"
+            );
         if (BundleKey.Length != BundleKeyLength)
             throw new InvalidDataException($"{source}: bundleKey must be {BundleKeyLength} characters");
         if (GameServer.Port is < 0 or > ushort.MaxValue)

@@ -56,7 +56,9 @@ public sealed class GameConfig : Singleton<GameConfig>
 
     IEnumerator LoadVerFile()
     {
-        var path = AppConst.ResolveLoadPath(AppConst.GetWWWLoadPath(AppConst.streamingPath + AppConst.GameConfig, true));
+        var path = AppConst.ResolveLoadPath(
+            AppConst.GetWWWLoadPath(AppConst.streamingPath + AppConst.GameConfig, true)
+        );
         var read = File.ReadAllBytesAsync(path);
         yield return new WaitUntil(() => read.IsCompleted);
         try
@@ -120,7 +122,9 @@ public sealed class GameConfig : Singleton<GameConfig>
     /// <summary>Reads the download limits from the scripts' table "GameConfig"; the byte limits are given in kilobytes.</summary>
     public void InitLuaGameConfig()
     {
-        var read = ScriptHooks.ReadTableInteger ?? throw new InvalidOperationException("the Lua environment does not exist yet");
+        var read =
+            ScriptHooks.ReadTableInteger
+            ?? throw new InvalidOperationException("the Lua environment does not exist yet");
         if (read("GameConfig", "silent_limit_bytes") is not { } silent)
             return;
         silentLimitBytes = silent * BytesPerKilobyte;

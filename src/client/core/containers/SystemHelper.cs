@@ -28,10 +28,17 @@ public static class SystemHelper
                 this.generator = generator;
             }
 
-            public static DuplicatorBase<T>? create(DuplicationStrategyType duplicationStrategy, int quantity, Func<T?> generator) =>
+            public static DuplicatorBase<T>? create(
+                DuplicationStrategyType duplicationStrategy,
+                int quantity,
+                Func<T?> generator
+            ) =>
                 duplicationStrategy switch
                 {
-                    DuplicationStrategyType.InstantGeneration => new InstantDuplicator<T>(quantity, generator),
+                    DuplicationStrategyType.InstantGeneration => new InstantDuplicator<T>(
+                        quantity,
+                        generator
+                    ),
                     DuplicationStrategyType.SmoothGeneration => new SmoothDuplicator<T>(quantity, generator),
                     _ => null,
                 };
@@ -57,7 +64,8 @@ public static class SystemHelper
         }
 
         /// <summary>Makes all remaining objects in one call; false when the generator failed on the way.</summary>
-        public sealed class InstantDuplicator<T>(int quantity, Func<T?> generator) : DuplicatorBase<T>(quantity, generator)
+        public sealed class InstantDuplicator<T>(int quantity, Func<T?> generator)
+            : DuplicatorBase<T>(quantity, generator)
             where T : class
         {
             public override bool operation()
@@ -74,7 +82,8 @@ public static class SystemHelper
         }
 
         /// <summary>Makes one object per call, meant for one call per frame; false once done or when the generator failed.</summary>
-        public sealed class SmoothDuplicator<T>(int quantity, Func<T?> generator) : DuplicatorBase<T>(quantity, generator)
+        public sealed class SmoothDuplicator<T>(int quantity, Func<T?> generator)
+            : DuplicatorBase<T>(quantity, generator)
             where T : class
         {
             public override bool operation()

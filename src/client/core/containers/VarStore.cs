@@ -41,7 +41,8 @@ public sealed class VarStore
         return last;
     }
 
-    public object? GetParams(int position) => position >= 0 && position < mParams.Count ? mParams[position] : null;
+    public object? GetParams(int position) =>
+        position >= 0 && position < mParams.Count ? mParams[position] : null;
 
     public int GetParamsCount() => mParams.Count;
 

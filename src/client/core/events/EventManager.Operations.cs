@@ -39,13 +39,17 @@ public sealed partial class EventManager
     /// <summary>A handler of a long and a position.</summary>
     public delegate void EventHandler10(long datax, Vector3 pos);
 
-    public void RegistEvent(int id, string className, EventHandler? handler) => Register(m_dicAllObserver, id, className, handler);
+    public void RegistEvent(int id, string className, EventHandler? handler) =>
+        Register(m_dicAllObserver, id, className, handler);
 
-    public void RegistEvent(List<int>? ids, string className, EventHandler? handler) => Register(m_dicAllObserver, ids, className, handler);
+    public void RegistEvent(List<int>? ids, string className, EventHandler? handler) =>
+        Register(m_dicAllObserver, ids, className, handler);
 
-    public void RemoveEvent(int id, string className, EventHandler? handler) => Remove(m_dicAllObserver, id, className, handler);
+    public void RemoveEvent(int id, string className, EventHandler? handler) =>
+        Remove(m_dicAllObserver, id, className, handler);
 
-    public void RemoveEvent(List<int>? ids, string className, EventHandler? handler) => Remove(m_dicAllObserver, ids, className, handler);
+    public void RemoveEvent(List<int>? ids, string className, EventHandler? handler) =>
+        Remove(m_dicAllObserver, ids, className, handler);
 
     public void SendEvent(int id)
     {
@@ -65,13 +69,17 @@ public sealed partial class EventManager
         }
     }
 
-    public void RegistEvent(int id, string className, EventHandler1? handler) => Register(m_dicAllObserver1, id, className, handler);
+    public void RegistEvent(int id, string className, EventHandler1? handler) =>
+        Register(m_dicAllObserver1, id, className, handler);
 
-    public void RegistEvent(List<int>? ids, string className, EventHandler1? handler) => Register(m_dicAllObserver1, ids, className, handler);
+    public void RegistEvent(List<int>? ids, string className, EventHandler1? handler) =>
+        Register(m_dicAllObserver1, ids, className, handler);
 
-    public void RemoveEvent(int id, string className, EventHandler1? handler) => Remove(m_dicAllObserver1, id, className, handler);
+    public void RemoveEvent(int id, string className, EventHandler1? handler) =>
+        Remove(m_dicAllObserver1, id, className, handler);
 
-    public void RemoveEvent(List<int>? ids, string className, EventHandler1? handler) => Remove(m_dicAllObserver1, ids, className, handler);
+    public void RemoveEvent(List<int>? ids, string className, EventHandler1? handler) =>
+        Remove(m_dicAllObserver1, ids, className, handler);
 
     public void SendEvent(int id, long datax)
     {
@@ -91,13 +99,17 @@ public sealed partial class EventManager
         }
     }
 
-    public void RegistEvent(int id, string className, EventHandler2? handler) => Register(m_dicAllObserver2, id, className, handler);
+    public void RegistEvent(int id, string className, EventHandler2? handler) =>
+        Register(m_dicAllObserver2, id, className, handler);
 
-    public void RegistEvent(List<int>? ids, string className, EventHandler2? handler) => Register(m_dicAllObserver2, ids, className, handler);
+    public void RegistEvent(List<int>? ids, string className, EventHandler2? handler) =>
+        Register(m_dicAllObserver2, ids, className, handler);
 
-    public void RemoveEvent(int id, string className, EventHandler2? handler) => Remove(m_dicAllObserver2, id, className, handler);
+    public void RemoveEvent(int id, string className, EventHandler2? handler) =>
+        Remove(m_dicAllObserver2, id, className, handler);
 
-    public void RemoveEvent(List<int>? ids, string className, EventHandler2? handler) => Remove(m_dicAllObserver2, ids, className, handler);
+    public void RemoveEvent(List<int>? ids, string className, EventHandler2? handler) =>
+        Remove(m_dicAllObserver2, ids, className, handler);
 
     public void SendEvent(int id, long datax, long datay)
     {
@@ -117,13 +129,17 @@ public sealed partial class EventManager
         }
     }
 
-    public void RegistEvent(int id, string className, EventHandler3? handler) => Register(m_dicAllObserver3, id, className, handler);
+    public void RegistEvent(int id, string className, EventHandler3? handler) =>
+        Register(m_dicAllObserver3, id, className, handler);
 
-    public void RegistEvent(List<int>? ids, string className, EventHandler3? handler) => Register(m_dicAllObserver3, ids, className, handler);
+    public void RegistEvent(List<int>? ids, string className, EventHandler3? handler) =>
+        Register(m_dicAllObserver3, ids, className, handler);
 
-    public void RemoveEvent(int id, string className, EventHandler3? handler) => Remove(m_dicAllObserver3, id, className, handler);
+    public void RemoveEvent(int id, string className, EventHandler3? handler) =>
+        Remove(m_dicAllObserver3, id, className, handler);
 
-    public void RemoveEvent(List<int>? ids, string className, EventHandler3? handler) => Remove(m_dicAllObserver3, ids, className, handler);
+    public void RemoveEvent(List<int>? ids, string className, EventHandler3? handler) =>
+        Remove(m_dicAllObserver3, ids, className, handler);
 
     public void SendEvent(int id, long datax, long datay, long dataz)
     {
@@ -143,13 +159,17 @@ public sealed partial class EventManager
         }
     }
 
-    public void RegistEvent(int id, string className, EventHandler4? handler) => Register(m_dicAllObserver4, id, className, handler);
+    public void RegistEvent(int id, string className, EventHandler4? handler) =>
+        Register(m_dicAllObserver4, id, className, handler);
 
-    public void RegistEvent(List<int>? ids, string className, EventHandler4? handler) => Register(m_dicAllObserver4, ids, className, handler);
+    public void RegistEvent(List<int>? ids, string className, EventHandler4? handler) =>
+        Register(m_dicAllObserver4, ids, className, handler);
 
-    public void RemoveEvent(int id, string className, EventHandler4? handler) => Remove(m_dicAllObserver4, id, className, handler);
+    public void RemoveEvent(int id, string className, EventHandler4? handler) =>
+        Remove(m_dicAllObserver4, id, className, handler);
 
-    public void RemoveEvent(List<int>? ids, string className, EventHandler4? handler) => Remove(m_dicAllObserver4, ids, className, handler);
+    public void RemoveEvent(List<int>? ids, string className, EventHandler4? handler) =>
+        Remove(m_dicAllObserver4, ids, className, handler);
 
     public void SendEvent(int id, long datax, long datay, long dataz, long datau)
     {
@@ -169,13 +189,17 @@ public sealed partial class EventManager
         }
     }
 
-    public void RegistEvent(int id, string className, EventHandler5? handler) => Register(m_dicAllObserver5, id, className, handler);
+    public void RegistEvent(int id, string className, EventHandler5? handler) =>
+        Register(m_dicAllObserver5, id, className, handler);
 
-    public void RegistEvent(List<int>? ids, string className, EventHandler5? handler) => Register(m_dicAllObserver5, ids, className, handler);
+    public void RegistEvent(List<int>? ids, string className, EventHandler5? handler) =>
+        Register(m_dicAllObserver5, ids, className, handler);
 
-    public void RemoveEvent(int id, string className, EventHandler5? handler) => Remove(m_dicAllObserver5, id, className, handler);
+    public void RemoveEvent(int id, string className, EventHandler5? handler) =>
+        Remove(m_dicAllObserver5, id, className, handler);
 
-    public void RemoveEvent(List<int>? ids, string className, EventHandler5? handler) => Remove(m_dicAllObserver5, ids, className, handler);
+    public void RemoveEvent(List<int>? ids, string className, EventHandler5? handler) =>
+        Remove(m_dicAllObserver5, ids, className, handler);
 
     public void SendEvent(int id, long datax, long datay, long dataz, string datas)
     {
@@ -195,13 +219,17 @@ public sealed partial class EventManager
         }
     }
 
-    public void RegistEvent(int id, string className, EventHandler6? handler) => Register(m_dicAllObserver6, id, className, handler);
+    public void RegistEvent(int id, string className, EventHandler6? handler) =>
+        Register(m_dicAllObserver6, id, className, handler);
 
-    public void RegistEvent(List<int>? ids, string className, EventHandler6? handler) => Register(m_dicAllObserver6, ids, className, handler);
+    public void RegistEvent(List<int>? ids, string className, EventHandler6? handler) =>
+        Register(m_dicAllObserver6, ids, className, handler);
 
-    public void RemoveEvent(int id, string className, EventHandler6? handler) => Remove(m_dicAllObserver6, id, className, handler);
+    public void RemoveEvent(int id, string className, EventHandler6? handler) =>
+        Remove(m_dicAllObserver6, id, className, handler);
 
-    public void RemoveEvent(List<int>? ids, string className, EventHandler6? handler) => Remove(m_dicAllObserver6, ids, className, handler);
+    public void RemoveEvent(List<int>? ids, string className, EventHandler6? handler) =>
+        Remove(m_dicAllObserver6, ids, className, handler);
 
     public void SendEvent(int id, object datax)
     {
@@ -221,11 +249,14 @@ public sealed partial class EventManager
         }
     }
 
-    public void RegistEvent(int id, string className, EventHandler7? handler) => Register(m_dicAllObserver7, id, className, handler);
+    public void RegistEvent(int id, string className, EventHandler7? handler) =>
+        Register(m_dicAllObserver7, id, className, handler);
 
-    public void RegistEvent(List<int>? ids, string className, EventHandler7? handler) => Register(m_dicAllObserver7, ids, className, handler);
+    public void RegistEvent(List<int>? ids, string className, EventHandler7? handler) =>
+        Register(m_dicAllObserver7, ids, className, handler);
 
-    public void RemoveEvent(int id, string className, EventHandler7? handler) => Remove(m_dicAllObserver7, id, className, handler);
+    public void RemoveEvent(int id, string className, EventHandler7? handler) =>
+        Remove(m_dicAllObserver7, id, className, handler);
 
     public void SendEvent(int id, string datax)
     {
@@ -245,11 +276,14 @@ public sealed partial class EventManager
         }
     }
 
-    public void RegistEvent(int id, string className, EventHandler8? handler) => Register(m_dicAllObserver8, id, className, handler);
+    public void RegistEvent(int id, string className, EventHandler8? handler) =>
+        Register(m_dicAllObserver8, id, className, handler);
 
-    public void RegistEvent(List<int>? ids, string className, EventHandler8? handler) => Register(m_dicAllObserver8, ids, className, handler);
+    public void RegistEvent(List<int>? ids, string className, EventHandler8? handler) =>
+        Register(m_dicAllObserver8, ids, className, handler);
 
-    public void RemoveEvent(int id, string className, EventHandler8? handler) => Remove(m_dicAllObserver8, id, className, handler);
+    public void RemoveEvent(int id, string className, EventHandler8? handler) =>
+        Remove(m_dicAllObserver8, id, className, handler);
 
     public void SendEvent(int id, string datax, string datay, long dataz, long data)
     {
@@ -269,13 +303,17 @@ public sealed partial class EventManager
         }
     }
 
-    public void RegistEvent(int id, string className, EventHandler9? handler) => Register(m_dicAllObserver9, id, className, handler);
+    public void RegistEvent(int id, string className, EventHandler9? handler) =>
+        Register(m_dicAllObserver9, id, className, handler);
 
-    public void RegistEvent(List<int>? ids, string className, EventHandler9? handler) => Register(m_dicAllObserver9, ids, className, handler);
+    public void RegistEvent(List<int>? ids, string className, EventHandler9? handler) =>
+        Register(m_dicAllObserver9, ids, className, handler);
 
-    public void RemoveEvent(int id, string className, EventHandler9? handler) => Remove(m_dicAllObserver9, id, className, handler);
+    public void RemoveEvent(int id, string className, EventHandler9? handler) =>
+        Remove(m_dicAllObserver9, id, className, handler);
 
-    public void RemoveEvent(List<int>? ids, string className, EventHandler9? handler) => Remove(m_dicAllObserver9, ids, className, handler);
+    public void RemoveEvent(List<int>? ids, string className, EventHandler9? handler) =>
+        Remove(m_dicAllObserver9, ids, className, handler);
 
     public void SendEvent(int id, long datax, long datay, string dataz)
     {
@@ -295,13 +333,17 @@ public sealed partial class EventManager
         }
     }
 
-    public void RegistEvent(int id, string className, EventHandler10? handler) => Register(m_dicAllObserver10, id, className, handler);
+    public void RegistEvent(int id, string className, EventHandler10? handler) =>
+        Register(m_dicAllObserver10, id, className, handler);
 
-    public void RegistEvent(List<int>? ids, string className, EventHandler10? handler) => Register(m_dicAllObserver10, ids, className, handler);
+    public void RegistEvent(List<int>? ids, string className, EventHandler10? handler) =>
+        Register(m_dicAllObserver10, ids, className, handler);
 
-    public void RemoveEvent(int id, string className, EventHandler10? handler) => Remove(m_dicAllObserver10, id, className, handler);
+    public void RemoveEvent(int id, string className, EventHandler10? handler) =>
+        Remove(m_dicAllObserver10, id, className, handler);
 
-    public void RemoveEvent(List<int>? ids, string className, EventHandler10? handler) => Remove(m_dicAllObserver10, ids, className, handler);
+    public void RemoveEvent(List<int>? ids, string className, EventHandler10? handler) =>
+        Remove(m_dicAllObserver10, ids, className, handler);
 
     public void SendEvent(int id, long datax, Vector3 pos)
     {

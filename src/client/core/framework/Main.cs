@@ -58,8 +58,6 @@ public sealed class Main : Behaviour
         onLateUpdate = Updater.Instance.OnLateUpdate;
     }
 
-    protected override void OnStart() => Screen.SleepTimeout = Screen.NeverSleep;
-
     protected override void OnUpdate() => Guarded(onUpdate);
 
     protected override void OnAfterFrame() => Guarded(onLateUpdate);

@@ -8,9 +8,11 @@ public sealed partial class Updater
 
     public void RmvSysCameraUpdate(Action callback) => onSysUpdate -= callback;
 
-    public void AddUpdate(string? key, Action? callback) => AddAction(key, callback, setUpdateList, ref onUpdate);
+    public void AddUpdate(string? key, Action? callback) =>
+        AddAction(key, callback, setUpdateList, ref onUpdate);
 
-    public void RemoveUpdate(string? key, Action? callback) => RemoveAction(key, callback, setUpdateList, ref onUpdate);
+    public void RemoveUpdate(string? key, Action? callback) =>
+        RemoveAction(key, callback, setUpdateList, ref onUpdate);
 
     public void AddUpdate(Action callback) => onUpdate += callback;
 

@@ -23,7 +23,10 @@ public static class MathManager
         var a = new Vector3(vector.X, 0, vector.Z);
         var f = Vector3.UnitZ;
         var lengths = a.Length() * f.Length();
-        var angle = lengths < NoLengthLimit ? 0 : MathF.Acos(Math.Clamp(Vector3.Dot(a, f) / lengths, -1, 1)) * DegreesPerRadian;
+        var angle =
+            lengths < NoLengthLimit
+                ? 0
+                : MathF.Acos(Math.Clamp(Vector3.Dot(a, f) / lengths, -1, 1)) * DegreesPerRadian;
         return vector.X > 0 ? angle : 360 - angle;
     }
 
@@ -84,7 +87,14 @@ public static class MathManager
             var parts = entry.Split('#');
             if (parts.Length < 2 || parts[0].Length == 0)
                 continue;
-            if (!int.TryParse(parts[1], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var weight))
+            if (
+                !int.TryParse(
+                    parts[1],
+                    NumberStyles.AllowLeadingSign,
+                    CultureInfo.InvariantCulture,
+                    out var weight
+                )
+            )
                 continue;
             total += weight;
             names.Add(parts[0]);

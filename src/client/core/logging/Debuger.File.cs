@@ -54,7 +54,8 @@ public static partial class Debuger
             {
                 WriteLine(text);
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+            catch (Exception e)
+                when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
             {
                 failure = e.ToString();
             }
@@ -69,11 +70,25 @@ public static partial class Debuger
         Directory.CreateDirectory(folder);
         var now = Host.Current.Clock.WallNow;
         nindex++;
-        var line = string.Format(CultureInfo.InvariantCulture, "{0}.{1}{2}\r\n", nindex, now.ToString("G", CultureInfo.InvariantCulture), text);
+        var line = string.Format(
+            CultureInfo.InvariantCulture,
+            "{0}.{1}{2}\r\n",
+            nindex,
+            now.ToString("G", CultureInfo.InvariantCulture),
+            text
+        );
         if (strFileName.Length == 0)
             strFileName = Path.Combine(
                 folder,
-                string.Format(CultureInfo.InvariantCulture, "{0}.{1}({2:D2}.{3:D2}.{4:D2}).txt", now.Month, now.Day, now.Hour, now.Minute, now.Second)
+                string.Format(
+                    CultureInfo.InvariantCulture,
+                    "{0}.{1}({2:D2}.{3:D2}.{4:D2}).txt",
+                    now.Month,
+                    now.Day,
+                    now.Hour,
+                    now.Minute,
+                    now.Second
+                )
             );
         if (!File.Exists(strFileName))
         {
@@ -103,7 +118,11 @@ public static partial class Debuger
         string? report = null;
         lock (saveLogLock)
         {
-            cacheContent.Append(nindexCache.ToString(CultureInfo.InvariantCulture)).Append('.').Append(text).Append("\r\n");
+            cacheContent
+                .Append(nindexCache.ToString(CultureInfo.InvariantCulture))
+                .Append('.')
+                .Append(text)
+                .Append("\r\n");
             nindexCache++;
             if (isUpdown && cacheContent.Length > 0)
             {

@@ -154,5 +154,11 @@ public static partial class Debuger
 
     public static void DrawRay(Vector3 start, Vector3 direction, Vector4 color, float duration) { }
 
-    public static void DrawRay(Vector3 start, Vector3 direction, Vector4 color, float duration, bool depthTest) { }
+    public static void DrawRay(
+        Vector3 start,
+        Vector3 direction,
+        Vector4 color,
+        float duration,
+        bool depthTest
+    ) { }
 }

@@ -63,7 +63,9 @@ public sealed class ExecuteThread
             catch (Exception resetFailure)
             {
                 // A failing reset must not end the worker; it is reported like any other step.
-                ThreadEventHelperManager.Instance.AddErrorLog(string.Format("线程操作报错：{0}", resetFailure));
+                ThreadEventHelperManager.Instance.AddErrorLog(
+                    string.Format("线程操作报错：{0}", resetFailure)
+                );
             }
         }
     }

@@ -21,7 +21,11 @@ public sealed class ThreadManager : Singleton<ThreadManager>
     readonly List<ExecuteThread> listThread = new();
 
     public ThreadManager() =>
-        EventManager.Instance.RegistEvent((int)EventNameDefine.EventNameDefineEnum.EVENT_QUIT_GAME, ClassKey, QuitGameHandle);
+        EventManager.Instance.RegistEvent(
+            (int)EventNameDefine.EventNameDefineEnum.EVENT_QUIT_GAME,
+            ClassKey,
+            QuitGameHandle
+        );
 
     public int RunningCount => listThread.Count;
 
@@ -76,7 +80,11 @@ public sealed class ThreadManager : Singleton<ThreadManager>
     /// <summary>At quit every worker is stopped; the lists stay as they are and nothing more starts.</summary>
     public void QuitGameHandle()
     {
-        EventManager.Instance.RemoveEvent((int)EventNameDefine.EventNameDefineEnum.EVENT_QUIT_GAME, ClassKey, QuitGameHandle);
+        EventManager.Instance.RemoveEvent(
+            (int)EventNameDefine.EventNameDefineEnum.EVENT_QUIT_GAME,
+            ClassKey,
+            QuitGameHandle
+        );
         for (var i = 0; i < listThread.Count; i++)
             listThread[i].Stop();
     }

@@ -17,7 +17,8 @@ public sealed class Coroutine_Runner : Behaviour
     }
 
     /// <summary>Waits for <paramref name="wait"/> (a routine runs nested; anything else is a wait, nothing is one frame), then calls back.</summary>
-    public Routine YieldAndCallback(object? wait, Action? callback) => StartRoutine(WaitThenCall(wait, callback));
+    public Routine YieldAndCallback(object? wait, Action? callback) =>
+        StartRoutine(WaitThenCall(wait, callback));
 
     static IEnumerator WaitThenCall(object? wait, Action? callback)
     {

@@ -35,7 +35,10 @@ public sealed class TimerStruct
     internal void Configure(float duration, float period)
     {
         contTime = period > 0 ? period : duration;
-        cnt = duration == 0 ? 0 : duration < 0 ? -1 : (int)MathF.Floor(duration / contTime);
+        cnt =
+            duration == 0 ? 0
+            : duration < 0 ? -1
+            : (int)MathF.Floor(duration / contTime);
         curTickTime = 0;
         time = duration;
     }

@@ -41,9 +41,22 @@ public sealed partial class TimersManager : Behaviour
         get
         {
             if (!_Instance.IsAlive())
-                _Instance = SceneObject.FindComponentOfType<TimersManager>();
+                _Instance = FindLoaded();
             return _Instance.IsAlive() ? _Instance : null;
         }
+    }
+
+    static TimersManager? FindLoaded()
+    {
+        var scenes = Scenes.Loaded;
+        for (var s = 0; s < scenes.Count; s++)
+        {
+            var roots = scenes[s].Roots;
+            for (var i = 0; i < roots.Count; i++)
+                if (roots[i].GetComponentInChildren<TimersManager>(includeInactive: true) is { } found)
+                    return found;
+        }
+        return null;
     }
 
     protected override void OnCreate()
@@ -66,15 +79,28 @@ public sealed partial class TimersManager : Behaviour
     public bool AddTimerRepeat(string key, float duration, TimerManagerHandler handler) =>
         Add(key, TIMER_MODE.REPEAT, duration, handler, null, null, null);
 
-    public bool AddTimerRepeat(string key, float duration, TimerManagerHandlerArgs handler, object?[]? args) =>
-        Add(key, TIMER_MODE.REPEAT, duration, null, handler, null, args);
+    public bool AddTimerRepeat(
+        string key,
+        float duration,
+        TimerManagerHandlerArgs handler,
+        object?[]? args
+    ) => Add(key, TIMER_MODE.REPEAT, duration, null, handler, null, args);
 
     /// <summary>A count-down of one-second steps, as many as the duration's whole seconds.</summary>
-    public bool AddTimerCount(string key, float duration, TimerManagerCountHandlerArgs handler, object?[]? args) =>
-        Add(key, TIMER_MODE.COUNTTIME, duration, null, null, handler, args, 1, (int)duration);
+    public bool AddTimerCount(
+        string key,
+        float duration,
+        TimerManagerCountHandlerArgs handler,
+        object?[]? args
+    ) => Add(key, TIMER_MODE.COUNTTIME, duration, null, null, handler, args, 1, (int)duration);
 
-    public bool AddTimerCount(string key, float eachTime, int count, TimerManagerCountHandlerArgs handler, object?[]? args) =>
-        Add(key, TIMER_MODE.COUNTTIME, count * eachTime, null, null, handler, args, eachTime, count);
+    public bool AddTimerCount(
+        string key,
+        float eachTime,
+        int count,
+        TimerManagerCountHandlerArgs handler,
+        object?[]? args
+    ) => Add(key, TIMER_MODE.COUNTTIME, count * eachTime, null, null, handler, args, eachTime, count);
 
     bool Add(
         string key,
@@ -136,7 +162,8 @@ public sealed partial class TimersManager : Behaviour
     }
 
     public bool IsHaveTimer(string key) =>
-        m_AddTimerList.ContainsKey(key) || (m_TimerList.ContainsKey(key) && !m_DestroyTimerList.Contains(key));
+        m_AddTimerList.ContainsKey(key)
+        || (m_TimerList.ContainsKey(key) && !m_DestroyTimerList.Contains(key));
 
     public bool IsRunning(string key) => m_TimerList.ContainsKey(key);
 

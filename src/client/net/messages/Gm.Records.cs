@@ -82,11 +82,13 @@ public sealed class GMOnlineNumByChannel
     public int offlinecnt;
 }
 
+#pragma warning disable CS8981 // the peers spell the name so
 /// <summary>Record carried by messages of MC_GM; its fields travel in place, in this order.</summary>
 public sealed class giftinfo
 {
     public int giftid;
 }
+#pragma warning restore CS8981
 
 /// <summary>Record carried by messages of MC_GM; its fields travel in place, in this order.</summary>
 public sealed class CombatData

@@ -11,10 +11,16 @@ public sealed class MsgName
 
     public static MsgName Instance => ms_instance;
 
-    static int Key(Msg category, short id) => ((int)category << 16) | id;
+    static int Key(Msg category, short id)
+    {
+        // The id is sign-extended, as the peers key their tables.
+        int extended = id;
+        return ((int)category << 16) | extended;
+    }
 
     /// <summary>Adds a name when the key has none; the first name stays.</summary>
-    public void registerMsg(Msg category, short id, string name) => m_dicAllObserver.TryAdd(Key(category, id), name);
+    public void registerMsg(Msg category, short id, string name) =>
+        m_dicAllObserver.TryAdd(Key(category, id), name);
 
     /// <summary>The registered name, else "Msg(category:id" (without a closing parenthesis), which is registered.</summary>
     public string getName(Msg category, short id)

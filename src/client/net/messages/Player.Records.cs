@@ -68,12 +68,14 @@ public sealed class RewardInfo
     public byte notify;
 }
 
+#pragma warning disable CS8981 // the peers spell the name so
 /// <summary>Record carried by messages of MC_Player; its fields travel in place, in this order.</summary>
 public sealed class mapposition
 {
     public short x;
     public short y;
 }
+#pragma warning restore CS8981
 
 /// <summary>Record carried by messages of MC_Player; its fields travel in place, in this order.</summary>
 public sealed class PlayerPropData
