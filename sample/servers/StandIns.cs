@@ -10,7 +10,11 @@ public static class StandIns
     /// <summary>The entry the sample's game server confirms; the sample's key table holds it.</summary>
     public const int SampleKeyId = 1;
 
-    public static async Task RunAsync(Deployment deployment, IReadOnlyDictionary<int, string> keys, CancellationToken cancel)
+    public static async Task RunAsync(
+        Deployment deployment,
+        IReadOnlyDictionary<int, string> keys,
+        CancellationToken cancel
+    )
     {
         await using var game = new GameServer(
             new GameServerOptions
@@ -24,7 +28,9 @@ public static class StandIns
             }
         );
         game.Start();
-        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "game server on 127.0.0.1:{0}", game.Port));
+        Console.WriteLine(
+            string.Format(CultureInfo.InvariantCulture, "game server on 127.0.0.1:{0}", game.Port)
+        );
         try
         {
             await Task.Delay(Timeout.Infinite, cancel);
@@ -44,7 +50,15 @@ public static class StandIns
             if (text.Length == 0 || text.StartsWith('#'))
                 continue;
             var equals = text.IndexOf('=');
-            if (equals <= 0 || !int.TryParse(text[..equals], NumberStyles.Integer, CultureInfo.InvariantCulture, out var index))
+            if (
+                equals <= 0
+                || !int.TryParse(
+                    text[..equals],
+                    NumberStyles.Integer,
+                    CultureInfo.InvariantCulture,
+                    out var index
+                )
+            )
                 throw new InvalidDataException($"{path}:{number}: expected 'index=entry'");
             keys[index] = text[(equals + 1)..];
         }

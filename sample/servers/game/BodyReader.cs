@@ -37,6 +37,8 @@ public ref struct BodyReader(ReceivedFrame frame)
     public readonly void End()
     {
         if (_at != _body.Length)
-            throw new ProtocolViolation($"message {_name} has {_body.Length - _at} bytes after its last field");
+            throw new ProtocolViolation(
+                $"message {_name} has {_body.Length - _at} bytes after its last field"
+            );
     }
 }

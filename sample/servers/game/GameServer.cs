@@ -42,9 +42,11 @@ public sealed class GameServer : IAsyncDisposable
 
     public int SessionCount => _sessions.Count;
 
-    public void Handle(byte category, short id, MessageHandler handler) => _handlers[(category, id)] = handler;
+    public void Handle(byte category, short id, MessageHandler handler) =>
+        _handlers[(category, id)] = handler;
 
-    internal MessageHandler? HandlerOf(byte category, short id) => _handlers.GetValueOrDefault((category, id));
+    internal MessageHandler? HandlerOf(byte category, short id) =>
+        _handlers.GetValueOrDefault((category, id));
 
     public void Start()
     {
@@ -61,7 +63,8 @@ public sealed class GameServer : IAsyncDisposable
             {
                 client = await _listener.AcceptTcpClientAsync(_stop.Token);
             }
-            catch (Exception e) when (e is OperationCanceledException or ObjectDisposedException or SocketException)
+            catch (Exception e)
+                when (e is OperationCanceledException or ObjectDisposedException or SocketException)
             {
                 return;
             }

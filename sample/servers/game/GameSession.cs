@@ -30,7 +30,8 @@ public sealed class GameSession
         var entry = options.KeyEntries.TryGetValue(options.KeyId, out var text)
             ? text
             : throw new InvalidOperationException($"the key table has no entry {options.KeyId}");
-        _key = KeyTable.Decode(entry, options.Deployment.KeyTableKey)
+        _key =
+            KeyTable.Decode(entry, options.Deployment.KeyTableKey)
             ?? throw new InvalidOperationException($"key table entry {options.KeyId} holds no valid key");
     }
 
@@ -43,19 +44,31 @@ public sealed class GameSession
     {
         try
         {
-            await SendAsync((byte)MsgConfirmEncrypt.Category, MsgConfirmEncrypt.Id, p =>
-            {
-                p.PushInt(EncryptionOn);
-                p.PushInt(_server.Options.KeyId);
-            });
+            await SendAsync(
+                (byte)MsgConfirmEncrypt.Category,
+                MsgConfirmEncrypt.Id,
+                p =>
+                {
+                    p.PushInt(EncryptionOn);
+                    p.PushInt(_server.Options.KeyId);
+                }
+            );
             while (!stop.IsCancellationRequested)
             {
-                var frame = await ReceivedFrame.ReadAsync(_stream, _key, _server.Options.Deployment.CheckValueConstant, stop);
+                var frame = await ReceivedFrame.ReadAsync(
+                    _stream,
+                    _key,
+                    _server.Options.Deployment.CheckValueConstant,
+                    stop
+                );
                 if (frame is null)
                     return;
                 _server.Received.Enqueue((frame.Category, frame.Id, frame.Enciphered));
-                var handler = _server.HandlerOf(frame.Category, frame.Id)
-                    ?? throw new ProtocolViolation($"no message ({frame.Category}, {frame.Id}) is known here");
+                var handler =
+                    _server.HandlerOf(frame.Category, frame.Id)
+                    ?? throw new ProtocolViolation(
+                        $"no message ({frame.Category}, {frame.Id}) is known here"
+                    );
                 await handler(this, frame);
             }
         }
@@ -63,7 +76,14 @@ public sealed class GameSession
         {
             _server.Violation(violation.Message);
         }
-        catch (Exception e) when (e is IOException or SocketException or ObjectDisposedException or OperationCanceledException or EndOfStreamException)
+        catch (Exception e)
+            when (e
+                    is IOException
+                        or SocketException
+                        or ObjectDisposedException
+                        or OperationCanceledException
+                        or EndOfStreamException
+            )
         {
             // The client went away or the server stops; neither is the client's fault.
         }

@@ -34,18 +34,24 @@ static class LoginHandlers
         var token = body.Int();
         body.End();
         if (!frame.Enciphered)
-            throw new ProtocolViolation("the enter-server request came in plain form after encryption was confirmed");
+            throw new ProtocolViolation(
+                "the enter-server request came in plain form after encryption was confirmed"
+            );
         if (!session.Server.Options.AcceptToken(aid, token))
             throw new ProtocolViolation($"account {aid} came with a wrong token");
         session.Entered = true;
         var roles = session.Server.Options.Roles;
-        return session.SendAsync((byte)MsgEnterServerResponse.Category, MsgEnterServerResponse.Id, p =>
-        {
-            p.PushInt(Success);
-            p.PushShort((short)roles.Count);
-            foreach (var role in roles)
-                WriteRole(p, role);
-        });
+        return session.SendAsync(
+            (byte)MsgEnterServerResponse.Category,
+            MsgEnterServerResponse.Id,
+            p =>
+            {
+                p.PushInt(Success);
+                p.PushShort((short)roles.Count);
+                foreach (var role in roles)
+                    WriteRole(p, role);
+            }
+        );
     }
 
     static Task EnterGame(GameSession session, ReceivedFrame frame)
@@ -60,7 +66,11 @@ static class LoginHandlers
             known |= role.pid == pid;
         if (!known)
             throw new ProtocolViolation($"no role {pid} on this account");
-        return session.SendAsync((byte)MsgEnterGameResponse.Category, MsgEnterGameResponse.Id, p => p.PushInt(Success));
+        return session.SendAsync(
+            (byte)MsgEnterGameResponse.Category,
+            MsgEnterGameResponse.Id,
+            p => p.PushInt(Success)
+        );
     }
 
     static void WriteRole(MsgPacket p, PlayerInfo role)

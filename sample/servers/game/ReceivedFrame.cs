@@ -16,7 +16,12 @@ public sealed class ReceivedFrame(byte category, short id, bool enciphered, byte
     /// a frame, an enciphered head whose two lengths agree, whose reserved byte is 0 and whose
     /// check value is right. Anything else is a violation.
     /// </summary>
-    public static async Task<ReceivedFrame?> ReadAsync(Stream stream, ReadOnlyMemory<byte> key, uint exclusiveOr, CancellationToken cancel)
+    public static async Task<ReceivedFrame?> ReadAsync(
+        Stream stream,
+        ReadOnlyMemory<byte> key,
+        uint exclusiveOr,
+        CancellationToken cancel
+    )
     {
         var first = new byte[1];
         if (await stream.ReadAsync(first, cancel) == 0)
@@ -32,13 +37,19 @@ public sealed class ReceivedFrame(byte category, short id, bool enciphered, byte
         head[0] = first[0];
         await stream.ReadExactlyAsync(head.AsMemory(1), cancel);
         if (enciphered && head[1] != FrameFormat.EncipheredMark2)
-            throw new ProtocolViolation($"an enciphered frame's second mark is {head[1]}, not {FrameFormat.EncipheredMark2}");
-        var length = BinaryPrimitives.ReadInt16LittleEndian(head.AsSpan(enciphered ? FrameFormat.EncipheredLengthOffset : FrameFormat.PlainLengthOffset));
+            throw new ProtocolViolation(
+                $"an enciphered frame's second mark is {head[1]}, not {FrameFormat.EncipheredMark2}"
+            );
+        var length = BinaryPrimitives.ReadInt16LittleEndian(
+            head.AsSpan(enciphered ? FrameFormat.EncipheredLengthOffset : FrameFormat.PlainLengthOffset)
+        );
         if (length < headSize)
             throw new ProtocolViolation($"frame length {length} is shorter than its {headSize}-byte head");
         if (enciphered)
         {
-            var copy = BinaryPrimitives.ReadInt16LittleEndian(head.AsSpan(FrameFormat.EncipheredLengthCopyOffset));
+            var copy = BinaryPrimitives.ReadInt16LittleEndian(
+                head.AsSpan(FrameFormat.EncipheredLengthCopyOffset)
+            );
             if (copy != length)
                 throw new ProtocolViolation($"the head's two lengths differ: {length} and {copy}");
             if (head[FrameFormat.EncipheredHeadSize - 1] != 0)

@@ -32,5 +32,6 @@ public static class KeyTable
     }
 
     /// <summary>The 16 ASCII characters of the table's key as four little-endian words.</summary>
-    public static uint[] KeyWords(string keyTableKey) => Xxtea.ToWords(Encoding.ASCII.GetBytes(keyTableKey), includeLength: false);
+    public static uint[] KeyWords(string keyTableKey) =>
+        Xxtea.ToWords(Encoding.ASCII.GetBytes(keyTableKey), includeLength: false);
 }

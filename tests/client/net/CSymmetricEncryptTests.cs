@@ -46,7 +46,16 @@ public class CSymmetricEncryptTests
             Deployment.Current = NetFixture.Deployment();
             var cipher = CSymmetricEncrypt.Instance;
             cipher.SetKey("before"u8);
-            foreach (var (lastWord, accepted) in new[] { (24u, false), (25u, true), (26u, true), (28u, true), (29u, false) })
+            foreach (
+                var (lastWord, accepted) in new[]
+                {
+                    (24u, false),
+                    (25u, true),
+                    (26u, true),
+                    (28u, true),
+                    (29u, false),
+                }
+            )
             {
                 var words = new uint[8];
                 words[7] = lastWord;

@@ -24,11 +24,15 @@ public class DispatchTests
         {
             var (host, net, _) = NetFixture.StartClient();
             var order = new List<short>();
-            NetMsgEventManager.Instance.RegistEvent(5, "slow", p =>
-            {
-                order.Add(p.msgID);
-                host.ManualClock.Advance(p.msgID == 100 ? 0.05 : 0.006);
-            });
+            NetMsgEventManager.Instance.RegistEvent(
+                5,
+                "slow",
+                p =>
+                {
+                    order.Add(p.msgID);
+                    host.ManualClock.Advance(p.msgID == 100 ? 0.05 : 0.006);
+                }
+            );
             Queue(net, [.. Enumerable.Range(1, 10).Select(i => NetFixture.PlainFrame(5, (short)i))]);
             var perFrame = new List<int>();
             while (net.PendingCount > 0)
@@ -51,7 +55,11 @@ public class DispatchTests
             var (_, net, _) = NetFixture.StartClient();
             var keyWhenSeen = new List<int>();
             NetManager.m_NetworkFunc = (_, _) => keyWhenSeen.Add((int)CSymmetricEncrypt.Instance.m_nKeyLen);
-            NetMsgEventManager.Instance.RegistEvent(1, "login", _ => keyWhenSeen.Add((int)CSymmetricEncrypt.Instance.m_nKeyLen));
+            NetMsgEventManager.Instance.RegistEvent(
+                1,
+                "login",
+                _ => keyWhenSeen.Add((int)CSymmetricEncrypt.Instance.m_nKeyLen)
+            );
             Queue(net, NetFixture.PlainFrame(1, 112, 1, 0, 0, 0, 7, 0, 0, 0));
             net.DispatchMessages();
             Assert.False(net.m_success);

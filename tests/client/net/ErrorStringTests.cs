@@ -18,7 +18,9 @@ public class ErrorStringTests
             Assert.Equal("MainPetLevelNotEnough", ErrorString.getMsgByID(1118).msg);
             Assert.Equal("error: -1", ErrorString.getMsgByID(-1).msg);
             Assert.NotSame(ErrorString.getMsgByID(99999), ErrorString.getMsgByID(99999));
-            var e = Assert.Throws<ArgumentException>(() => ErrorString.EnumToDictionary(typeof(int), v => ""));
+            var e = Assert.Throws<ArgumentException>(() =>
+                ErrorString.EnumToDictionary(typeof(int), v => "")
+            );
             Assert.Equal("enumType", e.ParamName);
         });
 
@@ -29,7 +31,10 @@ public class ErrorStringTests
             var answers = 0;
             var scripts = new FakeScripts().On(
                 "getNotification",
-                args => args.GetInt(0) == 204 ? new DataPacket().SetInt(2).SetString("bag full " + ++answers) : null
+                args =>
+                    args.GetInt(0) == 204
+                        ? new DataPacket().SetInt(2).SetString("bag full " + ++answers)
+                        : null
             );
             ScriptHooks.GameData = scripts;
             Assert.Equal("bag full 1", ErrorString.getMsgByID(204).msg);

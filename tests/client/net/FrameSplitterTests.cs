@@ -25,7 +25,11 @@ public class FrameSplitterTests
 
     [Theory]
     [MemberData(nameof(Fronts))]
-    public void The_front_of_the_buffer_is_a_frame_junk_or_not_enough_yet(byte[] bytes, FrameSplit expected, int length)
+    public void The_front_of_the_buffer_is_a_frame_junk_or_not_enough_yet(
+        byte[] bytes,
+        FrameSplit expected,
+        int length
+    )
     {
         Assert.Equal(expected, FrameSplitter.Next(bytes, out _, out var read));
         Assert.Equal(length, read);

@@ -78,7 +78,11 @@ public class MsgPacketTests
     [Theory]
     [InlineData(true, 8, 14)]
     [InlineData(false, 1, 6)]
-    public void Copied_frames_start_at_the_category_and_their_body_after_the_head(bool enciphered, int atCategory, int atBody)
+    public void Copied_frames_start_at_the_category_and_their_body_after_the_head(
+        bool enciphered,
+        int atCategory,
+        int atBody
+    )
     {
         var frame = enciphered ? NetFixture.EncipheredFrame(4, 60, [], 1) : NetFixture.PlainFrame(4, 60, 1);
         var packet = new MsgPacket(8);

@@ -28,7 +28,10 @@ static class NetFixture
     {
         var entries = new Dictionary<int, string>();
         for (var i = 1; i <= 9; i++)
-            entries[i] = KeyTable.Encode(i == KeyId ? SessionKey : Encoding.ASCII.GetBytes("key-" + i), KeyTableKey);
+            entries[i] = KeyTable.Encode(
+                i == KeyId ? SessionKey : Encoding.ASCII.GetBytes("key-" + i),
+                KeyTableKey
+            );
         return entries;
     }
 
@@ -90,5 +93,8 @@ sealed class FakeScripts : IScriptData
     public static FakeScripts WithKeyTable(IReadOnlyDictionary<int, string> entries) =>
         new FakeScripts()
             .On("GetEncryptKeyCount", _ => new DataPacket().SetInt(entries.Count))
-            .On("GetEncryptKey", args => entries.TryGetValue(args.GetInt(0), out var e) ? new DataPacket().SetString(e) : null);
+            .On(
+                "GetEncryptKey",
+                args => entries.TryGetValue(args.GetInt(0), out var e) ? new DataPacket().SetString(e) : null
+            );
 }

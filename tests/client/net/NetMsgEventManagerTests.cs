@@ -72,17 +72,24 @@ public class NetMsgEventManagerTests
             var failing = new Reader();
             var after = new Reader();
             var fail = true;
-            bus.RegistEvent(1, "Failing", p =>
-            {
-                if (fail)
-                    failing.Fail(p);
-            });
+            bus.RegistEvent(
+                1,
+                "Failing",
+                p =>
+                {
+                    if (fail)
+                        failing.Fail(p);
+                }
+            );
             bus.RegistEvent(1, "After", after.OnMessage);
             bus.SendEvent(1, Received(5));
             fail = false;
             bus.SendEvent(1, Received(6));
             Assert.Equal([6], after.Read);
             Assert.Single(errors);
-            Assert.StartsWith("服务器消息报错:msgtype=1, msgid=2,Exception=System.InvalidOperationException: handler broke", errors[0]);
+            Assert.StartsWith(
+                "服务器消息报错:msgtype=1, msgid=2,Exception=System.InvalidOperationException: handler broke",
+                errors[0]
+            );
         });
 }

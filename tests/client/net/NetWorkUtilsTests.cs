@@ -61,7 +61,11 @@ public class NetWorkUtilsTests
     [Fact]
     public void A_deep_copy_shares_nothing_with_its_source()
     {
-        var role = new MsgEnterServerResponse { errcode = 3, PlayerList = [new PlayerInfo { pid = 9, PlayerName = "a" }] };
+        var role = new MsgEnterServerResponse
+        {
+            errcode = 3,
+            PlayerList = [new PlayerInfo { pid = 9, PlayerName = "a" }],
+        };
         var copy = NetWorkUtils.DeepCopyByBin(role)!;
         Assert.NotSame(role.PlayerList, copy.PlayerList);
         Assert.Equal(9, copy.PlayerList![0].pid);

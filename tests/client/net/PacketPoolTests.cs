@@ -40,7 +40,8 @@ public class PacketPoolTests
     /// <summary>The pool's free-index hint must never change which packet a request gets.</summary>
     [Fact]
     public void Lending_agrees_with_the_first_free_packet_that_fits_in_creation_order() =>
-        Gen.Select(Gen.Bool, Gen.Int[1, 5000], Gen.Int[0, 100]).Array[1, 300]
+        Gen.Select(Gen.Bool, Gen.Int[1, 5000], Gen.Int[0, 100])
+            .Array[1, 300]
             .Sample(
                 steps =>
                 {

@@ -70,7 +70,12 @@ public class ReceiveStreamTests
             var (_, net, _) = NetFixture.StartClient();
             CSymmetricEncrypt.Instance.SetKey(NetFixture.SessionKey);
             var gen =
-                from frames in Gen.Select(Gen.Byte[0, 20], Gen.Short[1, 600], Gen.Bool, Gen.Byte.Array[0, 300]).Array[1, 20]
+                from frames in Gen.Select(
+                    Gen.Byte[0, 20],
+                    Gen.Short[1, 600],
+                    Gen.Bool,
+                    Gen.Byte.Array[0, 300]
+                ).Array[1, 20]
                 from mutations in Gen.Select(Gen.Int[0, 1 << 20], Gen.Byte).Array[0, 12]
                 from cuts in Gen.Int[1, 4096].Array[1, 40]
                 select (frames, mutations, cuts);
@@ -80,9 +85,11 @@ public class ReceiveStreamTests
                     var (frames, mutations, cuts) = sample;
                     var junk = new List<byte>();
                     foreach (var (category, id, enciphered, body) in frames)
-                        junk.AddRange(enciphered
-                            ? NetFixture.EncipheredFrame(category, id, NetFixture.SessionKey, body)
-                            : NetFixture.PlainFrame(category, id, body));
+                        junk.AddRange(
+                            enciphered
+                                ? NetFixture.EncipheredFrame(category, id, NetFixture.SessionKey, body)
+                                : NetFixture.PlainFrame(category, id, body)
+                        );
                     foreach (var (place, value) in mutations)
                         if (junk.Count > 0)
                             junk[place % junk.Count] = value;
@@ -106,7 +113,10 @@ public class ReceiveStreamTests
                     }
                     var delivered = Delivered(net);
                     Assert.Equal((9, (short)9), delivered[^1]);
-                    Assert.True(delivered.Count(d => d == (9, 9)) >= 3, "the sentinels after the last swallowed bytes arrive");
+                    Assert.True(
+                        delivered.Count(d => d == (9, 9)) >= 3,
+                        "the sentinels after the last swallowed bytes arrive"
+                    );
                 },
                 seed: "0000000000001",
                 threads: 1
@@ -134,11 +144,15 @@ public class ReceiveStreamTests
     {
         var seen = new List<(byte, short)>();
         for (var category = 0; category < 256; category++)
-            NetMsgEventManager.Instance.RegistEvent((byte)category, "test.seen", p =>
-            {
-                Assert.InRange(p.FrameEnd, FrameFormat.PlainHeadSize, FrameFormat.MaxFrameLength);
-                seen.Add((p.msgCate, p.msgID));
-            });
+            NetMsgEventManager.Instance.RegistEvent(
+                (byte)category,
+                "test.seen",
+                p =>
+                {
+                    Assert.InRange(p.FrameEnd, FrameFormat.PlainHeadSize, FrameFormat.MaxFrameLength);
+                    seen.Add((p.msgCate, p.msgID));
+                }
+            );
         return seen;
     });
 }

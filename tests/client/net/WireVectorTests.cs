@@ -53,7 +53,9 @@ public class WireVectorTests
 
     [Fact]
     public void Crc16_of_any_length_matches_the_bytewise_definition() =>
-        Gen.Byte.Array[0, 200].Sample(data => Assert.Equal(Bytewise(data), Crc16.Compute(data)), seed: "0N0XIzNsQ0O2");
+        Gen
+            .Byte.Array[0, 200]
+            .Sample(data => Assert.Equal(Bytewise(data), Crc16.Compute(data)), seed: "0N0XIzNsQ0O2");
 
     static ushort Bytewise(byte[] data)
     {

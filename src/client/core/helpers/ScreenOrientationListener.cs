@@ -22,7 +22,8 @@ public sealed class ScreenOrientationListener : Behaviour
     public int CurOri => curScreenOrientation;
 
     /// <summary>The screen's orientation now: a desktop window wider than tall is landscape left.</summary>
-    public static int DeviceOri => Host.Current.ScreenWidth >= Host.Current.ScreenHeight ? LandscapeLeft : Portrait;
+    public static int DeviceOri =>
+        Host.Current.ScreenWidth >= Host.Current.ScreenHeight ? LandscapeLeft : Portrait;
 
     protected override void OnCreate()
     {
@@ -43,7 +44,9 @@ public sealed class ScreenOrientationListener : Behaviour
         if (now == curScreenOrientation || (now != LandscapeLeft && now != LandscapeRight))
             return;
         curScreenOrientation = now;
-        EventConnLua.Instance.SendEvent((int)EventNameDefine.EventNameDefineEnum.EVENT_SCREEN_ORIENTATION_CHANGE);
+        EventConnLua.Instance.SendEvent(
+            (int)EventNameDefine.EventNameDefineEnum.EVENT_SCREEN_ORIENTATION_CHANGE
+        );
     }
 
     protected override void OnDestroyed()
