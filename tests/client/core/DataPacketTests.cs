@@ -89,7 +89,10 @@ public class DataPacketTests
             for (var i = 0; i < 3; i++)
                 handles.Add(DataPacketPool.newDataPacket());
             DataPacketPool.destroyDataPacket(2);
-            var counter = typeof(DataPacketPool).GetField("genIdx", System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.NonPublic)!;
+            var counter = typeof(DataPacketPool).GetField(
+                "genIdx",
+                System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.NonPublic
+            )!;
             counter.SetValue(null, DataPacketPool.HandleRestartLimit + 5);
             var far = DataPacketPool.newDataPacket();
             Assert.Equal(DataPacketPool.HandleRestartLimit + 6, far);

@@ -36,7 +36,11 @@ public class DebugerTests
             var path = Debuger.LogFilePath;
             var now = host.Clock.WallNow;
             Assert.Equal(
-                Path.Combine(host.Folders.PersistentData, "Log", $"{now.Month}.{now.Day}({now.Hour:D2}.{now.Minute:D2}.{now.Second:D2}).txt"),
+                Path.Combine(
+                    host.Folders.PersistentData,
+                    "Log",
+                    $"{now.Month}.{now.Day}({now.Hour:D2}.{now.Minute:D2}.{now.Second:D2}).txt"
+                ),
                 path
             );
             var bytes = File.ReadAllBytes(path);

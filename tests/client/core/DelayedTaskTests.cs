@@ -57,7 +57,18 @@ public class DelayedTaskTests
         {
             var host = TestHost.StartNew();
             _ = Main.Instance;
-            DelayAction.DelayInvoke("d", 1, () => s_ran.Add("d " + Time.ScaledTime.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture)));
+            DelayAction.DelayInvoke(
+                "d",
+                1,
+                () =>
+                    s_ran.Add(
+                        "d "
+                            + Time.ScaledTime.ToString(
+                                "0.0",
+                                System.Globalization.CultureInfo.InvariantCulture
+                            )
+                    )
+            );
             host.Step(5, 0.1);
             DelayAction.DelayInvoke("d", 1, () => s_ran.Add("d2"));
             DelayAction.DelayInvoke("none", 0, null);

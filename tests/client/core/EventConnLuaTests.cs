@@ -43,15 +43,19 @@ public class EventConnLuaTests
             var bus = EventConnLua.Instance;
             var seen = new List<int>();
             var depth = 0;
-            bus.RegistEvent(5, "first", p =>
-            {
-                seen.Add(p!.GetInt(0));
-                if (depth++ == 0)
+            bus.RegistEvent(
+                5,
+                "first",
+                p =>
                 {
-                    bus.PopDataPacket().SetInt(2);
-                    bus.SendEvent(5);
+                    seen.Add(p!.GetInt(0));
+                    if (depth++ == 0)
+                    {
+                        bus.PopDataPacket().SetInt(2);
+                        bus.SendEvent(5);
+                    }
                 }
-            });
+            );
             bus.RegistEvent(5, "second", p => seen.Add(p!.GetInt(0)));
             bus.PopDataPacket().SetInt(1);
             bus.SendEvent(5);
@@ -66,11 +70,15 @@ public class EventConnLuaTests
             var bus = EventConnLua.Instance;
             var h = new Handlers();
             var fail = true;
-            bus.RegistEvent(3, "thrower", _ =>
-            {
-                if (fail)
-                    throw new InvalidOperationException("no");
-            });
+            bus.RegistEvent(
+                3,
+                "thrower",
+                _ =>
+                {
+                    if (fail)
+                        throw new InvalidOperationException("no");
+                }
+            );
             bus.RegistEvent(3, "A", h.A);
             bus.RemoveEvent(3, "stranger", h.A);
             bus.SendEvent(3);

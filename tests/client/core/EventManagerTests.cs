@@ -68,7 +68,17 @@ public class EventManagerTests
             var third = new Listener();
             var fail = true;
             bus.RegistEvent(9, "1", (EventManager.EventHandler)first.None);
-            bus.RegistEvent(9, "2", (EventManager.EventHandler)(() => { if (fail) throw new InvalidOperationException("x"); }));
+            bus.RegistEvent(
+                9,
+                "2",
+                (EventManager.EventHandler)(
+                    () =>
+                    {
+                        if (fail)
+                            throw new InvalidOperationException("x");
+                    }
+                )
+            );
             bus.RegistEvent(9, "3", (EventManager.EventHandler)third.None);
             bus.SendEvent(9);
             fail = false;

@@ -35,7 +35,20 @@ public class FrameDriverTests
             u.AddLateUpdate("late", () => Log("late"));
             ThreadSynchronization.Instance.Post(_ => Log("posted"), null);
             host.Step();
-            Assert.Equal(["posted", "system", "general", "entity", "entity added", "numbers", "head", "notice", "late"], s_log);
+            Assert.Equal(
+                [
+                    "posted",
+                    "system",
+                    "general",
+                    "entity",
+                    "entity added",
+                    "numbers",
+                    "head",
+                    "notice",
+                    "late",
+                ],
+                s_log
+            );
         });
 
     [Fact]

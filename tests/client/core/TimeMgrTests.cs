@@ -67,7 +67,10 @@ public class TimeMgrTests
             mgr.AddTimeInterval("zero", Ticking(0, 0));
             mgr.AddTimeInterval("short", Ticking(0.5f, 1));
             mgr.AddTimeInterval("never", Ticking(-1, 0));
-            mgr.AddTimeInterval("frames", new TimerStruct(0.3f, true, (k, left) => s_calls.Add($"{k} {left:0.0}")));
+            mgr.AddTimeInterval(
+                "frames",
+                new TimerStruct(0.3f, true, (k, left) => s_calls.Add($"{k} {left:0.0}"))
+            );
             host.Step(10, 0.1);
             Assert.Equal(["0.0 zero 0.0", "frames 0.3", "frames 0.2", "frames 0.1", "frames 0.0"], s_calls);
             Assert.True(mgr.CheckHasTimeInterval("never"));
@@ -83,7 +86,10 @@ public class TimeMgrTests
             var host = Start();
             var errors = new List<string>();
             Debuger.actionUpdown = errors.Add;
-            TimeMgr.Instance.AddTimeInterval("bad", new TimerStruct(-1, true, (_, _) => throw new InvalidOperationException("tick broke")));
+            TimeMgr.Instance.AddTimeInterval(
+                "bad",
+                new TimerStruct(-1, true, (_, _) => throw new InvalidOperationException("tick broke"))
+            );
             TimeMgr.Instance.AddTimeInterval("good", Ticking(-1, 0.1f));
             host.Step(3, 0.1);
             Assert.False(TimeMgr.Instance.CheckHasTimeInterval("bad"));
@@ -98,11 +104,18 @@ public class TimeMgrTests
         {
             var host = Start();
             var mgr = TimeMgr.Instance;
-            mgr.AddTimeInterval("first", new TimerStruct(-1, true, (_, _) =>
-            {
-                mgr.clear();
-                mgr.AddTimeInterval("late", Ticking(-1, 1));
-            }));
+            mgr.AddTimeInterval(
+                "first",
+                new TimerStruct(
+                    -1,
+                    true,
+                    (_, _) =>
+                    {
+                        mgr.clear();
+                        mgr.AddTimeInterval("late", Ticking(-1, 1));
+                    }
+                )
+            );
             mgr.AddTimeInterval("second", new TimerStruct(-1, true, (k, _) => s_calls.Add(k)));
             host.Step();
             Assert.Equal(["second"], s_calls);

@@ -139,12 +139,18 @@ public class WorkerThreadTests
         {
             TestHost.StartNew();
             ThreadManager.Instance.AddEvent(new Thrower());
-            Assert.True(Eventually(() =>
-            {
-                ThreadEventHelperManager.Instance.PrintAllErrorLog();
-                return File.Exists(Debuger.LogFilePath) && File.ReadAllText(Debuger.LogFilePath).Contains("次数：10");
-            }));
-            Assert.Contains("线程操作报错：System.InvalidOperationException: worker broke", File.ReadAllText(Debuger.LogFilePath));
+            Assert.True(
+                Eventually(() =>
+                {
+                    ThreadEventHelperManager.Instance.PrintAllErrorLog();
+                    return File.Exists(Debuger.LogFilePath)
+                        && File.ReadAllText(Debuger.LogFilePath).Contains("次数：10");
+                })
+            );
+            Assert.Contains(
+                "线程操作报错：System.InvalidOperationException: worker broke",
+                File.ReadAllText(Debuger.LogFilePath)
+            );
             ThreadManager.Instance.StopEvent(typeof(Thrower));
         });
 }

@@ -59,7 +59,15 @@ public sealed class GameConfig : Singleton<GameConfig>
         var path = AppConst.ResolveLoadPath(
             AppConst.GetWWWLoadPath(AppConst.streamingPath + AppConst.GameConfig, true)
         );
-        var read = File.ReadAllBytesAsync(path);
+        Task<byte[]> read;
+        try
+        {
+            read = File.ReadAllBytesAsync(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            read = Task.FromException<byte[]>(e);
+        }
         yield return new WaitUntil(() => read.IsCompleted);
         try
         {
@@ -68,7 +76,7 @@ public sealed class GameConfig : Singleton<GameConfig>
                 Debuger.LogError("加载Zip中Allver文件失败:" + read.Exception?.GetBaseException().Message);
                 yield break;
             }
-            var bytes = read.GetAwaiter().GetResult();
+            var bytes = WithoutByteOrderMark(read.GetAwaiter().GetResult());
             Fill(FileDecrypt.DecryptFileForByte(bytes, System.Text.Encoding.UTF8.GetString(bytes)));
             action?.Invoke();
         }
@@ -77,6 +85,11 @@ public sealed class GameConfig : Singleton<GameConfig>
             bCompInit = true;
         }
     }
+
+    // A text editor's byte-order mark would become part of the first key, and would shift the
+    // obfuscated part against the text by three bytes.
+    static byte[] WithoutByteOrderMark(byte[] bytes) =>
+        bytes.AsSpan().StartsWith(System.Text.Encoding.UTF8.Preamble) ? bytes[3..] : bytes;
 
     /// <summary>Takes every line that splits at one "=" into exactly two parts; the later line wins.</summary>
     internal void Fill(string text)
