@@ -44,7 +44,7 @@ public class ConfigurationTests
             var called = 0;
             GameConfig.Instance.Init(() => called++);
             Assert.True(GameConfig.Instance.IsInit);
-            host.StepUntil(() => GameConfig.Instance.IsCompInit, what: "the configuration read");
+            RealTime.StepUntil(host, () => GameConfig.Instance.IsCompInit, "the configuration read");
             Assert.Equal(1, called);
             Assert.Equal(7, GameConfig.Instance.GetIntValue("game_ver"));
             Assert.Contains("包体内版本加载完毕==>game_ver = 7", File.ReadAllText(Debuger.LogFilePath));
@@ -57,7 +57,7 @@ public class ConfigurationTests
             var host = TestHost.StartNew();
             var called = 0;
             GameConfig.Instance.Init(() => called++);
-            host.StepUntil(() => GameConfig.Instance.IsCompInit, what: "the configuration read");
+            RealTime.StepUntil(host, () => GameConfig.Instance.IsCompInit, "the configuration read");
             Assert.Equal(0, called);
             Assert.Contains("加载Zip中Allver文件失败:", File.ReadAllText(Debuger.LogFilePath));
         });

@@ -1,9 +1,9 @@
-using System.Diagnostics;
 using Longroad.Core;
 using Longroad.Engine.Scene;
 using Longroad.Net;
 using Longroad.Net.Messages;
 using Longroad.Sample.Servers.Game;
+using Longroad.Tests.Client.Core;
 using Longroad.Tests.Harness;
 
 namespace Longroad.Tests.Client.Net;
@@ -109,19 +109,8 @@ sealed class Loopback : IAsyncDisposable
     public void Connect() => Net.StartConnect("127.0.0.1", Server.Port);
 
     /// <summary>Runs short frames until the condition holds, for at most a few seconds of real time.</summary>
-    public void StepUntil(Func<bool> condition, string what, double secondsPerFrame = 0.001)
-    {
-        var watch = Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (watch.Elapsed > TimeSpan.FromSeconds(10))
-                throw new TimeoutException(
-                    "still waiting: " + what + "; server saw: " + string.Join(", ", Server.Violations)
-                );
-            Host.Step(1, secondsPerFrame);
-            SpinWait.SpinUntil(condition, 2);
-        }
-    }
+    public void StepUntil(Func<bool> condition, string what, double secondsPerFrame = 0.001) =>
+        RealTime.StepUntil(Host, condition, what, secondsPerFrame, () => "the server saw: " + string.Join(", ", Server.Violations));
 
     public async ValueTask DisposeAsync()
     {

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Longroad.Engine;
+using Longroad.Engine.Rendering;
 
 namespace Longroad.Core;
 
-/// <summary>A tap test for the scripts: a press and a release without movement.</summary>
+/// <summary>A tap test for the scripts (a press and a release without movement) and a fog switch.</summary>
 public static class InputExtension
 {
     const float TapTolerance = 0.001f;
@@ -24,5 +25,5 @@ public static class InputExtension
         return delta.X <= TapTolerance && delta.Y <= TapTolerance && delta.Z <= TapTolerance;
     }
 
-    // PENDING(RenderSettings): DisableFog turns the scene's fog off once the engine draws fog.
+    public static void DisableFog() => RenderSettings.Fog = false;
 }
