@@ -4,7 +4,12 @@ using Longroad.Core;
 namespace Longroad.Bench.Core;
 
 /// <summary>The frame driver's per-frame pass over 1,000 registered callbacks, against a loop over the same delegates.</summary>
-[BenchPair("an Updater pass over 1,000 callbacks", "a loop over an array of delegates", 1.5, NoAllocation = true)]
+[BenchPair(
+    "an Updater pass over 1,000 callbacks",
+    "a loop over an array of delegates",
+    1.5,
+    NoAllocation = true
+)]
 public class UpdaterBench
 {
     const int Count = 1000;

@@ -8,7 +8,12 @@ namespace Longroad.Bench.Net;
 /// first is dispatched, against the same 10,000 frames in batches of 10. A queue or a pool
 /// that slows down with what waits in it shows here.
 /// </summary>
-[BenchPair("receive, decipher and dispatch with 10,000 frames waiting", "the same with 10 waiting", 1.3, NoAllocation = true)]
+[BenchPair(
+    "receive, decipher and dispatch with 10,000 frames waiting",
+    "the same with 10 waiting",
+    1.3,
+    NoAllocation = true
+)]
 public class BacklogBench
 {
     const int Frames = 10_000;

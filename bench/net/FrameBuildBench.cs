@@ -7,7 +7,12 @@ namespace Longroad.Bench.Net;
 /// Sending one 64-byte frame: the head, the fields, the body cipher and the check value,
 /// against the byte-at-a-time table CRC that the check value needs over the same bytes.
 /// </summary>
-[BenchPair("build, encipher and check a frame of 64 bytes", "a table CRC over the same bytes", 2.0, NoAllocation = true)]
+[BenchPair(
+    "build, encipher and check a frame of 64 bytes",
+    "a table CRC over the same bytes",
+    2.0,
+    NoAllocation = true
+)]
 public class FrameBuildBench
 {
     static readonly ushort[] s_table = BuildTable();

@@ -26,6 +26,11 @@ public class ReceiveBench
     const int FramesPerWrite = 1000;
 
     readonly byte[] _block = NetBench.Frames(FramesPerWrite);
+
+    // One writer thread for the whole run, woken once per operation, so that starting it costs
+    // neither side anything inside the measurement.
+    readonly SemaphoreSlim _write = new(0);
+    Thread? _writer;
     readonly NetBench.Counter _counter = new();
     NetManager? _net;
     TcpListener? _listener;
@@ -38,6 +43,7 @@ public class ReceiveBench
         (_listener, var port) = NetBench.Listen();
         _net.StartConnect("127.0.0.1", port);
         _peer = _listener.AcceptSocket();
+        StartWriter();
         SpinWait.SpinUntil(() => _net.bSocketWork, TimeSpan.FromSeconds(10));
         // Warm the receive pool to its working size.
         Ours();
@@ -46,7 +52,7 @@ public class ReceiveBench
     [GlobalCleanup(Target = nameof(Ours))]
     public void CleanupOurs()
     {
-        _peer?.Close();
+        StopWriter();
         _listener?.Stop();
         NetBench.StopClient(_net!, _counter);
     }
@@ -56,17 +62,39 @@ public class ReceiveBench
     {
         var net = _net!;
         var target = _counter.Delivered + Frames;
-        var writer = Task.Run(WriteAll);
+        _write.Release();
         while (_counter.Delivered < target)
             net.DispatchMessages();
-        writer.GetAwaiter().GetResult();
         return _counter.Sum;
     }
 
-    void WriteAll()
+    void StartWriter()
     {
-        for (var i = 0; i < Frames / FramesPerWrite; i++)
-            _peer!.Send(_block);
+        _writer = new Thread(() =>
+        {
+            while (true)
+            {
+                _write.Wait();
+                var peer = _peer;
+                if (peer is null)
+                    return;
+                for (var i = 0; i < Frames / FramesPerWrite; i++)
+                    peer.Send(_block);
+            }
+        })
+        {
+            IsBackground = true,
+        };
+        _writer.Start();
+    }
+
+    void StopWriter()
+    {
+        var peer = _peer;
+        _peer = null;
+        _write.Release();
+        _writer?.Join();
+        peer?.Close();
     }
 
     Socket? _client;
@@ -82,8 +110,11 @@ public class ReceiveBench
         _client = new Socket(SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
         _client.Connect("127.0.0.1", port);
         _peer = _listener.AcceptSocket();
+        StartWriter();
         _pipe = PipeReader.Create(new NetworkStream(_client));
-        _channel = Channel.CreateUnbounded<byte[]>(new UnboundedChannelOptions { SingleReader = true, SingleWriter = true });
+        _channel = Channel.CreateUnbounded<byte[]>(
+            new UnboundedChannelOptions { SingleReader = true, SingleWriter = true }
+        );
         _ = Task.Run(ReadFrames);
         Reference();
     }
@@ -91,7 +122,7 @@ public class ReceiveBench
     [GlobalCleanup(Target = nameof(Reference))]
     public void CleanupReference()
     {
-        _peer?.Close();
+        StopWriter();
         _client?.Close();
         _listener?.Stop();
     }
@@ -100,17 +131,18 @@ public class ReceiveBench
     public long Reference()
     {
         var target = _referenceDelivered + Frames;
-        var writer = Task.Run(WriteAll);
+        _write.Release();
         var reader = _channel!.Reader;
         while (_referenceDelivered < target)
         {
             if (!reader.TryRead(out var frame))
                 continue;
-            _referenceSum += BinaryPrimitives.ReadInt64LittleEndian(frame.AsSpan(14)) + BinaryPrimitives.ReadInt32LittleEndian(frame.AsSpan(22));
+            _referenceSum +=
+                BinaryPrimitives.ReadInt64LittleEndian(frame.AsSpan(14))
+                + BinaryPrimitives.ReadInt32LittleEndian(frame.AsSpan(22));
             _referenceDelivered++;
             ArrayPool<byte>.Shared.Return(frame);
         }
-        writer.GetAwaiter().GetResult();
         return _referenceSum;
     }
 
@@ -149,7 +181,10 @@ public class ReceiveBench
             return false;
         frame = ArrayPool<byte>.Shared.Rent(length);
         buffer.Slice(0, length).CopyTo(frame);
-        FrameCodec.ApplyCipher(frame.AsSpan(FrameFormat.EncipheredHeadSize, length - FrameFormat.EncipheredHeadSize), NetBench.Key);
+        FrameCodec.ApplyCipher(
+            frame.AsSpan(FrameFormat.EncipheredHeadSize, length - FrameFormat.EncipheredHeadSize),
+            NetBench.Key
+        );
         buffer = buffer.Slice(length);
         return true;
     }

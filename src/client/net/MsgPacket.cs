@@ -86,6 +86,13 @@ public partial class MsgPacket
 
     internal void Reset()
     {
+        Wipe();
+        IsUsed = false;
+    }
+
+    /// <summary>Everything of <see cref="Clear"/> but the freeing: for a holder that frees several packets at once.</summary>
+    internal void Wipe()
+    {
         var used = Math.Min(Math.Max(nBufIndex, _frameEnd), bufferbytes.Length);
         bufferbytes.AsSpan(0, used).Clear();
         bEncryptHead = false;
@@ -94,7 +101,6 @@ public partial class MsgPacket
         nBufIndex = 0;
         _frameEnd = 0;
         _unsendable = null;
-        IsUsed = false;
     }
 
     void Grow(int atLeast)

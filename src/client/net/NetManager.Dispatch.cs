@@ -15,36 +15,72 @@ public sealed partial class NetManager
     static readonly HttpClient s_http = new();
 
     /// <summary>
-    /// Delivers queued messages one at a time until the frame's budget of real time is used. The
-    /// budget is tested after a message, so a frame delivers at least one when any waits, and a
-    /// slow message is never cut short. The lock is held only to take a packet out.
+    /// Delivers queued messages one at a time, oldest first, until the frame's budget of real
+    /// time is used. The budget is tested after a message, so a frame delivers at least one when
+    /// any waits, and a slow message is never cut short. The lock is held only to take packets
+    /// out; messages left over wait, in order, for the next frame.
     /// </summary>
     public void DispatchMessages()
     {
         var start = Time.RealTimeExact;
-        while (true)
+        try
         {
-            MsgPacket packet;
-            lock (objLock)
+            while (TakeNext(out var packet))
             {
-                if (!msgList.TryDequeue(out packet!))
+                msgGet = packet;
+                try
+                {
+                    Deliver(packet);
+                }
+                finally
+                {
+                    // Back to the receive pool whether or not the delivery failed: it is never delivered twice.
+                    msgGet = null;
+                    NetWorkUtils.msgGet = null;
+                    Release(packet);
+                }
+                if (Time.RealTimeExact - start > MaxTimePerFrame)
                     return;
             }
-            msgGet = packet;
-            try
-            {
-                Deliver(packet);
-            }
-            finally
-            {
-                // Back to the receive pool whether or not the delivery failed: it is never delivered twice.
-                msgGet = null;
-                NetWorkUtils.msgGet = null;
-                packet.Clear();
-            }
-            if (Time.RealTimeExact - start > MaxTimePerFrame)
-                return;
         }
+        finally
+        {
+            MsgSendPacketMgr.Instance.Pool.ReturnWiped(_delivered);
+        }
+    }
+
+    // Delivered packets, wiped and freed a few dozen at a time: often enough that the receive
+    // thread finds free packets, seldom enough that the two threads rarely meet at the pool's lock.
+    const int ReturnBatch = 32;
+    readonly List<MsgPacket> _delivered = new(ReturnBatch);
+
+    void Release(MsgPacket packet)
+    {
+        var pool = MsgSendPacketMgr.Instance.Pool;
+        if (packet.Owner != pool)
+        {
+            packet.Clear();
+            return;
+        }
+        packet.Wipe();
+        _delivered.Add(packet);
+        if (_delivered.Count >= ReturnBatch)
+            pool.ReturnWiped(_delivered);
+    }
+
+    bool TakeNext(out MsgPacket packet)
+    {
+        if (_taken.Count == 0 && _queued > 0)
+        {
+            lock (objLock)
+            {
+                (msgList, _taken) = (_taken, msgList);
+                _queued = 0;
+            }
+        }
+        var taken = _taken.TryDequeue(out packet!);
+        _takenCount = _taken.Count;
+        return taken;
     }
 
     /// <summary>Built-in handling, then the scripts, then the hotfix hook, then the compiled handlers unless the scripts claimed it.</summary>

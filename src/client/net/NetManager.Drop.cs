@@ -48,6 +48,10 @@ public sealed partial class NetManager
             connection.End();
             while (msgList.TryDequeue(out var stale))
                 stale.Clear();
+            while (_taken.TryDequeue(out var stale))
+                stale.Clear();
+            _queued = 0;
+            _takenCount = 0;
         }
         bSocketWork = false;
         if (connection.Receiver is { } receiver)

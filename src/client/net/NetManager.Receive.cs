@@ -7,16 +7,30 @@ public sealed partial class NetManager
 {
     /// <summary>
     /// The receive thread: reads into the connection's buffer and splits every complete frame
-    /// out of it. A socket failure goes back to the loop's test, which ends the loop once the
+    /// out of it, pausing while <see cref="MaxQueuedMessages"/> wait for dispatch. A socket failure goes back to the loop's test, which ends the loop once the
     /// socket is no longer connected; a receive of 0 bytes means the peer closed the connection
     /// and requests the drop.
     /// </summary>
+    const int BackPressureWaitMilliseconds = 1;
+
+    /// <summary>True while the receive thread waits for the queue to drain.</summary>
+    internal volatile bool ReceiveHeldBack;
+
+    // A constant, so that a full buffer (every receive of a busy stream) builds no text.
+    const string FullBufferText = "error!!!!!!!!!!bufferIndex >= 65535";
+
     void ReceiveLoop(NetConnection connection)
     {
         var socket = connection.Socket;
         var buffer = connection.Buffer;
         while (!connection.Ended && socket.Connected)
         {
+            while (_queued + _takenCount >= MaxQueuedMessages && !connection.Ended)
+            {
+                ReceiveHeldBack = true;
+                connection.EndedHandle.WaitOne(BackPressureWaitMilliseconds);
+            }
+            ReceiveHeldBack = false;
             int received;
             try
             {
@@ -85,28 +99,39 @@ public sealed partial class NetManager
             }
             var packet = MsgSendPacketMgr.Instance.GetMsgPacket(length);
             packet.CopyData(buffer.AsSpan(offset, length), enciphered);
-            Enqueue(packet, connection);
+            _split.Add(packet);
             offset += length;
         }
+        Enqueue(connection);
         if (count >= NetConnection.BufferSize)
-            Debuger.Log("error!!!!!!!!!!bufferIndex >= " + NetConnection.BufferSize);
+            Debuger.Log(FullBufferText);
         if (offset == 0)
             return count;
         buffer.AsSpan(offset, count - offset).CopyTo(buffer);
         return count - offset;
     }
 
-    void Enqueue(MsgPacket packet, NetConnection? connection)
+    // The frames of one receive, queued together under one hold of the lock. Only the thread
+    // that splits uses it: the receive thread, or a tool feeding bytes on the main thread.
+    readonly List<MsgPacket> _split = new();
+
+    void Enqueue(NetConnection? connection)
     {
+        if (_split.Count == 0)
+            return;
         lock (objLock)
         {
-            if (connection is { Ended: true })
+            var ended = connection is { Ended: true };
+            for (var i = 0; i < _split.Count; i++)
             {
-                packet.Clear();
-                return;
+                if (ended)
+                    _split[i].Clear();
+                else
+                    msgList.Enqueue(_split[i]);
             }
-            msgList.Enqueue(packet);
+            _queued = msgList.Count;
         }
+        _split.Clear();
     }
 
     /// <summary>Feeds bytes through the splitter as if the receive thread had read them; for tools and benchmarks.</summary>

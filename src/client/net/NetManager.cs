@@ -35,7 +35,23 @@ public sealed partial class NetManager : Behaviour
     // The current connection; replaced and ended only on the main thread.
     volatile NetConnection? _current;
 
-    readonly Queue<MsgPacket> msgList = new();
+    // Received packets in arrival order. The receive thread appends to msgList; the main thread
+    // swaps it whole for its empty taken queue under the lock and delivers from there, so the
+    // two threads meet once per batch rather than once per message.
+    Queue<MsgPacket> msgList = new();
+    Queue<MsgPacket> _taken = new();
+
+    // How many packets msgList and the taken queue hold; the first is written under the lock and
+    // lets an idle frame skip it, the second by the main thread as it takes packets.
+    volatile int _queued;
+    volatile int _takenCount;
+
+    /// <summary>
+    /// The most received messages that may wait for dispatch. Beyond it the receive thread stops
+    /// reading until the main thread catches up, so a flooding server slows itself down instead
+    /// of making the client allocate packets without limit.
+    /// </summary>
+    public const int MaxQueuedMessages = 16_384;
     readonly object _genLock = new();
     readonly object _sendLock = new();
     int _generation = 1;
@@ -146,7 +162,7 @@ public sealed partial class NetManager : Behaviour
         get
         {
             lock (objLock)
-                return msgList.Count;
+                return msgList.Count + _taken.Count;
         }
     }
 

@@ -83,6 +83,31 @@ public sealed class PacketPool
         }
     }
 
+    /// <summary>
+    /// Frees packets whose holder has wiped them already, under one hold of the lock: the
+    /// dispatcher returns a frame's worth at once, so the receive thread that takes packets
+    /// meets it once per frame, not once per message.
+    /// </summary>
+    internal void ReturnWiped(List<MsgPacket> packets)
+    {
+        lock (_lock)
+        {
+            for (var i = 0; i < packets.Count; i++)
+            {
+                var packet = packets[i];
+                if (!packet.IsUsed)
+                    continue;
+                packet.IsUsed = false;
+                if (packet.Owner != this)
+                    continue;
+                _freeCount++;
+                if (packet.PoolIndex < _lowestFree)
+                    _lowestFree = packet.PoolIndex;
+            }
+        }
+        packets.Clear();
+    }
+
     /// <summary>Keeps the newest <see cref="SaveCount"/> packets; removed ones stay valid for their holders and belong to no pool.</summary>
     public void Release()
     {

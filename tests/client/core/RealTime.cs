@@ -9,7 +9,13 @@ static class RealTime
     public static readonly TimeSpan Limit = TimeSpan.FromSeconds(10);
 
     /// <summary>Runs short frames until the condition holds; fails after <see cref="Limit"/> of real time.</summary>
-    public static void StepUntil(TestHost host, Func<bool> condition, string what, double secondsPerFrame = 0.001, Func<string>? more = null)
+    public static void StepUntil(
+        TestHost host,
+        Func<bool> condition,
+        string what,
+        double secondsPerFrame = 0.001,
+        Func<string>? more = null
+    )
     {
         var watch = Stopwatch.StartNew();
         while (!condition())

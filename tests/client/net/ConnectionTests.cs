@@ -1,6 +1,7 @@
 using Longroad.Core;
 using Longroad.Engine;
 using Longroad.Net;
+using Longroad.Tests.Client.Core;
 using Longroad.Tests.Harness;
 
 namespace Longroad.Tests.Client.Net;
@@ -118,5 +119,35 @@ public class ConnectionTests
             Assert.Equal(generation + 1, loop.Net.mSocketIdx);
             Assert.Equal(120, loop.Net.TimeOutCnt);
             Assert.Equal(4, scripts.Asked.Count(a => a == "OnApplicationFocus"));
+        });
+
+    [Fact]
+    public void A_flooding_server_is_held_back_once_the_queue_is_full_and_nothing_is_lost() =>
+        Isolated.Run(static () =>
+        {
+            var (host, net, _) = NetFixture.StartClient();
+            var listener = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+            listener.Start();
+            net.StartConnect("127.0.0.1", ((System.Net.IPEndPoint)listener.LocalEndpoint).Port);
+            using var peer = listener.AcceptSocket();
+            const int Sent = 3 * NetManager.MaxQueuedMessages;
+            var frame = NetFixture.PlainFrame(6, 3);
+            var flood = new byte[frame.Length * Sent];
+            for (var i = 0; i < Sent; i++)
+                frame.CopyTo(flood, i * frame.Length);
+            var writer = new Thread(() => peer.Send(flood));
+            writer.Start();
+            var delivered = 0;
+            NetMsgEventManager.Instance.RegistEvent(6, "count", _ => delivered++);
+            Assert.True(SpinWait.SpinUntil(() => net.ReceiveHeldBack, TimeSpan.FromSeconds(10)));
+            Assert.True(net.m_nGetDataAll < flood.Length);
+            Assert.InRange(
+                net.PendingCount,
+                NetManager.MaxQueuedMessages,
+                NetManager.MaxQueuedMessages + NetConnection.BufferSize / frame.Length
+            );
+            RealTime.StepUntil(host, () => delivered == Sent, "every flooded message");
+            writer.Join();
+            listener.Stop();
         });
 }

@@ -110,7 +110,13 @@ sealed class Loopback : IAsyncDisposable
 
     /// <summary>Runs short frames until the condition holds, for at most a few seconds of real time.</summary>
     public void StepUntil(Func<bool> condition, string what, double secondsPerFrame = 0.001) =>
-        RealTime.StepUntil(Host, condition, what, secondsPerFrame, () => "the server saw: " + string.Join(", ", Server.Violations));
+        RealTime.StepUntil(
+            Host,
+            condition,
+            what,
+            secondsPerFrame,
+            () => "the server saw: " + string.Join(", ", Server.Violations)
+        );
 
     public async ValueTask DisposeAsync()
     {

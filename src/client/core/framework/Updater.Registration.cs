@@ -8,8 +8,7 @@ public sealed partial class Updater
 
     public void RmvSysCameraUpdate(Action callback) => onSysUpdate.Remove(callback);
 
-    public void AddUpdate(string? key, Action? callback) =>
-        AddAction(key, callback, setUpdateList, onUpdate);
+    public void AddUpdate(string? key, Action? callback) => AddAction(key, callback, setUpdateList, onUpdate);
 
     public void RemoveUpdate(string? key, Action? callback) =>
         RemoveAction(key, callback, setUpdateList, onUpdate);

@@ -66,7 +66,12 @@ public sealed partial class Updater : Singleton<Updater>
     /// Frees a key and takes the last equal callback out of the group; the key is freed even when
     /// no equal callback is there.
     /// </summary>
-    internal static void RemoveAction(string? key, Action? callback, HashSet<string> keys, CallbackGroup group)
+    internal static void RemoveAction(
+        string? key,
+        Action? callback,
+        HashSet<string> keys,
+        CallbackGroup group
+    )
     {
         if (callback is null || string.IsNullOrEmpty(key) || !keys.Remove(key))
             return;
