@@ -98,3 +98,9 @@ sealed class FakeScripts : IScriptData
                 args => entries.TryGetValue(args.GetInt(0), out var e) ? new DataPacket().SetString(e) : null
             );
 }
+
+/// <summary>The network hook as hotfix code would fill it, calling a test's function.</summary>
+sealed class NetworkHook(Action<byte, MsgPacket> seen) : Longroad.Scripting.HotfixImpl.FuncWithByteMsgPacket
+{
+    public void Invoke(byte cate, MsgPacket msgPacket) => seen(cate, msgPacket);
+}
