@@ -1,14 +1,47 @@
 using Longroad.Engine;
+using Longroad.Engine.Assets;
+using Longroad.Engine.Scene;
 
 namespace Longroad.Desktop;
 
-/// <summary>Brings the package's first scene up once the window and host are running.</summary>
+/// <summary>
+/// Brings the package up once the window and host run: opens the platform's manifest bundle,
+/// the bundles it lists, and loads the entry scene.
+/// </summary>
 static class Boot
 {
+    /// <summary>Every desktop counts as the desktop build and reads the "Windows" platform folder.</summary>
+    public const string Platform = "Windows";
+
+    public const string ManifestAsset = "AssetBundleManifest";
+
+    /// <summary>The scene a package starts with.</summary>
+    public const string EntryScene = "start";
+
+    /// <summary>Loads the package; on failure prints one plain sentence and returns false.</summary>
     public static bool Start(Folders folders, string? deploymentFile)
     {
-        // PENDING(Bundle): load the manifest from folders.Package and the bundles of its start scene, then Scenes.Load it.
-        EngineLog.Info($"package {folders.Package}, deployment {deploymentFile ?? "none"}");
-        return true;
+        try
+        {
+            var manifestBundle = Bundle.LoadFromFile(Path.Combine(folders.Package, Platform));
+            var manifest =
+                manifestBundle.LoadAsset<BundleManifest>(ManifestAsset)
+                ?? throw new AssetException(
+                    manifestBundle.Origin,
+                    ManifestAsset,
+                    "the package has no manifest"
+                );
+            foreach (var name in manifest.GetAllBundles())
+                if (Bundle.FindLoaded(name) is null)
+                    Bundle.LoadFromFile(Path.Combine(folders.Package, name));
+            Scenes.Load(EntryScene);
+            EngineLog.Info($"package {folders.Package} started; deployment {deploymentFile ?? "none"}");
+            return true;
+        }
+        catch (Exception e) when (e is AssetException or IOException or KeyNotFoundException)
+        {
+            Console.Error.WriteLine($"The package at {folders.Package} could not be started: {e.Message}");
+            return false;
+        }
     }
 }
