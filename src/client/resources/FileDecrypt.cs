@@ -44,8 +44,9 @@ public static partial class FileDecrypt
         {
             if (bInit)
                 return;
-            bInit = true;
+            // Marked done only once it worked: a set-up without a key must not leave an empty one.
             InitDecryptForAB();
+            bInit = true;
         }
     }
 
