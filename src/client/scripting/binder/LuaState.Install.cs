@@ -46,7 +46,7 @@ public sealed partial class LuaState
     }
 
     /// <summary>Pushes a table that finds a namespace's classes and child namespaces by name and keeps what it found.</summary>
-    void PushNamespace(nint L, NamespaceNode node)
+    internal void PushNamespace(nint L, NamespaceNode node)
     {
         var handler = BeginFactory(L, "namespace_table");
         LuaValue.PushString(L, node.Path);
@@ -63,7 +63,9 @@ public sealed partial class LuaState
         switch (node.Find(name))
         {
             case Type type:
-                PushClass(L, type);
+                var meta = ClassFor(type);
+                meta.Shadowed ??= node.ChildNamed(name);
+                PushRef(L, meta.TableRef);
                 break;
             case NamespaceNode child:
                 PushNamespace(L, child);

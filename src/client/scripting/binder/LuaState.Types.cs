@@ -16,7 +16,11 @@ public sealed partial class LuaState
     );
 
     /// <summary>The registry references of one type's class table and its static getter and setter caches.</summary>
-    internal sealed record ClassMeta(TypeBinding Binding, int TableRef, int GettersRef, int SettersRef);
+    internal sealed record ClassMeta(TypeBinding Binding, int TableRef, int GettersRef, int SettersRef)
+    {
+        /// <summary>A namespace of the class's name that the class hides; its types are found through the class.</summary>
+        public NamespaceNode? Shadowed { get; set; }
+    }
 
     readonly List<Callback> _callbacks = [];
     readonly Dictionary<Callback, int> _callbackIds = new(ReferenceEqualityComparer.Instance);

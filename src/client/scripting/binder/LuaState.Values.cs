@@ -94,7 +94,7 @@ public sealed unsafe partial class LuaState
     /// <summary>A delegate made from a Lua function is pushed as that function; any other as a callable userdata.</summary>
     internal void PushDelegate(nint L, Delegate d)
     {
-        if (d.Target is LuaFunction f && f.State == this && f.Owns(d))
+        if (d.Target is LuaFunction f && f.State == this && f.Owns(d) && !f.IsReleased)
             f.Push(L);
         else
             PushUserData(L, d);

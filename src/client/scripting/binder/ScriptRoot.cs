@@ -118,7 +118,10 @@ sealed class NamespaceNode(string path)
         list.Add((type, scriptPath));
     }
 
-    /// <summary>A class name wins over a namespace of the same name.</summary>
+    /// <summary>The child namespace of that name, if any.</summary>
+    public NamespaceNode? ChildNamed(string name) => _children.GetValueOrDefault(name);
+
+    /// <summary>A class name wins over a namespace of the same name (whose members the class table then also finds).</summary>
     public object? Find(string name)
     {
         if (_types.TryGetValue(name, out var list))

@@ -119,6 +119,15 @@ sealed partial class TypeBinding
                 state.PushUserData(L, new LuaEvent(state, null, e.Info));
                 return 1;
             default:
+                if (state.ClassFor(Type).Shadowed?.Find(name) is { } inNamespace)
+                {
+                    if (inNamespace is Type t)
+                        state.PushType(L, t);
+                    else
+                        state.PushNamespace(L, (NamespaceNode)inNamespace);
+                    CacheInClass(L);
+                    return 1;
+                }
                 throw new ScriptException(
                     Reachable
                         ? $"{Name} has no static member '{name}'"

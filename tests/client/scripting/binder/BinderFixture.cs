@@ -8,7 +8,7 @@ static class BinderFixture
 {
     public static LuaState NewState() =>
         new(
-            new ScriptRoot("Client", typeof(Counter).Assembly, typeof(Counter).Namespace!),
+            new ScriptRoot("Client", typeof(Counter).Assembly, "Longroad.Tests.Client.Scripting.Binder"),
             new ScriptRoot("Engine", typeof(Longroad.Engine.EngineObject).Assembly, "Longroad.Engine")
         );
 
