@@ -63,7 +63,7 @@ sealed class MethodGroup : Callback
         if (candidates == 1)
             return only!;
         if (candidates == 0)
-            throw new ScriptException(CountText(count));
+            throw new ScriptException(SelfText(state, L) ?? CountText(count));
         Overload? best = null;
         var bestScore = 0;
         foreach (var o in _overloads)
@@ -75,6 +75,16 @@ sealed class MethodGroup : Callback
                 (best, bestScore) = (o, score);
         }
         return best ?? throw new ScriptException(NoMatchText(L, count));
+    }
+
+    /// <summary>A method called with '.' instead of ':' shows first as a wrong count: say what is really wrong.</summary>
+    string? SelfText(LuaState state, nint L)
+    {
+        if (ArgBase != 2 || _overloads.Length == 0 || _overloads[0].SelfType is not { } self)
+            return null;
+        return self.IsInstanceOfType(state.UserDataObject(L, 1))
+            ? null
+            : $"self (call the method with ':') expects {TypeNames.Of(self)}, got {LuaValue.Describe(L, 1)}";
     }
 
     string CountText(int count)
@@ -139,6 +149,15 @@ sealed class Overload
         _parameters = [];
         _invoker = ThunkCompiler.DefaultValue(structType);
     }
+
+    /// <summary>The type of the object a method is called on, or null for a constructor or static.</summary>
+    public Type? SelfType =>
+        _method switch
+        {
+            MethodInfo m when _extension => m.GetParameters()[0].ParameterType,
+            MethodInfo { IsStatic: false } m => m.DeclaringType,
+            _ => null,
+        };
 
     public Invoker Invoker => _invoker ??= ThunkCompiler.Method(_method, _extension);
 
