@@ -10,24 +10,27 @@ public class ErrorTests
     [InlineData(
         "coroutine",
         """
-        local co = coroutine.create(function()
-          coroutine.yield(1)
-          return pcall(Client.Counter.Guarded, function() Client.Counter.Fail('boom') end)
-        end)
-        coroutine.resume(co)
-        local _, ok, message = coroutine.resume(co)
-        return ok, message
-        """
+            local co = coroutine.create(function()
+              coroutine.yield(1)
+              return pcall(Client.Counter.Guarded, function() Client.Counter.Fail('boom') end)
+            end)
+            coroutine.resume(co)
+            local _, ok, message = coroutine.resume(co)
+            return ok, message
+            """
     )]
     [InlineData(
         "nested",
         """
-        return pcall(Client.Counter.Guarded, function()
-          return Client.Counter.Guarded(function() Client.Counter.Fail('boom') end)
-        end)
-        """
+            return pcall(Client.Counter.Guarded, function()
+              return Client.Counter.Guarded(function() Client.Counter.Fail('boom') end)
+            end)
+            """
     )]
-    public void A_CSharp_exception_is_a_Lua_error_that_pcall_catches_after_finally_ran(string where, string script)
+    public void A_CSharp_exception_is_a_Lua_error_that_pcall_catches_after_finally_ran(
+        string where,
+        string script
+    )
     {
         using var lua = BinderFixture.NewState();
         Counter.FinallyRan = false;
@@ -44,7 +47,10 @@ public class ErrorTests
         var e = Assert.Throws<LuaScriptException>(() =>
             lua.DoString("local function f()\n  Client.Counter.Fail('deep')\nend\nf()", "quests/intro")
         );
-        Assert.StartsWith("[string \"quests/intro\"]:2: Client.Counter.Fail: InvalidOperationException: deep", e.Message);
+        Assert.StartsWith(
+            "[string \"quests/intro\"]:2: Client.Counter.Fail: InvalidOperationException: deep",
+            e.Message
+        );
         Assert.Contains("stack traceback:", e.LuaTraceback);
         Assert.IsType<InvalidOperationException>(e.InnerException);
         Assert.Contains("in local 'f'", e.LuaTraceback);
@@ -54,11 +60,20 @@ public class ErrorTests
     [InlineData("c:SetActive('yes')", "Client.Counter.SetActive: argument 1 expects boolean, got string")]
     [InlineData("c:Add(1)", "Client.Counter.Add: takes 2 argument(s), got 1")]
     [InlineData("c:Add(1, 2.5)", "Client.Counter.Add: argument 2 expects integer, got number 2.5")]
-    [InlineData("c:Add(1, 1 << 40)", "Client.Counter.Add: argument 2 expects int32, got integer 1099511627776 (out of range)")]
-    [InlineData("c.Add(1, 2)", "Client.Counter.Add: self (call the method with ':') expects Client.Counter, got integer")]
+    [InlineData(
+        "c:Add(1, 1 << 40)",
+        "Client.Counter.Add: argument 2 expects int32, got integer 1099511627776 (out of range)"
+    )]
+    [InlineData(
+        "c.Add(1, 2)",
+        "Client.Counter.Add: self (call the method with ':') expects Client.Counter, got integer"
+    )]
     [InlineData("c:Describe({})", "Client.Counter.Describe: no overload takes (table)")]
     [InlineData("c.Value = 'x'", "Client.Counter.Value expects integer, got string")]
-    [InlineData("c.Position = 5", "Client.Counter.Position expects Vector3 (a table {X=, Y=, Z=}), got integer")]
+    [InlineData(
+        "c.Position = 5",
+        "Client.Counter.Position expects Vector3 (a table {X=, Y=, Z=}), got integer"
+    )]
     [InlineData("c:Sum(1, 'x')", "Client.Counter.Sum: argument 2 expects integer, got string")]
     [InlineData("c:Apply(5, 1)", "Client.Counter.Apply: argument 1 expects function, got integer")]
     [InlineData("Client.Cell('a', 1)", "Client.Cell: argument 1 expects integer, got string")]
