@@ -25,6 +25,15 @@ static class LuaShims
           return function(...) return pass(f(...)) end
         end
 
+        -- For a member that always gives one result: no second call to check it.
+        local function wrap1(f)
+          return function(...)
+            local r, message, level = f(...)
+            if r == ERR then error(message, level) end
+            return r
+          end
+        end
+
         local function instance_meta(name, resolve, resolveset, gc, tostr)
           local methods, getters, setters = {}, {}, {}
           local mt = {
@@ -105,6 +114,7 @@ static class LuaShims
 
         return {
           wrap = wrap,
+          wrap1 = wrap1,
           instance_meta = instance_meta,
           class_table = class_table,
           namespace_table = namespace_table,

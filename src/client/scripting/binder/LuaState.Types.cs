@@ -50,7 +50,7 @@ public sealed partial class LuaState
     /// <summary>Pushes a Lua function that calls <paramref name="callback"/> and raises its failures.</summary>
     internal void PushShim(nint L, Callback callback)
     {
-        var handler = BeginFactory(L, "wrap");
+        var handler = BeginFactory(L, callback is MethodGroup { SingleResult: true } ? "wrap1" : "wrap");
         PushCallback(L, callback);
         EndFactory(L, handler, 1, 1);
     }

@@ -28,10 +28,14 @@ sealed class MethodGroup : Callback
 
     public bool IsEmpty => _overloads.Length == 0;
 
+    /// <summary>True when every overload gives exactly one result, so the Lua side can take it without a second call.</summary>
+    public bool SingleResult => _overloads.Length > 0 && _overloads.All(o => o.ResultCount == 1);
+
     public override int Invoke(LuaState state, nint L)
     {
         var count = Math.Max(0, LuaNative.lua_gettop(L) - ArgBase + 1);
-        var overload = Pick(state, L, count);
+        var overload =
+            _overloads.Length == 1 && _overloads[0].Takes(count) ? _overloads[0] : Pick(state, L, count);
         try
         {
             return overload.Invoker(state, L, ArgBase, count);
@@ -157,6 +161,17 @@ sealed class Overload
             MethodInfo m when _extension => m.GetParameters()[0].ParameterType,
             MethodInfo { IsStatic: false } m => m.DeclaringType,
             _ => null,
+        };
+
+    /// <summary>How many values a call gives: the result, then the ref and out values.</summary>
+    public int ResultCount =>
+        _method switch
+        {
+            null => 1,
+            ConstructorInfo c => 1 + c.GetParameters().Count(p => p.ParameterType.IsByRef && !p.IsIn),
+            MethodInfo m => (m.ReturnType == typeof(void) ? 0 : 1)
+                + m.GetParameters().Count(p => p.ParameterType.IsByRef && !p.IsIn),
+            _ => 0,
         };
 
     public Invoker Invoker => _invoker ??= ThunkCompiler.Method(_method, _extension);
