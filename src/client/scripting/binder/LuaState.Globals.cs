@@ -120,7 +120,10 @@ public sealed partial class LuaState
             table.Push(L);
             LuaNative.lua_pushinteger(L, key);
             ProtectedGet(L, -2, -1, top);
-            return ReadValue<T>(L, "[" + key + "]");
+            return ReadValue<T>(
+                L,
+                "[" + key.ToString(System.Globalization.CultureInfo.InvariantCulture) + "]"
+            );
         }
         finally
         {

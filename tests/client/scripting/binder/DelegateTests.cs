@@ -82,4 +82,21 @@ public class DelegateTests
         lua.Dispose();
         Assert.Throws<ObjectDisposedException>(() => transform(1));
     }
+
+    [Fact]
+    public void A_function_called_back_from_inside_a_coroutine_runs_on_that_coroutine()
+    {
+        using var lua = BinderFixture.NewState();
+        var script = """
+            local co = coroutine.create(function()
+              return Client.Counter.Guarded(function()
+                local _, main = coroutine.running()
+                return main and 1 or 2
+              end)
+            end)
+            local _, r = coroutine.resume(co)
+            return r
+            """;
+        Assert.Equal(2L, lua.Eval(script));
+    }
 }
