@@ -114,4 +114,14 @@ public class ErrorTests
         Assert.Equal("Client.Counter", lua.Eval("return getmetatable(Client.Counter())"));
         Assert.Throws<LuaScriptException>(() => lua.DoString("setmetatable(Client.Counter, {})"));
     }
+
+    [Fact]
+    public void Endless_recursion_through_CSharp_is_a_Lua_error()
+    {
+        using var lua = BinderFixture.NewState();
+        var results = lua.DoString("local function f() return Client.Counter.Guarded(f) end return pcall(f)");
+        Assert.Equal(false, results[0]);
+        Assert.Contains("stack overflow", (string)results[1]!);
+        Assert.Equal(2L, lua.Eval("return 1 + 1"));
+    }
 }
