@@ -1,1 +1,64 @@
-Console.WriteLine("bench");
+using System.Reflection;
+using BenchmarkDotNet.Configs;
+using BenchmarkDotNet.Diagnosers;
+using BenchmarkDotNet.Jobs;
+using BenchmarkDotNet.Running;
+using BenchmarkDotNet.Toolchains.InProcess.Emit;
+using Longroad.Bench;
+
+// Runs every benchmark class (or those whose name or work contains the filter) in this process,
+// then prints the comparison table and writes artifacts/bench.tsv.
+var filter = args.Length > 0 ? args[0] : "";
+var types = typeof(BenchTable)
+    .Assembly.GetTypes()
+    .Where(t => t.GetCustomAttribute<BenchPairAttribute>() is not null)
+    .Where(t =>
+        filter.Length == 0
+        || t.Name.Contains(filter, StringComparison.OrdinalIgnoreCase)
+        || t.GetCustomAttribute<BenchPairAttribute>()!
+            .Work.Contains(filter, StringComparison.OrdinalIgnoreCase)
+    )
+    .OrderBy(t => t.FullName, StringComparer.Ordinal)
+    .ToArray();
+if (types.Length == 0)
+{
+    Console.Error.WriteLine($"no benchmark matches '{filter}'");
+    return 1;
+}
+
+var artifacts = Path.Combine(FindRepositoryRoot(), "artifacts");
+var config = ManualConfig
+    .CreateEmpty()
+    .AddJob(
+        Job.Default.WithToolchain(InProcessEmitToolchain.Instance)
+            .WithWarmupCount(3)
+            .WithIterationCount(8)
+            .WithLaunchCount(1)
+    )
+    .AddDiagnoser(MemoryDiagnoser.Default)
+    .AddLogger(BenchmarkDotNet.Loggers.NullLogger.Instance)
+    .AddColumnProvider(BenchmarkDotNet.Columns.DefaultColumnProviders.Instance)
+    .WithArtifactsPath(Path.Combine(artifacts, "bench"))
+    .WithOptions(ConfigOptions.DisableLogFile);
+
+var summaries = new List<BenchmarkDotNet.Reports.Summary>();
+foreach (var type in types)
+{
+    Console.Error.WriteLine($"running {type.Name}...");
+    summaries.Add(BenchmarkRunner.Run(type, config));
+}
+var rows = BenchTable.Collect(summaries);
+Console.WriteLine(BenchTable.Format(rows));
+Directory.CreateDirectory(artifacts);
+#pragma warning disable RS0030 // a report, rewritten whole on every run
+File.WriteAllText(Path.Combine(artifacts, "bench.tsv"), BenchTable.Tsv(rows));
+#pragma warning restore RS0030
+return 0;
+
+static string FindRepositoryRoot()
+{
+    for (var dir = AppContext.BaseDirectory; dir is not null; dir = Path.GetDirectoryName(dir))
+        if (File.Exists(Path.Combine(dir, "Longroad.slnx")))
+            return dir;
+    return Directory.GetCurrentDirectory();
+}

@@ -10,6 +10,7 @@ sealed class HookList
     int _count;
     int _holes;
     int _running;
+    int _cursor;
     readonly int _slot;
 
     public HookList(int slot) => _slot = slot;
@@ -38,35 +39,38 @@ sealed class HookList
             Compact();
     }
 
+    /// <summary>
+    /// Calls the hook on every started member. The loop itself has no exception handling, so
+    /// the common case runs at the speed of a bare loop; a throw unwinds to <see cref="Run"/>,
+    /// which logs it and resumes after the member that threw.
+    /// </summary>
     public void Run(Hook hook)
     {
         var end = _count;
+        var next = 0;
         _running++;
         try
         {
-            for (var i = 0; i < end; i++)
+            while (next < end)
             {
-                var b = _items[i];
-                if (b is null || !b.HasStarted)
-                    continue;
                 try
                 {
-                    switch (hook)
+                    next = hook switch
                     {
-                        case Hook.Update:
-                            b.CallUpdate();
-                            break;
-                        case Hook.FixedStep:
-                            b.CallFixedStep();
-                            break;
-                        case Hook.AfterFrame:
-                            b.CallAfterFrame();
-                            break;
-                    }
+                        Hook.Update => RunUpdates(next, end),
+                        Hook.FixedStep => RunFixedSteps(next, end),
+                        Hook.AfterFrame => RunAfterFrames(next, end),
+                        _ => throw new ArgumentOutOfRangeException(
+                            nameof(hook),
+                            hook,
+                            "not a per-frame hook"
+                        ),
+                    };
                 }
-                catch (Exception e)
+                catch (Exception e) when (_cursor < end && _items[_cursor] is not null)
                 {
-                    Lifecycle.ReportHookFailure(b, hook, e);
+                    Lifecycle.ReportHookFailure(_items[_cursor]!, hook, e);
+                    next = _cursor + 1;
                 }
             }
         }
@@ -76,6 +80,46 @@ sealed class HookList
             if (_running == 0 && _holes > 0)
                 Compact();
         }
+    }
+
+    // One loop per hook, so each is a direct virtual call the JIT can keep tight.
+    int RunUpdates(int from, int end)
+    {
+        for (var i = from; i < end; i++)
+        {
+            var b = _items[i];
+            if (b is null || !b.HasStarted)
+                continue;
+            _cursor = i;
+            b.CallUpdate();
+        }
+        return end;
+    }
+
+    int RunFixedSteps(int from, int end)
+    {
+        for (var i = from; i < end; i++)
+        {
+            var b = _items[i];
+            if (b is null || !b.HasStarted)
+                continue;
+            _cursor = i;
+            b.CallFixedStep();
+        }
+        return end;
+    }
+
+    int RunAfterFrames(int from, int end)
+    {
+        for (var i = from; i < end; i++)
+        {
+            var b = _items[i];
+            if (b is null || !b.HasStarted)
+                continue;
+            _cursor = i;
+            b.CallAfterFrame();
+        }
+        return end;
     }
 
     void Compact()
