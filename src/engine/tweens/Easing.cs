@@ -3,8 +3,10 @@ namespace Longroad.Engine.Tweens;
 /// <summary>
 /// The easing curves: each maps a fraction of time in [0, 1] to a fraction of the way, 0 at
 /// 0 and 1 at 1. Back, elastic and spring run past the ends in between; the others stay inside.
+/// Each curve is a small method in a table indexed by <see cref="Ease"/>, so a tween finds its
+/// curve once and calls it directly every frame rather than choosing among all of them.
 /// </summary>
-public static class Easing
+public static unsafe class Easing
 {
     /// <summary>How far back eases pull before they go.</summary>
     public const float BackOvershoot = 1.70158f;
@@ -17,73 +19,112 @@ public static class Easing
 
     const float HalfPi = MathF.PI / 2;
 
-    /// <summary>The eased fraction; a curve, when given, wins over the named ease.</summary>
-    public static float Evaluate(Ease ease, float t) =>
-        ease switch
-        {
-            Ease.Unset => Evaluate(
-                Tweening.DefaultEase == Ease.Unset ? Ease.OutQuad : Tweening.DefaultEase,
-                t
-            ),
-            Ease.Linear => t,
-            Ease.InSine => 1 - MathF.Cos(t * HalfPi),
-            Ease.OutSine => MathF.Sin(t * HalfPi),
-            Ease.InOutSine => (1 - MathF.Cos(t * MathF.PI)) / 2,
-            Ease.InQuad => Power(t, 2),
-            Ease.OutQuad => 1 - Power(1 - t, 2),
-            Ease.InOutQuad => InOutPower(t, 2),
-            Ease.InCubic => Power(t, 3),
-            Ease.OutCubic => 1 - Power(1 - t, 3),
-            Ease.InOutCubic => InOutPower(t, 3),
-            Ease.InQuart => Power(t, 4),
-            Ease.OutQuart => 1 - Power(1 - t, 4),
-            Ease.InOutQuart => InOutPower(t, 4),
-            Ease.InQuint => Power(t, 5),
-            Ease.OutQuint => 1 - Power(1 - t, 5),
-            Ease.InOutQuint => InOutPower(t, 5),
-            Ease.InExpo => Expo(t),
-            Ease.OutExpo => 1 - Expo(1 - t),
-            Ease.InOutExpo => t < 0.5f ? Expo(2 * t) / 2 : 1 - Expo(2 - 2 * t) / 2,
-            Ease.InCirc => Circ(t),
-            Ease.OutCirc => 1 - Circ(1 - t),
-            Ease.InOutCirc => t < 0.5f ? Circ(2 * t) / 2 : 1 - Circ(2 - 2 * t) / 2,
-            Ease.InElastic => Elastic(t, ElasticPeriod),
-            Ease.OutElastic => 1 - Elastic(1 - t, ElasticPeriod),
-            Ease.InOutElastic => t < 0.5f
-                ? Elastic(2 * t, ElasticPeriod * 1.5f) / 2
-                : 1 - Elastic(2 - 2 * t, ElasticPeriod * 1.5f) / 2,
-            Ease.InBack => Back(t, BackOvershoot),
-            Ease.OutBack => 1 - Back(1 - t, BackOvershoot),
-            Ease.InOutBack => t < 0.5f
-                ? Back(2 * t, BackOvershoot * 1.525f) / 2
-                : 1 - Back(2 - 2 * t, BackOvershoot * 1.525f) / 2,
-            Ease.InBounce => 1 - Bounce(1 - t),
-            Ease.OutBounce => Bounce(t),
-            Ease.InOutBounce => t < 0.5f ? (1 - Bounce(1 - 2 * t)) / 2 : (1 + Bounce(2 * t - 1)) / 2,
-            Ease.Flash => Flash(t, 1),
-            Ease.InFlash => Flash(t, t),
-            Ease.OutFlash => Flash(t, 1 - t),
-            Ease.InOutFlash => Flash(t, 1 - MathF.Abs(2 * t - 1)),
-            Ease.Spring => Spring(t),
-            _ => t,
-        };
-
-    // Each family is written once as its "in" curve; "out" mirrors it, and "in-out" runs both at double speed.
-    static float Power(float t, int n)
+    // In the order of Ease; the unset entry is never called (it is resolved to the default first).
+    static readonly delegate* <float, float>[] s_curves =
     {
-        var r = t;
-        for (var i = 1; i < n; i++)
-            r *= t;
-        return r;
+        &Linear,
+        &Linear,
+        &InSine,
+        &OutSine,
+        &InOutSine,
+        &InQuad,
+        &OutQuad,
+        &InOutQuad,
+        &InCubic,
+        &OutCubic,
+        &InOutCubic,
+        &InQuart,
+        &OutQuart,
+        &InOutQuart,
+        &InQuint,
+        &OutQuint,
+        &InOutQuint,
+        &InExpo,
+        &OutExpo,
+        &InOutExpo,
+        &InCirc,
+        &OutCirc,
+        &InOutCirc,
+        &InElastic,
+        &OutElastic,
+        &InOutElastic,
+        &InBack,
+        &OutBack,
+        &InOutBack,
+        &InBounce,
+        &OutBounce,
+        &InOutBounce,
+        &Flash,
+        &InFlash,
+        &OutFlash,
+        &InOutFlash,
+        &Spring,
+    };
+
+    /// <summary>The eased fraction.</summary>
+    public static float Evaluate(Ease ease, float t) => CurveOf(ease)(t);
+
+    /// <summary>The curve of an ease: unset stands for <see cref="Tweening.DefaultEase"/>, and an unknown number for linear.</summary>
+    internal static delegate* <float, float> CurveOf(Ease ease)
+    {
+        if (ease == Ease.Unset)
+            ease = Tweening.DefaultEase == Ease.Unset ? Ease.OutQuad : Tweening.DefaultEase;
+        return (uint)ease < (uint)s_curves.Length ? s_curves[(int)ease] : &Linear;
     }
 
-    static float InOutPower(float t, int n) => t < 0.5f ? Power(2 * t, n) / 2 : 1 - Power(2 - 2 * t, n) / 2;
+    static float Linear(float t) => t;
 
-    static float Expo(float t) => t <= 0 ? 0 : MathF.Pow(2, 10 * (t - 1));
+    static float InSine(float t) => 1 - MathF.Cos(t * HalfPi);
 
-    static float Circ(float t) => 1 - MathF.Sqrt(MathF.Max(0, 1 - t * t));
+    static float OutSine(float t) => MathF.Sin(t * HalfPi);
 
-    static float Back(float t, float s) => t * t * ((s + 1) * t - s);
+    static float InOutSine(float t) => (1 - MathF.Cos(t * MathF.PI)) / 2;
+
+    // Each family is written as its "in" curve; "out" mirrors it, and "in-out" runs both at double speed.
+    static float InQuad(float t) => t * t;
+
+    static float OutQuad(float t) => 1 - InQuad(1 - t);
+
+    static float InOutQuad(float t) => t < 0.5f ? InQuad(2 * t) / 2 : 1 - InQuad(2 - 2 * t) / 2;
+
+    static float InCubic(float t) => t * t * t;
+
+    static float OutCubic(float t) => 1 - InCubic(1 - t);
+
+    static float InOutCubic(float t) => t < 0.5f ? InCubic(2 * t) / 2 : 1 - InCubic(2 - 2 * t) / 2;
+
+    static float InQuart(float t) => t * t * t * t;
+
+    static float OutQuart(float t) => 1 - InQuart(1 - t);
+
+    static float InOutQuart(float t) => t < 0.5f ? InQuart(2 * t) / 2 : 1 - InQuart(2 - 2 * t) / 2;
+
+    static float InQuint(float t) => t * t * t * t * t;
+
+    static float OutQuint(float t) => 1 - InQuint(1 - t);
+
+    static float InOutQuint(float t) => t < 0.5f ? InQuint(2 * t) / 2 : 1 - InQuint(2 - 2 * t) / 2;
+
+    static float InExpo(float t) => t <= 0 ? 0 : MathF.Pow(2, 10 * (t - 1));
+
+    static float OutExpo(float t) => 1 - InExpo(1 - t);
+
+    static float InOutExpo(float t) => t < 0.5f ? InExpo(2 * t) / 2 : 1 - InExpo(2 - 2 * t) / 2;
+
+    static float InCirc(float t) => 1 - MathF.Sqrt(MathF.Max(0, 1 - t * t));
+
+    static float OutCirc(float t) => 1 - InCirc(1 - t);
+
+    static float InOutCirc(float t) => t < 0.5f ? InCirc(2 * t) / 2 : 1 - InCirc(2 - 2 * t) / 2;
+
+    static float InElastic(float t) => Elastic(t, ElasticPeriod);
+
+    static float OutElastic(float t) => 1 - Elastic(1 - t, ElasticPeriod);
+
+    static float InOutElastic(float t) =>
+        t < 0.5f
+            ? Elastic(2 * t, ElasticPeriod * 1.5f) / 2
+            : 1 - Elastic(2 - 2 * t, ElasticPeriod * 1.5f) / 2;
 
     static float Elastic(float t, float period)
     {
@@ -95,7 +136,21 @@ public static class Easing
         return -MathF.Pow(2, 10 * (t - 1)) * MathF.Sin((t - 1 - shift) * 2 * MathF.PI / period);
     }
 
-    static float Bounce(float t)
+    static float InBack(float t) => Back(t, BackOvershoot);
+
+    static float OutBack(float t) => 1 - Back(1 - t, BackOvershoot);
+
+    static float InOutBack(float t) =>
+        t < 0.5f ? Back(2 * t, BackOvershoot * 1.525f) / 2 : 1 - Back(2 - 2 * t, BackOvershoot * 1.525f) / 2;
+
+    static float Back(float t, float s) => t * t * ((s + 1) * t - s);
+
+    static float InBounce(float t) => 1 - OutBounce(1 - t);
+
+    static float InOutBounce(float t) =>
+        t < 0.5f ? (1 - OutBounce(1 - 2 * t)) / 2 : (1 + OutBounce(2 * t - 1)) / 2;
+
+    static float OutBounce(float t)
     {
         const float n = 7.5625f;
         const float d = 2.75f;
@@ -107,6 +162,14 @@ public static class Easing
             return n * (t -= 2.25f / d) * t + 0.9375f;
         return n * (t -= 2.625f / d) * t + 0.984375f;
     }
+
+    static float Flash(float t) => Flash(t, 1);
+
+    static float InFlash(float t) => Flash(t, t);
+
+    static float OutFlash(float t) => Flash(t, 1 - t);
+
+    static float InOutFlash(float t) => Flash(t, 1 - MathF.Abs(2 * t - 1));
 
     /// <summary>A zig-zag between 0 and 1 mixed into the straight line by <paramref name="weight"/>.</summary>
     static float Flash(float t, float weight)

@@ -157,14 +157,14 @@ public static partial class TransformTweens
     static Tween OwnTurn(Transform t, float duration)
     {
         var tween = Make(t, Channel.AddedRotation, true, -1, default, duration, false);
-        tween.Core!.OwnAxes = true;
+        tween.Core!.Shaping.OwnAxes = true;
         return tween;
     }
 
     static Tween BlendTurn(Transform t, bool local, Vector3 by, float duration, RotateMode mode)
     {
         var tween = Blend(Make(t, Channel.AddedRotation, local, -1, new Vector4(by, 0), duration, false));
-        tween.Core!.OwnAxes = mode == RotateMode.AddLocal;
+        tween.Core!.Shaping.OwnAxes = mode == RotateMode.AddLocal;
         return tween;
     }
 

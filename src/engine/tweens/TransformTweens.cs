@@ -83,10 +83,10 @@ public static partial class TransformTweens
     {
         var tween = Turn(t, false, Quaternion.Identity, duration);
         var core = tween.Core!;
-        core.LooksAt = true;
-        core.LookPoint = point;
-        core.Constraint = constraint;
-        core.LookUp = up ?? Vector3.UnitY;
+        core.Shaping.LooksAt = true;
+        core.Shaping.LookPoint = point;
+        core.Shaping.Constraint = constraint;
+        core.Shaping.LookUp = up ?? Vector3.UnitY;
         return tween;
     }
 
@@ -119,7 +119,7 @@ public static partial class TransformTweens
             case RotateMode.AddWorld:
             case RotateMode.AddLocal:
                 var tween = Make(t, Channel.AddedRotation, local, -1, new Vector4(euler, 0), duration, false);
-                tween.Core!.OwnAxes = mode == RotateMode.AddLocal;
+                tween.Core!.Shaping.OwnAxes = mode == RotateMode.AddLocal;
                 return tween;
             default:
                 return Turn(t, local, EulerAngles.ToQuaternion(euler), duration);
@@ -131,7 +131,7 @@ public static partial class TransformTweens
         var core = Core(t, duration);
         core.Channel = Channel.TransformRotation;
         core.Local = local;
-        core.EndRotation = end;
+        core.Shaping.EndRotation = end;
         return new Tween(core);
     }
 
@@ -148,10 +148,10 @@ public static partial class TransformTweens
         var tween = Make(t, Channel.Position, local, -1, default, duration, false);
         var core = tween.Core!;
         core.Shape = Shape.Path;
-        core.PathType = type;
-        core.PathMode = mode;
-        core.Resolution = resolution;
-        core.SetPathPoints(points);
+        core.Shaping.PathType = type;
+        core.Shaping.PathMode = mode;
+        core.Shaping.Resolution = resolution;
+        core.Shaping.SetPathPoints(points);
         return tween;
     }
 
@@ -169,7 +169,7 @@ public static partial class TransformTweens
         core.Channel = channel;
         core.Local = local;
         core.Axis = axis;
-        core.EndValue = end;
+        core.Change = end;
         core.Snapping = snapping;
         return new Tween(core);
     }

@@ -42,11 +42,7 @@ public readonly partial struct Tween : IEquatable<Tween>
 
     public Tween SetEase(Ease ease)
     {
-        if (Core is { } c)
-        {
-            c.Ease = ease;
-            c.Curve = null;
-        }
+        Core?.SetEase(ease);
         return this;
     }
 
@@ -62,11 +58,7 @@ public readonly partial struct Tween : IEquatable<Tween>
     /// <summary>How many loops to play (-1 for ever, 0 counts as 1) and how each starts.</summary>
     public Tween SetLoops(int loops, LoopType type = LoopType.Restart)
     {
-        if (Core is { } c)
-        {
-            c.Loops = loops < 0 ? -1 : Math.Max(1, loops);
-            c.LoopType = type;
-        }
+        Core?.SetLoops(loops, type);
         return this;
     }
 
@@ -89,8 +81,7 @@ public readonly partial struct Tween : IEquatable<Tween>
     /// <summary>Rounds the values to whole numbers as the tween runs.</summary>
     public Tween SetSnapping(bool snapping = true)
     {
-        if (Core is { } c)
-            c.Snapping = snapping;
+        Core?.SetSnapping(snapping);
         return this;
     }
 

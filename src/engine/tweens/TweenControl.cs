@@ -17,13 +17,25 @@ enum TweenControl
     SmoothRewind,
 }
 
-sealed partial class TweenCore
+sealed unsafe partial class TweenCore
 {
     /// <summary>Steers the tween. <paramref name="flag"/> is the operation's one switch (complete, with callbacks, and play, with delay).</summary>
     public void Control(TweenControl op, float seconds, bool flag)
     {
         if (!Alive)
             return;
+        try
+        {
+            Steer(op, seconds, flag);
+        }
+        catch (Exception e)
+        {
+            Fail(e);
+        }
+    }
+
+    void Steer(TweenControl op, float seconds, bool flag)
+    {
         switch (op)
         {
             case TweenControl.Kill when flag:

@@ -8,14 +8,14 @@ enum Channel : byte
 {
     /// <summary>Through a getter and setter of 1 to 4 floats.</summary>
     Value,
+    Position,
+    Scale,
 
     /// <summary>Through a getter and setter of a rotation.</summary>
     Rotation,
 
     /// <summary>Through a getter and setter of text.</summary>
     Text,
-    Position,
-    Scale,
 
     /// <summary>A transform's rotation, turned the shortest way to an end rotation.</summary>
     TransformRotation,
@@ -40,40 +40,28 @@ enum Shape : byte
     Blend,
 }
 
-sealed partial class TweenCore
+sealed unsafe partial class TweenCore
 {
-    public Channel Channel;
-    public Shape Shape;
+    public Delegate? Getter;
+    public Delegate? Setter;
+    public Transform? Transform;
+    public Vector4 Start;
+
+    /// <summary>The change from start to end; until the tween starts, the end value (or the change, when relative) as given.</summary>
+    public Vector4 Change;
 
     /// <summary>Floats in a <see cref="Channel.Value"/> tween.</summary>
     public int Dimension;
 
     /// <summary>The one axis a position or scale tween moves, or -1 for all.</summary>
     public int Axis;
+    public Channel Channel;
+    public Shape Shape;
     public bool Local;
-
-    /// <summary>Added rotations turn about the object's own axes (true) or the world's.</summary>
-    public bool OwnAxes;
     public bool Snapping;
 
     /// <summary>The end value given is the change itself, not where to end.</summary>
     public bool Relative;
-    public Delegate? Getter;
-    public Delegate? Setter;
-    public Transform? Transform;
-
-    public Vector4 EndValue;
-    public Vector4 Start;
-    public Vector4 Change;
-    public Vector4 LastOffset;
-    public Quaternion StartRotation;
-    public Quaternion EndRotation;
-
-    /// <summary>Faces this point at the end (for a look-at tween) instead of <see cref="EndRotation"/>.</summary>
-    public bool LooksAt;
-    public Vector3 LookPoint;
-    public Vector3 LookUp;
-    public AxisConstraint Constraint;
 
     void ResetValue()
     {
@@ -82,18 +70,13 @@ sealed partial class TweenCore
         Dimension = 1;
         Axis = -1;
         Local = false;
-        OwnAxes = false;
         Snapping = false;
+        _direct = DirectWrite.None;
         Relative = false;
         Getter = null;
         Setter = null;
         Transform = null;
-        EndValue = Start = Change = LastOffset = Vector4.Zero;
-        StartRotation = EndRotation = Quaternion.Identity;
-        LooksAt = false;
-        LookUp = Vector3.UnitY;
-        Constraint = AxisConstraint.None;
-        ResetShapes();
+        Start = Change = Vector4.Zero;
     }
 
     void ReleaseValue()
@@ -101,7 +84,6 @@ sealed partial class TweenCore
         Getter = null;
         Setter = null;
         Transform = null;
-        ReleaseShapes();
     }
 
     /// <summary>Reads where the value starts, now that the tween begins to run.</summary>
@@ -110,29 +92,41 @@ sealed partial class TweenCore
         switch (Channel)
         {
             case Channel.Rotation:
-                StartRotation = ((Func<Quaternion>)Getter!)();
-                break;
+                Shaping.StartRotation = ((Func<Quaternion>)Getter!)();
+                return;
             case Channel.TransformRotation:
-                StartRotation = Local ? Transform!.LocalRotation : Transform!.Rotation;
-                if (LooksAt)
-                    EndRotation = LookRotationTowards();
-                break;
+                Shaping.StartRotation = Local ? Transform!.LocalRotation : Transform!.Rotation;
+                if (Shaping.LooksAt)
+                    Shaping.EndRotation = LookRotationTowards();
+                return;
+            case Channel.Text:
+                Shaping.StartText(((Func<string>?)Getter)?.Invoke());
+                return;
             case Channel.AddedRotation:
-                StartRotation = Local ? Transform!.LocalRotation : Transform!.Rotation;
+                Shaping.StartRotation = Local ? Transform!.LocalRotation : Transform!.Rotation;
                 Start = Vector4.Zero;
                 break;
-            case Channel.Text:
-                CaptureText();
-                return;
             default:
                 Start = Read();
+                if (!Relative)
+                    Change -= Start;
                 break;
         }
-        Change = Relative || Channel == Channel.AddedRotation ? EndValue : EndValue - Start;
-        CaptureShape();
+        switch (Shape)
+        {
+            case Shape.Shake:
+                Shaping.MakeShakePoints(Duration);
+                break;
+            case Shape.Path:
+                Shaping.StartPath(new Vector3(Start.X, Start.Y, Start.Z));
+                break;
+            case Shape.Blend:
+                Shaping.LastOffset = Vector4.Zero;
+                break;
+        }
     }
 
-    /// <summary>Works out the value for a loop and an eased fraction of it, and writes it.</summary>
+    /// <summary>Every case but the common one: rotations, text, shapes, blends and snapping.</summary>
     void Apply(long loop, float fraction, float eased)
     {
         switch (Channel)
@@ -142,7 +136,8 @@ sealed partial class TweenCore
                 WriteRotation(RotationAt(loop, eased));
                 return;
             case Channel.Text:
-                ApplyText(eased);
+                if (Shaping.TextAt(eased) is { } text)
+                    ((Action<string>)Setter!)(text);
                 return;
         }
         var value = ShapedValue(loop, fraction, eased);
@@ -150,23 +145,53 @@ sealed partial class TweenCore
             value = Snap(value);
         if (Shape == Shape.Blend)
         {
-            var delta = value - LastOffset;
-            LastOffset = value;
-            AddToCurrent(delta, value - delta, value);
+            var previous = Shaping.LastOffset;
+            Shaping.LastOffset = value;
+            AddToCurrent(previous, value);
+            return;
         }
-        else
-            Write(value);
-        if (Shape == Shape.Path)
-            FacePath(eased);
+        Write(value);
+        if (Shape == Shape.Path && Shaping.Facing(eased, out var facing))
+        {
+            if (Local)
+                Transform!.LocalRotation = facing;
+            else
+                Transform!.Rotation = facing;
+        }
+    }
+
+    Vector4 ShapedValue(long loop, float fraction, float eased)
+    {
+        var steps = LoopType == LoopType.Incremental ? loop : 0;
+        switch (Shape)
+        {
+            case Shape.Punch:
+                return Start + new Vector4(Shaping.PunchAt(eased), 0);
+            case Shape.Shake:
+                return Start + new Vector4(Shaping.ShakeAt(eased), 0);
+            case Shape.Jump:
+                var v = Start + Change * (eased + steps);
+                v.Y += Shaping.JumpHeight(fraction);
+                return v;
+            case Shape.Path:
+                return new Vector4(Shaping.PathAt(eased), 0);
+            case Shape.Blend:
+                // A blend is only its own offset; it is added to the value as it changes.
+                return Change * (eased + steps);
+            default:
+                return Start + Change * (eased + steps);
+        }
     }
 
     Quaternion RotationAt(long loop, float eased)
     {
+        var from = Shaping.StartRotation;
+        var to = Shaping.EndRotation;
         if (LoopType != LoopType.Incremental || loop == 0)
-            return Quaternion.Slerp(StartRotation, EndRotation, eased);
+            return Quaternion.Slerp(from, to, eased);
         // Each loop turns by the same step again: the step raised to the loop's power.
-        var step = EndRotation * Quaternion.Inverse(StartRotation);
-        var from = Power(step, loop) * StartRotation;
+        var step = to * Quaternion.Inverse(from);
+        from = Power(step, loop) * from;
         return Quaternion.Slerp(from, step * from, eased);
     }
 
@@ -183,16 +208,17 @@ sealed partial class TweenCore
 
     Quaternion LookRotationTowards()
     {
-        var direction = LookPoint - Transform!.Position;
-        if ((Constraint & AxisConstraint.X) != 0)
+        var s = Shaping;
+        var direction = s.LookPoint - Transform!.Position;
+        if ((s.Constraint & AxisConstraint.X) != 0)
             direction.X = 0;
-        if ((Constraint & AxisConstraint.Y) != 0)
+        if ((s.Constraint & AxisConstraint.Y) != 0)
             direction.Y = 0;
-        if ((Constraint & AxisConstraint.Z) != 0)
+        if ((s.Constraint & AxisConstraint.Z) != 0)
             direction.Z = 0;
         return direction.LengthSquared() < 1e-12f
-            ? StartRotation
-            : Scene.Transform.LookRotation(direction, LookUp);
+            ? s.StartRotation
+            : Scene.Transform.LookRotation(direction, s.LookUp);
     }
 
     Vector4 Read()
@@ -220,10 +246,23 @@ sealed partial class TweenCore
 
     Vector3 ToAxis(Vector3 current, Vector4 value)
     {
-        if (Axis < 0)
-            return new Vector3(value.X, value.Y, value.Z);
         current[Axis] = value.X;
         return current;
+    }
+
+    /// <summary>A whole position or scale, written straight.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(
+        System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining
+    )]
+    void WritePose(Vector3 v)
+    {
+        var t = Transform!;
+        if (Channel == Channel.Scale)
+            t.LocalScale = v;
+        else if (Local)
+            t.LocalPosition = v;
+        else
+            t.Position = v;
     }
 
     void Write(Vector4 v)
@@ -232,22 +271,23 @@ sealed partial class TweenCore
         switch (Channel)
         {
             case Channel.Position when Local:
-                t!.LocalPosition = ToAxis(t.LocalPosition, v);
+                t!.LocalPosition = Axis < 0 ? v.AsVector3() : ToAxis(t.LocalPosition, v);
                 break;
             case Channel.Position:
-                t!.Position = ToAxis(t.Position, v);
+                t!.Position = Axis < 0 ? v.AsVector3() : ToAxis(t.Position, v);
                 break;
             case Channel.Scale:
-                t!.LocalScale = ToAxis(t.LocalScale, v);
+                t!.LocalScale = Axis < 0 ? v.AsVector3() : ToAxis(t.LocalScale, v);
                 break;
             case Channel.EulerRotation:
-                WriteRotation(EulerAngles.ToQuaternion(new Vector3(v.X, v.Y, v.Z)));
+                WriteRotation(EulerAngles.ToQuaternion(v.AsVector3()));
                 break;
             case Channel.AddedRotation:
-                var added = EulerAngles.ToQuaternion(new Vector3(v.X, v.Y, v.Z));
-                WriteRotation(OwnAxes ? StartRotation * added : added * StartRotation);
+                var added = EulerAngles.ToQuaternion(v.AsVector3());
+                var start = Shaping.StartRotation;
+                WriteRotation(Shaping.OwnAxes ? start * added : added * start);
                 break;
-            default:
+            case Channel.Value:
                 switch (Dimension)
                 {
                     case 1:
@@ -257,7 +297,7 @@ sealed partial class TweenCore
                         ((Action<Vector2>)Setter!)(new Vector2(v.X, v.Y));
                         break;
                     case 3:
-                        ((Action<Vector3>)Setter!)(new Vector3(v.X, v.Y, v.Z));
+                        ((Action<Vector3>)Setter!)(v.AsVector3());
                         break;
                     default:
                         ((Action<Vector4>)Setter!)(v);
@@ -268,21 +308,21 @@ sealed partial class TweenCore
     }
 
     /// <summary>A blended tween adds only its own change since the last frame, so that several add up.</summary>
-    void AddToCurrent(Vector4 delta, Vector4 previous, Vector4 now)
+    void AddToCurrent(Vector4 previous, Vector4 now)
     {
         if (Channel == Channel.AddedRotation)
         {
-            var before = EulerAngles.ToQuaternion(new Vector3(previous.X, previous.Y, previous.Z));
-            var after = EulerAngles.ToQuaternion(new Vector3(now.X, now.Y, now.Z));
+            var before = EulerAngles.ToQuaternion(previous.AsVector3());
+            var after = EulerAngles.ToQuaternion(now.AsVector3());
             var current = Local ? Transform!.LocalRotation : Transform!.Rotation;
             WriteRotation(
-                OwnAxes
+                Shaping.OwnAxes
                     ? current * Quaternion.Inverse(before) * after
                     : after * Quaternion.Inverse(before) * current
             );
             return;
         }
-        Write(Read() + delta);
+        Write(Read() + now - previous);
     }
 
     void WriteRotation(Quaternion q)

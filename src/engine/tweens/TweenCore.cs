@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Longroad.Engine.Scene;
 
 namespace Longroad.Engine.Tweens;
@@ -8,61 +9,97 @@ namespace Longroad.Engine.Tweens;
 /// pooled by the engine and handed out through <see cref="Tween"/> handles, whose generation
 /// tells a live tween from a recycled one. The timing is one position in seconds over all
 /// loops (the delay apart); every value is worked out afresh from it, so jumping, rewinding
-/// and playing backwards need no history.
+/// and playing backwards need no history. Only what every frame reads lives here; the rest
+/// is in the <see cref="TweenShape"/> companion, so that a pass over many tweens touches
+/// little memory.
 /// </summary>
-sealed partial class TweenCore
+sealed unsafe partial class TweenCore
 {
     /// <summary>A duration of zero is run as this, so a zero tween still has a start and an end.</summary>
     const float ShortestDuration = 1e-5f;
 
-    public int Generation;
-    public bool Alive;
     public object? Target;
 
-    // Timing.
+    /// <summary>The target when it is an engine object, whose destruction ends the tween.</summary>
+    EngineObject? _owner;
+    public Func<float, float>? Curve;
+    public Action? OnUpdate;
+    public Action? OnComplete;
+    TweenShape? _shape;
+
+    public double Position;
+
+    /// <summary>Where the last loop ends, in seconds; infinite when the loops never end.</summary>
+    public double Total;
+
+    /// <summary>One over the duration: the per-frame maths multiplies, since a division costs many times more.</summary>
+    double _perSecond;
     public float Duration;
     public float Delay;
     public float DelayElapsed;
-    public double Position;
     public int Loops;
+    public int Generation;
     public LoopType LoopType;
+
+    /// <summary>The ease's curve, looked up once when the ease is set.</summary>
+    delegate* <float, float> _ease;
+    public bool Alive;
     public bool Playing;
     public bool Backwards;
     public bool Started;
     public bool Unscaled;
 
-    // Easing and callbacks.
-    public Ease Ease;
-    public Func<float, float>? Curve;
-    public Action? OnUpdate;
-    public Action? OnComplete;
-
     public bool IsInfinite => Loops < 0;
 
-    public double Total => IsInfinite ? double.PositiveInfinity : (double)Duration * Loops;
+    public void SetEase(Ease ease)
+    {
+        _ease = Easing.CurveOf(ease);
+        Curve = null;
+    }
 
-    public bool DelayDone => DelayElapsed >= Delay;
+    public void SetLoops(int loops, LoopType type)
+    {
+        Loops = loops < 0 ? -1 : Math.Max(1, loops);
+        LoopType = type;
+        Total = IsInfinite ? double.PositiveInfinity : (double)Duration * Loops;
+    }
+
+    /// <summary>The companion for rotations, shapes and text, made on first need and kept with the core.</summary>
+    public TweenShape Shaping
+    {
+        get
+        {
+            if (_shape is null)
+            {
+                _shape = new TweenShape();
+                _shape.Reset();
+            }
+            return _shape;
+        }
+    }
 
     /// <summary>Makes a recycled core new: playing, one loop, default ease, nothing to move yet.</summary>
     public void Reset(object? target, float duration)
     {
         Alive = true;
         Target = target;
+        _owner = target as EngineObject;
         Duration = float.IsFinite(duration) && duration > ShortestDuration ? duration : ShortestDuration;
+        _perSecond = 1.0 / Duration;
         Delay = 0;
         DelayElapsed = 0;
         Position = 0;
-        Loops = 1;
-        LoopType = LoopType.Restart;
+        SetLoops(1, LoopType.Restart);
         Playing = true;
         Backwards = false;
         Started = false;
         Unscaled = false;
-        Ease = Ease.Unset;
+        _ease = Easing.CurveOf(Ease.Unset);
         Curve = null;
         OnUpdate = null;
         OnComplete = null;
         ResetValue();
+        _shape?.Reset();
     }
 
     /// <summary>Ends the tween without callbacks; the engine takes the core back after its pass.</summary>
@@ -72,17 +109,23 @@ sealed partial class TweenCore
             return;
         Alive = false;
         Generation++;
+        TweenEngine.Deaths++;
         Target = null;
+        _owner = null;
         OnUpdate = null;
         OnComplete = null;
         Curve = null;
         ReleaseValue();
+        _shape?.Release();
     }
 
-    /// <summary>Moves the tween on by a frame: the delay first, then the loops.</summary>
+    /// <summary>
+    /// Moves the tween on by a frame: the delay first, then the loops. A failure in here (a
+    /// getter or setter that throws) reaches the engine, which logs it and kills the tween.
+    /// </summary>
     public void Step(float scaledDelta, float unscaledDelta)
     {
-        if (Target is EngineObject owner && owner.IsDestroyed)
+        if (_owner is { IsDestroyed: true })
         {
             // Its object is gone: the tween stops quietly, with no callbacks.
             Kill();
@@ -91,15 +134,15 @@ sealed partial class TweenCore
         if (!Playing)
             return;
         var delta = Unscaled ? unscaledDelta : scaledDelta;
-        if (!DelayDone)
+        if (DelayElapsed < Delay)
         {
             DelayElapsed += delta;
-            if (!DelayDone)
+            if (DelayElapsed < Delay)
                 return;
             delta = DelayElapsed - Delay;
         }
-        if (!EnsureStarted())
-            return;
+        if (!Started)
+            StartNow();
         Position += Backwards ? -delta : delta;
         if (Position <= 0)
         {
@@ -111,77 +154,94 @@ sealed partial class TweenCore
         if (finished)
             Position = Total;
         ApplyPosition();
-        if (Alive)
+        if (OnUpdate is not null && Alive)
             Invoke(OnUpdate, "update");
         if (finished && Alive)
             Finish(withCallbacks: true);
     }
 
-    /// <summary>Captures the start values the first time they are needed; a failure kills the tween with a log.</summary>
-    bool EnsureStarted()
+    /// <summary>Reads the start values, the first time they are needed.</summary>
+    void StartNow()
     {
-        if (Started)
-            return true;
-        try
-        {
-            CaptureStart();
-            Started = true;
-            return true;
-        }
-        catch (Exception e)
-        {
-            EngineLog.Error($"a tween on {Describe()} could not start: {e.Message}", e);
-            Kill();
-            return false;
-        }
+        CaptureStart();
+        Started = true;
+        ChooseWrite();
     }
 
-    /// <summary>Shows the value at the current position.</summary>
+    /// <summary>How the common cases write: a whole position or scale straight, floats through the setter.</summary>
+    enum DirectWrite : byte
+    {
+        None,
+        Pose,
+        Value,
+    }
+
+    DirectWrite _direct;
+
+    void ChooseWrite() =>
+        _direct =
+            Shape != Shape.Plain || Channel > Channel.Scale || Snapping ? DirectWrite.None
+            : Channel == Channel.Value || Axis >= 0 ? DirectWrite.Value
+            : DirectWrite.Pose;
+
+    public void SetSnapping(bool snapping)
+    {
+        Snapping = snapping;
+        ChooseWrite();
+    }
+
+    /// <summary>Logs what went wrong in the tween and kills it.</summary>
+    public void Fail(Exception e)
+    {
+        EngineLog.Error($"a tween on {Describe()} failed and stops: {e.Message}", e);
+        Kill();
+    }
+
+    /// <summary>Shows the value at the current position: which loop it lies in, how far along (mirrored on the way back of a yoyo), eased.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     void ApplyPosition()
     {
-        Locate(out var loop, out var fraction);
+        // The position is never negative, so the plain conversion floors.
+        var loops = Position * _perSecond;
+        var loop = double.ConvertToIntegerNative<long>(loops);
+        var fraction = (float)(loops - loop);
+        if (loop >= Loops && !IsInfinite)
+        {
+            loop = Loops - 1;
+            fraction = 1;
+        }
         ApplyAt(loop, fraction);
     }
 
-    /// <summary>Which loop the position lies in, and how far along it (mirrored on the way back of a yoyo).</summary>
-    void Locate(out long loop, out float fraction)
-    {
-        loop = (long)Math.Floor(Position / Duration);
-        var local = Position - (double)loop * Duration;
-        if (!IsInfinite && loop >= Loops)
-        {
-            loop = Loops - 1;
-            local = Duration;
-        }
-        fraction = (float)(local / Duration);
-        if (LoopType == LoopType.Yoyo && (loop & 1) == 1)
-            fraction = 1 - fraction;
-    }
-
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     void ApplyAt(long loop, float fraction)
     {
-        try
+        if (LoopType == LoopType.Yoyo && (loop & 1) == 1)
+            fraction = 1 - fraction;
+        var eased = Curve is null ? _ease(fraction) : Curve(fraction);
+        if (_direct == DirectWrite.None)
         {
-            Apply(loop, fraction, Curve is null ? Easing.Evaluate(Ease, fraction) : Curve(fraction));
+            Apply(loop, fraction, eased);
+            return;
         }
-        catch (Exception e)
-        {
-            EngineLog.Error($"a tween on {Describe()} failed and stops: {e.Message}", e);
-            Kill();
-        }
+        // The common case, kept short: a plain run of floats, a position or a scale.
+        var value = Start + Change * (LoopType == LoopType.Incremental ? eased + loop : eased);
+        if (_direct == DirectWrite.Pose)
+            WritePose(value.AsVector3());
+        else
+            Write(value);
     }
 
     /// <summary>Jumps to the end (of the last loop, or of this one when the loops never end), then ends.</summary>
     public void Finish(bool withCallbacks)
     {
-        if (!Alive || !EnsureStarted())
+        if (!Alive)
             return;
+        if (!Started)
+            StartNow();
         DelayElapsed = Delay;
         if (IsInfinite)
-        {
-            Locate(out var loop, out _);
-            ApplyAt(loop, LoopType == LoopType.Yoyo && (loop & 1) == 1 ? 0 : 1);
-        }
+            ApplyAt((long)(Position * _perSecond), 1);
         else
         {
             Position = Total;
@@ -196,8 +256,8 @@ sealed partial class TweenCore
     /// <summary>Moves to a time in seconds (over all loops, without the delay) and shows it.</summary>
     public void Goto(float seconds, bool andPlay)
     {
-        if (!EnsureStarted())
-            return;
+        if (!Started)
+            StartNow();
         DelayElapsed = Delay;
         Position = Math.Clamp(float.IsNaN(seconds) ? 0 : seconds, 0, Total);
         ApplyPosition();
@@ -206,20 +266,16 @@ sealed partial class TweenCore
 
     public void Rewind(bool includeDelay, bool andPlay)
     {
-        if (Started)
-        {
-            Position = 0;
-            ApplyPosition();
-        }
         Position = 0;
+        if (Started)
+            ApplyPosition();
         Backwards = false;
         if (includeDelay)
             DelayElapsed = 0;
         Playing = andPlay;
     }
 
-    public long CompletedLoops =>
-        IsInfinite || Position < Total ? (long)Math.Floor(Position / Duration) : Loops;
+    public long CompletedLoops => IsInfinite || Position < Total ? (long)(Position * _perSecond) : Loops;
 
     void Invoke(Action? callback, string what)
     {

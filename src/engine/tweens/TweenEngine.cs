@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Longroad.Engine.Tweens;
 
 /// <summary>
@@ -11,6 +13,9 @@ sealed class TweenEngine : IFrameSystem
 
     readonly List<TweenCore> _running = new();
     readonly Stack<TweenCore> _pool = new();
+
+    /// <summary>Tweens killed since the list was last compacted; none means there is nothing to do.</summary>
+    internal static int Deaths;
 
     /// <summary>Random numbers for shakes and scrambles.</summary>
     public static Random Random { get; } = new();
@@ -56,11 +61,27 @@ sealed class TweenEngine : IFrameSystem
     public void Step(float scaledDelta, float unscaledDelta)
     {
         var count = _running.Count;
-        for (var i = 0; i < count; i++)
+        var i = 0;
+        while (i < count)
         {
-            var core = _running[i];
-            if (core.Alive)
-                core.Step(scaledDelta, unscaledDelta);
+            // One handler around the whole run rather than one per tween, which would keep the
+            // loop's locals in memory; after a failure the run picks up at the next tween.
+            try
+            {
+                // Tweens made meanwhile go to the list's end (maybe a new array); these are the ones of this pass.
+                var running = CollectionsMarshal.AsSpan(_running)[..count];
+                for (; i < running.Length; i++)
+                {
+                    var core = running[i];
+                    if (core.Alive)
+                        core.Step(scaledDelta, unscaledDelta);
+                }
+            }
+            catch (Exception e)
+            {
+                _running[i].Fail(e);
+                i++;
+            }
         }
         Compact();
     }
@@ -68,15 +89,19 @@ sealed class TweenEngine : IFrameSystem
     /// <summary>Drops killed tweens from the list, keeping the order of the rest.</summary>
     void Compact()
     {
+        if (Deaths == 0)
+            return;
+        Deaths = 0;
         var kept = 0;
-        for (var i = 0; i < _running.Count; i++)
+        var running = _running;
+        for (var i = 0; i < running.Count; i++)
         {
-            var core = _running[i];
-            if (core.Alive)
-                _running[kept++] = core;
-            else
+            var core = running[i];
+            if (!core.Alive)
                 _pool.Push(core);
+            else if (kept++ != i)
+                running[kept - 1] = core; // only a list with gaps is written to
         }
-        _running.RemoveRange(kept, _running.Count - kept);
+        running.RemoveRange(kept, running.Count - kept);
     }
 }

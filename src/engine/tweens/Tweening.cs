@@ -63,7 +63,7 @@ public static partial class Tweening
     {
         var core = New(target, getter, setter, duration);
         core.Channel = Channel.Rotation;
-        core.EndRotation = Quaternion.Normalize(end);
+        core.Shaping.EndRotation = Quaternion.Normalize(end);
         return new Tween(core);
     }
 
@@ -110,10 +110,10 @@ public static partial class Tweening
     {
         var core = New(target, getter, setter, duration);
         core.Channel = Channel.Text;
-        core.TextEnd = end ?? "";
-        core.RichText = richText;
-        core.Scramble = scramble;
-        core.ScrambleChars = scrambleChars;
+        core.Shaping.TextEnd = end ?? "";
+        core.Shaping.RichText = richText;
+        core.Shaping.Scramble = scramble;
+        core.Shaping.ScrambleChars = scrambleChars;
         return new Tween(core);
     }
 
@@ -216,7 +216,7 @@ public static partial class Tweening
     {
         var core = New(target, getter, setter, duration);
         core.Dimension = dimension;
-        core.EndValue = end;
+        core.Change = end;
         return new Tween(core);
     }
 
@@ -233,9 +233,9 @@ public static partial class Tweening
     {
         var core = t.Core!;
         core.Shape = shape;
-        core.Amount = amount;
-        core.Vibrato = Math.Max(0, vibrato);
-        core.Elasticity = Math.Clamp(elasticity, 0, 1);
+        core.Shaping.Amount = amount;
+        core.Shaping.Vibrato = Math.Max(0, vibrato);
+        core.Shaping.Elasticity = Math.Clamp(elasticity, 0, 1);
         return t;
     }
 
@@ -249,9 +249,9 @@ public static partial class Tweening
     )
     {
         var core = Shaped(t, Shape.Shake, strength, vibrato, 1).Core!;
-        core.Randomness = Math.Clamp(randomness, 0, 180);
-        core.FadeOut = fadeOut;
-        core.Planar = planar;
+        core.Shaping.Randomness = Math.Clamp(randomness, 0, 180);
+        core.Shaping.FadeOut = fadeOut;
+        core.Shaping.Planar = planar;
         return t;
     }
 
@@ -259,8 +259,8 @@ public static partial class Tweening
     {
         var core = t.Core!;
         core.Shape = Shape.Jump;
-        core.JumpPower = power;
-        core.JumpCount = Math.Max(1, jumps);
+        core.Shaping.JumpPower = power;
+        core.Shaping.JumpCount = Math.Max(1, jumps);
         return t;
     }
 }

@@ -198,6 +198,36 @@ public class TweenTimingTests
         });
 
     [Fact]
+    public void A_failing_setter_stops_only_its_own_tween_and_is_logged() =>
+        Isolated.Run(static () =>
+        {
+            var host = Host();
+            var errors = new List<string>();
+            EngineLog.Sink = (level, text, _) =>
+            {
+                if (level == EngineLog.Level.Error)
+                    errors.Add(text);
+            };
+            float before = 0,
+                after = 0;
+            var first = Tweening.To(null, () => before, v => before = v, 1, 1).SetEase(Ease.Linear);
+            var broken = Tweening.To(
+                null,
+                () => 0f,
+                _ => throw new InvalidOperationException("no such value"),
+                1,
+                1
+            );
+            var last = Tweening.To(null, () => after, v => after = v, 1, 1).SetEase(Ease.Linear);
+            host.Step(2, Quarter);
+            Assert.Equal((0.5f, 0.5f), (before, after));
+            Assert.True(first.IsActive && last.IsActive);
+            Assert.False(broken.IsActive);
+            Assert.Single(errors);
+            Assert.Contains("no such value", errors[0]);
+        });
+
+    [Fact]
     public void Running_tweens_allocate_nothing_per_frame() =>
         Isolated.Run(static () =>
         {

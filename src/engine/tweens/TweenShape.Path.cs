@@ -8,36 +8,65 @@ namespace Longroad.Engine.Tweens;
 /// <see cref="Resolution"/> per curved one) and measured, so the eased fraction is a fraction
 /// of the length and the object moves at an even speed whatever the spacing of the points.
 /// </summary>
-sealed partial class TweenCore
+sealed partial class TweenShape
 {
     const int MaxResolution = 100;
     const float TangentStep = 1e-3f;
 
+    public PathType PathType;
+    public PathMode PathMode;
+    public int Resolution;
+
+    /// <summary>A path's length from its start to each of its samples.</summary>
+    float[]? _lengths;
+    int _sampleCount;
+
     int SamplesPerSegment => PathType == PathType.Linear ? 1 : Math.Clamp(Resolution, 1, MaxResolution);
 
-    void MeasurePath()
+    void ResetPath()
     {
+        PathType = PathType.Linear;
+        PathMode = PathMode.Ignore;
+        Resolution = 10;
+        _sampleCount = 0;
+    }
+
+    void ReleasePath()
+    {
+        if (_lengths is not null)
+            ArrayPool<float>.Shared.Return(_lengths);
+        _lengths = null;
+    }
+
+    /// <summary>Takes the way points; the start goes in front when the tween begins.</summary>
+    public void SetPathPoints(ReadOnlySpan<Vector3> points)
+    {
+        ReturnPoints();
+        _points = ArrayPool<Vector3>.Shared.Rent(points.Length + 1);
+        points.CopyTo(_points.AsSpan(1));
+        _pointCount = points.Length + 1;
+    }
+
+    public void StartPath(Vector3 start)
+    {
+        _points![0] = start;
+        ReleasePath();
         var segments = _pointCount - 1;
         _sampleCount = segments * SamplesPerSegment;
         _lengths = ArrayPool<float>.Shared.Rent(_sampleCount + 1);
         _lengths[0] = 0;
-        var previous = _points![0];
+        var previous = start;
         for (var s = 1; s <= _sampleCount; s++)
         {
-            var p = SamplePoint(s);
+            var per = SamplesPerSegment;
+            var segment = Math.Min(s / per, _pointCount - 2);
+            var p = SegmentPoint(segment, (s - segment * per) / (float)per);
             _lengths[s] = _lengths[s - 1] + Vector3.Distance(previous, p);
             previous = p;
         }
     }
 
-    Vector3 SamplePoint(int sample)
-    {
-        var per = SamplesPerSegment;
-        var segment = Math.Min(sample / per, _pointCount - 2);
-        return SegmentPoint(segment, (sample - segment * per) / (float)per);
-    }
-
-    Vector3 PathAt(float t)
+    public Vector3 PathAt(float t)
     {
         if (_pointCount < 2)
             return _points![0];
@@ -83,17 +112,19 @@ sealed partial class TweenCore
             );
     }
 
-    void FacePath(float t)
+    /// <summary>The rotation that faces along the path at a fraction of it, as the path mode says; false when it should not turn.</summary>
+    public bool Facing(float t, out Quaternion facing)
     {
+        facing = Quaternion.Identity;
         if (PathMode == PathMode.Ignore || _pointCount < 2)
-            return;
-        var ahead = Math.Clamp(t, 0, 1);
-        var tangent = PathAt(MathF.Min(ahead + TangentStep, 1)) - PathAt(MathF.Max(ahead - TangentStep, 0));
+            return false;
+        var at = Math.Clamp(t, 0, 1);
+        var tangent = PathAt(MathF.Min(at + TangentStep, 1)) - PathAt(MathF.Max(at - TangentStep, 0));
         if (PathMode == PathMode.TopDown2D)
             tangent.Y = 0;
         if (tangent.LengthSquared() < 1e-12f)
-            return;
-        var facing = PathMode switch
+            return false;
+        facing = PathMode switch
         {
             PathMode.SideScroller2D => Quaternion.CreateFromAxisAngle(
                 Vector3.UnitZ,
@@ -101,9 +132,6 @@ sealed partial class TweenCore
             ),
             _ => Scene.Transform.LookRotation(tangent, Vector3.UnitY),
         };
-        if (Local)
-            Transform!.LocalRotation = facing;
-        else
-            Transform!.Rotation = facing;
+        return true;
     }
 }

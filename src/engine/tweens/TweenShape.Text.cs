@@ -8,16 +8,16 @@ namespace Longroad.Engine.Tweens;
 /// random characters of the chosen kind. A new string is made only when what shows changes,
 /// except while scrambling, which changes every frame.
 /// </summary>
-sealed partial class TweenCore
+sealed partial class TweenShape
 {
     public bool RichText;
     public ScrambleMode Scramble;
     public string? ScrambleChars;
-    public string? TextEnd;
+    public string TextEnd = "";
     string _textStart = "";
     int _visibleEnd;
     int _shown;
-    readonly StringBuilder _text = new();
+    StringBuilder? _text;
 
     static readonly string[] s_scrambleSets =
     [
@@ -33,46 +33,52 @@ sealed partial class TweenCore
         RichText = true;
         Scramble = ScrambleMode.None;
         ScrambleChars = null;
-        TextEnd = null;
+        TextEnd = "";
         _textStart = "";
         _shown = -1;
     }
 
-    void ReleaseText() => _text.Clear();
-
-    void CaptureText()
+    void ReleaseText()
     {
-        _textStart = ((Func<string>?)Getter)?.Invoke() ?? "";
-        TextEnd ??= "";
+        _text?.Clear();
+        _textStart = TextEnd = "";
+        ScrambleChars = null;
+    }
+
+    public void StartText(string? start)
+    {
+        _textStart = start ?? "";
         _visibleEnd = 0;
         for (var i = SkipMarkup(TextEnd, 0); i < TextEnd.Length; i = SkipMarkup(TextEnd, i + 1))
             _visibleEnd++;
         _shown = -1;
     }
 
-    void ApplyText(float eased)
+    /// <summary>The text at an eased fraction, or null when it is what was shown last.</summary>
+    public string? TextAt(float eased)
     {
-        var end = TextEnd!;
+        var end = TextEnd;
         var shown = (int)MathF.Round(Math.Clamp(eased, 0, 1) * _visibleEnd);
         var scrambling = Scramble != ScrambleMode.None && shown < _visibleEnd;
         if (shown == _shown && !scrambling)
-            return;
+            return null;
         _shown = shown;
-        _text.Clear();
+        var text = _text ??= new StringBuilder();
+        text.Clear();
         var at = 0;
         for (var n = 0; n < shown; n++)
         {
             var next = SkipMarkup(end, at) + 1;
-            _text.Append(end, at, next - at);
+            text.Append(end, at, next - at);
             at = next;
         }
         if (shown == _visibleEnd)
-            _text.Append(end, at, end.Length - at);
+            text.Append(end, at, end.Length - at);
         else if (scrambling)
-            AppendScramble(_visibleEnd - shown);
-        else if (shown < _visibleEnd && _textStart.Length > shown)
-            _text.Append(_textStart, shown, _textStart.Length - shown);
-        ((Action<string>)Setter!)(_text.ToString());
+            AppendScramble(text, _visibleEnd - shown);
+        else if (_textStart.Length > shown)
+            text.Append(_textStart, shown, _textStart.Length - shown);
+        return text.ToString();
     }
 
     /// <summary>The index of the first visible character from <paramref name="i"/> on, past any markup.</summary>
@@ -88,7 +94,7 @@ sealed partial class TweenCore
         return i;
     }
 
-    void AppendScramble(int count)
+    void AppendScramble(StringBuilder text, int count)
     {
         var set =
             Scramble == ScrambleMode.Custom ? ScrambleChars ?? ""
@@ -98,6 +104,6 @@ sealed partial class TweenCore
             return;
         var random = TweenEngine.Random;
         for (var i = 0; i < count; i++)
-            _text.Append(set[random.Next(set.Length)]);
+            text.Append(set[random.Next(set.Length)]);
     }
 }
