@@ -5,6 +5,12 @@ namespace Longroad.Engine.Physics;
 /// <summary>An axis-aligned box in world space: the broad phase of every ray cast.</summary>
 readonly record struct Aabb(Vector3 Min, Vector3 Max)
 {
+    /// <summary>A box around nothing, which no ray crosses.</summary>
+    public static readonly Aabb Empty = new(
+        new Vector3(float.PositiveInfinity),
+        new Vector3(float.NegativeInfinity)
+    );
+
     public static Aabb Around(Vector3 centre, Vector3 halfExtent) =>
         new(centre - halfExtent, centre + halfExtent);
 
@@ -29,7 +35,8 @@ readonly record struct Aabb(Vector3 Min, Vector3 Max)
 
     /// <summary>Whether the ray passes through the box within <paramref name="maxDistance"/> (a start inside counts).</summary>
     public bool IsCrossedBy(Vector3 origin, Vector3 direction, float maxDistance) =>
-        Slabs(origin, direction, Min, Max, out var enter, out var exit, out _)
+        Min.X <= Max.X
+        && Slabs(origin, direction, Min, Max, out var enter, out var exit, out _)
         && exit >= 0
         && enter <= maxDistance;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longroad.Engine.Rendering;
 using Longroad.Engine.Scene;
 
 namespace Longroad.Engine.Physics;
@@ -12,6 +13,7 @@ public abstract class Collider : Component
 {
     // The pose and the world bounds are kept and remade when the transform or the shape changes.
     int _poseVersion = -1;
+    int _shapeVersion = -1;
     bool _shapeChanged = true;
     Aabb _bounds;
     Matrix4x4 _localToWorld;
@@ -62,17 +64,22 @@ public abstract class Collider : Component
     {
         var transform = Transform;
         var version = transform.Version;
-        if (!_shapeChanged && version == _poseVersion)
+        var shape = ShapeVersion;
+        if (!_shapeChanged && version == _poseVersion && shape == _shapeVersion)
             return;
         _localToWorld = transform.LocalToWorld;
         _invertible = Matrix4x4.Invert(_localToWorld, out _worldToLocal);
         _bounds = ComputeBounds(transform);
         _poseVersion = version;
+        _shapeVersion = shape;
         _shapeChanged = false;
     }
 
     /// <summary>Says that a shape setting changed, so the bounds are remade.</summary>
     protected void ShapeChanged() => _shapeChanged = true;
+
+    /// <summary>A number that changes when data the shape is made of changes (a mesh's vertices).</summary>
+    private protected virtual int ShapeVersion => 0;
 
     private protected abstract Aabb ComputeBounds(Transform transform);
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longroad.Engine.Rendering;
 
 namespace Longroad.Engine.Physics;
 
@@ -121,7 +122,8 @@ public static class Physics
         c.Enabled
         && (layerMask & (1 << c.Layer)) != 0
         && (hitTriggers || !c.IsTrigger)
-        && ray.Direction != Vector3.Zero
+        // A ray made from a zero direction has no direction at all (its parts are not numbers).
+        && ray.Direction.LengthSquared() > 0.5f
         && !float.IsNaN(maxDistance)
         && maxDistance >= 0
         && c.WorldBounds.IsCrossedBy(ray.Origin, ray.Direction, maxDistance);

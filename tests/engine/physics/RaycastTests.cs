@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longroad.Engine;
 using Longroad.Engine.Physics;
+using Longroad.Engine.Rendering;
 using Longroad.Engine.Scene;
 using Longroad.Tests.Harness;
 using World = Longroad.Engine.Physics.Physics;
