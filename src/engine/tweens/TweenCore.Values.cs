@@ -50,7 +50,7 @@ sealed unsafe partial class TweenCore
     /// <summary>The change from start to end; until the tween starts, the end value (or the change, when relative) as given.</summary>
     public Vector4 Change;
 
-    /// <summary>Floats in a <see cref="Channel.Value"/> tween.</summary>
+    /// <summary>Floats in a <see cref="Channel.Value"/> tween, or <see cref="Tweening.ColourDimension"/> for a colour.</summary>
     public int Dimension;
 
     /// <summary>The one axis a position or scale tween moves, or -1 for all.</summary>
@@ -237,6 +237,7 @@ sealed unsafe partial class TweenCore
                     1 => new Vector4(((Func<float>)Getter!)(), 0, 0, 0),
                     2 => new Vector4(((Func<Vector2>)Getter!)(), 0, 0),
                     3 => new Vector4(((Func<Vector3>)Getter!)(), 0),
+                    Tweening.ColourDimension => ((Func<Rendering.Color>)Getter!)().ToVector4(),
                     _ => ((Func<Vector4>)Getter!)(),
                 };
         }
@@ -298,6 +299,9 @@ sealed unsafe partial class TweenCore
                         break;
                     case 3:
                         ((Action<Vector3>)Setter!)(v.AsVector3());
+                        break;
+                    case Tweening.ColourDimension:
+                        ((Action<Rendering.Color>)Setter!)(Rendering.Color.FromVector4(v));
                         break;
                     default:
                         ((Action<Vector4>)Setter!)(v);

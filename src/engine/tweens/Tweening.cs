@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longroad.Engine.Rendering;
 
 namespace Longroad.Engine.Tweens;
 
@@ -51,6 +52,29 @@ public static partial class Tweening
         Vector4 end,
         float duration
     ) => Value(target, getter, setter, 4, end, duration);
+
+    /// <summary>A colour, eased channel by channel (alpha included).</summary>
+    public static Tween To(
+        object? target,
+        Func<Color> getter,
+        Action<Color> setter,
+        Color end,
+        float duration
+    ) => Value(target, getter, setter, ColourDimension, end.ToVector4(), duration);
+
+    /// <summary>Blends to a colour: the change from where it starts is added as other blended tweens add theirs.</summary>
+    public static Tween BlendTo(
+        object? target,
+        Func<Color> getter,
+        Action<Color> setter,
+        Color end,
+        float duration
+    )
+    {
+        var t = Value(target, getter, setter, ColourDimension, end.ToVector4(), duration);
+        t.Core!.Shape = Shape.Blend;
+        return t;
+    }
 
     /// <summary>A rotation, turned the shortest way.</summary>
     public static Tween To(
@@ -204,6 +228,9 @@ public static partial class Tweening
         int jumps,
         float duration
     ) => Jumping(Value(target, getter, setter, 2, new Vector4(end, 0, 0), duration), power, jumps);
+
+    /// <summary>The dimension that marks a tween of four floats read and written as a <see cref="Color"/>.</summary>
+    internal const int ColourDimension = 5;
 
     static Tween Value(
         object? target,

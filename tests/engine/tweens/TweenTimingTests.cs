@@ -1,4 +1,5 @@
 using Longroad.Engine;
+using Longroad.Engine.Rendering;
 using Longroad.Engine.Scene;
 using Longroad.Engine.Tweens;
 using Longroad.Tests.Harness;
@@ -64,6 +65,26 @@ public class TweenTimingTests
                 Assert.Equal(name == "for ever", tween.IsActive);
                 tween.Kill();
             }
+        });
+
+    /// <summary>Stands for a graphic of the interface: a component with a colour.</summary>
+    sealed class Tinted : Behaviour
+    {
+        public Color Tint = Color.White;
+    }
+
+    [Fact]
+    public void A_components_colour_and_alpha_plug_in_by_setter() =>
+        Isolated.Run(static () =>
+        {
+            var host = Host();
+            var g = new SceneObject("label").AddComponent<Tinted>();
+            Tweening.To(g, () => g.Tint, c => g.Tint = c, new Color(0, 0, 1, 1), 1).SetEase(Ease.Linear);
+            Tweening.To(g, () => g.Tint.A, a => g.Tint = g.Tint with { A = a }, 0, 0.5f).SetEase(Ease.Linear);
+            host.Step(1, Quarter);
+            Assert.Equal(new Color(0.75f, 0.75f, 1, 0.5f), g.Tint);
+            Assert.Equal(2, Tweening.Complete(g));
+            Assert.Equal(new Color(0, 0, 1, 0), g.Tint);
         });
 
     [Fact]
