@@ -263,6 +263,9 @@ public class TweenTimingTests
             }
             host.Step(2, Quarter);
             var engine = TweenEngine.Instance;
+            // Past the first calls, which the runtime may spend on compiling.
+            for (var i = 0; i < 100; i++)
+                engine.Step(0.01f, 0.01f);
             var before = GC.GetAllocatedBytesForCurrentThread();
             for (var i = 0; i < 10; i++)
                 engine.Step(0.01f, 0.01f);
