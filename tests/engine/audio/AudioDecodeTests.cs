@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using Longroad.Engine.Assets;
 using Longroad.Engine.Audio;
 
 namespace Longroad.Tests.Engine.Audio;
@@ -180,5 +181,40 @@ public class AudioDecodeTests
         var e = Assert.Throws<InvalidDataException>(() => AudioClip.Decode(name, file));
         Assert.Contains($"'{name}'", e.Message);
         Assert.Contains(why, e.Message);
+    }
+
+    sealed class NoReferences : IAssetResolver
+    {
+        public object? Resolve(string path, Type expected, string file, string place) =>
+            throw new InvalidOperationException("a sound has no references");
+    }
+
+    [Fact]
+    public void Bundles_decode_sounds_into_clips_and_name_the_file_of_a_bad_one()
+    {
+        var wav = AudioFixtures.Wav(1, 1, 44100, 16, new byte[200]);
+        var clip = Assert.IsType<AudioClip>(
+            AssetDecoder.Decode(
+                AssetKind.Sound,
+                wav,
+                "sounds/hit.wav",
+                "effects.bundle:sounds/hit.wav",
+                new NoReferences()
+            )
+        );
+        Assert.Equal(("hit", 100, "sounds/hit.wav"), (clip.Name, clip.FrameCount, clip.SourcePath));
+        Assert.Equal(typeof(AudioClip), AssetDecoder.ProductType(AssetKind.Sound, wav, "hit.wav"));
+
+        var e = Assert.Throws<AssetException>(() =>
+            AssetDecoder.Decode(
+                AssetKind.Sound,
+                wav[..60],
+                "sounds/hit.wav",
+                "effects.bundle:sounds/hit.wav",
+                new NoReferences()
+            )
+        );
+        Assert.Equal("effects.bundle:sounds/hit.wav", e.File);
+        Assert.Contains("truncated", e.Message);
     }
 }
