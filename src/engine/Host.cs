@@ -1,3 +1,4 @@
+using Longroad.Engine.Audio;
 using Longroad.Engine.Input;
 using Longroad.Engine.Scene;
 
@@ -29,6 +30,9 @@ public abstract class Host
     public Folders Folders { get; }
 
     public InputState Input { get; } = new();
+
+    /// <summary>Where sound goes; null when there is no sound device, and the game is silent.</summary>
+    public AudioOutput? Audio { get; set; }
 
     /// <summary>The screen's size in pixels.</summary>
     public int ScreenWidth { get; protected set; } = 1280;
