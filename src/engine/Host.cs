@@ -30,6 +30,9 @@ public abstract class Host
 
     public InputState Input { get; } = new();
 
+    /// <summary>The clipboard's text, for copy and paste in input fields. A host with a real clipboard overrides it.</summary>
+    public virtual string Clipboard { get; set; } = "";
+
     /// <summary>The screen's size in pixels.</summary>
     public int ScreenWidth { get; protected set; } = 1280;
 
