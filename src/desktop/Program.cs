@@ -1,11 +1,106 @@
+using System.CommandLine;
+using Longroad.Desktop.Graphics;
+using Longroad.Engine;
+
 namespace Longroad.Desktop;
 
-/// <summary>The executable's entry.</summary>
+/// <summary>
+/// The executable: reads the command line, opens the window and runs the game from a package
+/// folder. A missing display, OpenGL 3.3 or package gives one plain sentence and a non-zero exit.
+/// </summary>
 static class Program
 {
+    public const string Title = "Longroad";
+    const int WindowWidth = 1280;
+    const int WindowHeight = 720;
+
+    const int ExitBadPackage = 2;
+    const int ExitNoGraphics = 3;
+    const int ExitFailed = 1;
+
     static int Main(string[] args)
     {
-        Console.Error.WriteLine("Longroad: the desktop host is not wired yet.");
-        return 1;
+        var package = new Option<DirectoryInfo?>("--package")
+        {
+            Description = "The package folder: bundles, manifest and resource configuration.",
+        };
+        var data = new Option<DirectoryInfo?>("--data")
+        {
+            Description = "The persistent-data folder (default: the user's data folder).",
+        };
+        var deployment = new Option<FileInfo?>("--deployment")
+        {
+            Description = "The deployment file that names the services and keys to use.",
+        };
+        var root = new RootCommand(
+            "Longroad: a 3D online role-playing game whose character can play by itself."
+        )
+        {
+            package,
+            data,
+            deployment,
+        };
+        root.SetAction(parsed =>
+            Run(parsed.GetValue(package), parsed.GetValue(data), parsed.GetValue(deployment))
+        );
+        return root.Parse(args).Invoke();
+    }
+
+    static int Run(DirectoryInfo? package, DirectoryInfo? data, FileInfo? deployment)
+    {
+        var packageFolder = package?.FullName ?? Path.Combine(AppContext.BaseDirectory, "package");
+        if (!Directory.Exists(packageFolder))
+        {
+            Console.Error.WriteLine($"No package was found at {packageFolder}: pass --package DIR.");
+            return ExitBadPackage;
+        }
+        if (deployment is not null && !deployment.Exists)
+        {
+            Console.Error.WriteLine($"The deployment file {deployment.FullName} does not exist.");
+            return ExitBadPackage;
+        }
+        var dataFolder = data?.FullName ?? DefaultDataFolder();
+        var folders = new Folders(dataFolder, packageFolder, Path.Combine(dataFolder, "cache"));
+        Directory.CreateDirectory(folders.PersistentData);
+        Directory.CreateDirectory(folders.Cache);
+
+        GlWindow window;
+        try
+        {
+            window = GlWindow.Open(Title, WindowWidth, WindowHeight);
+        }
+        catch (GraphicsUnavailableException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return ExitNoGraphics;
+        }
+
+        using var host = new DesktopHost(folders, window);
+        host.Start();
+        Engine.Rendering.RenderSystem.Install(window.Device);
+        try
+        {
+            if (!Boot.Start(folders, deployment?.FullName))
+                return ExitBadPackage;
+            host.Run();
+            return 0;
+        }
+        catch (Exception e)
+        {
+            EngineLog.Error($"the game stopped: {e.Message}", e);
+            return ExitFailed;
+        }
+    }
+
+    static string DefaultDataFolder()
+    {
+        var root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
+        if (string.IsNullOrEmpty(root))
+            root = Path.Combine(
+                Environment.GetFolderPath(Environment.SpecialFolder.UserProfile),
+                ".local",
+                "share"
+            );
+        return Path.Combine(root, Title);
     }
 }

@@ -1,0 +1,49 @@
+namespace Longroad.Sample.Art;
+
+/// <summary>Every file the generator writes: its path below the output folder, its kind and how it is made.</summary>
+public static class ArtCatalogue
+{
+    public const string Model = "model";
+    public const string Texture = "texture";
+    public const string Data = "data";
+    public const string Sound = "sound";
+
+    /// <summary>One file to write: path (with '/'), kind and the code that makes its bytes.</summary>
+    public readonly record struct Item(string Path, string Kind, Func<byte[]> Make);
+
+    public static IEnumerable<Item> Items()
+    {
+        yield return new("models/ground.glb", Model, Ground.Build);
+        yield return new("models/tree_conifer.glb", Model, Trees.Conifer);
+        yield return new("models/tree_broadleaf.glb", Model, Trees.Broadleaf);
+        yield return new("models/tree_dead.glb", Model, Trees.Dead);
+        foreach (var rock in Rocks.Kinds)
+        {
+            yield return new($"models/{rock.Name}.glb", Model, () => Rocks.Build(rock));
+        }
+        yield return new("models/tuft_grass.glb", Model, Tufts.Grass);
+        yield return new("models/tuft_flowers.glb", Model, Tufts.Flowers);
+        yield return new("models/bush.glb", Model, Tufts.Bush);
+        yield return new("models/hero.glb", Model, Hero.Build);
+        yield return new("textures/palette.png", Texture, Palette.EncodePng);
+        foreach (var image in UiSkin.Images)
+        {
+            yield return new($"{UiSkin.Folder}/{image.FileName}", Texture, image.EncodePng);
+        }
+        yield return new($"{UiSkin.Folder}/{UiSkin.ListName}", Data, UiSkin.ListJson);
+        yield return new("sounds/ui_click.wav", Sound, Effects.Click);
+        yield return new("sounds/sword_whoosh.wav", Sound, Effects.SwordWhoosh);
+        yield return new("sounds/footstep.wav", Sound, Effects.Footstep);
+        yield return new("sounds/hit_thud.wav", Sound, Effects.HitThud);
+        yield return new("sounds/ambient_loop.wav", Sound, AmbientLoop.Build);
+    }
+
+    public static void WriteAll(ArtWriter writer)
+    {
+        foreach (var item in Items())
+        {
+            writer.Write(item.Path, item.Kind, item.Make());
+        }
+        writer.WriteList();
+    }
+}

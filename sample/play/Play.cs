@@ -1,0 +1,63 @@
+using System.Diagnostics;
+
+namespace Longroad.Sample.Play;
+
+/// <summary>The steps of one play: generate the art, pack, start the stand-ins, run the client, stop.</summary>
+static class Play
+{
+    public static int Run(DirectoryInfo? data, FileInfo? deployment)
+    {
+        var tools = new Tools(Tools.FindRepositoryRoot());
+        var sample = Path.Combine(tools.Artifacts, "sample");
+        var art = Path.Combine(sample, "art");
+        var package = Path.Combine(sample, "package");
+        Directory.CreateDirectory(sample);
+
+        if (!tools.RunToEnd(tools.Program("Longroad.Sample.Art", "Longroad.Sample.Art"), "--out", art))
+            return Fail("the sample's art could not be generated");
+        var packer = tools.Program("Longroad.Packer", "Longroad.Packer");
+        if (
+            !tools.RunToEnd(
+                packer,
+                "pack",
+                Path.Combine(tools.RepositoryRoot, "sample"),
+                package,
+                "--art",
+                art
+            )
+        )
+            return Fail("the sample could not be packed");
+
+        var servers = new List<Process>();
+        try
+        {
+            var deploymentFile = deployment?.FullName;
+            if (deploymentFile is null)
+            {
+                deploymentFile = SampleDeployment.Write(sample);
+                servers.Add(StandIns.Start(tools, deploymentFile));
+            }
+            var client = new List<string> { "--package", package, "--deployment", deploymentFile };
+            if (data is not null)
+                client.AddRange(["--data", data.FullName]);
+            using var game = tools.Start(
+                tools.Program("Longroad.Desktop", "Longroad"),
+                [.. client],
+                redirect: false
+            );
+            game.WaitForExit();
+            return game.ExitCode;
+        }
+        finally
+        {
+            foreach (var s in servers)
+                StandIns.Stop(s);
+        }
+    }
+
+    static int Fail(string why)
+    {
+        Console.Error.WriteLine($"Longroad: {why}.");
+        return 1;
+    }
+}

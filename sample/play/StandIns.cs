@@ -1,0 +1,58 @@
+using System.Diagnostics;
+
+namespace Longroad.Sample.Play;
+
+/// <summary>Starts and stops the stand-in servers.</summary>
+static class StandIns
+{
+    /// <summary>The line the stand-ins print once every listener is bound.</summary>
+    public const string ReadyLine = "stand-ins ready";
+
+    static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(60);
+
+    public static Process Start(Tools tools, string deploymentFile)
+    {
+        var process = tools.Start(
+            tools.Program("Longroad.Sample.Servers", "Longroad.Sample.Servers"),
+            ["--deployment", deploymentFile],
+            redirect: true
+        );
+        var ready = new TaskCompletionSource();
+        process.OutputDataReceived += (_, e) =>
+        {
+            if (e.Data is null)
+                return;
+            Console.WriteLine(e.Data);
+            if (e.Data.Contains(ReadyLine, StringComparison.Ordinal))
+                ready.TrySetResult();
+        };
+        process.Exited += (_, _) =>
+            ready.TrySetException(new InvalidOperationException("the stand-ins stopped"));
+        process.EnableRaisingEvents = true;
+        process.BeginOutputReadLine();
+        if (
+            !ready
+                .Task.WaitAsync(StartTimeout)
+                .ContinueWith(t => t.IsCompletedSuccessfully)
+                .GetAwaiter()
+                .GetResult()
+        )
+            throw new TimeoutException("the stand-ins did not start in time");
+        return process;
+    }
+
+    public static void Stop(Process process)
+    {
+        try
+        {
+            if (!process.HasExited)
+                process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+        }
+        catch (InvalidOperationException)
+        {
+            // already gone
+        }
+        process.Dispose();
+    }
+}

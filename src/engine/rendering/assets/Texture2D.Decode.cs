@@ -1,0 +1,62 @@
+using SkiaSharp;
+
+namespace Longroad.Engine.Rendering;
+
+/// <summary>PNG and JPG decoding into a texture.</summary>
+public sealed partial class Texture2D
+{
+    const int RgbaBytes = 4;
+
+    /// <summary>
+    /// Decodes a PNG or JPG into an RGBA8 texture named after the file. The header's size is
+    /// checked before any pixel memory is taken, and a truncated or corrupt image throws
+    /// <see cref="ImageFormatException"/> naming <paramref name="fileName"/>.
+    /// </summary>
+    public static Texture2D Decode(ReadOnlySpan<byte> bytes, string fileName, bool mipMaps = true)
+    {
+        if (bytes.IsEmpty)
+            throw new ImageFormatException(fileName, "the file is empty");
+        using var data = SKData.CreateCopy(bytes);
+        using var codec =
+            SKCodec.Create(data)
+            ?? throw new ImageFormatException(
+                fileName,
+                "it is not a PNG or JPG image, or its header is damaged"
+            );
+        var width = codec.Info.Width;
+        var height = codec.Info.Height;
+        if (width < 1 || height < 1 || width > MaxSize || height > MaxSize)
+            throw new ImageFormatException(fileName, $"its size {width}x{height} is outside 1..{MaxSize}");
+
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        var pixels = new byte[width * height * RgbaBytes];
+        SKCodecResult result;
+        unsafe
+        {
+            fixed (byte* p = pixels)
+                result = codec.GetPixels(info, (IntPtr)p);
+        }
+        if (result == SKCodecResult.IncompleteInput)
+            throw new ImageFormatException(fileName, "the file is truncated");
+        if (result != SKCodecResult.Success)
+            throw new ImageFormatException(fileName, $"its pixel data is damaged ({result})");
+
+        var texture = new Texture2D(
+            width,
+            height,
+            TextureFormat.RGBA8,
+            mipMaps,
+            Path.GetFileNameWithoutExtension(fileName)
+        );
+        var rowBytes = width * RgbaBytes;
+        // Images store the top row first; textures keep the bottom row first.
+        for (var row = 0; row < height; row++)
+            texture.SetPixelData(0, height - 1 - row, width, 1, pixels.AsSpan(row * rowBytes, rowBytes));
+        texture.Apply();
+        return texture;
+    }
+
+    /// <summary>Reads and decodes an image file.</summary>
+    public static Texture2D Load(string path, bool mipMaps = true) =>
+        Decode(File.ReadAllBytes(path), path, mipMaps);
+}

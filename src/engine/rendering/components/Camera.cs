@@ -1,0 +1,105 @@
+using System.Numerics;
+using Longroad.Engine.Scene;
+
+namespace Longroad.Engine.Rendering;
+
+/// <summary>
+/// A view into the scene. Cameras draw in order of <see cref="Depth"/>, each into its
+/// <see cref="TargetTexture"/> or the window, over its <see cref="Viewport"/>, showing the
+/// layers of its <see cref="CullingMask"/>.
+/// </summary>
+public sealed partial class Camera : Behaviour
+{
+    public const string MainCameraTag = "MainCamera";
+
+    /// <summary>Lower depths draw first.</summary>
+    public float Depth;
+
+    /// <summary>One bit per layer that this camera shows.</summary>
+    public int CullingMask = -1;
+
+    public CameraClearFlags ClearFlags = CameraClearFlags.Sky;
+
+    public Color BackgroundColor = new(0.19f, 0.3f, 0.47f);
+
+    public bool Orthographic;
+
+    /// <summary>Vertical field of view in degrees, for perspective.</summary>
+    public float FieldOfView = 60f;
+
+    /// <summary>Half the view's height in world units, for orthographic.</summary>
+    public float OrthographicSize = 5f;
+
+    public float NearClip = 0.3f;
+
+    public float FarClip = 1000f;
+
+    /// <summary>The part of the target drawn into, in 0..1 from the bottom-left.</summary>
+    public Rect Viewport = Rect.Unit;
+
+    public RenderTexture? TargetTexture;
+
+    /// <summary>Steps run on what this camera drew, in order.</summary>
+    [NotSerialized]
+    public readonly List<IImageEffect> ImageEffects = [];
+
+    /// <summary>The enabled camera tagged <see cref="MainCameraTag"/>, or null.</summary>
+    public static Camera? Main
+    {
+        get
+        {
+            foreach (var c in RenderRegistry.Cameras)
+            {
+                if (c.SceneObject.CompareTag(MainCameraTag))
+                    return c;
+            }
+            return null;
+        }
+    }
+
+    /// <summary>The enabled cameras, in no particular order.</summary>
+    public static IReadOnlyList<Camera> AllCameras => RenderRegistry.Cameras;
+
+    /// <summary>The target's size: the texture's, or the screen's.</summary>
+    public (int Width, int Height) TargetSize =>
+        TargetTexture is { } t ? (t.Width, t.Height)
+        : Host.IsRunning ? (Host.Current.ScreenWidth, Host.Current.ScreenHeight)
+        : (1, 1);
+
+    /// <summary>The viewport in pixels of the target.</summary>
+    public RectInt PixelRect
+    {
+        get
+        {
+            var (w, h) = TargetSize;
+            var x = (int)MathF.Round(Math.Clamp(Viewport.X, 0, 1) * w);
+            var y = (int)MathF.Round(Math.Clamp(Viewport.Y, 0, 1) * h);
+            var xMax = (int)MathF.Round(Math.Clamp(Viewport.XMax, 0, 1) * w);
+            var yMax = (int)MathF.Round(Math.Clamp(Viewport.YMax, 0, 1) * h);
+            return new RectInt(x, y, Math.Max(1, xMax - x), Math.Max(1, yMax - y));
+        }
+    }
+
+    public float Aspect
+    {
+        get
+        {
+            var r = PixelRect;
+            return (float)r.Width / r.Height;
+        }
+    }
+
+    /// <summary>World to view: the camera at the origin looking along +z.</summary>
+    public Matrix4x4 WorldToCamera => Rendering.Projection.View(Transform.Position, Transform.Rotation);
+
+    public Matrix4x4 Projection =>
+        Orthographic
+            ? Rendering.Projection.Orthographic(OrthographicSize, Aspect, NearClip, FarClip)
+            : Rendering.Projection.Perspective(FieldOfView, Aspect, NearClip, FarClip);
+
+    public Matrix4x4 ViewProjection => WorldToCamera * Projection;
+
+    protected override void OnEnable() => RenderRegistry.Cameras.Add(this);
+
+    protected override void OnDisable() => RenderRegistry.Cameras.Remove(this);
+}

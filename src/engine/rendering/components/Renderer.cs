@@ -1,0 +1,123 @@
+using Longroad.Engine.Scene;
+
+namespace Longroad.Engine.Rendering;
+
+/// <summary>
+/// What draws a mesh of its object: one material per sub-mesh, shadow flags, and world bounds
+/// for culling. <see cref="SharedMaterial"/> is the asset; <see cref="Material"/> hands out this
+/// renderer's own copy, made on first use, so that changing it changes only this renderer.
+/// </summary>
+public abstract class Renderer : Behaviour
+{
+    Material?[] sharedMaterials = [];
+    Material?[] materials = [];
+    Bounds bounds;
+    int boundsTransformVersion = -1;
+    int boundsMeshVersion = -1;
+    Mesh? boundsMesh;
+
+    internal int RegistryIndex { get; set; } = -1;
+
+    public bool CastShadows = true;
+
+    public bool ReceiveShadows = true;
+
+    /// <summary>The materials by sub-mesh, as assets. Setting it drops this renderer's own copies.</summary>
+    [Serialized]
+    public Material?[] SharedMaterials
+    {
+        get => (Material?[])sharedMaterials.Clone();
+        set
+        {
+            sharedMaterials = (Material?[])value.Clone();
+            materials = (Material?[])value.Clone();
+        }
+    }
+
+    public Material? SharedMaterial
+    {
+        get => sharedMaterials.Length > 0 ? sharedMaterials[0] : null;
+        set
+        {
+            if (sharedMaterials.Length == 0)
+            {
+                sharedMaterials = new Material?[1];
+                materials = new Material?[1];
+            }
+            sharedMaterials[0] = value;
+            materials[0] = value;
+        }
+    }
+
+    /// <summary>This renderer's own copy of its first material, made on first use.</summary>
+    public Material? Material
+    {
+        get => OwnMaterial(0);
+        set => SharedMaterial = value;
+    }
+
+    /// <summary>This renderer's own copies of all its materials.</summary>
+    public Material?[] Materials
+    {
+        get
+        {
+            var result = new Material?[materials.Length];
+            for (var i = 0; i < result.Length; i++)
+                result[i] = OwnMaterial(i);
+            return result;
+        }
+    }
+
+    public int MaterialCount => materials.Length;
+
+    /// <summary>The object's layer, which cameras' culling masks filter by.</summary>
+    public int Layer => SceneObject.Layer;
+
+    /// <summary>The world-space box around what this renderer draws.</summary>
+    public virtual Bounds Bounds
+    {
+        get
+        {
+            var mesh = Mesh;
+            var transform = Transform;
+            if (
+                mesh != boundsMesh
+                || boundsTransformVersion != transform.Version
+                || (mesh != null && boundsMeshVersion != mesh.Version)
+            )
+            {
+                boundsMesh = mesh;
+                boundsMeshVersion = mesh?.Version ?? -1;
+                boundsTransformVersion = transform.Version;
+                bounds = (mesh?.Bounds ?? default).Transform(transform.LocalToWorld);
+            }
+            return bounds;
+        }
+    }
+
+    /// <summary>The mesh drawn, or null for nothing.</summary>
+    internal abstract Mesh? Mesh { get; }
+
+    /// <summary>The material drawn for slot <paramref name="index"/>: this renderer's copy if it has one, else the shared one.</summary>
+    internal Material? MaterialAt(int index) => materials[index];
+
+    /// <summary>Bone matrices for a skinned draw, or empty; valid for the current frame.</summary>
+    internal virtual ReadOnlySpan<System.Numerics.Matrix4x4> BoneMatrices => default;
+
+    protected sealed override void OnEnable() => RenderRegistry.Add(this);
+
+    protected sealed override void OnDisable() => RenderRegistry.Remove(this);
+
+    Material? OwnMaterial(int index)
+    {
+        if (index >= materials.Length)
+            return null;
+        var m = materials[index];
+        if (m != null && ReferenceEquals(m, sharedMaterials[index]))
+        {
+            m = new Material(m) { Name = m.Name + " (Instance)" };
+            materials[index] = m;
+        }
+        return m;
+    }
+}

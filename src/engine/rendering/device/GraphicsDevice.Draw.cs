@@ -1,0 +1,102 @@
+using System.Numerics;
+using Silk.NET.OpenGL;
+
+namespace Longroad.Engine.Rendering;
+
+/// <summary>Drawing one sub-mesh with one pass of a material.</summary>
+public sealed partial class GraphicsDevice
+{
+    static readonly int SkinnedKeyword = Shader.KeywordToId("SKINNED");
+
+    Mesh? fullscreen;
+
+    /// <summary>Draws one sub-mesh of <paramref name="mesh"/> with pass <paramref name="pass"/> of the material's shader.</summary>
+    public void DrawMesh(Mesh mesh, int subMesh, Material material, int pass, in Matrix4x4 objectToWorld)
+    {
+        var passes = material.Shader.Passes;
+        if ((uint)pass >= (uint)passes.Count)
+            throw new ArgumentOutOfRangeException(
+                nameof(pass),
+                $"Shader '{material.Shader.Name}' has {passes.Count} passes, not {pass + 1}."
+            );
+        Draw(mesh, subMesh, material, passes[pass], objectToWorld, default, true);
+    }
+
+    /// <summary>Draws a triangle that covers the target, its positions already in clip space (sky, copies between targets).</summary>
+    public void DrawFullscreen(Material material, int pass = 0)
+    {
+        fullscreen ??= FullscreenTriangle();
+        Draw(fullscreen, 0, material, material.Shader.Passes[pass], Matrix4x4.Identity, default, false);
+    }
+
+    /// <summary>
+    /// The draw every renderer comes down to. Uniforms go only when they changed for this
+    /// program; textures are checked every draw, which costs a compare each when nothing moved.
+    /// </summary>
+    internal unsafe bool Draw(
+        Mesh mesh,
+        int subMesh,
+        Material material,
+        ShaderPass pass,
+        in Matrix4x4 objectToWorld,
+        ReadOnlySpan<Matrix4x4> bones,
+        bool receiveShadows
+    )
+    {
+        var gpu = Prepare(mesh);
+        if ((uint)subMesh >= (uint)gpu.SubMeshes.Length)
+            throw new ArgumentOutOfRangeException(
+                nameof(subMesh),
+                $"Mesh '{mesh.Name}' has {gpu.SubMeshes.Length} sub-meshes, not {subMesh + 1}."
+            );
+        var (first, count) = gpu.SubMeshes[subMesh];
+        if (count == 0)
+            return false;
+        var mask = material.KeywordMask();
+        if (!bones.IsEmpty)
+            mask |= pass.Shader.KeywordBit(SkinnedKeyword);
+        var program = Program(pass, mask);
+        if (program == null)
+            return false;
+
+        State.UseProgram(program.Handle);
+        State.Apply(pass.State);
+        ApplyGlobals(program);
+        ApplyMaterial(program, material);
+        BindTextures(program, material);
+        if (program.ObjectToWorld >= 0)
+        {
+            fixed (Matrix4x4* m = &objectToWorld)
+                Gl.UniformMatrix4(program.ObjectToWorld, 1, false, (float*)m);
+        }
+        var receive = receiveShadows ? 1f : 0f;
+        if (program.ObjectParams >= 0 && program.LastReceiveShadows != receive)
+        {
+            Gl.Uniform4(program.ObjectParams, receive, 0f, 0f, 0f);
+            program.LastReceiveShadows = receive;
+        }
+        if (program.Bones >= 0 && !bones.IsEmpty)
+        {
+            fixed (Matrix4x4* b = bones)
+                Gl.UniformMatrix4(
+                    program.Bones,
+                    (uint)Math.Min(bones.Length, program.BoneCapacity),
+                    false,
+                    (float*)b
+                );
+        }
+        State.BindVertexArray(gpu.VertexArray);
+        var indexSize = gpu.IndexType == DrawElementsType.UnsignedInt ? 4 : 2;
+        Gl.DrawElements(PrimitiveType.Triangles, (uint)count, gpu.IndexType, (void*)(first * indexSize));
+        DrawCalls++;
+        return true;
+    }
+
+    static Mesh FullscreenTriangle()
+    {
+        var mesh = new Mesh("fullscreen triangle");
+        mesh.SetPositions([new Vector3(-1, -1, 1), new Vector3(-1, 3, 1), new Vector3(3, -1, 1)]);
+        mesh.SetTriangles([0, 1, 2]);
+        return mesh;
+    }
+}

@@ -1,0 +1,67 @@
+namespace Longroad.Engine.Rendering;
+
+/// <summary>
+/// The frame's render pass: every enabled camera by depth, each drawn by the forward pass on one
+/// graphics device. The host installs it once its device exists.
+/// </summary>
+public sealed class RenderSystem(GraphicsDevice device) : IFrameSystem
+{
+    readonly ForwardPass pass = new();
+    readonly List<Camera> ordered = [];
+
+    public GraphicsDevice Device { get; } = device;
+
+    /// <summary>Makes a render system for <paramref name="device"/> and adds it to the frame's render pass.</summary>
+    public static RenderSystem Install(GraphicsDevice device)
+    {
+        var system = new RenderSystem(device);
+        Frame.AddSystem(FramePhase.Render, system);
+        return system;
+    }
+
+    public void RunPhase(FramePhase phase)
+    {
+        if (phase == FramePhase.Render)
+            Render();
+    }
+
+    /// <summary>Draws every enabled camera, lowest depth first; one that fails is logged and the rest still draw.</summary>
+    public void Render()
+    {
+        Device.BeginFrame();
+        ordered.Clear();
+        ordered.AddRange(RenderRegistry.Cameras);
+        // Insertion sort: few cameras, stable for equal depths, and no allocation.
+        for (var i = 1; i < ordered.Count; i++)
+        {
+            var c = ordered[i];
+            var j = i - 1;
+            while (j >= 0 && ordered[j].Depth > c.Depth)
+            {
+                ordered[j + 1] = ordered[j];
+                j--;
+            }
+            ordered[j + 1] = c;
+        }
+        foreach (var camera in ordered)
+            Render(camera);
+        ordered.Clear();
+    }
+
+    /// <summary>Draws one camera now.</summary>
+    public void Render(Camera camera)
+    {
+        try
+        {
+            pass.Render(Device, camera);
+        }
+        catch (Exception e)
+        {
+            EngineLog.Error($"Camera '{camera.SceneObject.Name}' could not be drawn", e);
+        }
+        finally
+        {
+            Device.SetRenderTarget(null);
+        }
+    }
+}

@@ -1,0 +1,44 @@
+// The lit surface: texture times colour times vertex colour, lit by ambient and the
+// directional light with its shadow, then fogged.
+#queue Geometry
+#property _Color color (1,1,1,1)
+#property _MainTex texture white
+#keywords FOG SHADOWS SKINNED
+
+#common
+#include "Common.glsl"
+#include "Lighting.glsl"
+uniform vec4 _Color;
+uniform sampler2D _MainTex;
+
+#pass Forward
+#vertex
+out vec3 v_WorldPosition;
+out vec3 v_Normal;
+out vec4 v_Color;
+out vec2 v_Uv;
+
+void main()
+{
+    mat4 toWorld = ObjectToWorld();
+    vec4 world = toWorld * vec4(in_Position, 1.0);
+    v_WorldPosition = world.xyz;
+    v_Normal = mat3(toWorld) * in_Normal;
+    v_Color = in_Color * _Color;
+    v_Uv = in_Uv0;
+    gl_Position = _ViewProjection * world;
+}
+
+#fragment
+in vec3 v_WorldPosition;
+in vec3 v_Normal;
+in vec4 v_Color;
+in vec2 v_Uv;
+out vec4 o_Color;
+
+void main()
+{
+    vec4 albedo = texture(_MainTex, v_Uv) * v_Color;
+    vec3 color = albedo.rgb * Lighting(v_WorldPosition, normalize(v_Normal));
+    o_Color = vec4(ApplyFog(color, v_WorldPosition), albedo.a);
+}

@@ -1,0 +1,32 @@
+// Texture times colour times vertex colour, with no light.
+#queue Geometry
+#property _Color color (1,1,1,1)
+#property _MainTex texture white
+#keywords SKINNED
+
+#common
+#include "Common.glsl"
+uniform vec4 _Color;
+uniform sampler2D _MainTex;
+
+#pass Forward
+#vertex
+out vec4 v_Color;
+out vec2 v_Uv;
+
+void main()
+{
+    v_Color = in_Color * _Color;
+    v_Uv = in_Uv0;
+    gl_Position = _ViewProjection * (ObjectToWorld() * vec4(in_Position, 1.0));
+}
+
+#fragment
+in vec4 v_Color;
+in vec2 v_Uv;
+out vec4 o_Color;
+
+void main()
+{
+    o_Color = texture(_MainTex, v_Uv) * v_Color;
+}

@@ -1,0 +1,180 @@
+using System.Diagnostics;
+using SkiaSharp;
+
+namespace Longroad.Tests.Harness;
+
+/// <summary>
+/// A private X display (Xvfb) and the xdotool and import commands that drive and photograph a
+/// real window on it. Every wait is bounded.
+/// </summary>
+public sealed class XSession : IDisposable
+{
+    static readonly TimeSpan CommandTimeout = TimeSpan.FromSeconds(20);
+
+    readonly Process _server;
+
+    XSession(Process server, string display)
+    {
+        _server = server;
+        Display = display;
+    }
+
+    public string Display { get; }
+
+    /// <summary>True when Xvfb, xdotool and import are installed.</summary>
+    public static bool Available => OnPath("Xvfb") && OnPath("xdotool") && OnPath("import");
+
+    public static XSession Start(int width = 1400, int height = 900)
+    {
+        for (var number = 90 + Environment.ProcessId % 50; ; number++)
+        {
+            if (File.Exists($"/tmp/.X{number}-lock"))
+                continue;
+            var display = $":{number}";
+            var info = new ProcessStartInfo("Xvfb", $"{display} -screen 0 {width}x{height}x24 -nolisten tcp")
+            {
+                RedirectStandardError = true,
+                RedirectStandardOutput = true,
+            };
+            var server = Process.Start(info)!;
+            var session = new XSession(server, display);
+            if (
+                session.WaitUntil(
+                    () => File.Exists($"/tmp/.X11-unix/X{number}") || server.HasExited,
+                    TimeSpan.FromSeconds(10)
+                ) && !server.HasExited
+            )
+                return session;
+            session.Dispose();
+        }
+    }
+
+    /// <summary>Starts a program on this display.</summary>
+    public Process Launch(string program, params string[] args)
+    {
+        var info = new ProcessStartInfo(program)
+        {
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+            UseShellExecute = false,
+        };
+        foreach (var a in args)
+            info.ArgumentList.Add(a);
+        info.Environment["DISPLAY"] = Display;
+        info.Environment.Remove("SDL_VIDEO_DRIVER");
+        info.Environment["SDL_AUDIO_DRIVER"] = "dummy";
+        return Process.Start(info)!;
+    }
+
+    /// <summary>The id of the first visible window with this exact title, waiting for it to appear.</summary>
+    public string FindWindow(string title, TimeSpan timeout)
+    {
+        string? id = null;
+        WaitUntil(
+            () =>
+            {
+                var (ok, output) = Run("xdotool", "search", "--onlyvisible", "--name", $"^{title}$");
+                id = ok ? output.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault() : null;
+                return id is not null;
+            },
+            timeout
+        );
+        return id
+            ?? throw new TimeoutException(
+                $"no window titled '{title}' appeared within {timeout.TotalSeconds} s"
+            );
+    }
+
+    /// <summary>Clicks at a point given in the window's pixels from its top-left corner.</summary>
+    public void Click(string window, int x, int y)
+    {
+        Must("xdotool", "mousemove", "--window", window, x.ToString(), y.ToString());
+        Must("xdotool", "click", "--window", window, "1");
+    }
+
+    public void Type(string window, string text) =>
+        Must("xdotool", "type", "--window", window, "--delay", "30", text);
+
+    public void Key(string window, string key) => Must("xdotool", "key", "--window", window, key);
+
+    public void Resize(string window, int width, int height) =>
+        Must("xdotool", "windowsize", "--sync", window, width.ToString(), height.ToString());
+
+    public (int Width, int Height) WindowSize(string window)
+    {
+        var (_, output) = Run("xdotool", "getwindowgeometry", window);
+        var line = output.Split('\n').First(l => l.Contains("Geometry:"));
+        var parts = line.Split(':')[1].Trim().Split('x');
+        return (
+            int.Parse(parts[0], System.Globalization.CultureInfo.InvariantCulture),
+            int.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture)
+        );
+    }
+
+    /// <summary>Photographs the window into a PNG file and returns its pixels.</summary>
+    public SKBitmap Screenshot(string window, string path)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        Must("import", "-display", Display, "-window", window, path);
+        return SKBitmap.Decode(path)
+            ?? throw new InvalidDataException($"screenshot {path} could not be read");
+    }
+
+    public bool WaitUntil(Func<bool> condition, TimeSpan timeout)
+    {
+        var watch = Stopwatch.StartNew();
+        using var tick = new ManualResetEventSlim();
+        while (watch.Elapsed < timeout)
+        {
+            if (condition())
+                return true;
+            tick.Wait(TimeSpan.FromMilliseconds(100));
+        }
+        return condition();
+    }
+
+    void Must(string program, params string[] args)
+    {
+        var (ok, output) = Run(program, args);
+        if (!ok)
+            throw new InvalidOperationException($"{program} {string.Join(' ', args)} failed: {output}");
+    }
+
+    (bool Ok, string Output) Run(string program, params string[] args)
+    {
+        var info = new ProcessStartInfo(program)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        foreach (var a in args)
+            info.ArgumentList.Add(a);
+        info.Environment["DISPLAY"] = Display;
+        using var p = Process.Start(info)!;
+        var output = p.StandardOutput.ReadToEndAsync();
+        var error = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(CommandTimeout))
+        {
+            p.Kill(true);
+            return (false, $"{program} timed out");
+        }
+        return (p.ExitCode == 0, output.GetAwaiter().GetResult() + error.GetAwaiter().GetResult());
+    }
+
+    static bool OnPath(string program) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "")
+            .Split(Path.PathSeparator)
+            .Any(d => File.Exists(Path.Combine(d, program)));
+
+    public void Dispose()
+    {
+        try
+        {
+            if (!_server.HasExited)
+                _server.Kill(true);
+            _server.WaitForExit(5000);
+        }
+        catch (InvalidOperationException) { }
+        _server.Dispose();
+    }
+}
