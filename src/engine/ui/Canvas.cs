@@ -147,6 +147,9 @@ public sealed partial class Canvas : Behaviour
         s_enabled.Add(this);
         UiHierarchy.Changed();
         UiSystem.Start();
+        // A root canvas takes the screen's size at once, so that it is right before the first layout pass.
+        if (IsRootCanvas && Host.IsRunning)
+            FitToScreen(Host.Current.ScreenWidth, Host.Current.ScreenHeight, Host.Current.Density);
         MarkStructureDirty();
         ParentCanvas?.MarkStructureDirty();
         SortOrderChanged();

@@ -68,10 +68,10 @@ sealed class UiSystem : IFrameSystem
         }
         Selectable.StepFades();
         LayoutRebuilder.RebuildPending();
-        AtlasTextures.Sync();
+        AtlasWatch.Check();
         UpdateTrees(all);
         // Text laid out just now may have grown an atlas, which moves every glyph: lay those labels out again at once.
-        if (AtlasTextures.Sync())
+        if (AtlasWatch.Check())
             UpdateTrees(all);
     }
 

@@ -125,11 +125,20 @@ sealed partial class CanvasGeometry
     /// <summary>Numbers the graphics of this sort root in drawing order, nested canvases' graphics at their places.</summary>
     public void EnsureDepths()
     {
+        EnsureCollectedTree();
         if (!DepthsDirty)
             return;
         var next = 0;
         AssignDepths(ref next);
         DepthsDirty = false;
+    }
+
+    /// <summary>Collects this canvas and the canvases nested in its drawing, where their hierarchies changed.</summary>
+    void EnsureCollectedTree()
+    {
+        EnsureCollected();
+        for (var i = 0; i < _nestedCanvases.Count; i++)
+            _nestedCanvases[i].Geometry.EnsureCollectedTree();
     }
 
     void AssignDepths(ref int next)

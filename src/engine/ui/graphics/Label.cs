@@ -124,10 +124,11 @@ public partial class Label : Graphic, ILayoutElement
         }
     }
 
-    public override Texture MainTexture => AtlasTextures.For(ActiveFont.Atlas);
+    public override Texture MainTexture => ActiveFont.Atlas.Texture;
 
+    /// <summary>Coverage atlases draw with the text material, coloured ones (bitmap fonts) as images.</summary>
     public override Material DefaultMaterial =>
-        ActiveFont.Atlas.Format == AtlasFormat.Alpha8 ? UiMaterials.Text : UiMaterials.Default;
+        ActiveFont.Atlas.Texture.Format == TextureFormat.R8 ? UiMaterials.Text : UiMaterials.Default;
 
     void SetTextOption<T>(ref T field, T value)
     {
@@ -153,6 +154,7 @@ public partial class Label : Graphic, ILayoutElement
             return;
         _built = settings;
         _layoutDirty = false;
+        AtlasWatch.Watch(settings.Font!.Atlas);
         _layout.Build(_text, settings);
     }
 
@@ -165,9 +167,8 @@ public partial class Label : Graphic, ILayoutElement
             Font = ActiveFont,
             FontSize = _fontSize,
             Style = _fontStyle,
-            Color = Rgba8.FromVector(Color.ToVector4()),
-            RectMin = new Vector2(rect.X, rect.Y),
-            RectSize = new Vector2(rect.Width, rect.Height),
+            Color = (Color32)Color,
+            Rect = rect,
             Wrap = _wrap,
             HorizontalAlignment = ((int)_alignment % 3) switch
             {
@@ -193,7 +194,7 @@ public partial class Label : Graphic, ILayoutElement
         mesh.Clear();
         EnsureLayout();
         var vertices = _layout.Vertices;
-        var tint = TintColor.ToVector4();
+        var tint = TintColor;
         for (var i = 0; i + 3 < vertices.Length; i += 4)
         {
             var first = mesh.AddVertex(ToVertex(vertices[i], tint));
@@ -205,13 +206,9 @@ public partial class Label : Graphic, ILayoutElement
         }
     }
 
-    static UiVertex ToVertex(in TextVertex v, Vector4 tint)
+    static UiVertex ToVertex(in TextVertex v, Color tint)
     {
-        var c = v.Color;
-        var color =
-            tint == Vector4.One
-                ? new Color32(c.R, c.G, c.B, c.A)
-                : (Color32)Color.FromVector4(c.ToVector() * tint);
+        var color = tint == Color.White ? v.Color : (Color32)((Color)v.Color * tint);
         return new UiVertex(new Vector3(v.Position, 0), color, v.Uv);
     }
 
