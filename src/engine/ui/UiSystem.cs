@@ -25,6 +25,17 @@ sealed class UiSystem : IFrameSystem
         Frame.AddSystem(FramePhase.Canvases, s_instance);
     }
 
+    /// <summary>Leaves the frame again; for a process that keeps running without an interface, such as the benchmarks.</summary>
+    public static void Stop()
+    {
+        if (s_instance is null)
+            return;
+        Frame.RemoveSystem(FramePhase.Input, s_instance);
+        Frame.RemoveSystem(FramePhase.Layout, s_instance);
+        Frame.RemoveSystem(FramePhase.Canvases, s_instance);
+        s_instance = null;
+    }
+
     public static void MarkSortDirty() => s_sortDirty = true;
 
     /// <summary>The canvases that take their own place in the drawing order, first drawn first.</summary>

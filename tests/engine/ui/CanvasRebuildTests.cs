@@ -10,7 +10,8 @@ public class CanvasRebuildTests
 {
     static Texture2D Sheet() => new(64, 64, name: "sheet");
 
-    static Sprite Cut(Texture2D sheet, float x) => new($"sprite{x}", sheet, new Rect(x, 0, 16, 16), new Vector2(0.5f), Vector4.Zero);
+    static Sprite Cut(Texture2D sheet, float x) =>
+        new($"sprite{x}", sheet, new Rect(x, 0, 16, 16), new Vector2(0.5f), Vector4.Zero);
 
     [Fact]
     public void An_unchanged_canvas_rebuilds_and_uploads_nothing_and_a_change_rebuilds_only_its_graphic() =>
@@ -31,10 +32,17 @@ public class CanvasRebuildTests
             label.Text = "Hello";
             host.Step();
             Assert.Equal(21, canvas.MeshRebuildCount);
-            var (rebuilds, writes, uploads) = (canvas.MeshRebuildCount, canvas.VertexWriteCount, canvas.UploadCount);
+            var (rebuilds, writes, uploads) = (
+                canvas.MeshRebuildCount,
+                canvas.VertexWriteCount,
+                canvas.UploadCount
+            );
 
             host.Step(10);
-            Assert.Equal((rebuilds, writes, uploads), (canvas.MeshRebuildCount, canvas.VertexWriteCount, canvas.UploadCount));
+            Assert.Equal(
+                (rebuilds, writes, uploads),
+                (canvas.MeshRebuildCount, canvas.VertexWriteCount, canvas.UploadCount)
+            );
 
             // A colour change fills one mesh again and writes one graphic.
             images[5].Color = Color.Red;
@@ -70,7 +78,10 @@ public class CanvasRebuildTests
             var sheetB = Sheet();
             // Side by side, alternating textures: nothing overlaps, so each texture takes one draw.
             for (var i = 0; i < 10; i++)
-                UiKit.Image(canvas, $"tile{i}", i * 40, 0, 40, 40).Sprite = Cut(i % 2 == 0 ? sheetA : sheetB, 0);
+                UiKit.Image(canvas, $"tile{i}", i * 40, 0, 40, 40).Sprite = Cut(
+                    i % 2 == 0 ? sheetA : sheetB,
+                    0
+                );
             host.Step();
             Assert.Equal(2, canvas.BatchCount);
 

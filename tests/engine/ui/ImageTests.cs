@@ -99,11 +99,17 @@ public class ImageTests
             image.FillClockwise = true;
             image.FillAmount = 0.25f;
             host.Step();
-            Assert.All(image.Vertices.ToArray(), v => Assert.True(v.Position.X >= 100 - 0.01f && v.Position.Y >= 50 - 0.01f, $"{v.Position}"));
+            Assert.All(
+                image.Vertices.ToArray(),
+                v => Assert.True(v.Position.X >= 100 - 0.01f && v.Position.Y >= 50 - 0.01f, $"{v.Position}")
+            );
             image.FillMethod = FillMethod.Horizontal;
             image.FillOrigin = Image.OriginRight;
             host.Step();
-            Assert.All(image.Vertices.ToArray(), v => Assert.True(v.Position.X >= 150 - 0.01f, $"{v.Position}"));
+            Assert.All(
+                image.Vertices.ToArray(),
+                v => Assert.True(v.Position.X >= 150 - 0.01f, $"{v.Position}")
+            );
             Assert.All(image.Vertices.ToArray(), v => Assert.True(v.Uv.X >= 0.4f * 0.75f - 1e-4f, $"{v.Uv}"));
         });
 
@@ -154,7 +160,9 @@ public class ImageTests
             ];
             foreach (var table in bad)
             {
-                var e = Assert.Throws<InvalidDataException>(() => SpriteAtlas.FromTable(sheet, Encoding.UTF8.GetBytes(table), "broken.json"));
+                var e = Assert.Throws<InvalidDataException>(() =>
+                    SpriteAtlas.FromTable(sheet, Encoding.UTF8.GetBytes(table), "broken.json")
+                );
                 Assert.StartsWith("broken.json", e.Message);
             }
         });

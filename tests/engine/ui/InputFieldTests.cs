@@ -110,7 +110,10 @@ public class InputFieldTests
             host.Step();
             Assert.Equal("ab你", field.Text);
             Assert.Equal("ab你", label.Text);
-            Assert.True(label.Vertices.Slice(8, 4).ToArray().Distinct().Count() > 1, "the Chinese character is drawn from a fallback font");
+            Assert.True(
+                label.Vertices.Slice(8, 4).ToArray().Distinct().Count() > 1,
+                "the Chinese character is drawn from a fallback font"
+            );
         });
 
     [Fact]

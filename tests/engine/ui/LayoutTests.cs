@@ -29,7 +29,13 @@ public class LayoutTests
             $"{what}: expected {expected}, got {actual}"
         );
 
-    static RectTransform Child(RectTransform parent, string name, float preferredWidth, float preferredHeight, float flexibleHeight = -1)
+    static RectTransform Child(
+        RectTransform parent,
+        string name,
+        float preferredWidth,
+        float preferredHeight,
+        float flexibleHeight = -1
+    )
     {
         var rect = UiKit.Rect(parent, name, 0, 0, 10, 10);
         var element = rect.SceneObject.AddComponent<LayoutElement>();
@@ -121,7 +127,11 @@ public class LayoutTests
             for (var i = 0; i < 5; i++)
             {
                 var (column, row) = (i % 2, i / 2);
-                Same(new Rect(3 + column * 60, 200 - 7 - 40 - row * 45, 50, 40), InParent(cells[i]), $"cell {i} from the upper left");
+                Same(
+                    new Rect(3 + column * 60, 200 - 7 - 40 - row * 45, 50, 40),
+                    InParent(cells[i]),
+                    $"cell {i} from the upper left"
+                );
             }
             Assert.Equal(7 + 3 * 45 - 5, grid.PreferredHeight);
 
@@ -134,7 +144,11 @@ public class LayoutTests
             for (var i = 0; i < 5; i++)
             {
                 var (column, row) = (2 - i / 2, 1 - i % 2);
-                Same(new Rect(3 + column * 60, 200 - 7 - 40 - row * 45, 50, 40), InParent(cells[i]), $"cell {i} from the lower right");
+                Same(
+                    new Rect(3 + column * 60, 200 - 7 - 40 - row * 45, 50, 40),
+                    InParent(cells[i]),
+                    $"cell {i} from the lower right"
+                );
             }
         });
 
@@ -156,7 +170,10 @@ public class LayoutTests
             Assert.InRange(oneLine, 18, 40);
             label.Text = "a much longer text that wraps over several lines in a hundred units";
             host.Step();
-            Assert.True(panel.Rect.Height >= 3 * oneLine, $"wrapped text is taller: {panel.Rect.Height} against {oneLine}");
+            Assert.True(
+                panel.Rect.Height >= 3 * oneLine,
+                $"wrapped text is taller: {panel.Rect.Height} against {oneLine}"
+            );
             Assert.True(label.PreferredWidth > 100, "its preferred width is the unwrapped one");
         });
 }

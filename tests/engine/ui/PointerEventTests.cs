@@ -89,7 +89,10 @@ public class PointerEventTests
             dragged.Events.Clear();
             UiKit.Drag(host, new(150, 150), new(150, 170), new(150, 200), new(150, 230));
             Assert.Equal(1, clicks);
-            Assert.Equal(["begin", "drag", "drag", "drag", "end"], dragged.Events.Where(e => e is "begin" or "drag" or "end"));
+            Assert.Equal(
+                ["begin", "drag", "drag", "drag", "end"],
+                dragged.Events.Where(e => e is "begin" or "drag" or "end")
+            );
         });
 
     [Fact]

@@ -10,7 +10,10 @@ namespace Longroad.Tests.Engine.Ui;
 public class RectTransformTests
 {
     static void Near(Vector2 expected, Vector2 actual, string what, float tolerance = 1e-2f) =>
-        Assert.True(Vector2.Distance(expected, actual) < tolerance, $"{what}: expected {expected}, got {actual}");
+        Assert.True(
+            Vector2.Distance(expected, actual) < tolerance,
+            $"{what}: expected {expected}, got {actual}"
+        );
 
     /// <summary>
     /// Whatever the anchors, pivot, size delta and anchored position, a child's corners sit at its anchors' points in
@@ -26,8 +29,18 @@ public class RectTransformTests
             var child = UiKit.Rect(parent, "child", 0, 0, 10, 10);
             var unit = Gen.Float[0, 1];
             var size = Gen.Float[1, 900];
-            Gen.Select(unit, unit, unit, unit, Gen.Select(unit, unit), Gen.Select(Gen.Float[-300, 300], Gen.Float[-300, 300]))
-                .Select(Gen.Select(Gen.Float[-200, 200], Gen.Float[-200, 200]), Gen.Select(size, size, unit, unit))
+            Gen.Select(
+                    unit,
+                    unit,
+                    unit,
+                    unit,
+                    Gen.Select(unit, unit),
+                    Gen.Select(Gen.Float[-300, 300], Gen.Float[-300, 300])
+                )
+                .Select(
+                    Gen.Select(Gen.Float[-200, 200], Gen.Float[-200, 200]),
+                    Gen.Select(size, size, unit, unit)
+                )
                 .Sample(
                     sample =>
                     {
@@ -77,14 +90,19 @@ public class RectTransformTests
             child.OffsetMax = new Vector2(-4, -6);
             Near(new Vector2(192, 88), child.Rect.Size, "stretched between its offsets");
             child.SetInsetAndSizeFromParentEdge(RectEdge.Top, 10, 25);
-            Near(new Vector2(100 - 10 - 25, 100 - 10), new Vector2(RectCorner(parent, child, 0).Y, RectCorner(parent, child, 2).Y), "inset from the top");
+            Near(
+                new Vector2(100 - 10 - 25, 100 - 10),
+                new Vector2(RectCorner(parent, child, 0).Y, RectCorner(parent, child, 2).Y),
+                "inset from the top"
+            );
         });
 
     static Vector3 RectCorner(RectTransform parent, RectTransform child, int corner)
     {
         Span<Vector3> corners = stackalloc Vector3[4];
         child.GetWorldCorners(corners);
-        return Vector3.Transform(corners[corner], parent.WorldToLocal) - new Vector3(parent.Rect.X, parent.Rect.Y, 0);
+        return Vector3.Transform(corners[corner], parent.WorldToLocal)
+            - new Vector3(parent.Rect.X, parent.Rect.Y, 0);
     }
 
     /// <summary>The root canvas fills the screen and scales with it and with the display's density; stretched children follow.</summary>
@@ -118,8 +136,16 @@ public class RectTransformTests
                 host.Step();
                 Assert.Equal(scale, canvas.ScaleFactor, 3);
                 fill.GetWorldCorners(corners);
-                Near(Vector2.Zero, new Vector2(corners[0].X, corners[0].Y), $"{mode} {width}x{height}: screen's lower-left");
-                Near(new Vector2(width, height), new Vector2(corners[2].X, corners[2].Y), $"{mode}: screen's upper-right");
+                Near(
+                    Vector2.Zero,
+                    new Vector2(corners[0].X, corners[0].Y),
+                    $"{mode} {width}x{height}: screen's lower-left"
+                );
+                Near(
+                    new Vector2(width, height),
+                    new Vector2(corners[2].X, corners[2].Y),
+                    $"{mode}: screen's upper-right"
+                );
                 corner.GetWorldCorners(corners);
                 Near(
                     new Vector2(width - 100 * scale, height - 50 * scale),

@@ -66,7 +66,10 @@ public class ScrollViewTests
             UiKit.Drag(host, new(200, 250), new(200, 220), new(200, 150));
             Assert.True(content.AnchoredPosition.Y < 0, "pulled past the top");
             Assert.True(content.AnchoredPosition.Y > -100, "but less far than the pointer went");
-            host.StepUntil(() => MathF.Abs(content.AnchoredPosition.Y) < 0.01f, what: "the content to spring back");
+            host.StepUntil(
+                () => MathF.Abs(content.AnchoredPosition.Y) < 0.01f,
+                what: "the content to spring back"
+            );
 
             scroll.MovementType = ScrollMovement.Clamped;
             UiKit.Drag(host, new(200, 250), new(200, 220), new(200, 150));

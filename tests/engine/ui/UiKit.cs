@@ -40,7 +40,14 @@ static class UiKit
         return rect;
     }
 
-    public static RectTransform Rect(Component parent, string name, float x, float y, float width, float height)
+    public static RectTransform Rect(
+        Component parent,
+        string name,
+        float x,
+        float y,
+        float width,
+        float height
+    )
     {
         var o = new SceneObject(name);
         var rect = o.AddComponent<RectTransform>();
@@ -51,7 +58,15 @@ static class UiKit
     public static T Add<T>(Component parent, string name, float x, float y, float width, float height)
         where T : Component => Rect(parent, name, x, y, width, height).SceneObject.AddComponent<T>();
 
-    public static Image Image(Component parent, string name, float x, float y, float width, float height, Color? color = null)
+    public static Image Image(
+        Component parent,
+        string name,
+        float x,
+        float y,
+        float width,
+        float height,
+        Color? color = null
+    )
     {
         var image = Add<Image>(parent, name, x, y, width, height);
         image.Color = color ?? Color.White;

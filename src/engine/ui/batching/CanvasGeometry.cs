@@ -182,6 +182,7 @@ sealed partial class CanvasGeometry(Canvas canvas) : IDisposable
         }
         g.WrittenCount = vertices.Length;
         g.CanvasBounds = vertices.Length == 0 ? default : Rect.FromMinMax(min, max);
+        g.RectBounds = Bounds(g.RectTransform.Rect, m);
         var culled =
             g.HiddenByMask
             || alpha <= 0

@@ -26,14 +26,16 @@ sealed class UiDrawer
         int screenHeight
     )
     {
-        if (sortRoots.Count == 0)
-            return;
-        device.SetRenderTarget(null);
-        device.SetViewport(new RectInt(0, 0, device.TargetWidth, device.TargetHeight));
         for (var i = 0; i < sortRoots.Count; i++)
         {
             try
             {
+                // A canvas in front of a camera draws where that camera draws; an overlay over the whole screen.
+                var camera = sortRoots[i].PlacingCamera;
+                device.SetRenderTarget(camera?.TargetTexture);
+                device.SetViewport(
+                    camera?.PixelRect ?? new RectInt(0, 0, device.TargetWidth, device.TargetHeight)
+                );
                 DrawCanvas(device, sortRoots[i], screenWidth, screenHeight);
             }
             catch (Exception e)
@@ -41,6 +43,7 @@ sealed class UiDrawer
                 EngineLog.Error($"canvas '{sortRoots[i].Name}' could not be drawn", e);
             }
         }
+        device.SetRenderTarget(null);
     }
 
     void DrawCanvas(GraphicsDevice device, Canvas canvas, int screenWidth, int screenHeight)

@@ -27,6 +27,8 @@ public static class UiRaycaster
         for (var i = 0; i < roots.Count; i++)
         {
             var root = roots[i];
+            // Whatever changed since the layout pass is brought in first, so that hits match what is there.
+            root.Geometry.UpdateTree();
             root.Geometry.EnsureDepths();
             Cast(root, root, i, screen, results);
         }
@@ -40,11 +42,17 @@ public static class UiRaycaster
         var geometry = canvas.Geometry;
         var ray = root.ScreenRay(screen);
         var toCanvas = canvas.Transform.WorldToLocal;
+        // An overlay is seen straight on, so the box around a graphic's rectangle rules most graphics out at once.
+        var overlay = root.PlacingCamera is null;
+        var onCanvas = Vector3.Transform(new Vector3(screen, 0), toCanvas);
+        var point = new Vector2(onCanvas.X, onCanvas.Y);
         var graphics = geometry.Graphics;
         for (var i = 0; i < graphics.Count; i++)
         {
             var g = graphics[i];
             if (!g.RaycastTarget || g.Depth < 0 || !g.IsActiveAndEnabled)
+                continue;
+            if (overlay && !Inside(g.RectBounds, point))
                 continue;
             if (
                 !RectTransform.Meet(g.Transform, ray, out var world, out var local, out var distance)
@@ -68,6 +76,9 @@ public static class UiRaycaster
                 Cast(children[i], root, order, screen, results);
         }
     }
+
+    /// <summary>Like a rectangle's own test, but with the upper and right edges in, since the box is only a first look.</summary>
+    static bool Inside(Rect r, Vector2 p) => p.X >= r.X && p.X <= r.XMax && p.Y >= r.Y && p.Y <= r.YMax;
 
     static bool PassesFilters(Graphic g, Vector2 local, Vector2 screen)
     {

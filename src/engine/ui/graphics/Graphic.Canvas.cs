@@ -45,6 +45,9 @@ public abstract partial class Graphic
     /// <summary>The box around its vertices in canvas space.</summary>
     internal Rect CanvasBounds;
 
+    /// <summary>The box around its rectangle in canvas space, as last written: what pointer tests look at first.</summary>
+    internal Rect RectBounds;
+
     /// <summary>Which of its canvas's batches it went into; -1 when in none.</summary>
     internal int BatchIndex = -1;
 }
