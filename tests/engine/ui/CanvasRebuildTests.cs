@@ -8,6 +8,39 @@ namespace Longroad.Tests.Engine.Ui;
 
 public class CanvasRebuildTests
 {
+    /// <summary>Moves every vertex of its graphic five units right and adds a copy of the first quad.</summary>
+    sealed class Nudge : MeshEffect
+    {
+        public override void ModifyMesh(UiMesh mesh)
+        {
+            foreach (ref var v in mesh.Vertices)
+                v.Position += new Vector3(5, 0, 0);
+            var q = mesh.Vertices[..4].ToArray();
+            mesh.AddQuad(q[0], q[1], q[2], q[3]);
+        }
+    }
+
+    [Fact]
+    public void A_mesh_effect_changes_the_mesh_before_it_is_batched_while_it_is_enabled() =>
+        Isolated.Run(static () =>
+        {
+            var host = UiKit.Start();
+            var canvas = UiKit.Canvas();
+            var image = UiKit.Image(canvas, "image", 0, 0, 10, 10);
+            host.Step();
+            var effect = image.SceneObject.AddComponent<Nudge>();
+            host.Step();
+            Assert.Equal(8, image.Vertices.Length);
+            Assert.Equal(5, image.Vertices[3].Position.X);
+            var mesh = canvas.Geometry.Mesh!;
+            Assert.Equal(8, mesh.VertexCount);
+            Assert.Equal(5 - 400, mesh.Positions[3].X);
+            effect.Enabled = false;
+            host.Step();
+            Assert.Equal(4, image.Vertices.Length);
+            Assert.Equal(4, canvas.Geometry.Mesh!.VertexCount);
+        });
+
     static Texture2D Sheet() => new(64, 64, name: "sheet");
 
     static Sprite Cut(Texture2D sheet, float x) =>
