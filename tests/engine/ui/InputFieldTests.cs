@@ -79,6 +79,16 @@ public class InputFieldTests
             Assert.False(field.IsFocused);
             Assert.Equal("<b>Hell!", changes[^1]);
             Assert.Equal(["Hello", "Hello world", "Hello worl", "Hello ", "Hell!", "<b>Hell!"], changes);
+
+            // Pressing elsewhere takes the keyboard away and ends the edit.
+            var ended = new List<string>();
+            field.OnEndEdit.AddListener(ended.Add);
+            host.Click(new Vector2(200, 120));
+            Assert.True(field.IsFocused);
+            host.Click(new Vector2(600, 500));
+            Assert.False(field.IsFocused);
+            Assert.Null(EventSystem.Current.CurrentSelected);
+            Assert.Equal(["<b>Hell!"], ended);
         });
 
     [Fact]

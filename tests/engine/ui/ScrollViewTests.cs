@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longroad.Engine.Scene;
 using Longroad.Engine.Ui;
 using Longroad.Tests.Harness;
 
@@ -115,6 +116,29 @@ public class ScrollViewTests
             scroll.OnDrag(data);
             scroll.OnEndDrag(data);
             Assert.Equal(90, content.AnchoredPosition.Y, 3);
+        });
+
+    [Fact]
+    public void A_scroll_bar_shows_the_share_in_view_and_moves_the_content() =>
+        Isolated.Run(static () =>
+        {
+            var scroll = Build(out var host, out var content);
+            var track = UiKit.Image(((Component)scroll).Transform as RectTransform ?? throw new InvalidOperationException(), "track", 180, 0, 20, 200);
+            var handle = UiKit.Image(track, "handle", 0, 0, 0, 0);
+            handle.RectTransform.AnchorMax = Vector2.One;
+            var bar = track.SceneObject.AddComponent<Scrollbar>();
+            bar.HandleRect = handle.RectTransform;
+            bar.Direction = SliderDirection.BottomToTop;
+            scroll.VerticalScrollbar = bar;
+            host.Step();
+            Assert.Equal(0.2f, bar.Size, 3);
+            Assert.Equal(1, bar.Value, 3);
+            Assert.Equal(new Vector2(0, 0.8f), handle.RectTransform.AnchorMin);
+
+            // Dragging the handle to the bottom shows the content's bottom.
+            UiKit.Drag(host, new(290, 280), new(290, 200), new(290, 50));
+            Assert.Equal(0, bar.Value, 3);
+            Assert.Equal(800, content.AnchoredPosition.Y, 1);
         });
 
     static void SetPosition(PointerEventData data, Vector2 position) =>

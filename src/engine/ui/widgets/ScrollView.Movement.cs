@@ -101,11 +101,13 @@ public sealed partial class ScrollView
             _velocity = Vector2.Lerp(_velocity, moved, Math.Min(1, dt * 10));
         }
         if (
-            _viewBounds != _prevViewBounds
+            _tellAgain
+            || _viewBounds != _prevViewBounds
             || _contentBounds != _prevContentBounds
             || _content.AnchoredPosition != _prevPosition
         )
         {
+            _tellAgain = false;
             UpdateScrollbars(offset);
             OnValueChanged.Invoke(NormalizedPosition);
             _prevViewBounds = _viewBounds;

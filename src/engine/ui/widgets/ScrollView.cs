@@ -44,6 +44,9 @@ public sealed partial class ScrollView
     Rect _prevViewBounds;
     Rect _prevContentBounds;
     Vector2 _prevPosition;
+
+    // Scroll bars and listeners hear the position at the next frame even if nothing moved: a bar was just attached.
+    bool _tellAgain = true;
     readonly Action<float> _onHorizontalBar;
     readonly Action<float> _onVerticalBar;
 
@@ -154,6 +157,7 @@ public sealed partial class ScrollView
         field = value;
         if (value.IsAlive() && IsActiveAndEnabled)
             value.OnValueChanged.AddListener(listener);
+        _tellAgain = true;
     }
 
     protected internal override void OnAttached()
@@ -164,6 +168,7 @@ public sealed partial class ScrollView
 
     protected override void OnEnable()
     {
+        _tellAgain = true;
         if (_horizontalScrollbar.IsAlive())
             _horizontalScrollbar.OnValueChanged.AddListener(_onHorizontalBar);
         if (_verticalScrollbar.IsAlive())
