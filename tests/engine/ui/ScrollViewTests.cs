@@ -123,7 +123,14 @@ public class ScrollViewTests
         Isolated.Run(static () =>
         {
             var scroll = Build(out var host, out var content);
-            var track = UiKit.Image(((Component)scroll).Transform as RectTransform ?? throw new InvalidOperationException(), "track", 180, 0, 20, 200);
+            var track = UiKit.Image(
+                ((Component)scroll).Transform as RectTransform ?? throw new InvalidOperationException(),
+                "track",
+                180,
+                0,
+                20,
+                200
+            );
             var handle = UiKit.Image(track, "handle", 0, 0, 0, 0);
             handle.RectTransform.AnchorMax = Vector2.One;
             var bar = track.SceneObject.AddComponent<Scrollbar>();

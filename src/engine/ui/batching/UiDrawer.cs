@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Longroad.Engine.Rendering;
 
 namespace Longroad.Engine.Ui;
@@ -10,7 +11,8 @@ namespace Longroad.Engine.Ui;
 /// </summary>
 sealed class UiDrawer
 {
-    readonly Dictionary<(Material Source, Texture Texture), Variant> _variants = new();
+    // By texture first, weakly, so that the copies made for a texture go when the texture does.
+    readonly ConditionalWeakTable<Texture, Dictionary<Material, Variant>> _variants = new();
 
     /// <summary>A copy of a material that shows one texture, made again when its source changes.</summary>
     sealed class Variant(Material copy, int sourceVersion)
@@ -70,11 +72,16 @@ sealed class UiDrawer
     Material MaterialFor(Material source, Texture? texture)
     {
         texture ??= Texture2D.White;
-        if (_variants.TryGetValue((source, texture), out var v) && v.SourceVersion == source.Version)
+        if (!_variants.TryGetValue(texture, out var byMaterial))
+        {
+            byMaterial = new Dictionary<Material, Variant>(ReferenceEqualityComparer.Instance);
+            _variants.Add(texture, byMaterial);
+        }
+        if (byMaterial.TryGetValue(source, out var v) && v.SourceVersion == source.Version)
             return v.Copy;
         var copy = new Material(source) { MainTexture = texture };
         if (v is null)
-            _variants[(source, texture)] = new Variant(copy, source.Version);
+            byMaterial[source] = new Variant(copy, source.Version);
         else
         {
             v.Copy = copy;

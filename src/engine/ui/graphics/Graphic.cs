@@ -47,13 +47,16 @@ public abstract partial class Graphic : Behaviour, IRectChangedHandler, IParentC
     /// <summary>The colour vertices are given: <see cref="Color"/> times <see cref="TintColor"/>.</summary>
     protected Color32 VertexColor => (Color32)(_color * _tint);
 
-    /// <summary>The material drawn with; the interface's default unless one is set.</summary>
+    /// <summary>The material drawn with; the interface's default unless one is set (setting the default, or null, clears it).</summary>
     [Serialized]
     public Material? Material
     {
         get => _material ?? DefaultMaterial;
         set
         {
+            // A copy reads the default here; storing it would pin it even if the default later changes (a new font).
+            if (value == DefaultMaterial)
+                value = null;
             if (_material == value)
                 return;
             _material = value;

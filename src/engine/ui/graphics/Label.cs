@@ -158,6 +158,9 @@ public partial class Label : Graphic, ILayoutElement
         _layout.Build(_text, settings);
     }
 
+    /// <summary>The settings the text is laid out with now, for laying out other text as this label would (to measure it).</summary>
+    public TextSettings LayoutSettings => CurrentSettings();
+
     TextSettings CurrentSettings()
     {
         var rect = RectTransform.Rect;

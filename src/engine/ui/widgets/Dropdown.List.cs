@@ -43,13 +43,20 @@ public sealed partial class Dropdown
         var laidOut = parent.SceneObject.GetComponent<LayoutGroup>() is { IsActiveAndEnabled: true };
         for (var i = 0; i < Options.Count; i++)
         {
-            var item = i == 0 ? firstItem.SceneObject : EngineObject.Instantiate(firstItem.SceneObject, parent);
+            var item =
+                i == 0 ? firstItem.SceneObject : EngineObject.Instantiate(firstItem.SceneObject, parent);
             var option = Options[i];
             item.Name = $"Item {i}: {option.Text}";
             item.SetActive(true);
-            if (textPath is not null && At(item.Transform, textPath)?.SceneObject.GetComponent<Label>() is { } text)
+            if (
+                textPath is not null
+                && At(item.Transform, textPath)?.SceneObject.GetComponent<Label>() is { } text
+            )
                 text.Text = option.Text;
-            if (imagePath is not null && At(item.Transform, imagePath)?.SceneObject.GetComponent<Image>() is { } image)
+            if (
+                imagePath is not null
+                && At(item.Transform, imagePath)?.SceneObject.GetComponent<Image>() is { } image
+            )
             {
                 image.Sprite = option.Image;
                 image.Enabled = option.Image is not null;

@@ -22,7 +22,8 @@ public sealed partial class Dropdown : Selectable, IPointerClickHandler, ISubmit
     SceneObject? _list;
     SceneObject? _blocker;
 
-    public List<DropdownOption> Options { get; } = new();
+    [Serialized]
+    public List<DropdownOption> Options { get; set; } = new();
 
     /// <summary>Raised with the index of the option chosen.</summary>
     public UiEvent<int> OnValueChanged { get; } = new();
