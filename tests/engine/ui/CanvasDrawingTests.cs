@@ -1,9 +1,12 @@
 using System.Numerics;
+using System.Text;
 using Longroad.Engine.Rendering;
 using Longroad.Engine.Scene;
 using Longroad.Engine.Ui;
+using Longroad.Engine.Ui.Text;
 using Longroad.Tests.Engine.Rendering;
 using Longroad.Tests.Harness;
+using SkiaSharp;
 
 namespace Longroad.Tests.Engine.Ui;
 
@@ -67,6 +70,47 @@ public class CanvasDrawingTests
             var again = Draw(host, window.Device);
             Assert.Equal(pixels, again);
             Assert.Equal(rebuilds, canvas.MeshRebuildCount);
+        });
+
+    [Fact]
+    public void A_bitmap_font_label_draws_its_sheets_colours() =>
+        Isolated.Run(static () =>
+        {
+            var host = TestHost.StartNew();
+            using var window = Offscreen.Open(Size, Size);
+            host.Resize(Size, Size);
+            using var bitmap = new SKBitmap(
+                new SKImageInfo(32, 16, SKColorType.Rgba8888, SKAlphaType.Unpremul)
+            );
+            bitmap.Erase(SKColors.Transparent);
+            using (var paint = new SKCanvas(bitmap))
+            {
+                paint.DrawRect(0, 0, 8, 12, new SKPaint { Color = SKColors.Red });
+                paint.DrawRect(8, 0, 10, 12, new SKPaint { Color = SKColors.Lime });
+            }
+            using var png = bitmap.Encode(SKEncodedImageFormat.Png, 100);
+            var table = """
+                {"lineHeight": 16, "base": 12, "glyphs": [
+                  {"char": "1", "rect": [0, 0, 8, 12], "offset": [0, 0], "advance": 8},
+                  {"char": "2", "rect": [8, 0, 10, 12], "offset": [0, 0], "advance": 10}
+                ]}
+                """;
+            var font = BitmapFont.FromBytes(
+                png.ToArray(),
+                "digits.png",
+                Encoding.UTF8.GetBytes(table),
+                "digits.json"
+            );
+            var label = UiKit.Add<Label>(UiKit.Canvas(), "score", 0, 0, 64, 64);
+            label.Font = font;
+            label.FontSize = 32;
+            label.Text = "12";
+            // Twice the sheet's size: "1" is 16 wide and 24 high from the top, "2" 20 wide beside it.
+            var pixels = Draw(host, window.Device);
+            Assert.Equal(new Color32(255, 0, 0), At(pixels, 8, 52));
+            Assert.Equal(new Color32(0, 255, 0), At(pixels, 26, 52));
+            Assert.Equal(new Color32(0, 0, 0), At(pixels, 50, 52));
+            Assert.Same(UiMaterials.Default, label.Material);
         });
 
     [Fact]

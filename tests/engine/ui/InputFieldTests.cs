@@ -163,6 +163,23 @@ public class InputFieldTests
             Keys(host, Key.LeftControl, Key.C);
             Assert.Equal("x\ny", host.Clipboard);
 
+            // A field of many lines takes Return as a line break, and the caret moves between lines.
+            field.ContentType = ContentType.Standard;
+            field.LineType = LineType.MultiLineNewline;
+            field.Text = "";
+            host.TypeText("one");
+            host.PressKey(Key.Return);
+            host.TypeText("two");
+            Assert.Equal("one\ntwo", field.Text);
+            host.PressKey(Key.Up);
+            Assert.Equal(3, field.CaretPosition);
+            host.PressKey(Key.Home);
+            Assert.Equal(0, field.CaretPosition);
+            host.PressKey(Key.Down);
+            Assert.Equal(4, field.CaretPosition);
+            field.LineType = LineType.SingleLine;
+            Assert.Equal("onetwo", field.Text);
+
             // Escape gives the edit up and puts back the text it began with.
             field.DeactivateInputField();
             field.ContentType = ContentType.Standard;
