@@ -11,6 +11,7 @@ using SkiaSharp;
 namespace Longroad.Tests.Engine.Ui;
 
 /// <summary>What canvases put on a real offscreen context, judged by the pixels.</summary>
+[Collection(OwnWindowCollection.Name)]
 public class CanvasDrawingTests
 {
     const int Size = 64;
