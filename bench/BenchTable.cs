@@ -23,6 +23,7 @@ static class BenchTable
 
     public static List<Row> Collect(IEnumerable<Summary> summaries)
     {
+        var probes = new Dictionary<Type, Dictionary<string, long>>();
         var rows = new List<Row>();
         foreach (var summary in summaries)
         {
@@ -41,6 +42,13 @@ static class BenchTable
                 var report = summary[c];
                 var ours = report?.ResultStatistics?.Mean ?? double.NaN;
                 var bytes = report?.GcStats.GetBytesAllocatedPerOperation(c) ?? -1;
+                if (pair?.NoAllocation == true)
+                {
+                    if (!probes.TryGetValue(type, out var probe))
+                        probes[type] = probe = AllocationProbe.Measure(type);
+                    if (probe.TryGetValue(c.Descriptor.WorkloadMethod.Name, out var own))
+                        bytes = own;
+                }
                 var name = pair?.Work ?? type.Name;
                 var others = cases.Count(x => !x.Descriptor.Baseline);
                 if (others > 1)

@@ -1,14 +1,63 @@
+using Longroad.Core;
 using Longroad.Engine;
+using Longroad.Engine.Assets;
+using Longroad.Engine.Scene;
 
 namespace Longroad.Desktop;
 
-/// <summary>Brings the package's first scene up once the window and host are running.</summary>
+/// <summary>
+/// Brings the game up once the window and host run: reads the deployment, sends engine errors
+/// to the game's log, opens the platform's manifest bundle and the bundles it lists, and loads
+/// the entry scene.
+/// </summary>
 static class Boot
 {
+    /// <summary>Every desktop counts as the desktop build and reads the "Windows" platform folder.</summary>
+    public const string Platform = "Windows";
+
+    public const string ManifestAsset = "AssetBundleManifest";
+
+    /// <summary>The scene a package starts with.</summary>
+    public const string EntryScene = "start";
+
+    /// <summary>Loads the package; on failure prints one plain sentence and returns false.</summary>
     public static bool Start(Folders folders, string? deploymentFile)
     {
-        // PENDING(Bundle): load the manifest from folders.Package and the bundles of its start scene, then Scenes.Load it.
-        EngineLog.Info($"package {folders.Package}, deployment {deploymentFile ?? "none"}");
-        return true;
+        if (deploymentFile is not null)
+        {
+            try
+            {
+                Deployment.Current = Deployment.Load(deploymentFile);
+            }
+            catch (Exception e) when (e is InvalidDataException or IOException)
+            {
+                Console.Error.WriteLine($"The deployment file could not be read: {e.Message}");
+                return false;
+            }
+        }
+        // Engine errors take the game's error path: the platform log, the run's log file, the scripts' report.
+        EngineLog.Sink = Debuger.EngineSink;
+        try
+        {
+            var manifestBundle = Bundle.LoadFromFile(Path.Combine(folders.Package, Platform));
+            var manifest =
+                manifestBundle.LoadAsset<BundleManifest>(ManifestAsset)
+                ?? throw new AssetException(
+                    manifestBundle.Origin,
+                    ManifestAsset,
+                    "the package has no manifest"
+                );
+            foreach (var name in manifest.GetAllBundles())
+                if (Bundle.FindLoaded(name) is null)
+                    Bundle.LoadFromFile(Path.Combine(folders.Package, name));
+            Scenes.Load(EntryScene);
+            EngineLog.Info($"package {folders.Package} started; deployment {deploymentFile ?? "none"}");
+            return true;
+        }
+        catch (Exception e) when (e is AssetException or IOException or KeyNotFoundException)
+        {
+            Console.Error.WriteLine($"The package at {folders.Package} could not be started: {e.Message}");
+            return false;
+        }
     }
 }

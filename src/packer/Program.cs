@@ -1,13 +1,76 @@
-namespace Longroad.Packer;
+using System.CommandLine;
+using Longroad.Packer;
 
-/// <summary>The packer's entry.</summary>
-static class Program
+// The packer: "check SRC" validates content sources, "pack SRC OUT" also writes the bundles and
+// their manifest. Problems go to standard error, one line each naming the file and the place.
+var sourceArgument = new Argument<DirectoryInfo>("SRC")
 {
-    static int Main(string[] args)
+    Description = "The source folder, holding pack.json",
+};
+var outputArgument = new Argument<DirectoryInfo>("OUT")
+{
+    Description = "The folder to write the bundles into",
+};
+var artOption = new Option<DirectoryInfo?>("--art")
+{
+    Description =
+        "The generated-art folder, packed as art/…; without it, check takes references into art/ on trust",
+};
+var platformOption = new Option<string>("--platform")
+{
+    Description = "The platform name, which names the manifest's bundle",
+    DefaultValueFactory = _ => Packer.DefaultPlatform,
+};
+
+var check = new Command("check", "Checks content sources without writing anything")
+{
+    sourceArgument,
+    artOption,
+};
+check.SetAction(result =>
+{
+    var problems = new Problems();
+    var source = result.GetValue(sourceArgument)!.FullName;
+    var art = result.GetValue(artOption)?.FullName;
+    var found = Packer.Check(source, art, problems);
+    if (found is not { } ok)
     {
-        if (args.Length == 2 && args[0] == "check" && Directory.Exists(args[1]))
-            return 0;
-        Console.Error.WriteLine("usage: Longroad.Packer check DIR");
-        return 2;
+        problems.WriteTo(Console.Error);
+        return 1;
     }
-}
+    var trusted =
+        ok.References.Unchecked > 0 ? $"; {ok.References.Unchecked} references into art/ taken on trust" : "";
+    Console.WriteLine(
+        $"checked {ok.Content.Assets.Count} assets in {ok.Content.Bundles.Count} bundles{trusted}"
+    );
+    return 0;
+});
+
+var pack = new Command("pack", "Checks content sources, then writes the bundles and their manifest")
+{
+    sourceArgument,
+    outputArgument,
+    artOption,
+    platformOption,
+};
+pack.SetAction(result =>
+{
+    var problems = new Problems();
+    var source = result.GetValue(sourceArgument)!.FullName;
+    var output = result.GetValue(outputArgument)!.FullName;
+    var art = result.GetValue(artOption)?.FullName;
+    var platform = result.GetValue(platformOption)!;
+    var packed = Packer.Pack(source, output, art, platform, problems);
+    if (packed is null)
+    {
+        problems.WriteTo(Console.Error);
+        return 1;
+    }
+    Console.WriteLine(
+        $"packed into {output}: {packed.Written} written, {packed.Unchanged} unchanged, {packed.Removed} removed"
+    );
+    return 0;
+});
+
+var root = new RootCommand("Packs content sources into bundles and checks them") { check, pack };
+return root.Parse(args).Invoke();

@@ -17,6 +17,12 @@ public sealed unsafe class GlWindow : IDisposable
     const int DepthBits = 24;
     const int StencilBits = 8;
 
+    /// <summary>
+    /// SDL's video calls are not safe from several threads at once, and tests open windows side
+    /// by side, each in its own load context; the SDL bindings' type is the one object they share.
+    /// </summary>
+    static readonly object SdlVideo = typeof(SDL3);
+
     SDL_Window* window;
     SDL_GLContextState* context;
 
@@ -125,9 +131,12 @@ public sealed unsafe class GlWindow : IDisposable
             return;
         MakeCurrent();
         Device.Dispose();
-        SDL_GL_DestroyContext(context);
-        SDL_DestroyWindow(window);
-        SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);
+        lock (SdlVideo)
+        {
+            SDL_GL_DestroyContext(context);
+            SDL_DestroyWindow(window);
+            SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);
+        }
         window = null;
         context = null;
     }

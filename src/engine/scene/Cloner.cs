@@ -45,12 +45,31 @@ static class Cloner
     /// <summary>Copies a hierarchy into dormant objects, with stored members copied and references mapped.</summary>
     public static SceneObject CloneDormant(SceneObject source, out CloneMap map)
     {
-        map = new CloneMap();
-        var pairs = new List<(Component Source, Component Copy)>();
-        var copy = CreateShadow(source, null, map, pairs);
-        foreach (var (s, c) in pairs)
-            c.CopyFrom(s, map);
+        var batch = new Batch();
+        var copy = batch.Add(source);
+        batch.CopyMembers();
+        map = batch.Map;
         return copy;
+    }
+
+    /// <summary>
+    /// Copies several hierarchies (a scene's roots) with one map, so that references between
+    /// them point into the copies too. Members are copied once every object exists.
+    /// </summary>
+    public sealed class Batch
+    {
+        readonly List<(Component Source, Component Copy)> _pairs = new();
+
+        public CloneMap Map { get; } = new();
+
+        public SceneObject Add(SceneObject source) => CreateShadow(source, null, Map, _pairs);
+
+        public void CopyMembers()
+        {
+            foreach (var (s, c) in _pairs)
+                c.CopyFrom(s, Map);
+            _pairs.Clear();
+        }
     }
 
     static SceneObject CreateShadow(

@@ -3,8 +3,9 @@ using System.Reflection;
 namespace Longroad.Engine.Scene;
 
 /// <summary>
-/// Copies a component's stored members (public instance fields, and fields or properties marked
-/// <see cref="SerializedAttribute"/>) from one instance to another, mapping references.
+/// Copies a component's stored members (public instance fields, fields or properties marked
+/// <see cref="SerializedAttribute"/>, and for plain values their public settable properties)
+/// from one instance to another, mapping references.
 /// </summary>
 public static class MemberCopier
 {
@@ -82,7 +83,12 @@ public static class MemberCopier
                 }
                 foreach (var p in t.GetProperties(Declared))
                 {
-                    if (!p.IsDefined(typeof(SerializedAttribute)) || !p.CanRead || !p.CanWrite)
+                    // A plain value such as a colour record keeps its state in public properties.
+                    var publicValueProperty =
+                        type.IsValueType && p.GetMethod?.IsPublic == true && p.SetMethod?.IsPublic == true;
+                    if (!publicValueProperty && !p.IsDefined(typeof(SerializedAttribute)))
+                        continue;
+                    if (!p.CanRead || !p.CanWrite || p.IsDefined(typeof(NotSerializedAttribute)))
                         continue;
                     if (p.GetIndexParameters().Length > 0)
                         continue;

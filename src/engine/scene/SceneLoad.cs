@@ -9,6 +9,7 @@ public sealed class SceneLoad : IWait
     readonly string _name;
     readonly bool _additive;
     readonly List<SceneObject> _roots = new();
+    readonly Cloner.Batch _batch = new();
     Template? _template;
     int _next;
 
@@ -37,11 +38,13 @@ public sealed class SceneLoad : IWait
             _template ??= Scenes.Resolve(_name);
             var container = _template.Root.Transform;
             for (var n = 0; n < RootsPerFrame && _next < container.ChildCount; n++, _next++)
-                _roots.Add(Cloner.CloneDormant(container.GetChild(_next).SceneObject, out _));
+                _roots.Add(_batch.Add(container.GetChild(_next).SceneObject));
             var total = Math.Max(1, container.ChildCount);
             Progress = 0.9f * _next / total;
             if (_next < container.ChildCount)
                 return false;
+            // References between roots are mapped once all of them are copied.
+            _batch.CopyMembers();
             Scene = new Scene(_name);
             Scenes.Activate(Scene, _roots, _additive);
         }

@@ -4,7 +4,7 @@ namespace Longroad.Engine.Scene;
 
 public sealed partial class SceneObject
 {
-    static readonly Dictionary<(Type, string), MethodInfo?> s_receivers = new();
+    static readonly Dictionary<(Type, string, Type?), MethodInfo?> s_receivers = new();
     static readonly object?[] s_noArguments = [];
 
     /// <summary>
@@ -21,7 +21,7 @@ public sealed partial class SceneObject
         {
             if (_components[i] is not Behaviour b || b.IsDestroyed)
                 continue;
-            var receiver = FindReceiver(b.GetType(), method);
+            var receiver = FindReceiver(b.GetType(), method, argument?.GetType());
             if (receiver is null)
                 continue;
             received = true;
@@ -57,15 +57,20 @@ public sealed partial class SceneObject
             children[i].SceneObject.BroadcastMessage(method, argument);
     }
 
-    static MethodInfo? FindReceiver(Type type, string method)
+    /// <summary>
+    /// The method that takes the message: of those with the name, one whose single parameter
+    /// accepts the argument's type, else one without parameters; the nearest class wins.
+    /// </summary>
+    static MethodInfo? FindReceiver(Type type, string method, Type? argumentType)
     {
         lock (s_receivers)
         {
-            if (s_receivers.TryGetValue((type, method), out var known))
+            if (s_receivers.TryGetValue((type, method, argumentType), out var known))
                 return known;
             MethodInfo? best = null;
-            for (var t = type; t is not null && t != typeof(Behaviour); t = t.BaseType)
+            for (var t = type; t is not null && t != typeof(Behaviour) && best is null; t = t.BaseType)
             {
+                MethodInfo? withoutParameters = null;
                 foreach (
                     var m in t.GetMethods(
                         BindingFlags.Instance
@@ -75,16 +80,30 @@ public sealed partial class SceneObject
                     )
                 )
                 {
-                    if (m.Name != method || m.GetParameters().Length > 1 || m.IsGenericMethodDefinition)
+                    if (m.Name != method || m.IsGenericMethodDefinition)
                         continue;
-                    if (best is null || m.GetParameters().Length > best.GetParameters().Length)
+                    var parameters = m.GetParameters();
+                    if (parameters.Length == 0)
+                        withoutParameters ??= m;
+                    else if (parameters.Length == 1 && Accepts(parameters[0].ParameterType, argumentType))
+                    {
                         best = m;
+                        break;
+                    }
                 }
-                if (best is not null)
-                    break;
+                best ??= withoutParameters;
             }
-            s_receivers[(type, method)] = best;
+            s_receivers[(type, method, argumentType)] = best;
             return best;
         }
     }
+
+    // Reflection widens numbers (an integer reaches a float parameter), so any number fits a number.
+    static bool Accepts(Type parameter, Type? argument) =>
+        argument is null ? !parameter.IsValueType || Nullable.GetUnderlyingType(parameter) is not null
+        : parameter.IsAssignableFrom(argument) ? true
+        : IsNumber(parameter) && IsNumber(argument);
+
+    static bool IsNumber(Type t) =>
+        t.IsPrimitive && t != typeof(bool) && t != typeof(char) && t != typeof(nint) && t != typeof(nuint);
 }

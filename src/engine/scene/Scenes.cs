@@ -101,8 +101,10 @@ public static class Scenes
         var scene = new Scene(name);
         var roots = new List<SceneObject>();
         var container = template.Root.Transform;
+        var batch = new Cloner.Batch();
         for (var i = 0; i < container.ChildCount; i++)
-            roots.Add(Cloner.CloneDormant(container.GetChild(i).SceneObject, out _));
+            roots.Add(batch.Add(container.GetChild(i).SceneObject));
+        batch.CopyMembers();
         Activate(scene, roots, additive);
         return scene;
     }

@@ -7,6 +7,7 @@ using static Longroad.Tests.Engine.Rendering.RenderRig;
 namespace Longroad.Tests.Engine.Rendering;
 
 /// <summary>What cameras draw and where: layers, targets, order, viewports and which way is right.</summary>
+[Collection(Offscreen.Collection)]
 public class CameraDrawingTests
 {
     static readonly Color32 Black = new(0, 0, 0);
@@ -118,5 +119,41 @@ public class CameraDrawingTests
             right.Transform.LocalPosition = new Vector3(0, 1, 0);
             Assert.Equal(new Color32(255, 255, 255), At(rig.Frame(camera), camera, probe));
             Assert.True(skin.Bounds.Contains(new Vector3(0.5f, 1.5f, 0)), "bounds follow the pose");
+        });
+
+    /// <summary>Draws its source with red and blue swapped.</summary>
+    sealed class SwapRedAndBlue(Material material) : IImageEffect
+    {
+        public void Render(
+            GraphicsDevice device,
+            RenderTexture source,
+            RenderTexture? destination,
+            RectInt pixels
+        )
+        {
+            material.MainTexture = source;
+            device.DrawFullscreen(material);
+        }
+    }
+
+    [Fact]
+    public void Image_effects_take_what_the_camera_drew_and_hand_on_to_its_target() =>
+        Isolated.Run(static () =>
+        {
+            using var rig = Start();
+            ShaderLibrary.AddSource(
+                "Swap.glsl",
+                "#property _MainTex texture white\n#pass P\n#ztest always\n#zwrite off\n#vertex\nin vec3 in_Position;\nout vec2 v_Uv;\n"
+                    + "void main() { v_Uv = in_Position.xy * 0.5 + 0.5; gl_Position = vec4(in_Position.xy, 0.0, 1.0); }\n"
+                    + "#fragment\nuniform sampler2D _MainTex;\nin vec2 v_Uv;\nout vec4 o_Color;\nvoid main() { o_Color = texture(_MainTex, v_Uv).bgra; }\n"
+            );
+            var camera = Camera(new Vector3(0, 0, -5), Vector3.Zero);
+            Add(Shapes.Square(1, -Vector3.UnitZ, Vector3.UnitY), Material("Unlit", Color.Red), Vector3.Zero);
+            var swap = new Material(Shader.Find("Swap")!);
+            camera.ImageEffects.Add(new SwapRedAndBlue(swap));
+            Assert.Equal(new Color32(0, 0, 255), At(rig.Frame(camera), camera, Vector3.Zero));
+            // Two swaps undo each other: the first hands its output to the second, not to the target.
+            camera.ImageEffects.Add(new SwapRedAndBlue(new Material(swap)));
+            Assert.Equal(new Color32(255, 0, 0), At(rig.Frame(camera), camera, Vector3.Zero));
         });
 }

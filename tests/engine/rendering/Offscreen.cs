@@ -1,17 +1,32 @@
 using Longroad.Desktop.Graphics;
 using Longroad.Engine.Rendering;
+using SDL;
 using static SDL.SDL3;
 
 namespace Longroad.Tests.Engine.Rendering;
 
-/// <summary>A hidden window with a real OpenGL 3.3 core context on SDL's offscreen driver, and pixel helpers.</summary>
+/// <summary>
+/// A hidden window with a real OpenGL 3.3 core context on SDL's offscreen driver, and pixel
+/// helpers. SDL's video layer expects one thread: tests that open windows join the
+/// <see cref="Collection"/> collection, which runs alone.
+/// </summary>
 static class Offscreen
 {
+    public const string Collection = "offscreen window";
+
     public static GlWindow Open(int width = 64, int height = 64)
     {
-        // Tests never draw on the developer's display, whatever the environment says.
-        SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "offscreen");
-        return GlWindow.Open("test", width, height, visible: false, resizable: false);
+        // Tests never draw on the developer's display, whatever the environment says; the
+        // driver is chosen when the window opens, so the hint goes back to the default after.
+        SDL_SetHintWithPriority(SDL_HINT_VIDEO_DRIVER, "offscreen", SDL_HintPriority.SDL_HINT_OVERRIDE);
+        try
+        {
+            return GlWindow.Open("test", width, height, visible: false, resizable: false);
+        }
+        finally
+        {
+            SDL_ResetHint(SDL_HINT_VIDEO_DRIVER);
+        }
     }
 
     /// <summary>The pixels of a render texture, rows bottom-up.</summary>
@@ -35,3 +50,7 @@ static class Offscreen
         return sum / (block.Width * block.Height);
     }
 }
+
+/// <summary>Runs the tests that open windows one at a time, and apart from all others.</summary>
+[CollectionDefinition(Offscreen.Collection, DisableParallelization = true)]
+public sealed class OffscreenCollection;

@@ -90,7 +90,7 @@ public sealed partial class GraphicsDevice
         UploadBones(mesh, offset);
 
         UploadIndices(mesh, gpu, usage);
-        ThrowOnError($"uploading mesh '{mesh.Name}'");
+        ThrowOnError("uploading mesh", mesh.Name);
     }
 
     unsafe int Attribute<T>(

@@ -95,7 +95,7 @@ public sealed partial class GraphicsDevice
         }
         var program = Introspect(pass, handle);
         Track(program);
-        ThrowOnError($"building shader '{pass.Shader.Name}' pass '{pass.Name}'");
+        ThrowOnError("building shader", pass.Shader.Name);
         return program;
     }
 

@@ -86,7 +86,7 @@ public sealed partial class GraphicsDevice
                 p
             );
         State.BindFramebuffer(previous);
-        ThrowOnError($"reading pixels from {source?.Name ?? "the window"}");
+        ThrowOnError("reading pixels from", source?.Name ?? "the window");
     }
 
     internal GpuRenderTarget PrepareTarget(RenderTexture rt)
@@ -197,7 +197,7 @@ public sealed partial class GraphicsDevice
                 $"Render texture '{rt.Name}' ({rt.Width}x{rt.Height} {rt.Format}) is not usable: {status}."
             );
         }
-        ThrowOnError($"creating render texture '{rt.Name}'");
+        ThrowOnError("creating render texture", rt.Name);
         return result;
     }
 }

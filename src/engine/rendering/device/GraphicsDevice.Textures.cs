@@ -101,7 +101,7 @@ public sealed partial class GraphicsDevice
         }
         if (t.MipMaps)
             Gl.GenerateMipmap(TextureTarget.Texture2D);
-        ThrowOnError($"uploading texture '{t.Name}' ({t.Width}x{t.Height} {t.Format})");
+        ThrowOnError("uploading texture", t.Name);
     }
 
     void ApplySampler(TextureTarget target, FilterMode filter, WrapMode wrap, bool mipMaps)

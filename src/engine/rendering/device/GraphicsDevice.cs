@@ -89,30 +89,36 @@ public sealed partial class GraphicsDevice : IDisposable
         Sweep();
     }
 
-    /// <summary>Throws <see cref="GraphicsException"/> naming <paramref name="context"/> if OpenGL has recorded an error.</summary>
-    public void ThrowOnError(string context)
+    /// <summary>
+    /// Throws <see cref="GraphicsException"/> if OpenGL has recorded an error, saying what the
+    /// device was doing (and to what, by name); the text is built only then, so checks cost nothing.
+    /// </summary>
+    public void ThrowOnError(string action, string? name = null)
     {
-        var error = Gl.GetError();
-        if (error == GLEnum.NoError)
-            return;
-        // Drain the rest so that the next check reports only its own.
-        while (Gl.GetError() != GLEnum.NoError) { }
-        throw new GraphicsException($"OpenGL error {error} while {context}.");
+        var message = ErrorMessage(action, name);
+        if (message != null)
+            throw new GraphicsException(message);
     }
 
     /// <summary>Logs (rather than throws) an error OpenGL has recorded, so that the frame goes on.</summary>
-    public bool LogError(string context)
+    public bool LogError(string action, string? name = null)
     {
-        try
-        {
-            ThrowOnError(context);
-            return false;
-        }
-        catch (GraphicsException e)
-        {
-            RenderLog.Error(e.Message);
-            return true;
-        }
+        var message = ErrorMessage(action, name);
+        if (message != null)
+            RenderLog.Error(message);
+        return message != null;
+    }
+
+    string? ErrorMessage(string action, string? name)
+    {
+        var error = Gl.GetError();
+        if (error == GLEnum.NoError)
+            return null;
+        // Drain the rest so that the next check reports only its own.
+        while (Gl.GetError() != GLEnum.NoError) { }
+        return name == null
+            ? $"OpenGL error {error} while {action}."
+            : $"OpenGL error {error} while {action} '{name}'.";
     }
 
     /// <summary>Makes the context's work visible (for read-back and timing).</summary>

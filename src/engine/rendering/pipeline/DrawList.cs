@@ -1,31 +1,45 @@
+using System.Numerics;
+
 namespace Longroad.Engine.Rendering;
 
 /// <summary>One pass of one material on one sub-mesh of a renderer: what a camera sorts and draws.</summary>
 internal struct DrawItem
 {
-    public Renderer Renderer;
+    public Mesh Mesh;
     public Material Material;
     public ShaderPass Pass;
     public int SubMesh;
-    public int Queue;
-    public int MaterialId;
+    public bool ReceiveShadows;
 
-    /// <summary>Distance of the renderer's centre along the camera's forward axis.</summary>
-    public float Depth;
+    /// <summary>Set for skinned renderers only, whose bone matrices the draw needs.</summary>
+    public Renderer? Skinned;
+
+    /// <summary>The renderer's matrix, taken while culling so that drawing need not visit the renderer again.</summary>
+    public Matrix4x4 World;
 }
 
 /// <summary>
-/// A reusable list of draws. Opaque draws sort by queue, then shader pass, then material (so that
-/// programs and material values change as rarely as they can), then front to back; transparent
-/// ones by queue, then back to front.
+/// A reusable list of draws, sorted by one 64-bit key each so that sorting moves only keys and
+/// indices and never allocates. Opaque keys order by queue, then shader pass, then material (so
+/// that programs and material values change as rarely as they can), then front to back;
+/// transparent keys by queue, then back to front. Pass and material fill 16 bits each: past
+/// 65,536 of them two may share a key, which costs a state change, never a wrong queue order.
 /// </summary>
 internal sealed class DrawList
 {
+    const int QueueShift = 48;
+    const int PassShift = 32;
+    const int MaterialShift = 16;
+    const ulong Low16 = 0xFFFF;
+
     DrawItem[] items = new DrawItem[256];
+    ulong[] keys = new ulong[256];
+    int[] order = new int[256];
 
     public int Count { get; private set; }
 
-    public ref DrawItem this[int index] => ref items[index];
+    /// <summary>The item drawn <paramref name="rank"/>th after sorting.</summary>
+    public ref DrawItem Sorted(int rank) => ref items[order[rank]];
 
     public void Clear()
     {
@@ -34,38 +48,42 @@ internal sealed class DrawList
         Count = 0;
     }
 
-    public void Add(in DrawItem item)
+    /// <summary>Adds an opaque draw; <paramref name="depth01"/> is its distance over the camera's range, 0..1.</summary>
+    public void AddOpaque(in DrawItem item, int queue, float depth01)
+    {
+        var depth = (ulong)(Math.Clamp(depth01, 0f, 1f) * Low16);
+        Add(
+            item,
+            Queue(queue)
+                | ((ulong)item.Pass.SortId & Low16) << PassShift
+                | ((ulong)item.Material.InstanceId & Low16) << MaterialShift
+                | depth
+        );
+    }
+
+    /// <summary>Adds a blended draw; farther draws come first.</summary>
+    public void AddTransparent(in DrawItem item, int queue, float depth)
+    {
+        // Positive floats order as their bits do; nearer must sort later, so invert.
+        var bits = BitConverter.SingleToUInt32Bits(MathF.Max(depth, 0f));
+        Add(item, Queue(queue) | (uint.MaxValue - bits));
+    }
+
+    public void Sort() => Array.Sort(keys, order, 0, Count);
+
+    static ulong Queue(int queue) => (ulong)Math.Clamp(queue, 0, (int)Low16) << QueueShift;
+
+    void Add(in DrawItem item, ulong key)
     {
         if (Count == items.Length)
-            Array.Resize(ref items, items.Length * 2);
-        items[Count++] = item;
-    }
-
-    public void SortOpaque() => items.AsSpan(0, Count).Sort(new OpaqueOrder());
-
-    public void SortTransparent() => items.AsSpan(0, Count).Sort(new TransparentOrder());
-
-    readonly struct OpaqueOrder : IComparer<DrawItem>
-    {
-        public int Compare(DrawItem a, DrawItem b)
         {
-            if (a.Queue != b.Queue)
-                return a.Queue.CompareTo(b.Queue);
-            if (a.Pass.SortId != b.Pass.SortId)
-                return a.Pass.SortId.CompareTo(b.Pass.SortId);
-            if (a.MaterialId != b.MaterialId)
-                return a.MaterialId.CompareTo(b.MaterialId);
-            return a.Depth.CompareTo(b.Depth);
+            Array.Resize(ref items, Count * 2);
+            Array.Resize(ref keys, Count * 2);
+            Array.Resize(ref order, Count * 2);
         }
-    }
-
-    readonly struct TransparentOrder : IComparer<DrawItem>
-    {
-        public int Compare(DrawItem a, DrawItem b)
-        {
-            if (a.Queue != b.Queue)
-                return a.Queue.CompareTo(b.Queue);
-            return b.Depth.CompareTo(a.Depth);
-        }
+        items[Count] = item;
+        keys[Count] = key;
+        order[Count] = Count;
+        Count++;
     }
 }

@@ -39,24 +39,25 @@ internal sealed class ForwardPass
         device.SetViewport(effects ? new RectInt(0, 0, pixels.Width, pixels.Height) : pixels);
         Clear(device, camera);
 
-        opaque.SortOpaque();
+        opaque.Sort();
         Draw(device, opaque);
         if (camera.ClearFlags == CameraClearFlags.Sky)
             sky.Render(device);
-        transparent.SortTransparent();
+        transparent.Sort();
         Draw(device, transparent);
         opaque.Clear();
         transparent.Clear();
 
         if (effects)
             effectTargets.Run(device, camera, pixels);
-        device.LogError($"drawing camera '{camera.SceneObject.Name}'");
+        device.LogError("drawing camera", camera.SceneObject.Name);
     }
 
     void Collect(Camera camera, in Frustum frustum)
     {
         var forward = camera.Transform.Forward;
         var eye = camera.Transform.Position;
+        var range = 1f / MathF.Max(camera.FarClip, 1e-3f);
         var renderers = RenderRegistry.Renderers;
         for (var r = 0; r < renderers.Count; r++)
         {
@@ -70,40 +71,41 @@ internal sealed class ForwardPass
             if (!frustum.Intersects(bounds))
                 continue;
             var depth = Vector3.Dot(bounds.Center - eye, forward);
+            var item = new DrawItem
+            {
+                Mesh = mesh,
+                ReceiveShadows = renderer.ReceiveShadows,
+                Skinned = renderer is SkinnedMeshRenderer ? renderer : null,
+                World = renderer.Transform.LocalToWorld,
+            };
             for (var m = 0; m < renderer.MaterialCount; m++)
             {
                 var material = renderer.MaterialAt(m);
                 if (material == null)
                     continue;
+                item.Material = material;
                 // Slots past the last sub-mesh draw the last sub-mesh again, with their own material.
-                var subMesh = Math.Min(m, mesh.SubMeshCount - 1);
-                AddPasses(renderer, material, subMesh, depth);
+                item.SubMesh = Math.Min(m, mesh.SubMeshCount - 1);
+                AddPasses(ref item, depth, depth * range);
             }
         }
     }
 
-    void AddPasses(Renderer renderer, Material material, int subMesh, float depth)
+    void AddPasses(ref DrawItem item, float depth, float depth01)
     {
+        var material = item.Material;
         var passes = material.Shader.Passes;
         var queue = material.RenderQueue;
-        var list = queue > Shader.LastOpaqueQueue ? transparent : opaque;
         for (var p = 0; p < passes.Count; p++)
         {
             var pass = passes[p];
             if (pass.Name == ShadowCasterPass || !material.IsPassEnabled(p))
                 continue;
-            list.Add(
-                new DrawItem
-                {
-                    Renderer = renderer,
-                    Material = material,
-                    Pass = pass,
-                    SubMesh = subMesh,
-                    Queue = queue,
-                    MaterialId = material.InstanceId,
-                    Depth = depth,
-                }
-            );
+            item.Pass = pass;
+            if (queue > Shader.LastOpaqueQueue)
+                transparent.AddTransparent(item, queue, depth);
+            else
+                opaque.AddOpaque(item, queue, depth01);
         }
     }
 
@@ -111,16 +113,16 @@ internal sealed class ForwardPass
     {
         for (var i = 0; i < list.Count; i++)
         {
-            ref var item = ref list[i];
-            var renderer = item.Renderer;
+            ref var item = ref list.Sorted(i);
+            var bones = item.Skinned != null ? item.Skinned.BoneMatrices : default;
             device.Draw(
-                renderer.Mesh!,
+                item.Mesh,
                 item.SubMesh,
                 item.Material,
                 item.Pass,
-                renderer.Transform.LocalToWorld,
-                renderer.BoneMatrices,
-                renderer.ReceiveShadows
+                item.World,
+                bones,
+                item.ReceiveShadows
             );
         }
     }

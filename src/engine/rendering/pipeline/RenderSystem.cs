@@ -25,10 +25,16 @@ public sealed class RenderSystem(GraphicsDevice device) : IFrameSystem
             Render();
     }
 
-    /// <summary>Draws every enabled camera, lowest depth first; one that fails is logged and the rest still draw.</summary>
+    /// <summary>
+    /// Draws every enabled camera, lowest depth first; one that fails is logged and the rest
+    /// still draw. The window starts each frame cleared, so that with no camera on it (or one
+    /// that covers part of it) it shows black rather than an old frame.
+    /// </summary>
     public void Render()
     {
         Device.BeginFrame();
+        Device.SetRenderTarget(null);
+        Device.Clear(true, true, Color.Black);
         ordered.Clear();
         ordered.AddRange(RenderRegistry.Cameras);
         // Insertion sort: few cameras, stable for equal depths, and no allocation.

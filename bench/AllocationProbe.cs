@@ -1,0 +1,53 @@
+using System.Reflection;
+using BenchmarkDotNet.Attributes;
+
+namespace Longroad.Bench;
+
+/// <summary>
+/// Measures what one call of a benchmark method allocates on the calling thread alone. The
+/// benchmark runner counts the whole process, so background work of the runtime (the JIT,
+/// timers) shows there as a byte or two per call that the code under test never allocated.
+/// </summary>
+static class AllocationProbe
+{
+    const int Warmup = 200;
+    const int Measured = 2000;
+
+    /// <summary>Bytes per call of each non-baseline benchmark method of the type, by method name.</summary>
+    public static Dictionary<string, long> Measure(Type type)
+    {
+        var result = new Dictionary<string, long>(StringComparer.Ordinal);
+        foreach (var method in type.GetMethods(BindingFlags.Instance | BindingFlags.Public))
+        {
+            var mark = method.GetCustomAttribute<BenchmarkAttribute>();
+            if (mark is null || mark.Baseline || method.GetParameters().Length > 0)
+                continue;
+            var instance = Activator.CreateInstance(type)!;
+            Call<GlobalSetupAttribute>(type, instance);
+            try
+            {
+                for (var i = 0; i < Warmup; i++)
+                    method.Invoke(instance, null);
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                for (var i = 0; i < Measured; i++)
+                    method.Invoke(instance, null);
+                var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                // Invoke itself allocates nothing for a method without arguments and results.
+                result[method.Name] = (bytes + Measured - 1) / Measured;
+            }
+            finally
+            {
+                Call<GlobalCleanupAttribute>(type, instance);
+            }
+        }
+        return result;
+    }
+
+    static void Call<T>(Type type, object instance)
+        where T : Attribute
+    {
+        foreach (var m in type.GetMethods(BindingFlags.Instance | BindingFlags.Public))
+            if (m.GetCustomAttribute<T>() is not null)
+                m.Invoke(instance, null);
+    }
+}

@@ -1,0 +1,98 @@
+using System.Collections.Concurrent;
+using System.Net;
+using System.Net.Sockets;
+
+namespace Longroad.Sample.Servers.Game;
+
+/// <summary>
+/// The stand-in game server: a TCP listener on loopback that speaks the real protocol and is
+/// strict about it. Every violation is recorded and ends its session, so a test that finds the
+/// list empty knows the client spoke correctly.
+/// </summary>
+public sealed class GameServer : IAsyncDisposable
+{
+    readonly TcpListener _listener;
+    readonly CancellationTokenSource _stop = new();
+    readonly ConcurrentDictionary<GameSession, Task> _sessions = new();
+    readonly Dictionary<(byte, short), MessageHandler> _handlers = new();
+    Task? _accepting;
+
+    public delegate Task MessageHandler(GameSession session, ReceivedFrame frame);
+
+    public GameServer(GameServerOptions options)
+    {
+        Options = options;
+        _listener = new TcpListener(IPAddress.Loopback, options.Port);
+        LoginHandlers.Register(this);
+    }
+
+    public GameServerOptions Options { get; }
+
+    /// <summary>The port it listens on, once started.</summary>
+    public int Port => ((IPEndPoint)_listener.LocalEndpoint).Port;
+
+    /// <summary>What the clients did wrong, in order.</summary>
+    public ConcurrentQueue<string> Violations { get; } = new();
+
+    /// <summary>Every message received, as (category, id, enciphered), in order.</summary>
+    public ConcurrentQueue<(byte Category, short Id, bool Enciphered)> Received { get; } = new();
+
+    /// <summary>While set, pings go unanswered, as from a server that hangs.</summary>
+    public volatile bool Silent;
+
+    public int SessionCount => _sessions.Count;
+
+    public void Handle(byte category, short id, MessageHandler handler) =>
+        _handlers[(category, id)] = handler;
+
+    internal MessageHandler? HandlerOf(byte category, short id) =>
+        _handlers.GetValueOrDefault((category, id));
+
+    public void Start()
+    {
+        _listener.Start();
+        _accepting = AcceptLoop();
+    }
+
+    async Task AcceptLoop()
+    {
+        while (!_stop.IsCancellationRequested)
+        {
+            TcpClient client;
+            try
+            {
+                client = await _listener.AcceptTcpClientAsync(_stop.Token);
+            }
+            catch (Exception e)
+                when (e is OperationCanceledException or ObjectDisposedException or SocketException)
+            {
+                return;
+            }
+            var session = new GameSession(this, client);
+            _sessions[session] = Task.Run(async () =>
+            {
+                await session.RunAsync(_stop.Token);
+                _sessions.TryRemove(session, out _);
+            });
+        }
+    }
+
+    internal void Violation(string what) => Violations.Enqueue(what);
+
+    /// <summary>Closes every session, as a server that goes down.</summary>
+    public void DropAll()
+    {
+        foreach (var session in _sessions.Keys)
+            session.Close();
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        _stop.Cancel();
+        _listener.Stop();
+        DropAll();
+        if (_accepting is not null)
+            await _accepting;
+        await Task.WhenAll(_sessions.Values);
+    }
+}

@@ -1,0 +1,57 @@
+namespace Longroad.Core;
+
+/// <summary>
+/// Owns the fixed, ordered list of managers: initialises them once, in list order, then updates
+/// them every frame in the same order from the frame driver's general group.
+/// </summary>
+public sealed class GameManager : Singleton<GameManager>
+{
+    readonly List<IManager> mAllManagers;
+
+    public bool IsInit { get; private set; }
+
+    public GameManager()
+    {
+        // Constructing the list creates each member's singleton, in list order.
+        mAllManagers =
+        [
+            EventMgr.Instance,
+            // PENDING(UIController): member 2, the window handler for script-bus id 5000.
+            DataManager.Instance,
+            // PENDING(GlobalManager): member 4, the scene-change handlers 9001-9003.
+            // PENDING(SkillManager): member 5, cool-downs and the skill position requests.
+            // PENDING(UIAsyncManager): member 6, the panel table.
+            // PENDING(GameSceneManager): member 7, the current scene id and type.
+            // PENDING(SkillControl): member 8, the skill implementations in use.
+            // PENDING(HPFlyNumMgr): member 9, the floating combat numbers.
+        ];
+    }
+
+    /// <summary>The members in their fixed order.</summary>
+    public IReadOnlyList<IManager> Managers => mAllManagers;
+
+    /// <summary>Initialises every member once; the event queue's drain therefore joins the frame before this manager.</summary>
+    public void Init()
+    {
+        if (IsInit)
+            return;
+        for (var i = 0; i < mAllManagers.Count; i++)
+            mAllManagers[i].Init(this);
+        IsInit = true;
+        Updater.Instance.AddGameManager();
+    }
+
+    /// <summary>Updates every member in order. No guard per member: a throwing one ends the frame's pass.</summary>
+    public void OnUpdate()
+    {
+        for (var i = 0; i < mAllManagers.Count; i++)
+            mAllManagers[i].Update();
+    }
+
+    /// <summary>Disposes every member in order; nothing calls it on its own.</summary>
+    public void OnDestroy()
+    {
+        for (var i = 0; i < mAllManagers.Count; i++)
+            mAllManagers[i].Dispose();
+    }
+}

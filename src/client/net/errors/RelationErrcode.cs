@@ -1,0 +1,19 @@
+namespace Longroad.Net;
+
+/// <summary>Server error codes of one area; a code's name is the text shown when the scripts have none.</summary>
+public enum RelationErrcode
+{
+    SOCIAL_NAME_EMPTY = 1201,
+    SOCIAL_PLAYER_NOT_EXIST = 1202,
+    SOCIAL_ALREADY_FRIEND = 1210,
+    SOCIAL_ALREADY_MASTER = 1211,
+    SOCIAL_ALREADY_APPRENTICE = 1212,
+    SOCIAL_ALREADY_COUPLE = 1213,
+    SOCIAL_ALREADY_ENEMY = 1214,
+    SOCIAL_ALREADY_BLACKLIST = 1215,
+    SOCIAL_HASENOUGH_MASTER = 1220,
+    SOCIAL_HASENOUGH_APPRENTICE = 1221,
+    SOCIAL_TARGETLEVEL_ERR = 1230,
+    SOCIAL_LEVEL_MAX = 1231,
+    SOCIAL_ADD_FRIEND_REQ_SEND = 1232,
+}

@@ -1,0 +1,101 @@
+namespace Longroad.Engine.Assets;
+
+/// <summary>
+/// Downloads a bundle in the background. With a hash, a copy kept in the cache folder under that
+/// hash is used when it is still whole, and a fresh download that matches is kept there.
+/// </summary>
+sealed class HttpTransfer : IBundleTransfer
+{
+    /// <summary>A download larger than this is refused, whatever the server announces.</summary>
+    public const long MaxBytes = 1L << 30;
+
+    public static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
+
+    static readonly HttpClient s_client = new() { Timeout = Timeout };
+
+    readonly CancellationTokenSource _cancel = new();
+    readonly Task<byte[]> _task;
+    long _received;
+    long _expected = -1;
+
+    public HttpTransfer(string url, string? hash, string? cacheFolder)
+    {
+        _task = Task.Run(() => Fetch(url, hash, cacheFolder, _cancel.Token));
+    }
+
+    public float Progress
+    {
+        get
+        {
+            var expected = Interlocked.Read(ref _expected);
+            return expected <= 0 ? 0 : Math.Clamp((float)Interlocked.Read(ref _received) / expected, 0, 1);
+        }
+    }
+
+    public byte[]? Step()
+    {
+        if (!_task.IsCompleted)
+            return null;
+        // The task has ended: reading its result does not block.
+        return _task.GetAwaiter().GetResult();
+    }
+
+    async Task<byte[]> Fetch(string url, string? hash, string? cacheFolder, CancellationToken cancel)
+    {
+        var cached =
+            hash is null || cacheFolder is null ? null : Path.Combine(cacheFolder, hash.ToLowerInvariant());
+        if (cached is not null && File.Exists(cached))
+        {
+            var bytes = await File.ReadAllBytesAsync(cached, cancel).ConfigureAwait(false);
+            if (BundleLoad.HashMatches(bytes, hash!))
+            {
+                Interlocked.Exchange(ref _expected, bytes.Length);
+                Interlocked.Exchange(ref _received, bytes.Length);
+                return bytes;
+            }
+            File.Delete(cached);
+        }
+        var downloaded = await Download(url, cancel).ConfigureAwait(false);
+        if (cached is not null && BundleLoad.HashMatches(downloaded, hash!))
+            StoredFile.WriteAllBytes(cached, downloaded);
+        return downloaded;
+    }
+
+    async Task<byte[]> Download(string url, CancellationToken cancel)
+    {
+        using var response = await s_client
+            .GetAsync(url, HttpCompletionOption.ResponseHeadersRead, cancel)
+            .ConfigureAwait(false);
+        if (!response.IsSuccessStatusCode)
+            throw new AssetException(
+                url,
+                "",
+                $"the server answered {(int)response.StatusCode} {response.ReasonPhrase}"
+            );
+        var announced = response.Content.Headers.ContentLength;
+        if (announced > MaxBytes)
+            throw new AssetException(url, "", $"{announced} bytes is too large for a bundle");
+        Interlocked.Exchange(ref _expected, announced ?? -1);
+        await using var body = await response.Content.ReadAsStreamAsync(cancel).ConfigureAwait(false);
+        // The buffer grows with what really arrives, not with what the server announced.
+        using var into = new MemoryStream();
+        var chunk = new byte[81920];
+        int n;
+        while ((n = await body.ReadAsync(chunk, cancel).ConfigureAwait(false)) > 0)
+        {
+            if (into.Length + n > MaxBytes)
+                throw new AssetException(url, "", "the download is too large for a bundle");
+            into.Write(chunk, 0, n);
+            Interlocked.Add(ref _received, n);
+        }
+        if (announced is { } length && into.Length != length)
+            throw new AssetException(url, "", $"the download ended after {into.Length} of {length} bytes");
+        return into.ToArray();
+    }
+
+    public void Dispose()
+    {
+        if (!_task.IsCompleted)
+            _cancel.Cancel();
+    }
+}

@@ -1,0 +1,161 @@
+using Longroad.Engine.Assets;
+
+namespace Longroad.Packer;
+
+/// <summary>One source file on its way into a bundle.</summary>
+sealed record SourceAsset(string Path, string File, string Bundle, AssetKind Kind, byte[] Bytes);
+
+/// <summary>
+/// The source files that a pack description names, each with its asset path: its path below
+/// the source folder, or "art/" and its path below the generated-art folder.
+/// </summary>
+sealed class ContentSet
+{
+    readonly Dictionary<string, SourceAsset> _byPath = new(StringComparer.Ordinal);
+    readonly Dictionary<string, SourceAsset> _byPathIgnoringCase = new(StringComparer.OrdinalIgnoreCase);
+
+    ContentSet(List<SourceAsset> assets, IReadOnlyList<string> bundles, bool artGiven)
+    {
+        Assets = assets;
+        Bundles = bundles;
+        ArtGiven = artGiven;
+        foreach (var a in assets)
+        {
+            _byPath[a.Path] = a;
+            _byPathIgnoringCase[a.Path] = a;
+        }
+    }
+
+    /// <summary>Sorted by path.</summary>
+    public IReadOnlyList<SourceAsset> Assets { get; }
+
+    /// <summary>Every described bundle's name, in the description's order.</summary>
+    public IReadOnlyList<string> Bundles { get; }
+
+    /// <summary>False when checking without the generated art: references into it are then taken on trust.</summary>
+    public bool ArtGiven { get; }
+
+    public SourceAsset? Find(string path) => _byPath.GetValueOrDefault(path);
+
+    public SourceAsset? FindIgnoringCase(string path) => _byPathIgnoringCase.GetValueOrDefault(path);
+
+    public static bool IsArt(string path) =>
+        path == PackDescription.ArtMount
+        || path.StartsWith(PackDescription.ArtMount + "/", StringComparison.Ordinal);
+
+    public static ContentSet Gather(
+        PackDescription description,
+        string source,
+        string? art,
+        bool artRequired,
+        Problems problems
+    )
+    {
+        var assets = new List<SourceAsset>();
+        var owner = new Dictionary<string, string>(StringComparer.Ordinal);
+        var descriptionFile = Display.Of(Path.Combine(source, PackDescription.FileName));
+        foreach (var rule in description.Bundles)
+        {
+            var i = 0;
+            foreach (var include in rule.Include)
+            {
+                var place = $"{rule.Place}.include[{i++}]";
+                string root;
+                string relative;
+                if (IsArt(include))
+                {
+                    if (art is null)
+                    {
+                        if (artRequired)
+                            problems.Add(
+                                descriptionFile,
+                                place,
+                                $"'{include}' lies in the generated art: give its folder with --art"
+                            );
+                        continue;
+                    }
+                    root = art;
+                    relative =
+                        include.Length == PackDescription.ArtMount.Length
+                            ? ""
+                            : include[(PackDescription.ArtMount.Length + 1)..];
+                }
+                else
+                {
+                    root = source;
+                    relative = include;
+                }
+                foreach (var (full, path) in Files(root, relative, IsArt(include)))
+                {
+                    if (owner.TryGetValue(path, out var other))
+                    {
+                        problems.Add(descriptionFile, place, $"'{path}' is already in bundle '{other}'");
+                        continue;
+                    }
+                    owner[path] = rule.Name;
+                    assets.Add(
+                        new SourceAsset(
+                            path,
+                            Display.Of(full),
+                            rule.Name,
+                            AssetKinds.FromPath(path),
+                            File.ReadAllBytes(full)
+                        )
+                    );
+                }
+                if (
+                    !File.Exists(Path.Combine(root, relative))
+                    && !Directory.Exists(Path.Combine(root, relative))
+                )
+                    problems.Add(
+                        descriptionFile,
+                        place,
+                        $"'{include}' is neither a file nor a folder in {Display.Of(root)}"
+                    );
+            }
+        }
+        assets.Sort((a, b) => string.CompareOrdinal(a.Path, b.Path));
+        RefuseSharedNames(assets, problems);
+        return new ContentSet(assets, description.Bundles.Select(b => b.Name).ToList(), art is not null);
+    }
+
+    /// <summary>Assets are loaded by file name, so no two in one bundle may share one.</summary>
+    static void RefuseSharedNames(List<SourceAsset> assets, Problems problems)
+    {
+        var seen = new Dictionary<(string Bundle, string Name), SourceAsset>();
+        foreach (var a in assets)
+        {
+            var key = (a.Bundle, AssetKinds.FileName(a.Path).ToLowerInvariant());
+            if (seen.TryGetValue(key, out var first))
+                problems.Add(
+                    a.File,
+                    "",
+                    $"bundle '{a.Bundle}' already holds an asset named '{AssetKinds.FileName(first.Path)}' ({first.Path})"
+                );
+            else
+                seen[key] = a;
+        }
+    }
+
+    /// <summary>The file, or the files below the folder, with their asset paths; hidden files are left out.</summary>
+    static IEnumerable<(string Full, string Path)> Files(string root, string relative, bool art)
+    {
+        var start = Path.Combine(root, relative);
+        var found = new List<string>();
+        if (File.Exists(start))
+            found.Add(Path.GetFullPath(start));
+        else if (Directory.Exists(start))
+            found.AddRange(
+                Directory.EnumerateFiles(start, "*", SearchOption.AllDirectories).Select(Path.GetFullPath)
+            );
+        found.Sort(StringComparer.Ordinal);
+        var rootFull = Path.GetFullPath(root);
+        foreach (var full in found)
+        {
+            var path = Path.GetRelativePath(rootFull, full).Replace('\\', '/');
+            if (path.Split('/').Any(s => s.StartsWith('.')))
+                continue;
+            yield return (full, art ? $"{PackDescription.ArtMount}/{path}" : path);
+        }
+    }
+}

@@ -1,0 +1,156 @@
+using System.Text.Json;
+using Longroad.Engine.Assets;
+
+namespace Longroad.Packer;
+
+/// <summary>
+/// What goes into which bundle, read from "pack.json" in the source folder:
+/// <c>{"bundles": [{"name": "world", "include": ["content/scenes", "art/models/hero.glb"]}]}</c>.
+/// An include is a folder (everything below it) or one file, relative to the source folder;
+/// "art/…" lies in the generated-art folder instead. Bundle names are lower case.
+/// </summary>
+sealed record PackDescription(IReadOnlyList<PackDescription.BundleRule> Bundles)
+{
+    public const string FileName = "pack.json";
+
+    /// <summary>The prefix of includes and asset paths that lie in the generated-art folder.</summary>
+    public const string ArtMount = "art";
+
+    public sealed record BundleRule(string Name, IReadOnlyList<string> Include, string Place);
+
+    public static PackDescription? Read(string sourceFolder, Problems problems)
+    {
+        var path = Path.Combine(sourceFolder, FileName);
+        var file = Display.Of(path);
+        if (!File.Exists(path))
+        {
+            problems.Add(
+                file,
+                "",
+                "there is no pack description: it lists which folders go into which bundle"
+            );
+            return null;
+        }
+        try
+        {
+            using var document = JsonDocument.Parse(
+                File.ReadAllBytes(path),
+                new JsonDocumentOptions
+                {
+                    CommentHandling = JsonCommentHandling.Skip,
+                    AllowTrailingCommas = true,
+                }
+            );
+            return Parse(document.RootElement, file, problems);
+        }
+        catch (JsonException e)
+        {
+            problems.Add(file, $"line {e.LineNumber + 1}", "not valid JSON");
+            return null;
+        }
+    }
+
+    static PackDescription? Parse(JsonElement root, string file, Problems problems)
+    {
+        if (root.ValueKind != JsonValueKind.Object)
+            return Fail<PackDescription>(file, "$", "expected an object with \"bundles\"", problems);
+        var bundles = new List<BundleRule>();
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var field in root.EnumerateObject())
+        {
+            if (field.Name != "bundles" || field.Value.ValueKind != JsonValueKind.Array)
+                return Fail<PackDescription>(
+                    file,
+                    $"$.{field.Name}",
+                    "a pack description has only \"bundles\", an array",
+                    problems
+                );
+            var i = 0;
+            foreach (var b in field.Value.EnumerateArray())
+            {
+                var place = $"$.bundles[{i++}]";
+                var rule = ReadRule(b, place, file, problems);
+                if (rule is null)
+                    continue;
+                if (!names.Add(rule.Name))
+                    problems.Add(file, place, $"bundle '{rule.Name}' is described twice");
+                bundles.Add(rule);
+            }
+        }
+        return problems.Any ? null : new PackDescription(bundles);
+    }
+
+    static BundleRule? ReadRule(JsonElement b, string place, string file, Problems problems)
+    {
+        if (b.ValueKind != JsonValueKind.Object)
+            return Fail<BundleRule>(file, place, "expected {\"name\": …, \"include\": [...]}", problems);
+        string? name = null;
+        var include = new List<string>();
+        foreach (var f in b.EnumerateObject())
+        {
+            var at = $"{place}.{f.Name}";
+            if (f.Name == "name" && f.Value.ValueKind == JsonValueKind.String)
+                name = f.Value.GetString()!;
+            else if (f.Name == "include" && f.Value.ValueKind == JsonValueKind.Array)
+            {
+                var i = 0;
+                foreach (var item in f.Value.EnumerateArray())
+                {
+                    var itemPlace = $"{at}[{i++}]";
+                    var text = item.ValueKind == JsonValueKind.String ? item.GetString()! : "";
+                    if (!IsRelativePath(text))
+                        return Fail<BundleRule>(
+                            file,
+                            itemPlace,
+                            "expected a relative path with '/' between folders",
+                            problems
+                        );
+                    include.Add(text.TrimEnd('/'));
+                }
+            }
+            else
+                return Fail<BundleRule>(
+                    file,
+                    at,
+                    "a bundle has a \"name\" (text) and an \"include\" (array of paths)",
+                    problems
+                );
+        }
+        if (name is null)
+            return Fail<BundleRule>(file, place, "a bundle needs a \"name\"", problems);
+        if (!IsBundleName(name))
+            return Fail<BundleRule>(
+                file,
+                $"{place}.name",
+                $"'{name}' is not a bundle name: use lower-case letters, digits, '_' and '-', with at most one '.' before a variant",
+                problems
+            );
+        return new BundleRule(name, include, place);
+    }
+
+    public static bool IsBundleName(string name)
+    {
+        var parts = name.Split('.');
+        if (parts.Length > 2)
+            return false;
+        foreach (var part in parts)
+        {
+            if (part.Length == 0)
+                return false;
+            foreach (var c in part)
+                if (!(char.IsAsciiLetterLower(c) || char.IsAsciiDigit(c) || c is '_' or '-'))
+                    return false;
+        }
+        return true;
+    }
+
+    static bool IsRelativePath(string text) =>
+        text.Length > 0 && !text.StartsWith('/') && BundleFormat.IsValidPath(text.TrimEnd('/'));
+
+    static T? Fail<T>(string file, string place, string problem, Problems problems)
+        where T : class
+    {
+        problems.Add(file, place, problem);
+        return null;
+    }
+}

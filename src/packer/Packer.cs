@@ -1,0 +1,149 @@
+using System.Security.Cryptography;
+using Longroad.Engine.Assets;
+
+namespace Longroad.Packer;
+
+/// <summary>
+/// Turns content sources into bundles and their manifest. The same sources give the same bytes
+/// (entries and bundles sorted, no times recorded), and a bundle file is written only when its
+/// bytes changed, so an unchanged bundle keeps its file and its hash.
+/// </summary>
+static class Packer
+{
+    /// <summary>The platform whose folder desktop builds use; the manifest's bundle is named like it.</summary>
+    public const string DefaultPlatform = "Windows";
+
+    public sealed record Result(int Written, int Unchanged, int Removed, int Unchecked);
+
+    /// <summary>Reads and checks the sources; null when there are problems.</summary>
+    public static (ContentSet Content, PackResolver References)? Check(
+        string source,
+        string? art,
+        Problems problems,
+        bool artRequired = false
+    )
+    {
+        var description = PackDescription.Read(source, problems);
+        if (description is null)
+            return null;
+        var content = ContentSet.Gather(description, source, art, artRequired, problems);
+        var references = ContentChecker.Check(content, problems);
+        return problems.Any ? null : (content, references);
+    }
+
+    public static Result? Pack(string source, string output, string? art, string platform, Problems problems)
+    {
+        var checkedContent = Check(source, art, problems, artRequired: true);
+        if (checkedContent is not { } c)
+            return null;
+        if (
+            platform.Length == 0
+            || platform.IndexOfAny(Path.GetInvalidFileNameChars()) >= 0
+            || c.Content.Bundles.Contains(platform)
+        )
+        {
+            problems.Add(platform, "", "the platform name must be a file name that no bundle has");
+            return null;
+        }
+        var bundles = Build(c.Content);
+        var manifest = new BundleManifest(
+            bundles.Select(b => new BundleManifest.Info(
+                b.Name,
+                Hash(b.Bytes),
+                b.Bytes.Length,
+                Dependencies(b.Name, c)
+            ))
+        );
+        var manifestBundle = BundleBuilder.Build(
+            platform,
+            [new BundleBuilder.Entry(AssetKinds.ManifestEntryName, AssetKind.Manifest, manifest.ToJson())]
+        );
+        Directory.CreateDirectory(output);
+        var removed = RemoveStale(output, platform, manifest);
+        int written = 0,
+            unchanged = 0;
+        foreach (var (name, bytes) in bundles.Append((platform, manifestBundle)))
+        {
+            if (WriteIfChanged(Path.Combine(output, name), bytes))
+                written++;
+            else
+                unchanged++;
+        }
+        return new Result(written, unchanged, removed, c.References.Unchecked);
+    }
+
+    static List<(string Name, byte[] Bytes)> Build(ContentSet content)
+    {
+        var result = new List<(string, byte[])>();
+        foreach (var name in content.Bundles.Order(StringComparer.Ordinal))
+        {
+            var entries = content
+                .Assets.Where(a => a.Bundle == name)
+                .Select(a => new BundleBuilder.Entry(a.Path, a.Kind, a.Bytes));
+            result.Add((name, BundleBuilder.Build(name, entries)));
+        }
+        return result;
+    }
+
+    /// <summary>The other bundles that hold assets this bundle's assets refer to.</summary>
+    static List<string> Dependencies(string bundle, (ContentSet Content, PackResolver References) c)
+    {
+        var set = new SortedSet<string>(StringComparer.Ordinal);
+        foreach (var (from, targets) in c.References.References)
+        {
+            if (c.Content.Find(from)?.Bundle != bundle)
+                continue;
+            foreach (var t in targets)
+                if (c.Content.Find(t)?.Bundle is { } other && other != bundle)
+                    set.Add(other);
+        }
+        return set.ToList();
+    }
+
+    public static string Hash(byte[] bytes) => Convert.ToHexStringLower(MD5.HashData(bytes));
+
+    static bool WriteIfChanged(string path, byte[] bytes)
+    {
+        if (
+            File.Exists(path)
+            && new FileInfo(path).Length == bytes.Length
+            && File.ReadAllBytes(path).AsSpan().SequenceEqual(bytes)
+        )
+            return false;
+        Longroad.Engine.StoredFile.WriteAllBytes(path, bytes);
+        return true;
+    }
+
+    /// <summary>Deletes the bundles that the previous pack's manifest lists and this one does not.</summary>
+    static int RemoveStale(string output, string platform, BundleManifest current)
+    {
+        var previousFile = Path.Combine(output, platform);
+        if (!File.Exists(previousFile))
+            return 0;
+        BundleManifest? previous;
+        try
+        {
+            var bundle = Bundle.LoadFromBytes(File.ReadAllBytes(previousFile), previousFile);
+            previous = bundle.LoadAsset<BundleManifest>(AssetKinds.ManifestEntryName);
+            bundle.Unload(false);
+        }
+        catch (AssetException)
+        {
+            // Not a manifest this packer can read: nothing is known to be stale.
+            return 0;
+        }
+        if (previous is null)
+            return 0;
+        var removed = 0;
+        foreach (var name in previous.GetAllBundles())
+        {
+            var file = Path.Combine(output, name);
+            if (current.GetInfo(name) is null && PackDescription.IsBundleName(name) && File.Exists(file))
+            {
+                File.Delete(file);
+                removed++;
+            }
+        }
+        return removed;
+    }
+}

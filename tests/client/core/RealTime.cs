@@ -1,0 +1,29 @@
+using System.Diagnostics;
+using Longroad.Tests.Harness;
+
+namespace Longroad.Tests.Client.Core;
+
+/// <summary>Waits for work that other threads do: frames run while real time passes, up to a bound.</summary>
+static class RealTime
+{
+    public static readonly TimeSpan Limit = TimeSpan.FromSeconds(10);
+
+    /// <summary>Runs short frames until the condition holds; fails after <see cref="Limit"/> of real time.</summary>
+    public static void StepUntil(
+        TestHost host,
+        Func<bool> condition,
+        string what,
+        double secondsPerFrame = 0.001,
+        Func<string>? more = null
+    )
+    {
+        var watch = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (watch.Elapsed > Limit)
+                throw new TimeoutException("still waiting: " + what + (more is null ? "" : "; " + more()));
+            host.Step(1, secondsPerFrame);
+            SpinWait.SpinUntil(condition, 2);
+        }
+    }
+}

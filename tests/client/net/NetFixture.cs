@@ -1,0 +1,100 @@
+using System.Text;
+using Longroad.Core;
+using Longroad.Engine.Scene;
+using Longroad.Net;
+using Longroad.Tests.Harness;
+
+namespace Longroad.Tests.Client.Net;
+
+/// <summary>What the connection tests share: a deployment, a key table the scripts would give, a running client.</summary>
+static class NetFixture
+{
+    public const string KeyTableKey = "0123456789abcdef";
+    public const uint Constant = 0x12345678;
+    public const int KeyId = 7;
+    public static readonly byte[] SessionKey = Encoding.ASCII.GetBytes("open-road");
+
+    public static Deployment Deployment() =>
+        new()
+        {
+            CheckValueConstant = Constant,
+            KeyTableKey = KeyTableKey,
+            BundleKey = "AbCdEf0=",
+            BundleExtension = ".bundle",
+        };
+
+    /// <summary>A key table with the session key in entry <see cref="KeyId"/> and other keys elsewhere.</summary>
+    public static Dictionary<int, string> KeyEntries()
+    {
+        var entries = new Dictionary<int, string>();
+        for (var i = 1; i <= 9; i++)
+            entries[i] = KeyTable.Encode(
+                i == KeyId ? SessionKey : Encoding.ASCII.GetBytes("key-" + i),
+                KeyTableKey
+            );
+        return entries;
+    }
+
+    /// <summary>A host, the deployment, the scripts' key table and a connection manager on its object.</summary>
+    public static (TestHost Host, NetManager Net, FakeScripts Scripts) StartClient()
+    {
+        var host = TestHost.StartNew();
+        Longroad.Core.Deployment.Current = Deployment();
+        var scripts = FakeScripts.WithKeyTable(KeyEntries());
+        ScriptHooks.GameData = scripts;
+        var net = new SceneObject("GameMain").AddComponent<NetManager>();
+        host.Step();
+        return (host, net, scripts);
+    }
+
+    /// <summary>A plain frame with the given body bytes.</summary>
+    public static byte[] PlainFrame(byte category, short id, params byte[] body)
+    {
+        var packet = new MsgPacket(FrameFormat.SendPacketSize);
+        packet.PushBegin(category, id, enciphered: false);
+        foreach (var b in body)
+            packet.PushByte(b);
+        return packet.Seal([], Constant).ToArray();
+    }
+
+    public static byte[] EncipheredFrame(byte category, short id, ReadOnlySpan<byte> key, params byte[] body)
+    {
+        var packet = new MsgPacket(FrameFormat.SendPacketSize);
+        packet.PushBegin(category, id, enciphered: true);
+        foreach (var b in body)
+            packet.PushByte(b);
+        return packet.Seal(key, Constant).ToArray();
+    }
+}
+
+/// <summary>The scripts' data functions as a table of replies, recording what was asked.</summary>
+sealed class FakeScripts : IScriptData
+{
+    readonly Dictionary<string, Func<DataPacket, DataPacket?>> _functions = new();
+
+    public DataPacket Data { get; } = new();
+
+    public List<string> Asked { get; } = new();
+
+    public FakeScripts On(string name, Func<DataPacket, DataPacket?> reply)
+    {
+        _functions[name] = reply;
+        return this;
+    }
+
+    public DataPacket? GetDataForLua(string function)
+    {
+        Asked.Add(function);
+        var reply = _functions.TryGetValue(function, out var f) ? f(Data) : null;
+        Data.Clear();
+        return reply;
+    }
+
+    public static FakeScripts WithKeyTable(IReadOnlyDictionary<int, string> entries) =>
+        new FakeScripts()
+            .On("GetEncryptKeyCount", _ => new DataPacket().SetInt(entries.Count))
+            .On(
+                "GetEncryptKey",
+                args => entries.TryGetValue(args.GetInt(0), out var e) ? new DataPacket().SetString(e) : null
+            );
+}

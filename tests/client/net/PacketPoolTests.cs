@@ -1,0 +1,75 @@
+using CsCheck;
+using Longroad.Net;
+
+namespace Longroad.Tests.Client.Net;
+
+public class PacketPoolTests
+{
+    [Fact]
+    public void A_request_skips_free_packets_too_small_and_takes_the_first_that_fits()
+    {
+        var pool = new PacketPool();
+        var small = new[] { pool.GetMsgPacket(2048), pool.GetMsgPacket(2048), pool.GetMsgPacket(2048) };
+        foreach (var p in small)
+            p.Clear();
+        var large = pool.GetMsgPacket(4000);
+        Assert.Equal(4, pool.Count);
+        Assert.DoesNotContain(large, small);
+        large.Clear();
+        Assert.Same(small[0], pool.GetMsgPacket(100));
+        Assert.Same(small[1], pool.GetMsgPacket(100));
+        Assert.Same(small[2], pool.GetMsgPacket(100));
+        Assert.Same(large, pool.GetMsgPacket(100));
+    }
+
+    [Fact]
+    public void Release_keeps_the_newest_packets_and_the_trimmed_ones_belong_to_no_pool()
+    {
+        var pool = new PacketPool();
+        var all = Enumerable.Range(0, 35).Select(_ => pool.GetMsgPacket(16)).ToList();
+        pool.Release();
+        Assert.Equal(PacketPool.SaveCount, pool.Count);
+        all[0].Clear();
+        Assert.Equal(0, pool.FreeCount);
+        all[34].Clear();
+        Assert.Same(all[34], pool.GetMsgPacket(16));
+        pool.Release();
+        Assert.Equal(PacketPool.SaveCount, pool.Count);
+    }
+
+    /// <summary>The pool's free-index hint must never change which packet a request gets.</summary>
+    [Fact]
+    public void Lending_agrees_with_the_first_free_packet_that_fits_in_creation_order() =>
+        Gen.Select(Gen.Bool, Gen.Int[1, 5000], Gen.Int[0, 100])
+            .Array[1, 300]
+            .Sample(
+                steps =>
+                {
+                    var pool = new PacketPool();
+                    var made = new List<MsgPacket>();
+                    var lent = new List<MsgPacket>();
+                    foreach (var (take, size, pick) in steps)
+                    {
+                        if (take || lent.Count == 0)
+                        {
+                            var expected = made.FirstOrDefault(p => !p.IsUsed && p.Length >= size);
+                            var got = pool.GetMsgPacket(size);
+                            if (expected is null)
+                                made.Add(got);
+                            else
+                                Assert.Same(expected, got);
+                            Assert.True(got.Length >= size);
+                            lent.Add(got);
+                        }
+                        else
+                        {
+                            var back = lent[pick % lent.Count];
+                            lent.Remove(back);
+                            back.Clear();
+                        }
+                    }
+                    Assert.Equal(made.Count - lent.Count, pool.FreeCount);
+                },
+                seed: "0000000000002"
+            );
+}

@@ -1,0 +1,76 @@
+using Longroad.Engine;
+using Longroad.Engine.Assets;
+using Longroad.Tests.Harness;
+
+namespace Longroad.Tests.Engine.Assets;
+
+public class PreferencesTests
+{
+    // Each isolated body starts with fresh preferences; the folder passes between them here.
+    const string FolderKey = "Longroad.Tests.PreferencesFolder";
+
+    [Fact]
+    public void Preferences_keep_their_types_and_survive_a_restart()
+    {
+        var root = Path.Combine(Path.GetTempPath(), "longroad-tests", Guid.NewGuid().ToString("N"));
+        AppContext.SetData(FolderKey, root);
+        Isolated.Run(static () =>
+        {
+            var host = new TestHost((string)AppContext.GetData(FolderKey)!);
+            host.Start();
+            Preferences.SetInt("SystemSetting_103", 5000);
+            Preferences.SetFloat("volume", 0.1f);
+            Preferences.SetFloat("odd", float.NaN);
+            Preferences.SetString("login_pre_server", "东方 1");
+            Preferences.SetBool("SysSetAutoEatFlag", true);
+            Preferences.SetInt("gone", 1);
+            Preferences.DeleteKey("gone");
+            // A key holds one type: asking for another gives the default.
+            Assert.Equal(7, Preferences.GetInt("volume", 7));
+            Assert.Equal("", Preferences.GetString("SystemSetting_103"));
+            Preferences.Save();
+            Assert.Empty(Directory.GetFiles(host.Folders.PersistentData, "*.tmp"));
+        });
+        Isolated.Run(static () =>
+        {
+            var host = new TestHost((string)AppContext.GetData(FolderKey)!);
+            host.Start();
+            Assert.Equal(5000, Preferences.GetInt("SystemSetting_103"));
+            Assert.Equal(0.1f, Preferences.GetFloat("volume"));
+            Assert.True(float.IsNaN(Preferences.GetFloat("odd")));
+            Assert.Equal("东方 1", Preferences.GetString("login_pre_server"));
+            Assert.True(Preferences.GetBool("SysSetAutoEatFlag"));
+            Assert.False(Preferences.HasKey("gone"));
+            Assert.Equal(9, Preferences.GetInt("missing", 9));
+            Preferences.DeleteAll();
+            Assert.False(Preferences.HasKey("volume"));
+        });
+    }
+
+    [Fact]
+    public void A_corrupt_preferences_file_is_set_aside_with_one_warning_and_defaults_apply() =>
+        Isolated.Run(static () =>
+        {
+            var host = TestHost.StartNew();
+            var warnings = new List<string>();
+            EngineLog.Sink = (level, text, _) =>
+            {
+                if (level == EngineLog.Level.Warning)
+                    warnings.Add(text);
+            };
+            var file = Path.Combine(host.Folders.PersistentData, Preferences.FileName);
+            StoredFile.WriteAllText(file, """{"format": 1, "values": {"a": {"int": """);
+
+            Assert.Equal(3, Preferences.GetInt("a", 3));
+            Assert.False(Preferences.HasKey("a"));
+            Assert.Single(warnings);
+            Assert.Contains(Preferences.FileName, warnings[0]);
+            Assert.False(File.Exists(file));
+            Assert.StartsWith("{\"format\": 1", File.ReadAllText(file + ".corrupt"));
+
+            Preferences.SetInt("a", 4);
+            Preferences.Save();
+            Assert.Single(warnings);
+            Assert.Contains("\"a\"", File.ReadAllText(file));
+        });
+}
