@@ -112,6 +112,14 @@ public class CanvasDrawingTests
             Assert.Equal(new Color32(0, 255, 0), At(pixels, 26, 52));
             Assert.Equal(new Color32(0, 0, 0), At(pixels, 50, 52));
             Assert.Same(UiMaterials.Default, label.Material);
+
+            // The coverage material draws the same glyphs in the label's own colour alone.
+            label.Material = UiMaterials.Text;
+            label.Color = Color.Blue;
+            pixels = Draw(host, window.Device);
+            Assert.Equal(new Color32(0, 0, 255), At(pixels, 8, 52));
+            Assert.Equal(new Color32(0, 0, 255), At(pixels, 26, 52));
+            Assert.Equal(new Color32(0, 0, 0), At(pixels, 50, 52));
         });
 
     [Fact]

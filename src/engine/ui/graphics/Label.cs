@@ -124,11 +124,11 @@ public partial class Label : Graphic, ILayoutElement
         }
     }
 
+    /// <summary>
+    /// The font's atlas. A coverage atlas samples as white with the coverage as alpha, so the default material draws
+    /// it in the text's colours, and labels batch with images of the same texture and never switch programs.
+    /// </summary>
     public override Texture MainTexture => ActiveFont.Atlas.Texture;
-
-    /// <summary>Coverage atlases draw with the text material, coloured ones (bitmap fonts) as images.</summary>
-    public override Material DefaultMaterial =>
-        ActiveFont.Atlas.Texture.Format == TextureFormat.R8 ? UiMaterials.Text : UiMaterials.Default;
 
     void SetTextOption<T>(ref T field, T value)
     {

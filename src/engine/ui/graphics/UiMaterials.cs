@@ -2,7 +2,11 @@ using Longroad.Engine.Rendering;
 
 namespace Longroad.Engine.Ui;
 
-/// <summary>The materials graphics draw with unless given their own: one for images, one for alpha-only glyph atlases.</summary>
+/// <summary>
+/// The interface's materials: the default that every graphic draws with unless given another (coverage-only glyph
+/// atlases sample as white with their coverage as alpha, so text needs nothing else), and a coverage variant that
+/// draws any texture's alpha alone in the vertex colour, such as a coloured bitmap font shown as a one-colour shadow.
+/// </summary>
 public static class UiMaterials
 {
     public const string DefaultShaderName = "UiDefault";
@@ -14,7 +18,7 @@ public static class UiMaterials
     /// <summary>Texture times vertex colour, clipped by masks.</summary>
     public static Material Default => s_default ??= Create(DefaultShaderName);
 
-    /// <summary>Vertex colour with the texture's alpha as coverage: text from glyph atlases.</summary>
+    /// <summary>Vertex colour with the texture's alpha as coverage: a silhouette of the texture's picture.</summary>
     public static Material Text => s_text ??= Create(TextShaderName);
 
     static Material Create(string shader) =>

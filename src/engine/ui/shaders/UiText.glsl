@@ -1,5 +1,6 @@
-// Text drawn from a glyph atlas as coverage only: the vertex colour, with the atlas's alpha as coverage, cut to
-// the clip rectangle of the masks above. The matrix and the clip rectangle come as in UiDefault.glsl.
+// Coverage only: the vertex colour, with the texture's alpha as coverage, cut to the clip rectangle of the masks
+// above; a coloured glyph sheet drawn this way shows as a one-colour silhouette (a shadow, an outline). The matrix
+// and the clip rectangle come as in UiDefault.glsl.
 #queue Overlay
 #property _MainTex texture white
 
