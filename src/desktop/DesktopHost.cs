@@ -38,6 +38,13 @@ public sealed unsafe class DesktopHost : Host, IDisposable
             Frame.Run();
     }
 
+    /// <summary>The system clipboard, through SDL.</summary>
+    public override string Clipboard
+    {
+        get => SDL_GetClipboardText() ?? "";
+        set => SDL_SetClipboardText(value ?? "");
+    }
+
     protected override void PollEvents()
     {
         SDL_Event e;
