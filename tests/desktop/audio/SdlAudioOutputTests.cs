@@ -6,6 +6,8 @@ using static SDL.SDL3;
 
 namespace Longroad.Tests.Desktop.Audio;
 
+// SDL is one per process: this opens its audio subsystem, so it runs apart from the window tests.
+[Collection(Longroad.Tests.Engine.Rendering.Offscreen.Collection)]
 public class SdlAudioOutputTests
 {
     [Fact]
