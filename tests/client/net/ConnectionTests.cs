@@ -77,7 +77,11 @@ public class ConnectionTests
             loop.Net.StartConnect("127.0.0.1", closedPort);
             loop.StepUntil(() => loop.Events.Has(EventLog.ConnectResult, false), "the failed result");
             Assert.False(loop.Net.bSocketWork);
-            loop.StepUntil(() => loop.Events.Count(EventLog.SocketClose) == 1, "the drop", secondsPerFrame: 0.1);
+            loop.StepUntil(
+                () => loop.Events.Count(EventLog.SocketClose) == 1,
+                "the drop",
+                secondsPerFrame: 0.1
+            );
         });
 
     [Fact]
