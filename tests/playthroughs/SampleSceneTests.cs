@@ -14,7 +14,9 @@ public class SampleSceneTests
     static void LoadSample()
     {
         var package = SamplePackage.Folder;
-        var manifest = Bundle.LoadFromFile(Path.Combine(package, "Windows")).LoadAsset<BundleManifest>("AssetBundleManifest")!;
+        var manifest = Bundle
+            .LoadFromFile(Path.Combine(package, "Windows"))
+            .LoadAsset<BundleManifest>("AssetBundleManifest")!;
         foreach (var name in manifest.GetAllBundles())
             if (Bundle.FindLoaded(name) is null)
                 Bundle.LoadFromFile(Path.Combine(package, name));
@@ -46,7 +48,13 @@ public class SampleSceneTests
             Assert.True(animator.GetCurrentStateInfo(0).IsName("idle"));
 
             host.Click(CentreOf("Interface/Panel/Attack Button"));
-            host.StepUntil(() => animator.GetCurrentStateInfo(0).IsName("attack") || animator.GetNextStateInfo(0).IsName("attack"), 30, what: "the strike");
+            host.StepUntil(
+                () =>
+                    animator.GetCurrentStateInfo(0).IsName("attack")
+                    || animator.GetNextStateInfo(0).IsName("attack"),
+                30,
+                what: "the strike"
+            );
 
             host.Click(CentreOf("Interface/Panel/Name Field"));
             host.TypeText("Aria 艾莉");
