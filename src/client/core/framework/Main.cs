@@ -58,6 +58,9 @@ public sealed class Main : Behaviour
         onLateUpdate = Updater.Instance.OnLateUpdate;
     }
 
+    /// <summary>The display must not dim or lock while the game runs.</summary>
+    protected override void OnStart() => Host.Current.KeepScreenAwake();
+
     protected override void OnUpdate() => Guarded(onUpdate);
 
     protected override void OnAfterFrame() => Guarded(onLateUpdate);
