@@ -16,16 +16,11 @@ static class HotfixFixture
     public const string SampleVersion = "1.0.0.0";
     public const string VariantVersion = "2.0.0.0";
 
-    public static byte[] SampleBuild => Build("Longroad.Sample.Hotfix");
+    public static byte[] SampleBuild =>
+        File.ReadAllBytes(SamplePackage.BuiltAssembly("Longroad.Sample.Hotfix", "Hotfix"));
 
-    public static byte[] VariantBuild => Build("HotfixVariant");
-
-    // The build puts every project under artifacts/bin/<project>/<configuration>_<runtime>/.
-    static byte[] Build(string project)
-    {
-        var own = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
-        return File.ReadAllBytes(Path.Combine(own.Parent!.Parent!.FullName, project, own.Name, "Hotfix.dll"));
-    }
+    public static byte[] VariantBuild =>
+        File.ReadAllBytes(SamplePackage.BuiltAssembly("HotfixVariant", "Hotfix"));
 
     /// <summary>Loads a bundle that holds the bytes where the sample's pack description puts them.</summary>
     public static void Carry(byte[] assembly) =>

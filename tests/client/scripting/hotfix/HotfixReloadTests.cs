@@ -10,11 +10,13 @@ namespace Longroad.Tests.Client.Scripting.Hotfix;
 public class HotfixReloadTests
 {
     [Fact]
-    public void The_sample_enters_from_its_bundle_and_a_changed_build_takes_over_while_the_old_unloads() =>
+    public void The_sample_enters_from_its_packed_bundle_and_a_changed_build_takes_over_while_the_old_unloads() =>
         Isolated.Run(static () =>
         {
-            var (host, errors) = Entered(SampleBuild);
+            var (host, errors) = Start();
+            Bundle.LoadFromFile(Path.Combine(SamplePackage.Folder, "code"));
             var hotfix = HotfixBase.Instance;
+            hotfix.ReloadHotfix();
             Assert.Null(Bundle.FindLoaded("code"));
             Assert.Equal(SampleVersion, Entry("get_Version"));
             // The entry filled the network hook through the injection mark.
