@@ -77,6 +77,13 @@ public sealed partial class HotfixBase
         {
             return Bind(domain);
         }
+        catch (Exception e) when (e is BadImageFormatException or TypeLoadException or FileNotFoundException)
+        {
+            // It loaded, but its types cannot be read or need assemblies that are not there.
+            domain.Unload();
+            Debuger.LogError($"{LoadFailed}: '{DllPath}' cannot be read: {e.Message}");
+            return null;
+        }
         catch
         {
             domain.Unload();

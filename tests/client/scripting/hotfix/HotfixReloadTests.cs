@@ -51,7 +51,8 @@ public class HotfixReloadTests
             hotfix.ReloadHotfix();
             Assert.Equal([HotfixBase.LoadFailed], errors);
 
-            Carry([0x4D, 0x5A, 1, 2, 3]);
+            // A download cut short.
+            Carry(SampleBuild[..(SampleBuild.Length / 2)]);
             hotfix.ReloadHotfix();
             Assert.Equal(2, errors.Count);
             Assert.StartsWith(HotfixBase.LoadFailed, errors[1]);
