@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime.CompilerServices;
 
 namespace Longroad.Scripting.Hotfix;
 
@@ -27,6 +28,7 @@ abstract unsafe partial class BoundCall
     }
 
     /// <summary>Calls with the slots; the result boxed, null for a method that returns nothing.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public object? Call(object?[]? slots)
     {
         var given = slots ?? [];
