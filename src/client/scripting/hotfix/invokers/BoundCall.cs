@@ -12,7 +12,7 @@ namespace Longroad.Scripting.Hotfix;
 /// invoker, which widens numbers or refuses the argument just as reflection always does; so do
 /// methods whose signatures the typed shapes of up to six parameters cannot carry.
 /// </summary>
-abstract unsafe partial class BoundCall
+abstract partial class BoundCall
 {
     MethodInfo _method = null!;
     object? _target;
