@@ -84,7 +84,7 @@ public static partial class ResourceFacade
     ];
 
     /// <summary>Below "ResFile/Map/": templates, light data and maps, post-processing, and the binary map files by name.</summary>
-    static string MapSuffix(string path)
+    internal static string MapSuffix(string path)
     {
         if (path.Contains("Prefab/", StringComparison.Ordinal))
             return DefaultSuffix;
