@@ -34,8 +34,8 @@ static class Play
             var deploymentFile = deployment?.FullName;
             if (deploymentFile is null)
             {
-                deploymentFile = SampleDeployment.Write(sample);
-                servers.Add(StandIns.Start(tools, deploymentFile));
+                (deploymentFile, var keys) = SampleDeployment.Write(sample);
+                servers.Add(StandIns.Start(tools, deploymentFile, keys));
             }
             var client = new List<string> { "--package", package, "--deployment", deploymentFile };
             if (data is not null)

@@ -5,25 +5,44 @@ using System.Text.Json.Nodes;
 
 namespace Longroad.Sample.Play;
 
-/// <summary>Writes the sample's deployment file, with free loopback ports for the stand-ins.</summary>
+/// <summary>
+/// Writes the sample's deployment file, with free loopback ports for the stand-ins, and the
+/// key table the stand-in game server confirms from. These are the sample's own values.
+/// </summary>
 static class SampleDeployment
 {
-    public static string Write(string sampleFolder)
+    const uint CheckValueConstant = 0x12345678;
+    const string KeyTableKey = "0123456789abcdef";
+    const string BundleKey = "LongRoad";
+    const string SampleKeyEntry = "1=2PxsdNVPmIwQRvgSGDvlmg==";
+
+    public static (string Deployment, string Keys) Write(string sampleFolder)
     {
         var path = Path.Combine(sampleFolder, "deployment.json");
         var node = new JsonObject
         {
-            ["gameServer"] = new JsonObject { ["host"] = "127.0.0.1", ["port"] = FreePort() },
             ["accountService"] = $"http://127.0.0.1:{FreePort()}",
             ["downloadServer"] = $"http://127.0.0.1:{FreePort()}",
+            ["gameServer"] = new JsonObject { ["host"] = "127.0.0.1", ["port"] = FreePort() },
+            ["checkValueConstant"] = CheckValueConstant,
+            ["keyTableKey"] = KeyTableKey,
+            ["bundleKey"] = BundleKey,
+            ["bundleExtension"] = "",
         };
-        // Written beside and moved over, so a reader never sees half a file.
+        WriteWhole(path, node.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
+        var keys = Path.Combine(sampleFolder, "keys.txt");
+        WriteWhole(keys, SampleKeyEntry + "\n");
+        return (path, keys);
+    }
+
+    // Written beside and moved over, so a reader never sees half a file.
+    static void WriteWhole(string path, string text)
+    {
         var temp = path + ".tmp";
 #pragma warning disable RS0030
-        File.WriteAllText(temp, node.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
+        File.WriteAllText(temp, text);
 #pragma warning restore RS0030
         File.Move(temp, path, overwrite: true);
-        return path;
     }
 
     static int FreePort()

@@ -10,11 +10,11 @@ static class StandIns
 
     static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(60);
 
-    public static Process Start(Tools tools, string deploymentFile)
+    public static Process Start(Tools tools, string deploymentFile, string keysFile)
     {
         var process = tools.Start(
             tools.Program("Longroad.Sample.Servers", "Longroad.Sample.Servers"),
-            ["--deployment", deploymentFile],
+            ["--deployment", deploymentFile, "--keys", keysFile],
             redirect: true
         );
         var ready = new TaskCompletionSource();

@@ -10,6 +10,9 @@ public static class StandIns
     /// <summary>The entry the sample's game server confirms; the sample's key table holds it.</summary>
     public const int SampleKeyId = 1;
 
+    /// <summary>Printed once every stand-in listens.</summary>
+    public const string ReadyLine = "stand-ins ready";
+
     public static async Task RunAsync(
         Deployment deployment,
         IReadOnlyDictionary<int, string> keys,
@@ -31,6 +34,8 @@ public static class StandIns
         Console.WriteLine(
             string.Format(CultureInfo.InvariantCulture, "game server on 127.0.0.1:{0}", game.Port)
         );
+        // The play runner waits for this line before it starts the client.
+        Console.WriteLine(ReadyLine);
         try
         {
             await Task.Delay(Timeout.Infinite, cancel);

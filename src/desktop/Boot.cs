@@ -1,3 +1,4 @@
+using Longroad.Core;
 using Longroad.Engine;
 using Longroad.Engine.Assets;
 using Longroad.Engine.Scene;
@@ -5,8 +6,9 @@ using Longroad.Engine.Scene;
 namespace Longroad.Desktop;
 
 /// <summary>
-/// Brings the package up once the window and host run: opens the platform's manifest bundle,
-/// the bundles it lists, and loads the entry scene.
+/// Brings the game up once the window and host run: reads the deployment, sends engine errors
+/// to the game's log, opens the platform's manifest bundle and the bundles it lists, and loads
+/// the entry scene.
 /// </summary>
 static class Boot
 {
@@ -21,6 +23,20 @@ static class Boot
     /// <summary>Loads the package; on failure prints one plain sentence and returns false.</summary>
     public static bool Start(Folders folders, string? deploymentFile)
     {
+        if (deploymentFile is not null)
+        {
+            try
+            {
+                Deployment.Current = Deployment.Load(deploymentFile);
+            }
+            catch (Exception e) when (e is InvalidDataException or IOException)
+            {
+                Console.Error.WriteLine($"The deployment file could not be read: {e.Message}");
+                return false;
+            }
+        }
+        // Engine errors take the game's error path: the platform log, the run's log file, the scripts' report.
+        EngineLog.Sink = Debuger.EngineSink;
         try
         {
             var manifestBundle = Bundle.LoadFromFile(Path.Combine(folders.Package, Platform));

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Sockets;
+using Longroad.Net;
 
 namespace Longroad.Sample.Servers.Game;
 
@@ -22,11 +23,21 @@ public sealed class GameServer : IAsyncDisposable
     public GameServer(GameServerOptions options)
     {
         Options = options;
+        // Checked here, so that a wrong key table stops the server at once instead of each session.
+        var entry = options.KeyEntries.TryGetValue(options.KeyId, out var text)
+            ? text
+            : throw new InvalidOperationException($"the key table has no entry {options.KeyId}");
+        SessionKey =
+            KeyTable.Decode(entry, options.Deployment.KeyTableKey)
+            ?? throw new InvalidOperationException($"key table entry {options.KeyId} holds no valid key");
         _listener = new TcpListener(IPAddress.Loopback, options.Port);
         LoginHandlers.Register(this);
     }
 
     public GameServerOptions Options { get; }
+
+    /// <summary>The session key of the entry it confirms.</summary>
+    internal byte[] SessionKey { get; }
 
     /// <summary>The port it listens on, once started.</summary>
     public int Port => ((IPEndPoint)_listener.LocalEndpoint).Port;

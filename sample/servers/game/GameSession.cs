@@ -26,13 +26,7 @@ public sealed class GameSession
         _client = client;
         _client.NoDelay = true;
         _stream = client.GetStream();
-        var options = server.Options;
-        var entry = options.KeyEntries.TryGetValue(options.KeyId, out var text)
-            ? text
-            : throw new InvalidOperationException($"the key table has no entry {options.KeyId}");
-        _key =
-            KeyTable.Decode(entry, options.Deployment.KeyTableKey)
-            ?? throw new InvalidOperationException($"key table entry {options.KeyId} holds no valid key");
+        _key = server.SessionKey;
     }
 
     /// <summary>True once the enter-server request has arrived: from then on the server enciphers.</summary>
@@ -64,6 +58,11 @@ public sealed class GameSession
                 if (frame is null)
                     return;
                 _server.Received.Enqueue((frame.Category, frame.Id, frame.Enciphered));
+                // A ping built just before the client switched may still come plain; nothing else may.
+                if (Entered && !frame.Enciphered && !IsPing(frame))
+                    throw new ProtocolViolation(
+                        $"message ({frame.Category}, {frame.Id}) came in plain form after the client entered enciphered"
+                    );
                 var handler =
                     _server.HandlerOf(frame.Category, frame.Id)
                     ?? throw new ProtocolViolation(
@@ -92,6 +91,9 @@ public sealed class GameSession
             Close();
         }
     }
+
+    static bool IsPing(ReceivedFrame frame) =>
+        frame.Category == (byte)MsgPing.Category && frame.Id == MsgPing.Id;
 
     /// <summary>Sends one message; the body is written by <paramref name="fill"/>.</summary>
     public async Task SendAsync(byte category, short id, Action<MsgPacket> fill)

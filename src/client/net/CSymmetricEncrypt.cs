@@ -16,6 +16,9 @@ public sealed class CSymmetricEncrypt : Singleton<CSymmetricEncrypt>
     public const int DefaultEntryCount = DefaultKeyCount - 1;
     const int XxteaKeyWords = 4;
 
+    /// <summary>The most entries a key table may claim; a larger count is taken as broken data, not allocated.</summary>
+    public const int MaxEntryCount = 65_536;
+
     // The live key; an empty array is no key. Replaced whole, never changed in place.
     volatile byte[] _key = [];
     byte[] _lastKey = [];
@@ -65,6 +68,10 @@ public sealed class CSymmetricEncrypt : Singleton<CSymmetricEncrypt>
         var count = ScriptHooks.AskGame("GetEncryptKeyCount") is { } reply
             ? reply.GetInt(0)
             : DefaultEntryCount;
+        if (count > MaxEntryCount)
+            throw new InvalidDataException(
+                $"GetEncryptKeyCount gave {count} entries, more than the {MaxEntryCount} a key table may hold"
+            );
         count = Math.Max(count, 0);
         KeyCount = count + 1;
         tKeys = new string?[count + 1];

@@ -71,7 +71,8 @@ public partial class MsgPacket
     {
         var at = nBufIndex;
         nBufIndex = at + width;
-        return at >= 0 && at + width <= _frameEnd ? at : -1;
+        // In long arithmetic, so that a position pushed near the end of the range cannot wrap into the frame.
+        return at >= 0 && (long)at + width <= _frameEnd ? at : -1;
     }
 
     void ReportReadFailure(Exception e) =>

@@ -16,6 +16,7 @@ public partial class MsgPacket
     public void PushBegin(byte cate, short id, bool enciphered)
     {
         nBufIndex = 0;
+        _frameEnd = 0;
         _unsendable = null;
         bEncryptHead = enciphered;
         if (enciphered)

@@ -43,7 +43,7 @@ public partial class MsgPacket
         get
         {
             if (nBufIndex >= bufferbytes.Length - 1)
-                Grow(nBufIndex + 2);
+                Grow((long)bufferbytes.Length * 2);
             return nBufIndex;
         }
         set => nBufIndex = value;
@@ -103,19 +103,21 @@ public partial class MsgPacket
         _unsendable = null;
     }
 
-    void Grow(int atLeast)
+    void Grow(long atLeast)
     {
-        var size = bufferbytes.Length;
+        if (atLeast > Array.MaxLength)
+            throw new InvalidOperationException($"a packet cannot grow to {atLeast} bytes");
+        long size = bufferbytes.Length;
         while (size < atLeast)
             size *= 2;
-        Array.Resize(ref bufferbytes, size);
+        Array.Resize(ref bufferbytes, (int)Math.Min(size, Array.MaxLength));
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     void EnsureRoom(int bytes)
     {
         // A write needs one spare byte after it: the buffer doubles when its last byte is reached.
-        if (nBufIndex + bytes >= bufferbytes.Length)
-            Grow(nBufIndex + bytes + 1);
+        if ((long)nBufIndex + bytes >= bufferbytes.Length)
+            Grow((long)nBufIndex + bytes + 1);
     }
 }

@@ -193,31 +193,44 @@ public sealed partial class NetManager
         var backHome = here == loginServer;
         var thread = new Thread(() =>
         {
-            while (
-                !connection.Ended
-                && !(m_success && connection.ConfirmDelivered && (!backHome || GameMain.m_GotoLoginServer))
-            )
-                connection.EndedHandle.WaitOne(ConnectThreadStepMilliseconds);
-            if (connection.Ended)
-                return;
-            if (!backHome)
+            try
             {
-                DebugLog("======EnterCrossGameExRequestSendMessage 跨服========");
-                EnterCrossGameExRequestSendMessage();
-                return;
+                EnterOnceConfirmed(connection, backHome);
             }
-            DebugLog("======m_ChangeServer 回到本服========");
-            var packet = MsgPacketMgr.Instance.GetMsgPacket(FrameFormat.SendPacketSize);
-            packet.PushBegin((byte)MsgEnterGameRequest.Category, MsgEnterGameRequest.Id);
-            packet.PushInt64(GameMain.Instance?.mLoginCharInfo?.pid ?? 0);
-            packet.SendMessage();
-            GameMain.m_ChangeServer = false;
+            catch (Exception e)
+            {
+                // A failure here ends this thread, not the process.
+                Debuger.LogError("the server switch failed: " + e);
+            }
         })
         {
             IsBackground = true,
             Name = "net server switch",
         };
         thread.Start();
+    }
+
+    void EnterOnceConfirmed(NetConnection connection, bool backHome)
+    {
+        while (
+            !connection.Ended
+            && !(m_success && connection.ConfirmDelivered && (!backHome || GameMain.m_GotoLoginServer))
+        )
+            connection.EndedHandle.WaitOne(ConnectThreadStepMilliseconds);
+        if (connection.Ended)
+            return;
+        if (!backHome)
+        {
+            DebugLog("======EnterCrossGameExRequestSendMessage 跨服========");
+            EnterCrossGameExRequestSendMessage();
+            return;
+        }
+        DebugLog("======m_ChangeServer 回到本服========");
+        var packet = MsgPacketMgr.Instance.GetMsgPacket(FrameFormat.SendPacketSize);
+        packet.PushBegin((byte)MsgEnterGameRequest.Category, MsgEnterGameRequest.Id);
+        packet.PushInt64(GameMain.Instance?.mLoginCharInfo?.pid ?? 0);
+        packet.SendMessage();
+        GameMain.m_ChangeServer = false;
     }
 
     /// <summary>Sends the cross-server enter request for the chosen character.</summary>

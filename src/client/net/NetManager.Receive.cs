@@ -5,12 +5,6 @@ namespace Longroad.Net;
 
 public sealed partial class NetManager
 {
-    /// <summary>
-    /// The receive thread: reads into the connection's buffer and splits every complete frame
-    /// out of it, pausing while <see cref="MaxQueuedMessages"/> wait for dispatch. A socket failure goes back to the loop's test, which ends the loop once the
-    /// socket is no longer connected; a receive of 0 bytes means the peer closed the connection
-    /// and requests the drop.
-    /// </summary>
     const int BackPressureWaitMilliseconds = 1;
 
     /// <summary>True while the receive thread waits for the queue to drain.</summary>
@@ -19,7 +13,28 @@ public sealed partial class NetManager
     // A constant, so that a full buffer (every receive of a busy stream) builds no text.
     const string FullBufferText = "error!!!!!!!!!!bufferIndex >= 65535";
 
+    /// <summary>
+    /// The receive thread: reads into the connection's buffer and splits every complete frame
+    /// out of it, pausing while <see cref="MaxQueuedMessages"/> wait for dispatch. A socket
+    /// failure goes back to the loop's test, which ends the loop once the socket is no longer
+    /// connected; a receive of 0 bytes means the peer closed the connection and requests the drop.
+    /// </summary>
     void ReceiveLoop(NetConnection connection)
+    {
+        try
+        {
+            Receive(connection);
+        }
+        catch (Exception e)
+        {
+            // A failure of its own ends the thread, not the process; the connection is dead.
+            Debuger.LogError("the receive thread failed: " + e);
+            if (!connection.Ended)
+                CheckClearConnect(connection.Generation);
+        }
+    }
+
+    void Receive(NetConnection connection)
     {
         var socket = connection.Socket;
         var buffer = connection.Buffer;

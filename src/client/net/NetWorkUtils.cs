@@ -47,9 +47,13 @@ public sealed class NetWorkUtils : Singleton<NetWorkUtils>
 
     public static string? Pop_string() => msgGet?.PopString();
 
-    /// <summary>Borrows a send packet and writes the head of the message the key names.</summary>
+    /// <summary>
+    /// Borrows a send packet and writes the head of the message the key names. A message begun
+    /// and never sent goes back to the pool first, so it is not lent for good.
+    /// </summary>
     public static void CreateMsg(int msgId)
     {
+        msgSend?.Clear();
         msgSend = MsgPacketMgr.Instance.GetMsgPacket(FrameFormat.SendPacketSize);
         msgSend.PushBegin((byte)(msgId >> CategoryShift), (short)(msgId & IdMask));
     }

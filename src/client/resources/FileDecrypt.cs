@@ -37,6 +37,8 @@ public static partial class FileDecrypt
 
     static readonly object s_initLock = new();
 
+    const int MaxStackKeyBytes = 256;
+
     /// <summary>The one-time set-up of the bundle signs and key; later calls do nothing.</summary>
     public static void Init()
     {
@@ -44,8 +46,9 @@ public static partial class FileDecrypt
         {
             if (bInit)
                 return;
-            bInit = true;
+            // Marked done only once it worked: a set-up without a key must not leave an empty one.
             InitDecryptForAB();
+            bInit = true;
         }
     }
 
@@ -109,7 +112,10 @@ public static partial class FileDecrypt
 
     static void Unmask(ReadOnlySpan<byte> payload, ReadOnlySpan<byte> salt, Span<byte> output)
     {
-        Span<byte> key = stackalloc byte[mArrayABStaticKey.Length];
+        // On the stack for any sensible key; a key text that the scripts made huge goes to the heap.
+        var length = mArrayABStaticKey.Length;
+        var key = length <= MaxStackKeyBytes ? stackalloc byte[MaxStackKeyBytes] : new byte[length];
+        key = key[..length];
         mArrayABStaticKey.AsSpan(0, mLenABStaticKey).CopyTo(key);
         salt.CopyTo(key[mLenABStaticKey..]);
         var k = 0;

@@ -40,6 +40,21 @@ public class CSymmetricEncryptTests
         });
 
     [Fact]
+    public void A_key_table_that_claims_more_entries_than_any_table_holds_is_refused_before_anything_is_made() =>
+        Isolated.Run(static () =>
+        {
+            Deployment.Current = NetFixture.Deployment();
+            var scripts = new FakeScripts().On(
+                "GetEncryptKeyCount",
+                _ => new DataPacket().SetInt(int.MaxValue)
+            );
+            ScriptHooks.GameData = scripts;
+            var refused = Assert.Throws<InvalidDataException>(() => CSymmetricEncrypt.Instance.createKey(1));
+            Assert.Contains("GetEncryptKeyCount", refused.Message);
+            Assert.DoesNotContain("GetEncryptKey", scripts.Asked.Skip(1));
+        });
+
+    [Fact]
     public void A_length_word_outside_four_to_seven_bytes_short_leaves_the_key_as_it_was() =>
         Isolated.Run(static () =>
         {

@@ -66,6 +66,25 @@ public class ConnectionTests
         });
 
     [Fact]
+    public void A_refused_connect_reports_failure_and_the_next_ping_drops_the_dead_socket() =>
+        Isolated.Run(static async () =>
+        {
+            await using var loop = Loopback.Start();
+            var probe = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+            probe.Start();
+            var closedPort = ((System.Net.IPEndPoint)probe.LocalEndpoint).Port;
+            probe.Stop();
+            loop.Net.StartConnect("127.0.0.1", closedPort);
+            loop.StepUntil(() => loop.Events.Has(EventLog.ConnectResult, false), "the failed result");
+            Assert.False(loop.Net.bSocketWork);
+            loop.StepUntil(
+                () => loop.Events.Count(EventLog.SocketClose) == 1,
+                "the drop",
+                secondsPerFrame: 0.1
+            );
+        });
+
+    [Fact]
     public void A_name_that_does_not_resolve_or_an_address_that_does_not_parse_is_a_failed_connect() =>
         Isolated.Run(static async () =>
         {

@@ -122,6 +122,8 @@ sealed class Loopback : IAsyncDisposable
     {
         Net.ClearConnect();
         await Server.DisposeAsync();
+        // The stand-in is strict: whatever it refused fails the test that made the client send it.
+        Assert.Empty(Server.Violations);
     }
 }
 

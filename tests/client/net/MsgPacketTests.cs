@@ -1,4 +1,6 @@
+using Longroad.Core;
 using Longroad.Net;
+using Longroad.Tests.Harness;
 
 namespace Longroad.Tests.Client.Net;
 
@@ -121,6 +123,39 @@ public class MsgPacketTests
         Assert.Equal(6, longText.nBufIndex);
         Assert.Contains("16-bit count", longText.CheckSendable());
         Assert.Throws<ArgumentNullException>(() => longText.PushString(null!));
+    }
+
+    [Fact]
+    public void A_refused_frame_is_logged_never_sent_and_its_packet_goes_back_to_the_pool() =>
+        Isolated.Run(static () =>
+        {
+            NetFixture.StartClient();
+            var errors = new List<string>();
+            Debuger.actionUpdown = errors.Add;
+            var packet = MsgPacketMgr.Instance.GetMsgPacket(FrameFormat.SendPacketSize);
+            packet.PushBegin(5, 1, false);
+            packet.PushString(new string('x', 70_000));
+            packet.SendMessage();
+            Assert.False(packet.IsUsed);
+            Assert.Equal(1, MsgPacketMgr.Instance.Pool.FreeCount);
+            Assert.Contains(
+                errors,
+                e => e.StartsWith("message (5, 1) not sent: a text of 70000 UTF-8 bytes")
+            );
+            // Handed to the connection, the frame would have met "no socket" there.
+            Assert.DoesNotContain("SendMessage failed", File.ReadAllText(Debuger.LogFilePath));
+        });
+
+    [Fact]
+    public void A_position_pushed_far_past_the_buffer_reads_zero_and_grows_it_only_once()
+    {
+        var packet = new MsgPacket(16);
+        packet.BufIndex = int.MaxValue - 2;
+        Assert.Equal(0, packet.PopInt());
+        Assert.Equal(0L, packet.PopInt64());
+        packet.BufIndex = 1_000_000_000;
+        Assert.Equal(1_000_000_000, packet.BufIndex);
+        Assert.Equal(32, packet.Length);
     }
 
     [Fact]

@@ -41,6 +41,13 @@ public class NetWorkUtilsTests
             Assert.Throws<InvalidOperationException>(() => NetWorkUtils.Push_int32(8));
             Assert.All(packet.bufferbytes, b => Assert.Equal(0, b));
             NetWorkUtils.SendMsg();
+            NetWorkUtils.CreateMsg(NetWorkUtils.LuaMakeId(1, 9));
+            var abandoned = NetWorkUtils.msgSend!;
+            var pooled = MsgPacketMgr.Instance.Pool.Count;
+            NetWorkUtils.CreateMsg(NetWorkUtils.LuaMakeId(1, 10));
+            Assert.Same(abandoned, NetWorkUtils.msgSend);
+            Assert.Equal(pooled, MsgPacketMgr.Instance.Pool.Count);
+            Assert.Equal(10, abandoned.bufferbytes[2]);
         });
 
     [Fact]

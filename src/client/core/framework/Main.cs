@@ -58,6 +58,8 @@ public sealed class Main : Behaviour
         onLateUpdate = Updater.Instance.OnLateUpdate;
     }
 
+    // PENDING(Host): when Main starts, the display is kept awake (no sleep time-out) once the host offers that switch.
+
     protected override void OnUpdate() => Guarded(onUpdate);
 
     protected override void OnAfterFrame() => Guarded(onLateUpdate);

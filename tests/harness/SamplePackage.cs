@@ -1,0 +1,64 @@
+using System.Diagnostics;
+
+namespace Longroad.Tests.Harness;
+
+/// <summary>
+/// The sample world packed once per test run, the way the play runner packs it: the art
+/// generated, then the packer run over the sample folder into a package folder.
+/// </summary>
+public static class SamplePackage
+{
+    static readonly Lazy<string> s_package = new(Build, LazyThreadSafetyMode.ExecutionAndPublication);
+
+    /// <summary>The package folder; packing failures fail the test that asked.</summary>
+    public static string Folder => s_package.Value;
+
+    public static string TestOutput => AppContext.BaseDirectory;
+
+    public static string RepositoryRoot
+    {
+        get
+        {
+            for (var dir = AppContext.BaseDirectory; dir is not null; dir = Path.GetDirectoryName(dir))
+                if (File.Exists(Path.Combine(dir, "Longroad.slnx")))
+                    return dir;
+            throw new DirectoryNotFoundException("the tests run outside the repository");
+        }
+    }
+
+    static string Build()
+    {
+        var root = Path.Combine(RepositoryRoot, "artifacts", "test-sample");
+        var art = Path.Combine(root, "art");
+        var package = Path.Combine(root, "package");
+        Run("Longroad.Sample.Art.dll", "--out", art);
+        Run("Longroad.Packer.dll", "pack", Path.Combine(RepositoryRoot, "sample"), package, "--art", art);
+        return package;
+    }
+
+    /// <summary>Runs one of the programs built beside the tests to its end; throws with its output when it fails.</summary>
+    public static void Run(string dll, params string[] args)
+    {
+        var info = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        info.ArgumentList.Add(Path.Combine(TestOutput, dll));
+        foreach (var a in args)
+            info.ArgumentList.Add(a);
+        using var p = Process.Start(info)!;
+        var output = p.StandardOutput.ReadToEndAsync();
+        var error = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(TimeSpan.FromMinutes(2)))
+        {
+            p.Kill(true);
+            throw new TimeoutException($"{dll} did not finish");
+        }
+        if (p.ExitCode != 0)
+            throw new InvalidOperationException(
+                $"{dll} {string.Join(' ', args)} failed ({p.ExitCode}): {output.GetAwaiter().GetResult()}{error.GetAwaiter().GetResult()}"
+            );
+    }
+}
