@@ -1,3 +1,4 @@
+using Longroad.Engine.Ui;
 using Longroad.Launch;
 
 namespace Longroad.Resources;
@@ -33,7 +34,8 @@ public static partial class ResourceFacade
             var suffix = searchFolders ? SuffixName(path) : SuffixByRule(path) ?? DefaultSuffix;
             if (suffix.Length > 0)
                 path += suffix;
-            // PENDING(SpriteAtlas): with the sprite-atlas type the extension becomes SpriteAtlasSuffix instead.
+            if (type == typeof(SpriteAtlas))
+                path = Path.ChangeExtension(path, SpriteAtlasSuffix);
         }
         if (
             path.Contains(ScriptMark, StringComparison.Ordinal)

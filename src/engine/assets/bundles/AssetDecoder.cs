@@ -52,6 +52,9 @@ public static class AssetDecoder
             case AssetKind.Sound:
                 asset = Sound(bytes, path, file);
                 break;
+            case AssetKind.SpriteAtlas:
+                asset = SpriteAtlasAssets.Read(bytes, path, file, resolver);
+                break;
             default:
                 return JsonAssets.Read(kind, bytes, path, file, resolver);
         }
@@ -73,6 +76,7 @@ public static class AssetDecoder
             AssetKind.Texture => typeof(Texture2D),
             AssetKind.Font => typeof(Font),
             AssetKind.Sound => typeof(AudioClip),
+            AssetKind.SpriteAtlas => typeof(Ui.SpriteAtlas),
             _ => null,
         };
 
