@@ -23,5 +23,7 @@ public sealed class AtlasMapConfig
 
     /// <summary>The sprite's atlas; null when the sprite is not mapped or its position is out of range.</summary>
     public string? GetAtlasName(string sprite) =>
-        SpriteMap.TryGetValue(sprite, out var index) && index >= 0 && index < AtlasMap.Count ? AtlasMap[index] : null;
+        SpriteMap.TryGetValue(sprite, out var index) && index >= 0 && index < AtlasMap.Count
+            ? AtlasMap[index]
+            : null;
 }

@@ -38,7 +38,9 @@ public sealed class SpriteManager : Singleton<SpriteManager>
         atlas = atlas.Replace("\r", "");
         if (atlas.Length == 0)
         {
-            Debuger.LogError(string.Format(System.Globalization.CultureInfo.InvariantCulture, "没有图片{0}", sprite));
+            Debuger.LogError(
+                string.Format(System.Globalization.CultureInfo.InvariantCulture, "没有图片{0}", sprite)
+            );
             return null;
         }
         if (!allSprites.ContainsKey(sprite))
