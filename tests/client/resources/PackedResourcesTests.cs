@@ -9,7 +9,12 @@ namespace Longroad.Tests.Client.Resources;
 
 public class PackedResourcesTests
 {
-    static List<string> Problems(TestHost host, string description, (string, string)[] files, bool withDeployment = true)
+    static List<string> Problems(
+        TestHost host,
+        string description,
+        (string, string)[] files,
+        bool withDeployment = true
+    )
     {
         var source = Path.Combine(host.Folders.Cache, "src-" + Guid.NewGuid().ToString("N"));
         StoredFile.WriteAllText(Path.Combine(source, "pack.json"), description);
@@ -21,11 +26,22 @@ public class PackedResourcesTests
             deployment = Path.Combine(source, "deployment.json");
             StoredFile.WriteAllText(
                 deployment,
-                new Longroad.Core.Deployment { KeyTableKey = "0123456789abcdef", BundleKey = ResourcePackage.Key }.ToJson()
+                new Longroad.Core.Deployment
+                {
+                    KeyTableKey = "0123456789abcdef",
+                    BundleKey = ResourcePackage.Key,
+                }.ToJson()
             );
         }
         var problems = new Longroad.Packer.Problems();
-        var packed = Longroad.Packer.Packer.Pack(source, Path.Combine(host.Folders.Cache, "out"), null, "Windows", problems, deployment);
+        var packed = Longroad.Packer.Packer.Pack(
+            source,
+            Path.Combine(host.Folders.Cache, "out"),
+            null,
+            "Windows",
+            problems,
+            deployment
+        );
         Assert.True(packed is null == problems.Any);
         return [.. problems.Lines];
     }
@@ -36,12 +52,16 @@ public class PackedResourcesTests
         {
             var host = TestHost.StartNew();
             var folder = ResourcePackage.Pack(host, Content.Description, Content.Files);
-            var configBundle = EngineBundle.LoadFromFile(Path.Combine(folder, ResourceModule.ConfigBundleName));
+            var configBundle = EngineBundle.LoadFromFile(
+                Path.Combine(folder, ResourceModule.ConfigBundleName)
+            );
             var config = configBundle.LoadAsset<ResourceConfig>("ResourceConfig.asset")!;
             Assert.Equal(["legacy.lua", "scripts.lua", "tables", "ui"], config.AssetBundles);
             Assert.Equal(["lua"], config.ActiveVariants);
             var rows = config
-                .AssetsList.Select(r => (config.Directories[r.DirectoryIndex] + "/" + r.Name, config.AssetBundles[r.BundleIndex]))
+                .AssetsList.Select(r =>
+                    (config.Directories[r.DirectoryIndex] + "/" + r.Name, config.AssetBundles[r.BundleIndex])
+                )
                 .ToArray();
             Assert.Contains(("Assets/ResFile/UI/Login.prefab", "ui"), rows);
             Assert.Contains(("Assets/ResFile/Table/notes.txt", "tables"), rows);
@@ -67,7 +87,10 @@ public class PackedResourcesTests
             [
                 (
                     """{ "bundles": [ { "name": "ui", "include": ["ui"], "resources": "UI" } ] }""",
-                    [("ui/Bag.template.json", "{}"), ("ui/Bag.settings.json", """{ "type": "Longroad.Resources.ResourceConfig" }""")],
+                    [
+                        ("ui/Bag.template.json", "{}"),
+                        ("ui/Bag.settings.json", """{ "type": "Longroad.Resources.ResourceConfig" }"""),
+                    ],
                     true,
                     "its path 'Assets/ResFile/UI/Bag.prefab' is already taken in bundle 'ui'"
                 ),
@@ -105,14 +128,20 @@ public class PackedResourcesTests
                     """{ "bundles": [ { "name": "ui", "include": ["ui"], "resources": "UI" } ] }""",
                     [
                         ("ui/palette.png", "not an image"),
-                        ("ui/Icons.atlas.json", """{ "texture": "Assets/ResFile/UI/palette.prefab", "sprites": [] }"""),
+                        (
+                            "ui/Icons.atlas.json",
+                            """{ "texture": "Assets/ResFile/UI/palette.prefab", "sprites": [] }"""
+                        ),
                     ],
                     true,
                     "palette.png"
                 ),
             ];
             foreach (var (description, files, deployment, problem) in cases)
-                Assert.Contains(Problems(host, description, files, deployment), line => line.Contains(problem));
+                Assert.Contains(
+                    Problems(host, description, files, deployment),
+                    line => line.Contains(problem)
+                );
         });
 
     [Fact]
@@ -121,13 +150,21 @@ public class PackedResourcesTests
         {
             var host = TestHost.StartNew();
             var source = Path.Combine(host.Folders.Cache, "atlas");
-            StoredFile.WriteAllBytes(Path.Combine(source, "palette.png"), Longroad.Sample.Art.Palette.EncodePng());
-            var table = """{ "texture": "palette.png", "sprites": [ { "name": "wide", "x": 60, "y": 0, "width": 8, "height": 8 } ] }"""u8.ToArray();
-            var resolver = new Resolver(
-                Texture2DOf(File.ReadAllBytes(Path.Combine(source, "palette.png")))
+            StoredFile.WriteAllBytes(
+                Path.Combine(source, "palette.png"),
+                Longroad.Sample.Art.Palette.EncodePng()
             );
+            var table =
+                """{ "texture": "palette.png", "sprites": [ { "name": "wide", "x": 60, "y": 0, "width": 8, "height": 8 } ] }"""u8.ToArray();
+            var resolver = new Resolver(Texture2DOf(File.ReadAllBytes(Path.Combine(source, "palette.png"))));
             var e = Assert.Throws<AssetException>(() =>
-                AssetDecoder.Decode(AssetKind.SpriteAtlas, table, "ui/Icons.atlas.json", "Icons.atlas.json", resolver)
+                AssetDecoder.Decode(
+                    AssetKind.SpriteAtlas,
+                    table,
+                    "ui/Icons.atlas.json",
+                    "Icons.atlas.json",
+                    resolver
+                )
             );
             Assert.Equal("Icons.atlas.json", e.File);
             Assert.Contains("sprite 'wide'", e.Problem);
