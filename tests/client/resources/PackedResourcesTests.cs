@@ -92,7 +92,7 @@ public class PackedResourcesTests
                         ("ui/Bag.settings.json", """{ "type": "Longroad.Resources.ResourceConfig" }"""),
                     ],
                     true,
-                    "its path 'Assets/ResFile/UI/Bag.prefab' is already taken in bundle 'ui'"
+                    "'Assets/ResFile/UI/Bag.prefab' (as the path of"
                 ),
                 (
                     """{ "bundles": [ { "name": "scripts", "include": ["lua"], "obfuscate": "new" } ] }""",
