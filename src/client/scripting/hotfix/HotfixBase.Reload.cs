@@ -1,5 +1,6 @@
 using Longroad.Core;
 using Longroad.Engine.Assets;
+using Longroad.Resources;
 
 namespace Longroad.Scripting.Hotfix;
 
@@ -44,20 +45,20 @@ public sealed partial class HotfixBase
     /// <summary>A new domain with the assembly loaded and the entry bound, or null after a logged failure.</summary>
     Loaded? LoadHotfixAssembly()
     {
-        var asset = ReadAssemblyAsset(out var bundle, out var problem);
+        var asset = ResourceManager.Instance.LoadBundle<TextAsset>(DllPath, false, false);
+        if (asset is null)
+        {
+            Debuger.LogError(LoadFailed);
+            return null;
+        }
         try
         {
-            if (asset is null)
-            {
-                Debuger.LogError(problem is null ? LoadFailed : $"{LoadFailed}: {problem}");
-                return null;
-            }
             return LoadInto(new HotfixDomain($"hotfix {++_loads}"), asset.Bytes);
         }
         finally
         {
             // The bytes are copied into the domain; the bundle is not needed after the load.
-            ReleaseAssemblyAsset(bundle);
+            ResLoadDataManager.Instance.Unload(DllPath, true);
         }
     }
 
@@ -139,40 +140,5 @@ public sealed partial class HotfixBase
     {
         m_Start?.Run();
         CallBackHandle(true);
-    }
-
-    /// <summary>
-    /// The assembly's bytes from the loaded bundles, found by file name as the loader finds
-    /// every asset; null when no bundle holds it, or with <paramref name="problem"/> when the
-    /// bundle cannot give it.
-    /// </summary>
-    static TextAsset? ReadAssemblyAsset(out Bundle? from, out string? problem)
-    {
-        // PENDING(ResourceManager): ResourceManager.LoadBundle<TextAsset>(DllPath, false, false) once the resource manager exists.
-        var name = AssetKinds.FileName(DllPath);
-        from = null;
-        problem = null;
-        foreach (var bundle in Bundle.Loaded)
-        {
-            if (!bundle.Contains(name))
-                continue;
-            from = bundle;
-            try
-            {
-                return bundle.LoadAsset<TextAsset>(name);
-            }
-            catch (AssetException e)
-            {
-                problem = e.Message;
-                return null;
-            }
-        }
-        return null;
-    }
-
-    static void ReleaseAssemblyAsset(Bundle? bundle)
-    {
-        // PENDING(ResLoadDataManager): ResLoadDataManager.Unload(DllPath + the bundle suffix, true) once the loader counts references.
-        bundle?.Unload(false);
     }
 }

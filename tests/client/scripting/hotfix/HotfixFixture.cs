@@ -1,7 +1,9 @@
 using System.Runtime.CompilerServices;
 using Longroad.Core;
-using Longroad.Engine.Assets;
+using Longroad.Engine;
+using Longroad.Launch;
 using Longroad.Scripting.Hotfix;
+using Longroad.Tests.Client.Resources;
 using Longroad.Tests.Harness;
 
 namespace Longroad.Tests.Client.Scripting.Hotfix;
@@ -22,12 +24,11 @@ static class HotfixFixture
     public static byte[] VariantBuild =>
         File.ReadAllBytes(SamplePackage.BuiltAssembly("HotfixVariant", "Hotfix"));
 
-    /// <summary>Loads a bundle that holds the bytes where the sample's pack description puts them.</summary>
-    public static void Carry(byte[] assembly) =>
-        Bundle.LoadFromBytes(
-            BundleBuilder.Build("code", [new("art/Code/Hotfix.dll.bytes", AssetKind.Text, assembly)]),
-            "code"
-        );
+    /// <summary>The code bundle as the sample's pack description makes it.</summary>
+    const string CodeBundle =
+        """{ "bundles": [{ "name": "code", "include": ["Code"], "resources": "Code" }] }""";
+
+    const string AssemblyFile = "Code/Hotfix.dll.bytes";
 
     /// <summary>A started host with the frame driver, and the list that every logged error goes to.</summary>
     public static (TestHost Host, List<string> Errors) Start()
@@ -41,13 +42,38 @@ static class HotfixFixture
         return (host, errors);
     }
 
+    /// <summary>A started host whose package holds the build in its code bundle, with the resource module running over it.</summary>
+    public static (TestHost Host, List<string> Errors) Packaged(byte[] assembly)
+    {
+        var started = Start();
+        ResourcePackage.Pack(started.Host, CodeBundle, [], [(AssemblyFile, assembly)]);
+        ResourcePackage.Start(started.Host);
+        return started;
+    }
+
     /// <summary>Starts a client with the given build entered.</summary>
     public static (TestHost Host, List<string> Errors) Entered(byte[] assembly)
     {
-        var started = Start();
-        Carry(assembly);
+        var started = Packaged(assembly);
         HotfixBase.Instance.ReloadHotfix();
         return started;
+    }
+
+    /// <summary>
+    /// Delivers a build as a hot update does: its code bundle in the hot-update folder, which the
+    /// resource module reads in place of the packaged one once the bundle it has read goes.
+    /// </summary>
+    public static void HotUpdate(TestHost host, byte[] assembly)
+    {
+        host.Step();
+        var source = Path.Combine(host.Folders.Cache, "update-" + Guid.NewGuid().ToString("N"));
+        StoredFile.WriteAllText(Path.Combine(source, "pack.json"), CodeBundle);
+        StoredFile.WriteAllBytes(Path.Combine(source, AssemblyFile), assembly);
+        var problems = new Longroad.Packer.Problems();
+        var output = Path.Combine(source, "out");
+        Assert.NotNull(Longroad.Packer.Packer.Pack(source, output, null, Utility.DesktopPlatform, problems));
+        Directory.CreateDirectory(Utility.UpdatePath);
+        File.Copy(Path.Combine(output, "code"), Path.Combine(Utility.UpdatePath, "code"), overwrite: true);
     }
 
     /// <summary>Calls a static hotfix method through the kept invokers, as compiled code does.</summary>

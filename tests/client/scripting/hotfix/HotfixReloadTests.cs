@@ -2,6 +2,7 @@ using Longroad.Core;
 using Longroad.Engine.Assets;
 using Longroad.Net;
 using Longroad.Scripting.Hotfix;
+using Longroad.Tests.Client.Resources;
 using Longroad.Tests.Harness;
 using static Longroad.Tests.Client.Scripting.Hotfix.HotfixFixture;
 
@@ -9,25 +10,37 @@ namespace Longroad.Tests.Client.Scripting.Hotfix;
 
 public class HotfixReloadTests
 {
+    /// <summary>Takes the code bundle out of the package, once the module has let go of the one it read.</summary>
+    static void LoseCodeBundle(TestHost host)
+    {
+        host.Step();
+        File.Delete(Path.Combine(ResourcePackage.BundleFolder(host), "code"));
+    }
+
     [Fact]
     public void The_sample_enters_from_its_packed_bundle_and_a_changed_build_takes_over_while_the_old_unloads() =>
         Isolated.Run(static () =>
         {
             var (host, errors) = Start();
-            Bundle.LoadFromFile(Path.Combine(SamplePackage.Folder, "code"));
+            var bundles = ResourcePackage.BundleFolder(host);
+            Directory.CreateDirectory(bundles);
+            foreach (var file in Directory.GetFiles(SamplePackage.Folder))
+                File.Copy(file, Path.Combine(bundles, Path.GetFileName(file)));
+            ResourcePackage.Start(host);
             var hotfix = HotfixBase.Instance;
             hotfix.ReloadHotfix();
-            Assert.Null(Bundle.FindLoaded("code"));
             Assert.Equal(SampleVersion, Entry("get_Version"));
             // The entry filled the network hook through the injection mark.
             Assert.Same(hotfix.appDomain, HotfixDomain.Of(NetManager.m_NetworkFunc!.GetType()));
             host.Step(3);
             Assert.Equal(3, Entry("get_Frames"));
             Assert.Equal(3, Entry("get_LateFrames"));
+            // The bytes were let go with their bundle.
+            Assert.Null(Bundle.FindLoaded("code"));
 
             var general = Updater.Instance.GeneralCount;
             var old = WatchDomain();
-            Carry(VariantBuild);
+            HotUpdate(host, VariantBuild);
             hotfix.ReloadHotfix();
             // The same lookup as before reaches the new code: the kept invokers went with the old domain.
             Assert.Equal(VariantVersion, Entry("get_Version"));
@@ -48,25 +61,29 @@ public class HotfixReloadTests
             var hotfix = HotfixBase.Instance;
             var running = hotfix.appDomain;
 
+            // The code bundle has gone from the package, and no update brings it.
+            LoseCodeBundle(host);
             hotfix.ReloadHotfix();
-            Assert.Equal([HotfixBase.LoadFailed], errors);
+            Assert.Equal(HotfixBase.LoadFailed, errors[^1]);
+            errors.Clear();
 
             // A download cut short.
-            Carry(SampleBuild[..(SampleBuild.Length / 2)]);
+            HotUpdate(host, SampleBuild[..(SampleBuild.Length / 2)]);
             hotfix.ReloadHotfix();
-            Assert.Equal(2, errors.Count);
-            Assert.StartsWith(HotfixBase.LoadFailed, errors[1]);
-            Assert.Contains(HotfixBase.DllPath, errors[1]);
-            Assert.Null(Bundle.FindLoaded("code"));
+            var unreadable = Assert.Single(errors);
+            Assert.StartsWith(HotfixBase.LoadFailed, unreadable);
+            Assert.Contains(HotfixBase.DllPath, unreadable);
 
-            Carry(File.ReadAllBytes(typeof(Assert).Assembly.Location));
+            HotUpdate(host, File.ReadAllBytes(typeof(Assert).Assembly.Location));
             var missing = Assert.Throws<HotfixException>(hotfix.ReloadHotfix);
             Assert.Contains(ILDefine.ILClassName_HotfixEntry, missing.Message);
-            Assert.Null(Bundle.FindLoaded("code"));
 
+            // Every frame since the start reached the first code, the failed reloads' ones included.
             Assert.Same(running, hotfix.appDomain);
+            var frames = (int)Entry("get_Frames")!;
             host.Step(4);
-            Assert.Equal(4, Entry("get_Frames"));
+            Assert.Equal(frames + 4, Entry("get_Frames"));
+            Assert.Equal(3, frames);
             Assert.Equal(SampleVersion, Entry("get_Version"));
         });
 
@@ -74,10 +91,12 @@ public class HotfixReloadTests
     public void Without_an_assembly_at_start_one_error_is_logged_and_everything_stays_idle_until_one_comes() =>
         Isolated.Run(static () =>
         {
-            var (host, errors) = Start();
+            var (host, errors) = Packaged(SampleBuild);
+            LoseCodeBundle(host);
             var hotfix = HotfixBase.Instance;
             hotfix.ReloadHotfix();
-            Assert.Equal([HotfixBase.LoadFailed], errors);
+            Assert.Equal(HotfixBase.LoadFailed, errors[^1]);
+            errors.Clear();
             Assert.Null(hotfix.appDomain);
 
             // Both frame callbacks hold their keys, each in its own group.
@@ -92,7 +111,7 @@ public class HotfixReloadTests
             hotfix.OnApplicationQuit();
             Assert.Empty(ILHelper.GetILTypes());
             Assert.Null(ILHelper.GetILType(ILDefine.ILClassName_HotfixEntry));
-            Assert.Single(errors);
+            Assert.Empty(errors);
 
             Assert.Null(
                 ILMethodHelper.GetILStaticMethod(
@@ -106,7 +125,6 @@ public class HotfixReloadTests
             Assert.Null(ILMethodHelper.GetILInstanceMethod(null, "Step", 1));
             Assert.Equal(
                 [
-                    HotfixBase.LoadFailed,
                     "get ilstatic func faild. hotfix domain is invalid! funcName : GetSummonById",
                     "get ilstatic func faild. hotfix domain is invalid! funcName : ContainSummonById",
                     "get ilstatic func faild. hotfix domain is invalid! funcName : GetGuardObject",
@@ -115,7 +133,7 @@ public class HotfixReloadTests
                 errors
             );
 
-            Carry(SampleBuild);
+            HotUpdate(host, SampleBuild);
             hotfix.ReloadHotfix();
             host.Step(2);
             Assert.Equal(2, Entry("get_Frames"));
@@ -151,7 +169,7 @@ public class HotfixReloadTests
         Isolated.Run(static () =>
         {
             var (host, _) = Entered(SampleBuild);
-            Carry(VariantBuild);
+            HotUpdate(host, VariantBuild);
             var hotfix = HotfixBase.Instance;
             Updater.Instance.AddUpdate(hotfix.UpdateScr);
             host.Step();
