@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using System.Runtime.InteropServices;
+using Longroad.Desktop.Audio;
 using Longroad.Desktop.Graphics;
 using Longroad.Engine;
 using SDL;
@@ -24,6 +25,8 @@ public sealed unsafe class DesktopHost : Host, IDisposable
         _window = window;
         UpdateScreen();
         SDL_StartTextInput(window.Handle);
+        // No sound device leaves this null, and the game silent.
+        Audio = SdlAudioOutput.TryOpen();
     }
 
     public GlWindow Window => _window;
@@ -33,6 +36,13 @@ public sealed unsafe class DesktopHost : Host, IDisposable
     {
         while (!QuitRequested)
             Frame.Run();
+    }
+
+    /// <summary>The system clipboard, through SDL.</summary>
+    public override string Clipboard
+    {
+        get => SDL_GetClipboardText() ?? "";
+        set => SDL_SetClipboardText(value ?? "");
     }
 
     protected override void PollEvents()
@@ -162,6 +172,8 @@ public sealed unsafe class DesktopHost : Host, IDisposable
     {
         SDL_StopTextInput(_window.Handle);
         Stop();
+        Audio?.Dispose();
+        Audio = null;
         _window.Dispose();
     }
 }

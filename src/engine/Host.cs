@@ -1,3 +1,4 @@
+using Longroad.Engine.Audio;
 using Longroad.Engine.Input;
 using Longroad.Engine.Scene;
 
@@ -29,6 +30,12 @@ public abstract class Host
     public Folders Folders { get; }
 
     public InputState Input { get; } = new();
+
+    /// <summary>Where sound goes; null when there is no sound device, and the game is silent.</summary>
+    public AudioOutput? Audio { get; set; }
+
+    /// <summary>The clipboard's text, for copy and paste in input fields. A host with a real clipboard overrides it.</summary>
+    public virtual string Clipboard { get; set; } = "";
 
     /// <summary>The screen's size in pixels.</summary>
     public int ScreenWidth { get; protected set; } = 1280;

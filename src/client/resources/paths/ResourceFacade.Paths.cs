@@ -1,3 +1,4 @@
+using Longroad.Engine.Ui;
 using Longroad.Launch;
 
 namespace Longroad.Resources;
@@ -33,7 +34,8 @@ public static partial class ResourceFacade
             var suffix = searchFolders ? SuffixName(path) : SuffixByRule(path) ?? DefaultSuffix;
             if (suffix.Length > 0)
                 path += suffix;
-            // PENDING(SpriteAtlas): with the sprite-atlas type the extension becomes SpriteAtlasSuffix instead.
+            if (type == typeof(SpriteAtlas))
+                path = Path.ChangeExtension(path, SpriteAtlasSuffix);
         }
         if (
             path.Contains(ScriptMark, StringComparison.Ordinal)
@@ -84,7 +86,7 @@ public static partial class ResourceFacade
     ];
 
     /// <summary>Below "ResFile/Map/": templates, light data and maps, post-processing, and the binary map files by name.</summary>
-    static string MapSuffix(string path)
+    internal static string MapSuffix(string path)
     {
         if (path.Contains("Prefab/", StringComparison.Ordinal))
             return DefaultSuffix;
