@@ -66,6 +66,15 @@ public sealed unsafe class DesktopHost : Host, IDisposable
             case SDL_EventType.SDL_EVENT_WINDOW_DISPLAY_SCALE_CHANGED:
                 UpdateScreen();
                 break;
+            case SDL_EventType.SDL_EVENT_WINDOW_ENTER_FULLSCREEN:
+                FullScreen = true;
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_LEAVE_FULLSCREEN:
+                FullScreen = false;
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_DISPLAY_CHANGED:
+                UpdateScreen();
+                break;
             case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED:
                 SetFocus(true);
                 break;
@@ -139,7 +148,32 @@ public sealed unsafe class DesktopHost : Host, IDisposable
     {
         _window.UpdateSize();
         SetScreenSize(_window.PixelWidth, _window.PixelHeight, SDL_GetWindowDisplayScale(_window.Handle));
+        var mode = SDL_GetCurrentDisplayMode(SDL_GetDisplayForWindow(_window.Handle));
+        if (mode != null)
+        {
+            DisplayWidth = mode->w;
+            DisplayHeight = mode->h;
+        }
     }
+
+    /// <summary>Full screen is the desktop mode of the window's display; a window takes the size given.</summary>
+    protected override void ApplyWindowMode(bool fullScreen, int width, int height)
+    {
+        if (fullScreen)
+        {
+            SDL_SetWindowFullscreenMode(_window.Handle, null);
+            SDL_SetWindowFullscreen(_window.Handle, true);
+        }
+        else
+        {
+            SDL_SetWindowFullscreen(_window.Handle, false);
+            SDL_SetWindowSize(_window.Handle, width, height);
+        }
+        SDL_SyncWindow(_window.Handle);
+        UpdateScreen();
+    }
+
+    protected override void OnKeepScreenAwake() => SDL_DisableScreenSaver();
 
     protected override void Present()
     {

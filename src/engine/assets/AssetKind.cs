@@ -36,8 +36,11 @@ public enum AssetKind : byte
     /// <summary>A TrueType or OpenType font.</summary>
     Font = 10,
 
+    /// <summary>A <c>.sprite.json</c>: a picture cut from an image, with its borders and pivot.</summary>
+    Sprite = 11,
+
     /// <summary>A <c>.atlas.json</c> table of sprites cut from one image, decoded to a <see cref="Ui.SpriteAtlas"/>.</summary>
-    SpriteAtlas = 11,
+    SpriteAtlas = 12,
 }
 
 /// <summary>The file-name rules that give an asset its kind, and the names it is found by.</summary>
@@ -55,6 +58,7 @@ public static class AssetKinds
         (".material.json", AssetKind.Material),
         (".controller.json", AssetKind.Controller),
         (".settings.json", AssetKind.Settings),
+        (".sprite.json", AssetKind.Sprite),
         (".atlas.json", AssetKind.SpriteAtlas),
         (".png", AssetKind.Texture),
         (".jpg", AssetKind.Texture),

@@ -52,6 +52,9 @@ public static class AssetDecoder
             case AssetKind.Sound:
                 asset = Sound(bytes, path, file);
                 break;
+            case AssetKind.Sprite:
+                asset = SpriteAssets.Read(bytes, path, file, resolver);
+                break;
             case AssetKind.SpriteAtlas:
                 asset = SpriteAtlasAssets.Read(bytes, path, file, resolver);
                 break;
@@ -76,6 +79,7 @@ public static class AssetDecoder
             AssetKind.Texture => typeof(Texture2D),
             AssetKind.Font => typeof(Font),
             AssetKind.Sound => typeof(AudioClip),
+            AssetKind.Sprite => typeof(Ui.Sprite),
             AssetKind.SpriteAtlas => typeof(Ui.SpriteAtlas),
             _ => null,
         };
