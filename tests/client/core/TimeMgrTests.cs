@@ -133,7 +133,7 @@ public class TimeMgrTests
             TimeMgr.Instance.OpenLuaUpdate = true;
             TimeMgr.Instance.clear();
             host.Step(5, 0.2);
-            Assert.Empty(scripts.Asked);
+            Assert.Equal(0, TestScripts.Asked());
             TimeMgr.Instance.AddTimeInterval(null, Ticking(1, 1));
             host.Step(9, 0.2);
             Assert.Equal(3, TestScripts.Asked("LuaTimerCallback"));
