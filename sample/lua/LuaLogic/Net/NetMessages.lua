@@ -1,9 +1,10 @@
 -- Server messages for the scripts. A module subscribes to a message by its category and id;
--- the client then calls GetData with the message's key during its dispatch, and the handler
+-- the client then calls GetData with the message's key during its dispatch, and each handler
 -- reads the body through NetWorkUtils. Sending builds a message the same way.
 local NetWorkUtils = Client.NetWorkUtils
 
 NetMessages = {
+    -- The handlers of each message key, in the order they subscribed.
     handlers = {},
 }
 
@@ -11,8 +12,13 @@ NetMessages = {
 -- of that category do not see the message.
 function NetMessages.Subscribe(category, id, handler, claim)
     local key = NetWorkUtils.LuaMakeId(category, id)
-    NetMessages.handlers[key] = handler
-    NetWorkUtils.AddLuaMsgId(key)
+    local list = NetMessages.handlers[key]
+    if not list then
+        list = {}
+        NetMessages.handlers[key] = list
+        NetWorkUtils.AddLuaMsgId(key)
+    end
+    list[#list + 1] = handler
     if claim then
         NetWorkUtils.AddIgnoreCSMsgId(key)
     end
@@ -25,10 +31,15 @@ function NetMessages.Send(category, id, fill)
     NetWorkUtils.SendMsg()
 end
 
--- The client's receiver of every subscribed message.
+-- The client's receiver of every subscribed message. Each handler reads the body from its start.
 function GetData(key)
-    local handler = NetMessages.handlers[key]
-    if handler then
-        handler()
+    local list = NetMessages.handlers[key]
+    if not list then
+        return
+    end
+    local message = NetWorkUtils.msgGet
+    for i = 1, #list do
+        message:BeginReadData()
+        list[i]()
     end
 end
