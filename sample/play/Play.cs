@@ -15,6 +15,10 @@ static class Play
 
         if (!tools.RunToEnd(tools.Program("Longroad.Sample.Art", "Longroad.Sample.Art"), "--out", art))
             return Fail("the sample's art could not be generated");
+        // The bundles carry the hotfix assembly as bytes; it goes in with the generated files.
+        var hotfix = Path.Combine(art, "Code", "Hotfix.dll.bytes");
+        Directory.CreateDirectory(Path.GetDirectoryName(hotfix)!);
+        File.Copy(tools.Program("Longroad.Sample.Hotfix", "Hotfix"), hotfix, overwrite: true);
         var packer = tools.Program("Longroad.Packer", "Longroad.Packer");
         if (
             !tools.RunToEnd(

@@ -32,8 +32,22 @@ public static class SamplePackage
         var art = Path.Combine(root, "art");
         var package = Path.Combine(root, "package");
         Run("Longroad.Sample.Art.dll", "--out", art);
+        // The bundles carry the hotfix assembly as bytes; it goes in with the generated files.
+        var hotfix = Path.Combine(art, "Code", "Hotfix.dll.bytes");
+        Directory.CreateDirectory(Path.GetDirectoryName(hotfix)!);
+        File.Copy(BuiltAssembly("Longroad.Sample.Hotfix", "Hotfix"), hotfix, overwrite: true);
         Run("Longroad.Packer.dll", "pack", Path.Combine(RepositoryRoot, "sample"), package, "--art", art);
         return package;
+    }
+
+    /// <summary>
+    /// An assembly that the build made for a project the tests do not reference but only build
+    /// (a hotfix assembly, which is loaded from bytes): artifacts/bin/project/configuration_runtime/.
+    /// </summary>
+    public static string BuiltAssembly(string project, string assembly)
+    {
+        var own = new DirectoryInfo(TestOutput.TrimEnd(Path.DirectorySeparatorChar));
+        return Path.Combine(own.Parent!.Parent!.FullName, project, own.Name, assembly + ".dll");
     }
 
     /// <summary>Runs one of the programs built beside the tests to its end; throws with its output when it fails.</summary>

@@ -1,6 +1,7 @@
 using Longroad.Core;
 using Longroad.Engine;
 using Longroad.Engine.Scene;
+using Longroad.Scripting.HotfixImpl;
 
 namespace Longroad.Net;
 
@@ -27,7 +28,8 @@ public sealed partial class NetManager : Behaviour
     static readonly object objLock = new();
 
     /// <summary>The hotfix code's hook: every dispatched message, with its category.</summary>
-    public static Action<byte, MsgPacket>? m_NetworkFunc;
+    [HotfixInjection("NetworkFunc")]
+    public static FuncWithByteMsgPacket? m_NetworkFunc;
 
     public static string mCurrConnectIp = "";
     public static string mCurrConnectPort = "";

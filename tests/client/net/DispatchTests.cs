@@ -56,7 +56,9 @@ public class DispatchTests
         {
             var (_, net) = NetFixture.StartClient();
             var keyWhenSeen = new List<int>();
-            NetManager.m_NetworkFunc = (_, _) => keyWhenSeen.Add((int)CSymmetricEncrypt.Instance.m_nKeyLen);
+            NetManager.m_NetworkFunc = new NetworkHook(
+                (_, _) => keyWhenSeen.Add((int)CSymmetricEncrypt.Instance.m_nKeyLen)
+            );
             NetMsgEventManager.Instance.RegistEvent(
                 1,
                 "login",
@@ -83,7 +85,9 @@ public class DispatchTests
                 seen.Add($"lua {key & 0xFFFF} {NetWorkUtils.Pop_int32()}");
                 Assert.NotNull(NetWorkUtils.msgGet);
             };
-            NetManager.m_NetworkFunc = (_, p) => seen.Add($"hook {p.msgID} at {p.nBufIndex}");
+            NetManager.m_NetworkFunc = new NetworkHook(
+                (_, p) => seen.Add($"hook {p.msgID} at {p.nBufIndex}")
+            );
             NetMsgEventManager.Instance.RegistEvent(6, "items", p => seen.Add($"cs {p.msgID} {p.PopInt()}"));
             NetWorkUtils.AddLuaMsgId(NetWorkUtils.LuaMakeId(6, 1));
             NetWorkUtils.AddIgnoreCSMsgId(NetWorkUtils.LuaMakeId(6, 1));

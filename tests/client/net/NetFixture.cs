@@ -66,3 +66,9 @@ static class NetFixture
         return packet.Seal(key, Constant).ToArray();
     }
 }
+
+/// <summary>The network hook as hotfix code would fill it, calling a test's function.</summary>
+sealed class NetworkHook(Action<byte, MsgPacket> seen) : Longroad.Scripting.HotfixImpl.FuncWithByteMsgPacket
+{
+    public void Invoke(byte cate, MsgPacket msgPacket) => seen(cate, msgPacket);
+}

@@ -1,0 +1,56 @@
+using System.Reflection;
+using BenchmarkDotNet.Attributes;
+using Longroad.Scripting.Hotfix;
+
+namespace Longroad.Bench.Hotfix;
+
+/// <summary>
+/// A call into the sample's hotfix code through a bound static invoker, against the runtime's
+/// own invoker of the same method. Both get the same boxed argument, so only the call is measured.
+/// </summary>
+[BenchPair("a hotfix invoker call", "MethodInvoker", 1.2, NoAllocation = true)]
+public class HotfixInvokerBench
+{
+    readonly object _step = 7;
+    HotfixDomain? _domain;
+    ILStaticMethod? _invoker;
+    MethodInvoker? _reference;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        // The build puts every project under artifacts/bin/<project>/<configuration>_<runtime>/.
+        var own = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+        var dll = Path.Combine(
+            own.Parent!.Parent!.FullName,
+            "Longroad.Sample.Hotfix",
+            own.Name,
+            "Hotfix.dll"
+        );
+        _domain = new HotfixDomain("bench");
+        _domain.LoadAssembly(File.ReadAllBytes(dll), dll);
+        _invoker = new ILStaticMethod(
+            _domain,
+            ILDefine.ILClassName_HotfixEntry,
+            ILDefine.ILFuncName_HotfixEntry_ApplicationInitialize,
+            1
+        );
+        _reference = MethodInvoker.Create(_invoker.method!);
+    }
+
+    // Every benchmark case gets its own setup in the same process, so each lets its domain go.
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        _invoker = null;
+        _reference = null;
+        _domain!.Unload();
+        _domain = null;
+    }
+
+    [Benchmark(Baseline = true)]
+    public object? Reference() => _reference!.Invoke(null, _step);
+
+    [Benchmark]
+    public object? Invoker() => _invoker!.Run(_step);
+}

@@ -1,0 +1,15 @@
+namespace Longroad.Scripting.HotfixImpl;
+
+/// <summary>
+/// Marks a compiled field of a handler interface's type that the hotfix code fills with its own
+/// handler: compiled code never sets it, and calls the handler when one is there. The value
+/// names the point (the field's own name, or "NetworkFunc" for the network hook). A reload
+/// leaves the handler in place until the new code puts its own there.
+/// </summary>
+// PENDING(ExtFacade): the facade's 25 handler fields, each marked with its own name.
+// PENDING(TestNetManager): the load-test client's m_NetworkFunc, marked "NetworkFunc".
+[AttributeUsage(AttributeTargets.Field)]
+public sealed class HotfixInjectionAttribute(string value) : Attribute
+{
+    public string Value { get; } = value;
+}
