@@ -1,5 +1,5 @@
 #!/usr/bin/env bash
-# Runs the benchmarks (all, or those whose name contains the filter), prints a table
+# Runs the benchmarks (all, or those whose name contains one of the filters), prints a table
 # and writes artifacts/bench.tsv.
 set -euo pipefail
 cd "$(dirname "$0")"

@@ -6,23 +6,25 @@ using BenchmarkDotNet.Running;
 using BenchmarkDotNet.Toolchains.InProcess.Emit;
 using Longroad.Bench;
 
-// Runs every benchmark class (or those whose name or work contains the filter) in this process,
+// Runs every benchmark class (or those whose name or work contains one of the filters) in this process,
 // then prints the comparison table and writes artifacts/bench.tsv.
-var filter = args.Length > 0 ? args[0] : "";
+var filters = args;
 var types = typeof(BenchTable)
     .Assembly.GetTypes()
     .Where(t => t.GetCustomAttribute<BenchPairAttribute>() is not null)
     .Where(t =>
-        filter.Length == 0
-        || t.Name.Contains(filter, StringComparison.OrdinalIgnoreCase)
-        || t.GetCustomAttribute<BenchPairAttribute>()!
-            .Work.Contains(filter, StringComparison.OrdinalIgnoreCase)
+        filters.Length == 0
+        || filters.Any(f =>
+            t.Name.Contains(f, StringComparison.OrdinalIgnoreCase)
+            || t.GetCustomAttribute<BenchPairAttribute>()!
+                .Work.Contains(f, StringComparison.OrdinalIgnoreCase)
+        )
     )
     .OrderBy(t => t.FullName, StringComparer.Ordinal)
     .ToArray();
 if (types.Length == 0)
 {
-    Console.Error.WriteLine($"no benchmark matches '{filter}'");
+    Console.Error.WriteLine($"no benchmark matches '{string.Join("', '", filters)}'");
     return 1;
 }
 

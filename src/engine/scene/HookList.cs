@@ -61,9 +61,9 @@ sealed class HookList
                 {
                     next = hook switch
                     {
-                        Hook.Update => RunUpdates(next, end),
-                        Hook.FixedStep => RunFixedSteps(next, end),
-                        Hook.AfterFrame => RunAfterFrames(next, end),
+                        Hook.Update => RunRange<UpdateCall>(next, end),
+                        Hook.FixedStep => RunRange<FixedStepCall>(next, end),
+                        Hook.AfterFrame => RunRange<AfterFrameCall>(next, end),
                         _ => throw new ArgumentOutOfRangeException(
                             nameof(hook),
                             hook,
@@ -88,36 +88,30 @@ sealed class HookList
         }
     }
 
-    // One loop per hook, so each is a direct virtual call the JIT can keep tight.
-    int RunUpdates(int from, int end)
+    // The hook is a struct type argument, so the JIT compiles one tight loop per hook with a
+    // direct virtual call in it, and no delegate or interface call per behaviour.
+    interface IHookCall
     {
-        for (var i = from; i < end; i++)
-        {
-            var b = _items[i];
-            if (b is null || !b.HasStarted)
-                continue;
-            _cursor = i;
-            _current = b;
-            b.CallUpdate();
-        }
-        return end;
+        void Call(Behaviour b);
     }
 
-    int RunFixedSteps(int from, int end)
+    readonly struct UpdateCall : IHookCall
     {
-        for (var i = from; i < end; i++)
-        {
-            var b = _items[i];
-            if (b is null || !b.HasStarted)
-                continue;
-            _cursor = i;
-            _current = b;
-            b.CallFixedStep();
-        }
-        return end;
+        public void Call(Behaviour b) => b.CallUpdate();
     }
 
-    int RunAfterFrames(int from, int end)
+    readonly struct FixedStepCall : IHookCall
+    {
+        public void Call(Behaviour b) => b.CallFixedStep();
+    }
+
+    readonly struct AfterFrameCall : IHookCall
+    {
+        public void Call(Behaviour b) => b.CallAfterFrame();
+    }
+
+    int RunRange<TCall>(int from, int end)
+        where TCall : struct, IHookCall
     {
         for (var i = from; i < end; i++)
         {
@@ -126,7 +120,7 @@ sealed class HookList
                 continue;
             _cursor = i;
             _current = b;
-            b.CallAfterFrame();
+            default(TCall).Call(b);
         }
         return end;
     }
