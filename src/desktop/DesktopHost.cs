@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using System.Runtime.InteropServices;
+using Longroad.Desktop.Audio;
 using Longroad.Desktop.Graphics;
 using Longroad.Engine;
 using SDL;
@@ -24,6 +25,8 @@ public sealed unsafe class DesktopHost : Host, IDisposable
         _window = window;
         UpdateScreen();
         SDL_StartTextInput(window.Handle);
+        // No sound device leaves this null, and the game silent.
+        Audio = SdlAudioOutput.TryOpen();
     }
 
     public GlWindow Window => _window;
@@ -33,6 +36,13 @@ public sealed unsafe class DesktopHost : Host, IDisposable
     {
         while (!QuitRequested)
             Frame.Run();
+    }
+
+    /// <summary>The system clipboard, through SDL.</summary>
+    public override string Clipboard
+    {
+        get => SDL_GetClipboardText() ?? "";
+        set => SDL_SetClipboardText(value ?? "");
     }
 
     protected override void PollEvents()
@@ -54,6 +64,15 @@ public sealed unsafe class DesktopHost : Host, IDisposable
             case SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED:
             case SDL_EventType.SDL_EVENT_WINDOW_RESIZED:
             case SDL_EventType.SDL_EVENT_WINDOW_DISPLAY_SCALE_CHANGED:
+                UpdateScreen();
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_ENTER_FULLSCREEN:
+                FullScreen = true;
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_LEAVE_FULLSCREEN:
+                FullScreen = false;
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_DISPLAY_CHANGED:
                 UpdateScreen();
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED:
@@ -129,7 +148,32 @@ public sealed unsafe class DesktopHost : Host, IDisposable
     {
         _window.UpdateSize();
         SetScreenSize(_window.PixelWidth, _window.PixelHeight, SDL_GetWindowDisplayScale(_window.Handle));
+        var mode = SDL_GetCurrentDisplayMode(SDL_GetDisplayForWindow(_window.Handle));
+        if (mode != null)
+        {
+            DisplayWidth = mode->w;
+            DisplayHeight = mode->h;
+        }
     }
+
+    /// <summary>Full screen is the desktop mode of the window's display; a window takes the size given.</summary>
+    protected override void ApplyWindowMode(bool fullScreen, int width, int height)
+    {
+        if (fullScreen)
+        {
+            SDL_SetWindowFullscreenMode(_window.Handle, null);
+            SDL_SetWindowFullscreen(_window.Handle, true);
+        }
+        else
+        {
+            SDL_SetWindowFullscreen(_window.Handle, false);
+            SDL_SetWindowSize(_window.Handle, width, height);
+        }
+        SDL_SyncWindow(_window.Handle);
+        UpdateScreen();
+    }
+
+    protected override void OnKeepScreenAwake() => SDL_DisableScreenSaver();
 
     protected override void Present()
     {
@@ -162,6 +206,8 @@ public sealed unsafe class DesktopHost : Host, IDisposable
     {
         SDL_StopTextInput(_window.Handle);
         Stop();
+        Audio?.Dispose();
+        Audio = null;
         _window.Dispose();
     }
 }

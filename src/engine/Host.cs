@@ -1,3 +1,4 @@
+using Longroad.Engine.Audio;
 using Longroad.Engine.Input;
 using Longroad.Engine.Scene;
 
@@ -30,6 +31,12 @@ public abstract class Host
 
     public InputState Input { get; } = new();
 
+    /// <summary>Where sound goes; null when there is no sound device, and the game is silent.</summary>
+    public AudioOutput? Audio { get; set; }
+
+    /// <summary>The clipboard's text, for copy and paste in input fields. A host with a real clipboard overrides it.</summary>
+    public virtual string Clipboard { get; set; } = "";
+
     /// <summary>The screen's size in pixels.</summary>
     public int ScreenWidth { get; protected set; } = 1280;
 
@@ -40,10 +47,45 @@ public abstract class Host
 
     public bool HasFocus { get; protected set; } = true;
 
+    /// <summary>The size of the display that shows the game, in pixels; the full-screen size.</summary>
+    public int DisplayWidth { get; protected set; } = DefaultDisplayWidth;
+
+    public int DisplayHeight { get; protected set; } = DefaultDisplayHeight;
+
+    /// <summary>What a host without a display of its own reports.</summary>
+    public const int DefaultDisplayWidth = 1920;
+    public const int DefaultDisplayHeight = 1080;
+
+    /// <summary>Whether the game covers the whole display rather than a window.</summary>
+    public bool FullScreen { get; protected set; }
+
+    /// <summary>Whether the display is kept from dimming or locking while the game runs.</summary>
+    public bool KeepsScreenAwake { get; private set; }
+
     public bool QuitRequested { get; private set; }
 
     /// <summary>Asks the host to end the run after the current frame.</summary>
     public void Quit() => QuitRequested = true;
+
+    /// <summary>Switches to full screen, or to a window, of the given size in pixels.</summary>
+    public void SetWindowMode(bool fullScreen, int width, int height)
+    {
+        ApplyWindowMode(fullScreen, width, height);
+        FullScreen = fullScreen;
+    }
+
+    /// <summary>The machine's part of a mode switch; a host without a window just takes the size.</summary>
+    protected virtual void ApplyWindowMode(bool fullScreen, int width, int height) =>
+        SetScreenSize(width, height, Density);
+
+    /// <summary>Keeps the display from dimming or locking for the rest of the run.</summary>
+    public void KeepScreenAwake()
+    {
+        KeepsScreenAwake = true;
+        OnKeepScreenAwake();
+    }
+
+    protected virtual void OnKeepScreenAwake() { }
 
     /// <summary>Makes this host the current one and installs the main-thread context on the calling thread.</summary>
     public void Start()

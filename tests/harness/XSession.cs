@@ -89,13 +89,19 @@ public sealed class XSession : IDisposable
     public void Click(string window, int x, int y)
     {
         Must("xdotool", "mousemove", "--window", window, x.ToString(), y.ToString());
-        Must("xdotool", "click", "--window", window, "1");
+        // Without --window xdotool goes through the XTEST extension: real input, which SDL takes
+        // (it ignores events that other clients send to its window).
+        Must("xdotool", "click", "1");
     }
 
     public void Type(string window, string text) =>
         Must("xdotool", "type", "--window", window, "--delay", "30", text);
 
-    public void Key(string window, string key) => Must("xdotool", "key", "--window", window, key);
+    public void Key(string window, string key)
+    {
+        Must("xdotool", "windowfocus", "--sync", window);
+        Must("xdotool", "key", key);
+    }
 
     public void Resize(string window, int width, int height) =>
         Must("xdotool", "windowsize", "--sync", window, width.ToString(), height.ToString());

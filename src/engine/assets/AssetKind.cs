@@ -35,12 +35,15 @@ public enum AssetKind : byte
 
     /// <summary>A TrueType or OpenType font.</summary>
     Font = 10,
+
+    /// <summary>A <c>.sprite.json</c>: a picture cut from an image, with its borders and pivot.</summary>
+    Sprite = 11,
 }
 
 /// <summary>The file-name rules that give an asset its kind, and the names it is found by.</summary>
 public static class AssetKinds
 {
-    public const AssetKind Last = AssetKind.Font;
+    public const AssetKind Last = AssetKind.Sprite;
 
     /// <summary>The name of the manifest's entry in the platform's bundle.</summary>
     public const string ManifestEntryName = "AssetBundleManifest";
@@ -52,6 +55,7 @@ public static class AssetKinds
         (".material.json", AssetKind.Material),
         (".controller.json", AssetKind.Controller),
         (".settings.json", AssetKind.Settings),
+        (".sprite.json", AssetKind.Sprite),
         (".png", AssetKind.Texture),
         (".jpg", AssetKind.Texture),
         (".jpeg", AssetKind.Texture),

@@ -19,6 +19,11 @@ public sealed class InputState
     readonly bool[] _mouseHeld = new bool[MouseButtonCount];
     readonly bool[] _mouseDown = new bool[MouseButtonCount];
     readonly bool[] _mouseUp = new bool[MouseButtonCount];
+
+    // A button pressed and released between two frames stays down for one frame, so the press
+    // and the release each get a frame of their own (and a quick click is not lost).
+    readonly bool[] _mouseReleaseNextFrame = new bool[MouseButtonCount];
+    readonly bool[] _keyReleaseNextFrame = new bool[KeyCount];
     readonly List<Touch> _touches = new();
     readonly List<Touch> _fingers = new();
     readonly StringBuilder _typed = new();
@@ -80,6 +85,20 @@ public sealed class InputState
         TypedText = "";
         AnyKeyDown = false;
         _mouseTouchEnded = false;
+        for (var k = 0; k < KeyCount; k++)
+        {
+            if (!_keyReleaseNextFrame[k])
+                continue;
+            _keyReleaseNextFrame[k] = false;
+            KeyEvent((Key)k, false);
+        }
+        for (var b = 0; b < MouseButtonCount; b++)
+        {
+            if (!_mouseReleaseNextFrame[b])
+                continue;
+            _mouseReleaseNextFrame[b] = false;
+            MouseButtonEvent(b, false, _mousePosition);
+        }
         for (var i = _fingers.Count - 1; i >= 0; i--)
         {
             var f = _fingers[i];
@@ -121,6 +140,10 @@ public sealed class InputState
             }
             _held[k] = true;
         }
+        else if (_down[k])
+        {
+            _keyReleaseNextFrame[k] = true;
+        }
         else
         {
             if (_held[k])
@@ -146,6 +169,10 @@ public sealed class InputState
                     _mouseDownPosition = position;
             }
             _mouseHeld[button] = true;
+        }
+        else if (_mouseDown[button])
+        {
+            _mouseReleaseNextFrame[button] = true;
         }
         else
         {

@@ -45,7 +45,7 @@ public class DataPacketTests
     }
 
     [Fact]
-    public void Zeros_print_as_null_and_a_nested_packet_prints_inside()
+    public void Zeros_print_as_null_a_nested_packet_prints_inside_and_a_packet_inside_itself_stops()
     {
         var inner = new DataPacket().SetFloat(1.5f);
         var packet = new DataPacket().SetInt(0).SetPacket(inner).SetFloat(float.NaN);
@@ -53,6 +53,10 @@ public class DataPacketTests
         Assert.True(packet);
         DataPacket? none = null;
         Assert.False(none);
+        var loop = new DataPacket().SetInt(7);
+        loop.SetPacket(loop);
+        Assert.StartsWith("0:7 1:0:7 1:0:7", loop.ToString());
+        Assert.EndsWith("1:...", loop.ToString());
     }
 
     [Fact]

@@ -74,10 +74,13 @@ public class DebugerTests
             Debuger.LogError((object?)null);
             Debuger.LogErrorFormat("{0}+{1}", 1, 2);
             Debuger.LogErrorFormat("{5}", 1);
+            Debuger.LogErrorFormat(null, null);
+            Debuger.LogErrorFormat("{0} from a script", null);
             var text = File.ReadAllText(Debuger.LogFilePath);
             Assert.Contains("1.", text);
             Assert.Contains("1+2", text);
             Assert.Contains("{5}", text);
+            Assert.Contains("{0} from a script", text);
             Assert.DoesNotContain("quiet", text);
         });
 

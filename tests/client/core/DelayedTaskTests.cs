@@ -41,14 +41,49 @@ public class DelayedTaskTests
             var tasks = DelayedTaskMgr.Instance;
             tasks.Init();
             var handle = DataPacketPool.newDataPacket();
-            var slot = tasks.AddTask(0, _ => throw new InvalidOperationException("task broke"), handle);
+            var slot = tasks.AddTask(
+                0,
+                _ =>
+                {
+                    s_ran.Add("broke");
+                    throw new InvalidOperationException("task broke");
+                },
+                handle
+            );
             host.Step();
             Assert.Equal(0, DataPacketPool.Count());
             tasks.ResetTime(slot, 0.1f);
             tasks.ResetTime(-1, 1);
             tasks.DelTask(99);
             host.Step(5);
+            Assert.Equal(["broke"], s_ran);
             Assert.Equal(slot, tasks.AddTask(1, _ => s_ran.Add("next")));
+        });
+
+    [Fact]
+    public void A_task_that_deletes_its_own_handle_and_adds_another_keeps_the_new_one() =>
+        Isolated.Run(static () =>
+        {
+            var host = TestHost.StartNew();
+            _ = Main.Instance;
+            var tasks = DelayedTaskMgr.Instance;
+            tasks.Init();
+            var handle = 0;
+            var kept = DataPacketPool.newDataPacket();
+            DelayedTaskMgr.OnExecute again = null!;
+            again = _ =>
+            {
+                s_ran.Add("tick");
+                if (s_ran.Count == 3)
+                    return;
+                tasks.DelTask(handle);
+                handle = tasks.AddTask(0.5f, again, s_ran.Count == 1 ? kept : 0);
+            };
+            handle = tasks.AddTask(0.5f, again);
+            host.Step(20, 0.1);
+            Assert.Equal(["tick", "tick", "tick"], s_ran);
+            Assert.Equal(1, tasks.SlotCount);
+            Assert.Equal(0, DataPacketPool.Count());
         });
 
     [Fact]

@@ -44,13 +44,16 @@ public class EventMgrTests
         });
 
     [Fact]
-    public void The_id_is_read_from_the_first_elements_text_and_minus_one_reaches_nobody() =>
+    public void The_id_is_read_from_the_first_elements_text_minus_one_reaches_nobody_and_a_deaf_listener_is_named() =>
         Isolated.Run(static () =>
         {
             TestHost.StartNew();
             Listener("close", 20006);
             Listener("zero", 0);
             Listener("minus", -1);
+            var reports = new List<string>();
+            Debuger.actionUpdown = reports.Add;
+            EventMgr.Instance.RegistEventListener(20006, new SceneObject("deaf"));
             EventMgr.Instance.SendEvent("20006");
             EventMgr.Instance.SendEvent("letters", 1);
             EventMgr.Instance.SendEvent(-1);
@@ -59,6 +62,7 @@ public class EventMgrTests
             EventMgr.Instance.SendEvent(Array.Empty<object?>());
             EventMgr.Instance.OnUpdate();
             Assert.Equal(["close:20006", "zero:letters", "close:20006"], Ear.Heard);
+            Assert.StartsWith("deaf has no receiver of onEvent", Assert.Single(reports));
         });
 
     [Fact]

@@ -34,7 +34,9 @@ public class FrameDriverTests
             u.AddSysCameraUpdate(() => Log("system"));
             u.AddLateUpdate("late", () => Log("late"));
             ThreadSynchronization.Instance.Post(_ => Log("posted"), null);
+            Assert.False(host.KeepsScreenAwake);
             host.Step();
+            Assert.True(host.KeepsScreenAwake);
             Assert.Equal(
                 [
                     "posted",

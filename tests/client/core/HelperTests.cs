@@ -81,4 +81,20 @@ public class HelperTests
             InputExtension.OnDown();
             Assert.True(InputExtension.OnUp());
         });
+
+    [Fact]
+    public void F5_turns_a_window_into_the_whole_display_and_back_into_a_1280_by_720_window() =>
+        Isolated.Run(static () =>
+        {
+            var host = TestHost.StartNew();
+            new SceneObject("options").AddComponent<FullScreenOption>();
+            host.PressKey(Longroad.Engine.Input.Key.F5);
+            Assert.True(host.FullScreen);
+            Assert.Equal((1920, 1080), (host.ScreenWidth, host.ScreenHeight));
+            host.PressKey(Longroad.Engine.Input.Key.F4);
+            Assert.True(host.FullScreen);
+            host.PressKey(Longroad.Engine.Input.Key.F5);
+            Assert.False(host.FullScreen);
+            Assert.Equal((1280, 720), (host.ScreenWidth, host.ScreenHeight));
+        });
 }

@@ -124,13 +124,16 @@ public class TimeMgrTests
         });
 
     [Fact]
-    public void The_scripts_timer_callback_runs_at_most_twice_a_second_of_real_time() =>
+    public void The_scripts_timer_callback_starts_with_the_first_interval_and_runs_at_most_twice_a_second() =>
         Isolated.Run(static () =>
         {
             var host = Start();
             var scripts = new Longroad.Tests.Client.Net.FakeScripts();
             ScriptHooks.GameData = scripts;
             TimeMgr.Instance.OpenLuaUpdate = true;
+            TimeMgr.Instance.clear();
+            host.Step(5, 0.2);
+            Assert.Empty(scripts.Asked);
             TimeMgr.Instance.AddTimeInterval(null, Ticking(1, 1));
             host.Step(9, 0.2);
             Assert.Equal(3, scripts.Asked.Count(a => a == "LuaTimerCallback"));

@@ -64,8 +64,9 @@ public sealed class GameConfig : Singleton<GameConfig>
         {
             read = File.ReadAllBytesAsync(path);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        catch (Exception e)
         {
+            // Whatever stops the read, it is reported below and the read still completes.
             read = Task.FromException<byte[]>(e);
         }
         yield return new WaitUntil(() => read.IsCompleted);

@@ -146,18 +146,34 @@ public sealed class DataPacket
         _nNonius = 0;
     }
 
+    /// <summary>How deep nested packets are printed; a packet that holds itself would otherwise overflow the stack.</summary>
+    public const int MaxPrintedNesting = 16;
+
+    [ThreadStatic]
+    static int t_printDepth;
+
     /// <summary>Diagnostic text: "position:value" for each written slot, joined by spaces.</summary>
     public override string ToString()
     {
         if (_nNonius == 0)
             return "Data is null";
-        var text = new StringBuilder();
-        for (var i = 0; i < _nNonius; i++)
+        if (t_printDepth >= MaxPrintedNesting)
+            return "...";
+        t_printDepth++;
+        try
         {
-            if (i > 0)
-                text.Append(' ');
-            text.Append(i).Append(':').Append(mEventData[i].ToString());
+            var text = new StringBuilder();
+            for (var i = 0; i < _nNonius; i++)
+            {
+                if (i > 0)
+                    text.Append(' ');
+                text.Append(i).Append(':').Append(mEventData[i].ToString());
+            }
+            return text.ToString();
         }
-        return text.ToString();
+        finally
+        {
+            t_printDepth--;
+        }
     }
 }

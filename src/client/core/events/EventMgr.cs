@@ -77,7 +77,9 @@ public sealed class EventMgr : Manager<EventMgr>
                 var listener = snapshot[i];
                 if (!listener.IsAlive() || !listener.ActiveInHierarchy)
                     continue;
-                listener.SendMessage(ReceiverMethod, entry);
+                // A listener must have a receiver; one without is a set-up fault worth naming.
+                if (!listener.SendMessage(ReceiverMethod, entry))
+                    Debuger.LogError(listener.Name + " has no receiver of " + ReceiverMethod);
             }
         }
         finally

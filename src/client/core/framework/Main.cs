@@ -58,7 +58,8 @@ public sealed class Main : Behaviour
         onLateUpdate = Updater.Instance.OnLateUpdate;
     }
 
-    // PENDING(Host): when Main starts, the display is kept awake (no sleep time-out) once the host offers that switch.
+    /// <summary>The display must not dim or lock while the game runs.</summary>
+    protected override void OnStart() => Host.Current.KeepScreenAwake();
 
     protected override void OnUpdate() => Guarded(onUpdate);
 

@@ -45,23 +45,28 @@ public static partial class Debuger
     /// <summary>Appends one numbered line to the run's file; failures go to the platform log and lose the line.</summary>
     public static void SaveLog(string? text)
     {
-        if (!OnOff || string.IsNullOrEmpty(text))
-            return;
-        string? failure = null;
+        string? failure;
         lock (saveLogLock)
-        {
-            try
-            {
-                WriteLine(text);
-            }
-            catch (Exception e)
-                when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
-            {
-                failure = e.ToString();
-            }
-        }
+            failure = SaveLogLocked(text);
         if (failure is not null)
             PlatformError(failure);
+    }
+
+    /// <summary>Writes the line under the held lock; gives the failure's text instead of raising it.</summary>
+    static string? SaveLogLocked(string? text)
+    {
+        if (!OnOff || string.IsNullOrEmpty(text))
+            return null;
+        try
+        {
+            WriteLine(text);
+            return null;
+        }
+        catch (Exception e)
+        {
+            // Whatever the folder or file does, logging never raises to its caller; the line is lost.
+            return e.ToString();
+        }
     }
 
     static void WriteLine(string text)
@@ -114,10 +119,12 @@ public static partial class Debuger
     /// <summary>A trace: written to the file and kept in the cache; with <paramref name="isUpdown"/> the cache is reported and emptied.</summary>
     public static void PrintLog(string? text, bool isPrint = false, bool isUpdown = false)
     {
-        SaveLog(text);
+        string? failure;
         string? report = null;
+        // The line and its cache entry go in under one hold, so both keep the same order.
         lock (saveLogLock)
         {
+            failure = SaveLogLocked(text);
             cacheContent
                 .Append(nindexCache.ToString(CultureInfo.InvariantCulture))
                 .Append('.')
@@ -131,6 +138,8 @@ public static partial class Debuger
                 nindexCache = 1;
             }
         }
+        if (failure is not null)
+            PlatformError(failure);
         if (report is not null)
             ErrorLogUpdown(report);
     }

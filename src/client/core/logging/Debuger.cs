@@ -49,8 +49,11 @@ public static partial class Debuger
         ErrorPath(message is null ? null : text + context?.ToString());
     }
 
-    public static void LogErrorFormat(string format, params object?[] args)
+    public static void LogErrorFormat(string? format, params object?[]? args)
     {
+        // Scripts may pass nil for either; logging never fails its caller.
+        format ??= "";
+        args ??= [];
         string text;
         try
         {

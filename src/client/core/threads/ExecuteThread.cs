@@ -18,8 +18,10 @@ public sealed class ExecuteThread
     /// <summary>True while the worker runs; written by the main thread, read by the worker.</summary>
     public bool ThreadState => _state;
 
-    /// <summary>True once the loop has ended and the unit has been ended.</summary>
-    public bool HasFinished { get; private set; }
+    volatile bool _finished;
+
+    /// <summary>True once the loop has ended and the unit has been ended; read from other threads.</summary>
+    public bool HasFinished => _finished;
 
     /// <summary>Starts the worker's thread.</summary>
     public void Star()
@@ -44,7 +46,7 @@ public sealed class ExecuteThread
         }
         if (!threadEvent.bFirst && !threadEvent.bEnd)
             Step(static e => e.End());
-        HasFinished = true;
+        _finished = true;
     }
 
     void Step(Action<BaseThreadEvent> step)

@@ -21,6 +21,10 @@ public sealed class DelayedTaskMgr : Singleton<DelayedTaskMgr>
         public OnExecute? onExecute;
         public int dataPacketIdx;
 
+        // Counts the tasks the slot has held, so that the pass can tell whether a callback
+        // freed its own slot and handed it to a new task.
+        internal int generation;
+
         public bool IsFree => time < FreeSlotLimit;
     }
 
@@ -53,6 +57,7 @@ public sealed class DelayedTaskMgr : Singleton<DelayedTaskMgr>
         slot.time = seconds;
         slot.onExecute = callback;
         slot.dataPacketIdx = handle;
+        slot.generation++;
     }
 
     /// <summary>Frees a slot and releases its packet handle; an index outside the list is ignored.</summary>
@@ -84,7 +89,8 @@ public sealed class DelayedTaskMgr : Singleton<DelayedTaskMgr>
     /// <summary>
     /// Counts every pending task down by the frame's scaled time and runs those that are due. A
     /// failing callback is freed like a finished one before its failure goes on to the frame
-    /// driver. Slots appended by a callback are looked at in the same pass.
+    /// driver. Slots appended by a callback are looked at in the same pass. A callback that
+    /// deletes its own handle and adds a task may get the same slot back; that new task stays.
     /// </summary>
     public void OnUpdate()
     {
@@ -97,14 +103,16 @@ public sealed class DelayedTaskMgr : Singleton<DelayedTaskMgr>
             slot.time -= step;
             if (slot.time > 0)
                 continue;
-            var callback = slot.onExecute;
+            var generation = slot.generation;
             try
             {
-                callback?.Invoke(slot.dataPacketIdx);
+                slot.onExecute?.Invoke(slot.dataPacketIdx);
             }
             finally
             {
-                Free(slot);
+                // A slot the callback freed has already released its packet handle.
+                if (slot.generation == generation && !slot.IsFree)
+                    Free(slot);
             }
         }
     }

@@ -56,7 +56,6 @@ public sealed partial class TimeMgr : Singleton<TimeMgr>
             return;
         bInit = true;
         Updater.Instance.AddUpdate(UpdateKey, OnUpdate);
-        Updater.Instance.AddLateUpdate(LateClearKey, ClearAfterFrame);
     }
 
     /// <summary>Schedules removal; ignored for an empty key, one already scheduled, or one not registered.</summary>
@@ -98,7 +97,9 @@ public sealed partial class TimeMgr : Singleton<TimeMgr>
     /// <summary>Removes every running interval once the current frame has ended; waiting adds stay.</summary>
     public void clear()
     {
-        Init();
+        // Only the after-frame hook joins here: the intervals and the scripts' timer start with
+        // the first interval added. The keyed add refuses a second registration.
+        Updater.Instance.AddLateUpdate(LateClearKey, ClearAfterFrame);
         _clearAfterFrame = true;
     }
 

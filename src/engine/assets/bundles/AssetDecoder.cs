@@ -1,4 +1,5 @@
 using Longroad.Engine.Animation;
+using Longroad.Engine.Audio;
 using Longroad.Engine.Rendering;
 using Longroad.Engine.Ui.Text;
 
@@ -12,7 +13,7 @@ namespace Longroad.Engine.Assets;
 public static class AssetDecoder
 {
     /// <summary>False for the kinds this build cannot decode yet; the packer checks those by their first bytes.</summary>
-    public static bool CanDecode(AssetKind kind) => kind is not AssetKind.Sound;
+    public static bool CanDecode(AssetKind kind) => true;
 
     /// <summary>
     /// Decodes one asset. <paramref name="path"/> is its path inside its bundle (it names the
@@ -49,11 +50,11 @@ public static class AssetDecoder
                 asset = ControllerAssets.Read(bytes, path, file, resolver);
                 break;
             case AssetKind.Sound:
-                throw new AssetException(
-                    file,
-                    "",
-                    "sounds cannot be decoded: this build has no sound decoder"
-                );
+                asset = Sound(bytes, path, file);
+                break;
+            case AssetKind.Sprite:
+                asset = SpriteAssets.Read(bytes, path, file, resolver);
+                break;
             default:
                 return JsonAssets.Read(kind, bytes, path, file, resolver);
         }
@@ -74,6 +75,8 @@ public static class AssetDecoder
             AssetKind.Settings => JsonAssets.SettingsTypeOf(data, file),
             AssetKind.Texture => typeof(Texture2D),
             AssetKind.Font => typeof(Font),
+            AssetKind.Sound => typeof(AudioClip),
+            AssetKind.Sprite => typeof(Ui.Sprite),
             _ => null,
         };
 
@@ -98,6 +101,18 @@ public static class AssetDecoder
         catch (ModelFormatException e)
         {
             throw new AssetException(file, "", WithoutName(e.Message, path), e);
+        }
+    }
+
+    static AudioClip Sound(byte[] bytes, string path, string file)
+    {
+        try
+        {
+            return AudioClip.Decode(AssetKinds.Stem(path), bytes);
+        }
+        catch (InvalidDataException e)
+        {
+            throw new AssetException(file, "", e.Message, e);
         }
     }
 

@@ -1,0 +1,18 @@
+namespace Longroad.Engine.Ui;
+
+/// <summary>A widget that raises <see cref="OnClick"/> when clicked, or submitted while selected, if it is interactable.</summary>
+public sealed class Button : Selectable, IPointerClickHandler, ISubmitHandler
+{
+    public UiEvent OnClick { get; } = new();
+
+    public void OnPointerClick(PointerEventData data) => Press();
+
+    public void OnSubmit(EventData data) => Press();
+
+    void Press()
+    {
+        if (!IsActiveAndEnabled || !IsInteractable())
+            return;
+        OnClick.Invoke();
+    }
+}

@@ -1,0 +1,156 @@
+using System.Diagnostics;
+using Longroad.Tests.Engine.Rendering;
+using Longroad.Tests.Harness;
+using SkiaSharp;
+
+namespace Longroad.Tests.Playthroughs;
+
+/// <summary>
+/// The real executable in a real window on a private X display: it opens on the lit glade,
+/// a click on the button makes the hero strike, typing fills the field, and the window resizes.
+/// </summary>
+[Collection(Offscreen.Collection)]
+public class DesktopWindowTests
+{
+    static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
+    // Where the sample panel puts its widgets at the window's first size (1280 x 720): the panel
+    // sits 24 points from the top-left corner and is 380 wide.
+    const int PanelCentreX = 24 + 190;
+    const int ButtonCentreY = 24 + 96 + 22;
+    const int FieldCentreY = 24 + 154 + 19;
+
+    static readonly SKRectI HeroBox = new(560, 280, 720, 500);
+    static readonly SKRectI FieldBox = new(50, 180, 380, 215);
+    static readonly SKRectI ResizedHeroBox = new(430, 250, 530, 420);
+
+    [Fact]
+    public async Task The_window_shows_the_glade_answers_clicks_and_typing_and_resizes()
+    {
+        Assert.True(
+            XSession.Available,
+            "Xvfb, xdotool and ImageMagick's import are needed (the test scripts install them)"
+        );
+        var package = SamplePackage.Folder;
+        var shots = Path.Combine(SamplePackage.RepositoryRoot, "artifacts", "screenshots");
+        using var x = XSession.Start();
+        var data = Directory.CreateTempSubdirectory("longroad-desktop-");
+        using var game = x.Launch(
+            "dotnet",
+            Path.Combine(SamplePackage.TestOutput, "Longroad.dll"),
+            "--package",
+            package,
+            "--data",
+            data.FullName
+        );
+        var errors = game.StandardError.ReadToEndAsync();
+        try
+        {
+            var window = x.FindWindow("Longroad", Patience);
+            SKBitmap? first = null;
+            Assert.True(
+                x.WaitUntil(
+                    () =>
+                        IsSkyBlue(
+                            (first = x.Screenshot(window, Path.Combine(shots, "desktop-start.png"))).GetPixel(
+                                640,
+                                20
+                            )
+                        ),
+                    Patience
+                ),
+                "the glade never appeared"
+            );
+            Assert.True(
+                CountPixels(first!, HeroBox, IsTunicBlue) > 200,
+                "the hero's blue tunic is not in view"
+            );
+
+            x.Click(window, PanelCentreX, ButtonCentreY);
+            var changed = x.WaitUntil(
+                () =>
+                    Difference(
+                        first!,
+                        x.Screenshot(window, Path.Combine(shots, "desktop-strike.png")),
+                        HeroBox
+                    ) > 400,
+                TimeSpan.FromSeconds(5)
+            );
+            Assert.True(changed, "the hero did not move when the button was clicked");
+
+            var before = x.Screenshot(window, Path.Combine(shots, "desktop-field-before.png"));
+            x.Click(window, PanelCentreX, FieldCentreY);
+            x.Type(window, "Aria");
+            Assert.True(
+                x.WaitUntil(
+                    () =>
+                        Difference(
+                            before,
+                            x.Screenshot(window, Path.Combine(shots, "desktop-typed.png")),
+                            FieldBox
+                        ) > 40,
+                    TimeSpan.FromSeconds(5)
+                ),
+                "typing left the name field unchanged"
+            );
+
+            x.Resize(window, 960, 600);
+            Assert.True(
+                x.WaitUntil(
+                    () =>
+                    {
+                        var shot = x.Screenshot(window, Path.Combine(shots, "desktop-resized.png"));
+                        // The view re-centres on the hero: until it does, the window shows a corner of the old frame.
+                        return shot.Width == 960
+                            && shot.Height == 600
+                            && IsSkyBlue(shot.GetPixel(900, 10))
+                            && IsPanel(shot.GetPixel(40, 300))
+                            && CountPixels(shot, ResizedHeroBox, IsTunicBlue) > 150;
+                    },
+                    TimeSpan.FromSeconds(10)
+                ),
+                "after resizing the window does not show the glade and the panel"
+            );
+            Assert.False(game.HasExited, "the game stopped");
+        }
+        finally
+        {
+            if (!game.HasExited)
+                game.Kill(true);
+            game.WaitForExit(10_000);
+            data.Delete(true);
+        }
+        var stderr = await errors;
+        Assert.DoesNotContain("Exception", stderr);
+    }
+
+    static bool IsSkyBlue(SKColor c) => c.Blue > 170 && c.Blue > c.Red + 30;
+
+    static bool IsTunicBlue(SKColor c) => c.Blue > 120 && c.Blue > c.Red + 50 && c.Blue > c.Green + 25;
+
+    static bool IsPanel(SKColor c) => c.Blue > c.Red && c.Blue < 140 && c.Red < 110;
+
+    static int CountPixels(SKBitmap image, SKRectI box, Func<SKColor, bool> match)
+    {
+        var count = 0;
+        for (var y = box.Top; y < box.Bottom; y++)
+        for (var x = box.Left; x < box.Right; x++)
+            if (match(image.GetPixel(x, y)))
+                count++;
+        return count;
+    }
+
+    static int Difference(SKBitmap a, SKBitmap b, SKRectI box)
+    {
+        var count = 0;
+        for (var y = box.Top; y < box.Bottom; y++)
+        for (var x = box.Left; x < box.Right; x++)
+        {
+            SKColor p = a.GetPixel(x, y),
+                q = b.GetPixel(x, y);
+            if (Math.Abs(p.Red - q.Red) + Math.Abs(p.Green - q.Green) + Math.Abs(p.Blue - q.Blue) > 60)
+                count++;
+        }
+        return count;
+    }
+}
