@@ -25,9 +25,6 @@ public static class ScriptHooks
     /// <summary>The scripts' receiver of server messages they subscribed, called with the message key.</summary>
     public static Action<int>? ReceiveMessage;
 
-    /// <summary>Localised text by id; empty when the scripts have none.</summary>
-    public static Func<int, string>? LanguageText;
-
     /// <summary>An integer field of a global script table: null when the table is absent, 0 for a missing field.</summary>
     public static Func<string, string, long?>? ReadTableInteger;
 

@@ -1,3 +1,4 @@
+using Longroad.Core;
 using Longroad.Engine.Rendering;
 using Longroad.Scripting;
 using Longroad.Tests.Harness;
@@ -41,6 +42,7 @@ public class TextProxyTests
             ProxyFixture.Start("LanguageManager", "ColorManager");
             Assert.Equal("Warrior", LanguageManager.Get(80020));
             Assert.Equal("", LanguageManager.Get(1));
+            Assert.Equal("Mage", ClientDefine.JOB_NAME[1]);
             Assert.Equal("#FFD84AFF", LuaColorManager.Color(LuaColorEnum.Gold));
             var gold = LuaColorManager.ColorX(5);
             Assert.Equal((1f, 1f), (gold.R, gold.A));
