@@ -14,10 +14,13 @@ sealed class ContentSet
     readonly Dictionary<string, SourceAsset> _byPath = new(StringComparer.Ordinal);
     readonly Dictionary<string, SourceAsset> _byPathIgnoringCase = new(StringComparer.OrdinalIgnoreCase);
 
-    ContentSet(List<SourceAsset> assets, IReadOnlyList<string> bundles, bool artGiven)
+    readonly Dictionary<string, PackDescription.BundleRule> _rules;
+
+    ContentSet(List<SourceAsset> assets, PackDescription description, bool artGiven)
     {
         Assets = assets;
-        Bundles = bundles;
+        Bundles = description.Bundles.Select(b => b.Name).ToList();
+        _rules = description.Bundles.ToDictionary(b => b.Name);
         ArtGiven = artGiven;
         foreach (var a in assets)
         {
@@ -34,6 +37,12 @@ sealed class ContentSet
 
     /// <summary>False when checking without the generated art: references into it are then taken on trust.</summary>
     public bool ArtGiven { get; }
+
+    /// <summary>The obfuscated layout the bundle is stored in, or null for a plain bundle.</summary>
+    public string? Layout(string bundle) => _rules.GetValueOrDefault(bundle)?.Obfuscate;
+
+    /// <summary>True for the bundles whose assets the game loads by path.</summary>
+    public bool HoldsResources(string bundle) => _rules.GetValueOrDefault(bundle)?.Resources is not null;
 
     public SourceAsset? Find(string path) => _byPath.GetValueOrDefault(path);
 
@@ -87,20 +96,22 @@ sealed class ContentSet
                 }
                 foreach (var (full, path) in Files(root, relative, IsArt(include)))
                 {
-                    if (owner.TryGetValue(path, out var other))
+                    var kind = AssetKinds.FromPath(path);
+                    var assetPath = rule.Resources is null
+                        ? path
+                        : ResourcePaths.Of(rule.Resources, BelowInclude(root, relative, full), kind);
+                    if (owner.TryGetValue(assetPath, out var other))
                     {
-                        problems.Add(descriptionFile, place, $"'{path}' is already in bundle '{other}'");
+                        problems.Add(
+                            Display.Of(full),
+                            "",
+                            $"its path '{assetPath}' is already taken in bundle '{other}'"
+                        );
                         continue;
                     }
-                    owner[path] = rule.Name;
+                    owner[assetPath] = rule.Name;
                     assets.Add(
-                        new SourceAsset(
-                            path,
-                            Display.Of(full),
-                            rule.Name,
-                            AssetKinds.FromPath(path),
-                            File.ReadAllBytes(full)
-                        )
+                        new SourceAsset(assetPath, Display.Of(full), rule.Name, kind, File.ReadAllBytes(full))
                     );
                 }
                 if (
@@ -116,7 +127,7 @@ sealed class ContentSet
         }
         assets.Sort((a, b) => string.CompareOrdinal(a.Path, b.Path));
         RefuseSharedNames(assets, problems);
-        return new ContentSet(assets, description.Bundles.Select(b => b.Name).ToList(), art is not null);
+        return new ContentSet(assets, description, art is not null);
     }
 
     /// <summary>Assets are loaded by file name, so no two in one bundle may share one.</summary>
@@ -135,6 +146,15 @@ sealed class ContentSet
             else
                 seen[key] = a;
         }
+    }
+
+    /// <summary>A file's path below its include: below the folder, or its name when the include is the file.</summary>
+    static string BelowInclude(string root, string relative, string full)
+    {
+        var start = Path.GetFullPath(Path.Combine(root, relative));
+        return File.Exists(start)
+            ? Path.GetFileName(full)
+            : Path.GetRelativePath(start, full).Replace('\\', '/');
     }
 
     /// <summary>The file, or the files below the folder, with their asset paths; hidden files are left out.</summary>

@@ -7,7 +7,11 @@ namespace Longroad.Packer;
 /// What goes into which bundle, read from "pack.json" in the source folder:
 /// <c>{"bundles": [{"name": "world", "include": ["content/scenes", "art/models/hero.glb"]}]}</c>.
 /// An include is a folder (everything below it) or one file, relative to the source folder;
-/// "art/…" lies in the generated-art folder instead. Bundle names are lower case.
+/// "art/…" lies in the generated-art folder instead. Bundle names are lower case. A bundle with
+/// <c>"resources": "UI"</c> holds resources that the game loads by path: each file's path below
+/// its include, in that folder below "Assets/ResFile/", is its path in the bundle and in the
+/// resource configuration. <c>"obfuscate": "old"</c> or <c>"new"</c> stores a script bundle in
+/// that obfuscated layout.
 /// </summary>
 sealed record PackDescription(IReadOnlyList<PackDescription.BundleRule> Bundles)
 {
@@ -16,7 +20,21 @@ sealed record PackDescription(IReadOnlyList<PackDescription.BundleRule> Bundles)
     /// <summary>The prefix of includes and asset paths that lie in the generated-art folder.</summary>
     public const string ArtMount = "art";
 
-    public sealed record BundleRule(string Name, IReadOnlyList<string> Include, string Place);
+    /// <summary>The bundles whose file path holds this are read de-obfuscated.</summary>
+    public const string ScriptBundleMark = Longroad.Resources.Bundle.ScriptBundleMark;
+
+    public const string ConfigBundleName = Longroad.Resources.ResourceModule.ConfigBundleName;
+
+    /// <summary>The obfuscated layouts: signed "kmr" without a length, and "dzh" with one.</summary>
+    public static readonly string[] Layouts = ["old", "new"];
+
+    public sealed record BundleRule(
+        string Name,
+        IReadOnlyList<string> Include,
+        string Place,
+        string? Resources = null,
+        string? Obfuscate = null
+    );
 
     public static PackDescription? Read(string sourceFolder, Problems problems)
     {
@@ -85,12 +103,31 @@ sealed record PackDescription(IReadOnlyList<PackDescription.BundleRule> Bundles)
         if (b.ValueKind != JsonValueKind.Object)
             return Fail<BundleRule>(file, place, "expected {\"name\": …, \"include\": [...]}", problems);
         string? name = null;
+        string? resources = null;
+        string? obfuscate = null;
         var include = new List<string>();
         foreach (var f in b.EnumerateObject())
         {
             var at = $"{place}.{f.Name}";
             if (f.Name == "name" && f.Value.ValueKind == JsonValueKind.String)
                 name = f.Value.GetString()!;
+            else if (f.Name == "resources" && f.Value.ValueKind == JsonValueKind.String)
+            {
+                resources = f.Value.GetString()!.TrimEnd('/');
+                if (!IsRelativePath(resources))
+                    return Fail<BundleRule>(
+                        file,
+                        at,
+                        "expected a folder below Assets/ResFile, with '/' between folders",
+                        problems
+                    );
+            }
+            else if (f.Name == "obfuscate" && f.Value.ValueKind == JsonValueKind.String)
+            {
+                obfuscate = f.Value.GetString()!;
+                if (Array.IndexOf(Layouts, obfuscate) < 0)
+                    return Fail<BundleRule>(file, at, "the layouts are \"old\" and \"new\"", problems);
+            }
             else if (f.Name == "include" && f.Value.ValueKind == JsonValueKind.Array)
             {
                 var i = 0;
@@ -112,7 +149,7 @@ sealed record PackDescription(IReadOnlyList<PackDescription.BundleRule> Bundles)
                 return Fail<BundleRule>(
                     file,
                     at,
-                    "a bundle has a \"name\" (text) and an \"include\" (array of paths)",
+                    "a bundle has a \"name\" (text), an \"include\" (array of paths), and may have \"resources\" (a folder) and \"obfuscate\" (a layout)",
                     problems
                 );
         }
@@ -125,7 +162,21 @@ sealed record PackDescription(IReadOnlyList<PackDescription.BundleRule> Bundles)
                 $"'{name}' is not a bundle name: use lower-case letters, digits, '_' and '-', with at most one '.' before a variant",
                 problems
             );
-        return new BundleRule(name, include, place);
+        if (obfuscate is not null && !name.Contains(ScriptBundleMark, StringComparison.Ordinal))
+            return Fail<BundleRule>(
+                file,
+                $"{place}.name",
+                $"'{name}' is obfuscated, but the game reads only bundles whose name holds '{ScriptBundleMark}' so",
+                problems
+            );
+        if (name == ConfigBundleName)
+            return Fail<BundleRule>(
+                file,
+                $"{place}.name",
+                $"'{name}' is the bundle of the resource configuration, which the packer writes",
+                problems
+            );
+        return new BundleRule(name, include, place, resources, obfuscate);
     }
 
     public static bool IsBundleName(string name)

@@ -1,5 +1,7 @@
 using System.Security.Cryptography;
+using Longroad.Core;
 using Longroad.Engine.Assets;
+using ResourceModule = Longroad.Resources.ResourceModule;
 
 namespace Longroad.Packer;
 
@@ -31,10 +33,20 @@ static class Packer
         return problems.Any ? null : (content, references);
     }
 
-    public static Result? Pack(string source, string output, string? art, string platform, Problems problems)
+    public static Result? Pack(
+        string source,
+        string output,
+        string? art,
+        string platform,
+        Problems problems,
+        string? deploymentFile = null
+    )
     {
         var checkedContent = Check(source, art, problems, artRequired: true);
         if (checkedContent is not { } c)
+            return null;
+        var key = BundleKey(c.Content, deploymentFile, problems);
+        if (problems.Any)
             return null;
         if (
             platform.Length == 0
@@ -45,7 +57,9 @@ static class Packer
             problems.Add(platform, "", "the platform name must be a file name that no bundle has");
             return null;
         }
-        var bundles = Build(c.Content);
+        var bundles = Build(c.Content, key);
+        if (ResourceConfigWriter.Build(c.Content) is { } config)
+            bundles.Add((ResourceModule.ConfigBundleName, config));
         var manifest = new BundleManifest(
             bundles.Select(b => new BundleManifest.Info(
                 b.Name,
@@ -72,7 +86,7 @@ static class Packer
         return new Result(written, unchanged, removed, c.References.Unchecked);
     }
 
-    static List<(string Name, byte[] Bytes)> Build(ContentSet content)
+    static List<(string Name, byte[] Bytes)> Build(ContentSet content, string? key)
     {
         var result = new List<(string, byte[])>();
         foreach (var name in content.Bundles.Order(StringComparer.Ordinal))
@@ -80,9 +94,37 @@ static class Packer
             var entries = content
                 .Assets.Where(a => a.Bundle == name)
                 .Select(a => new BundleBuilder.Entry(a.Path, a.Kind, a.Bytes));
-            result.Add((name, BundleBuilder.Build(name, entries)));
+            var bytes = BundleBuilder.Build(name, entries);
+            if (content.Layout(name) is { } layout)
+                bytes = Obfuscation.Apply(bytes, layout, key!);
+            result.Add((name, bytes));
         }
         return result;
+    }
+
+    /// <summary>The deployment's key text, when some bundle is obfuscated; a problem when it cannot be had.</summary>
+    static string? BundleKey(ContentSet content, string? deploymentFile, Problems problems)
+    {
+        if (!content.Bundles.Any(b => content.Layout(b) is not null))
+            return null;
+        if (deploymentFile is null)
+        {
+            problems.Add(
+                PackDescription.FileName,
+                "",
+                "some bundles are obfuscated: give the deployment, which holds their key, with --deployment"
+            );
+            return null;
+        }
+        try
+        {
+            return Deployment.Load(deploymentFile).BundleKey;
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            problems.Add(Display.Of(deploymentFile), "", e.Message);
+            return null;
+        }
     }
 
     /// <summary>The other bundles that hold assets this bundle's assets refer to.</summary>

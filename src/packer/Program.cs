@@ -16,6 +16,10 @@ var artOption = new Option<DirectoryInfo?>("--art")
     Description =
         "The generated-art folder, packed as art/…; without it, check takes references into art/ on trust",
 };
+var deploymentOption = new Option<FileInfo?>("--deployment")
+{
+    Description = "The deployment file, whose key obfuscates the bundles that ask for it",
+};
 var platformOption = new Option<string>("--platform")
 {
     Description = "The platform name, which names the manifest's bundle",
@@ -52,6 +56,7 @@ var pack = new Command("pack", "Checks content sources, then writes the bundles 
     outputArgument,
     artOption,
     platformOption,
+    deploymentOption,
 };
 pack.SetAction(result =>
 {
@@ -60,7 +65,8 @@ pack.SetAction(result =>
     var output = result.GetValue(outputArgument)!.FullName;
     var art = result.GetValue(artOption)?.FullName;
     var platform = result.GetValue(platformOption)!;
-    var packed = Packer.Pack(source, output, art, platform, problems);
+    var deployment = result.GetValue(deploymentOption)?.FullName;
+    var packed = Packer.Pack(source, output, art, platform, problems, deployment);
     if (packed is null)
     {
         problems.WriteTo(Console.Error);

@@ -38,12 +38,15 @@ public enum AssetKind : byte
 
     /// <summary>A <c>.sprite.json</c>: a picture cut from an image, with its borders and pivot.</summary>
     Sprite = 11,
+
+    /// <summary>A <c>.atlas.json</c> table of sprites cut from one image, decoded to a <see cref="Ui.SpriteAtlas"/>.</summary>
+    SpriteAtlas = 12,
 }
 
 /// <summary>The file-name rules that give an asset its kind, and the names it is found by.</summary>
 public static class AssetKinds
 {
-    public const AssetKind Last = AssetKind.Sprite;
+    public const AssetKind Last = AssetKind.SpriteAtlas;
 
     /// <summary>The name of the manifest's entry in the platform's bundle.</summary>
     public const string ManifestEntryName = "AssetBundleManifest";
@@ -56,6 +59,7 @@ public static class AssetKinds
         (".controller.json", AssetKind.Controller),
         (".settings.json", AssetKind.Settings),
         (".sprite.json", AssetKind.Sprite),
+        (".atlas.json", AssetKind.SpriteAtlas),
         (".png", AssetKind.Texture),
         (".jpg", AssetKind.Texture),
         (".jpeg", AssetKind.Texture),

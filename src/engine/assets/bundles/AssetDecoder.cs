@@ -55,6 +55,9 @@ public static class AssetDecoder
             case AssetKind.Sprite:
                 asset = SpriteAssets.Read(bytes, path, file, resolver);
                 break;
+            case AssetKind.SpriteAtlas:
+                asset = SpriteAtlasAssets.Read(bytes, path, file, resolver);
+                break;
             default:
                 return JsonAssets.Read(kind, bytes, path, file, resolver);
         }
@@ -77,6 +80,7 @@ public static class AssetDecoder
             AssetKind.Font => typeof(Font),
             AssetKind.Sound => typeof(AudioClip),
             AssetKind.Sprite => typeof(Ui.Sprite),
+            AssetKind.SpriteAtlas => typeof(Ui.SpriteAtlas),
             _ => null,
         };
 

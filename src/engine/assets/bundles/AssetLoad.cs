@@ -33,8 +33,26 @@ public sealed class AssetLoad : IWait, ILoadStep
     /// <summary>Raised once, on the main thread, when the load is done.</summary>
     public event Action<AssetLoad>? Completed;
 
+    /// <summary>Finishes the load inside this call, for a caller that cannot wait; its <see cref="Completed"/> fires here.</summary>
+    public void Finish()
+    {
+        while (!((ILoadStep)this).Step()) { }
+    }
+
+    /// <summary>Gives the load up: it ends without an asset, without an error and without raising <see cref="Completed"/>.</summary>
+    public void Cancel()
+    {
+        if (IsDone)
+            return;
+        _bytes = null;
+        Progress = 1;
+        IsDone = true;
+    }
+
     bool ILoadStep.Step()
     {
+        if (IsDone)
+            return true;
         try
         {
             if (!_bundle.IsLoaded)
@@ -47,7 +65,7 @@ public sealed class AssetLoad : IWait, ILoadStep
             {
                 _entry = _bundle.FindEntry(Name);
                 if (_entry is null)
-                    return Finish();
+                    return End();
                 if (_entry.Decoded is null)
                 {
                     _bytes = _bundle.ReadEntry(_entry);
@@ -64,10 +82,10 @@ public sealed class AssetLoad : IWait, ILoadStep
             Error = e;
             EngineLog.Error($"'{Name}' failed to load: {e.Message}", e);
         }
-        return Finish();
+        return End();
     }
 
-    bool Finish()
+    bool End()
     {
         Progress = 1;
         IsDone = true;

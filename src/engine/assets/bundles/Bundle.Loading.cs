@@ -57,6 +57,8 @@ public sealed partial class Bundle
     {
         public float Progress => 0;
 
+        public bool CanFinishNow => true;
+
         public byte[]? Step() => throw failure;
 
         public void Dispose() { }

@@ -36,8 +36,24 @@ public sealed class BundleLoad : IWait, ILoadStep
     /// <summary>Raised once, on the main thread, when the load is done.</summary>
     public event Action<BundleLoad>? Completed;
 
+    /// <summary>
+    /// Finishes a load from a file inside this call, for a caller that cannot wait; false for a
+    /// download, which goes on over frames. The load's <see cref="Completed"/> fires here then.
+    /// </summary>
+    public bool Finish()
+    {
+        if (IsDone)
+            return true;
+        if (!_transfer.CanFinishNow)
+            return false;
+        while (!((ILoadStep)this).Step()) { }
+        return true;
+    }
+
     bool ILoadStep.Step()
     {
+        if (IsDone)
+            return true;
         try
         {
             var bytes = _transfer.Step();
@@ -76,6 +92,9 @@ public sealed class BundleLoad : IWait, ILoadStep
 interface IBundleTransfer : IDisposable
 {
     float Progress { get; }
+
+    /// <summary>True when <see cref="Step"/> can be called over and over until it ends, without waiting on anything.</summary>
+    bool CanFinishNow { get; }
 
     /// <summary>Moves the transfer on; the bytes once they are all there, else null.</summary>
     byte[]? Step();

@@ -12,6 +12,8 @@ sealed class FileTransfer(string path) : IBundleTransfer
     byte[]? _buffer;
     int _read;
 
+    public bool CanFinishNow => true;
+
     public float Progress => _buffer is null || _buffer.Length == 0 ? 0 : (float)_read / _buffer.Length;
 
     public byte[]? Step()

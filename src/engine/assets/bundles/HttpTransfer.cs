@@ -23,6 +23,8 @@ sealed class HttpTransfer : IBundleTransfer
         _task = Task.Run(() => Fetch(url, hash, cacheFolder, _cancel.Token));
     }
 
+    public bool CanFinishNow => false;
+
     public float Progress
     {
         get

@@ -22,6 +22,7 @@ public sealed partial class GraphicsDevice : IDisposable
     readonly List<GpuResource> resources = [];
     readonly List<GpuResource> released = [];
     int sweepCursor;
+    bool fullSweep;
     bool disposed;
 
     public GraphicsDevice(GL gl)
@@ -160,9 +161,14 @@ public sealed partial class GraphicsDevice : IDisposable
         }
     }
 
+    /// <summary>Makes the next frame's sweep look at every resource, not a few; safe from any thread.</summary>
+    internal void RequestFullSweep() => Volatile.Write(ref fullSweep, true);
+
     void Sweep()
     {
-        for (var n = 0; n < SweepPerFrame && resources.Count > 0; n++)
+        var limit = Volatile.Read(ref fullSweep) ? resources.Count : SweepPerFrame;
+        Volatile.Write(ref fullSweep, false);
+        for (var n = 0; n < limit && resources.Count > 0; n++)
         {
             if (sweepCursor >= resources.Count)
                 sweepCursor = 0;

@@ -32,6 +32,9 @@ public sealed class SpriteAtlas : Asset
 
     public void GetSprites(List<Sprite> into) => into.AddRange(_sprites.Values);
 
+    /// <summary>An atlas without sprites over a blank pixel, standing in for one whose image is not there to check against.</summary>
+    internal static SpriteAtlas Unchecked(string name) => new(name, new Texture2D(1, 1, name: name), new());
+
     /// <summary>Reads an image file and its table file; errors name the file at fault.</summary>
     public static SpriteAtlas Load(string imagePath, string tablePath) =>
         FromTable(Texture2D.Load(imagePath, mipMaps: false), File.ReadAllBytes(tablePath), tablePath);

@@ -141,9 +141,7 @@ public static class LuaTaskMediator
 
     static DataPacket? Request(string function, int questid)
     {
-        if (ScriptHooks.GameData is not { } data)
-            return null;
-        data.Data.SetInt(questid);
-        return data.GetDataForLua(function);
+        GameDataLoad.Data.SetInt(questid);
+        return GameDataLoad.Instance.GetDataForLua(function);
     }
 }

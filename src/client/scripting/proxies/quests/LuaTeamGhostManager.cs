@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longroad.Entities;
 
 namespace Longroad.Scripting;
 
@@ -11,8 +12,7 @@ public static class LuaTeamGhostManager
     static DefineLuaDelegate.GetTeamPosOffset? s_posOffset;
 
     /// <summary>The team leader's entity, or null.</summary>
-    // PENDING(Ghost): the result is the leader's Ghost once entities exist.
-    public static object? GetLeaderGhost() =>
+    public static Ghost? GetLeaderGhost() =>
         ScriptSlot.Bind(ref s_leaderGhost, Table, "GetLeaderGhost") ? s_leaderGhost() : null;
 
     /// <summary>Where entity <paramref name="eid"/> stands in the team's formation, relative to the leader.</summary>

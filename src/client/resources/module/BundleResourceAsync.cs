@@ -1,0 +1,126 @@
+using Longroad.Engine;
+using Longroad.Engine.Assets;
+
+namespace Longroad.Resources;
+
+/// <summary>An asset from its bundle over frames: the bundle and its dependencies first, then the asset.</summary>
+public class BundleResourceAsync : BundleResource
+{
+    /// <summary>The share of the progress bar that the bundle stage takes; the asset stage takes the rest.</summary>
+    public const float BundleShare = 0.3f;
+
+    AssetLoad? _request;
+
+    public override void Load()
+    {
+        Bundle = Bundles.LoadAsync(AssetBundleName);
+        LoadState = LoadState.LoadAssetBundle;
+    }
+
+    public override bool IsDone
+    {
+        get
+        {
+            if (HasError())
+                return true;
+            switch (LoadState)
+            {
+                case LoadState.LoadAssetBundle:
+                    if (Bundle is null)
+                    {
+                        Error = "assetbundle is null";
+                        return true;
+                    }
+                    if (!BundlesDone())
+                        return false;
+                    if (Bundle.AssetBundle is not { } bundle)
+                    {
+                        Error = Bundle.Error ?? "assetbundle is null";
+                        return true;
+                    }
+                    _request = bundle.LoadAssetAsync(AssetName, AssetType);
+                    LoadState = LoadState.LoadAsset;
+                    return AssetDone();
+                case LoadState.LoadAsset:
+                    return AssetDone();
+                case LoadState.Loaded:
+                    return true;
+                default:
+                    return false;
+            }
+        }
+    }
+
+    bool HasError()
+    {
+        if (Error is not null)
+            return true;
+        if (Bundle is null)
+            return false;
+        if (Bundle.Error is not null)
+            return true;
+        foreach (var dependency in Bundle.Dependencies)
+            if (dependency.Error is not null)
+                return true;
+        return false;
+    }
+
+    bool BundlesDone()
+    {
+        if (!Bundle!.IsDone)
+            return false;
+        foreach (var dependency in Bundle.Dependencies)
+            if (!dependency.IsDone)
+                return false;
+        return true;
+    }
+
+    bool AssetDone()
+    {
+        if (!_request!.IsDone)
+            return false;
+        AssetRef = _request.Asset as EngineObject;
+        if (_request.Error is { } failure)
+            Error = failure.Message;
+        LoadState = LoadState.Loaded;
+        return true;
+    }
+
+    public override float Progress
+    {
+        get
+        {
+            var bundles = 0f;
+            if (Bundle is not null)
+            {
+                bundles = Bundle.Progress;
+                foreach (var dependency in Bundle.Dependencies)
+                    bundles += dependency.Progress;
+                if (Bundle.Dependencies.Count > 0)
+                    bundles /= Bundle.Dependencies.Count + 1;
+            }
+            return BundleShare * bundles + (1 - BundleShare) * (_request?.Progress ?? 0);
+        }
+    }
+
+    /// <summary>Reads the bundles and the asset now, for a request that cannot wait.</summary>
+    public override bool FinishNow()
+    {
+        if (Bundle is not null)
+            FinishBundles(Bundle);
+        if (!IsDone && _request is not null)
+        {
+            _request.Finish();
+            return IsDone;
+        }
+        return IsDone;
+    }
+
+    public override void Unload()
+    {
+        _request?.Cancel();
+        _request = null;
+        LoadState = LoadState.Unload;
+        base.Unload();
+    }
+}
