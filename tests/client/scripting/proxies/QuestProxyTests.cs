@@ -80,4 +80,22 @@ public class QuestProxyTests
             );
             Assert.Equal(new Vector2(4, -1.5f), LuaTeamGhostManager.GetTeamPosOffset(4));
         });
+
+    [Fact]
+    public void Quest_data_is_a_data_request_with_the_quest_id_and_nothing_without_its_function() =>
+        Isolated.Run(static () =>
+        {
+            var lua = ProxyFixture.Start();
+            Assert.Null(LuaTaskMediator.GetTaskQuestData(41));
+            lua.DoString(
+                "function GetTaskQuestData(data) local reply = Client.DataPacket()"
+                    + " for i = 0, 8 do reply:SetInt(0) end"
+                    + " return reply:SetInt(data:GetInt(0) == 41 and 19 or 0):SetInt(0):SetInt(15) end"
+            );
+            var reply = LuaTaskMediator.GetTaskQuestData(41)!;
+            Assert.Equal(
+                (LuaTaskMediator.CollectQuestKind, 15),
+                (reply.GetInt(LuaTaskMediator.QuestKindIndex), reply.GetInt(LuaTaskMediator.QuestLevelIndex))
+            );
+        });
 }
