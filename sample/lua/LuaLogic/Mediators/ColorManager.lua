@@ -46,9 +46,17 @@ local function channel(hex, at)
     return tonumber(hex:sub(at, at + 1), 16) / 255
 end
 
+-- Colours are asked for every frame, so each is made once. Callers must not change them.
+local colors = {}
+
 function ColorManager.GetColorX(index)
     local hex = code(index)
-    return { R = channel(hex, 1), G = channel(hex, 3), B = channel(hex, 5), A = channel(hex, 7) }
+    local color = colors[hex]
+    if color == nil then
+        color = { R = channel(hex, 1), G = channel(hex, 3), B = channel(hex, 5), A = channel(hex, 7) }
+        colors[hex] = color
+    end
+    return color
 end
 
 function ColorManager.GetColor(index)

@@ -8,15 +8,12 @@ public static class InGameUIAnimManager
 {
     const string Table = "InGameUIAnimManager";
 
-    /// <summary>The panel id of the main in-game panel.</summary>
-    public const int InGameUI = 2;
-
     static LuaTable? s_table;
 
     /// <summary>The in-game panel's object, or null while that panel is not loaded.</summary>
     public static SceneObject? GetInGameUIPanel()
     {
-        // PENDING(UIMgr): UIMgr.Instance.GetBaseUI(UINameEnum.InGameUI)?.gameObject
+        // PENDING(UIMgr): UIMgr.Instance.GetBaseUI(UINameEnum.InGameUI)?.gameObject, the panel of id 2
         return null;
     }
 
