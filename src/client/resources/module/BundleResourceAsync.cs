@@ -51,18 +51,17 @@ public class BundleResourceAsync : BundleResource
         }
     }
 
+    /// <summary>True when this resource, its bundle or a dependency failed; a bundle's failure becomes this resource's error.</summary>
     bool HasError()
     {
         if (Error is not null)
             return true;
         if (Bundle is null)
             return false;
-        if (Bundle.Error is not null)
-            return true;
+        Error = Bundle.Error;
         foreach (var dependency in Bundle.Dependencies)
-            if (dependency.Error is not null)
-                return true;
-        return false;
+            Error ??= dependency.Error;
+        return Error is not null;
     }
 
     bool BundlesDone()
