@@ -248,11 +248,31 @@ public class PackerTests
                         "content/templates/tree.template.json",
                         """{ "components": [{ "type": "Holder", "fields": { "Notes": "art/models/tree.glb" } }] }"""
                     ),
+                    (
+                        "content/templates/panel.sprite.json",
+                        """{ "texture": "art/ui/panel.png", "rect": [0, 0, 32, 16], "border": [4, 4, 4, 4] }"""
+                    ),
                 ]
             );
             var problems = new Problems();
             var found = Longroad.Packer.Packer.Check(root, null, problems);
-            Assert.Equal(2, found!.Value.References.Unchecked);
+            Assert.False(problems.Any, string.Join("\n", problems.Lines));
+            Assert.Equal(3, found!.Value.References.Unchecked);
+
+            // The rest of a sprite over art taken on trust is still checked.
+            Tree(
+                root,
+                [
+                    (
+                        "content/templates/panel.sprite.json",
+                        """{ "texture": "art/ui/panel.png", "rect": [0, 0, 32, 16], "border": [4, 4, 40, 4] }"""
+                    ),
+                ]
+            );
+            Assert.Null(Longroad.Packer.Packer.Check(root, null, problems));
+            Assert.Contains(problems.Lines, l => l.Contains("panel.sprite.json"));
+            problems = new Problems();
+            Tree(root, [("content/templates/panel.sprite.json", """{ "texture": "art/ui/panel.png" }""")]);
             Assert.Null(
                 Longroad.Packer.Packer.Pack(root, Path.Combine(root, "out"), null, "Windows", problems)
             );

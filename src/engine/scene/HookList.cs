@@ -11,6 +11,9 @@ sealed class HookList
     int _holes;
     int _running;
     int _cursor;
+
+    // The member being called, kept apart from its slot: a hook that removes itself and then throws is still named.
+    Behaviour? _current;
     readonly int _slot;
 
     public HookList(int slot) => _slot = slot;
@@ -48,6 +51,7 @@ sealed class HookList
     {
         var end = _count;
         var next = 0;
+        _current = null;
         _running++;
         try
         {
@@ -67,15 +71,17 @@ sealed class HookList
                         ),
                     };
                 }
-                catch (Exception e) when (_cursor < end && _items[_cursor] is not null)
+                catch (Exception e) when (_current is not null)
                 {
-                    Lifecycle.ReportHookFailure(_items[_cursor]!, hook, e);
+                    Lifecycle.ReportHookFailure(_current, hook, e);
+                    _current = null;
                     next = _cursor + 1;
                 }
             }
         }
         finally
         {
+            _current = null;
             _running--;
             if (_running == 0 && _holes > 0)
                 Compact();
@@ -91,6 +97,7 @@ sealed class HookList
             if (b is null || !b.HasStarted)
                 continue;
             _cursor = i;
+            _current = b;
             b.CallUpdate();
         }
         return end;
@@ -104,6 +111,7 @@ sealed class HookList
             if (b is null || !b.HasStarted)
                 continue;
             _cursor = i;
+            _current = b;
             b.CallFixedStep();
         }
         return end;
@@ -117,6 +125,7 @@ sealed class HookList
             if (b is null || !b.HasStarted)
                 continue;
             _cursor = i;
+            _current = b;
             b.CallAfterFrame();
         }
         return end;

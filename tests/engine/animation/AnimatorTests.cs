@@ -171,6 +171,12 @@ public class AnimatorTests
             Assert.True(animator.GetCurrentStateInfo(0).IsName("idle"));
             Assert.Equal(4, warnings.Count);
 
+            // A name missed again on every frame builds no warning text.
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 100; i++)
+                animator.SetFloat("move", 3);
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
             warnings.Clear();
             animator.LogWarnings = false;
             animator.SetInteger("other", 1);

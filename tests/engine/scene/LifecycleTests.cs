@@ -104,6 +104,35 @@ public class LifecycleTests
             Assert.Contains("Thrower on 'bad'", errors[0]);
         });
 
+    sealed class SelfDestroyingThrower : Behaviour
+    {
+        protected override void OnUpdate()
+        {
+            // The throw comes after the behaviour has already left the update list.
+            EngineObject.DestroyNow(SceneObject);
+            throw new InvalidOperationException("gone and failed");
+        }
+    }
+
+    [Fact]
+    public void A_hook_that_destroys_its_own_object_and_then_throws_is_logged_and_the_frame_goes_on() =>
+        Isolated.Run(static () =>
+        {
+            var errors = new List<string>();
+            EngineLog.Sink = (level, text, _) =>
+            {
+                if (level == EngineLog.Level.Error)
+                    errors.Add(text);
+            };
+            var host = TestHost.StartNew();
+            new SceneObject("bad").AddComponent<SelfDestroyingThrower>();
+            var good = new SceneObject("good").AddComponent<Counter>();
+            host.Step(2);
+            Assert.Equal(2, good.Updates);
+            Assert.Single(errors);
+            Assert.Contains("SelfDestroyingThrower", errors[0]);
+        });
+
     sealed class Spawner : Behaviour
     {
         public static int Spawned;

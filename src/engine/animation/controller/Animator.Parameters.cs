@@ -65,7 +65,8 @@ public sealed partial class Animator
             return -1;
         if (!plan.ParameterByHash.TryGetValue(hash, out var index))
         {
-            Warn(hash, "parameter of that name or hash");
+            if (FirstMiss(hash))
+                Warn("parameter of that name or hash");
             return -1;
         }
         var actual = plan.Parameters[index].Type;
@@ -74,7 +75,8 @@ public sealed partial class Animator
             && type is ParameterType.Bool or ParameterType.Trigger;
         if (actual == type || flags)
             return index;
-        Warn(hash, $"{type} parameter '{plan.Parameters[index].Name}'");
+        if (FirstMiss(hash))
+            Warn($"{type} parameter '{plan.Parameters[index].Name}'");
         return -1;
     }
 }

@@ -107,10 +107,8 @@ public sealed partial class Animator
                 return true;
             }
         }
-        Warn(
-            hash,
-            layer >= 0 ? $"state of that name or hash on layer {layer}" : "state of that name or hash"
-        );
+        if (FirstMiss(hash))
+            Warn(layer >= 0 ? $"state of that name or hash on layer {layer}" : "state of that name or hash");
         return false;
     }
 }

@@ -99,12 +99,15 @@ public sealed partial class Animator : AnimatedBehaviour
         Rebind();
     }
 
-    void Warn(int hash, string what)
+    /// <summary>True the first time a name is missed, so the text of a warning is built once and not on every call.</summary>
+    bool FirstMiss(int hash)
     {
         if (!LogWarnings)
-            return;
+            return false;
         _warned ??= new HashSet<int>();
-        if (_warned.Add(hash))
-            EngineLog.Warning($"'{SceneObject.Name}': the animator's controller has no {what}");
+        return _warned.Add(hash);
     }
+
+    void Warn(string what) =>
+        EngineLog.Warning($"'{SceneObject.Name}': the animator's controller has no {what}");
 }

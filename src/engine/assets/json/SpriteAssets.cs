@@ -50,9 +50,11 @@ static class SpriteAssets
                 || textureField.ValueKind != JsonValueKind.String
             )
                 throw new AssetException(file, "$.texture", "a sprite needs the asset path of its image");
-            var texture = (Texture2D)
-                resolver.Resolve(textureField.GetString()!, typeof(Texture2D), file, "$.texture")!;
-            var rect = Numbers(root, "rect", 4, file) is { } r
+            var rectNumbers = Numbers(root, "rect", 4, file);
+            var texture =
+                (Texture?)resolver.Resolve(textureField.GetString()!, typeof(Texture2D), file, "$.texture")
+                ?? StandIn(rectNumbers, file);
+            var rect = rectNumbers is { } r
                 ? new Rect(r[0], texture.Height - r[1] - r[3], r[2], r[3])
                 : new Rect(0, 0, texture.Width, texture.Height);
             var border = Numbers(root, "border", 4, file) is { } b
@@ -71,6 +73,28 @@ static class SpriteAssets
             }
         }
     }
+
+    /// <summary>
+    /// A texture for a resolver that takes the image on trust (the packer checking without the
+    /// generated art), so that the rest of the file is still checked: as large as the rectangle
+    /// reaches, or as large as an image may be when the sprite is the whole image. It holds no
+    /// pixels and is never drawn.
+    /// </summary>
+    static Texture StandIn(float[]? rect, string file)
+    {
+        var width = rect is null ? Texture.MaxSize : Extent(rect[0] + rect[2]);
+        var height = rect is null ? Texture.MaxSize : Extent(rect[1] + rect[3]);
+        try
+        {
+            return new RenderTexture(width, height, depthBits: 0, name: "stand-in");
+        }
+        catch (ArgumentException e)
+        {
+            throw new AssetException(file, "$.rect", e.Message);
+        }
+    }
+
+    static int Extent(float reach) => (int)Math.Clamp(MathF.Ceiling(reach), 1, int.MaxValue);
 
     static float[]? Numbers(JsonElement root, string name, int count, string file)
     {
