@@ -14,7 +14,9 @@ public static class DataFacade
     public static string GetItemModelPath(int sid, bool isUI)
     {
         GameDataLoad.Data.SetInt(sid).SetBool(isUI);
-        return SkillDataSheet.WithValues(GameDataLoad.Instance.GetDataForLua(ItemModelPathRequest))?.GetString(0)
+        return SkillDataSheet
+                .WithValues(GameDataLoad.Instance.GetDataForLua(ItemModelPathRequest))
+                ?.GetString(0)
             ?? "";
     }
 

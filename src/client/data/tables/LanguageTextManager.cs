@@ -43,5 +43,7 @@ public static class LanguageTextManager
 
     /// <summary>The source text recorded for a displayed text; "未查询到相关记录" when there is none.</summary>
     public static string GetLanguageInfoValue(string? languageInfo) =>
-        languageInfo is not null && mLanguageDic.TryGetValue(languageInfo, out var source) ? source : NotFound;
+        languageInfo is not null && mLanguageDic.TryGetValue(languageInfo, out var source)
+            ? source
+            : NotFound;
 }

@@ -24,17 +24,26 @@ public sealed class LoginLanguageTableManager : Singleton<LoginLanguageTableMana
         if (bInit)
             return;
         bInit = true;
-        var text =
-            InternalResManager.Instance.LoadBundle(TablePath, InternalLayer, onlyLoadBundle: false, isCompUnload: true)
-                is TextAsset asset
-                ? asset.Text
-                : "";
+        var text = InternalResManager.Instance.LoadBundle(
+            TablePath,
+            InternalLayer,
+            onlyLoadBundle: false,
+            isCompUnload: true
+        )
+            is TextAsset asset
+            ? asset.Text
+            : "";
         foreach (var piece in text.Split(['\r', '\n'], StringSplitOptions.RemoveEmptyEntries))
         {
             var fields = piece.Split('\t');
             if (
                 fields.Length == 2
-                && int.TryParse(fields[0], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var id)
+                && int.TryParse(
+                    fields[0],
+                    NumberStyles.AllowLeadingSign,
+                    CultureInfo.InvariantCulture,
+                    out var id
+                )
             )
                 dicData.TryAdd(id, fields[1]);
         }
@@ -43,9 +52,7 @@ public sealed class LoginLanguageTableManager : Singleton<LoginLanguageTableMana
     /// <summary>The text of the id with "\n" written as two characters made a line break; the id in decimal when there is none.</summary>
     public string Get(int id)
     {
-        var text = dicData.TryGetValue(id, out var found)
-            ? found
-            : id.ToString(CultureInfo.InvariantCulture);
+        var text = dicData.TryGetValue(id, out var found) ? found : id.ToString(CultureInfo.InvariantCulture);
         return text.Replace("\\n", "\n", StringComparison.Ordinal);
     }
 }

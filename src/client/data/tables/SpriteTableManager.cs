@@ -31,7 +31,12 @@ public sealed class SpriteTableManager : Table<SpriteTableManager>
                 allSpriteData.TryAdd(fields[0], fields[1]);
             else if (
                 fields.Length == 3
-                && int.TryParse(fields[2], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var index)
+                && int.TryParse(
+                    fields[2],
+                    NumberStyles.AllowLeadingSign,
+                    CultureInfo.InvariantCulture,
+                    out var index
+                )
             )
                 dicAllData.TryAdd(fields[0], new SpriteTableInfo { prefabName = fields[1], index = index });
         }
