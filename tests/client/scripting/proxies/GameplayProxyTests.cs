@@ -1,3 +1,4 @@
+using Longroad.Core;
 using Longroad.Scripting;
 using Longroad.Tests.Harness;
 
@@ -147,5 +148,8 @@ public class GameplayProxyTests
             var entry = LuaShopMediator.GetShopTypeDataIid(1, 2)!;
             Assert.Equal((2, 3002, 45), (entry.shopdata!.iid, entry.shopdata.itemid, entry.shopdata.price));
             Assert.Equal(3, LuaShopMediator.GetShopTypeData(1)!.Count);
+            // The sample builds the buy request itself; with no connection the send is only traced.
+            LuaShopMediator.SendBuyItemInShopRequest(1, 2, 1);
+            Assert.Contains("SendMessage failed!! socket is null", File.ReadAllText(Debuger.LogFilePath));
         });
 }
