@@ -18,5 +18,5 @@ ensure_packages() { # package-for-command pairs: "xvfb:xvfb-run" ...
     echo "Please install these packages: ${missing[*]}" >&2
   fi
 }
-ensure_test_packages() { ensure_packages xvfb:xvfb-run xdotool:xdotool fonts-wqy-microhei:font fontconfig:fc-list imagemagick:import; }
+ensure_test_packages() { ensure_packages xvfb:xvfb-run xdotool:xdotool fonts-wqy-microhei:font fontconfig:fc-list imagemagick:import xz-utils:xz; }
 ensure_run_packages() { ensure_packages fonts-wqy-microhei:font fontconfig:fc-list; }

@@ -102,10 +102,11 @@ sealed class ContentSet
                         : ResourcePaths.Of(rule.Resources, BelowInclude(root, relative, full), kind);
                     if (owner.TryGetValue(assetPath, out var other))
                     {
+                        var from = assetPath == path ? "" : $" (as the path of {Display.Of(full)})";
                         problems.Add(
-                            Display.Of(full),
-                            "",
-                            $"its path '{assetPath}' is already taken in bundle '{other}'"
+                            descriptionFile,
+                            place,
+                            $"'{assetPath}'{from} is already in bundle '{other}'"
                         );
                         continue;
                     }

@@ -1,5 +1,7 @@
 using Longroad.Engine;
 using Longroad.Engine.Assets;
+using Longroad.Engine.Ui;
+using Longroad.Launch;
 using Longroad.Resources;
 
 namespace Longroad.Packer;
@@ -8,7 +10,8 @@ namespace Longroad.Packer;
 /// The path a resource has in its bundle and in the resource configuration: its path below its
 /// include, in the bundle's folder below "Assets/ResFile/", with the extension the game's own
 /// rule gives that folder, so that a short path the game completes ("UI/Login") finds it. Texts
-/// keep their own extension.
+/// keep their own extension; sprite atlases outside the folders that name theirs take the one the
+/// game gives a request by the atlas type.
 /// </summary>
 static class ResourcePaths
 {
@@ -16,6 +19,13 @@ static class ResourcePaths
     {
         var slash = below.LastIndexOf('/');
         var name = kind == AssetKind.Text ? below : below[..(slash + 1)] + AssetKinds.Stem(below);
-        return ResourceFacade.CompletePath(folder + "/" + name, typeof(EngineObject), searchFolders: false);
+        var path = folder + "/" + name;
+        // An atlas in a folder without a rule is asked for by its type, which gives it its own extension.
+        var type =
+            kind == AssetKind.SpriteAtlas
+            && ResourceFacade.SuffixByRule(Utility.AssetsRootPath + path) is null
+                ? typeof(SpriteAtlas)
+                : typeof(EngineObject);
+        return ResourceFacade.CompletePath(path, type, searchFolders: false);
     }
 }

@@ -150,4 +150,45 @@ public class ResourceModuleTests
             Assert.Equal(1f, later.Progress);
             Assert.NotNull(SceneObject.Find("Stone"));
         });
+
+    [Fact]
+    public void Files_by_URL_arrive_over_frames_as_the_type_asked_for_and_are_never_shared() =>
+        Isolated.Run(static () =>
+        {
+            var host = TestHost.StartNew();
+            string Write(string name, byte[] bytes)
+            {
+                var file = Path.Combine(host.Folders.Cache, name);
+                StoredFile.WriteAllBytes(file, bytes);
+                return new Uri(file).AbsoluteUri;
+            }
+            var text = Write("note.txt", "hi"u8.ToArray());
+            var first = ResourceModule.LoadAsync(text, typeof(TextAsset), null)!;
+            var second = ResourceModule.LoadAsync(text, typeof(TextAsset), null)!;
+            var raw = ResourceModule.LoadAsync(text, typeof(EngineObject), null)!;
+            var image = ResourceModule.LoadAsync(
+                Write("p.png", Longroad.Sample.Art.Palette.EncodePng()),
+                typeof(Longroad.Engine.Rendering.Texture2D),
+                null
+            )!;
+            var sound = ResourceModule.LoadAsync(
+                Write("c.wav", Longroad.Sample.Art.Effects.Click()),
+                typeof(Longroad.Engine.Audio.AudioClip),
+                null
+            )!;
+            var missing = ResourceModule.LoadAsync(
+                new Uri(Path.Combine(host.Folders.Cache, "none")).AbsoluteUri,
+                typeof(TextAsset),
+                null
+            )!;
+            Assert.NotSame(first, second);
+            Assert.IsType<WebResource>(first);
+            host.StepUntil(() => ResourceModule.ListAssets.OfType<WebResource>().All(r => r.IsDone));
+            Assert.Equal(("hi", "hi"), (first.Text, second.Text));
+            Assert.Equal("hi"u8.ToArray(), raw.Bytes);
+            Assert.Equal(64, ((Longroad.Engine.Rendering.Texture2D)image.AssetRef!).Width);
+            Assert.True(((Longroad.Engine.Audio.AudioClip)sound.AssetRef!).Length > 0);
+            Assert.NotNull(missing.Error);
+            Assert.Null(missing.Text);
+        });
 }

@@ -25,13 +25,23 @@ static class ResourcePackage
         Path.Combine(host.Folders.Package, Utility.AssetBundles, Utility.DesktopPlatform);
 
     /// <summary>Writes the tree and packs it; a packing problem fails the test with the packer's lines.</summary>
-    public static string Pack(TestHost host, string description, params (string Path, string Text)[] files)
+    public static string Pack(TestHost host, string description, params (string Path, string Text)[] files) =>
+        Pack(host, description, files, []);
+
+    public static string Pack(
+        TestHost host,
+        string description,
+        (string Path, string Text)[] files,
+        (string Path, byte[] Bytes)[] binaries
+    )
     {
         AssetTypes.Register(typeof(NoteSettings).Assembly);
         var source = Path.Combine(host.Folders.Cache, "source-" + Guid.NewGuid().ToString("N"));
         StoredFile.WriteAllText(Path.Combine(source, "pack.json"), description);
         foreach (var (path, text) in files)
             StoredFile.WriteAllText(Path.Combine(source, path), text);
+        foreach (var (path, bytes) in binaries)
+            StoredFile.WriteAllBytes(Path.Combine(source, path), bytes);
         var deployment = Path.Combine(source, "deployment.json");
         StoredFile.WriteAllText(
             deployment,

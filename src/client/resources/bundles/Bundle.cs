@@ -56,12 +56,12 @@ public class Bundle : Resource
         }
     }
 
-    /// <summary>The engine's bundle from a file; a missing or corrupt file is logged with its name.</summary>
+    /// <summary>The engine's bundle from a file (a package address is the package folder); a missing or corrupt file is logged with its name.</summary>
     internal static EngineBundle? FromFile(string path)
     {
         try
         {
-            return EngineBundle.LoadFromFile(path);
+            return EngineBundle.LoadFromFile(AppConst.ResolveLoadPath(path));
         }
         catch (AssetException e)
         {

@@ -1,3 +1,4 @@
+using Longroad.Core;
 using Longroad.Engine.Assets;
 using EngineBundle = Longroad.Engine.Assets.Bundle;
 
@@ -16,7 +17,7 @@ public class BundleAsync : Bundle
             LoadState = LoadState.Loaded;
             return;
         }
-        _request = EngineBundle.LoadFromFileAsync(Name);
+        _request = EngineBundle.LoadFromFileAsync(AppConst.ResolveLoadPath(Name));
         LoadState = LoadState.LoadAssetBundle;
     }
 

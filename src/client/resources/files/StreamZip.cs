@@ -74,6 +74,9 @@ public static partial class StreamZip
         var dictionary = BinaryPrimitives.ReadUInt32LittleEndian(properties.AsSpan(1));
         if (properties[0] >= 9 * 5 * 5 || dictionary > MaxDictionaryBytes)
             throw new InvalidDataException("corrupt: the coder properties are not valid LZMA settings");
+        // Nothing to unpack: the coder's data for no bytes is only its flush.
+        if (size == 0)
+            return;
         var packed = input.CanSeek ? input.Length - input.Position : -1;
         Decode(properties, input, packed, size, output);
     }

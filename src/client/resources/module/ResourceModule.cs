@@ -101,7 +101,7 @@ public sealed partial class ResourceModule : Behaviour
             return true;
         }
         if (
-            BundleAssets.TryGetValue(path.ToLowerInvariant(), out var index)
+            BundleAssets.TryGetValue(path.Replace('\\', '/').ToLowerInvariant(), out var index)
             && index >= 0
             && index < _bundlers.Length
         )

@@ -2,13 +2,6 @@ using Longroad.Engine.Scene;
 
 namespace Longroad.Resources;
 
-/// <summary>How a scene joins the loaded ones.</summary>
-public enum LoadSceneMode
-{
-    Single = 0,
-    Additive = 1,
-}
-
 /// <summary>A scene loaded inside the call, after its bundle when it has one.</summary>
 public class SceneResource : Resource
 {

@@ -1,18 +1,18 @@
 using Longroad.Core;
 using Longroad.Engine;
 using Longroad.Engine.Assets;
+using Longroad.Engine.Audio;
 using Longroad.Engine.Rendering;
 
 namespace Longroad.Resources;
 
-/// <summary>A file fetched by URL: a texture, a text or raw bytes, by the type asked for. URL resources are never shared.</summary>
+/// <summary>A file fetched by URL: a texture, a sound, a text or raw bytes, by the type asked for. URL resources are never shared.</summary>
 public class WebResource : Resource
 {
     WebRequest? _webRequest;
 
     public override void Load()
     {
-        // PENDING(AudioClip): an audio-clip type fetches a WAV and decodes it into AssetRef.
         _webRequest = WebRequest.Get(AppConst.ResolveLoadPath(Name));
         LoadState = LoadState.LoadAsset;
     }
@@ -29,12 +29,28 @@ public class WebResource : Resource
                 return false;
             if (typeof(Texture).IsAssignableFrom(AssetType))
                 AssetRef = _webRequest.Texture;
+            else if (AssetType == typeof(AudioClip))
+                AssetRef = Sound(_webRequest);
             else if (AssetType == typeof(TextAsset))
                 Text = _webRequest.Text;
             else
                 Bytes = _webRequest.Bytes;
             LoadState = LoadState.Loaded;
             return true;
+        }
+    }
+
+    /// <summary>The downloaded WAV or Ogg as a clip; damaged bytes become the resource's error.</summary>
+    AudioClip? Sound(WebRequest request)
+    {
+        try
+        {
+            return AudioClip.Decode(AssetKinds.Stem(Name), request.Bytes!);
+        }
+        catch (InvalidDataException e)
+        {
+            base.Error = $"{Name}: {e.Message}";
+            return null;
         }
     }
 

@@ -113,12 +113,8 @@ public sealed partial class SpawnPool
         mSpawnClones.Clear();
     }
 
-    /// <summary>Releases assets that nothing references, then forces a full collection.</summary>
-    public void ClearSystem()
-    {
-        Memory.UnloadUnusedAssets();
-        Memory.Collect();
-    }
+    /// <summary>Releases assets that nothing references; when memory is collected is the runtime's choice.</summary>
+    public void ClearSystem() => Memory.UnloadUnusedAssets();
 
     /// <summary>Logs the pools' contents, when logging is on.</summary>
     public void PrintLog()

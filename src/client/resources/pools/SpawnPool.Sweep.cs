@@ -9,7 +9,7 @@ public sealed partial class SpawnPool
     /// <summary>Removals that make a release of unreferenced assets due, once 60 s have passed since the last.</summary>
     public const int CollectThreshold = 20;
 
-    /// <summary>Removals after which a release also forces a full collection.</summary>
+    /// <summary>Removals after which the running count starts again.</summary>
     public const int FullCollectThreshold = 200;
 
     /// <summary>Runs at every fixed-rate step; does nothing until the check interval has passed.</summary>
@@ -86,8 +86,9 @@ public sealed partial class SpawnPool
 
     /// <summary>
     /// After 20 removals and at least 60 s of real time since the last such release, releases
-    /// unreferenced assets (with a full collection once 200 have added up); short of that, an
-    /// only-clear removal still releases at once, since its caller asked for the memory back.
+    /// unreferenced assets; short of that, an only-clear removal still releases at once, since its
+    /// caller asked for the memory back. The runtime chooses when to collect, so the running count
+    /// only starts again past 200.
     /// </summary>
     void ReleaseMemory(int onlyClear, int empty)
     {
@@ -102,10 +103,7 @@ public sealed partial class SpawnPool
             miCollectCount += miCollectLast;
             miCollectLast = 0;
             if (miCollectCount > FullCollectThreshold)
-            {
                 miCollectCount = 0;
-                Memory.Collect();
-            }
             Memory.UnloadUnusedAssets();
         }
         else if (onlyClear > 0)
