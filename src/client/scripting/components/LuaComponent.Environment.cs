@@ -28,12 +28,23 @@ public partial class LuaComponent
     {
         get
         {
-            var env = s_luaEnv ??= new LuaState();
+            var env = s_luaEnv ??= NewEnvironment();
             // Looked up on every read until the scripts define it; anything but a function stays unbound.
             if (GetData is null && env.Get<object>(GetDataName) is LuaFunction receiver)
                 GetData = receiver.ToDelegate<DefineLuaDelegate.FuncWithInt>();
             return env;
         }
+    }
+
+    // Scripts come only by the client's roads (the loader after package.preload): Lua's own
+    // searchers would read any file below the working folder or load a native library.
+    const string OwnRoadsOnly = "for i = #package.searchers, 3, -1 do table.remove(package.searchers, i) end";
+
+    static LuaState NewEnvironment()
+    {
+        var env = new LuaState();
+        env.DoString(OwnRoadsOnly, "=environment");
+        return env;
     }
 
     /// <summary>A full garbage collection of the environment.</summary>
