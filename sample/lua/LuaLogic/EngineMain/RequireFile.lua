@@ -2,6 +2,15 @@
 -- one at a time (get_num_wait_require), reads the files ahead on worker threads, and hands
 -- each back to execute_require, at most ten a frame; require_all then makes sure of the rest.
 local modules = {
+    "LuaLogic/Mediators/LanguageManager",
+    "LuaLogic/Mediators/ColorManager",
+    "LuaLogic/Mediators/ItemMediator",
+    "LuaLogic/Mediators/SkillMediator",
+    "LuaLogic/Mediators/PlayerMediator",
+    "LuaLogic/Mediators/SystemSettingsManager",
+    "LuaLogic/Mediators/ShopMediator",
+    "LuaLogic/Mediators/TaskMediator",
+    "LuaLogic/Mediators/TeamMediator",
     "LuaLogic/Login/EnterGame",
 }
 
