@@ -53,7 +53,7 @@ public class LuaComponentTests
                 ],
                 Calls()
             );
-            var quitting = Instantiate("Quitting", "UI/Door");
+            Instantiate("Quitting", "UI/Door");
             host.Stop();
             Assert.Equal("Quit", Calls()[^1]);
         });

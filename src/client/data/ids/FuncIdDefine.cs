@@ -4,7 +4,7 @@ namespace Longroad.Data;
 
 /// <summary>
 /// The property, skill, scene, combat, item and PK ids that compiled code tests often, read
-/// once by name from the scripts' id tables. The four that no script defines stay 0.
+/// once by name from the scripts' id tables. Four are fixed at 0 and never asked.
 /// </summary>
 public static class FuncIdDefine
 {
