@@ -1,3 +1,4 @@
+using System.Linq.Expressions;
 using System.Reflection;
 using BenchmarkDotNet.Attributes;
 
@@ -26,13 +27,16 @@ static class AllocationProbe
             Call<GlobalSetupAttribute>(type, instance);
             try
             {
+                // Called through a compiled call that drops the result: reflection would box it.
+                var call = Expression
+                    .Lambda<Action>(Expression.Call(Expression.Constant(instance), method))
+                    .Compile();
                 for (var i = 0; i < Warmup; i++)
-                    method.Invoke(instance, null);
+                    call();
                 var before = GC.GetAllocatedBytesForCurrentThread();
                 for (var i = 0; i < Measured; i++)
-                    method.Invoke(instance, null);
+                    call();
                 var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-                // Invoke itself allocates nothing for a method without arguments and results.
                 result[method.Name] = (bytes + Measured - 1) / Measured;
             }
             finally

@@ -38,8 +38,10 @@ static class Play
             var deploymentFile = deployment?.FullName;
             if (deploymentFile is null)
             {
-                (deploymentFile, var keys) = SampleDeployment.Write(sample);
-                servers.Add(StandIns.Start(tools, deploymentFile, keys));
+                deploymentFile = SampleDeployment.Write(sample);
+                servers.Add(
+                    StandIns.Start(tools, deploymentFile, Path.Combine(tools.RepositoryRoot, "sample", "lua"))
+                );
             }
             var client = new List<string> { "--package", package, "--deployment", deploymentFile };
             if (data is not null)

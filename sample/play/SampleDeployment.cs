@@ -6,17 +6,16 @@ using System.Text.Json.Nodes;
 namespace Longroad.Sample.Play;
 
 /// <summary>
-/// Writes the sample's deployment file, with free loopback ports for the stand-ins, and the
-/// key table the stand-in game server confirms from. These are the sample's own values.
+/// Writes the sample's deployment file, with free loopback ports for the stand-ins. These are
+/// the sample's own values; its key table lives in its scripts, which the stand-ins read too.
 /// </summary>
 static class SampleDeployment
 {
     const uint CheckValueConstant = 0x12345678;
     const string KeyTableKey = "0123456789abcdef";
     const string BundleKey = "LongRoad";
-    const string SampleKeyEntry = "1=2PxsdNVPmIwQRvgSGDvlmg==";
 
-    public static (string Deployment, string Keys) Write(string sampleFolder)
+    public static string Write(string sampleFolder)
     {
         var path = Path.Combine(sampleFolder, "deployment.json");
         var node = new JsonObject
@@ -30,9 +29,7 @@ static class SampleDeployment
             ["bundleExtension"] = "",
         };
         WriteWhole(path, node.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
-        var keys = Path.Combine(sampleFolder, "keys.txt");
-        WriteWhole(keys, SampleKeyEntry + "\n");
-        return (path, keys);
+        return path;
     }
 
     // Written beside and moved over, so a reader never sees half a file.

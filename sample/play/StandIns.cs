@@ -10,11 +10,11 @@ static class StandIns
 
     static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(60);
 
-    public static Process Start(Tools tools, string deploymentFile, string keysFile)
+    public static Process Start(Tools tools, string deploymentFile, string scriptsFolder)
     {
         var process = tools.Start(
             tools.Program("Longroad.Sample.Servers", "Longroad.Sample.Servers"),
-            ["--deployment", deploymentFile, "--keys", keysFile],
+            ["--deployment", deploymentFile, "--scripts", scriptsFolder],
             redirect: true
         );
         var ready = new TaskCompletionSource();

@@ -8,17 +8,18 @@ var deploymentOption = new Option<FileInfo>("--deployment")
     Description = "the deployment file",
     Required = true,
 };
-var keysOption = new Option<FileInfo>("--keys")
+var scriptsOption = new Option<DirectoryInfo>("--scripts")
 {
-    Description = "the key table: one 'index=entry' line per key",
+    Description = "the sample's script tree, whose key table the game server confirms from",
     Required = true,
 };
-var root = new RootCommand("Longroad stand-in servers") { deploymentOption, keysOption };
+var root = new RootCommand("Longroad stand-in servers") { deploymentOption, scriptsOption };
 root.SetAction(
     async (result, cancel) =>
     {
         var deployment = Deployment.Load(result.GetValue(deploymentOption)!.FullName);
-        var keys = StandIns.ReadKeyTable(result.GetValue(keysOption)!.FullName);
+        using var scripts = new SampleScripts(result.GetValue(scriptsOption)!.FullName);
+        var keys = scripts.KeyTable();
         await StandIns.RunAsync(deployment, keys, cancel);
         return 0;
     }

@@ -42,31 +42,4 @@ public static class StandIns
         }
         catch (OperationCanceledException) { }
     }
-
-    /// <summary>Reads "index=entry" lines; blank lines and lines starting with "#" are skipped.</summary>
-    public static Dictionary<int, string> ReadKeyTable(string path)
-    {
-        var keys = new Dictionary<int, string>();
-        var number = 0;
-        foreach (var line in File.ReadLines(path))
-        {
-            number++;
-            var text = line.Trim();
-            if (text.Length == 0 || text.StartsWith('#'))
-                continue;
-            var equals = text.IndexOf('=');
-            if (
-                equals <= 0
-                || !int.TryParse(
-                    text[..equals],
-                    NumberStyles.Integer,
-                    CultureInfo.InvariantCulture,
-                    out var index
-                )
-            )
-                throw new InvalidDataException($"{path}:{number}: expected 'index=entry'");
-            keys[index] = text[(equals + 1)..];
-        }
-        return keys;
-    }
 }

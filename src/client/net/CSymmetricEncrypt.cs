@@ -1,5 +1,6 @@
 using System.Text;
 using Longroad.Core;
+using Longroad.Scripting;
 
 namespace Longroad.Net;
 
@@ -65,7 +66,8 @@ public sealed class CSymmetricEncrypt : Singleton<CSymmetricEncrypt>
     /// <summary>Reads the key table from the scripts: "GetEncryptKeyCount", then "GetEncryptKey" for each index.</summary>
     public void initKey()
     {
-        var count = ScriptHooks.AskGame("GetEncryptKeyCount") is { } reply
+        var scripts = GameDataLoad.Instance;
+        var count = scripts.GetDataForLua("GetEncryptKeyCount") is { } reply
             ? reply.GetInt(0)
             : DefaultEntryCount;
         if (count > MaxEntryCount)
@@ -77,9 +79,7 @@ public sealed class CSymmetricEncrypt : Singleton<CSymmetricEncrypt>
         tKeys = new string?[count + 1];
         for (var i = 1; i <= count; i++)
         {
-            if (ScriptHooks.GameData is not { } scripts)
-                break;
-            scripts.Data.SetInt(i);
+            GameDataLoad.Data.SetInt(i);
             if (scripts.GetDataForLua("GetEncryptKey") is { } entry)
                 tKeys[i] = entry.GetString(0);
         }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Longroad.Core;
+using Longroad.Scripting;
 
 namespace Longroad.Net;
 
@@ -51,15 +52,12 @@ public sealed class ErrorString : Singleton<ErrorString>
     {
         if (mErrLuaDic.TryGetValue(code, out var cached))
             return cached;
-        if (ScriptHooks.GameData is { } scripts)
+        GameDataLoad.Data.SetInt(code);
+        if (GameDataLoad.Instance.GetDataForLua("getNotification") is { } reply)
         {
-            scripts.Data.SetInt(code);
-            if (scripts.GetDataForLua("getNotification") is { } reply)
-            {
-                var record = new ErrStruct(reply.GetInt(0), reply.GetString(1) ?? "");
-                mErrLuaDic[code] = record;
-                return record;
-            }
+            var record = new ErrStruct(reply.GetInt(0), reply.GetString(1) ?? "");
+            mErrLuaDic[code] = record;
+            return record;
         }
         if (mErrDic.TryGetValue(code, out var named))
             return named;

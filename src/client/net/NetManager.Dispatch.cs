@@ -4,6 +4,7 @@ using Longroad.Core;
 using Longroad.Engine;
 using Longroad.Engine.Scene;
 using Longroad.Net.Messages;
+using Longroad.Scripting;
 
 namespace Longroad.Net;
 
@@ -101,7 +102,9 @@ public sealed partial class NetManager
         if (NetWorkUtils.CheckNeedToLua(key))
         {
             NetWorkUtils.msgGet = packet;
-            ScriptHooks.ReceiveMessage?.Invoke(key);
+            // Reading the environment binds the scripts' receiver once they define it.
+            _ = LuaComponent.luaEnv;
+            LuaComponent.GetData?.Invoke(key);
         }
         m_NetworkFunc?.Invoke(category, packet);
         if (!NetWorkUtils.CheckNeedIgnoreCS(key))

@@ -1,7 +1,10 @@
 using System.Globalization;
 using System.Net.Sockets;
 using Longroad.Core;
+using Longroad.Data;
 using Longroad.Engine;
+using Longroad.Scripting;
+using Longroad.Scripting.Binder;
 
 namespace Longroad.Net;
 
@@ -83,7 +86,10 @@ public sealed partial class NetManager
         }
         catch (Exception e)
         {
-            Debuger.PrintLog("Update " + e.Message);
+            // A script's error keeps its Lua traceback, so the log shows where in the scripts it began.
+            Debuger.PrintLog(
+                "Update " + (e is LuaScriptException lua ? lua.Message + "\n" + lua.LuaTraceback : e.Message)
+            );
         }
     }
 
@@ -133,7 +139,7 @@ public sealed partial class NetManager
         if (focus)
         {
             if (
-                ScriptHooks.LaunchData?.GetDataForLua("GetBackgroundTimeoutCount") is { } reply
+                LaunchGameDataLoad.Instance.GetDataForLua("GetBackgroundTimeoutCount") is { } reply
                 && reply.GetInt(0) > 0
             )
                 TimeOutCnt = reply.GetInt(0);
@@ -154,11 +160,8 @@ public sealed partial class NetManager
             LastTime = now;
             m_InBackground = false;
         }
-        if (ScriptHooks.GameData is { } scripts)
-        {
-            scripts.Data.SetBool(focus);
-            scripts.GetDataForLua("OnApplicationFocus");
-        }
+        GameDataLoad.Data.SetBool(focus);
+        GameDataLoad.Instance.GetDataForLua("OnApplicationFocus");
     }
 
     protected override void OnPause(bool pause)

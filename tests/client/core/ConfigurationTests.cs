@@ -1,4 +1,5 @@
 using Longroad.Core;
+using Longroad.Tests.Client.Scripting;
 using Longroad.Tests.Harness;
 
 namespace Longroad.Tests.Client.Core;
@@ -70,13 +71,9 @@ public class ConfigurationTests
             Assert.Equal(5000, config.TimeOutTick);
             Assert.Equal(1024L, config.TimeOutBytes);
             Assert.Equal(307_200L, config.SilentLimitBytes);
-            Assert.Throws<InvalidOperationException>(config.InitLuaGameConfig);
-            ScriptHooks.ReadTableInteger = static (table, field) =>
-                table == "GameConfig"
-                    ? field == "timeout_check_bytes"
-                        ? 4
-                        : 0
-                    : null;
+            config.InitLuaGameConfig();
+            Assert.Equal(1024L, config.TimeOutBytes);
+            TestScripts.Run("GameConfig = { timeout_check_bytes = 4 }");
             config.InitLuaGameConfig();
             Assert.Equal(4096L, config.TimeOutBytes);
             Assert.Equal(5000, config.TimeOutTick);

@@ -1,5 +1,6 @@
 using Longroad.Core;
 using Longroad.Engine;
+using Longroad.Tests.Client.Scripting;
 using Longroad.Tests.Harness;
 
 namespace Longroad.Tests.Client.Core;
@@ -128,14 +129,13 @@ public class TimeMgrTests
         Isolated.Run(static () =>
         {
             var host = Start();
-            var scripts = new Longroad.Tests.Client.Net.FakeScripts();
-            ScriptHooks.GameData = scripts;
+            TestScripts.DataFunction("LuaTimerCallback", "");
             TimeMgr.Instance.OpenLuaUpdate = true;
             TimeMgr.Instance.clear();
             host.Step(5, 0.2);
-            Assert.Empty(scripts.Asked);
+            Assert.Equal(0, TestScripts.Asked());
             TimeMgr.Instance.AddTimeInterval(null, Ticking(1, 1));
             host.Step(9, 0.2);
-            Assert.Equal(3, scripts.Asked.Count(a => a == "LuaTimerCallback"));
+            Assert.Equal(3, TestScripts.Asked("LuaTimerCallback"));
         });
 }

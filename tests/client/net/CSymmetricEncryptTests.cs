@@ -1,5 +1,6 @@
 using Longroad.Core;
 using Longroad.Net;
+using Longroad.Tests.Client.Scripting;
 using Longroad.Tests.Harness;
 
 namespace Longroad.Tests.Client.Net;
@@ -11,15 +12,14 @@ public class CSymmetricEncryptTests
         Isolated.Run(static () =>
         {
             Deployment.Current = NetFixture.Deployment();
-            var scripts = FakeScripts.WithKeyTable(NetFixture.KeyEntries());
-            ScriptHooks.GameData = scripts;
+            TestScripts.KeyTable(NetFixture.KeyEntries());
             var cipher = CSymmetricEncrypt.Instance;
             Assert.Equal(0u, cipher.m_nKeyLen);
             cipher.createKey(NetFixture.KeyId);
             Assert.Equal(NetFixture.SessionKey, cipher.CurrentKey.ToArray());
             cipher.createKey(3);
             Assert.Equal("key-3"u8.ToArray(), cipher.m_pKey);
-            Assert.Equal(1, scripts.Asked.Count(a => a == "GetEncryptKeyCount"));
+            Assert.Equal(1, TestScripts.Asked("GetEncryptKeyCount"));
             Assert.Equal(10, cipher.KeyCount);
             cipher.DropKey();
             Assert.Equal(0u, cipher.m_nKeyLen);
@@ -44,14 +44,10 @@ public class CSymmetricEncryptTests
         Isolated.Run(static () =>
         {
             Deployment.Current = NetFixture.Deployment();
-            var scripts = new FakeScripts().On(
-                "GetEncryptKeyCount",
-                _ => new DataPacket().SetInt(int.MaxValue)
-            );
-            ScriptHooks.GameData = scripts;
+            TestScripts.AnswerInt("GetEncryptKeyCount", int.MaxValue);
             var refused = Assert.Throws<InvalidDataException>(() => CSymmetricEncrypt.Instance.createKey(1));
             Assert.Contains("GetEncryptKeyCount", refused.Message);
-            Assert.DoesNotContain("GetEncryptKey", scripts.Asked.Skip(1));
+            Assert.Equal(1, TestScripts.Asked());
         });
 
     [Fact]

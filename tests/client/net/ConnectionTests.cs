@@ -2,6 +2,7 @@ using Longroad.Core;
 using Longroad.Engine;
 using Longroad.Net;
 using Longroad.Tests.Client.Core;
+using Longroad.Tests.Client.Scripting;
 using Longroad.Tests.Harness;
 
 namespace Longroad.Tests.Client.Net;
@@ -118,11 +119,8 @@ public class ConnectionTests
         Isolated.Run(static async () =>
         {
             await using var loop = Loopback.Start();
-            var scripts = (FakeScripts)ScriptHooks.GameData!;
-            ScriptHooks.LaunchData = new FakeScripts().On(
-                "GetBackgroundTimeoutCount",
-                _ => new DataPacket().SetInt(120)
-            );
+            TestScripts.DataFunction("OnApplicationFocus", "");
+            TestScripts.AnswerInt("GetBackgroundTimeoutCount", 120);
             loop.Connect();
             loop.StepUntil(() => loop.Login.Contains("in game 0"), "entering the game");
             var generation = loop.Net.mSocketIdx;
@@ -137,14 +135,14 @@ public class ConnectionTests
             loop.Host.Focus(true);
             Assert.Equal(generation + 1, loop.Net.mSocketIdx);
             Assert.Equal(120, loop.Net.TimeOutCnt);
-            Assert.Equal(4, scripts.Asked.Count(a => a == "OnApplicationFocus"));
+            Assert.Equal(4, TestScripts.Asked("OnApplicationFocus"));
         });
 
     [Fact]
     public void A_flooding_server_is_held_back_once_the_queue_is_full_and_nothing_is_lost() =>
         Isolated.Run(static () =>
         {
-            var (host, net, _) = NetFixture.StartClient();
+            var (host, net) = NetFixture.StartClient();
             var listener = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
             listener.Start();
             net.StartConnect("127.0.0.1", ((System.Net.IPEndPoint)listener.LocalEndpoint).Port);

@@ -1,6 +1,8 @@
 using Longroad.Core;
 using Longroad.Engine;
 using Longroad.Net;
+using Longroad.Scripting;
+using Longroad.Tests.Client.Scripting;
 using Longroad.Tests.Harness;
 
 namespace Longroad.Tests.Client.Net;
@@ -22,7 +24,7 @@ public class DispatchTests
     public void A_frame_delivers_until_its_budget_is_spent_and_at_least_one_message() =>
         Isolated.Run(static () =>
         {
-            var (host, net, _) = NetFixture.StartClient();
+            var (host, net) = NetFixture.StartClient();
             var order = new List<short>();
             NetMsgEventManager.Instance.RegistEvent(
                 5,
@@ -52,7 +54,7 @@ public class DispatchTests
     public void The_encryption_confirmation_builds_the_key_before_anyone_sees_the_message() =>
         Isolated.Run(static () =>
         {
-            var (_, net, _) = NetFixture.StartClient();
+            var (_, net) = NetFixture.StartClient();
             var keyWhenSeen = new List<int>();
             NetManager.m_NetworkFunc = new NetworkHook(
                 (_, _) => keyWhenSeen.Add((int)CSymmetricEncrypt.Instance.m_nKeyLen)
@@ -76,9 +78,9 @@ public class DispatchTests
     public void Scripts_hotfix_hook_and_compiled_handlers_get_what_their_claims_say_each_from_the_body() =>
         Isolated.Run(static () =>
         {
-            var (_, net, _) = NetFixture.StartClient();
+            var (_, net) = NetFixture.StartClient();
             var seen = new List<string>();
-            ScriptHooks.ReceiveMessage = key =>
+            LuaComponent.GetData = key =>
             {
                 seen.Add($"lua {key & 0xFFFF} {NetWorkUtils.Pop_int32()}");
                 Assert.NotNull(NetWorkUtils.msgGet);
@@ -115,13 +117,9 @@ public class DispatchTests
     public void A_failing_script_receiver_ends_the_frame_and_the_next_frame_goes_on_with_the_next_message() =>
         Isolated.Run(static () =>
         {
-            var (host, net, _) = NetFixture.StartClient();
+            var (host, net) = NetFixture.StartClient();
             var delivered = new List<short>();
-            ScriptHooks.ReceiveMessage = key =>
-            {
-                if ((key & 0xFFFF) == 1)
-                    throw new InvalidOperationException("script broke");
-            };
+            TestScripts.Run("function GetData(key) if key & 0xFFFF == 1 then error('script broke') end end");
             NetWorkUtils.AddLuaMsgId(NetWorkUtils.LuaMakeId(6, 1));
             NetMsgEventManager.Instance.RegistEvent(6, "items", p => delivered.Add(p.msgID));
             Queue(net, NetFixture.PlainFrame(6, 1), NetFixture.PlainFrame(6, 2));
@@ -129,7 +127,9 @@ public class DispatchTests
             host.Step();
             Assert.Empty(delivered);
             Assert.Equal(free + 1, MsgSendPacketMgr.Instance.Pool.FreeCount);
-            Assert.Contains("Update script broke", File.ReadAllText(Debuger.LogFilePath));
+            var log = File.ReadAllText(Debuger.LogFilePath);
+            Assert.Contains("chunk\"]:1: script broke", log);
+            Assert.Contains("stack traceback", log);
             host.Step();
             Assert.Equal([2], delivered);
         });
@@ -138,7 +138,7 @@ public class DispatchTests
     public void A_pong_gives_half_the_round_trip_and_counts_as_a_sign_of_life() =>
         Isolated.Run(static () =>
         {
-            var (host, net, _) = NetFixture.StartClient();
+            var (host, net) = NetFixture.StartClient();
             net.fPingTimeSave = (float)Host.Current.Clock.RealTime;
             host.Step(6, 0.05);
             Queue(net, NetFixture.PlainFrame(1, 51));

@@ -1,6 +1,7 @@
 using Longroad.Core;
 using Longroad.Net;
 using Longroad.Net.Messages;
+using Longroad.Tests.Client.Scripting;
 using Longroad.Tests.Harness;
 
 namespace Longroad.Tests.Client.Net;
@@ -28,21 +29,17 @@ public class ErrorStringTests
     public void A_text_the_scripts_give_is_kept_and_they_are_not_asked_again() =>
         Isolated.Run(static () =>
         {
-            var answers = 0;
-            var scripts = new FakeScripts().On(
+            TestScripts.DataFunction(
                 "getNotification",
-                args =>
-                    args.GetInt(0) == 204
-                        ? new DataPacket().SetInt(2).SetString("bag full " + ++answers)
-                        : null
+                "if data:GetInt(0) == 204 then answers = (answers or 0) + 1 "
+                    + "return Client.DataPacket():SetInt(2):SetString('bag full ' .. answers) end"
             );
-            ScriptHooks.GameData = scripts;
             Assert.Equal("bag full 1", ErrorString.getMsgByID(204).msg);
             Assert.Equal("bag full 1", ErrorString.getMsgByID(204).msg);
             Assert.Equal(2, ErrorString.getMsgByID(204).type);
             ErrorString.getMsgByID(5);
             ErrorString.getMsgByID(5);
-            Assert.Equal(3, scripts.Asked.Count);
+            Assert.Equal(3, TestScripts.Asked());
         });
 
     [Fact]

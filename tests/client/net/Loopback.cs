@@ -31,7 +31,7 @@ sealed class Loopback : IAsyncDisposable
 
     public static Loopback Start(bool enterOnConfirm = true)
     {
-        var (host, net, _) = NetFixture.StartClient();
+        var (host, net) = NetFixture.StartClient();
         _ = Main.Instance;
         GameManager.Instance.Init();
         var events = net.SceneObject.AddComponent<EventLog>();

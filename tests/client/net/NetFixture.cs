@@ -2,6 +2,7 @@ using System.Text;
 using Longroad.Core;
 using Longroad.Engine.Scene;
 using Longroad.Net;
+using Longroad.Tests.Client.Scripting;
 using Longroad.Tests.Harness;
 
 namespace Longroad.Tests.Client.Net;
@@ -36,15 +37,14 @@ static class NetFixture
     }
 
     /// <summary>A host, the deployment, the scripts' key table and a connection manager on its object.</summary>
-    public static (TestHost Host, NetManager Net, FakeScripts Scripts) StartClient()
+    public static (TestHost Host, NetManager Net) StartClient()
     {
         var host = TestHost.StartNew();
         Longroad.Core.Deployment.Current = Deployment();
-        var scripts = FakeScripts.WithKeyTable(KeyEntries());
-        ScriptHooks.GameData = scripts;
+        TestScripts.KeyTable(KeyEntries());
         var net = new SceneObject("GameMain").AddComponent<NetManager>();
         host.Step();
-        return (host, net, scripts);
+        return (host, net);
     }
 
     /// <summary>A plain frame with the given body bytes.</summary>
@@ -65,38 +65,6 @@ static class NetFixture
             packet.PushByte(b);
         return packet.Seal(key, Constant).ToArray();
     }
-}
-
-/// <summary>The scripts' data functions as a table of replies, recording what was asked.</summary>
-sealed class FakeScripts : IScriptData
-{
-    readonly Dictionary<string, Func<DataPacket, DataPacket?>> _functions = new();
-
-    public DataPacket Data { get; } = new();
-
-    public List<string> Asked { get; } = new();
-
-    public FakeScripts On(string name, Func<DataPacket, DataPacket?> reply)
-    {
-        _functions[name] = reply;
-        return this;
-    }
-
-    public DataPacket? GetDataForLua(string function)
-    {
-        Asked.Add(function);
-        var reply = _functions.TryGetValue(function, out var f) ? f(Data) : null;
-        Data.Clear();
-        return reply;
-    }
-
-    public static FakeScripts WithKeyTable(IReadOnlyDictionary<int, string> entries) =>
-        new FakeScripts()
-            .On("GetEncryptKeyCount", _ => new DataPacket().SetInt(entries.Count))
-            .On(
-                "GetEncryptKey",
-                args => entries.TryGetValue(args.GetInt(0), out var e) ? new DataPacket().SetString(e) : null
-            );
 }
 
 /// <summary>The network hook as hotfix code would fill it, calling a test's function.</summary>

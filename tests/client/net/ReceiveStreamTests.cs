@@ -12,7 +12,7 @@ public class ReceiveStreamTests
     public void Frames_that_arrive_together_or_in_pieces_are_queued_whole_and_in_order() =>
         Isolated.Run(static () =>
         {
-            var (_, net, _) = NetFixture.StartClient();
+            var (_, net) = NetFixture.StartClient();
             var a = NetFixture.PlainFrame(4, 1, 1, 2, 3);
             var b = NetFixture.PlainFrame(4, 2, 4, 5);
             var c = NetFixture.PlainFrame(4, 3, 6, 7, 8, 9, 10, 11);
@@ -31,7 +31,7 @@ public class ReceiveStreamTests
     public void Junk_before_a_frame_is_dropped_byte_by_byte_and_a_wrong_second_mark_is_junk() =>
         Isolated.Run(static () =>
         {
-            var (_, net, _) = NetFixture.StartClient();
+            var (_, net) = NetFixture.StartClient();
             var buffer = new byte[NetConnection.BufferSize];
             var frame = NetFixture.PlainFrame(4, 5, 1);
             Receive(net, buffer, 0, [0, 0, 0, 27, 21, .. frame]);
@@ -43,7 +43,7 @@ public class ReceiveStreamTests
     public void An_enciphered_frame_before_the_key_is_queued_as_it_came_and_after_it_deciphered() =>
         Isolated.Run(static () =>
         {
-            var (_, net, _) = NetFixture.StartClient();
+            var (_, net) = NetFixture.StartClient();
             var buffer = new byte[NetConnection.BufferSize];
             var frame = NetFixture.EncipheredFrame(4, 6, NetFixture.SessionKey, 1, 2, 3);
             var bodies = new List<byte[]>();
@@ -67,7 +67,7 @@ public class ReceiveStreamTests
     public void No_garbled_or_cut_stream_hangs_the_split_and_good_frames_after_it_arrive() =>
         Isolated.Run(static () =>
         {
-            var (_, net, _) = NetFixture.StartClient();
+            var (_, net) = NetFixture.StartClient();
             CSymmetricEncrypt.Instance.SetKey(NetFixture.SessionKey);
             var gen =
                 from frames in Gen.Select(

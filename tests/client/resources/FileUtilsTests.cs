@@ -1,6 +1,7 @@
 using System.Security;
 using Longroad.Core;
 using Longroad.Resources;
+using Longroad.Tests.Client.Scripting;
 using Longroad.Tests.Harness;
 
 namespace Longroad.Tests.Client.Resources;
@@ -85,12 +86,10 @@ public class FileUtilsTests
     public void Language_texts_name_the_refusals_once_the_scripts_give_them() =>
         Isolated.Run(static () =>
         {
-            ScriptHooks.LanguageText = id =>
-                id switch
-                {
-                    QFileUtils.TextCopyOntoItself => "cannot copy onto itself: ",
-                    _ => "",
-                };
+            TestScripts.Run(
+                $"LanguageManager = {{ Get = function(id) if id == {QFileUtils.TextCopyOntoItself} "
+                    + "then return 'cannot copy onto itself: ' end return '' end }"
+            );
             var e = Assert.Throws<ArgumentException>(() => QFileUtils.CopyDir("same", "same"));
             Assert.Equal("cannot copy onto itself: same", e.Message);
         });

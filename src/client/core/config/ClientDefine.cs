@@ -1,3 +1,5 @@
+using Longroad.Scripting;
+
 namespace Longroad.Core;
 
 /// <summary>The job names, taken once from the scripts' texts when the class is first used.</summary>
@@ -15,5 +17,5 @@ public static class ClientDefine
     ];
 
     // If the scripts cannot answer at first use, the names stay empty for good.
-    static string Text(int id) => ScriptHooks.LanguageText?.Invoke(id) ?? "";
+    static string Text(int id) => LanguageManager.Get(id);
 }

@@ -2,6 +2,8 @@ using System.Collections;
 using System.Globalization;
 using Longroad.Engine.Scene;
 using Longroad.Resources;
+using Longroad.Scripting;
+using Longroad.Scripting.Binder;
 
 namespace Longroad.Core;
 
@@ -23,6 +25,9 @@ public sealed class GameConfig : Singleton<GameConfig>
     public const int DefaultTimeOutTick = 5_000;
     public const long DefaultTimeOutBytes = 1_024;
     public const long BytesPerKilobyte = 1_024;
+
+    /// <summary>The scripts' table of download limits.</summary>
+    public const string LuaTableName = "GameConfig";
 
     readonly Dictionary<string, string> dicAllData = new();
     Action? action;
@@ -136,14 +141,14 @@ public sealed class GameConfig : Singleton<GameConfig>
     /// <summary>Reads the download limits from the scripts' table "GameConfig"; the byte limits are given in kilobytes.</summary>
     public void InitLuaGameConfig()
     {
-        var read =
-            ScriptHooks.ReadTableInteger
-            ?? throw new InvalidOperationException("the Lua environment does not exist yet");
-        if (read("GameConfig", "silent_limit_bytes") is not { } silent)
+        if (LuaComponent.luaEnv.Get<object>(LuaTableName) is not LuaTable table)
             return;
-        silentLimitBytes = silent * BytesPerKilobyte;
-        timeOutTick = (int)(read("GameConfig", "timeout_check_tick") ?? 0);
-        timeOutBytes = (read("GameConfig", "timeout_check_bytes") ?? 0) * BytesPerKilobyte;
+        using (table)
+        {
+            silentLimitBytes = table.Get<long>("silent_limit_bytes") * BytesPerKilobyte;
+            timeOutTick = table.Get<int>("timeout_check_tick");
+            timeOutBytes = table.Get<long>("timeout_check_bytes") * BytesPerKilobyte;
+        }
     }
 
     public long SilentLimitBytes => silentLimitBytes > 0 ? silentLimitBytes : DefaultSilentLimitBytes;

@@ -1,4 +1,5 @@
 using Longroad.Engine;
+using Longroad.Scripting;
 
 namespace Longroad.Core;
 
@@ -81,10 +82,7 @@ public sealed partial class TimeMgr
         if (real - lastCallTime <= callDeltaTime)
             return;
         lastCallTime = real;
-        var scripts = ScriptHooks.GameData;
-        if (scripts is null)
-            return;
-        scripts.Data.SetUInt(TimerManager.Instance.Timestam);
-        scripts.GetDataForLua("LuaTimerCallback");
+        GameDataLoad.Data.SetUInt(TimerManager.Instance.Timestam);
+        GameDataLoad.Instance.GetDataForLua("LuaTimerCallback");
     }
 }

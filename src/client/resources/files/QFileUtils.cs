@@ -101,7 +101,7 @@ public static partial class QFileUtils
     }
 
     /// <summary>The language text of that id; empty while the scripts give none.</summary>
-    public static string LoadText(int id) => ScriptHooks.LanguageText?.Invoke(id) ?? "";
+    public static string LoadText(int id) => Longroad.Scripting.LanguageManager.Get(id);
 
     static void RefuseReadOnly(string fileName)
     {

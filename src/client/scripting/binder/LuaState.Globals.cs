@@ -92,6 +92,22 @@ public sealed partial class LuaState
         }
     }
 
+    internal T? ConvertTable<T>(LuaTable table)
+    {
+        CheckUsable();
+        var L = Current;
+        var top = LuaNative.lua_gettop(L);
+        try
+        {
+            table.Push(L);
+            return ReadValue<T>(L, "the table");
+        }
+        finally
+        {
+            LuaNative.lua_settop(L, top);
+        }
+    }
+
     internal T? GetField<T>(LuaTable table, string key)
     {
         CheckUsable();

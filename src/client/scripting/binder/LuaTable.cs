@@ -20,6 +20,13 @@ public sealed class LuaTable : LuaReference
     /// <summary>Sets (or with null removes) the table's metatable.</summary>
     public void SetMetatable(LuaTable? metatable) => State.SetMetatable(this, metatable);
 
+    /// <summary>
+    /// The table converted as a parameter of type <typeparamref name="T"/> would be: an array or
+    /// list of its sequence, or a dictionary of all its pairs (<c>Dictionary&lt;object, object?&gt;</c>
+    /// takes any). An entry that does not convert throws.
+    /// </summary>
+    public T? As<T>() => State.ConvertTable<T>(this);
+
     /// <summary>The length of the sequence, without metamethods.</summary>
     public long Length => State.RawLength(this);
 }

@@ -6,7 +6,6 @@ namespace Longroad.Scripting.HotfixImpl;
 /// names the point (the field's own name, or "NetworkFunc" for the network hook). A reload
 /// leaves the handler in place until the new code puts its own there.
 /// </summary>
-// PENDING(ExtFacade): the facade's 25 handler fields, each marked with its own name.
 // PENDING(TestNetManager): the load-test client's m_NetworkFunc, marked "NetworkFunc".
 [AttributeUsage(AttributeTargets.Field)]
 public sealed class HotfixInjectionAttribute(string value) : Attribute

@@ -1,0 +1,9 @@
+-- Function ids of the function-data requests.
+
+FuncProp = {
+    EquipBase_SendAutoFetchEids = 5001,
+    FlyToMap                    = 5002,
+    HorseRide                   = 5003,
+    popus_SettlementWindows     = 5004,
+    save_player_animation_lib   = 5005,
+}

@@ -1,0 +1,42 @@
+-- The game's data functions. The client asks one by name: it pushes the arguments into a
+-- packet, calls the function with it (here "data"), and reads the reply packet by position.
+-- Each function below is a field of this script's own module table; a name it lacks is looked
+-- up in the globals. A function that answers nothing gives the client its default.
+local Reply = require("LuaLogic/Manager/other_data/DataReply")
+local keys = require("LuaData/encrypt_keys")
+
+-- Texts of server error codes, by code: notice kind (4 a plain notice), then the text. A code
+-- without one shows its name.
+local notifications = {
+    [4] = { 4, "That player is offline." },
+    [5] = { 4, "That name is already taken." },
+    [9] = { 4, "Your sign-in has expired. Please sign in again." },
+}
+
+-- The session key table: its size, then each entry by its position from 1.
+function GetEncryptKeyCount(data)
+    return Reply.Int(#keys)
+end
+
+function GetEncryptKey(data)
+    local entry = keys[data:GetInt(0)]
+    if entry then
+        return Reply.String(entry)
+    end
+end
+
+function getNotification(data)
+    local notice = notifications[data:GetInt(0)]
+    if notice then
+        return Reply.Begin():SetInt(notice[1]):SetString(notice[2])
+    end
+end
+
+-- The window gained (true) or lost focus.
+function OnApplicationFocus(data)
+end
+
+-- Twice a second: the server's time stamp, kept in this module for the scripts' timers.
+function LuaTimerCallback(data)
+    serverTime = data:GetUInt(0)
+end

@@ -1,0 +1,70 @@
+-- The hero's skills and the skill bar. Slots count from 1; the client asks which skill a slot
+-- holds, tells when a cooldown starts and ends, and lets automatic play pick skills.
+SkillMediator = {}
+
+local NO_SLOT = -1
+local AUTO_ATTACK_SLOT = 1
+
+local skills = {
+    [1001] = { name = "Slash", cooldown = 800, priority = 1, auto = true },
+    [1002] = { name = "Whirlwind", cooldown = 6000, priority = 3, auto = true },
+    [1003] = { name = "Charge", cooldown = 12000, priority = 2, auto = false },
+}
+local bar = { 1001, 1002, 1003 }
+local cooling = {}
+
+function SkillMediator.CheckSkillExist(sid)
+    return skills[sid] ~= nil
+end
+
+function SkillMediator.CheckSkillExistByPos(pos)
+    return bar[pos] ~= nil
+end
+
+function SkillMediator.GetSkillIdByPos(pos)
+    return bar[pos] or NO_SLOT
+end
+
+function SkillMediator.GetSkillPosBySid(sid)
+    for pos, barSid in ipairs(bar) do
+        if barSid == sid then
+            return pos
+        end
+    end
+    return NO_SLOT
+end
+
+-- Called once when the cooldown starts and once when it runs out.
+function SkillMediator.OnSkillCooldown(sid)
+    cooling[sid] = not cooling[sid] or nil
+end
+
+function SkillMediator.onGetSkillCooldownData(sid)
+    return skills[sid] and skills[sid].cooldown or 0
+end
+
+function SkillMediator.onGetSkillPriority(sid)
+    return skills[sid] and skills[sid].priority or 0
+end
+
+-- The hero has no pet skills yet.
+function SkillMediator.onGetPetSkillCanUse(sid)
+    return 0
+end
+
+-- The client hands in an empty list to fill, so asking costs it nothing.
+function SkillMediator.GetSkillList(list)
+    for _, sid in ipairs(bar) do
+        list:Add(sid)
+    end
+    return list
+end
+
+function SkillMediator.CheckSkillCanAutoUse(sid)
+    local skill = skills[sid]
+    return skill ~= nil and skill.auto and not cooling[sid]
+end
+
+function SkillMediator.GetAutoAttackSkillPos(eid)
+    return AUTO_ATTACK_SLOT
+end

@@ -1,0 +1,85 @@
+using Longroad.Scripting.Binder;
+
+namespace Longroad.Scripting;
+
+// The process's one Lua environment and the file road: a script run inside a module table of
+// its own whose lookups fall back to the scripts' base table "LuaBaseUI", then to the globals.
+public partial class LuaComponent
+{
+    /// <summary>The scripts' base table of every module table; a fresh empty one when they define none.</summary>
+    public const string BaseTableName = "LuaBaseUI";
+
+    /// <summary>The scripts' receiver of the server messages they subscribed to.</summary>
+    public const string GetDataName = "GetData";
+
+    const string IndexField = "__index";
+
+    static LuaState? s_luaEnv;
+
+    /// <summary>
+    /// The scripts' global "GetData", called by the network dispatch with the key (category
+    /// shifted left 16 bits, or-ed with the id) of each message they subscribed to. Bound on a
+    /// read of <see cref="luaEnv"/> once the scripts define it; kept once bound.
+    /// </summary>
+    public static DefineLuaDelegate.FuncWithInt? GetData;
+
+    /// <summary>The environment, made on first use and kept for the process.</summary>
+    public static LuaState luaEnv
+    {
+        get
+        {
+            var env = s_luaEnv ??= NewEnvironment();
+            // Looked up on every read until the scripts define it; anything but a function stays unbound.
+            if (GetData is null && env.Get<object>(GetDataName) is LuaFunction receiver)
+                GetData = receiver.ToDelegate<DefineLuaDelegate.FuncWithInt>();
+            return env;
+        }
+    }
+
+    // Scripts come only by the client's roads (the loader after package.preload): Lua's own
+    // searchers would read any file below the working folder or load a native library.
+    const string OwnRoadsOnly = "for i = #package.searchers, 3, -1 do table.remove(package.searchers, i) end";
+
+    static LuaState NewEnvironment()
+    {
+        var env = new LuaState();
+        env.DoString(OwnRoadsOnly, "=environment");
+        return env;
+    }
+
+    /// <summary>A full garbage collection of the environment.</summary>
+    public static void LuaGC() => luaEnv.FullGc();
+
+    /// <summary>A new module table: own fields first, then the base table, then the globals; assignments stay in it.</summary>
+    public static LuaTable BeforeDoString()
+    {
+        var env = luaEnv;
+        var baseTable = env.Get<object>(BaseTableName) as LuaTable ?? env.NewTable();
+        using (baseTable)
+        {
+            using (var toGlobals = env.NewTable())
+            {
+                toGlobals.Set(IndexField, env.Globals);
+                baseTable.SetMetatable(toGlobals);
+            }
+            baseTable.Set(IndexField, baseTable);
+            var module = env.NewTable();
+            module.SetMetatable(baseTable);
+            return module;
+        }
+    }
+
+    /// <summary>
+    /// Runs the bundle script <paramref name="luaFile"/> with <paramref name="tbl"/> as its
+    /// globals and returns <paramref name="tbl"/>. A script that is not in the bundles runs as an
+    /// empty text; a script error comes out as a <see cref="LuaScriptException"/>.
+    /// </summary>
+    public static LuaTable DoLuaContext(LuaTable tbl, string luaFile)
+    {
+        var chunkName = LuaRequireManager.GetPathFileName(luaFile);
+        var text = LuaRequireManager.Instance.GetLuaContext(luaFile);
+        // "@" marks the chunk name as a file's, so errors read "GameDataLoad:12: ...".
+        luaEnv.DoString(text, "@" + chunkName, tbl);
+        return tbl;
+    }
+}
