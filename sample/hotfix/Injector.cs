@@ -5,12 +5,23 @@ namespace Hotfix;
 
 /// <summary>
 /// Pairs this assembly's handlers with the client's injection points: an instance of each class
-/// marked [HotfixImpl(name)] goes into every static client field marked [HotfixInjection(name)]
-/// whose type the class implements. Filling replaces the handlers an earlier load left there.
+/// marked [HotfixImpl(name)] goes into every client field marked [HotfixInjection(name)] whose
+/// type the class implements. A point is a static field, or a field of a singleton (reached
+/// through its class's static Instance). Filling replaces the handlers an earlier load left there.
 /// </summary>
 static class Injector
 {
-    const BindingFlags Statics = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
+    const BindingFlags AnyField =
+        BindingFlags.Static
+        | BindingFlags.Instance
+        | BindingFlags.Public
+        | BindingFlags.NonPublic
+        | BindingFlags.DeclaredOnly;
+
+    const BindingFlags SingletonAccess =
+        BindingFlags.Static | BindingFlags.Public | BindingFlags.FlattenHierarchy;
+
+    readonly record struct Point(string Name, FieldInfo Field, object? Owner);
 
     public static void FillAll()
     {
@@ -20,27 +31,32 @@ static class Injector
             if (type.GetCustomAttribute<HotfixImplAttribute>() is not { } mark)
                 continue;
             var handler = Activator.CreateInstance(type)!;
-            foreach (var (name, field) in points)
-                if (name == mark.Value && field.FieldType.IsInstanceOfType(handler))
-                    field.SetValue(null, handler);
+            foreach (var point in points)
+                if (point.Name == mark.Value && point.Field.FieldType.IsInstanceOfType(handler))
+                    point.Field.SetValue(point.Owner, handler);
         }
     }
 
     /// <summary>Empties every injection point that holds one of this assembly's handlers.</summary>
     public static void ClearAll()
     {
-        foreach (var (_, field) in Points())
-            if (field.GetValue(null)?.GetType().Assembly == typeof(Injector).Assembly)
-                field.SetValue(null, null);
+        foreach (var point in Points())
+            if (point.Field.GetValue(point.Owner)?.GetType().Assembly == typeof(Injector).Assembly)
+                point.Field.SetValue(point.Owner, null);
     }
 
-    static List<(string Name, FieldInfo Field)> Points()
+    static List<Point> Points()
     {
-        var points = new List<(string, FieldInfo)>();
+        var points = new List<Point>();
         foreach (var type in typeof(HotfixInjectionAttribute).Assembly.GetTypes())
-        foreach (var field in type.GetFields(Statics))
-            if (field.GetCustomAttribute<HotfixInjectionAttribute>() is { } mark)
-                points.Add((mark.Value, field));
+        foreach (var field in type.GetFields(AnyField))
+        {
+            if (field.GetCustomAttribute<HotfixInjectionAttribute>() is not { } mark)
+                continue;
+            var owner = field.IsStatic ? null : type.GetProperty("Instance", SingletonAccess)?.GetValue(null);
+            if (field.IsStatic || owner is not null)
+                points.Add(new Point(mark.Value, field, owner));
+        }
         return points;
     }
 }

@@ -27,17 +27,17 @@ sealed class NotingHandlers : FuncWithGhostIntLong2, FuncWithGhostInt, FuncWithG
 {
     public readonly List<string> Calls = new();
 
-    public void Invoke(Behaviour ghost, int data1, long data2, long data3) =>
+    public void Invoke(Ghost ghost, int data1, long data2, long data3) =>
         Calls.Add($"attr {Name(ghost)} {data1} {data2} {data3}");
 
-    public void Invoke(Behaviour ghost, int data1) => Calls.Add($"move {Name(ghost)} {data1}");
+    public void Invoke(Ghost ghost, int data1) => Calls.Add($"move {Name(ghost)} {data1}");
 
-    public void Invoke(Behaviour ghost, int data1, int data2) =>
+    public void Invoke(Ghost ghost, int data1, int data2) =>
         Calls.Add($"target {Name(ghost)} {data1} {data2}");
 
     public void Invoke(int data1, int data2) => Calls.Add($"eid {data1} {data2}");
 
-    static string Name(Behaviour? ghost) => ghost is null ? "none" : ghost.SceneObject.Name;
+    static string Name(Ghost? ghost) => ghost is null ? "none" : ghost.SceneObject.Name;
 }
 
 public class ExtFacadeTests

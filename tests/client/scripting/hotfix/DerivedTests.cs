@@ -1,4 +1,5 @@
 using Longroad.Engine.Scene;
+using Longroad.Entities;
 using Longroad.Scripting.Hotfix;
 using Longroad.Tests.Harness;
 using static Longroad.Tests.Client.Scripting.Hotfix.HotfixFixture;
@@ -48,5 +49,5 @@ public class DerivedTests
             );
         });
 
-    public sealed class Owner : Behaviour;
+    public sealed class Owner : Ghost;
 }

@@ -1,6 +1,9 @@
 using Longroad.Core;
 using Longroad.Engine.Assets;
+using Longroad.Engine.Scene;
+using Longroad.Entities;
 using Longroad.Net;
+using Longroad.Scripting;
 using Longroad.Scripting.Hotfix;
 using Longroad.Tests.Client.Resources;
 using Longroad.Tests.Harness;
@@ -163,6 +166,25 @@ public class HotfixReloadTests
             Assert.Null(NetManager.m_NetworkFunc);
             Assert.Empty(errors);
         });
+
+    [Fact]
+    public void A_handler_the_entry_puts_in_the_event_facade_hears_each_appearance() =>
+        Isolated.Run(static () =>
+        {
+            var (_, errors) = Entered(VariantBuild);
+            Assert.Same(
+                HotfixBase.Instance.appDomain,
+                HotfixDomain.Of(ExtFacade.Instance.onGhostAppearFunc!.GetType())
+            );
+            var wolf = new SceneObject("wolf").AddComponent<Wolf>();
+            wolf.EID = 12;
+            ExtFacade.Instance.onGhostAppear(wolf);
+            ExtFacade.Instance.onGhostAppear(wolf);
+            Assert.Equal("appear 12 appear 12", TakeTrace());
+            Assert.Empty(errors);
+        });
+
+    public sealed class Wolf : Ghost;
 
     [Fact]
     public void F8_reloads_the_hotfix_code() =>

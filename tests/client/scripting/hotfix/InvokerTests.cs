@@ -1,5 +1,6 @@
 using System.Reflection;
 using Longroad.Engine.Scene;
+using Longroad.Entities;
 using Longroad.Scripting.Hotfix;
 using Longroad.Tests.Harness;
 using static Longroad.Tests.Client.Scripting.Hotfix.HotfixFixture;
@@ -183,7 +184,7 @@ public class InvokerTests
         return classAndMethod[(best.Length + 1)..];
     }
 
-    public sealed class Marker : Behaviour;
+    public sealed class Marker : Ghost;
 
     public sealed class Compiled
     {

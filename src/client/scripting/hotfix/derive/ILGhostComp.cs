@@ -1,4 +1,4 @@
-using Longroad.Engine.Scene;
+using Longroad.Entities;
 
 namespace Longroad.Scripting.Hotfix;
 
@@ -11,7 +11,7 @@ namespace Longroad.Scripting.Hotfix;
 /// </summary>
 // PENDING(GhostComp): derives from GhostComp, whose InitComp binds the component to its entity before the hotfix
 // InitComp runs; OnUpdate and InitComplete stay GhostComp's. Ghost.AddComp makes hotfix components with
-// HotfixDomain.CreateInstance<ILGhostComp>. PENDING(Ghost): InitComp's owner is the entity class once it exists.
+// HotfixDomain.CreateInstance<ILGhostComp>.
 public abstract class ILGhostComp
 {
     public const int NoCompType = -1;
@@ -19,7 +19,7 @@ public abstract class ILGhostComp
     const string CompTypeGetter = "get_CompType";
 
     HotfixOverride<Func<int>> m_GetILCompType;
-    HotfixOverride<Action<int, Behaviour>> m_InitComp;
+    HotfixOverride<Action<int, Ghost>> m_InitComp;
     HotfixOverride<Action> m_DisComp;
 
     /// <summary>The component's kind, as the hotfix class's CompType gives it; -1 when it gives none.</summary>
@@ -42,7 +42,7 @@ public abstract class ILGhostComp
     }
 
     /// <summary>After the base component's part, runs the hotfix InitComp with the same two values.</summary>
-    public void InitComp(int eid, Behaviour ghost)
+    public void InitComp(int eid, Ghost ghost)
     {
         var init = m_InitComp.Enter(this, typeof(ILGhostComp), nameof(InitComp));
         if (init is null)

@@ -1,4 +1,4 @@
-using Longroad.Engine.Scene;
+using Longroad.Entities;
 
 namespace Longroad.Scripting.Hotfix;
 
@@ -6,7 +6,7 @@ namespace Longroad.Scripting.Hotfix;
 /// The compiled entry into the hotfix code's summon manager. Without hotfix code every
 /// operation does nothing and gives its neutral answer.
 /// </summary>
-// PENDING(GhostBase): GetSummonById answers the server-entity class once it exists; until then its base, the behaviour.
+// PENDING(GhostBase): GetSummonById answers the server-entity class once it exists; until then its base, the entity.
 public static class SummonMgrFacade
 {
     /// <summary>Drops the summon of that entity.</summary>
@@ -20,8 +20,8 @@ public static class SummonMgrFacade
         );
 
     /// <summary>The summon's entity, or null; an answer of another type is an error.</summary>
-    public static Behaviour? GetSummonById(int eid) =>
-        HotfixResult.As<Behaviour>(
+    public static Ghost? GetSummonById(int eid) =>
+        HotfixResult.As<Ghost>(
             Method(ILDefine.ILFuncName_SummonMgrFacade_GetSummonById)?.Run(eid),
             ILDefine.ILFuncName_SummonMgrFacade_GetSummonById
         );

@@ -1,4 +1,4 @@
-using Longroad.Engine.Scene;
+using Longroad.Entities;
 using Longroad.Scripting.Hotfix;
 
 namespace Hotfix;
@@ -27,7 +27,7 @@ public sealed class HandleQuestAction : ILActionDerive;
 /// <summary>A component without a kind whose InitComp calls the base.</summary>
 public sealed class GhostController : ILGhostComp
 {
-    public new void InitComp(int eid, Behaviour ghost)
+    public new void InitComp(int eid, Ghost ghost)
     {
         base.InitComp(eid, ghost);
         Trace.Add($"init {eid} {ghost.SceneObject.Name}");
@@ -46,4 +46,11 @@ public sealed class TalkText : ILGhostComp
 public sealed class HeadTitleFunction : ILGhostComp
 {
     public void InitComp(int eid, string ghost) => Trace.Add(ghost + eid);
+}
+
+/// <summary>The hotfix half of the event facade's appearance event.</summary>
+[HotfixImpl("onGhostAppearFunc")]
+public sealed class AppearWatch : Longroad.Scripting.HotfixImpl.FuncWithGhost
+{
+    public void Invoke(Ghost ghost) => Trace.Add($"appear {ghost.EID}");
 }

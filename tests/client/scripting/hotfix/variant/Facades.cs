@@ -1,11 +1,11 @@
-using Longroad.Engine.Scene;
+using Longroad.Entities;
 
 namespace Hotfix;
 
 /// <summary>A summon manager with one summon, of entity 7, whose entity the tests hand in.</summary>
 public static class SummonMgrFacade
 {
-    public static Behaviour? Summon;
+    public static Ghost? Summon;
 
     public static void DelSummonById(int eid) => Trace.Add($"del {eid}");
 
