@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Linq.Expressions;
 using System.Reflection;
 using BenchmarkDotNet.Attributes;
@@ -13,6 +14,11 @@ static class AllocationProbe
 {
     const int Warmup = 200;
     const int Measured = 2000;
+
+    // Long operations (a million frames over loopback) get a few calls, not thousands.
+    static readonly TimeSpan WarmupBudget = TimeSpan.FromSeconds(1);
+    static readonly TimeSpan MeasureBudget = TimeSpan.FromSeconds(3);
+    const int MinimumCalls = 3;
 
     /// <summary>Bytes per call of each non-baseline benchmark method of the type, by method name.</summary>
     public static Dictionary<string, long> Measure(Type type)
@@ -31,13 +37,19 @@ static class AllocationProbe
                 var call = Expression
                     .Lambda<Action>(Expression.Call(Expression.Constant(instance), method))
                     .Compile();
-                for (var i = 0; i < Warmup; i++)
+                var clock = Stopwatch.StartNew();
+                for (var i = 0; i < Warmup && (i < MinimumCalls || clock.Elapsed < WarmupBudget); i++)
                     call();
+                clock.Restart();
+                var calls = 0;
                 var before = GC.GetAllocatedBytesForCurrentThread();
-                for (var i = 0; i < Measured; i++)
+                while (calls < Measured && (calls < MinimumCalls || clock.Elapsed < MeasureBudget))
+                {
                     call();
+                    calls++;
+                }
                 var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-                result[method.Name] = (bytes + Measured - 1) / Measured;
+                result[method.Name] = (bytes + calls - 1) / calls;
             }
             finally
             {
