@@ -16,7 +16,7 @@ public static class Crc16
 
     static readonly ushort[] s_table = BuildTables();
 
-    /// <summary>The published high-byte and low-byte tables of the specification's table-driven form.</summary>
+    /// <summary>The high-byte and low-byte tables of the standard table-driven form, as peers publish them.</summary>
     public static readonly byte[] HighTable = SplitTable(low: true);
     public static readonly byte[] LowTable = SplitTable(low: false);
 

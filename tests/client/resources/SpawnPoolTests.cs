@@ -187,7 +187,7 @@ public class SpawnPoolTests
             Assert.Equal("Objects", first.poolName);
             Assert.Same(first, CachePoolManager.Pools["Objects"]);
             Assert.False(CachePoolManager.Pools.Remove(second));
-            Assert.Throws<NotImplementedException>(() => CachePoolManager.Pools.Add("x", second));
+            Assert.Throws<NotSupportedException>(() => CachePoolManager.Pools.Add("x", second));
 
             var tree = Template("Tree");
             first.Despawn(first.Spawn(tree), false);

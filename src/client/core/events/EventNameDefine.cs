@@ -598,11 +598,5 @@ public static class EventNameDefine
         EVENT_CONNECT_SOCKET_RESULT = 105006,
         EVENT_GHOST_JUMP = 105007,
         EVENT_GHOST_SKILL_EVENT = 105008,
-
-        // Typed bus (Part 1.103).
-
-        // Cross-thread queue (Part 1.104).
-
-        // Script bus (Part 1.115).
     }
 }

@@ -19,7 +19,8 @@ public sealed class KeyBinding : Behaviour
     {
         if (FInput.ins.IsAlive())
             FInput.ins!.SceneObject.SendMessage("OnKeyBinding", this);
-        // PENDING(Button): bind OnClick to the click of this object's button once the interface has buttons.
+        if (SceneObject.GetComponent<Longroad.Engine.Ui.Button>() is { } button)
+            button.OnClick.AddListener(OnClick);
     }
 
     /// <summary>The button's click: forwarded as a key press unless the binding only selects.</summary>

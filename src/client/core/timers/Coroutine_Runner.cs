@@ -26,11 +26,16 @@ public sealed class Coroutine_Runner : Behaviour
         callback?.Invoke();
     }
 
-    /// <summary>Calls a function without arguments after <paramref name="seconds"/> of game time; anything else is ignored.</summary>
+    /// <summary>Calls a function without arguments (a delegate or a Lua function) after <paramref name="seconds"/> of game time; anything else is ignored.</summary>
     public Routine? WaitToInvokeToLua(object? function, float seconds)
     {
-        // PENDING(LuaFunction): the binder hands a Lua function over as a delegate without arguments.
-        if (function is not Action action)
+        var action = function switch
+        {
+            Action a => a,
+            Longroad.Scripting.Binder.LuaFunction f => f.ToDelegate<Action>(),
+            _ => null,
+        };
+        if (action is null)
             return null;
         // Each wait gets its own object: the engine's waits keep their due time, so one shared
         // object would move the deadline of every routine waiting on it.

@@ -1,4 +1,5 @@
 using Longroad.Core;
+using Longroad.Data;
 using Longroad.Engine;
 using Longroad.Engine.Rendering;
 using Longroad.Engine.Ui;
@@ -25,8 +26,7 @@ public sealed class SpriteManager : Singleton<SpriteManager>
     /// <summary>The sprite of that name for a module, from the atlas the sprite table gives; null when there is none.</summary>
     public static Sprite? GetSprite(string sprite, string module)
     {
-        // PENDING(SpriteTableManager): the atlas is SpriteTableManager.Instance.GetBundleName(sprite).
-        var atlas = "";
+        var atlas = SpriteTableManager.Instance.GetBundleName(sprite);
         return GetSprite(sprite, atlas, module);
     }
 

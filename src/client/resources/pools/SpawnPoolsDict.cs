@@ -46,7 +46,7 @@ public sealed class SpawnPoolsDict : IDictionary<string, SpawnPool>
     public SpawnPool this[string key]
     {
         get => _pools[key];
-        set => throw new NotImplementedException("pools join the registry while they wake");
+        set => throw new NotSupportedException("pools join the registry while they wake");
     }
 
     public ICollection<string> Keys => _pools.Keys;
@@ -65,10 +65,10 @@ public sealed class SpawnPoolsDict : IDictionary<string, SpawnPool>
     public void Clear() => _pools.Clear();
 
     public void Add(string key, SpawnPool value) =>
-        throw new NotImplementedException("pools join the registry while they wake");
+        throw new NotSupportedException("pools join the registry while they wake");
 
     public bool Remove(string key) =>
-        throw new NotImplementedException("pools leave the registry when destroyed");
+        throw new NotSupportedException("pools leave the registry when destroyed");
 
     public void Add(KeyValuePair<string, SpawnPool> item) => Add(item.Key, item.Value);
 
