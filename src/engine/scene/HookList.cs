@@ -12,8 +12,10 @@ sealed class HookList
     int _running;
     int _cursor;
 
-    // The member being called, kept apart from its slot: a hook that removes itself and then throws is still named.
-    Behaviour? _current;
+    // The member being called when it leaves the list during its own call: a hook that removes
+    // itself and then throws is still named. Set only on that rare removal, so that the loop
+    // stores no reference per call (a reference store costs a write barrier).
+    Behaviour? _removedWhileCalled;
     readonly int _slot;
 
     public HookList(int slot) => _slot = slot;
@@ -35,6 +37,8 @@ sealed class HookList
         var index = b.HookSlots[_slot];
         if (index < 0)
             return;
+        if (_running > 0 && index == _cursor)
+            _removedWhileCalled = b;
         _items[index] = null;
         b.HookSlots[_slot] = -1;
         _holes++;
@@ -51,7 +55,7 @@ sealed class HookList
     {
         var end = _count;
         var next = 0;
-        _current = null;
+        _removedWhileCalled = null;
         _running++;
         try
         {
@@ -71,17 +75,17 @@ sealed class HookList
                         ),
                     };
                 }
-                catch (Exception e) when (_current is not null)
+                catch (Exception e) when ((_items[_cursor] ?? _removedWhileCalled) is not null)
                 {
-                    Lifecycle.ReportHookFailure(_current, hook, e);
-                    _current = null;
+                    Lifecycle.ReportHookFailure((_items[_cursor] ?? _removedWhileCalled)!, hook, e);
+                    _removedWhileCalled = null;
                     next = _cursor + 1;
                 }
             }
         }
         finally
         {
-            _current = null;
+            _removedWhileCalled = null;
             _running--;
             if (_running == 0 && _holes > 0)
                 Compact();
@@ -119,7 +123,6 @@ sealed class HookList
             if (b is null || !b.HasStarted)
                 continue;
             _cursor = i;
-            _current = b;
             default(TCall).Call(b);
         }
         return end;
