@@ -7,7 +7,7 @@ namespace Longroad.Entities;
 /// world's events ask of it. The event facade calls the reactions before the scripts hear of
 /// the event, so an entity's own look follows a change first.
 /// </summary>
-// PENDING(Ghost): kinds, components, state flags, properties and the throttled update come with the entities.
+// PENDING(GhostComp): kinds, the ordered components, state flags, properties and the throttled update come with the entity components.
 public abstract class Ghost : Behaviour
 {
     /// <summary>The entity id; unsigned 16-bit on the wire.</summary>

@@ -1,7 +1,7 @@
 namespace Longroad.Entities;
 
 /// <summary>The actions an entity can begin; the scripts know them by number.</summary>
-// PENDING(GhostActionType): the other actions come with the entities.
+// PENDING(ActionControlMgr): the other actions come with the queue of action commands.
 public enum GhostActionType
 {
     Revive = 10,

@@ -29,6 +29,6 @@ public sealed partial class GameMain : Behaviour
     public int mLoginSvrAid;
     public int mLoginSvrToken;
 
-    // PENDING(GameMain): the rest of the behaviour (fonts, developer keys, login messages, reconnecting).
+    // PENDING(GhostMgr): the rest of this behaviour (fonts, developer keys, login messages, and reconnecting, which clears the entity registry first).
     protected override void OnCreate() => Instance = this;
 }
