@@ -107,14 +107,7 @@ public sealed class Scrollbar : Selectable, IDragHandler, IInitializePotentialDr
         if (!IsInteractable())
             return;
         base.OnPointerDown(data);
-        _handleOffset = Vector2.Zero;
-        if (
-            _handleRect.IsAlive()
-            && _handleRect.TryScreenToLocal(data.PressPosition, out var onHandle)
-            && _handleRect.Rect.Contains(onHandle)
-        )
-            _handleOffset = onHandle - _handleRect.Rect.Center;
-        else
+        if (!HandleGrab.TryGrab(_handleRect, data.PressPosition, out _handleOffset))
             MoveTo(data.PressPosition);
     }
 
