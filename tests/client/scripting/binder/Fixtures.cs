@@ -70,6 +70,8 @@ public class Counter
 
     public int Sum(params int[] values) => values.Sum();
 
+    public int CountAll(object?[] items) => items.Length;
+
     public bool TryHalve(int value, out int half)
     {
         half = value / 2;
