@@ -1,9 +1,11 @@
 using System.Numerics;
+using Longroad.Core;
 using Longroad.Data;
 using Longroad.Engine;
 using Longroad.Engine.Scene;
 using Longroad.Engine.Ui;
 using Longroad.Resources;
+using Longroad.Scripting;
 
 namespace Longroad.Ui;
 
@@ -76,6 +78,7 @@ public sealed partial class UIMgr
                 $"{NotAPanel}: the template '{path}' of panel {id} carries no panel behaviour"
             );
         }
+        ReportMissingScript(id, go);
         GetUIWinwods.Instance.SetUIObj(id, go, false);
         panel.SetUIName(id);
         if (!mLvlPanel.TryGetValue(layer, out var parent) || !parent.IsAlive())
@@ -96,6 +99,16 @@ public sealed partial class UIMgr
             // PENDING(UIDepth): go.GetOrAddComponent<UIDepth>().SetValue(order, true), the panel's own sorting order.
         }
         return panel;
+    }
+
+    // A missing script runs as an empty one, so the panel would show without a word of why it does nothing.
+    static void ReportMissingScript(int id, SceneObject go)
+    {
+        if (
+            go.GetComponent<LuaComponent>()?.filePath is { Length: > 0 } script
+            && LuaRequireManager.Instance.GetLuaContextByte(script) is null
+        )
+            Debuger.LogError($"panel {id}: its script '{script}' is in no bundle; it shows without script");
     }
 
     /// <summary>Applies a show mode to a loaded panel and shows it; see <see cref="UIWindowShowMode"/>.</summary>
