@@ -1,6 +1,8 @@
+using Longroad.Core;
 using Longroad.Engine;
 using Longroad.Engine.Assets;
 using Longroad.Engine.Scene;
+using Longroad.Launch;
 using Longroad.Resources;
 using Longroad.Tests.Harness;
 
@@ -117,6 +119,34 @@ public class ResourceModuleTests
             Assert.Null(now);
             host.Step(2);
             Assert.DoesNotContain(ResourceModule.ListAssets, r => r.Name.EndsWith("notes.txt"));
+        });
+
+    [Fact]
+    public void A_missing_configuration_is_reported_and_let_go_so_that_the_next_set_up_reads_it_afresh() =>
+        Isolated.Run(static () =>
+        {
+            var host = TestHost.StartNew();
+            var config = Path.Combine(
+                ResourcePackage.Pack(host, Content.Description, Content.Files),
+                ResourceModule.ConfigBundleName
+            );
+            var bytes = File.ReadAllBytes(config);
+            File.Delete(config);
+            ResourcePackage.CaptureErrors();
+            AppConst.EncryptKey = ResourcePackage.Key;
+            Utility.AssetBundleMode = true;
+            string? error = null;
+            ResourceModule.Initialize(null, e => error = e);
+            host.StepUntil(() => error is not null, what: "the error callback");
+            Assert.Equal("manifest is null", error);
+            host.Step();
+            Assert.Empty(ResourceModule.ListAssets);
+
+            // The file is back, as after a repair: the set-up runs again and finds it.
+            StoredFile.WriteAllBytes(config, bytes);
+            ResourcePackage.Start(host);
+            Assert.True(ResourceModule.GetAssetBundleName("Assets/ResFile/UI/Login.prefab", out var bundle));
+            Assert.Equal("ui", bundle);
         });
 
     [Fact]
