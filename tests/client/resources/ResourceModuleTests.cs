@@ -179,6 +179,22 @@ public class ResourceModuleTests
             host.StepUntil(() => later.IsDone);
             Assert.Equal(1f, later.Progress);
             Assert.NotNull(SceneObject.Find("Stone"));
+
+            // A scene whose bytes do not decode, or that no bundle holds, completes with an error that names it.
+            var errors = ResourcePackage.CaptureErrors();
+            Longroad.Engine.Assets.Bundle.LoadFromBytes(
+                BundleBuilder.Build(
+                    "broken",
+                    [new BundleBuilder.Entry("broken.scene.json", AssetKind.Scene, "{"u8.ToArray())]
+                ),
+                "broken"
+            );
+            foreach (var name in new[] { "broken", "nowhere" })
+            {
+                var failed = ResourceModule.LoadScene(name, asyncRequest: false, additive: true);
+                Assert.Contains(name, failed.Error);
+                Assert.Contains(errors, e => e.Contains(name));
+            }
         });
 
     [Fact]
