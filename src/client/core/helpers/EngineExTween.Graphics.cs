@@ -61,6 +61,27 @@ public static partial class EngineExTween
     public static Tween EX_DOFade(this Label target, float endValue, float duration) =>
         ((Graphic)target).EX_DOFade(endValue, duration);
 
-    // PENDING(Outline): EX_DOColor and EX_DOFade on the interface's outline effect tween its
-    // effect colour (and that colour's alpha); EX_DOScale on it tweens its effect distance (x, y).
+    /// <summary>The outline's colour.</summary>
+    public static Tween EX_DOColor(this Outline target, float r, float g, float b, float a, float duration) =>
+        Tweening.To(target, () => target.EffectColor, c => target.EffectColor = c, new Color(r, g, b, a), duration);
+
+    /// <summary>The alpha of the outline's colour.</summary>
+    public static Tween EX_DOFade(this Outline target, float endValue, float duration) =>
+        Tweening.To(
+            target,
+            () => target.EffectColor.A,
+            a => target.EffectColor = target.EffectColor with { A = a },
+            endValue,
+            duration
+        );
+
+    /// <summary>How far the outline reaches from the graphic.</summary>
+    public static Tween EX_DOScale(this Outline target, float x, float y, float duration) =>
+        Tweening.To(
+            target,
+            () => target.EffectDistance,
+            v => target.EffectDistance = v,
+            new System.Numerics.Vector2(x, y),
+            duration
+        );
 }
