@@ -41,14 +41,47 @@ public class SmallBehaviourTests
             Assert.Equal("25%", progress.text);
             progress.Value = 12.5f;
             Assert.Equal("12.5/200", progress.text);
-            Assert.Throws<ArgumentException>(() => progress.Value = float.NaN);
-            Assert.Equal(12.5f, progress.Value);
 
             var masked = Progress(mask: true);
             masked.maxData = 4;
             masked.Value = 3;
             Assert.Equal(150, masked.Bar!.SizeDelta.X, 3);
             Assert.Equal(200, masked.rectImage!.SizeDelta.X, 3);
+        });
+
+    [Fact]
+    public void Numbers_that_are_not_finite_are_refused_by_name_and_change_nothing() =>
+        Isolated.Run(static () =>
+        {
+            WidgetKit.Start();
+            var progress = Progress(mask: false);
+            progress.maxData = 10;
+            progress.Value = 5;
+            var canvas = UiKit.Canvas("other");
+            var exp = UiKit.Rect(canvas, "exp", 0, 0, 50, 10).SceneObject.AddComponent<ExpChange>();
+            var breathe = UiKit
+                .Rect(canvas, "breathe", 0, 0, 50, 10)
+                .SceneObject.AddComponent<BreatheScale>();
+            var fade = UiKit.Image(canvas, "fade", 0, 0, 50, 10).SceneObject.AddComponent<FadeOutGradually>();
+            foreach (
+                var (refused, name) in (ValueTuple<Action, string>[])
+                    [
+                        (() => progress.Value = float.NaN, "Value"),
+                        (() => exp.SetData(float.NaN, 100, true, 0, 1), "targetScale"),
+                        (() => exp.SetProcessData(0.5f, float.PositiveInfinity, true, 0, 1), "maxWidth"),
+                        (() => breathe.SetData(0.9f, float.NaN, 1), "maxScale"),
+                        (() => fade.Play(float.NaN, 0, eGraduallyState.Show, 0, 0), "speed"),
+                    ]
+            )
+            {
+                var e = Assert.Throws<ArgumentException>(refused);
+                Assert.Equal(name, e.ParamName);
+            }
+            Assert.Equal(5, progress.Value);
+            Assert.Equal("5/10", progress.text);
+            Assert.False(exp.IsPalying);
+            Assert.Equal(1, breathe.max);
+            Assert.Equal(0.5f, fade.fSpeed);
         });
 
     [Fact]
