@@ -53,6 +53,8 @@ public class UiProxyTests
             var model = UIShowModel.CreateModel(null, 2, 1, 2, 3, 4, 5, 6, 7, 8);
             Assert.Equal("model", model!.Name);
             Assert.Equal("controlObj,layer,pos,rotate,scale,update", lua.Get<string>("seen"));
+            lua.DoString("UIShowModel.CreateModel = function() end");
+            Assert.Null(UIShowModel.CreateModel(null, 2));
             lua.DoString("UIShowModel.CreateModel = function() return 5 end");
             Assert.Throws<InvalidOperationException>(() => UIShowModel.CreateModel(null, 1));
         });

@@ -29,10 +29,9 @@ public static class UIShowModel
         {
             if (table.Get<LuaFunction>(Function) is not { } create)
                 return null;
-            return ScriptTables.First(
-                create.Call(tranParent, modelid, options),
-                Table + "." + Function
-            ) switch
+            // Unlike the shop's, this function may answer nothing at all: that is no model.
+            var results = create.Call(tranParent, modelid, options);
+            return (results.Length > 0 ? results[0] : null) switch
             {
                 null => null,
                 SceneObject model => model,
