@@ -7,7 +7,11 @@ namespace Longroad.Scripting.Binder;
 /// </summary>
 public sealed class LuaFunction : LuaReference
 {
-    const int GuaranteedSlots = 16;
+    // Lua promises a C function 20 free stack slots. A call takes the handler, the function and
+    // its arguments, and pushing an argument of a type not pushed before builds the type's
+    // metatable, which needs up to 8 slots more for a moment. Beyond that, room is asked for.
+    const int UncheckedArguments = 10;
+    const int PushSlots = 8;
     Delegate[] _delegates = [];
 
     internal LuaFunction(LuaState state, int reference)
@@ -55,7 +59,7 @@ public sealed class LuaFunction : LuaReference
         if (IsReleased)
             throw new ObjectDisposedException(nameof(LuaFunction), "this Lua function was released");
         var L = State.Current;
-        if (nargs > GuaranteedSlots && LuaNative.lua_checkstack(L, nargs + 2) == 0)
+        if (nargs > UncheckedArguments && LuaNative.lua_checkstack(L, nargs + 2 + PushSlots) == 0)
             throw new InvalidOperationException("the Lua stack cannot take that many arguments");
         top = LuaNative.lua_gettop(L);
         State.PushHandler(L);

@@ -6,9 +6,14 @@ namespace Longroad.Tests.Client.Scripting.Binder;
 public class ErrorTests
 {
     [Theory]
-    [InlineData("main", "return pcall(Client.Counter.Guarded, function() Client.Counter.Fail('boom') end)")]
+    [InlineData(
+        "main",
+        1,
+        "return pcall(Client.Counter.Guarded, function() Client.Counter.Fail('boom') end)"
+    )]
     [InlineData(
         "coroutine",
+        1,
         """
             local co = coroutine.create(function()
               coroutine.yield(1)
@@ -21,6 +26,7 @@ public class ErrorTests
     )]
     [InlineData(
         "nested",
+        2,
         """
             return pcall(Client.Counter.Guarded, function()
               return Client.Counter.Guarded(function() Client.Counter.Fail('boom') end)
@@ -29,15 +35,19 @@ public class ErrorTests
     )]
     public void A_CSharp_exception_is_a_Lua_error_that_pcall_catches_after_finally_ran(
         string where,
+        int guards,
         string script
     )
     {
         using var lua = BinderFixture.NewState();
-        Counter.FinallyRan = false;
+        Counter.FinallyRuns = 0;
         var results = lua.DoString(script);
         Assert.Equal(false, results[0]);
         Assert.Contains("Client.Counter.Fail: InvalidOperationException: boom", (string)results[1]!);
-        Assert.True(Counter.FinallyRan, where);
+        Assert.True(
+            guards == Counter.FinallyRuns,
+            $"{where}: {Counter.FinallyRuns} of {guards} finally blocks ran"
+        );
     }
 
     [Fact]

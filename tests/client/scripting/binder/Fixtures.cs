@@ -17,7 +17,7 @@ public class Counter
 
     public static int Created;
 
-    public static bool FinallyRan;
+    public static int FinallyRuns;
 
     public int Value;
 
@@ -70,6 +70,8 @@ public class Counter
 
     public int Sum(params int[] values) => values.Sum();
 
+    public int CountAll(object?[] items) => items.Length;
+
     public bool TryHalve(int value, out int half)
     {
         half = value / 2;
@@ -92,7 +94,7 @@ public class Counter
 
     public static void Fail(string message) => throw new InvalidOperationException(message);
 
-    /// <summary>Calls back into Lua and records that its finally block ran.</summary>
+    /// <summary>Calls back into Lua and counts the runs of its finally block.</summary>
     public static int Guarded(Func<int> f)
     {
         try
@@ -101,7 +103,7 @@ public class Counter
         }
         finally
         {
-            FinallyRan = true;
+            FinallyRuns++;
         }
     }
 

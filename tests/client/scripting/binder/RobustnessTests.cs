@@ -114,6 +114,27 @@ public class RobustnessTests
         );
 
     [Fact]
+    public void A_table_is_converted_only_as_far_as_its_entries_reach()
+    {
+        using var lua = BinderFixture.NewState();
+        lua.Set("c", new Counter());
+        Assert.Equal(3L, lua.Eval("return c:CountAll({1, nil, 3})"));
+        Assert.Equal(
+            2000L,
+            lua.Eval("local t = {} for i = 1, 2000 do t[i] = i end t[1000] = nil return c:CountAll(t)")
+        );
+        // Fifty entries whose length (a border past powers of two) is over sixteen million.
+        var e = Assert.Throws<LuaScriptException>(() =>
+            lua.DoString(
+                "local t = {} for i = 1, 5 do t[i] = 1 end "
+                    + "for k = 3, 24 do t[1 << k] = 1 t[(1 << k) + 1] = 1 end "
+                    + "assert(#t > 1 << 24) c:CountAll(t)"
+            )
+        );
+        Assert.Contains("argument 1 expects a sequence, got a table of", e.Message);
+    }
+
+    [Fact]
     public void Random_calls_with_random_arguments_never_end_the_process()
     {
         using var lua = BinderFixture.NewState();

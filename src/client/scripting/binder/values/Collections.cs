@@ -11,6 +11,9 @@ namespace Longroad.Scripting.Binder;
 /// </summary>
 static class Collections
 {
+    /// <summary>How far a sequence's length may pass its entries: the holes a table of nils may have.</summary>
+    const nuint SlackLength = 1024;
+
     static readonly ConcurrentDictionary<Type, Func<LuaState, nint, int, object>> s_fromTable = new();
 
     /// <summary>True for the collection types a table converts to.</summary>
@@ -70,7 +73,7 @@ static class Collections
 
     static object ToList<T>(LuaState s, nint L, int index)
     {
-        var count = (int)Math.Min(LuaNative.lua_rawlen(L, index), int.MaxValue);
+        var count = SequenceLength(L, index);
         var list = new List<T>(Math.Min(count, 1024));
         for (var k = 1; k <= count; k++)
         {
@@ -78,6 +81,44 @@ static class Collections
             list.Add(Element<T>(s, L, index, k));
         }
         return list;
+    }
+
+    /// <summary>
+    /// The length of the table's sequence, when its entries can fill it. The length of a table
+    /// with holes is any border, and a script can make one of fifty entries whose length is
+    /// in the billions; converting that would fill memory with nils. So a length beyond the
+    /// table's entries by more than <see cref="SlackLength"/> is refused.
+    /// </summary>
+    static int SequenceLength(nint L, int index)
+    {
+        var length = LuaNative.lua_rawlen(L, index);
+        if (length <= SlackLength)
+            return (int)length;
+        var needed = length - SlackLength;
+        var entries = CountEntries(L, index, needed);
+        if (entries < needed || length > int.MaxValue)
+            throw new ScriptArgumentException(
+                index,
+                "a sequence",
+                $"a table of {entries} entries whose length is {length}"
+            );
+        return (int)length;
+    }
+
+    /// <summary>The table's entries, counted up to <paramref name="enough"/>.</summary>
+    static nuint CountEntries(nint L, int index, nuint enough)
+    {
+        nuint n = 0;
+        LuaNative.lua_pushnil(L);
+        while (LuaNative.lua_next(L, index) != 0)
+        {
+            LuaNative.lua_settop(L, -2);
+            if (++n < enough)
+                continue;
+            LuaNative.lua_settop(L, -2);
+            break;
+        }
+        return n;
     }
 
     static object ToArray<T>(LuaState s, nint L, int index) => ((List<T>)ToList<T>(s, L, index)).ToArray();
