@@ -19,6 +19,8 @@ static class Play
         var hotfix = Path.Combine(art, "Code", "Hotfix.dll.bytes");
         Directory.CreateDirectory(Path.GetDirectoryName(hotfix)!);
         File.Copy(tools.Program("Longroad.Sample.Hotfix", "Hotfix"), hotfix, overwrite: true);
+        // The scripts' bundle is obfuscated with the deployment's key, so the deployment comes first.
+        var deploymentFile = deployment?.FullName ?? SampleDeployment.Write(sample);
         var packer = tools.Program("Longroad.Packer", "Longroad.Packer");
         if (
             !tools.RunToEnd(
@@ -27,7 +29,9 @@ static class Play
                 Path.Combine(tools.RepositoryRoot, "sample"),
                 package,
                 "--art",
-                art
+                art,
+                "--deployment",
+                deploymentFile
             )
         )
             return Fail("the sample could not be packed");
@@ -35,14 +39,10 @@ static class Play
         var servers = new List<Process>();
         try
         {
-            var deploymentFile = deployment?.FullName;
-            if (deploymentFile is null)
-            {
-                deploymentFile = SampleDeployment.Write(sample);
+            if (deployment is null)
                 servers.Add(
                     StandIns.Start(tools, deploymentFile, Path.Combine(tools.RepositoryRoot, "sample", "lua"))
                 );
-            }
             var client = new List<string> { "--package", package, "--deployment", deploymentFile };
             if (data is not null)
                 client.AddRange(["--data", data.FullName]);

@@ -2,6 +2,8 @@ using Longroad.Core;
 using Longroad.Engine;
 using Longroad.Engine.Assets;
 using Longroad.Engine.Scene;
+using Longroad.Launch;
+using ScriptBundle = Longroad.Resources.Bundle;
 
 namespace Longroad.Desktop;
 
@@ -12,9 +14,6 @@ namespace Longroad.Desktop;
 /// </summary>
 static class Boot
 {
-    /// <summary>Every desktop counts as the desktop build and reads the "Windows" platform folder.</summary>
-    public const string Platform = "Windows";
-
     public const string ManifestAsset = "AssetBundleManifest";
 
     /// <summary>The scene a package starts with.</summary>
@@ -39,17 +38,7 @@ static class Boot
         EngineLog.Sink = Debuger.EngineSink;
         try
         {
-            var manifestBundle = Bundle.LoadFromFile(Path.Combine(folders.Package, Platform));
-            var manifest =
-                manifestBundle.LoadAsset<BundleManifest>(ManifestAsset)
-                ?? throw new AssetException(
-                    manifestBundle.Origin,
-                    ManifestAsset,
-                    "the package has no manifest"
-                );
-            foreach (var name in manifest.GetAllBundles())
-                if (Bundle.FindLoaded(name) is null)
-                    Bundle.LoadFromFile(Path.Combine(folders.Package, name));
+            LoadBundles(folders.Package);
             Scenes.Load(EntryScene);
             EngineLog.Info($"package {folders.Package} started; deployment {deploymentFile ?? "none"}");
             return true;
@@ -59,5 +48,25 @@ static class Boot
             Console.Error.WriteLine($"The package at {folders.Package} could not be started: {e.Message}");
             return false;
         }
+    }
+
+    /// <summary>
+    /// Opens every bundle that the package's manifest lists, from the platform folder where the
+    /// packer writes them and the resource module reads them ("AssetBundles/Windows"). Script
+    /// bundles are left to the scripts' loader: they are stored obfuscated, and the scene needs none.
+    /// </summary>
+    public static void LoadBundles(string package)
+    {
+        var folder = Path.Combine(package, Utility.AssetBundles, Utility.GetPlatform());
+        var manifestBundle = Bundle.LoadFromFile(Path.Combine(folder, Utility.GetPlatform()));
+        var manifest =
+            manifestBundle.LoadAsset<BundleManifest>(ManifestAsset)
+            ?? throw new AssetException(manifestBundle.Origin, ManifestAsset, "the package has no manifest");
+        foreach (var name in manifest.GetAllBundles())
+            if (
+                !name.Contains(ScriptBundle.ScriptBundleMark, StringComparison.Ordinal)
+                && Bundle.FindLoaded(name) is null
+            )
+                Bundle.LoadFromFile(Path.Combine(folder, name));
     }
 }

@@ -1,21 +1,28 @@
 using System.Security.Cryptography;
 using Longroad.Core;
 using Longroad.Engine.Assets;
+using Longroad.Launch;
 using ResourceModule = Longroad.Resources.ResourceModule;
 
 namespace Longroad.Packer;
 
 /// <summary>
-/// Turns content sources into bundles and their manifest. The same sources give the same bytes
-/// (entries and bundles sorted, no times recorded), and a bundle file is written only when its
-/// bytes changed, so an unchanged bundle keeps its file and its hash.
+/// Turns content sources into bundles and their manifest, written into a package folder where
+/// the game reads them: "AssetBundles/" and the platform's name. The same sources give the same
+/// bytes (entries and bundles sorted, no times recorded), and a bundle file is written only when
+/// its bytes changed, so an unchanged bundle keeps its file and its hash.
 /// </summary>
 static class Packer
 {
     /// <summary>The platform whose folder desktop builds use; the manifest's bundle is named like it.</summary>
     public const string DefaultPlatform = "Windows";
 
-    public sealed record Result(int Written, int Unchanged, int Removed, int Unchecked);
+    /// <summary>What a pack did, and the folder it wrote the bundles into.</summary>
+    public sealed record Result(string Folder, int Written, int Unchanged, int Removed, int Unchecked);
+
+    /// <summary>The folder of a package that holds the bundles of a platform; the game reads them from there.</summary>
+    public static string BundleFolder(string package, string platform) =>
+        Path.Combine(package, Utility.AssetBundles, platform);
 
     /// <summary>Reads and checks the sources; null when there are problems.</summary>
     public static (ContentSet Content, PackResolver References)? Check(
@@ -33,9 +40,10 @@ static class Packer
         return problems.Any ? null : (content, references);
     }
 
+    /// <summary>Checks the sources, then writes their bundles and manifest into <paramref name="package"/>; null when there are problems.</summary>
     public static Result? Pack(
         string source,
-        string output,
+        string package,
         string? art,
         string platform,
         Problems problems,
@@ -72,6 +80,7 @@ static class Packer
             platform,
             [new BundleBuilder.Entry(AssetKinds.ManifestEntryName, AssetKind.Manifest, manifest.ToJson())]
         );
+        var output = BundleFolder(package, platform);
         Directory.CreateDirectory(output);
         var removed = RemoveStale(output, platform, manifest);
         int written = 0,
@@ -83,7 +92,7 @@ static class Packer
             else
                 unchanged++;
         }
-        return new Result(written, unchanged, removed, c.References.Unchecked);
+        return new Result(output, written, unchanged, removed, c.References.Unchecked);
     }
 
     static List<(string Name, byte[] Bytes)> Build(ContentSet content, string? key)

@@ -1,15 +1,16 @@
 using System.CommandLine;
 using Longroad.Packer;
 
-// The packer: "check SRC" validates content sources, "pack SRC OUT" also writes the bundles and
-// their manifest. Problems go to standard error, one line each naming the file and the place.
+// The packer: "check SRC" validates content sources, "pack SRC PACKAGE" also writes the bundles
+// and their manifest into the package. Problems go to standard error, one line each naming the file and the place.
 var sourceArgument = new Argument<DirectoryInfo>("SRC")
 {
     Description = "The source folder, holding pack.json",
 };
-var outputArgument = new Argument<DirectoryInfo>("OUT")
+var packageArgument = new Argument<DirectoryInfo>("PACKAGE")
 {
-    Description = "The folder to write the bundles into",
+    Description =
+        "The package folder; the bundles go to AssetBundles/<platform> in it, where the game reads them",
 };
 var artOption = new Option<DirectoryInfo?>("--art")
 {
@@ -53,7 +54,7 @@ check.SetAction(result =>
 var pack = new Command("pack", "Checks content sources, then writes the bundles and their manifest")
 {
     sourceArgument,
-    outputArgument,
+    packageArgument,
     artOption,
     platformOption,
     deploymentOption,
@@ -62,18 +63,18 @@ pack.SetAction(result =>
 {
     var problems = new Problems();
     var source = result.GetValue(sourceArgument)!.FullName;
-    var output = result.GetValue(outputArgument)!.FullName;
+    var package = result.GetValue(packageArgument)!.FullName;
     var art = result.GetValue(artOption)?.FullName;
     var platform = result.GetValue(platformOption)!;
     var deployment = result.GetValue(deploymentOption)?.FullName;
-    var packed = Packer.Pack(source, output, art, platform, problems, deployment);
+    var packed = Packer.Pack(source, package, art, platform, problems, deployment);
     if (packed is null)
     {
         problems.WriteTo(Console.Error);
         return 1;
     }
     Console.WriteLine(
-        $"packed into {output}: {packed.Written} written, {packed.Unchanged} unchanged, {packed.Removed} removed"
+        $"packed into {packed.Folder}: {packed.Written} written, {packed.Unchanged} unchanged, {packed.Removed} removed"
     );
     return 0;
 });

@@ -1,17 +1,26 @@
 using System.Diagnostics;
+using Longroad.Core;
+using Longroad.Launch;
 
 namespace Longroad.Tests.Harness;
 
 /// <summary>
 /// The sample world packed once per test run, the way the play runner packs it: the art
-/// generated, then the packer run over the sample folder into a package folder.
+/// generated, then the packer run over the sample folder into a package folder, with a
+/// deployment whose key obfuscates the script bundle.
 /// </summary>
 public static class SamplePackage
 {
+    /// <summary>The key text the package's script bundle is obfuscated with: the sample deployment's.</summary>
+    public const string BundleKey = "LongRoad";
+
     static readonly Lazy<string> s_package = new(Build, LazyThreadSafetyMode.ExecutionAndPublication);
 
     /// <summary>The package folder; packing failures fail the test that asked.</summary>
     public static string Folder => s_package.Value;
+
+    /// <summary>The package's bundles, in the platform folder where the game reads them.</summary>
+    public static string BundleFolder => Path.Combine(Folder, Utility.AssetBundles, Utility.DesktopPlatform);
 
     public static string TestOutput => AppContext.BaseDirectory;
 
@@ -36,7 +45,21 @@ public static class SamplePackage
         var hotfix = Path.Combine(art, "Code", "Hotfix.dll.bytes");
         Directory.CreateDirectory(Path.GetDirectoryName(hotfix)!);
         File.Copy(BuiltAssembly("Longroad.Sample.Hotfix", "Hotfix"), hotfix, overwrite: true);
-        Run("Longroad.Packer.dll", "pack", Path.Combine(RepositoryRoot, "sample"), package, "--art", art);
+        var deployment = Path.Combine(root, "deployment.json");
+        Longroad.Engine.StoredFile.WriteAllText(
+            deployment,
+            new Deployment { KeyTableKey = "0123456789abcdef", BundleKey = BundleKey }.ToJson()
+        );
+        Run(
+            "Longroad.Packer.dll",
+            "pack",
+            Path.Combine(RepositoryRoot, "sample"),
+            package,
+            "--art",
+            art,
+            "--deployment",
+            deployment
+        );
         return package;
     }
 

@@ -177,12 +177,21 @@ public class PackerTests
             AssetTypes.Register(typeof(Holder).Assembly);
             var root = Tree(NewFolder(), s_good);
             var art = Art(root);
-            var first = Path.Combine(root, "out1");
-            var second = Path.Combine(root, "out2");
+            var firstPackage = Path.Combine(root, "out1");
+            var secondPackage = Path.Combine(root, "out2");
+            // The bundles go to the platform folder of the package, where the game reads them.
+            var first = Path.Combine(firstPackage, "AssetBundles", "Windows");
+            var second = Path.Combine(secondPackage, "AssetBundles", "Windows");
             var problems = new Problems();
 
-            Assert.Equal(4, Longroad.Packer.Packer.Pack(root, first, art, "Windows", problems)!.Written);
-            Assert.Equal(4, Longroad.Packer.Packer.Pack(root, second, art, "Windows", problems)!.Written);
+            Assert.Equal(
+                4,
+                Longroad.Packer.Packer.Pack(root, firstPackage, art, "Windows", problems)!.Written
+            );
+            Assert.Equal(
+                4,
+                Longroad.Packer.Packer.Pack(root, secondPackage, art, "Windows", problems)!.Written
+            );
             Assert.False(problems.Any);
             var names = Directory.GetFiles(first).Select(f => Path.GetFileName(f)).Order().ToArray();
             Assert.Equal(["Windows", "lua", "texts", "world"], names);
@@ -192,10 +201,10 @@ public class PackerTests
                     File.ReadAllBytes(Path.Combine(second, name!))
                 );
 
-            var again = Longroad.Packer.Packer.Pack(root, first, art, "Windows", problems)!;
+            var again = Longroad.Packer.Packer.Pack(root, firstPackage, art, "Windows", problems)!;
             Assert.Equal((0, 4), (again.Written, again.Unchanged));
             Tree(root, [("content/texts/notes.txt", "new notes")]);
-            var changed = Longroad.Packer.Packer.Pack(root, first, art, "Windows", problems)!;
+            var changed = Longroad.Packer.Packer.Pack(root, firstPackage, art, "Windows", problems)!;
             Assert.Equal((2, 2), (changed.Written, changed.Unchanged));
 
             // The packed bundles load back; the template's reference reaches into the bundle it depends on.
@@ -228,7 +237,7 @@ public class PackerTests
                     { "name": "texts", "include": ["content/texts"] } ] }
                 """;
             Tree(root, [("pack.json", WithoutLua)]);
-            var dropped = Longroad.Packer.Packer.Pack(root, first, art, "Windows", problems)!;
+            var dropped = Longroad.Packer.Packer.Pack(root, firstPackage, art, "Windows", problems)!;
             Assert.False(problems.Any, string.Join("\n", problems.Lines));
             Assert.Equal(1, dropped.Removed);
             Assert.False(File.Exists(Path.Combine(first, "lua")));

@@ -11,16 +11,11 @@ namespace Longroad.Tests.Playthroughs;
 /// <summary>The packed sample's start scene on the test host: its button, field and list work.</summary>
 public class SampleSceneTests
 {
+    /// <summary>Opens the packed sample as the executable does, and its entry scene.</summary>
     static void LoadSample()
     {
-        var package = SamplePackage.Folder;
-        var manifest = Bundle
-            .LoadFromFile(Path.Combine(package, "Windows"))
-            .LoadAsset<BundleManifest>("AssetBundleManifest")!;
-        foreach (var name in manifest.GetAllBundles())
-            if (Bundle.FindLoaded(name) is null)
-                Bundle.LoadFromFile(Path.Combine(package, name));
-        Scenes.Load("start");
+        Longroad.Desktop.Boot.LoadBundles(SamplePackage.Folder);
+        Scenes.Load(Longroad.Desktop.Boot.EntryScene);
     }
 
     static Vector2 CentreOf(string path)

@@ -98,6 +98,16 @@ public class ResourceFacadeTests
             var entry = ResourceFacade.Load<TextAsset>("Lua/LuaLogic/EngineMain/LuaEntry.lua")!;
             Assert.Equal("return 'entry'\n", entry.Text);
             Assert.Equal("return 'old'\n", ResourceFacade.Load<TextAsset>("Lua/Legacy/Old.lua")!.Text);
+
+            // A damaged script bundle (a negative payload length) falls back to its file, which
+            // does not open either: nothing loads, and the error names the file.
+            var errors = ResourcePackage.CaptureErrors();
+            var damaged = Path.Combine(folder, "legacy.lua");
+            StoredFile.WriteAllBytes(damaged, [.. "dzh"u8, .. new byte[8], 0xFF, 0xFF, 0xFF, 0xFF, 1, 2]);
+            ResourceFacade.Unload<TextAsset>("Lua/Legacy/Old.lua");
+            host.Step();
+            Assert.Null(ResourceFacade.Load<TextAsset>("Lua/Legacy/Old.lua"));
+            Assert.Contains(errors, e => e.Contains(damaged));
         });
 
     [Fact]

@@ -108,6 +108,36 @@ public class ResourceManagerTests
         });
 
     [Fact]
+    public void The_registry_listing_names_each_bundle_its_objects_and_who_relies_on_it_in_the_data_folder() =>
+        Isolated.Run(static () =>
+        {
+            var host = TestHost.StartNew();
+            var registry = ResLoadDataManager.Instance;
+            foreach (var name in new[] { "host", "relied", "loose" })
+                registry.AddBundle(
+                    name,
+                    EngineBundle.LoadFromBytes(
+                        BundleBuilder.Build(
+                            name,
+                            [new BundleBuilder.Entry($"{name}/a.txt", AssetKind.Text, "a"u8.ToArray())]
+                        ),
+                        name
+                    )
+                );
+            registry.GetObject("host", "a.txt");
+            registry.SetHostRes("relied", "host");
+            registry.OutputAllBundle();
+            var file = Assert.Single(Directory.GetFiles(host.Folders.PersistentData, "*.txt"));
+            Assert.Equal(
+                "--------------host---------\r\na\r\n--------------host---------\r\n"
+                    + "relied has no obj\r\n"
+                    + "loose has no obj no relation \r\n"
+                    + "+++++++++++++relied++++++++++\r\nhost \r\n+++++++++++++relied++++++++++\r\n",
+                File.ReadAllText(file)
+            );
+        });
+
+    [Fact]
     public void A_placed_object_is_recorded_once_and_unloading_it_unloads_its_bundle() =>
         Isolated.Run(static () =>
         {

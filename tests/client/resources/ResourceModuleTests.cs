@@ -1,6 +1,8 @@
+using Longroad.Core;
 using Longroad.Engine;
 using Longroad.Engine.Assets;
 using Longroad.Engine.Scene;
+using Longroad.Launch;
 using Longroad.Resources;
 using Longroad.Tests.Harness;
 
@@ -120,6 +122,34 @@ public class ResourceModuleTests
         });
 
     [Fact]
+    public void A_missing_configuration_is_reported_and_let_go_so_that_the_next_set_up_reads_it_afresh() =>
+        Isolated.Run(static () =>
+        {
+            var host = TestHost.StartNew();
+            var config = Path.Combine(
+                ResourcePackage.Pack(host, Content.Description, Content.Files),
+                ResourceModule.ConfigBundleName
+            );
+            var bytes = File.ReadAllBytes(config);
+            File.Delete(config);
+            ResourcePackage.CaptureErrors();
+            AppConst.EncryptKey = ResourcePackage.Key;
+            Utility.AssetBundleMode = true;
+            string? error = null;
+            ResourceModule.Initialize(null, e => error = e);
+            host.StepUntil(() => error is not null, what: "the error callback");
+            Assert.Equal("manifest is null", error);
+            host.Step();
+            Assert.Empty(ResourceModule.ListAssets);
+
+            // The file is back, as after a repair: the set-up runs again and finds it.
+            StoredFile.WriteAllBytes(config, bytes);
+            ResourcePackage.Start(host);
+            Assert.True(ResourceModule.GetAssetBundleName("Assets/ResFile/UI/Login.prefab", out var bundle));
+            Assert.Equal("ui", bundle);
+        });
+
+    [Fact]
     public void Scenes_load_by_file_name_from_their_bundle_at_once_or_over_frames() =>
         Isolated.Run(static () =>
         {
@@ -149,6 +179,22 @@ public class ResourceModuleTests
             host.StepUntil(() => later.IsDone);
             Assert.Equal(1f, later.Progress);
             Assert.NotNull(SceneObject.Find("Stone"));
+
+            // A scene whose bytes do not decode, or that no bundle holds, completes with an error that names it.
+            var errors = ResourcePackage.CaptureErrors();
+            Longroad.Engine.Assets.Bundle.LoadFromBytes(
+                BundleBuilder.Build(
+                    "broken",
+                    [new BundleBuilder.Entry("broken.scene.json", AssetKind.Scene, "{"u8.ToArray())]
+                ),
+                "broken"
+            );
+            foreach (var name in new[] { "broken", "nowhere" })
+            {
+                var failed = ResourceModule.LoadScene(name, asyncRequest: false, additive: true);
+                Assert.Contains(name, failed.Error);
+                Assert.Contains(errors, e => e.Contains(name));
+            }
         });
 
     [Fact]

@@ -14,8 +14,8 @@ public sealed class NoteSettings : Asset
 }
 
 /// <summary>
-/// Packs a small source tree with the real packer into a test host's package, where the resource
-/// module looks ("AssetBundles/Windows"), and starts the module over it.
+/// Packs a small source tree with the real packer into a test host's package (the packer puts the
+/// bundles in "AssetBundles/Windows", where the resource module looks), and starts the module over it.
 /// </summary>
 static class ResourcePackage
 {
@@ -48,17 +48,17 @@ static class ResourcePackage
             new Deployment { KeyTableKey = "0123456789abcdef", BundleKey = Key }.ToJson()
         );
         var problems = new Longroad.Packer.Problems();
-        var output = BundleFolder(host);
         var packed = Longroad.Packer.Packer.Pack(
             source,
-            output,
+            host.Folders.Package,
             null,
             Utility.DesktopPlatform,
             problems,
             deployment
         );
         Assert.True(packed is not null, string.Join("\n", problems.Lines));
-        return output;
+        Assert.Equal(Path.GetFullPath(BundleFolder(host)), Path.GetFullPath(packed.Folder));
+        return packed.Folder;
     }
 
     /// <summary>Starts the resource module in bundle mode and steps until it has read manifest and configuration.</summary>

@@ -161,6 +161,20 @@ public class SpawnPoolTests
             Assert.False(pool.IsSpawnClone(lamp));
             Assert.Same(lamp, pool.Clone(source));
             Assert.Same(source, pool.GetObjectClone(lamp));
+
+            // A pool torn down while one of its instances sits below another of them (a spark on a
+            // spark) destroys both: the nested one is returned on the way, and the walk goes on.
+            var spark = Template("Spark");
+            var outer = pool.Spawn(spark)!;
+            var inner = pool.Spawn(spark)!;
+            var kept = pool.Spawn(spark)!;
+            inner.SceneObject.Tag = SpawnPool.strUITag;
+            inner.SetParent(outer);
+            pool.Despawn(kept, false);
+            pool.DestroyPool();
+            host.Step();
+            Assert.False(outer.IsAlive() || inner.IsAlive() || kept.IsAlive());
+            Assert.False(pool.IsPoolObject(inner) || pool.IsSpawnObject(inner));
         });
 
     [Fact]

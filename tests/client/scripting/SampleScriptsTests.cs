@@ -28,9 +28,15 @@ public class SampleScriptsTests
         var host = TestHost.StartNew();
         var bundles = Path.Combine(host.Folders.Package, Utility.AssetBundles, Utility.DesktopPlatform);
         Directory.CreateDirectory(bundles);
-        foreach (var file in Directory.EnumerateFiles(SamplePackage.Folder))
+        foreach (var file in Directory.EnumerateFiles(SamplePackage.BundleFolder))
             File.Copy(file, Path.Combine(bundles, Path.GetFileName(file)));
-        Deployment.Current = NetFixture.Deployment();
+        // The scripts are read through the obfuscated layout, as the play runner packs them.
+        Assert.Equal("dzh"u8.ToArray(), File.ReadAllBytes(Path.Combine(bundles, "scripts.lua"))[..3]);
+        // The package's script bundle is obfuscated with the key of the deployment it was packed for.
+        Deployment.Current = NetFixture.Deployment() with
+        {
+            BundleKey = SamplePackage.BundleKey,
+        };
         Utility.AssetBundleMode = true;
         var ready = false;
         string? error = null;

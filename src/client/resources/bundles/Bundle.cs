@@ -39,7 +39,7 @@ public class Bundle : Resource
             Error = Name + LoadFailedSuffix;
     }
 
-    /// <summary>Script bundles are read whole and de-obfuscated; missing or unreadable bytes fall back to the file.</summary>
+    /// <summary>Script bundles are read whole and de-obfuscated; missing, unreadable or damaged bytes fall back to the file.</summary>
     EngineBundle? FromScriptBytes()
     {
         try
@@ -50,7 +50,8 @@ public class Bundle : Resource
             FileDecrypt.Init();
             return EngineBundle.LoadFromBytes(FileDecrypt.DecryptForABBytes(bytes)!, Name);
         }
-        catch (Exception e) when (e is AssetException or IOException or UnauthorizedAccessException)
+        catch (Exception e)
+            when (e is AssetException or IOException or InvalidDataException or UnauthorizedAccessException)
         {
             return null;
         }

@@ -67,15 +67,13 @@ public static partial class Bundles
         return best ?? assetBundleName;
     }
 
-    /// <summary>True when an entry of the bundle's resolved full path is listed.</summary>
+    /// <summary>True when an entry of the bundle's resolved full path is listed; safe on the preload tasks' threads.</summary>
     public static bool HasBundle(string assetBundleName)
     {
         if (AssetBundleManifest is not null)
             assetBundleName = RemapVariantName(assetBundleName);
         var url = GetDataPath(assetBundleName) + assetBundleName;
-        foreach (var item in ListBundles)
-            if (item.Name == url)
-                return true;
-        return false;
+        lock (s_listedPaths)
+            return s_listedPaths.Contains(url);
     }
 }

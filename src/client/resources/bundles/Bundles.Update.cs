@@ -25,6 +25,8 @@ public static partial class Bundles
             UnusedBundles.Add(item);
             UnloadDependencies(item);
             ListBundles.RemoveAt(i);
+            lock (s_listedPaths)
+                s_listedPaths.Remove(item.Name);
             i--;
         }
         foreach (var item in UnusedBundles)

@@ -27,6 +27,10 @@ public static partial class Bundles
     /// <summary>Every entry, in order of creation.</summary>
     public static List<Bundle> ListBundles { get; } = new();
 
+    // The full paths of the listed entries, under their own lock: the preload tasks ask
+    // HasBundle from worker threads while the main thread changes the list.
+    static readonly HashSet<string> s_listedPaths = new(StringComparer.Ordinal);
+
     /// <summary>Entries to unload at the end of the current step.</summary>
     public static List<Bundle> UnusedBundles { get; } = new();
 
@@ -124,6 +128,8 @@ public static partial class Bundles
         {
             entry = Create(url, assetBundleName, isLoadingAssetBundleManifest, asyncRequest);
             ListBundles.Add(entry);
+            lock (s_listedPaths)
+                s_listedPaths.Add(url);
             Begin(entry);
             if (!isLoadingAssetBundleManifest)
                 LoadDependencies(entry, assetBundleName, asyncRequest);

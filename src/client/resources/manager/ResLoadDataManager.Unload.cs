@@ -62,7 +62,7 @@ public sealed partial class ResLoadDataManager
         Memory.UnloadUnusedAssets();
     }
 
-    /// <summary>Writes the registry to "{ticks}.txt" in the working folder, for diagnosis.</summary>
+    /// <summary>Writes the registry to "{ticks}.txt" in the persistent-data folder, for diagnosis.</summary>
     public void OutputAllBundle()
     {
         var text = new StringBuilder();
@@ -91,6 +91,10 @@ public sealed partial class ResLoadDataManager
         var name = Host.Current.Clock.WallNow.Ticks.ToString(
             System.Globalization.CultureInfo.InvariantCulture
         );
-        StoredFile.WriteAllText(name + ".txt", text.ToString());
+        // Below the persistent-data folder, like everything the client writes.
+        StoredFile.WriteAllText(
+            Path.Combine(Host.Current.Folders.PersistentData, name + ".txt"),
+            text.ToString()
+        );
     }
 }

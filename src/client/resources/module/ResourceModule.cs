@@ -75,6 +75,8 @@ public sealed partial class ResourceModule : Behaviour
     {
         if (resource.AssetRef is not ResourceConfig config)
         {
+            // Let go also when it failed, so that running the set-up again reads the file afresh.
+            Unload(resource);
             onError?.Invoke("manifest is null");
             return;
         }

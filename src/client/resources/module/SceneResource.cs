@@ -1,3 +1,5 @@
+using Longroad.Core;
+using Longroad.Engine.Assets;
 using Longroad.Engine.Scene;
 
 namespace Longroad.Resources;
@@ -32,9 +34,10 @@ public class SceneResource : Resource
         {
             Scene = Scenes.Load(SceneName, Additive);
         }
-        catch (KeyNotFoundException e)
+        catch (Exception e) when (e is KeyNotFoundException or AssetException)
         {
             Error = e.Message;
+            Debuger.LogError(e.Message);
         }
     }
 

@@ -142,26 +142,24 @@ public sealed partial class PrefabPool
     /// </summary>
     public void SelfDestruct()
     {
-        foreach (var inst in despawned)
+        // One instance at a time from the lists' ends, kept ones first: moving the nested objects
+        // out returns any of this pool's own instances below it, which moves them between the lists.
+        while (despawned.Count > 0 || spawned.Count > 0)
         {
+            var handedOut = despawned.Count == 0;
+            var list = handedOut ? spawned : despawned;
+            var inst = list[^1];
+            list.RemoveAt(list.Count - 1);
+            if (!handedOut)
+                despawnedTime.RemoveAt(despawnedTime.Count - 1);
             if (!inst.IsAlive())
                 continue;
             DetachObjectTree(inst);
             spawnPool?.Forget(inst);
+            if (handedOut)
+                spawnPool?.ForgetSpawned(inst);
             EngineObject.Destroy(inst.SceneObject);
         }
-        foreach (var inst in spawned)
-        {
-            if (!inst.IsAlive())
-                continue;
-            DetachObjectTree(inst);
-            spawnPool?.Forget(inst);
-            spawnPool?.ForgetSpawned(inst);
-            EngineObject.Destroy(inst.SceneObject);
-        }
-        spawned.Clear();
-        despawned.Clear();
-        despawnedTime.Clear();
         if (prefabGO.IsAlive())
             CacheObjects.PopCache(prefabGO, true);
         mbOnlyClear = false;

@@ -70,10 +70,20 @@ static class HotfixFixture
         StoredFile.WriteAllText(Path.Combine(source, "pack.json"), CodeBundle);
         StoredFile.WriteAllBytes(Path.Combine(source, AssemblyFile), assembly);
         var problems = new Longroad.Packer.Problems();
-        var output = Path.Combine(source, "out");
-        Assert.NotNull(Longroad.Packer.Packer.Pack(source, output, null, Utility.DesktopPlatform, problems));
+        var packed = Longroad.Packer.Packer.Pack(
+            source,
+            Path.Combine(source, "out"),
+            null,
+            Utility.DesktopPlatform,
+            problems
+        );
+        Assert.NotNull(packed);
         Directory.CreateDirectory(Utility.UpdatePath);
-        File.Copy(Path.Combine(output, "code"), Path.Combine(Utility.UpdatePath, "code"), overwrite: true);
+        File.Copy(
+            Path.Combine(packed.Folder, "code"),
+            Path.Combine(Utility.UpdatePath, "code"),
+            overwrite: true
+        );
     }
 
     /// <summary>Calls a static hotfix method through the kept invokers, as compiled code does.</summary>
