@@ -77,11 +77,21 @@ public class EngineExTweenTests
             var image = UiKit.Image(UiKit.Canvas(), "image", 0, 0, 10, 10, Color.Black);
             var gradient = new Gradient(new GradientKey(0.5f, Color.Red), new GradientKey(0.9f, Color.Blue));
             image.EX_DOGradientColor(gradient, 1).Ex_SetEase(Ease.Linear);
+            var line = new SceneObject("line").AddComponent<LineRenderer>();
+            line.EX_DOColor(
+                new ColorPair(Color.Red, Color.Green),
+                new ColorPair(Color.Blue, Color.Black),
+                0.2f
+            );
+            var trail = new SceneObject("trail").AddComponent<TrailRenderer>();
+            trail.EX_DOResize(0.5f, 0, 0.2f);
             host.Step(15);
             // A quarter of the way: half way from where the image started to the first key.
             Near(new Vector4(0.5f, 0, 0, 1), image.Color.ToVector4());
             host.Step(60);
             Assert.Equal(2, camera.Aspect);
+            Assert.Equal((Color.Blue, Color.Black), (line.StartColor, line.EndColor));
+            Assert.Equal((0.5f, 0f), (trail.StartWidth, trail.EndWidth));
             Assert.Equal(new Rect(0, 0, 0.5f, 1), camera.Viewport);
             Assert.Equal(new Vector4(2, 3, 0.5f, 0.25f), material.GetVector("_MainTex_ST"));
             // The last key is reached at the end, whatever its time.

@@ -50,6 +50,23 @@ public class DisplayHelpTests
             DisplayHelp.SetEnable(label, false);
             Assert.False(label.Enabled);
             DisplayHelp.Show(null, true);
+
+            // A fill drawn in the world goes through the renderer's own material.
+            var bar = new Longroad.Engine.Scene.SceneObject("bar").AddComponent<SpriteRenderer>();
+            var plain = new Longroad.Engine.Scene.SceneObject("plain").AddComponent<SpriteRenderer>();
+            bar.SharedMaterial = SpriteRenderer.SpriteMaterial(SpriteRenderer.FillShaderName);
+            DisplayHelp.SetImageFillAmount(bar, 0.25f);
+            DisplayHelp.SetImageFillAmount(plain, 0.25f);
+            Assert.Equal(0.25f, bar.Material!.GetFloat("_Amount"));
+            Assert.Equal(1, bar.SharedMaterial!.GetFloat("_Amount"));
+            Assert.False(plain.Material!.HasProperty("_Amount"));
+            DisplayHelp.SetImage(bar, "num_a_3", "Digits");
+            DisplayHelp.SetImage(bar, "nothing", "Digits");
+            Assert.Equal("num_a_3", bar.Sprite!.Name);
+            bar.Enabled = false;
+            DisplayHelp.SetImageAlpha(bar, 0.5f);
+            Assert.True(bar.Enabled);
+            Assert.Equal(new Color(1, 1, 1, 0.5f), bar.Color);
         });
 
     [Fact]

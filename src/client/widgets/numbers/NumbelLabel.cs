@@ -108,7 +108,11 @@ public sealed class NumbelLabel : Behaviour
             if (uiscale < CritMaxScale)
             {
                 var scale = Transform.LocalScale;
-                Transform.LocalScale = new Vector3(scale.X + dt * CritGrowth, scale.Y + dt * CritGrowth, scale.Z);
+                Transform.LocalScale = new Vector3(
+                    scale.X + dt * CritGrowth,
+                    scale.Y + dt * CritGrowth,
+                    scale.Z
+                );
             }
             if (fAddPos > CritStopHeight && !_leaving)
             {
