@@ -34,14 +34,18 @@ public class EngineExTweenTests
                 t:Ex_SetEase(1)
                 img:EX_DOColor(1, 0, 0, 0.5, 0.5):EX_SetLoops(-1, 1)
                 none = idle:EX_DOKill(false)
+                idle:EX_DOPath({ { X = 0, Y = 4, Z = 0 }, { 4, 4, 0 } }, 0.5, 0, 0, 10)
+                idle:EX_DOLookAt(0, 0, 10, 0.5, 4)
                 """
             );
             Assert.Equal(0L, lua.Get<long>("none"));
+            var idle = lua.Get<Transform>("idle")!;
             host.Step(15);
             Near(new Vector3(0.5f, 1, 1.5f), mover.LocalPosition);
             host.Step(20);
             Assert.Equal(new Vector3(1, 2, 3), mover.LocalPosition);
             Assert.Equal("second", lua.Get<string>("calls"));
+            Assert.Equal(new Vector3(4, 4, 0), idle.Position);
 
             // Back and forth until killed: red at the end of each forward loop, white at each return.
             var seen = new HashSet<float>();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using CsCheck;
 using Longroad.Core;
 using Longroad.Engine.Rendering;
 using Longroad.Engine.Ui;
@@ -72,6 +73,55 @@ public class ImageNumTests
             number.NeedBackground = false;
             number.Ref();
             Assert.False(number.BackgroundRect.SceneObject.ActiveSelf);
+        });
+
+    static readonly string[] s_pieces =
+    [
+        "<",
+        ">",
+        "<vip>",
+        "<>",
+        "1",
+        "2",
+        "万",
+        "/",
+        " ",
+        "\uD83D\uDE00",
+        "\uD83D",
+        "\u0000",
+    ];
+
+    static readonly Gen<string> s_value = Gen.OneOf(
+            Gen.Int[0, s_pieces.Length - 1].Select(i => s_pieces[i]),
+            Gen.Char.Select(c => c.ToString()),
+            Gen.Int[1, 400].Select(n => new string('<', n))
+        )
+        .Array[0, 60]
+        .Select(string.Concat);
+
+    [Fact]
+    public void No_text_breaks_the_row_and_a_long_one_shows_its_first_glyphs() =>
+        Isolated.Run(static () =>
+        {
+            NumberKit.Start();
+            var errors = Longroad.Tests.Client.Resources.ResourcePackage.CaptureErrors();
+            var parts = NumberKit.Widget();
+            s_value.Sample(
+                value =>
+                {
+                    parts.Number.Value = value;
+                    Assert.InRange(NumberKit.Content(parts).ChildCount, 0, ImageNum.MaxGlyphs);
+                },
+                seed: "0aS2hZdWbc4D",
+                iter: 200,
+                threads: 1
+            );
+            parts.Number.Value = new string('1', 10_000);
+            Assert.Equal(ImageNum.MaxGlyphs, NumberKit.Content(parts).ChildCount);
+            Assert.Contains(
+                errors,
+                e => e.StartsWith("ImageNum 'canvas/number': only the first 64 glyphs of a text of 10000")
+            );
         });
 
     [Fact]

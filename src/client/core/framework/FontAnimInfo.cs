@@ -1,7 +1,13 @@
 namespace Longroad.Core;
 
 /// <summary>One battle-number style: its display template, its font and how it flies (delay, and the range of its speed).</summary>
-public readonly record struct FontAnimInfo(string fontPrefab, float delayTime, float minVec, float maxVec, string fontPath)
+public readonly record struct FontAnimInfo(
+    string fontPrefab,
+    float delayTime,
+    float minVec,
+    float maxVec,
+    string fontPath
+)
 {
     public const string PrefabFolder = "Prefabs/UI/Font/";
 
