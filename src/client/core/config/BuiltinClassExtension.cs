@@ -1,29 +1,24 @@
 using System.Numerics;
 using Longroad.Engine;
 using Longroad.Engine.Rendering;
-using Longroad.Engine.Ui;
+using Longroad.Ui;
 
 namespace Longroad.Core;
 
-/// <summary>Where a point of the world shows in the interface, for numbers, titles and timers over heads.</summary>
+/// <summary>Conversions from the world to the interface, for the scripts and the head titles.</summary>
 public static class BuiltinClassExtension
 {
     /// <summary>
-    /// The point's position in UI-root units from the bottom-left corner: the camera's screen
-    /// point scaled by the UI root's size over the screen's; zero when there is no UI root.
+    /// The camera's screen point of <paramref name="point"/> in the UI root's units from the
+    /// bottom-left corner (z 0); zero without a UI root.
     /// </summary>
-    public static Vector3 EX_WorldToScreenPoint(Camera cam, Vector3 point)
+    public static Vector3 EX_WorldToScreenPoint(this Camera cam, Vector3 point)
     {
-        // PENDING(UIRootManager): the UI root is UIRootManager.UIRootRectTransform.
-        RectTransform? root = null;
-        if (!root.IsAlive() || !Host.IsRunning)
+        if (UIRootManager.Instance.UIRootRectTransform is not { } root)
             return Vector3.Zero;
-        var screen = cam.WorldToScreenPoint(point);
+        var s = cam.WorldToScreenPoint(point);
         var size = root.SizeDelta;
-        return new Vector3(
-            screen.X * size.X / Host.Current.ScreenWidth,
-            screen.Y * size.Y / Host.Current.ScreenHeight,
-            0
-        );
+        var host = Host.Current;
+        return new Vector3(s.X * size.X / host.ScreenWidth, s.Y * size.Y / host.ScreenHeight, 0);
     }
 }
