@@ -46,3 +46,13 @@ end
 function LuaTimerCallback(data)
     serverTime = data:GetUInt(0)
 end
+
+local Panels = require("LuaLogic/UI/PanelCatalogue")
+
+-- The panel id of a window name (the child flag follows it).
+function GetUIWindodIdx(data)
+    local id = Panels.IdOf(data:GetString(0))
+    if id then
+        return Reply.Int(id)
+    end
+end
