@@ -4,6 +4,9 @@ namespace Longroad.Engine.Scene;
 
 public partial class Transform
 {
+    /// <summary>Moves whenever any transform changes parents, so that what was found by walking up can be cached.</summary>
+    internal static int HierarchyEpoch { get; private set; }
+
     /// <summary>Where this transform sits among its siblings (or among its scene's roots).</summary>
     public int SiblingIndex
     {
@@ -85,6 +88,7 @@ public partial class Transform
         }
         MarkDirty();
         OnPoseChanged();
+        HierarchyEpoch++;
         owner.ParentChanged(parent?.SceneObject);
     }
 
@@ -133,6 +137,7 @@ public partial class Transform
         _localRotation = old._localRotation;
         _localScale = old._localScale;
         MarkDirty();
+        HierarchyEpoch++;
     }
 
     internal void MarkDestroyedWithOwner() => MarkDestroyed();

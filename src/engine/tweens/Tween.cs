@@ -85,6 +85,16 @@ public readonly partial struct Tween : IEquatable<Tween>
         return this;
     }
 
+    /// <summary>
+    /// Makes the tween belong to another object, so that steering by that object reaches it and
+    /// destroying that object stops it: a camera's shake belongs to the camera, not its transform.
+    /// </summary>
+    public Tween SetTarget(object? target)
+    {
+        Core?.Retarget(target);
+        return this;
+    }
+
     /// <summary>Called after each frame's value is written; replaces any earlier one.</summary>
     public Tween OnUpdate(Action? callback)
     {

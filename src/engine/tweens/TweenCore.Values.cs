@@ -38,6 +38,9 @@ enum Shape : byte
 
     /// <summary>Adds its change on top of whatever else moves the same value.</summary>
     Blend,
+
+    /// <summary>Runs through the keys of a gradient, from the value it starts at.</summary>
+    Gradient,
 }
 
 sealed unsafe partial class TweenCore
@@ -178,6 +181,8 @@ sealed unsafe partial class TweenCore
             case Shape.Blend:
                 // A blend is only its own offset; it is added to the value as it changes.
                 return Change * (eased + steps);
+            case Shape.Gradient:
+                return Shaping.GradientAt(Start, eased);
             default:
                 return Start + Change * (eased + steps);
         }

@@ -102,6 +102,13 @@ sealed unsafe partial class TweenCore
         _shape?.Reset();
     }
 
+    /// <summary>Gives the tween to another object, for steering by target; a destroyed one stops it.</summary>
+    public void Retarget(object? target)
+    {
+        Target = target;
+        _owner = target as EngineObject;
+    }
+
     /// <summary>Ends the tween without callbacks; the engine takes the core back after its pass.</summary>
     public void Kill()
     {

@@ -65,12 +65,14 @@ sealed partial class TweenShape
         Planar = false;
         JumpPower = 0;
         JumpCount = 1;
+        Gradient = null;
         ResetPath();
         ResetText();
     }
 
     public void Release()
     {
+        Gradient = null;
         ReturnPoints();
         ReleasePath();
         ReleaseText();

@@ -76,6 +76,22 @@ public static partial class Tweening
         return t;
     }
 
+    /// <summary>Runs a colour through the keys of <paramref name="gradient"/>, from the colour it has when it starts.</summary>
+    public static Tween Gradient(
+        object? target,
+        Func<Color> getter,
+        Action<Color> setter,
+        Gradient gradient,
+        float duration
+    )
+    {
+        ArgumentNullException.ThrowIfNull(gradient);
+        var t = Value(target, getter, setter, ColourDimension, default, duration);
+        t.Core!.Shape = Shape.Gradient;
+        t.Core.Shaping.Gradient = gradient;
+        return t;
+    }
+
     /// <summary>A rotation, turned the shortest way.</summary>
     public static Tween To(
         object? target,

@@ -71,5 +71,5 @@ public sealed partial class Canvas
     }
 
     /// <summary>How far in front of and behind the screen an overlay's elements may stand before they are cut.</summary>
-    const float OverlayDepth = 10000;
+    internal const float OverlayDepth = 10000;
 }

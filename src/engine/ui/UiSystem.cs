@@ -77,6 +77,7 @@ sealed class UiSystem : IFrameSystem
             if (all[i].IsRootCanvas)
                 all[i].FitToScreen(host.ScreenWidth, host.ScreenHeight, host.Density);
         }
+        CanvasRenderers.Refresh();
         Selectable.StepFades();
         LayoutRebuilder.RebuildPending();
         AtlasWatch.Check();

@@ -110,9 +110,9 @@ public class ScrollViewTests
             scroll.StopMovement();
             scroll.MovementType = ScrollMovement.Clamped;
             var data = new PointerEventData(EventSystem.Current, 3);
-            SetPosition(data, new Vector2(200, 200));
+            data.Position = new Vector2(200, 200);
             scroll.OnBeginDrag(data);
-            SetPosition(data, new Vector2(200, 260));
+            data.Position = new Vector2(200, 260);
             scroll.OnDrag(data);
             scroll.OnEndDrag(data);
             Assert.Equal(90, content.AnchoredPosition.Y, 3);
@@ -147,7 +147,4 @@ public class ScrollViewTests
             Assert.Equal(0, bar.Value, 3);
             Assert.Equal(800, content.AnchoredPosition.Y, 1);
         });
-
-    static void SetPosition(PointerEventData data, Vector2 position) =>
-        typeof(PointerEventData).GetProperty(nameof(PointerEventData.Position))!.SetValue(data, position);
 }

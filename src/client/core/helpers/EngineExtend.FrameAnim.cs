@@ -3,6 +3,7 @@ using Longroad.Engine;
 using Longroad.Engine.Scene;
 using Longroad.Engine.Ui;
 using Longroad.Scripting;
+using Longroad.Widgets;
 
 namespace Longroad.Core;
 
@@ -36,8 +37,7 @@ public static partial class EngineExtend
         }
         tran.LocalScale = Vector3.One;
         tran.LocalPosition = new Vector3(0, 0, FrameAnimDepth);
-        // PENDING(PlayFrameAnimation): PlayFrameAnimation.Get(obj).InitAnim(id, count, speed, mode).
-        _ = (count, speed, mode);
+        PlayFrameAnimation.Get(obj)!.InitAnim(id, count, speed, (PlayFrameAnimation.PLAYMODE)mode);
         return obj;
     }
 
@@ -45,7 +45,7 @@ public static partial class EngineExtend
     public static void Ex_StopFrameAnim(this Transform tran)
     {
         ArgumentNullException.ThrowIfNull(tran);
-        // PENDING(PlayFrameAnimation): tran.SceneObject.GetComponent<PlayFrameAnimation>().HideAnim().
+        tran.SceneObject.GetComponent<PlayFrameAnimation>()?.HideAnim();
     }
 
     /// <summary>Flattens the images under the object into one picture saved under <paramref name="fileName"/>.</summary>

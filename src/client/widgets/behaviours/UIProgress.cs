@@ -72,11 +72,7 @@ public sealed class UIProgress : Behaviour
 
     void SetValue(float value)
     {
-        if (!float.IsFinite(value))
-            throw new ArgumentException(
-                $"UIProgress '{SceneObject.Name}': {value} is not a value a bar can show",
-                nameof(value)
-            );
+        FiniteValues.Require(this, nameof(Value), value);
         if (!(maxRandData > 0))
             return;
         curData = value;

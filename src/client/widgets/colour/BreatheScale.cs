@@ -29,6 +29,9 @@ public sealed class BreatheScale : Behaviour
 
     public void SetData(float minScale, float maxScale, float cycle)
     {
+        FiniteValues.Require(this, nameof(minScale), minScale);
+        FiniteValues.Require(this, nameof(maxScale), maxScale);
+        FiniteValues.Require(this, nameof(cycle), cycle);
         min = minScale;
         max = maxScale;
         cycleTime = cycle;

@@ -80,6 +80,8 @@ public sealed partial class ExpChange : Behaviour
 
     bool Begin(float targetScale, float maxWidth, int cycle)
     {
+        FiniteValues.Require(this, nameof(targetScale), targetScale);
+        FiniteValues.Require(this, nameof(maxWidth), maxWidth);
         ShowHighlight(true);
         if (maxWidth == 0)
             return false;
@@ -95,6 +97,7 @@ public sealed partial class ExpChange : Behaviour
 
     void Finish(float speed, bool isGradual)
     {
+        FiniteValues.Require(this, "scaleSpeed", speed);
         F_MAX_SPEED = speed;
         if (!isGradual)
             ResetData();

@@ -95,6 +95,9 @@ public sealed partial class FadeOutGradually : Behaviour
     /// <summary>Sets the speed, the floor and the pauses and starts visible; the given state is replaced by the show.</summary>
     public void Play(float speed, int percent, eGraduallyState state, float showPause, float hidePause)
     {
+        FiniteValues.Require(this, nameof(speed), speed);
+        FiniteValues.Require(this, nameof(showPause), showPause);
+        FiniteValues.Require(this, nameof(hidePause), hidePause);
         fSpeed = speed;
         perpercent = percent;
         pauseShowTime = showPause;

@@ -18,6 +18,10 @@ public partial class LinkImageText
 
     static readonly List<Image> s_foundImages = new();
 
+    internal IReadOnlyList<Image> ImagePool => m_ImagesPool;
+
+    internal IReadOnlyList<int> ImageVertexIndices => m_ImagesVertexIndex;
+
     /// <summary>Gives every picture of the output text a sprite and size from the pool, and hides the images left over.</summary>
     void AssignImages(string output)
     {

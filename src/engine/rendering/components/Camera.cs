@@ -80,14 +80,22 @@ public sealed partial class Camera : Behaviour
         }
     }
 
+    /// <summary>Width over height: the viewport's unless set; <see cref="ResetAspect"/> returns to the viewport's.</summary>
     public float Aspect
     {
         get
         {
+            if (_aspect > 0)
+                return _aspect;
             var r = PixelRect;
             return (float)r.Width / r.Height;
         }
+        set => _aspect = float.IsFinite(value) && value > 0 ? value : 0;
     }
+
+    float _aspect;
+
+    public void ResetAspect() => _aspect = 0;
 
     /// <summary>World to view: the camera at the origin looking along +z.</summary>
     public Matrix4x4 WorldToCamera => Rendering.Projection.View(Transform.Position, Transform.Rotation);

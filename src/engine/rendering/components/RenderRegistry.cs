@@ -7,6 +7,9 @@ namespace Longroad.Engine.Rendering;
 internal static class RenderRegistry
 {
     public static readonly List<Renderer> Renderers = [];
+
+    /// <summary>Moves whenever a renderer comes or goes, so that lists drawn from this one know to look again.</summary>
+    public static int Version { get; private set; }
     public static readonly List<Camera> Cameras = [];
     public static readonly List<Light> Lights = [];
 
@@ -15,7 +18,10 @@ internal static class RenderRegistry
         if (r.RegistryIndex >= 0)
             return;
         r.RegistryIndex = Renderers.Count;
+        // Whether it stands in a canvas is found again before it is drawn.
+        r.InterfaceCanvas = null;
         Renderers.Add(r);
+        Version++;
     }
 
     public static void Remove(Renderer r)
@@ -28,5 +34,6 @@ internal static class RenderRegistry
         last.RegistryIndex = i;
         Renderers.RemoveAt(Renderers.Count - 1);
         r.RegistryIndex = -1;
+        Version++;
     }
 }

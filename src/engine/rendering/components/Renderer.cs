@@ -7,7 +7,7 @@ namespace Longroad.Engine.Rendering;
 /// for culling. <see cref="SharedMaterial"/> is the asset; <see cref="Material"/> hands out this
 /// renderer's own copy, made on first use, so that changing it changes only this renderer.
 /// </summary>
-public abstract class Renderer : Behaviour
+public abstract partial class Renderer : Behaviour
 {
     Material?[] sharedMaterials = [];
     Material?[] materials = [];
@@ -52,7 +52,7 @@ public abstract class Renderer : Behaviour
     /// <summary>This renderer's own copy of its first material, made on first use.</summary>
     public Material? Material
     {
-        get => OwnMaterial(0);
+        get => OwnMaterialAt(0);
         set => SharedMaterial = value;
     }
 
@@ -63,7 +63,7 @@ public abstract class Renderer : Behaviour
         {
             var result = new Material?[materials.Length];
             for (var i = 0; i < result.Length; i++)
-                result[i] = OwnMaterial(i);
+                result[i] = OwnMaterialAt(i);
             return result;
         }
     }
@@ -108,7 +108,8 @@ public abstract class Renderer : Behaviour
 
     protected sealed override void OnDisable() => RenderRegistry.Remove(this);
 
-    Material? OwnMaterial(int index)
+    /// <summary>This renderer's own copy of slot <paramref name="index"/>, made from the shared one on first use.</summary>
+    private protected Material? OwnMaterialAt(int index)
     {
         if (index >= materials.Length)
             return null;

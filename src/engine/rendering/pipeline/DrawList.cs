@@ -22,12 +22,15 @@ internal struct DrawItem
 /// A reusable list of draws, sorted by one 64-bit key each so that sorting moves only keys and
 /// indices and never allocates. Opaque keys order by queue, then shader pass, then material (so
 /// that programs and material values change as rarely as they can), then front to back;
-/// transparent keys by queue, then back to front. Pass and material fill 16 bits each: past
-/// 65,536 of them two may share a key, which costs a state change, never a wrong queue order.
+/// transparent keys by the renderer's sorting order, then queue, then back to front. Pass and
+/// material fill 16 bits each: past 65,536 of them two may share a key, which costs a state
+/// change, never a wrong queue order. Sorting orders beyond 16 bits are clamped.
 /// </summary>
 internal sealed class DrawList
 {
     const int QueueShift = 48;
+    const int OrderShift = 48;
+    const int TransparentQueueShift = 32;
     const int PassShift = 32;
     const int MaterialShift = 16;
     const ulong Low16 = 0xFFFF;
@@ -61,12 +64,18 @@ internal sealed class DrawList
         );
     }
 
-    /// <summary>Adds a blended draw; farther draws come first.</summary>
-    public void AddTransparent(in DrawItem item, int queue, float depth)
+    /// <summary>Adds a blended draw; higher sorting orders come later, and within one order farther draws first.</summary>
+    public void AddTransparent(in DrawItem item, int sortingOrder, int queue, float depth)
     {
         // Positive floats order as their bits do; nearer must sort later, so invert.
         var bits = BitConverter.SingleToUInt32Bits(MathF.Max(depth, 0f));
-        Add(item, Queue(queue) | (uint.MaxValue - bits));
+        var order = (ulong)(Math.Clamp(sortingOrder, short.MinValue, short.MaxValue) - short.MinValue);
+        Add(
+            item,
+            order << OrderShift
+                | (ulong)Math.Clamp(queue, 0, (int)Low16) << TransparentQueueShift
+                | (uint.MaxValue - bits)
+        );
     }
 
     public void Sort() => Array.Sort(keys, order, 0, Count);

@@ -5,14 +5,12 @@ namespace Longroad.Engine.Rendering;
 /// <summary>
 /// Draws one camera: culls the enabled renderers by layer and frustum, renders the light's
 /// shadow map, then the opaque queues front to back, the sky where nothing was drawn, and the
-/// transparent queues back to front, and finally the camera's image effects.
+/// transparent queues back to front, and finally the camera's image effects. Renderers that
+/// stand inside a canvas are left to the canvas pass.
 /// </summary>
 internal sealed class ForwardPass
 {
-    const string ShadowCasterPass = "ShadowCaster";
-
-    readonly DrawList opaque = new();
-    readonly DrawList transparent = new();
+    readonly DrawQueues queues = new();
     readonly ShadowPass shadows = new();
     readonly SkyPass sky = new();
     readonly EffectTargets effectTargets = new();
@@ -39,14 +37,13 @@ internal sealed class ForwardPass
         device.SetViewport(effects ? new RectInt(0, 0, pixels.Width, pixels.Height) : pixels);
         Clear(device, camera);
 
-        opaque.Sort();
-        Draw(device, opaque);
+        queues.Opaque.Sort();
+        DrawQueues.Draw(device, queues.Opaque);
         if (camera.ClearFlags == CameraClearFlags.Sky)
             sky.Render(device);
-        transparent.Sort();
-        Draw(device, transparent);
-        opaque.Clear();
-        transparent.Clear();
+        queues.Transparent.Sort();
+        DrawQueues.Draw(device, queues.Transparent);
+        queues.Clear();
 
         if (effects)
             effectTargets.Run(device, camera, pixels);
@@ -62,68 +59,22 @@ internal sealed class ForwardPass
         for (var r = 0; r < renderers.Count; r++)
         {
             var renderer = renderers[r];
-            if ((camera.CullingMask & (1 << renderer.Layer)) == 0)
+            if (renderer.InterfaceCanvas != null || (camera.CullingMask & (1 << renderer.Layer)) == 0)
                 continue;
             var mesh = renderer.Mesh;
-            if (mesh == null || mesh.VertexCount == 0)
+            if (mesh == null || (mesh.VertexCount == 0 && !renderer.FacesView))
                 continue;
             var bounds = renderer.Bounds;
             if (!frustum.Intersects(bounds))
                 continue;
-            var depth = Vector3.Dot(bounds.Center - eye, forward);
-            var item = new DrawItem
+            if (renderer.FacesView)
             {
-                Mesh = mesh,
-                ReceiveShadows = renderer.ReceiveShadows,
-                Skinned = renderer is SkinnedMeshRenderer ? renderer : null,
-                World = renderer.Transform.LocalToWorld,
-            };
-            for (var m = 0; m < renderer.MaterialCount; m++)
-            {
-                var material = renderer.MaterialAt(m);
-                if (material == null)
+                renderer.FaceView(eye, forward, camera.Orthographic);
+                if (mesh.VertexCount == 0)
                     continue;
-                item.Material = material;
-                // Slots past the last sub-mesh draw the last sub-mesh again, with their own material.
-                item.SubMesh = Math.Min(m, mesh.SubMeshCount - 1);
-                AddPasses(ref item, depth, depth * range);
             }
-        }
-    }
-
-    void AddPasses(ref DrawItem item, float depth, float depth01)
-    {
-        var material = item.Material;
-        var passes = material.Shader.Passes;
-        var queue = material.RenderQueue;
-        for (var p = 0; p < passes.Count; p++)
-        {
-            var pass = passes[p];
-            if (pass.Name == ShadowCasterPass || !material.IsPassEnabled(p))
-                continue;
-            item.Pass = pass;
-            if (queue > Shader.LastOpaqueQueue)
-                transparent.AddTransparent(item, queue, depth);
-            else
-                opaque.AddOpaque(item, queue, depth01);
-        }
-    }
-
-    static void Draw(GraphicsDevice device, DrawList list)
-    {
-        for (var i = 0; i < list.Count; i++)
-        {
-            ref var item = ref list.Sorted(i);
-            var bones = item.Skinned != null ? item.Skinned.BoneMatrices : default;
-            device.Draw(
-                item.Mesh,
-                item.SubMesh,
-                item.Material,
-                item.Pass,
-                item.World,
-                bones,
-                item.ReceiveShadows
-            );
+            var depth = Vector3.Dot(bounds.Center - eye, forward);
+            queues.Add(renderer, mesh, depth, depth * range, renderer.ReceiveShadows);
         }
     }
 
@@ -146,6 +97,14 @@ internal sealed class ForwardPass
         in Matrix4x4 view,
         in Matrix4x4 projection,
         in Matrix4x4 viewProjection
+    ) => SetViewGlobals(view, projection, viewProjection, camera.Transform.Position);
+
+    /// <summary>The matrices and eye that shaders read for the view being drawn.</summary>
+    internal static void SetViewGlobals(
+        in Matrix4x4 view,
+        in Matrix4x4 projection,
+        in Matrix4x4 viewProjection,
+        Vector3 eye
     )
     {
         Shader.SetGlobalMatrix(GlobalIds.View, view);
@@ -153,10 +112,11 @@ internal sealed class ForwardPass
         Shader.SetGlobalMatrix(GlobalIds.ViewProjection, viewProjection);
         Matrix4x4.Invert(viewProjection, out var inverse);
         Shader.SetGlobalMatrix(GlobalIds.InverseViewProjection, inverse);
-        Shader.SetGlobalVector(GlobalIds.CameraPosition, new Vector4(camera.Transform.Position, 1));
+        Shader.SetGlobalVector(GlobalIds.CameraPosition, new Vector4(eye, 1));
     }
 
-    static void SetLightGlobals(Light? light)
+    /// <summary>The sun, ambient light and fog that shaders read.</summary>
+    internal static void SetLightGlobals(Light? light)
     {
         if (light != null)
         {

@@ -106,6 +106,7 @@ internal sealed class ShadowPass
             var r = renderers[i];
             if (
                 !r.CastShadows
+                || r.InterfaceCanvas != null
                 || (camera.CullingMask & (1 << r.Layer)) == 0
                 || r.Mesh is not { VertexCount: > 0 }
             )
@@ -146,7 +147,7 @@ internal sealed class ShadowPass
                     Math.Min(m, mesh.SubMeshCount - 1),
                     drawWith,
                     pass,
-                    r.Transform.LocalToWorld,
+                    r.DrawMatrix,
                     r.BoneMatrices,
                     false
                 );

@@ -3,8 +3,9 @@ namespace Longroad.Engine.Rendering;
 /// <summary>
 /// Where shaders are found by name: the <c>shaders</c> folder beside the engine (each shader file
 /// is copied there from beside the code that uses it), any folder added, and sources handed over
-/// in memory (from a bundle). A shader's name is its file name without <c>.glsl</c>; includes
-/// are found the same way, by file name.
+/// in memory (from a bundle). A shader's name is its file name without <c>.glsl</c>, with the
+/// dots in it read as slashes, so that names can have a folder: <c>UI.Grey.glsl</c> is the
+/// shader <c>UI/Grey</c>. Includes are found by file name.
 /// </summary>
 public static class ShaderLibrary
 {
@@ -33,7 +34,7 @@ public static class ShaderLibrary
         lock (paths)
         {
             sources[fileName] = text;
-            shaders.Remove(Path.GetFileNameWithoutExtension(fileName));
+            shaders.Remove(NameOf(fileName));
         }
     }
 
@@ -45,9 +46,10 @@ public static class ShaderLibrary
     {
         lock (paths)
         {
+            name = name.Replace('.', '/');
             if (shaders.TryGetValue(name, out var shader))
                 return shader;
-            var fileName = name + Extension;
+            var fileName = name.Replace('/', '.') + Extension;
             var text = Read(fileName);
             if (text == null)
                 return null;
@@ -56,6 +58,10 @@ public static class ShaderLibrary
             return shader;
         }
     }
+
+    /// <summary>The name of the shader in a file: its file name without the extension, dots read as slashes.</summary>
+    internal static string NameOf(string fileName) =>
+        Path.GetFileNameWithoutExtension(fileName).Replace('.', '/');
 
     /// <summary>Parses a shader from text without registering it: for tools and tests.</summary>
     public static Shader Parse(string text, string fileName) => ShaderParser.Parse(text, fileName, Read);

@@ -223,7 +223,7 @@ internal sealed partial class ShaderParser
         if (passes.Count == 0)
             throw Error(1, "the shader has no #pass");
         var shader = new Shader(
-            Path.GetFileNameWithoutExtension(fileName),
+            ShaderLibrary.NameOf(fileName),
             [.. files],
             queue,
             [.. properties],

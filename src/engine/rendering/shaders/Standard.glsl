@@ -3,6 +3,7 @@
 #queue Geometry
 #property _Color color (1,1,1,1)
 #property _MainTex texture white
+#property _MainTex_ST vector (1,1,0,0)
 #keywords FOG SHADOWS SKINNED
 
 #common
@@ -10,6 +11,8 @@
 #include "Lighting.glsl"
 uniform vec4 _Color;
 uniform sampler2D _MainTex;
+// Tiling in xy, offset in zw.
+uniform vec4 _MainTex_ST;
 
 #pass Forward
 #vertex
@@ -25,7 +28,7 @@ void main()
     v_WorldPosition = world.xyz;
     v_Normal = mat3(toWorld) * in_Normal;
     v_Color = in_Color * _Color;
-    v_Uv = in_Uv0;
+    v_Uv = in_Uv0 * _MainTex_ST.xy + _MainTex_ST.zw;
     gl_Position = _ViewProjection * world;
 }
 

@@ -2,12 +2,15 @@
 #queue Geometry
 #property _Color color (1,1,1,1)
 #property _MainTex texture white
+#property _MainTex_ST vector (1,1,0,0)
 #keywords SKINNED
 
 #common
 #include "Common.glsl"
 uniform vec4 _Color;
 uniform sampler2D _MainTex;
+// Tiling in xy, offset in zw.
+uniform vec4 _MainTex_ST;
 
 #pass Forward
 #vertex
@@ -17,7 +20,7 @@ out vec2 v_Uv;
 void main()
 {
     v_Color = in_Color * _Color;
-    v_Uv = in_Uv0;
+    v_Uv = in_Uv0 * _MainTex_ST.xy + _MainTex_ST.zw;
     gl_Position = _ViewProjection * (ObjectToWorld() * vec4(in_Position, 1.0));
 }
 

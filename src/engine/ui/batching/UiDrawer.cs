@@ -7,9 +7,10 @@ namespace Longroad.Engine.Ui;
 /// Sends the canvases' batches to the graphics device: each sort root in drawing order, a nested canvas at its place
 /// in its parent's batches, every batch one draw of its canvas's mesh with the batch's material showing its texture.
 /// The per-draw matrix takes canvas space to clip space. This is the only part of the interface that talks to the
-/// device; everything it draws was built on the CPU beforehand.
+/// device; everything it draws was built on the CPU beforehand, apart from the renderers that stand inside
+/// canvases, which it draws between the canvases by their sorting orders.
 /// </summary>
-sealed class UiDrawer
+sealed partial class UiDrawer
 {
     // By texture first, weakly, so that the copies made for a texture go when the texture does.
     readonly ConditionalWeakTable<Texture, Dictionary<Material, Variant>> _variants = new();
@@ -28,24 +29,34 @@ sealed class UiDrawer
         int screenHeight
     )
     {
-        for (var i = 0; i < sortRoots.Count; i++)
+        if (CanvasRenderers.All.Count > 0)
         {
-            try
-            {
-                // A canvas in front of a camera draws where that camera draws; an overlay over the whole screen.
-                var camera = sortRoots[i].PlacingCamera;
-                device.SetRenderTarget(camera?.TargetTexture);
-                device.SetViewport(
-                    camera?.PixelRect ?? new RectInt(0, 0, device.TargetWidth, device.TargetHeight)
-                );
-                DrawCanvas(device, sortRoots[i], screenWidth, screenHeight);
-            }
-            catch (Exception e)
-            {
-                EngineLog.Error($"canvas '{sortRoots[i].Name}' could not be drawn", e);
-            }
+            DrawMixed(device, sortRoots, CanvasRenderers.All, screenWidth, screenHeight);
+            return;
         }
+        for (var i = 0; i < sortRoots.Count; i++)
+            DrawSortRoot(device, sortRoots[i], screenWidth, screenHeight);
         device.SetRenderTarget(null);
+    }
+
+    void DrawSortRoot(GraphicsDevice device, Canvas canvas, int screenWidth, int screenHeight)
+    {
+        try
+        {
+            Target(device, canvas.PlacingCamera);
+            DrawCanvas(device, canvas, screenWidth, screenHeight);
+        }
+        catch (Exception e)
+        {
+            EngineLog.Error($"canvas '{canvas.Name}' could not be drawn", e);
+        }
+    }
+
+    /// <summary>A canvas in front of a camera draws where that camera draws; an overlay over the whole screen.</summary>
+    static void Target(GraphicsDevice device, Camera? camera)
+    {
+        device.SetRenderTarget(camera?.TargetTexture);
+        device.SetViewport(camera?.PixelRect ?? new RectInt(0, 0, device.TargetWidth, device.TargetHeight));
     }
 
     void DrawCanvas(GraphicsDevice device, Canvas canvas, int screenWidth, int screenHeight)

@@ -7,21 +7,22 @@ namespace Longroad.Engine.Ui;
 /// <summary>
 /// One pointer (the mouse, which is also finger 0, or a finger) as the event system follows it: where it is and
 /// was pressed, what it is over, pressing and dragging, and how it clicked. Positions are screen pixels from the
-/// lower-left corner. The same object is handed to every handler for this pointer, frame after frame.
+/// lower-left corner. The same object is handed to every handler for this pointer, frame after frame. Code that hands
+/// a widget a drag of its own making sets the positions itself.
 /// </summary>
 public sealed class PointerEventData(EventSystem system, int pointerId) : EventData(system)
 {
     public int PointerId { get; } = pointerId;
 
-    public Vector2 Position { get; internal set; }
+    public Vector2 Position { get; set; }
 
     /// <summary>How far the pointer moved since the last frame.</summary>
-    public Vector2 Delta { get; internal set; }
+    public Vector2 Delta { get; set; }
 
-    public Vector2 PressPosition { get; internal set; }
+    public Vector2 PressPosition { get; set; }
 
     /// <summary>Wheel turns of this frame; positive y is away from the player.</summary>
-    public Vector2 ScrollDelta { get; internal set; }
+    public Vector2 ScrollDelta { get; set; }
 
     /// <summary>Presses in quick succession on the same object: 2 for a double click.</summary>
     public int ClickCount { get; internal set; }
