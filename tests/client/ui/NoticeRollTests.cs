@@ -19,16 +19,16 @@ public class NoticeRollTests
             var item = Assert.Single(roll.m_ItemList);
             Assert.Equal("RollNum", item.Name);
             Assert.Equal(new Vector3(32, -180, 0), item.Transform.LocalPosition);
-            var number = item.Transform.Find("Number")!.SceneObject.GetComponent<Label>()!;
+            var number = item.Transform.Find("Number")!.SceneObject.GetComponent<Longroad.Widgets.ImageNum>()!;
             Assert.Equal(new Vector3(86, -10.5f, 0), number.Transform.LocalPosition);
             host.Step(30);
             var half = long.Parse(
-                number.Text.TrimStart('+'),
+                number.Value.TrimStart('+'),
                 System.Globalization.CultureInfo.InvariantCulture
             );
             Assert.InRange(half, 60, 90);
-            Assert.StartsWith("+", number.Text, StringComparison.Ordinal);
-            var rolled = NoticeStage.SecondsUntil(host, () => number.Text == "+150");
+            Assert.StartsWith("+", number.Value, StringComparison.Ordinal);
+            var rolled = NoticeStage.SecondsUntil(host, () => number.Value == "+150");
             Assert.InRange(rolled + 0.5, 0.95, 1.05);
             var hides = NoticeStage.SecondsUntil(host, () => !item.ActiveSelf);
             Assert.Equal(0.5, hides, 0.05);

@@ -41,6 +41,7 @@ static class NoticeStage
 
     const string Label = """, { "type": "Label", "fields": { "Text": "" } }""";
     const string Rich = """, { "type": "LinkImageText", "fields": {} }""";
+    const string ImageNum = """, { "type": "ImageNum", "fields": {} }""";
     const string Picture = """, { "type": "Image", "fields": {} }""";
 
     static readonly (string Path, string Text)[] Files =
@@ -105,7 +106,7 @@ static class NoticeStage
                 string.Join(
                     ",",
                     Rect("Name", 60, 30, Label),
-                    Rect("Number", 80, 30, Label),
+                    Rect("Number", 80, 30, ImageNum),
                     Rect("Mark", 20, 20)
                 )
             )
