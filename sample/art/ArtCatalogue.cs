@@ -31,6 +31,11 @@ public static class ArtCatalogue
             yield return new($"{UiSkin.Folder}/{image.FileName}", Texture, image.EncodePng);
         }
         yield return new($"{UiSkin.Folder}/{UiSkin.ListName}", Data, UiSkin.ListJson);
+        foreach (var sheet in new[] { DigitSheet.Sheet, SparkleSheet.Sheet })
+        {
+            yield return new(sheet.ImagePath, Texture, sheet.EncodePng);
+            yield return new(sheet.TablePath, Data, sheet.TableJson);
+        }
         yield return new("sounds/ui_click.wav", Sound, Effects.Click);
         yield return new("sounds/sword_whoosh.wav", Sound, Effects.SwordWhoosh);
         yield return new("sounds/footstep.wav", Sound, Effects.Footstep);

@@ -143,7 +143,9 @@ public class FrameDriverTests
             GameManager.Instance.Init();
             GameManager.Instance.Init();
             Assert.Same(queue, GameManager.Instance.Managers[0]);
-            Assert.IsType<DataManager>(GameManager.Instance.Managers[1]);
+            Assert.IsType<Longroad.Ui.UIController>(GameManager.Instance.Managers[1]);
+            Assert.IsType<DataManager>(GameManager.Instance.Managers[2]);
+            Assert.IsType<Longroad.Ui.UIAsyncManager>(GameManager.Instance.Managers[3]);
             var o = new SceneObject("ear");
             o.AddComponent<Counter>();
             EventMgr.Instance.RegistEventListener(3, o);

@@ -59,7 +59,12 @@ public class TweenComponentTests
             {
                 var slider = NewSlider();
                 var done = 0;
-                var tween = MyTween.Launch<SliderTween>(slider.SceneObject, time, TweenEaseType.linear, loop)!;
+                var tween = MyTween.Launch<SliderTween>(
+                    slider.SceneObject,
+                    time,
+                    TweenEaseType.linear,
+                    loop
+                )!;
                 tween.AddInfo("value", 4f).AddAction(() => done++).SetExecuteCount(count);
                 Assert.True(Run(host, slider, expected.Length).SequenceEqual(expected), name);
                 Assert.Equal(ends, done);
@@ -79,7 +84,21 @@ public class TweenComponentTests
             var slider = NewSlider();
             Assert.Null(MyTween.Launch<SliderTween>(slider.SceneObject, 1, TweenEaseType.punch));
             Assert.Null(slider.GetComponent<SliderTween>());
-            Assert.Contains(errors, e => e.StartsWith("[MyTween]初始化失败！,无法找到对应 EasingFunction! => easeType=punch"));
+            Assert.Contains(
+                errors,
+                e => e.StartsWith("[MyTween]初始化失败！,无法找到对应 EasingFunction! => easeType=punch")
+            );
+
+            Assert.Null(MyTween.Launch<SliderTween>(slider.SceneObject, float.NaN));
+            Assert.Contains(
+                errors,
+                e => e.StartsWith("[MyTween]SliderTween on 'canvas/slider': a pass cannot last NaN seconds")
+            );
+            // A number that is not finite never reaches the object: the start fails on it.
+            var unbounded = UiKit.Rect(UiKit.Canvas("far"), "far", 0, 0, 10, 10).SceneObject;
+            MyTween
+                .Launch<TransformTween>(unbounded, 1)!
+                .AddInfo("position", new Vector3(float.PositiveInfinity, 0, 0));
 
             var tween = MyTween.Launch<SliderTween>(slider.SceneObject, 1)!;
             tween.AddInfo("value", 1f, "extra");
@@ -90,17 +109,25 @@ public class TweenComponentTests
             tween.AddAction(() => ended = true);
             host.Step(3, Quarter);
             // The value of the wrong kind kills the tween before it moves anything or calls back.
-            Assert.Contains(errors, e => e.StartsWith("[MyTween]自定义动画初始化错误=>[SliderTween]canvas/slider\n"));
+            Assert.Contains(
+                errors,
+                e => e.StartsWith("[MyTween]自定义动画初始化错误=>[SliderTween]canvas/slider\n")
+            );
             Assert.Equal(0, slider.Value);
             Assert.False(ended);
             Assert.False(tween.Enabled);
 
             // Placed without a launch it has no table: it fails to start, and says so.
-            var bare = UiKit.Rect(UiKit.Canvas("other"), "bare", 0, 0, 10, 10).SceneObject.AddComponent<CanvasGroup>();
+            var bare = UiKit
+                .Rect(UiKit.Canvas("other"), "bare", 0, 0, 10, 10)
+                .SceneObject.AddComponent<CanvasGroup>();
             var unlaunched = bare.SceneObject.AddComponent<CanvasGroupTween>();
             host.Step();
             Assert.True(unlaunched.death);
-            Assert.Contains(errors, e => e.StartsWith("[MyTween]自定义动画初始化错误=>[CanvasGroupTween]other/bare"));
+            Assert.Contains(
+                errors,
+                e => e.StartsWith("[MyTween]自定义动画初始化错误=>[CanvasGroupTween]other/bare")
+            );
         });
 
     [Fact]
@@ -114,7 +141,10 @@ public class TweenComponentTests
             {
                 laps++;
                 if (laps < 3)
-                    MyTween.Launch<SliderTween>(slider.SceneObject, 0.5f)!.AddInfo("value", slider.Value + 2).AddAction(Lap);
+                    MyTween
+                        .Launch<SliderTween>(slider.SceneObject, 0.5f)!
+                        .AddInfo("value", slider.Value + 2)
+                        .AddAction(Lap);
             }
             MyTween.Launch<SliderTween>(slider.SceneObject, 0.5f)!.AddInfo("value", 2f).AddAction(Lap);
             Assert.Equal([1, 2, 3, 4, 5, 6, 6], Run(host, slider, 7));
@@ -151,10 +181,25 @@ public class TweenComponentTests
             MyTween.Launch<CanvasGroupTween>(group.SceneObject, 1)!.AddInfo("alpha", 0.25);
             MyTween.Launch<LevelBtnLightTween>(glow.SceneObject, 1)!.AddInfo("Size", 3L, "Color", red);
             MyTween.Launch<SpBarLightTween>(bar.SceneObject, 1)!.AddInfo("Color", red);
-            MyTween.Launch<RectTransformTween>(box.SceneObject, 1)!.AddInfo("sizedelta", new Vector2(40, 20), "position", new Vector3(5, 6, 0));
-            MyTween.Launch<TransformTween>(mover, 1)!.AddInfo("local", false, "position", new Vector3(1, 2, 3), "scale", new Vector3(2), "rotation", turned);
+            MyTween
+                .Launch<RectTransformTween>(box.SceneObject, 1)!
+                .AddInfo("sizedelta", new Vector2(40, 20), "position", new Vector3(5, 6, 0));
+            MyTween
+                .Launch<TransformTween>(mover, 1)!
+                .AddInfo(
+                    "local",
+                    false,
+                    "position",
+                    new Vector3(1, 2, 3),
+                    "scale",
+                    new Vector3(2),
+                    "rotation",
+                    turned
+                );
             MyTween.Launch<AudioSourceTween>(sound.SceneObject, 1)!.AddInfo("volume", 0.2f);
-            MyTween.Launch<CameraSizeTween>(camera.SceneObject, 1)!.AddInfo("Size", 9f, "Position", new Vector3(0, 10, 0));
+            MyTween
+                .Launch<CameraSizeTween>(camera.SceneObject, 1)!
+                .AddInfo("Size", 9f, "Position", new Vector3(0, 10, 0));
             host.Step(2, Quarter);
             // Half way with a linear curve.
             Assert.Equal(new Color(1, 0.5f, 0.5f, 0.75f), image.Color);
@@ -198,7 +243,12 @@ public class TweenComponentTests
                 points[i] = new FixedPathTween.FixedPathFrame(p, i == 0 ? 99 : 0.5f);
             }
             var traveller = new SceneObject("traveller");
-            var path = MyTween.Launch<FixedPathTween>(traveller, 5, TweenEaseType.linear, TweenLoopType.pingPong)!;
+            var path = MyTween.Launch<FixedPathTween>(
+                traveller,
+                5,
+                TweenEaseType.linear,
+                TweenLoopType.pingPong
+            )!;
             path.AddInfo("Frames", points);
             host.Step(1, Quarter);
             // The whole path takes the later frames' times, whatever the launch said and the scale is.

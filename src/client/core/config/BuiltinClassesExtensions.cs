@@ -10,6 +10,3 @@ public static class BuiltinClassesExtensions
     /// <summary>The product of <paramref name="a"/> and <paramref name="b"/>; <paramref name="v"/> does not enter it.</summary>
     public static Vector3 mul(this Vector3 v, Vector3 a, Vector3 b) => a * b;
 }
-
-// PENDING(UIRootManager): BuiltinClassExtension.EX_WorldToScreenPoint(camera, point) gives the
-// camera's screen point scaled by the UI root's size over the screen's, (0, 0, 0) without a UI root.

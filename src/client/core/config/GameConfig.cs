@@ -54,8 +54,7 @@ public sealed class GameConfig : Singleton<GameConfig>
     public void Init(Action? onRead)
     {
         action = onRead;
-        // PENDING(Global): the read runs on the persistent Global behaviour once it exists; Main is the same object's frame host.
-        Main.Instance.StartRoutine(LoadVerFile());
+        Global.Instance.StartRoutine(LoadVerFile());
         bInit = true;
     }
 

@@ -1,3 +1,5 @@
+using Longroad.Ui;
+
 namespace Longroad.Core;
 
 /// <summary>
@@ -16,11 +18,11 @@ public sealed class GameManager : Singleton<GameManager>
         mAllManagers =
         [
             EventMgr.Instance,
-            // PENDING(UIController): member 2, the window handler for script-bus id 5000.
+            UIController.Instance,
             DataManager.Instance,
             // PENDING(GlobalManager): member 4, the scene-change handlers 9001-9003.
             // PENDING(SkillManager): member 5, cool-downs and the skill position requests.
-            // PENDING(UIAsyncManager): member 6, the panel table.
+            UIAsyncManager.Instance,
             // PENDING(GameSceneManager): member 7, the current scene id and type.
             // PENDING(SkillControl): member 8, the skill implementations in use.
             // PENDING(HPFlyNumMgr): member 9, the floating combat numbers.

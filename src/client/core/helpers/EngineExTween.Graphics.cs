@@ -63,7 +63,13 @@ public static partial class EngineExTween
 
     /// <summary>The outline's colour.</summary>
     public static Tween EX_DOColor(this Outline target, float r, float g, float b, float a, float duration) =>
-        Tweening.To(target, () => target.EffectColor, c => target.EffectColor = c, new Color(r, g, b, a), duration);
+        Tweening.To(
+            target,
+            () => target.EffectColor,
+            c => target.EffectColor = c,
+            new Color(r, g, b, a),
+            duration
+        );
 
     /// <summary>The alpha of the outline's colour.</summary>
     public static Tween EX_DOFade(this Outline target, float endValue, float duration) =>

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Longroad.Engine;
 using Longroad.Engine.Scene;
+using Longroad.Engine.Ui;
+using Longroad.Ui;
 
 namespace Longroad.Resources;
 
@@ -105,8 +107,19 @@ public static partial class CacheObjects
         };
         if (name is null)
             return null;
-        // PENDING(UIRootManager): the child of that name with a rectangle of UIRootManager.Instance.titleRoot, made filling its parent when missing.
-        return null;
+        if (UIRootManager.Instance.titleRoot is not { } titles)
+            return null;
+        for (var i = 0; i < titles.Transform.ChildCount; i++)
+            if (titles.Transform.GetChild(i) is RectTransform existing && existing.SceneObject.Name == name)
+                return existing;
+        var made = new SceneObject(name, typeof(RectTransform));
+        var rect = (RectTransform)made.Transform;
+        rect.SetParent(titles.Transform, false);
+        rect.LocalScale = Vector3.One;
+        rect.LocalPosition = Vector3.Zero;
+        rect.OffsetMin = Vector2.Zero;
+        rect.OffsetMax = Vector2.Zero;
+        return rect;
     }
 
     /// <summary>A free entry (the last one freed first), or a new one; it becomes the entity's and is shown.</summary>

@@ -1,6 +1,7 @@
 using Longroad.Core;
 using Longroad.Engine.Scene;
 using Longroad.Scripting.Binder;
+using Longroad.Ui;
 
 namespace Longroad.Scripting;
 
@@ -58,8 +59,17 @@ public partial class LuaComponent : Behaviour
         if (string.IsNullOrEmpty(path))
             return;
         LuaModule = BeforeDoString();
-        // PENDING(LuaUI): a panel's preset fields go into the module here, then "GetCurIdx" answering the panel's current index.
+        if (SceneObject.GetComponent<LuaUI>() is { } panel)
+            PresetPanelFields(LuaModule, panel);
         DoLuaContext(LuaModule, path);
+    }
+
+    // A panel's script finds its preset texts, and asks the panel's page when it needs it.
+    static void PresetPanelFields(LuaTable module, LuaUI panel)
+    {
+        foreach (var field in panel.LuaPreSetField)
+            module.Set(field.name, field.value);
+        module.Set("GetCurIdx", (DefineLuaDelegate.FuncIntWithNone)panel.GetCurIdx);
     }
 
     /// <summary>

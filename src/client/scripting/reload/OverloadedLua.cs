@@ -3,6 +3,7 @@ using Longroad.Engine;
 using Longroad.Engine.Input;
 using Longroad.Engine.Scene;
 using Longroad.Scripting.Binder;
+using Longroad.Ui;
 
 namespace Longroad.Scripting;
 
@@ -59,11 +60,13 @@ public sealed class OverloadedLua : Singleton<OverloadedLua>
             OverloaderUI();
             LuaComponent.LuaGC();
             Debuger.Log("<color=#07DD07FF>完成重载</color>");
-            // PENDING(UIMgr): UIMgr.PopUIEx(ClosedAfterReload) closes the panel that the reload leaves open.
+            UIMgr.Instance.PopUIEx(ClosedAfterReload);
         }
         if (input.GetKeyDown(Key.F6))
         {
-            // PENDING(UIMgr): the ids of UIMgr's shown panels, copied first, each rebuilt with ReloadTargetUI in that order.
+            var shown = new List<int>(UIMgr.Instance.GetAllShow().Keys);
+            foreach (var id in shown)
+                ReloadTargetUI(id);
         }
     }
 
@@ -71,23 +74,41 @@ public sealed class OverloadedLua : Singleton<OverloadedLua>
     public void OverloaderUI()
     {
         var history = new List<UIHistoryData>();
-        // PENDING(UIMgr): for each of UIMgr.GetAllUIs whose object exists, a shown one is recorded
-        // (uiNameIdx, mCurPanelShowMode, GetParams of its object) and closed with PopUIEx; then
-        // every one's object is destroyed at once.
+        foreach (var panel in UIMgr.Instance.GetAllUIs())
+        {
+            if (!panel.IsAlive())
+                continue;
+            if (panel.IsShow)
+            {
+                history.Add(
+                    new UIHistoryData
+                    {
+                        nameIdx = panel.uiNameIdx,
+                        uiShowMode = panel.mCurPanelShowMode,
+                        param = GetParams(panel.SceneObject),
+                    }
+                );
+                UIMgr.Instance.PopUIEx(panel.uiNameIdx);
+            }
+            EngineObject.DestroyNow(panel.SceneObject);
+        }
         if (LuaComponent.luaEnv.Get<object>(ReloadFunction) is LuaFunction reload)
             reload.Call();
         LuaComponent.LuaGC();
         foreach (var entry in history)
-        {
-            // PENDING(UIMgr): UIMgr.PushUIEx(entry.nameIdx, entry.uiShowMode, entry.param) shows it again.
-        }
+            UIMgr.Instance.PushUIEx(entry.nameIdx, entry.uiShowMode, entry.param);
     }
 
     /// <summary>Rebuilds one panel: closes it when shown, destroys its object, shows it again with its mode and parameters.</summary>
     public void ReloadTargetUI(int nameIdx)
     {
-        // PENDING(UIMgr): UIMgr.GetUI(nameIdx); none stops here. Its GetParams and mCurPanelShowMode
-        // are taken, a shown one is closed with PopUIEx, its object destroyed at once, and
-        // PushUIEx(nameIdx, mode, parameters) shows it again.
+        if (UIMgr.Instance.GetUI(nameIdx) is not { } panel)
+            return;
+        var param = GetParams(panel.SceneObject);
+        var mode = panel.mCurPanelShowMode;
+        if (panel.IsShow)
+            UIMgr.Instance.PopUIEx(nameIdx);
+        EngineObject.DestroyNow(panel.SceneObject);
+        UIMgr.Instance.PushUIEx(nameIdx, mode, param);
     }
 }

@@ -1,6 +1,6 @@
-using Longroad.Engine;
 using System.Numerics;
 using Longroad.Core;
+using Longroad.Engine;
 using Longroad.Engine.Scene;
 using Longroad.Engine.Ui;
 
@@ -22,7 +22,9 @@ public sealed partial class GridScroll
         mScroll = Transform.Parent?.SceneObject.GetComponentInParent<ScrollView>();
         if (mScroll is null)
         {
-            Debuger.LogError($"GridScroll on '{SceneObject.Name}' has no scroll view above its content; it will not wrap");
+            Debuger.LogError(
+                $"GridScroll on '{SceneObject.Name}' has no scroll view above its content; it will not wrap"
+            );
             mHorizontal = false;
         }
         else
@@ -91,7 +93,13 @@ public sealed partial class GridScroll
     void UpdateRectsize(Vector2 position)
     {
         if (mRTrans is not null)
-            mRTrans.SizeDelta = GridScrollMath.ContentSize(position, cell_x, cell_y, FillsRows, ConstraintCount);
+            mRTrans.SizeDelta = GridScrollMath.ContentSize(
+                position,
+                cell_x,
+                cell_y,
+                FillsRows,
+                ConstraintCount
+            );
     }
 
     int getRealIndex(Vector2 position) =>

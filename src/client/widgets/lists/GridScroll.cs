@@ -1,5 +1,5 @@
-using Longroad.Engine;
 using System.Numerics;
+using Longroad.Engine;
 using Longroad.Engine.Scene;
 using Longroad.Engine.Ui;
 using Longroad.Scripting.Binder;

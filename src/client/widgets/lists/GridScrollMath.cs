@@ -24,7 +24,13 @@ static class GridScrollMath
     }
 
     /// <summary>The content size that reaches an item at the given place.</summary>
-    public static Vector2 ContentSize(Vector2 position, float cellX, float cellY, bool fillsRows, int constraint) =>
+    public static Vector2 ContentSize(
+        Vector2 position,
+        float cellX,
+        float cellY,
+        bool fillsRows,
+        int constraint
+    ) =>
         fillsRows
             ? new Vector2(cellX * constraint, cellY * 0.5f - position.Y)
             : new Vector2(position.X + cellX * 0.5f, cellY * constraint);
@@ -67,7 +73,14 @@ static class GridScrollMath
     /// side. <paramref name="away"/> tells whether the move is away from the list's start (right or down), the only
     /// direction in which the content grows. False when the item stays.
     /// </summary>
-    public static bool Wrap(Vector3 position, float centre, float extents, bool alongX, out Vector2 target, out bool away)
+    public static bool Wrap(
+        Vector3 position,
+        float centre,
+        float extents,
+        bool alongX,
+        out Vector2 target,
+        out bool away
+    )
     {
         var at = alongX ? position.X : position.Y;
         var distance = at - centre;
@@ -94,5 +107,6 @@ static class GridScrollMath
     }
 
     /// <summary>Whether an item at the coordinate is inside the window widened by one cell on each side.</summary>
-    public static bool Visible(float at, float low, float high, float cell) => low - cell < at && at < high + cell;
+    public static bool Visible(float at, float low, float high, float cell) =>
+        low - cell < at && at < high + cell;
 }

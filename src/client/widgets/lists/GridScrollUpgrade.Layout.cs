@@ -1,6 +1,6 @@
-using Longroad.Engine;
 using System.Numerics;
 using Longroad.Core;
+using Longroad.Engine;
 using Longroad.Engine.Scene;
 using Longroad.Engine.Ui;
 
@@ -25,7 +25,9 @@ public sealed partial class GridScrollUpgrade
         mScroll = parent?.SceneObject.GetComponent<ScrollView>();
         if (parent is null || mScroll is null)
         {
-            Debuger.LogError($"GridScrollUpgrade on '{SceneObject.Name}' has no scroll view on its parent; it will not wrap");
+            Debuger.LogError(
+                $"GridScrollUpgrade on '{SceneObject.Name}' has no scroll view on its parent; it will not wrap"
+            );
             mHorizontal = false;
         }
         else

@@ -103,7 +103,8 @@ public sealed class EventTriggerListener
         lastClick = now;
     }
 
-    public void OnPointerDown(PointerEventData data) => onDown?.Invoke(SceneObject, data.Position, data.PointerId);
+    public void OnPointerDown(PointerEventData data) =>
+        onDown?.Invoke(SceneObject, data.Position, data.PointerId);
 
     public void OnPointerUp(PointerEventData data) => onUp?.Invoke(SceneObject, data.PointerId);
 
@@ -113,7 +114,10 @@ public sealed class EventTriggerListener
 
     public void OnBeginDrag(PointerEventData data)
     {
-        m_offset = m_isPrecision && TryGrabPoint(data.Position, out var grab) ? Transform.Position - grab : Vector3.Zero;
+        m_offset =
+            m_isPrecision && TryGrabPoint(data.Position, out var grab)
+                ? Transform.Position - grab
+                : Vector3.Zero;
         FollowPointer(data);
     }
 

@@ -1,5 +1,6 @@
 using Longroad.Engine.Scene;
 using Longroad.Scripting.Binder;
+using Longroad.Ui;
 
 namespace Longroad.Scripting;
 
@@ -11,18 +12,11 @@ public static class InGameUIAnimManager
     static LuaTable? s_table;
 
     /// <summary>The in-game panel's object, or null while that panel is not loaded.</summary>
-    public static SceneObject? GetInGameUIPanel()
-    {
-        // PENDING(UIMgr): UIMgr.Instance.GetBaseUI(UINameEnum.InGameUI)?.gameObject, the panel of id 2
-        return null;
-    }
+    public static SceneObject? GetInGameUIPanel() =>
+        UIMgr.Instance.GetBaseUI(UINameEnum.InGameUI)?.SceneObject;
 
     /// <summary>Whether the in-game panel is loaded and shown.</summary>
-    public static bool GetInGameIsShow()
-    {
-        // PENDING(UIMgr): UIMgr.Instance.GetBaseUI(UINameEnum.InGameUI) is { IsShow: true }
-        return false;
-    }
+    public static bool GetInGameIsShow() => UIMgr.Instance.GetBaseUI(UINameEnum.InGameUI) is { IsShow: true };
 
     /// <summary>Finds the scripts' table "InGameUIAnimManager" once and holds it.</summary>
     public static void InitTable() => s_table ??= ScriptTables.Find(Table);

@@ -1,0 +1,76 @@
+using System.Numerics;
+using Longroad.Engine;
+using Longroad.Engine.Scene;
+using Longroad.Engine.Ui;
+
+namespace Longroad.Core;
+
+/// <summary>
+/// Pointer helpers over the interface: the pointer's place in canvas units, the button under
+/// the pointer, and a refusal sound when a press lands on a disabled button.
+/// </summary>
+public sealed class GlobalListenTouch
+{
+    public const string CanvasName = "Canvas";
+
+    static GlobalListenTouch? g_this;
+
+    /// <summary>The sound of a press on a disabled button.</summary>
+    public int soundid = 90024;
+
+    /// <summary>The last button found under the pointer.</summary>
+    public Button? mBtn;
+
+    readonly List<RaycastResult> hits = new();
+
+    public static GlobalListenTouch Instance => g_this ??= new GlobalListenTouch();
+
+    /// <summary>The last touch while the screen is touched, else the mouse.</summary>
+    static Vector2 PointerPosition()
+    {
+        var input = Host.Current.Input;
+        return input.TouchCount > 0 ? input.GetTouch(input.TouchCount - 1).Position : input.MousePosition;
+    }
+
+    /// <summary>The pointer in the units of the scene object "Canvas", from its centre; zero without it.</summary>
+    public Vector3 MousePosToCanvasPos()
+    {
+        if (SceneObject.Find(CanvasName)?.Transform is not RectTransform canvas)
+            return Vector3.Zero;
+        var p = PointerPosition();
+        var size = canvas.Rect.Size;
+        var host = Host.Current;
+        return new Vector3(
+            size.X * p.X / host.ScreenWidth - size.X / 2,
+            size.Y * p.Y / host.ScreenHeight - size.Y / 2,
+            0
+        );
+    }
+
+    /// <summary>Whether a button lies under the pointer; the frontmost one is kept in <see cref="mBtn"/>.</summary>
+    public bool CheckPointerBtn()
+    {
+        EventSystem.Current.RaycastAll(PointerPosition(), hits);
+        for (var i = 0; i < hits.Count; i++)
+        {
+            if (hits[i].SceneObject?.GetComponent<Button>() is { } button)
+            {
+                mBtn = button;
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>Once a frame, by its owner: a press on a disabled button plays the refusal sound.</summary>
+    public void OnUpdate()
+    {
+        var input = Host.Current.Input;
+        if (!input.GetMouseButtonDown(0) && !input.GetMouseButtonDown(1))
+            return;
+        if (CheckPointerBtn() && mBtn is { Enabled: false })
+        {
+            // PENDING(SoundManager): SoundManager.Instance.PlaySound(soundid, eSoundType.UI, false).
+        }
+    }
+}

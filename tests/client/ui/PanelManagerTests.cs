@@ -1,0 +1,194 @@
+using System.Numerics;
+using Longroad.Engine;
+using Longroad.Resources;
+using Longroad.Tests.Client.Resources;
+using Longroad.Tests.Harness;
+using Longroad.Ui;
+using static Longroad.Tests.Client.Ui.PanelFixture;
+
+namespace Longroad.Tests.Client.Ui;
+
+public class PanelManagerTests
+{
+    const int A = 1001,
+        B = 1002,
+        C = 1003,
+        D = 1004;
+
+    static readonly (int, int, string)[] s_catalogue =
+    [
+        (A, 1, "A"),
+        (B, 1, "B"),
+        (C, 5, "C"),
+        (D, 1, "D"),
+        ((int)UINameEnum.InGameUI, 2, "InGame"),
+        ((int)UINameEnum.MainPanel, 1, "Main"),
+    ];
+
+    static readonly (string, string)[] s_panels =
+    [
+        Panel("A"),
+        Panel("B"),
+        Panel("C"),
+        Panel("D"),
+        Panel("InGame"),
+        Panel("Main"),
+    ];
+
+    const int HideOther = (int)UIWindowShowMode.HideOther;
+    const int NoNeedBack = (int)UIWindowShowMode.NoNeedBack;
+    const int DoNothing = (int)UIWindowShowMode.DoNothing;
+
+    static UIMgr Ui => UIMgr.Instance;
+
+    [Fact]
+    public void Hiding_others_stacks_panels_and_closing_the_top_brings_back_the_one_beneath_with_its_parameters() =>
+        Isolated.Run(static () =>
+        {
+            Start(s_catalogue, s_panels);
+            Ui.PushUIEx(A, HideOther, ["a1"]);
+            Ui.PushUIEx(B, HideOther, ["b1"]);
+            Assert.Equal(["A show a1", "A hide", "B show b1"], TakeCalls());
+            var a = Loaded(A);
+            Assert.False(a.IsShow);
+            Assert.True(a.SceneObject.ActiveSelf);
+            Assert.Equal(new Vector3(0, 1, 0), a.Transform.LocalScale);
+            Assert.Equal([A, B], Stack());
+
+            // A panel that needs no back does not block the one that comes back.
+            Ui.PushUIEx(C, NoNeedBack, ["c"]);
+            Assert.Same(Ui.mLvlPanel[5], Loaded(C).Transform.Parent!.SceneObject);
+            Ui.PopUIEx(B);
+            Assert.Equal(["C show c", "B hide", "A show a1"], TakeCalls());
+            Assert.True(a.IsShow);
+            Assert.Equal(Vector3.One, a.Transform.LocalScale);
+            Assert.Equal([A], Stack());
+
+            // Showing a stacked id again takes off everything above it: it is never there twice.
+            Ui.PushUIEx(B, HideOther, null);
+            Ui.PushUIEx(A, HideOther, ["a2"]);
+            Assert.Equal([A], Stack());
+
+            // A panel opened without a mode brings nothing back when it closes.
+            Ui.PushUIEx(D, DoNothing, null);
+            TakeCalls();
+            Ui.PopUIEx(A);
+            Ui.PopUIEx(D);
+            Assert.Equal(["A hide", "D hide"], TakeCalls());
+            Ui.PopUIEx(D);
+            Assert.Empty(TakeCalls());
+        });
+
+    [Fact]
+    public void A_closed_panel_is_released_600_s_later_but_one_shown_again_from_the_stack_is_not() =>
+        Isolated.Run(static () =>
+        {
+            var host = Start(s_catalogue, s_panels);
+            Ui.PushUIEx(A, HideOther, null);
+            Ui.PushUIEx(B, HideOther, null);
+            // A shows over B without touching the stack, then closes: its bundle starts to expire.
+            Ui.PushUIEx(A, NoNeedBack, null);
+            Ui.PopUIEx(A);
+            // B closes: A comes back from the stack, and must lose that expiry.
+            Ui.PopUIEx(B);
+            var a = Loaded(A);
+            var b = Loaded(B).SceneObject;
+            Assert.True(a.IsShow);
+            Ui.ClearStackUI(null);
+            host.Step(1, 599);
+            host.Step(2);
+            Assert.True(b.IsAlive());
+            host.Step(1, 2);
+            host.Step();
+            Assert.False(b.IsAlive());
+            Assert.Null(Ui.GetUI(B));
+            Assert.False(Ui.mUIBundleInfo.ContainsKey(B));
+            Assert.DoesNotContain(
+                ResourceModule.ListAssets,
+                r => r.Name.EndsWith("UI/Test/B.prefab") && r.refCount > 0
+            );
+            Assert.True(a.IsAlive() && a.IsShow);
+            // Opened again, B loads afresh.
+            Ui.PushUIEx(B, HideOther, null);
+            Assert.True(Loaded(B).IsShow);
+        });
+
+    [Fact]
+    public void The_recycler_releases_one_panel_a_second_and_over_30_records_the_earliest_closed_each_frame() =>
+        Isolated.Run(static () =>
+        {
+            var many = new (int, int, string)[32];
+            for (var i = 0; i < many.Length; i++)
+                many[i] = (2000 + i, 1, "A");
+            var host = Start(many, s_panels);
+            for (var i = 0; i < 31; i++)
+            {
+                Ui.PushUIEx(2000 + i, NoNeedBack, null);
+                Ui.PopUIEx(2000 + i);
+                host.Step(1, 0.001);
+            }
+            // Thirty-one records of closed panels: the one closed first goes at once, then no more.
+            host.Step();
+            Assert.Null(Ui.GetUI(2000));
+            host.Step(3);
+            Assert.Equal(30, Ui.mUIBundleInfo.Count);
+            Assert.NotNull(Ui.GetUI(2001));
+
+            // Expired ones go one a second; those on the stack never do.
+            Ui.PushUIEx(2031, HideOther, null);
+            Ui.PopUIEx(2031);
+            Ui.mUIStackEx.Push(2031);
+            host.Step(1, 601);
+            host.Step(1, 0.5);
+            Assert.Equal(30, Ui.mUIBundleInfo.Count);
+            host.Step(1, 0.6);
+            Assert.Equal(29, Ui.mUIBundleInfo.Count);
+            for (var i = 0; i < 40; i++)
+                host.Step(1, 1.01);
+            Assert.Equal([2031], Ui.mUIBundleInfo.Keys);
+        });
+
+    [Fact]
+    public void Only_in_game_closes_the_others_and_brings_up_the_in_game_panel_and_a_kept_record_stays_for_a_later_show() =>
+        Isolated.Run(static () =>
+        {
+            Start(s_catalogue, s_panels);
+            Ui.PushUIEx(A, NoNeedBack, ["first"]);
+            Ui.PushUIEx(A, (int)UIWindowShowMode.HideOther_DontRecParam, ["second"]);
+            Assert.Equal(["first"], Ui.mShownDataEx[A]);
+            Ui.PushUIEx(B, NoNeedBack, null);
+            TakeCalls();
+            Ui.PushUIEx(C, (int)UIWindowShowMode.Only_InGame, ["hud"]);
+            Assert.Equal(["A hide", "B hide", "InGame show hud", "C show hud"], TakeCalls());
+            Assert.Equal([(int)UINameEnum.InGameUI, C], Ui.GetAllShow().Keys.Order());
+        });
+
+    [Fact]
+    public void A_panel_without_template_or_script_is_reported_by_name_and_the_others_keep_working() =>
+        Isolated.Run(static () =>
+        {
+            var errors = ResourcePackage.CaptureErrors();
+            Start(
+                [(A, 1, "A"), (B, 1, "Gone"), (C, 1, "Mute"), (D, 1, "Plain")],
+                Panel("A"),
+                Panel("Mute", "UI/NoSuchScript"),
+                Panel("Plain", script: null)
+            );
+            Ui.PushUIEx(A, HideOther, ["a"]);
+            var missing = Assert.Throws<InvalidOperationException>(() => Ui.PushUIEx(B, HideOther, null));
+            Assert.Contains("UI/Test/Gone", missing.Message);
+            Assert.StartsWith(UIMgr.PrefabLoadFailed, missing.Message);
+            Ui.PushUIEx(C, NoNeedBack, null);
+            Assert.Contains(errors, e => e.Contains("UI/NoSuchScript"));
+            // A panel without a script shows and hides all the same; an id the scripts lack opens nothing.
+            Ui.PushUIEx(D, NoNeedBack, null);
+            Ui.PushUIEx(4040, HideOther, null);
+            Assert.True(Loaded(D).IsShow);
+            Assert.Null(Ui.GetUI(4040));
+            Ui.PopUIEx(D);
+            Ui.PopUIEx(C);
+            Assert.Equal(["A show a"], TakeCalls());
+            Assert.True(Loaded(A).IsShow);
+            Assert.Equal([A], Stack());
+        });
+}
