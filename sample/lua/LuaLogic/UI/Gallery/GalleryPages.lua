@@ -3,4 +3,5 @@
 -- resource path, which the gallery places in its page area on the page's first visit.
 return {
     { title = "Panels", module = "LuaLogic/UI/Gallery/PanelsPage", template = "Prefabs/UI/Gallery/PanelsPage" },
+    { title = "Colour & depth", module = "LuaLogic/UI/Gallery/DepthPage", template = "Prefabs/UI/Gallery/DepthPage" },
 }
