@@ -11,7 +11,7 @@ namespace Longroad.Bench.Tweens;
 /// against a bare loop that eases the same fractions and writes the same positions.
 /// </summary>
 [BenchPair(
-    "a frame of 1,000 running tween components",
+    "a frame of 1,000 running engine tweens",
     "a plain loop of the same easing and writes",
     2.0,
     NoAllocation = true

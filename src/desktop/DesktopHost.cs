@@ -49,7 +49,17 @@ public sealed unsafe class DesktopHost : Host, IDisposable
     {
         SDL_Event e;
         while (SDL_PollEvent(&e))
+        {
             Handle(ref e);
+            // A click changes what later events mean (it may focus a text field), so the events
+            // after a button goes down or up wait for the next frame, when the click has been seen.
+            if (
+                (SDL_EventType)e.type
+                is SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN
+                    or SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP
+            )
+                break;
+        }
     }
 
     void Handle(ref SDL_Event e)

@@ -10,6 +10,9 @@ namespace Longroad.Engine.Tweens;
 /// </summary>
 public static partial class TransformTweens
 {
+    /// <summary>The most way points a path takes.</summary>
+    public const int MaxPathPoints = 1000;
+
     public static Tween TweenMove(this Transform t, Vector3 end, float duration, bool snapping = false) =>
         Make(t, Channel.Position, false, -1, new Vector4(end, 0), duration, snapping);
 
@@ -81,6 +84,7 @@ public static partial class TransformTweens
         Vector3? up = null
     )
     {
+        Tweening.CheckFinite(new Vector4(point, 0), "point to look at");
         var tween = Turn(t, false, Quaternion.Identity, duration);
         var core = tween.Core!;
         core.Shaping.LooksAt = true;
@@ -128,6 +132,7 @@ public static partial class TransformTweens
 
     static Tween Turn(Transform t, bool local, Quaternion end, float duration)
     {
+        Tweening.CheckFinite(end.AsVector4(), "end rotation");
         var core = Core(t, duration);
         core.Channel = Channel.TransformRotation;
         core.Local = local;
@@ -145,6 +150,13 @@ public static partial class TransformTweens
         int resolution
     )
     {
+        if (points.Length > MaxPathPoints)
+            throw new ArgumentException(
+                $"a path has at most {MaxPathPoints} points, not {points.Length}",
+                nameof(points)
+            );
+        foreach (var p in points)
+            Tweening.CheckFinite(new Vector4(p, 0), "path point");
         var tween = Make(t, Channel.Position, local, -1, default, duration, false);
         var core = tween.Core!;
         core.Shape = Shape.Path;
@@ -165,6 +177,7 @@ public static partial class TransformTweens
         bool snapping
     )
     {
+        Tweening.CheckFinite(end, "end value");
         var core = Core(t, duration);
         core.Channel = channel;
         core.Local = local;

@@ -101,6 +101,7 @@ public static partial class Tweening
         float duration
     )
     {
+        CheckFinite(end.AsVector4(), "end rotation");
         var core = New(target, getter, setter, duration);
         core.Channel = Channel.Rotation;
         core.Shaping.EndRotation = Quaternion.Normalize(end);
@@ -257,10 +258,32 @@ public static partial class Tweening
         float duration
     )
     {
+        CheckFinite(end, "end value");
         var core = New(target, getter, setter, duration);
         core.Dimension = dimension;
         core.Change = end;
         return new Tween(core);
+    }
+
+    /// <summary>Refuses a value with a component that is not a finite number, so that no tween writes one.</summary>
+    internal static void CheckFinite(Vector4 v, string what)
+    {
+        if (!float.IsFinite(v.X) || !float.IsFinite(v.Y) || !float.IsFinite(v.Z) || !float.IsFinite(v.W))
+            throw new ArgumentException($"a tween's {what} must be finite, not {v}");
+    }
+
+    /// <summary>Settles a new tween's shape, or kills it when a setting is not finite.</summary>
+    static void CheckFinite(Tween t, Vector4 v, string what)
+    {
+        try
+        {
+            CheckFinite(v, what);
+        }
+        catch
+        {
+            t.Kill();
+            throw;
+        }
     }
 
     static TweenCore New(object? target, Delegate? getter, Delegate setter, float duration)
@@ -274,6 +297,7 @@ public static partial class Tweening
 
     internal static Tween Shaped(Tween t, Shape shape, Vector3 amount, int vibrato, float elasticity)
     {
+        CheckFinite(t, new Vector4(amount, elasticity), "size");
         var core = t.Core!;
         core.Shape = shape;
         core.Shaping.Amount = amount;
@@ -291,6 +315,7 @@ public static partial class Tweening
         bool planar
     )
     {
+        CheckFinite(t, new Vector4(randomness, 0, 0, 0), "randomness");
         var core = Shaped(t, Shape.Shake, strength, vibrato, 1).Core!;
         core.Shaping.Randomness = Math.Clamp(randomness, 0, 180);
         core.Shaping.FadeOut = fadeOut;
@@ -300,6 +325,7 @@ public static partial class Tweening
 
     internal static Tween Jumping(Tween t, float power, int jumps)
     {
+        CheckFinite(t, new Vector4(power, 0, 0, 0), "jump power");
         var core = t.Core!;
         core.Shape = Shape.Jump;
         core.Shaping.JumpPower = power;

@@ -50,6 +50,7 @@ public class DepthTests
             depth.SetValue();
             Assert.Null(model.GetComponent<Canvas>());
             Assert.Equal(own + 5, renderer.Material!.RenderQueue);
+            Assert.Equal(5, renderer.SortingOrder);
             depth.SetValue(2, false);
             Assert.Equal(own + 2, renderer.Material!.RenderQueue);
             Assert.Equal(own, renderer.SharedMaterial.RenderQueue);

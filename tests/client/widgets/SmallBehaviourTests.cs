@@ -139,7 +139,12 @@ public class SmallBehaviourTests
             host.Inject(i => i.MouseButtonEvent(0, true, press));
             host.Step();
             var onPress = camera.ScreenToWorldPoint(new Vector3(press, 10));
-            Assert.All(line.mLinePosList, p => Assert.Equal(onPress, p));
+            var drawn = line.linerenderer!;
+            Assert.Equal(10, drawn.PositionCount);
+            for (var i = 0; i < 10; i++)
+                Assert.Equal(onPress, drawn.GetPosition(i));
+            Assert.Equal(new Color(1, 1, 0, 1), drawn.StartColor);
+            Assert.Equal(new Color(1, 0, 0, 1), drawn.EndColor);
 
             for (var k = 1; k <= 12; k++)
             {
@@ -148,12 +153,15 @@ public class SmallBehaviourTests
                 host.Step();
             }
             var last = camera.ScreenToWorldPoint(new Vector3(press + new Vector2(240, 0), 10));
-            Assert.Equal(last, line.mLinePosList[9]);
-            Assert.True(line.mLinePosList[0].X < line.mLinePosList[8].X);
+            Assert.Equal(last, drawn.GetPosition(9));
+            Assert.True(drawn.GetPosition(0).X < drawn.GetPosition(8).X);
             Assert.Equal(12, line.mLinePosIndex);
 
-            var fade = WidgetKit.SecondsUntil(host, () => line.mTrailAlpha <= 0);
+            var fade = WidgetKit.SecondsUntil(host, () => drawn.StartColor.A <= 0);
             Assert.InRange(fade, 0.45, 0.52);
+            Assert.Equal(0, drawn.EndColor.A);
+            host.Step(5);
+            Assert.Equal(0, drawn.StartColor.A);
         });
 
     [Fact]
@@ -163,17 +171,21 @@ public class SmallBehaviourTests
             var host = WidgetKit.Start();
             var camera = MainCamera();
             var trail = new SceneObject("trail").AddComponent<TrailRendererBehaviour>();
+            var drawn = trail.trailrenderer!;
             host.Inject(i => i.MouseButtonEvent(0, true, new Vector2(100, 100)));
             host.Step();
             Assert.Equal(camera.ScreenToWorldPoint(new Vector3(100, 100, 10)), trail.Transform.Position);
+            Assert.False(drawn.Emitting);
             host.Inject(i => i.MouseMoveEvent(new Vector2(300, 200)));
             host.Step();
             var held = camera.ScreenToWorldPoint(new Vector3(300, 200, 10));
             Assert.Equal(held, trail.Transform.Position);
+            Assert.True(drawn.Emitting);
             host.Inject(i => i.MouseButtonEvent(0, false, new Vector2(300, 200)));
             host.Step();
             host.Inject(i => i.MouseMoveEvent(new Vector2(500, 500)));
             host.Step();
             Assert.Equal(held, trail.Transform.Position);
+            Assert.True(drawn.Emitting);
         });
 }

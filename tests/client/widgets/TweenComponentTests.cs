@@ -89,6 +89,17 @@ public class TweenComponentTests
                 e => e.StartsWith("[MyTween]初始化失败！,无法找到对应 EasingFunction! => easeType=punch")
             );
 
+            Assert.Null(MyTween.Launch<SliderTween>(slider.SceneObject, float.NaN));
+            Assert.Contains(
+                errors,
+                e => e.StartsWith("[MyTween]SliderTween on 'canvas/slider': a pass cannot last NaN seconds")
+            );
+            // A number that is not finite never reaches the object: the start fails on it.
+            var unbounded = UiKit.Rect(UiKit.Canvas("far"), "far", 0, 0, 10, 10).SceneObject;
+            MyTween
+                .Launch<TransformTween>(unbounded, 1)!
+                .AddInfo("position", new Vector3(float.PositiveInfinity, 0, 0));
+
             var tween = MyTween.Launch<SliderTween>(slider.SceneObject, 1)!;
             tween.AddInfo("value", 1f, "extra");
             Assert.Contains(errors, e => e.StartsWith("[MyTween]信息表长度错误！=> Length=3"));

@@ -34,6 +34,21 @@ public class ShaderFileTests
     }
 
     [Fact]
+    public void A_name_with_a_folder_is_the_file_with_dots_for_its_slashes() =>
+        Isolated.Run(static () =>
+        {
+            ShaderLibrary.AddSource(
+                "Tools.Marker.glsl",
+                "#pass P\n#vertex\nvoid main() {}\n#fragment\nvoid main() {}\n"
+            );
+            var shader = Shader.Find("Tools/Marker")!;
+            Assert.Equal("Tools/Marker", shader.Name);
+            Assert.Same(shader, Shader.Find("Tools.Marker"));
+            Assert.Equal("UI/Grey", Shader.Find("UI/Grey")?.Name);
+            Assert.Null(Shader.Find("Tools/Missing"));
+        });
+
+    [Fact]
     public void Directives_set_queue_properties_keywords_and_pass_state()
     {
         var shader = ShaderLibrary.Parse(

@@ -148,4 +148,23 @@ public class TransformTweenTests
             Assert.Equal("<b>Hi</b>  text", seen[2]);
             Assert.Equal("<b>Hi</b> there", seen[^1]);
         });
+
+    [Fact]
+    public void Values_that_are_not_finite_and_paths_beyond_the_limit_are_refused_before_a_tween_starts() =>
+        Isolated.Run(static () =>
+        {
+            Host();
+            var t = new SceneObject("mover").Transform;
+            var value = 0f;
+            Assert.Throws<ArgumentException>(() => t.TweenMove(new(float.NaN, 0, 0), 1));
+            Assert.Throws<ArgumentException>(() => t.TweenLookAt(new(0, float.PositiveInfinity, 0), 1));
+            Assert.Throws<ArgumentException>(() => t.TweenPunchScale(new(1, float.NaN, 0), 1));
+            Assert.Throws<ArgumentException>(() =>
+                Tweening.To(null, () => value, v => value = v, float.NaN, 1)
+            );
+            Assert.Throws<ArgumentException>(() =>
+                t.TweenPath(new Vector3[TransformTweens.MaxPathPoints + 1], 1)
+            );
+            Assert.Equal(0, Tweening.RunningCount);
+        });
 }

@@ -123,6 +123,42 @@ public class CanvasDrawingTests
         });
 
     [Fact]
+    public void The_grey_material_draws_images_and_labels_by_their_brightness_alone() =>
+        Isolated.Run(static () =>
+        {
+            var host = TestHost.StartNew();
+            using var window = Offscreen.Open(Size, Size);
+            host.Resize(Size, Size);
+            var canvas = UiKit.Canvas();
+            var image = UiKit.Image(canvas, "red", 0, 0, 32, 64, Color.Red);
+            var label = UiKit.Add<Label>(canvas, "label", 34, 2, 30, 60);
+            label.Font = Text.TestFonts.Latin();
+            label.FontSize = 40;
+            label.Text = "W";
+            label.Color = Color.Green;
+            image.Material = label.Material = UiMaterials.Grey;
+            var pixels = Draw(host, window.Device);
+
+            // Red's brightness is 0.299 of white, green's 0.587: grey, never coloured.
+            Assert.Equal(new Color32(76, 76, 76), At(pixels, 16, 32));
+            var lit = 0;
+            for (var y = 0; y < Size; y++)
+            for (var x = 34; x < Size; x++)
+            {
+                var p = At(pixels, x, y);
+                Assert.True(p.R == p.G && p.G == p.B, $"grey text, not {p} at {x}, {y}");
+                Assert.InRange(p.G, 0, 150);
+                if (p.G > 140)
+                    lit++;
+            }
+            Assert.True(lit > 20, $"the letter lights {lit} pixels");
+
+            // Back to the default, the colours return.
+            image.Material = null;
+            Assert.Equal(new Color32(255, 0, 0), At(Draw(host, window.Device), 16, 32));
+        });
+
+    [Fact]
     public void A_camera_canvas_fills_its_camera_view_and_sorts_below_overlays() =>
         Isolated.Run(static () =>
         {

@@ -232,10 +232,39 @@ public static partial class EngineExTween
     public static Tween EX_DOPitch(this AudioSource target, float endValue, float duration) =>
         Tweening.To(target, () => target.Pitch, v => target.Pitch = v, endValue, duration);
 
-    // PENDING(TrailRenderer): EX_DOResize (trail, toStartWidth, toEndWidth, duration) tweens its
-    // start and end widths; EX_DOTime (trail, endValue, duration) its time.
-    // PENDING(LineRenderer): EX_DOColor (line, startValue pair, endValue pair, duration) tweens
-    // its start and end colours from the first pair to the second.
+    /// <summary>The trail's widths at its head and at its tail.</summary>
+    public static Tween EX_DOResize(
+        this TrailRenderer target,
+        float toStartWidth,
+        float toEndWidth,
+        float duration
+    ) =>
+        Tweening.To(
+            target,
+            () => new Vector2(target.StartWidth, target.EndWidth),
+            v => (target.StartWidth, target.EndWidth) = (v.X, v.Y),
+            new Vector2(toStartWidth, toEndWidth),
+            duration
+        );
+
+    /// <summary>How many seconds the trail reaches back.</summary>
+    public static Tween EX_DOTime(this TrailRenderer target, float endValue, float duration) =>
+        Tweening.To(target, () => target.Time, v => target.Time = v, endValue, duration);
+
+    /// <summary>The line's two end colours, from the first pair to the second (the line's own colours are not read).</summary>
+    public static Tween EX_DOColor(
+        this LineRenderer target,
+        ColorPair startValue,
+        ColorPair endValue,
+        float duration
+    ) =>
+        Tweening.To(
+            target,
+            static () => 0f,
+            f => (target.StartColor, target.EndColor) = ColorPair.Lerp(startValue, endValue, f),
+            1,
+            duration
+        );
 
     static Tween TilingOffset(Material m, string property, bool offset, Vector2 end, float duration)
     {

@@ -4,6 +4,7 @@ using Longroad.Engine.Rendering;
 using Longroad.Engine.Scene;
 using Longroad.Engine.Ui;
 using Longroad.Scripting.Binder;
+using Longroad.Widgets;
 
 namespace Longroad.Core;
 
@@ -80,7 +81,7 @@ public static partial class EngineExtend
     )
     {
         ArgumentNullException.ThrowIfNull(obj);
-        // PENDING(CheckPointerOverObject): CheckPointerOverObject.Get(obj).SetUICheckData(actionOver, actionSide, include).
+        CheckPointerOverObject.Get(obj)?.SetUICheckData(actionOver, actionSide, include);
     }
 
     /// <summary>The same as <see cref="EX_CheckPointerUI"/>, with the included objects given as a script list.</summary>
@@ -95,7 +96,7 @@ public static partial class EngineExtend
     public static void EX_CheckPointObj(this SceneObject obj, Action? actionOver, bool bNoPointUI)
     {
         ArgumentNullException.ThrowIfNull(obj);
-        // PENDING(CheckPointerOverObject): CheckPointerOverObject.Get(obj).SetObjCheckData(actionOver, bNoPointUI).
+        CheckPointerOverObject.Get(obj)?.SetObjCheckData(actionOver, bNoPointUI);
     }
 
     static SceneObject?[]? ToObjects(LuaTable? table)

@@ -4,6 +4,7 @@ using Longroad.Engine.Rendering;
 using Longroad.Engine.Scene;
 using Longroad.Engine.Ui;
 using Longroad.Scripting;
+using Longroad.Widgets;
 
 namespace Longroad.Ui;
 
@@ -64,7 +65,7 @@ public sealed class NoticeBUFF : NoticeStack
         item.Transform.LocalPosition = Vector3.Zero;
         if (info.text is { } label)
         {
-            // PENDING(TextColorUtil): the first child's colour style (added when missing) gets outline = true.
+            label.SceneObject.GetOrAddComponent<TextColorUtil>().outline = true;
             label.Text = line.text;
             label.Color = line.color;
             label.FontSize = FontSize;

@@ -4,6 +4,7 @@ using Longroad.Engine;
 using Longroad.Engine.Scene;
 using Longroad.Engine.Ui;
 using Longroad.Scripting;
+using Longroad.Widgets;
 
 namespace Longroad.Ui;
 
@@ -121,7 +122,8 @@ public sealed class NoticeBossWarning : NoticeStack
         }
         if (rect is not null)
             LayoutRebuilder.ForceRebuildImmediate(rect);
-        // PENDING(TextColorUtil): TextColorUtil.SetTextColor(text, TextColorUtil.ColorStyle.Yellow) for every label of the item.
+        for (var i = 0; i < info.texts.Count; i++)
+            TextColorUtil.SetTextColor(info.texts[i], TextColorUtil.ColorStyle.Yellow);
         item.SetActive(true);
         info.text?.SceneObject.SetActive(true);
         info.elapse = 0;

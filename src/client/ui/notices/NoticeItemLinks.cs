@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.RegularExpressions;
 using Longroad.Data;
 using Longroad.Scripting;
+using Longroad.Widgets;
 
 namespace Longroad.Ui;
 
@@ -24,7 +25,7 @@ public static class NoticeItemLinks
     /// <summary>Chat tags converted, item links named and coloured, white space trimmed at both ends.</summary>
     public static string StoCMsgChange(string text, IReadOnlyList<LuaColorEnum> itemcolor)
     {
-        // PENDING(UIDataMgr): text = UIDataMgr.Instance.SToCNormalWordsChange(text), which also writes item tags as links.
+        text = UIDataMgr.Instance.SToCNormalWordsChange(text);
         var matches = s_ItemHrefRegex.Matches(text);
         for (var i = 0; i < matches.Count; i++)
         {

@@ -6,6 +6,7 @@ using Longroad.Engine.Scene;
 using Longroad.Engine.Ui;
 using Longroad.Engine.Ui.Text;
 using Longroad.Resources;
+using Longroad.Widgets;
 
 namespace Longroad.Ui;
 
@@ -78,8 +79,7 @@ static class NoticeSupport
 
     /// <summary>The line as the rich-text label lays it out, markup applied, trimmed: what "ModelText" measures.</summary>
     public static string ProcessedText(Label label) =>
-        // PENDING(LinkImageText): (label as LinkImageText)?.GetPutOutText() answers for the rich-text label.
-        label.Text.Trim();
+        label is LinkImageText rich ? rich.GetPutOutText() : label.Text.Trim();
 
     /// <summary>Gives an item the width of its plain "ModelText" copy of the line; that width, or 0 without one.</summary>
     public static float FitToModelText(SceneObject item, Transform? modelText, Label text)

@@ -1,12 +1,13 @@
 using Longroad.Engine;
 using Longroad.Engine.Animation;
+using Longroad.Engine.Rendering;
 using Longroad.Engine.Scene;
 using Longroad.Engine.Ui;
 
 namespace Longroad.Widgets;
 
 /// <summary>
-/// Plays an array of sprites on the object's image at a frame rate that a curve shapes over
+/// Plays an array of sprites on the object's image (or else its sprite renderer) at a frame rate that a curve shapes over
 /// the run, looping or once, with a callback when a single run ends.
 /// </summary>
 public sealed class FrameAnimator : Behaviour
@@ -23,6 +24,7 @@ public sealed class FrameAnimator : Behaviour
     public Curve curve = new(new Keyframe(0, 1), new Keyframe(1, 1));
 
     Image? image;
+    SpriteRenderer? spriteRenderer;
     int currentFrameIndex;
 
     /// <summary>The clock's time at the last change of frame.</summary>
@@ -85,7 +87,11 @@ public sealed class FrameAnimator : Behaviour
 
     public float GetDurationTime() => (frames?.Length ?? 0) / framerate;
 
-    protected override void OnStart() => image ??= GetComponent<Image>();
+    protected override void OnStart()
+    {
+        image ??= GetComponent<Image>();
+        spriteRenderer ??= GetComponent<SpriteRenderer>();
+    }
 
     protected override void OnUpdate()
     {
@@ -121,7 +127,8 @@ public sealed class FrameAnimator : Behaviour
         currentFrameIndex = next % count;
         if (image.IsAlive())
             image.Sprite = frames[currentFrameIndex];
-        // PENDING(SpriteRenderer): without an image, the frame goes to the object's sprite renderer.
+        else if (spriteRenderer.IsAlive())
+            spriteRenderer.Sprite = frames[currentFrameIndex];
         timer = now;
     }
 }

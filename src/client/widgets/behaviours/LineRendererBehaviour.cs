@@ -20,7 +20,9 @@ public sealed class LineRendererBehaviour : Behaviour
     static readonly Color s_head = new(1, 1, 0);
     static readonly Color s_tail = new(1, 0, 0);
 
-    // PENDING(LineRenderer): public LineRenderer? linerenderer, taken from the object (or added) with 10 positions.
+    /// <summary>The line drawn: the object's own, or one added when it has none, with 10 positions.</summary>
+    public LineRenderer? linerenderer;
+
     public readonly Vector3[] mLinePosList = new Vector3[LINE_POS_CNT];
     public Vector3 mMouseScreenPos;
     public bool mFire;
@@ -37,6 +39,12 @@ public sealed class LineRendererBehaviour : Behaviour
     public float mTrailAlpha;
 
     Camera? _camera;
+
+    protected override void OnCreate()
+    {
+        linerenderer = SceneObject.GetOrAddComponent<LineRenderer>();
+        linerenderer.PositionCount = LINE_POS_CNT;
+    }
 
     protected override void OnUpdate()
     {
@@ -94,7 +102,8 @@ public sealed class LineRendererBehaviour : Behaviour
 
     void WritePositions()
     {
-        // PENDING(LineRenderer): linerenderer.SetPositions(mLinePosList).
+        if (linerenderer.IsAlive())
+            linerenderer.SetPositions(mLinePosList);
     }
 
     void Fade()
@@ -110,12 +119,10 @@ public sealed class LineRendererBehaviour : Behaviour
 
     void SetColours(float alpha)
     {
-        // PENDING(LineRenderer): linerenderer.StartColor = s_head with alpha, linerenderer.EndColor = s_tail with alpha.
-        _ = s_head with
-        {
-            A = alpha,
-        };
-        _ = s_tail with { A = alpha };
+        if (!linerenderer.IsAlive())
+            return;
+        linerenderer.StartColor = s_head with { A = alpha };
+        linerenderer.EndColor = s_tail with { A = alpha };
     }
 
     Vector3 ToWorld(Vector2 screen) => _camera!.ScreenToWorldPoint(new Vector3(screen, LINE_POS_Z));

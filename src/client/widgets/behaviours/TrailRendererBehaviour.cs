@@ -14,24 +14,29 @@ public sealed class TrailRendererBehaviour : Behaviour
 {
     public const float LINE_POS_Z = 10;
 
-    // PENDING(TrailRenderer): public TrailRenderer? trailrenderer, taken from the object (or added).
+    /// <summary>The trail drawn: the object's own, or one added when it has none.</summary>
+    public TrailRenderer? trailrenderer;
+
     public Transform? mSelfTrans;
 
-    protected override void OnCreate() => mSelfTrans = Transform;
+    protected override void OnCreate()
+    {
+        trailrenderer = SceneObject.GetOrAddComponent<TrailRenderer>();
+        mSelfTrans = Transform;
+    }
 
     protected override void OnUpdate()
     {
         var input = Host.Current.Input;
+        bool emitting;
         if (input.GetMouseButtonDown(0))
-        {
-            // PENDING(TrailRenderer): trailrenderer.Emitting = false.
-        }
+            emitting = false;
         else if (input.GetMouseButton(0))
-        {
-            // PENDING(TrailRenderer): trailrenderer.Emitting = true.
-        }
+            emitting = true;
         else
             return;
+        if (trailrenderer.IsAlive())
+            trailrenderer.Emitting = emitting;
         if (Camera.Main is { } camera && mSelfTrans.IsAlive())
             mSelfTrans.Position = camera.ScreenToWorldPoint(new Vector3(input.MousePosition, LINE_POS_Z));
     }

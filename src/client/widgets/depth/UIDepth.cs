@@ -85,7 +85,7 @@ public sealed class UIDepth : Behaviour
         {
             if (!r.IsAlive())
                 continue;
-            // PENDING(Renderer.SortingOrder): r.SortingOrder = order, which places the renderer among the canvases.
+            r.SortingOrder = order;
             foreach (var m in r.Materials)
             {
                 if (m is null)

@@ -18,6 +18,9 @@ public static partial class DisplayHelp
     /// <summary>Two colours closer than this (sum of squared channel differences) count as the same.</summary>
     const float SameColour = 1e-10f;
 
+    /// <summary>The share of a fill sprite's picture that shows.</summary>
+    const string FillAmount = "_Amount";
+
     public static void Show(SceneObject? obj, bool v)
     {
         if (obj.IsAlive() && obj.ActiveSelf != v)
@@ -108,9 +111,44 @@ public static partial class DisplayHelp
             text.Text = s;
     }
 
-    // PENDING(SpriteRenderer): the sprite-renderer forms of SetActive, SetImage (silent when the
-    // sprite is missing), SetImageColor (vector), SetImageAlpha (with the renderer's enabled
-    // flag) and SetImageFillAmount (its own material's float "_Amount", when it differs).
+    public static void SetActive(SpriteRenderer? renderer, bool v) => SetActive<SpriteRenderer>(renderer, v);
+
+    /// <summary>As for an image; a missing sprite is skipped without a word.</summary>
+    public static void SetImage(SpriteRenderer? renderer, string? value, string? atlas)
+    {
+        if (!renderer.IsAlive() || string.IsNullOrEmpty(value) || string.IsNullOrEmpty(atlas))
+            return;
+        if (SpriteManager.GetSprite(value, atlas, atlas) is { } sprite && renderer.Sprite != sprite)
+            renderer.Sprite = sprite;
+    }
+
+    public static void SetImageColor(SpriteRenderer? renderer, Vector3 rgb)
+    {
+        if (!renderer.IsAlive())
+            return;
+        var c = renderer.Color;
+        if (c.R != rgb.X || c.G != rgb.Y || c.B != rgb.Z)
+            renderer.Color = new Color(rgb.X, rgb.Y, rgb.Z, c.A);
+    }
+
+    public static void SetImageAlpha(SpriteRenderer? renderer, float a)
+    {
+        if (!renderer.IsAlive() || renderer.Color.A == a)
+            return;
+        if (!renderer.Enabled)
+            renderer.Enabled = true;
+        renderer.Color = renderer.Color with { A = a };
+    }
+
+    /// <summary>A fill drawn in the world: the renderer's own material's "_Amount", when it has one and it differs.</summary>
+    public static void SetImageFillAmount(SpriteRenderer? renderer, float v)
+    {
+        if (!renderer.IsAlive() || renderer.Material is not { } material || !material.HasProperty(FillAmount))
+            return;
+        if (material.GetFloat(FillAmount) != v)
+            material.SetFloat(FillAmount, v);
+    }
+
     // PENDING(TextMesh): SetTextCD on a text mesh: its object set active exactly when cd > 0
     // (always written), its text set to the decimal cd when it differs.
 

@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Numerics;
+using Longroad.Core;
 using Longroad.Engine;
 using Longroad.Engine.Scene;
 using Longroad.Engine.Ui;
@@ -12,6 +14,9 @@ public sealed partial class ImageNum
     const float BackgroundMargin = 4;
 
     const string ContentName = "Content";
+
+    /// <summary>The most glyphs a row shows; a longer text shows its first ones and is logged.</summary>
+    public const int MaxGlyphs = 64;
 
     readonly List<string> _glyphs = new();
 
@@ -39,7 +44,16 @@ public sealed partial class ImageNum
     /// <summary>Counts the glyphs, hides the surplus images and makes the missing ones; the count.</summary>
     int CheackLenght()
     {
-        SplitGlyphs(Value, _glyphs);
+        if (!SplitGlyphs(Value, _glyphs, MaxGlyphs))
+            Debuger.LogError(
+                string.Format(
+                    CultureInfo.InvariantCulture,
+                    "ImageNum '{0}': only the first {1} glyphs of a text of {2} characters are shown",
+                    Transform.Path,
+                    MaxGlyphs,
+                    Value.Length
+                )
+            );
         if (_rectTrans is not { } content)
             return _glyphs.Count;
         for (var i = _glyphs.Count; i < content.ChildCount; i++)
@@ -152,11 +166,14 @@ public sealed partial class ImageNum
     /// The glyphs of a text: each character outside angle brackets, and each bracketed name
     /// ("&lt;vip&gt;" is the glyph "vip"); a "&lt;" with no "&gt;" after it is a plain character.
     /// </summary>
-    internal static void SplitGlyphs(string text, List<string> into)
+    /// <returns>False when the text had more than <paramref name="max"/> glyphs.</returns>
+    internal static bool SplitGlyphs(string text, List<string> into, int max)
     {
         into.Clear();
         for (var i = 0; i < text.Length; i++)
         {
+            if (into.Count == max)
+                return false;
             if (text[i] == '<')
             {
                 var close = text.IndexOf('>', i + 1);
@@ -169,5 +186,6 @@ public sealed partial class ImageNum
             }
             into.Add(text[i].ToString());
         }
+        return true;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.RegularExpressions;
 using Longroad.Engine;
 using Longroad.Engine.Scene;
 using Longroad.Engine.Ui;
@@ -31,11 +32,11 @@ public partial class LinkImageText
             if (!TryReadQuad(m, out var size))
                 continue;
             m_ImagesVertexIndex.Add(m.Index * 4 + 3);
-            var spriteName = m.Groups[1].Value;
+            var spriteName = m.Groups[1];
             var image = PoolImage(m_ImagesVertexIndex.Count - 1, spriteName);
-            if (spriteName.Length > 0 && (image.Sprite is null || image.Sprite.Name != spriteName))
+            if (!image.Sprite.IsAlive() || !image.Sprite.Name.AsSpan().SequenceEqual(spriteName.ValueSpan))
             {
-                image.Sprite = SpriteManager.GetSprite(spriteName, ModuleName);
+                image.Sprite = SpriteManager.GetSprite(spriteName.Value, ModuleName);
                 image.Type = ImageType.Sliced;
             }
             if (size != 0 || image.Sprite is null)
@@ -51,7 +52,7 @@ public partial class LinkImageText
     /// Pool entry <paramref name="index"/>. Images destroyed from outside leave the pool first; an empty pool takes the
     /// images already below the label (a template's own), and a pool too short gets a new child image.
     /// </summary>
-    Image PoolImage(int index, string spriteName)
+    Image PoolImage(int index, Group spriteName)
     {
         m_ImagesPool.RemoveAll(static image => !image.IsAlive());
         if (m_ImagesPool.Count == 0)
@@ -61,7 +62,7 @@ public partial class LinkImageText
             s_foundImages.Clear();
         }
         if (index >= m_ImagesPool.Count)
-            m_ImagesPool.Add(NewImage(spriteName));
+            m_ImagesPool.Add(NewImage(spriteName.Value));
         return m_ImagesPool[index];
     }
 

@@ -36,8 +36,8 @@ public partial class LinkImageText
             var end = m.Index + m.Length;
             sb.Append(text, rest, end - rest);
             rest = end;
-            totalLength += size - getTextLength(m.Value);
-            AddLineNum(size, m.Groups[1].Value, ref markers, ref lineCount);
+            totalLength += size - TextLength(m.ValueSpan);
+            AddLineNum(size, m.Groups[1].ValueSpan, ref markers, ref lineCount);
             if (size >= 1 && flag is { CanChange: true, MinWidth: > 0 })
             {
                 var line = lineCount + (int)(totalLength / flag.MinWidth) + 1;
@@ -52,9 +52,12 @@ public partial class LinkImageText
     }
 
     /// <summary>After the second zero-size unread-voice marker of a text, the line ends.</summary>
-    protected void AddLineNum(float size, string spriteName, ref int markers, ref int lineCount)
+    protected void AddLineNum(float size, ReadOnlySpan<char> spriteName, ref int markers, ref int lineCount)
     {
-        if (size != 0 || spriteName is not (UnreadBackground or UnreadIcon))
+        if (
+            size != 0
+            || !(spriteName.SequenceEqual(UnreadBackground) || spriteName.SequenceEqual(UnreadIcon))
+        )
             return;
         if (++markers != 2)
             return;
@@ -76,7 +79,7 @@ public partial class LinkImageText
         {
             sb.Append(text, rest, m.Index - rest);
             rest = m.Index + m.Length;
-            totalLength -= getTextLength(m.Value);
+            totalLength -= TextLength(m.ValueSpan);
             var value = m.Groups[1].Value;
             var link = AskChatLink(value);
             totalLength += getTextLength(link.Display);

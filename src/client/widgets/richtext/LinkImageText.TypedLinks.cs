@@ -37,7 +37,7 @@ public partial class LinkImageText
                     return "";
                 sb.Append(text, rest, m.Index - rest);
                 rest = m.Index + m.Length;
-                totalLength -= getTextLength(m.Value);
+                totalLength -= TextLength(m.ValueSpan);
                 var value = m.Groups[1].Value;
                 var fields = value.Split(',');
                 if (fields.Length < ItemLinkFields)
@@ -80,7 +80,7 @@ public partial class LinkImageText
                     return "";
                 sb.Append(text, rest, m.Index - rest);
                 rest = m.Index + m.Length;
-                totalLength -= getTextLength(m.Value);
+                totalLength -= TextLength(m.ValueSpan);
                 var value = m.Groups[1].Value;
                 var skill = Integer(value.Split(',')[0]);
                 var plain = "[" + SkillDataSheet.GetStringValue(skill, SkillNameData) + "]";
@@ -110,7 +110,7 @@ public partial class LinkImageText
             sb.Append(text, rest, m.Index - rest);
             rest = m.Index + m.Length;
             var inner = m.Groups[2].Value;
-            totalLength += getTextLength(inner) - getTextLength(m.Value);
+            totalLength += getTextLength(inner) - TextLength(m.ValueSpan);
             AddLink(sb.Length, inner, inner, m.Groups[1].Value, Green);
             sb.Append(inner);
         }
@@ -141,7 +141,7 @@ public partial class LinkImageText
             rest = m.Index + m.Length;
             var plain = "[" + fields[1] + "]";
             var shown = LuaColorManager.StringAddColor(plain, GreenIndex) ?? plain;
-            totalLength += getTextLength(plain) - getTextLength(m.Value);
+            totalLength += getTextLength(plain) - TextLength(m.ValueSpan);
             AddLink(sb.Length, shown, plain, WebPrefix + fields[0], Green);
             sb.Append(shown);
         }
@@ -159,7 +159,7 @@ public partial class LinkImageText
         {
             sb.Append(text, rest, m.Index - rest);
             rest = m.Index + m.Length;
-            totalLength -= getTextLength(m.Value);
+            totalLength -= TextLength(m.ValueSpan);
             var value = m.Groups[1].Value;
             var marker = TeamMarkerRegex().Match(value);
             var display = marker.Success ? value.Replace(marker.Value, "", StringComparison.Ordinal) : value;

@@ -76,9 +76,6 @@ public partial class LinkImageText : Label, IPointerClickHandler, IPointerDownHa
         set => m_OnHrefClick = value ?? new HrefClickEvent();
     }
 
-    /// <summary>The number of lines the label last sized itself for.</summary>
-    public int LineNum => m_Num;
-
     /// <summary>The name this label's sprites are asked for under, made once from its instance number.</summary>
     public string ModuleName
     {
@@ -128,9 +125,12 @@ public partial class LinkImageText : Label, IPointerClickHandler, IPointerDownHa
     }
 
     /// <summary>The sum of the characters' advances at the label's font size, in normal style.</summary>
-    public float getTextLength(string? text)
+    public float getTextLength(string? text) => TextLength(text);
+
+    /// <summary>As <see cref="getTextLength(string)"/>, for part of a text.</summary>
+    float TextLength(ReadOnlySpan<char> text)
     {
-        if (string.IsNullOrEmpty(text))
+        if (text.IsEmpty)
             return 0;
         var font = mFont ?? ActiveFont;
         var size = mFontSize > 0 ? mFontSize : FontSize;

@@ -98,6 +98,19 @@ public abstract partial class MyTween : Behaviour
         CheckType(type);
         if (!obj.IsAlive())
             return null;
+        if (!float.IsFinite(ChangeTime))
+        {
+            Debuger.LogError(
+                string.Format(
+                    CultureInfo.InvariantCulture,
+                    "[MyTween]{0} on '{1}': a pass cannot last {2} seconds",
+                    type.Name,
+                    obj.Transform.Path,
+                    ChangeTime
+                )
+            );
+            return null;
+        }
         var curve = TweenEasing.Of(easeType);
         if (curve is null)
         {

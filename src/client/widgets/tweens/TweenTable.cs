@@ -23,7 +23,12 @@ public sealed class TweenTable
 
     public bool ContainsKey(string key) => _values.ContainsKey(key);
 
-    public float GetFloat(string key) => ToFloat(key, Value(key));
+    public float GetFloat(string key)
+    {
+        var value = ToFloat(key, Value(key));
+        Finite(key, new Vector4(value));
+        return value;
+    }
 
     public bool GetBool(string key) => Value(key) is bool b ? b : throw WrongKind(key, "a boolean");
 
@@ -74,7 +79,29 @@ public sealed class TweenTable
             LuaTable table => Convert<T>(table, key, kind),
             _ => throw WrongKind(key, kind),
         };
+        switch (value)
+        {
+            case Vector2 v:
+                Finite(key, new Vector4(v, 0, 0));
+                break;
+            case Vector3 v:
+                Finite(key, new Vector4(v, 0));
+                break;
+            case Quaternion q:
+                Finite(key, q.AsVector4());
+                break;
+            case Color c:
+                Finite(key, c.ToVector4());
+                break;
+        }
         return true;
+    }
+
+    /// <summary>A value that is not a finite number would be written to the object as it is: it fails the start instead.</summary>
+    static void Finite(string key, Vector4 v)
+    {
+        if (!float.IsFinite(v.X) || !float.IsFinite(v.Y) || !float.IsFinite(v.Z) || !float.IsFinite(v.W))
+            throw new InvalidCastException($"the tween value '{key}' is not finite");
     }
 
     static T Convert<T>(LuaTable table, string key, string kind)

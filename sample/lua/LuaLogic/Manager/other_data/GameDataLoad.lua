@@ -4,6 +4,7 @@
 -- up in the globals. A function that answers nothing gives the client its default.
 local Reply = require("LuaLogic/Manager/other_data/DataReply")
 local keys = require("LuaData/encrypt_keys")
+local ChatLinks = require("LuaLogic/Manager/other_data/ChatLinks")
 
 -- Texts of server error codes, by code: notice kind (4 a plain notice), then the text. A code
 -- without one shows its name.
@@ -30,6 +31,11 @@ function getNotification(data)
     if notice then
         return Reply.Begin():SetInt(notice[1]):SetString(notice[2])
     end
+end
+
+-- A chat link's display text, text colour and link colour, by its value.
+function onGetChatLinkData(data)
+    return ChatLinks.Reply(data:GetString(0))
 end
 
 -- The window gained (true) or lost focus.
