@@ -76,7 +76,8 @@ public sealed partial class NoticeFunction
             }
             return named;
         }
-        catch (JsonException)
+        // Not JSON, too deeply nested, or text that is no valid UTF-16 (a lone surrogate).
+        catch (Exception e) when (e is JsonException or ArgumentException)
         {
             return false;
         }

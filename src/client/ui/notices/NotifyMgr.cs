@@ -27,8 +27,6 @@ public sealed partial class NotifyMgr : Singleton<NotifyMgr>
     public readonly NoticeFunction m_noticeFunction = new();
     public readonly NoticeBossWarning m_noticeBossWarning = new();
 
-    /// <summary>Never made: map names are not dispatched.</summary>
-    public readonly NoticeMapName? m_noticeMapName = null;
     public readonly NoticeRollNum m_noticeRollNum = new();
     public readonly NoticeSystem m_noticeSystem = new();
     public readonly NoticeBUFF m_noticeBUFF = new();

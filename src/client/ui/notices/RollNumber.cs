@@ -3,6 +3,7 @@ using System.Numerics;
 using Longroad.Engine;
 using Longroad.Engine.Scene;
 using Longroad.Engine.Ui;
+using Longroad.Widgets;
 
 namespace Longroad.Ui;
 
@@ -18,8 +19,8 @@ public sealed class RollNumber : Behaviour
 
     public Label? txtName;
 
-    // PENDING(ImageNum): the number is drawn with digit sprites; until then a label shows it.
-    public Label? txtContent;
+    /// <summary>The number, drawn with digit sprites.</summary>
+    public ImageNum? txtContent;
 
     /// <summary>The title mark.</summary>
     public Transform? txtTitle;
@@ -83,11 +84,11 @@ public sealed class RollNumber : Behaviour
             txtTitle.LocalPosition = new Vector3(wide ? -50 : -34, -11.5f, 0);
         if (!txtName.IsAlive())
             return;
-        var number = txtContent.RectTransform;
         var name = txtName.RectTransform;
         var own = txtName.PreferredWidth + 5;
         name.SetSizeWithCurrentAnchors(Axis.Horizontal, own);
-        var x = number.AnchoredPosition.X - (number.Rect.Width + own) / 2;
+        var numberX = txtContent.Transform is RectTransform number ? number.AnchoredPosition.X : 0;
+        var x = numberX - (txtContent.width + own) / 2;
         name.AnchoredPosition = new Vector2(x, name.AnchoredPosition.Y);
     }
 
@@ -127,7 +128,7 @@ public sealed class RollNumber : Behaviour
         if (!txtContent.IsAlive() || (plus && value == _shown))
             return;
         _shown = plus ? value : long.MinValue;
-        txtContent.Text = plus
+        txtContent.Value = plus
             ? "+" + value.ToString(CultureInfo.InvariantCulture)
             : value.ToString(CultureInfo.InvariantCulture);
     }
