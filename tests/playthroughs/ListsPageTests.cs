@@ -1,81 +1,70 @@
+using System.Globalization;
 using System.Numerics;
-using Longroad.Engine;
-using Longroad.Engine.Assets;
 using Longroad.Engine.Scene;
 using Longroad.Engine.Ui;
-using Longroad.Tests.Client.Resources;
-using Longroad.Tests.Client.Scripting;
 using Longroad.Tests.Engine.Ui;
 using Longroad.Tests.Harness;
+using Longroad.Ui;
 
 namespace Longroad.Tests.Playthroughs;
 
-/// <summary>The sample's lists page, from its packed bundles and scripts, on a 1280 x 720 interface.</summary>
+/// <summary>The gallery's lists page, clicked through on the test host.</summary>
 public class ListsPageTests
 {
-    const string PageName = "ListsPage.template.json";
+    const string Page = "Frame/Pages/ListsPage/";
 
-    static SceneObject OpenPage(TestHost host)
-    {
-        host.Resize(1280, 720);
-        Longroad.Desktop.Boot.LoadBundles(host.Folders.Package);
-        var canvas = new SceneObject("Interface").AddComponent<Canvas>();
-        var scaler = canvas.SceneObject.AddComponent<CanvasScaler>();
-        scaler.ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
-        scaler.ReferenceResolution = new Vector2(1280, 720);
-        var body = UiKit.Rect(canvas, "Body", 40, 40, 1200, 600);
-        var template = Bundle.FindLoaded("ui")!.LoadAsset<Template>(PageName)!;
-        var page = EngineObject.Instantiate(template.Root, body.Transform);
-        // Parenting keeps the copy's local position, not its anchored one: put the stretched page back in place.
-        ((RectTransform)page.Transform).AnchoredPosition = Vector2.Zero;
-        host.Step(2);
-        return page;
-    }
+    static SceneObject Find(string path) =>
+        UIMgr.Instance.GetUI(GalleryTests.Gallery)!.Transform.Find(path)?.SceneObject
+        ?? throw new InvalidOperationException($"the gallery has no '{path}'");
 
-    static T At<T>(SceneObject page, string path)
-        where T : Component => page.Transform.Find(path)!.SceneObject.GetComponent<T>()!;
+    static Vector2 CentreOf(string path) => GalleryTests.CentreOf(Find(path));
 
-    static Vector2 CentreOf(SceneObject page, string path)
-    {
-        var corners = new Vector3[4];
-        ((RectTransform)page.Transform.Find(path)!).GetWorldCorners(corners);
-        return new Vector2((corners[0].X + corners[2].X) / 2, (corners[0].Y + corners[2].Y) / 2);
-    }
+    static string TextOf(string path) => Find(path).GetComponent<Label>()!.Text;
 
     [Fact]
-    public void The_grid_shows_ten_thousand_items_and_the_activity_buttons_and_listener_answer() =>
+    public void The_grid_scrolls_far_into_its_items_and_the_buttons_listener_and_mouse_button_answer() =>
         Isolated.Run(static () =>
         {
-            var errors = ResourcePackage.CaptureErrors();
-            var host = SampleScriptsTests.StartSample();
-            var page = OpenPage(host);
-            var content = page.Transform.Find("Grid/Frame/View/Viewport/Content")!;
-            Assert.Equal(60, content.ChildCount);
-            Assert.Equal("Item 1", At<Label>(page, "Grid/Frame/View/Viewport/Content/0/Text").Text);
+            var errors = new List<string>();
+            var host = GalleryTests.StartGallery(errors);
+            host.StepUntil(
+                () => UIRootManager.Instance.EmptyMask is not { ActiveSelf: true },
+                what: "the mask"
+            );
+            host.Click(CentreOf("Frame/Tabs/Lists"));
+            var content = Find(Page + "Grid/Frame/View/Viewport/Content").Transform;
+            Assert.Equal(40, content.ChildCount);
+            Assert.Equal("Item 1", TextOf(Page + "Grid/Frame/View/Viewport/Content/0/Text"));
 
-            // Flicked down, again and again: the pool follows far into the list.
-            var grid = CentreOf(page, "Grid/Frame/View");
+            // Flicked up, again and again: the pool follows far into the list.
+            var grid = CentreOf(Page + "Grid/Frame/View");
             for (var flick = 0; flick < 12; flick++)
-                UiKit.Drag(host, grid - new Vector2(0, 150), grid, grid + new Vector2(0, 150));
+                UiKit.Drag(host, grid - new Vector2(0, 120), grid, grid + new Vector2(0, 120));
             host.Step(120);
             var highest = 0;
             for (var i = 0; i < content.ChildCount; i++)
                 highest = Math.Max(
                     highest,
-                    int.Parse(
-                        content.GetChild(i).SceneObject.Name,
-                        System.Globalization.CultureInfo.InvariantCulture
-                    )
+                    int.Parse(content.GetChild(i).SceneObject.Name, CultureInfo.InvariantCulture)
                 );
             Assert.True(highest > 100, $"the list reached item {highest}");
 
-            host.Click(CentreOf(page, "Press/Icons/Frost"));
-            Assert.Equal("Picked: Frost", At<Label>(page, "Press/Picked").Text);
-            Assert.True(At<Image>(page, "Press/Icons/Frost/Picked").Enabled);
+            host.Click(CentreOf(Page + "Icons/Frost"));
+            Assert.Equal("Picked: Frost", TextOf(Page + "Picked"));
+            Assert.True(Find(Page + "Icons/Frost/Picked").GetComponent<Image>()!.Enabled);
 
-            host.Click(CentreOf(page, "Listener/Target"));
-            Assert.StartsWith("click\nup\ndown at", At<Label>(page, "Listener/Log/Text").Text);
+            host.Click(CentreOf(Page + "Target"));
+            Assert.StartsWith("click\nup\ndown at", TextOf(Page + "Log/Text"));
 
+            var button = CentreOf(Page + "Mouse/Button");
+            foreach (var (mouseButton, heard) in new[] { (1, "right"), (2, "middle") })
+            {
+                host.Inject(i => i.MouseButtonEvent(mouseButton, true, button));
+                host.Step();
+                host.Inject(i => i.MouseButtonEvent(mouseButton, false, button));
+                host.Step();
+                Assert.Equal($"Heard: {heard} click", TextOf(Page + "Mouse/Heard"));
+            }
             Assert.Empty(errors);
         });
 }

@@ -23,7 +23,7 @@ public class SampleScriptsTests
     static string ScriptFolder => Path.Combine(SamplePackage.RepositoryRoot, "sample", "lua");
 
     /// <summary>A host whose package holds the packed sample, the resource module started over it, the scripts' entry and require list run.</summary>
-    internal static TestHost StartSample()
+    static TestHost StartSample()
     {
         var host = TestHost.StartNew();
         var bundles = Path.Combine(host.Folders.Package, Utility.AssetBundles, Utility.DesktopPlatform);
