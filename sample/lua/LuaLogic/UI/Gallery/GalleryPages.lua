@@ -3,4 +3,5 @@
 -- resource path, which the gallery places in its page area on the page's first visit.
 return {
     { title = "Panels", module = "LuaLogic/UI/Gallery/PanelsPage", template = "Prefabs/UI/Gallery/PanelsPage" },
+    { title = "Lists", module = "LuaLogic/UI/Gallery/ListsPage", template = "Prefabs/UI/Gallery/ListsPage" },
 }
