@@ -43,9 +43,11 @@ internal sealed class GlState(GL gl)
 
     public void BindTexture(int unit, uint handle, TextureTarget target = TextureTarget.Texture2D)
     {
+        // The unit is made active even when its binding stands: an upload that follows acts
+        // on the active unit, which a draw may have moved elsewhere.
+        ActiveUnit(unit);
         if (textures[unit] == handle && targets[unit] == target)
             return;
-        ActiveUnit(unit);
         textures[unit] = handle;
         targets[unit] = target;
         gl.BindTexture(target, handle);
