@@ -11,6 +11,9 @@ public static class ArtCatalogue
     /// <summary>One file to write: path (with '/'), kind and the code that makes its bytes.</summary>
     public readonly record struct Item(string Path, string Kind, Func<byte[]> Make);
 
+    /// <summary>The sprite atlases, each an image and the table that cuts it.</summary>
+    public static readonly AtlasSheet[] AtlasSheets = [DigitSheet.Sheet, SparkleSheet.Sheet, EmoticonSheet.Sheet];
+
     public static IEnumerable<Item> Items()
     {
         yield return new("models/ground.glb", Model, Ground.Build);
@@ -31,11 +34,12 @@ public static class ArtCatalogue
             yield return new($"{UiSkin.Folder}/{image.FileName}", Texture, image.EncodePng);
         }
         yield return new($"{UiSkin.Folder}/{UiSkin.ListName}", Data, UiSkin.ListJson);
-        foreach (var sheet in new[] { DigitSheet.Sheet, SparkleSheet.Sheet })
+        foreach (var sheet in AtlasSheets)
         {
             yield return new(sheet.ImagePath, Texture, sheet.EncodePng);
             yield return new(sheet.TablePath, Data, sheet.TableJson);
         }
+        yield return new(SpriteKeyTable.Path, Data, () => SpriteKeyTable.Text(AtlasSheets));
         yield return new("sounds/ui_click.wav", Sound, Effects.Click);
         yield return new("sounds/sword_whoosh.wav", Sound, Effects.SwordWhoosh);
         yield return new("sounds/footstep.wav", Sound, Effects.Footstep);

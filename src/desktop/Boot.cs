@@ -40,6 +40,7 @@ static class Boot
         {
             LoadBundles(folders.Package);
             Scenes.Load(EntryScene);
+            InterfaceStart.Begin();
             EngineLog.Info($"package {folders.Package} started; deployment {deploymentFile ?? "none"}");
             return true;
         }

@@ -63,6 +63,7 @@ sealed class ContentSet
         var assets = new List<SourceAsset>();
         var owner = new Dictionary<string, string>(StringComparer.Ordinal);
         var descriptionFile = Display.Of(Path.Combine(source, PackDescription.FileName));
+        var allIncludes = description.Bundles.SelectMany(b => b.Include).Select(i => i.TrimEnd('/')).ToList();
         foreach (var rule in description.Bundles)
         {
             var i = 0;
@@ -96,6 +97,8 @@ sealed class ContentSet
                 }
                 foreach (var (full, path) in Files(root, relative, IsArt(include)))
                 {
+                    if (ClaimedDeeper(path, include.TrimEnd('/'), allIncludes))
+                        continue;
                     var kind = AssetKinds.FromPath(path);
                     var assetPath = rule.Resources is null
                         ? path
@@ -129,6 +132,22 @@ sealed class ContentSet
         assets.Sort((a, b) => string.CompareOrdinal(a.Path, b.Path));
         RefuseSharedNames(assets, problems);
         return new ContentSet(assets, description, art is not null);
+    }
+
+    /// <summary>
+    /// A folder that another include names inside this include's folder goes to that include's
+    /// bundle instead, so a bundle of a whole folder can leave a sub-folder to another.
+    /// </summary>
+    static bool ClaimedDeeper(string path, string include, List<string> allIncludes)
+    {
+        foreach (var other in allIncludes)
+            if (
+                other.Length > include.Length
+                && other.StartsWith(include + "/", StringComparison.Ordinal)
+                && (path == other || path.StartsWith(other + "/", StringComparison.Ordinal))
+            )
+                return true;
+        return false;
     }
 
     /// <summary>Assets are loaded by file name, so no two in one bundle may share one.</summary>

@@ -35,9 +35,21 @@ public static class SamplePackage
         }
     }
 
+    static string Root => Path.Combine(RepositoryRoot, "artifacts", "test-sample");
+
+    /// <summary>The deployment the package was packed with; the executable needs it for the script bundle's key.</summary>
+    public static string DeploymentFile
+    {
+        get
+        {
+            _ = Folder;
+            return Path.Combine(Root, "deployment.json");
+        }
+    }
+
     static string Build()
     {
-        var root = Path.Combine(RepositoryRoot, "artifacts", "test-sample");
+        var root = Root;
         var art = Path.Combine(root, "art");
         var package = Path.Combine(root, "package");
         Run("Longroad.Sample.Art.dll", "--out", art);

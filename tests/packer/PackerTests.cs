@@ -124,7 +124,7 @@ public class PackerTests
                 ),
                 (
                     "pack.json",
-                    """{ "bundles": [{ "name": "a", "include": ["content"] }, { "name": "b", "include": ["content/texts"] }] }""",
+                    """{ "bundles": [{ "name": "a", "include": ["content/texts"] }, { "name": "b", "include": ["content/texts"] }] }""",
                     "pack.json",
                     "$.bundles[1].include[0]",
                     "already in bundle 'a'"
@@ -167,6 +167,37 @@ public class PackerTests
                 var e = Path.DirectorySeparatorChar + file + ": " + (place.Length > 0 ? place + ": " : "");
                 Assert.True(line.Contains(e), $"'{line}' should contain '{e}'");
             }
+        });
+
+    [Fact]
+    public void A_folder_that_a_deeper_include_names_goes_only_to_that_include_s_bundle() =>
+        Isolated.Run(static () =>
+        {
+            AssetTypes.Register(typeof(Holder).Assembly);
+            var root = Tree(
+                NewFolder(),
+                [
+                    (
+                        "pack.json",
+                        """
+                        { "bundles": [ { "name": "all", "include": ["content"] },
+                            { "name": "tables", "include": ["content/tables"], "resources": "Table" } ] }
+                        """
+                    ),
+                    ("content/notes.txt", "top"),
+                    ("content/tables/items.txt", "sword"),
+                ]
+            );
+            var output = NewFolder();
+            var problems = new Problems();
+            Assert.NotNull(Longroad.Packer.Packer.Pack(root, output, null, "Windows", problems));
+            Assert.Empty(problems.Lines);
+            var bundles = Path.Combine(output, "AssetBundles", "Windows");
+            Assert.Equal(["notes.txt"], Bundle.LoadFromFile(Path.Combine(bundles, "all")).GetAllAssetNames());
+            Assert.Equal(
+                ["items.txt"],
+                Bundle.LoadFromFile(Path.Combine(bundles, "tables")).GetAllAssetNames()
+            );
         });
 
     [Fact]

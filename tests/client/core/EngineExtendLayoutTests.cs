@@ -4,6 +4,7 @@ using Longroad.Engine.Scene;
 using Longroad.Engine.Ui;
 using Longroad.Tests.Engine.Ui;
 using Longroad.Tests.Harness;
+using Longroad.Ui;
 
 namespace Longroad.Tests.Client.Core;
 
@@ -79,6 +80,22 @@ public class EngineExtendLayoutTests
                 Assert.Equal(0, content.AnchoredPosition[1 - along]);
                 Assert.Equal(Vector2.Zero, scroll.Velocity);
             }
+        });
+
+    [Fact]
+    public void Sizing_a_grid_with_culling_binds_every_active_item_to_the_grid() =>
+        Isolated.Run(static () =>
+        {
+            UiKit.Start();
+            var (_, grid) = ScrollGrid(3, Axis.Vertical);
+            grid.Transform.GetChild(1).SceneObject.SetActive(false);
+            grid.EX_AdjustHight_Enhance(300, 2, 1);
+            var first = grid.Transform.GetChild(0).SceneObject.GetComponent<GridLayoutGroupItem>()!;
+            Assert.Same(grid, first.parent);
+            Assert.Equal(300, first.ViewHeight);
+            Assert.Null(grid.Transform.GetChild(1).SceneObject.GetComponent<GridLayoutGroupItem>());
+            Assert.NotNull(grid.Transform.GetChild(2).SceneObject.GetComponent<GridLayoutGroupItem>());
+            Assert.Equal(3 * 110 + 5, grid.RectTransform.SizeDelta.X, 3);
         });
 
     [Fact]

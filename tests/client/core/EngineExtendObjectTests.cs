@@ -7,6 +7,7 @@ using Longroad.Engine.Tweens;
 using Longroad.Engine.Ui;
 using Longroad.Tests.Engine.Ui;
 using Longroad.Tests.Harness;
+using Longroad.Ui;
 
 namespace Longroad.Tests.Client.Core;
 
@@ -138,6 +139,25 @@ public class EngineExtendObjectTests
             EngineObject.DestroyNow(made);
             Assert.True(made.IsNull());
             Assert.Null(made.EX_GAComponent<Button>());
+        });
+
+    sealed class BagPanel : BaseUI
+    {
+        public override void OnAwake() { }
+
+        public override SceneObject? GetPanelItem(string itemName) => Transform.Find(itemName)?.SceneObject;
+    }
+
+    [Fact]
+    public void A_panel_answers_its_own_items_and_no_panel_answers_none() =>
+        Isolated.Run(static () =>
+        {
+            TestHost.StartNew();
+            var panel = new SceneObject("bag").AddComponent<BagPanel>();
+            var slot = Child(panel.SceneObject, "slot");
+            Assert.Same(slot, panel.Ex_GetPanelItem("slot"));
+            Assert.Null(panel.Ex_GetPanelItem("none"));
+            Assert.Null(((BaseUI?)null).Ex_GetPanelItem("slot"));
         });
 
     [Fact]

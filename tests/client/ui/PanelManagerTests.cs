@@ -191,4 +191,24 @@ public class PanelManagerTests
             Assert.True(Loaded(A).IsShow);
             Assert.Equal([A], Stack());
         });
+
+    [Fact]
+    public void A_close_that_fails_destroys_the_panel_reports_it_and_brings_up_the_in_game_panel_when_nothing_shows() =>
+        Isolated.Run(static () =>
+        {
+            var errors = ResourcePackage.CaptureErrors();
+            Start(
+                [(A, 1, "Faulty"), ((int)UINameEnum.InGameUI, 2, "InGame")],
+                Panel("Faulty", "UI/Faulty"),
+                Script("UI/Faulty", "function OnHide() error('hide broke') end"),
+                Panel("InGame")
+            );
+            Ui.PushUIEx(A, HideOther, null);
+            var faulty = Loaded(A).SceneObject;
+            Ui.PopUIEx(A);
+            Assert.False(faulty.IsAlive());
+            Assert.Contains(errors, e => e.StartsWith($"[{A}]") && e.Contains("hide broke"));
+            Assert.True(Ui.GetUIStateEx((int)UINameEnum.InGameUI));
+            Assert.Equal((int)UINameEnum.InGameUI, Stack()[^1]);
+        });
 }

@@ -1,5 +1,6 @@
 using Longroad.Engine;
 using Longroad.Engine.Scene;
+using Longroad.Ui;
 using Longroad.Widgets;
 
 namespace Longroad.Core;
@@ -16,7 +17,9 @@ public static partial class EngineExtend
             UIDepth.Get(obj).SetValue(depth, true);
     }
 
-    // PENDING(BaseUI): Ex_GetPanelItem(this BaseUI? ui, string param) => ui.IsAlive() ? ui.GetPanelItem(param) : null.
+    /// <summary>The panel's child registered under <paramref name="param"/>, as the panel's kind answers it; none for no panel.</summary>
+    public static SceneObject? Ex_GetPanelItem(this BaseUI? ui, string param) =>
+        ui.IsAlive() ? ui.GetPanelItem(param) : null;
 
     /// <summary>The nearest panel animation on <paramref name="trans"/> or above it plays.</summary>
     public static void PlayPanelAnim(this Transform? trans)

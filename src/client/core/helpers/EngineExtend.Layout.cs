@@ -2,6 +2,7 @@ using System.Numerics;
 using Longroad.Engine;
 using Longroad.Engine.Scene;
 using Longroad.Engine.Ui;
+using Longroad.Ui;
 
 namespace Longroad.Core;
 
@@ -129,9 +130,8 @@ public static partial class EngineExtend
         for (var i = 0; i < group.Transform.ChildCount; i++)
         {
             var child = group.Transform.GetChild(i).SceneObject;
-            if (!child.ActiveSelf)
-                continue;
-            // PENDING(GridLayoutGroupItem): child.GetOrAddComponent<GridLayoutGroupItem>().Init(group, height).
+            if (child.ActiveSelf)
+                child.GetOrAddComponent<GridLayoutGroupItem>().Init(group, height);
         }
     }
 

@@ -25,11 +25,32 @@ public class Bundle : Resource
     /// <summary>The engine's bundle, when the result is one.</summary>
     public EngineBundle? AssetBundle => AssetRef as EngineBundle;
 
+    /// <summary>
+    /// True when the engine already had this bundle open from elsewhere (the desktop start-up
+    /// opens the package's bundles for the first scene): it is used as it is and stays open
+    /// when the loader lets go of it.
+    /// </summary>
+    public bool Borrowed { get; protected set; }
+
+    /// <summary>The engine's own open bundle of this name, taken as borrowed; null when it has none.</summary>
+    protected EngineBundle? BorrowOpen()
+    {
+        if (EngineBundle.FindLoaded(assetBundleName) is not { } open)
+            return null;
+        Borrowed = true;
+        return open;
+    }
+
     public override void Load()
     {
         if (BundlePreload.CheckBundleLoaded(assetBundleName) is { } preloaded)
         {
             AssetRef = preloaded;
+            return;
+        }
+        if (BorrowOpen() is { } open)
+        {
+            AssetRef = open;
             return;
         }
         if (Name.Contains(ScriptBundleMark, StringComparison.Ordinal))
@@ -74,7 +95,7 @@ public class Bundle : Resource
     /// <summary>Lets go of the engine's bundle and of every asset taken from it.</summary>
     public override void Unload()
     {
-        if (AssetBundle.IsAlive())
+        if (AssetBundle.IsAlive() && !Borrowed)
             AssetBundle.Unload(true);
         AssetRef = null;
     }

@@ -17,6 +17,12 @@ public class BundleAsync : Bundle
             LoadState = LoadState.Loaded;
             return;
         }
+        if (BorrowOpen() is { } open)
+        {
+            AssetRef = open;
+            LoadState = LoadState.Loaded;
+            return;
+        }
         _request = EngineBundle.LoadFromFileAsync(AppConst.ResolveLoadPath(Name));
         LoadState = LoadState.LoadAssetBundle;
     }

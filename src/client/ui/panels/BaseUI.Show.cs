@@ -35,7 +35,7 @@ public partial class BaseUI
         if (!SceneObject.ActiveSelf)
             SceneObject.SetActive(true);
         Transform.LocalScale = Vector3.One;
-        // PENDING(EngineExtend): EngineExtend.PlayPanelAnim(this): the nearest PanelAnim on the panel or above plays all its animations.
+        Transform.PlayPanelAnim();
         OnShow(param);
         EventConnLua.Instance.RegistEvent(
             (int)EventNameDefine.EventNameDefineEnum.EVENT_REFRESH_LUA_SCRIPTS,
@@ -49,7 +49,19 @@ public partial class BaseUI
     {
         IsShow = false;
         Transform.LocalScale = new Vector3(mHideVec.X, mHideVec.Y, 0);
-        OnHide();
+        try
+        {
+            OnHide();
+        }
+        finally
+        {
+            // A script's failing hide still leaves the panel hidden, reported and deaf to reloads.
+            EndHide();
+        }
+    }
+
+    void EndHide()
+    {
         // Once the module has reported its load, every hide reports the state too.
         if (needSendUIStateChangedEvt)
             UiLoadCompelte();
@@ -59,7 +71,7 @@ public partial class BaseUI
                 refreshClassName,
                 refreshHandler
             );
-        // PENDING(EngineExtend): EngineExtend.StopPanelAnim(this): the same PanelAnim stops all its animations.
+        Transform.StopPanelAnim();
     }
 
     /// <summary>The module's load report: a shown panel becomes initialised, and its state goes out on event 14004.</summary>

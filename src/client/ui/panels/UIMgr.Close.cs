@@ -141,8 +141,7 @@ public sealed partial class UIMgr
             )
         );
         var notice = string.Format(CultureInfo.InvariantCulture, "{0}:{1}", text, id);
-        // PENDING(NotifyMgr): NotifyMgr.Instance.AddNotify(NotifyType.Function, [notice]).
-        _ = notice;
+        NotifyMgr.Instance.AddNotify(NotifyType.Function, [notice]);
         if (id != (int)UINameEnum.InGameUI && mShownDicUIEx.Count == 0)
             ShowUIWindow((int)UINameEnum.InGameUI, (int)UIWindowShowMode.HideOther, []);
     }

@@ -26,7 +26,15 @@ public sealed partial class UIMgr
         {
             mAllDicUIEx.Remove(id);
             mShownDicUIEx.Remove(id);
-            panel.Hide();
+            try
+            {
+                panel.Hide();
+            }
+            catch (Exception e)
+            {
+                // The panel goes all the same: a kill is what cleans up after a failed close.
+                Debuger.LogError(e.ToString());
+            }
             EngineObject.DestroyNow(panel.SceneObject);
             RmvUIBundleInfo(id);
             waitToKillWindow.Remove(id);

@@ -6,6 +6,7 @@ using Longroad.Engine.Scene;
 using Longroad.Engine.Ui;
 using Longroad.Resources;
 using Longroad.Scripting;
+using Longroad.Widgets;
 
 namespace Longroad.Ui;
 
@@ -31,7 +32,9 @@ public sealed partial class UIMgr
         if (UIRootManager.Instance.EmptyMask is { } mask)
         {
             mask.SetActive(true);
-            // PENDING(EmptyMaskAutoSet): set the mask's EmptyMaskAutoSet.flag, which deactivates it again after 0.4 s.
+            // The mask puts itself away again 0.4 s later.
+            if (mask.GetComponent<EmptyMaskAutoSet>() is { } autoSet)
+                autoSet.flag = true;
         }
         LoadUIEx(id, mode, param);
         SetUIBundleExpired(id, NeverExpires);
@@ -95,9 +98,7 @@ public sealed partial class UIMgr
         }
         go.SetActive(false);
         if (order > 0)
-        {
-            // PENDING(UIDepth): go.GetOrAddComponent<UIDepth>().SetValue(order, true), the panel's own sorting order.
-        }
+            go.GetOrAddComponent<UIDepth>().SetValue(order, true);
         return panel;
     }
 

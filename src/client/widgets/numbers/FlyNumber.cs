@@ -95,8 +95,7 @@ public sealed class FlyNumber : Behaviour
 
     static Vector3 Project(Vector3 world)
     {
-        // PENDING(Global): the projecting camera is Global.MainCamera, the game camera.
-        var camera = Camera.Main;
+        var camera = Global.Instance.MainCamera;
         if (!camera.IsAlive())
             return Vector3.Zero;
         var p = BuiltinClassExtension.EX_WorldToScreenPoint(camera, world);

@@ -76,9 +76,6 @@ public partial class LinkImageText : Label, IPointerClickHandler, IPointerDownHa
         set => m_OnHrefClick = value ?? new HrefClickEvent();
     }
 
-    /// <summary>The number of lines the label last sized itself for.</summary>
-    public int LineNum => m_Num;
-
     /// <summary>The name this label's sprites are asked for under, made once from its instance number.</summary>
     public string ModuleName
     {

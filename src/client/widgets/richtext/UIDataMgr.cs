@@ -5,6 +5,7 @@ using Longroad.Engine.Rendering;
 using Longroad.Engine.Ui;
 using Longroad.Entities;
 using Longroad.Scripting;
+using Longroad.Ui;
 
 namespace Longroad.Widgets;
 
@@ -67,8 +68,8 @@ public sealed partial class UIDataMgr : Singleton<UIDataMgr>
 
     public void Init()
     {
-        // PENDING(UIRootManager): mUIRoot = the rectangle of UIRootManager.mUIRoot.
-        // PENDING(Global): mMainCam = Global.MainCamera.
+        mUIRoot = UIRootManager.Instance.mUIRoot?.Transform as RectTransform;
+        mMainCam = Global.Instance.MainCamera;
         CareerIcon = [mZS, mFS, mDZ];
         dtStart = TimeZoneInfo.ConvertTimeFromUtc(utc, TimeZoneInfo.Local);
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longroad.Engine;
 using Longroad.Engine.Rendering;
 using Longroad.Scripting;
 using Longroad.Tests.Harness;
@@ -101,5 +102,22 @@ public class LinkTests
             Assert.True(boxes[1].YMax <= boxes[0].Y + 1, "the second box lies below the first");
             kit.Host.Click(kit.Centre(boxes[^1]));
             Assert.Equal(["quest"], payloads);
+        });
+
+    [Fact]
+    public void A_copy_of_a_label_converts_its_text_when_it_is_made_and_keeps_its_own_links() =>
+        Isolated.Run(static () =>
+        {
+            var kit = new RichTextKit();
+            RichTextKit.Links("{ a = { 'A', -1, 0 } }");
+            kit.Label.TextLineSpace = 7;
+            kit.Show("see <a href=a>x</a>");
+            var copy = EngineObject.Instantiate(kit.Label);
+
+            Assert.Equal("see <a href=a>x</a>", copy.Text);
+            Assert.Equal("see A", copy.GetPutOutText());
+            Assert.Equal(7, copy.TextLineSpace);
+            Assert.NotSame(kit.Label.m_HrefInfos, copy.m_HrefInfos);
+            Assert.Equal(["a"], copy.m_HrefInfos.Select(l => l.name));
         });
 }

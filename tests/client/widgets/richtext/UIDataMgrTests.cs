@@ -1,7 +1,10 @@
+using System.Numerics;
 using Longroad.Entities;
 using Longroad.Scripting;
 using Longroad.Tests.Client.Scripting;
+using Longroad.Tests.Engine.Ui;
 using Longroad.Tests.Harness;
+using Longroad.Ui;
 using Longroad.Widgets;
 
 namespace Longroad.Tests.Client.Widgets.RichText;
@@ -153,5 +156,25 @@ public class UIDataMgrTests
                     LuaColorManager.ColorX(expected[state]),
                     data.GetNameColor((EntityPKState)state)
                 );
+        });
+
+    [Fact]
+    public void Positions_are_read_on_the_interface_root_and_the_pointer_on_any_rectangle() =>
+        Isolated.Run(static () =>
+        {
+            var host = UiKit.Start();
+            var root = UiKit.Canvas(UIRootManager.RootName);
+            var icon = UiKit.Rect(root, "icon", 100, 100, 20, 20);
+            host.Inject(i => i.MouseMoveEvent(new Vector2(150, 120)));
+            host.Step();
+            var data = UIDataMgr.Instance;
+
+            Assert.Same(root.RectTransform, data.mUIRoot);
+            Assert.Equal(
+                data.GetRectPos(root.RectTransform, new Vector3(100, 100, 0)),
+                data.GetItemPos(icon)
+            );
+            Assert.Equal(new Vector2(50, 20), data.GetRectPos(icon));
+            Assert.Equal(new Vector2(-100, -100), data.GetRectPos(icon, Vector3.Zero));
         });
 }

@@ -4,6 +4,7 @@
 -- up in the globals. A function that answers nothing gives the client its default.
 local Reply = require("LuaLogic/Manager/other_data/DataReply")
 local keys = require("LuaData/encrypt_keys")
+local ChatLinks = require("LuaLogic/Manager/other_data/ChatLinks")
 
 -- Texts of server error codes, by code: notice kind (4 a plain notice), then the text. A code
 -- without one shows its name.
@@ -32,6 +33,11 @@ function getNotification(data)
     end
 end
 
+-- A chat link's display text, text colour and link colour, by its value.
+function onGetChatLinkData(data)
+    return ChatLinks.Reply(data:GetString(0))
+end
+
 -- The window gained (true) or lost focus.
 function OnApplicationFocus(data)
 end
@@ -39,4 +45,14 @@ end
 -- Twice a second: the server's time stamp, kept in this module for the scripts' timers.
 function LuaTimerCallback(data)
     serverTime = data:GetUInt(0)
+end
+
+local Panels = require("LuaLogic/UI/PanelCatalogue")
+
+-- The panel id of a window name (the child flag follows it).
+function GetUIWindodIdx(data)
+    local id = Panels.IdOf(data:GetString(0))
+    if id then
+        return Reply.Int(id)
+    end
 end

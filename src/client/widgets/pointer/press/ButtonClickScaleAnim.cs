@@ -1,6 +1,6 @@
 using System.Numerics;
+using Longroad.Core;
 using Longroad.Engine.Scene;
-using Longroad.Engine.Tweens;
 using Longroad.Engine.Ui;
 
 namespace Longroad.Widgets;
@@ -66,7 +66,6 @@ public sealed class ButtonClickScaleAnim : Behaviour, IPointerDownHandler, IPoin
     {
         if (_icon is null || _icon.IsDestroyed)
             return;
-        // PENDING(EngineExTween): _icon.EX_DOScale(scale.X, scale.Y, scale.Z, ButtonClickAnim.TweenSeconds).
-        _icon.TweenScale(scale, ButtonClickAnim.TweenSeconds);
+        _icon.EX_DOScale(scale.X, scale.Y, scale.Z, ButtonClickAnim.TweenSeconds);
     }
 }

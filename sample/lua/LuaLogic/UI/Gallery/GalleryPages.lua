@@ -1,0 +1,6 @@
+-- The gallery's pages in tab order, one line each: the tab's title, the page's script module
+-- (a table with Open(root) and, if it likes, Show(root) and Hide(root)) and its template's
+-- resource path, which the gallery places in its page area on the page's first visit.
+return {
+    { title = "Panels", module = "LuaLogic/UI/Gallery/PanelsPage", template = "Prefabs/UI/Gallery/PanelsPage" },
+}

@@ -1,0 +1,70 @@
+-- The gallery panel: a tab for each page of GalleryPages, and the page area that shows the
+-- chosen page. Each page is made from its template on its first visit and kept.
+local Pages = require("LuaLogic/UI/Gallery/GalleryPages")
+
+local Label = Engine.Label
+local Button = Engine.Button
+
+local tabs = {}
+local made = {}
+local current
+
+local function find(path)
+    return gameObject.Transform:Find(path).SceneObject
+end
+
+-- The chosen tab shows its gold mark.
+local function mark(index, on)
+    tabs[index].Transform:Find("Mark").SceneObject:SetActive(on)
+end
+
+local function moduleOf(index)
+    return require(Pages[index].module)
+end
+
+local function choose(index)
+    if current == index then
+        return
+    end
+    if current then
+        made[current]:SetActive(false)
+        local leaving = moduleOf(current)
+        if leaving.Hide then
+            leaving.Hide(made[current])
+        end
+        mark(current, false)
+    end
+    current = index
+    mark(index, true)
+    local page = moduleOf(index)
+    if not made[index] then
+        local template = Client.ResourceFacade.LoadObject(Pages[index].template)
+        made[index] = Engine.EngineObject.Instantiate(template, find("Frame/Pages").Transform, false)
+        page.Open(made[index])
+    end
+    made[index]:SetActive(true)
+    if page.Show then
+        page.Show(made[index])
+    end
+end
+
+function Awake()
+    local tab = find("Frame/Tabs/Tab")
+    local parent = find("Frame/Tabs").Transform
+    for index, page in ipairs(Pages) do
+        local copy = Engine.EngineObject.Instantiate(tab, parent, false)
+        copy.Name = page.title
+        copy.Transform:Find("Text").SceneObject:GetComponent(Label).Text = page.title
+        copy:GetComponent(Button).OnClick:AddListener(function()
+            choose(index)
+        end)
+        copy:SetActive(true)
+        tabs[index] = copy
+    end
+end
+
+function OnShow(params)
+    if current == nil and #Pages > 0 then
+        choose(1)
+    end
+end

@@ -1,0 +1,35 @@
+-- The panels the client can open, by id: the UI layer each sits on (1 FirstUI, 2 FightUI,
+-- 3 FightPopUI, 4 NotifyLv1, 5 PopUI, 6 NotifyLv2, 7 NotifyLv3, 8 LoadUI, 9 SceneUI, 10 Bg_Ui),
+-- its template below "Prefabs/", its window name, and whether the back action may close it.
+local PanelCatalogue = {}
+
+PanelCatalogue.ids = {
+    Gallery = 900,
+    StackPanelA = 901,
+    StackPanelB = 902,
+}
+
+local ids = PanelCatalogue.ids
+
+PanelCatalogue.panels = {
+    [ids.Gallery] = { layer = 1, path = "UI/Gallery/GalleryPanel", name = "GalleryPanel", back = false },
+    [ids.StackPanelA] = { layer = 5, path = "UI/Gallery/StackPanelA", name = "StackPanelA", back = true },
+    [ids.StackPanelB] = { layer = 5, path = "UI/Gallery/StackPanelB", name = "StackPanelB", back = true },
+}
+
+-- The panel the start-up opens, and how (1: hiding the others, kept on the back stack).
+PanelCatalogue.start = { id = ids.Gallery, mode = 1 }
+
+-- Panels whose bundles are never released, however long they stay closed.
+UIIgnoreBundleAutoRecycle = { ids.Gallery }
+
+-- The panel id of a window name; nil when there is none.
+function PanelCatalogue.IdOf(name)
+    for id, panel in pairs(PanelCatalogue.panels) do
+        if panel.name == name then
+            return id
+        end
+    end
+end
+
+return PanelCatalogue

@@ -1,0 +1,71 @@
+using Longroad.Core;
+using Longroad.Data;
+using Longroad.Engine;
+using Longroad.Engine.Scene;
+using Longroad.Launch;
+using Longroad.Resources;
+using Longroad.Scripting;
+using Longroad.Ui;
+
+namespace Longroad.Desktop;
+
+/// <summary>
+/// Brings up the interface over the entry scene until the launch chain does it: the resource
+/// module over the package, the UI root with its layers, the panel manager, the scripts' entry
+/// and require list, and then the first panel, which the scripts name ("getStartPanel").
+/// </summary>
+sealed class InterfaceStart : Behaviour
+{
+    /// <summary>The UI root's template, made when the scene holds no "UIRoot".</summary>
+    public const string UIRootTemplate = "Prefabs/UI/UIComponent/UIRoot";
+
+    public const string EntryModule = "LuaLogic/EngineMain/RequireFile";
+
+    /// <summary>Starts the bring-up on an object of its own; it goes once the first panel is open.</summary>
+    public static void Begin()
+    {
+        var host = new SceneObject(nameof(InterfaceStart));
+        Scenes.KeepAcrossLoads(host);
+        host.AddComponent<InterfaceStart>();
+    }
+
+    protected override void OnStart()
+    {
+        Utility.AssetBundleMode = true;
+        ResourceModule.Initialize(BringUp, e => Debuger.LogError("the resource module did not start: " + e));
+    }
+
+    void BringUp()
+    {
+        try
+        {
+            _ = Main.Instance;
+            MakeRoot();
+            UIMgr.Instance.Initialize();
+            LuaRequireManager.Instance.Init();
+            LuaRequireManager.RequireFire(EntryModule);
+            LuaComponent.CallGlobalLuaFunction("require_all");
+            if (LaunchGameDataLoad.Instance.GetDataForLua("getStartPanel") is { } start)
+                UIMgr.Instance.PushUIEx(start.GetInt(0), start.GetInt(1), []);
+        }
+        catch (Exception e)
+        {
+            Debuger.LogError("the interface did not come up: " + e);
+        }
+        Destroy(SceneObject);
+    }
+
+    static void MakeRoot()
+    {
+        if (UIRootManager.Instance.mUIRoot is not null)
+            return;
+        if (ResourceManager.Instance.LoadBundle(UIRootTemplate) is not { } template)
+        {
+            Debuger.LogError("the UI root's template " + UIRootTemplate + " is in no bundle");
+            return;
+        }
+        var root = (SceneObject)Instantiate(template);
+        root.Name = UIRootManager.RootName;
+        Scenes.KeepAcrossLoads(root);
+    }
+}
