@@ -43,9 +43,11 @@ internal sealed class GlState(GL gl)
 
     public void BindTexture(int unit, uint handle, TextureTarget target = TextureTarget.Texture2D)
     {
+        // Uploads and sampler settings that follow act on the active unit, so it is made active
+        // even when the texture is bound there already.
+        ActiveUnit(unit);
         if (textures[unit] == handle && targets[unit] == target)
             return;
-        ActiveUnit(unit);
         textures[unit] = handle;
         targets[unit] = target;
         gl.BindTexture(target, handle);

@@ -3,5 +3,6 @@
 -- resource path, which the gallery places in its page area on the page's first visit.
 return {
     { title = "Panels", module = "LuaLogic/UI/Gallery/PanelsPage", template = "Prefabs/UI/Gallery/PanelsPage" },
+    { title = "Lists", module = "LuaLogic/UI/Gallery/ListsPage", template = "Prefabs/UI/Gallery/ListsPage" },
     { title = "Tweens", module = "LuaLogic/UI/Gallery/TweensPage", template = "Prefabs/UI/Gallery/TweensPage" },
 }
