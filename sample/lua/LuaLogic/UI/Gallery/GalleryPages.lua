@@ -3,6 +3,8 @@
 -- resource path, which the gallery places in its page area on the page's first visit.
 return {
     { title = "Panels", module = "LuaLogic/UI/Gallery/PanelsPage", template = "Prefabs/UI/Gallery/PanelsPage" },
-    { title = "Lists", module = "LuaLogic/UI/Gallery/ListsPage", template = "Prefabs/UI/Gallery/ListsPage" },
+    { title = "Rich text", module = "LuaLogic/UI/Gallery/RichTextPage", template = "Prefabs/UI/Gallery/RichTextPage" },
+    { title = "Tweens", module = "LuaLogic/UI/Gallery/TweensPage", template = "Prefabs/UI/Gallery/TweensPage" },
     { title = "Colour & depth", module = "LuaLogic/UI/Gallery/DepthPage", template = "Prefabs/UI/Gallery/DepthPage" },
+    { title = "Lists", module = "LuaLogic/UI/Gallery/ListsPage", template = "Prefabs/UI/Gallery/ListsPage" },
 }

@@ -33,7 +33,7 @@ local function remember()
     start = {}
     for _, card in ipairs(cards) do
         local t = target(card)
-        local image = t:GetComponent(Engine.Image)
+        local image = t.SceneObject:GetComponent(Engine.Image)
         start[card] = {
             position = t.LocalPosition,
             scale = t.LocalScale,
@@ -50,7 +50,7 @@ local function reset()
         local t = target(card)
         local s = start[card]
         t:EX_DOKill(false)
-        local image = t:GetComponent(Engine.Image)
+        local image = t.SceneObject:GetComponent(Engine.Image)
         if image ~= nil then
             image:EX_DOKill(false)
             image.Color = s.color
@@ -61,15 +61,18 @@ local function reset()
         t.SizeDelta = s.size
         t.AnchoredPosition = s.anchored
     end
-    local group = target("Fade"):GetComponent(Engine.CanvasGroup)
+    local group = target("Fade").SceneObject:GetComponent(Engine.CanvasGroup)
     group.Alpha = 1
-    target("Slider"):GetComponent(Engine.Slider).Value = 0
+    target("Slider").SceneObject:GetComponent(Engine.Slider).Value = 0
 end
 
 -- The tween components: each launched by its class, its end values added by key.
 local function launchComponents()
-    Client.MyTween.Launch(Client.TransformTween, target("Move").SceneObject, 0.9, Ease.easeInOutSine, Loop.pingPong)
-        :AddInfo("position", { X = 34, Y = -12, Z = 0 })
+    local move = target("Move")
+    local p = start.Move.position
+    move.LocalPosition = { X = p.X - 30, Y = p.Y, Z = p.Z }
+    Client.MyTween.Launch(Client.TransformTween, move.SceneObject, 0.9, Ease.easeInOutSine, Loop.pingPong)
+        :AddInfo("position", { X = p.X + 30, Y = p.Y, Z = p.Z })
     Client.MyTween.Launch(Client.TransformTween, target("Scale").SceneObject, 0.7, Ease.easeOutBack, Loop.pingPong)
         :AddInfo("scale", { X = 1.5, Y = 1.5, Z = 1 })
     Client.MyTween.Launch(Client.ImageTween, target("Colour").SceneObject, 1.1, Ease.linear, Loop.pingPong)
@@ -79,7 +82,7 @@ local function launchComponents()
     Client.MyTween.Launch(Client.SliderTween, target("Slider").SceneObject, 1.6, Ease.easeInOutCubic, Loop.pingPong)
         :AddInfo("value", 1)
     Client.MyTween.Launch(Client.RectTransformTween, target("Size").SceneObject, 0.8, Ease.easeOutBounce, Loop.pingPong)
-        :AddInfo("sizedelta", { X = 96, Y = 60 })
+        :AddInfo("sizedelta", { X = 84, Y = 44 })
 end
 
 -- Tweens started from the script on their targets; each loops until the page replays or closes.
@@ -88,22 +91,25 @@ local function launchScriptTweens()
     target("Shake"):EX_DOShakeAnchorPos(0.9, 12, 14, 90, false):EX_SetLoops(-1, 0)
     local jump = target("Jump")
     local at = jump.AnchoredPosition
-    jump:EX_DOJumpAnchorPos(at.X, at.Y, 40, 2, 1.4, false):EX_SetLoops(-1, 0)
+    jump:EX_DOJumpAnchorPos(at.X, at.Y, 22, 2, 1.4, false):EX_SetLoops(-1, 0)
     local gradient = Engine.Gradient({
         Engine.GradientKey(0.3, colour(0.95, 0.8, 0.35)),
         Engine.GradientKey(0.6, colour(0.3, 0.75, 0.55)),
         Engine.GradientKey(1, colour(0.45, 0.55, 0.95)),
     })
-    target("Gradient"):GetComponent(Engine.Image):EX_DOGradientColor(gradient, 2):EX_SetLoops(-1, 1)
+    target("Gradient").SceneObject:GetComponent(Engine.Image):EX_DOGradientColor(gradient, 2):EX_SetLoops(-1, 1)
     local path = target("Path")
     local p = path.LocalPosition
     path:EX_DOLocalPath({
-        { X = p.X + 34, Y = p.Y + 20, Z = 0 },
-        { X = p.X, Y = p.Y + 34, Z = 0 },
-        { X = p.X - 34, Y = p.Y + 20, Z = 0 },
+        { X = p.X + 30, Y = p.Y + 12, Z = 0 },
+        { X = p.X, Y = p.Y + 24, Z = 0 },
+        { X = p.X - 30, Y = p.Y + 12, Z = 0 },
         { X = p.X, Y = p.Y, Z = 0 },
     }, 2, 1, 0, 10):EX_SetLoops(-1, 0)
-    target("Turn"):EX_DOLocalRotate(0, 0, -360, 2.5, 1):EX_SetLoops(-1, 0):Ex_SetEase(1)
+    -- The settings answer nothing, so they do not chain.
+    local turn = target("Turn"):EX_DOLocalRotate(0, 0, -360, 2.5, 1)
+    turn:EX_SetLoops(-1, 0)
+    turn:Ex_SetEase(1)
 end
 
 -- Counts the number up, runs the cool-down down and fills the bar, a step every tenth of a second.
@@ -129,8 +135,8 @@ local function startNumbers()
     range:Ref("3~5", "a", 0)
     local coins = Client.ImageNum.Get(find("Cards/Numbers/Coins").SceneObject)
     coins:Ref("<coin>+25", "a", 0)
-    cooldown = { label = find("Cards/Display/Cooldown/Count"):GetComponent(Engine.Label), left = 9 }
-    fill = { image = find("Cards/Display/Bar/Fill"):GetComponent(Engine.Image), amount = 0 }
+    cooldown = { label = find("Cards/Display/Cooldown/Count").SceneObject:GetComponent(Engine.Label), left = 9 }
+    fill = { image = find("Cards/Display/Bar/Fill").SceneObject:GetComponent(Engine.Image), amount = 0 }
     Client.TimeMgr.Instance:AddTimeInterval(TimerKey, Client.TimerStruct(-1, false, tick, 0.1))
 end
 
@@ -141,7 +147,7 @@ local function startFrames()
     for i = 0, StarFrames - 1 do
         sprites[#sprites + 1] = Client.SpriteManager.GetSprite("xulie_" .. StarAnimation .. "_" .. i, FrameAtlas, TimerKey)
     end
-    local ticker = find("Cards/Frames/Ticker"):GetComponent(Client.FrameAnimator)
+    local ticker = find("Cards/Frames/Ticker").SceneObject:GetComponent(Client.FrameAnimator)
     ticker.Frames = sprites
     ticker.Framerate = 6
     ticker:Play()
@@ -157,13 +163,15 @@ end
 --- Starts the page on its template's instance.
 function TweensPage.Open(page)
     root = page
+    -- The turning target shows the first frame of the star, set only when it changes.
+    Client.DisplayHelp.SetImage(target("Turn").SceneObject:GetComponent(Engine.Image), "xulie_1_0", FrameAtlas)
     cards = { "Move", "Scale", "Colour", "Fade", "Slider", "Size", "Punch", "Shake", "Jump", "Gradient", "Path", "Turn" }
     remember()
     launchComponents()
     launchScriptTweens()
     startNumbers()
     startFrames()
-    find("Replay"):GetComponent(Engine.Button).OnClick:AddListener(replay)
+    find("Replay").SceneObject:GetComponent(Engine.Button).OnClick:AddListener(replay)
 end
 
 --- Stops what the page runs when it goes.
