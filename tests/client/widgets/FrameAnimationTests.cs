@@ -56,6 +56,18 @@ public class FrameAnimationTests
             Assert.False(unknown.Enabled);
         });
 
+    [Fact]
+    public void A_copy_keeps_the_frames_rate_clock_and_loop_that_a_template_gives() =>
+        Isolated.Run(static () =>
+        {
+            WidgetKit.Start();
+            var (animator, _) = NewAnimator(Frames(3), loop: false, framerate: 5);
+            animator.IgnoreTimeScale = false;
+            var copy = EngineObject.Instantiate(animator.SceneObject).GetComponent<FrameAnimator>()!;
+            Assert.Equal(["f0", "f1", "f2"], copy.Frames!.Select(f => f.Name));
+            Assert.Equal((5f, false, false), (copy.Framerate, copy.Loop, copy.IgnoreTimeScale));
+        });
+
     static (FrameAnimator Animator, Image Image) NewAnimator(Sprite[] frames, bool loop, float framerate = 20)
     {
         var image = UiKit.Image(UiKit.Canvas(), "frames", 0, 0, 20, 20);
