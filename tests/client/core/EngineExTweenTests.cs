@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longroad.Core;
 using Longroad.Engine;
+using Longroad.Engine.Physics;
 using Longroad.Engine.Rendering;
 using Longroad.Engine.Scene;
 using Longroad.Engine.Tweens;
@@ -100,6 +101,42 @@ public class EngineExTweenTests
             Assert.Equal(new Vector4(2, 3, 0.5f, 0.25f), material.GetVector("_MainTex_ST"));
             // The last key is reached at the end, whatever its time.
             Assert.Equal(Color.Blue, image.Color);
+        });
+
+    [Fact]
+    public void A_body_is_moved_and_turned_at_the_fixed_step_and_its_tweens_add_up_per_axis() =>
+        Isolated.Run(static () =>
+        {
+            var host = WidgetKit.Start();
+            var body = new SceneObject("body").AddComponent<RigidBody>();
+            var looker = new SceneObject("looker").AddComponent<RigidBody>();
+            looker.Position = new Vector3(0, 0, 5);
+            using var lua = new LuaState();
+            lua.Set("body", body);
+            lua.DoString("body:EX_DOMoveX(4, 0.5, false)");
+            body.EX_DOMoveY(2, 0.5f, false);
+            body.EX_DORotate(0, 90, 0, 0.5f, RotateMode.Shortest);
+            looker.EX_DOLookAt(10, 3, 5, 0.5f, AxisConstraint.Y);
+
+            // A frame shorter than the fixed step: the moves wait for the next step.
+            host.Step(1, 0.01);
+            Assert.Equal(Vector3.Zero, body.Position);
+            Assert.True(body.NextPosition is { X: > 0, Y: > 0 });
+            host.Step(1, 0.02);
+            Assert.NotEqual(Vector3.Zero, body.Position);
+
+            host.Step(40);
+            Near(new Vector3(4, 2, 0), body.Position);
+            Near(new Vector3(0, 90, 0), body.Transform.EulerAnglesWorld);
+            // The height is dropped from the way to the point, so the body only turns about y.
+            Near(new Vector3(0, 90, 0), looker.Transform.EulerAnglesWorld);
+
+            body.EX_DOJump(0, 0, 6, 2, 1, 0.5f, false);
+            body.EX_DORotate(0, 0, 30, 0.5f, RotateMode.AddLocal);
+            host.Step(15);
+            Assert.True(body.Position.Y > 2);
+            Assert.Equal(2, body.EX_DOKill(false));
+            Assert.Equal(0, body.Transform.EX_DOKill(false));
         });
 
     static void Near(Vector3 expected, Vector3 actual) =>
