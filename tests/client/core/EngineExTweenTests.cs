@@ -64,6 +64,47 @@ public class EngineExTweenTests
         });
 
     [Fact]
+    public void Scripts_may_give_a_vector_colour_or_rotation_as_one_table_beside_the_forms_by_components() =>
+        Isolated.Run(static () =>
+        {
+            var host = WidgetKit.Start();
+            var image = UiKit.Image(UiKit.Canvas(), "image", 0, 0, 10, 10);
+            using var lua = new LuaState();
+            lua.Set("img", image);
+            lua.Set("a", new SceneObject("a").Transform);
+            lua.Set("b", new SceneObject("b").Transform);
+            lua.Set("c", new SceneObject("c").Transform);
+            lua.DoString(
+                """
+                a:EX_DOLocalMove({ X = 1, Y = 2, Z = 3 }, 0.5, false)
+                a:EX_DOScale({ 2, 3, 4 }, 0.5)
+                b:EX_DOScale(5, 0.5)
+                b:EX_DORotateQuaternion({ X = 0, Y = 0.7071068, Z = 0, W = 0.7071068 }, 0.5)
+                c:EX_DOShakePosition(0.5, { 1, 0, 0 }, 10, 0, false)
+                img:EX_DOColor({ R = 1, G = 0, B = 0, A = 0.5 }, 0.5)
+                img.RectTransform:EX_DOSizeDelta({ 30, 40 }, 0.5, false)
+                """
+            );
+            var (a, b, c) = (lua.Get<Transform>("a")!, lua.Get<Transform>("b")!, lua.Get<Transform>("c")!);
+            var (alongX, across) = (0f, 0f);
+            for (var i = 0; i < 40; i++)
+            {
+                host.Step();
+                alongX = MathF.Max(alongX, MathF.Abs(c.LocalPosition.X));
+                across = MathF.Max(across, MathF.Abs(c.LocalPosition.Y) + MathF.Abs(c.LocalPosition.Z));
+            }
+            Assert.Equal(new Vector3(1, 2, 3), a.LocalPosition);
+            Assert.Equal(new Vector3(2, 3, 4), a.LocalScale);
+            Assert.Equal(new Vector3(5), b.LocalScale);
+            Near(new Vector3(0, 90, 0), b.EulerAnglesWorld);
+            // The strength shakes x alone.
+            Assert.True(alongX > 0);
+            Assert.Equal(0, across);
+            Assert.Equal(new Color(1, 0, 0, 0.5f), image.Color);
+            Assert.Equal(new Vector2(30, 40), image.RectTransform.SizeDelta);
+        });
+
+    [Fact]
     public void A_camera_shake_belongs_to_the_camera_and_cameras_materials_and_gradients_reach_their_ends() =>
         Isolated.Run(static () =>
         {
