@@ -32,6 +32,12 @@ public class FrameAnimationTests
             Assert.Equal(0, backward.mCurIndex);
             Assert.Equal("xulie_7_0", backward.mImage.Sprite!.Name);
 
+            // A frame is shown every frame, so showing one makes nothing new.
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 3 * NumberKit.FrameCount; i++)
+                forward.Play(7, i % NumberKit.FrameCount, NumberKit.FrameCount);
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
             backward.HideAnim();
             Assert.False(backward.SceneObject.ActiveSelf);
         });
