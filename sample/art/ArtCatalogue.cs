@@ -12,7 +12,14 @@ public static class ArtCatalogue
     public readonly record struct Item(string Path, string Kind, Func<byte[]> Make);
 
     /// <summary>The sprite atlases, each an image and the table that cuts it.</summary>
-    public static readonly AtlasSheet[] AtlasSheets = [DigitSheet.Sheet, SparkleSheet.Sheet, EmoticonSheet.Sheet];
+    public static readonly AtlasSheet[] AtlasSheets =
+    [
+        DigitSheet.Sheet,
+        SparkleSheet.Sheet,
+        EmoticonSheet.Sheet,
+        NoticeSheet.Sheet,
+        NoticeSheet.Icons,
+    ];
 
     public static IEnumerable<Item> Items()
     {

@@ -19,7 +19,9 @@ public class NoticeRollTests
             var item = Assert.Single(roll.m_ItemList);
             Assert.Equal("RollNum", item.Name);
             Assert.Equal(new Vector3(32, -180, 0), item.Transform.LocalPosition);
-            var number = item.Transform.Find("Number")!.SceneObject.GetComponent<Longroad.Widgets.ImageNum>()!;
+            var number = item
+                .Transform.Find("Number")!
+                .SceneObject.GetComponent<Longroad.Widgets.ImageNum>()!;
             Assert.Equal(new Vector3(86, -10.5f, 0), number.Transform.LocalPosition);
             host.Step(30);
             var half = long.Parse(

@@ -56,3 +56,13 @@ function GetUIWindodIdx(data)
         return Reply.Int(id)
     end
 end
+
+-- A system line the scripts may take over before it shows: the sample shows them all.
+function AddLuaNotify(data)
+    return Reply.Begin():SetBool(false)
+end
+
+-- How many barrage lines run at once.
+function GetBarrageNum(data)
+    return Reply.Int(4)
+end
