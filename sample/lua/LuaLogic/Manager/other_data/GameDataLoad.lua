@@ -66,3 +66,8 @@ end
 function GetBarrageNum(data)
     return Reply.Int(4)
 end
+
+-- Whether the game camera rig switches on its own shadow light: the glade's sun casts the shadows.
+function onAddRealShadow(data)
+    return Reply.Begin():SetBool(false)
+end

@@ -3,4 +3,5 @@
 -- resource path, which the gallery places in its page area on the page's first visit.
 return {
     { title = "Panels", module = "LuaLogic/UI/Gallery/PanelsPage", template = "Prefabs/UI/Gallery/PanelsPage" },
+    { title = "Notices", module = "LuaLogic/UI/Gallery/NoticesPage", template = "Prefabs/UI/Gallery/NoticesPage" },
 }
