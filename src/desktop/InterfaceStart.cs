@@ -41,6 +41,8 @@ sealed class InterfaceStart : Behaviour
         {
             _ = Main.Instance;
             MakeRoot();
+            // Interface sprites find their atlas by this table.
+            SpriteTableManager.Instance.Init(false, "");
             UIMgr.Instance.Initialize();
             LuaRequireManager.Instance.Init();
             LuaRequireManager.RequireFire(EntryModule);

@@ -6,8 +6,9 @@ using SkiaSharp;
 namespace Longroad.Tests.Playthroughs;
 
 /// <summary>
-/// The real executable in a real window on a private X display: it opens on the lit glade,
-/// a click on the button makes the hero strike, typing fills the field, and the window resizes.
+/// The real executable in a real window on a private X display: it opens on the lit glade with
+/// the gallery beside it, a panel opens over the gallery and backs out to it, a click on the
+/// button makes the hero strike, typing fills the field, and the window resizes.
 /// </summary>
 [Collection(Offscreen.Collection)]
 public class DesktopWindowTests
@@ -19,6 +20,14 @@ public class DesktopWindowTests
     const int PanelCentreX = 24 + 190;
     const int ButtonCentreY = 24 + 96 + 22;
     const int FieldCentreY = 24 + 154 + 19;
+
+    // The gallery keeps to the right, 24 points from the corner, 500 wide; panel A sits over it.
+    static readonly SKRectI GalleryTitleBox = new(900, 35, 1110, 80);
+    static readonly SKRectI PanelATitleBox = new(930, 160, 1045, 200);
+    const int OpenPanelAX = 756 + 250;
+    const int OpenPanelAY = 664 - 10 - 60 - 24;
+    const int PanelABackX = 1216 - 24 - 75;
+    const int PanelABackY = 450 - 24 - 23;
 
     static readonly SKRectI HeroBox = new(560, 280, 720, 500);
     static readonly SKRectI FieldBox = new(50, 180, 380, 215);
@@ -41,7 +50,9 @@ public class DesktopWindowTests
             "--package",
             package,
             "--data",
-            data.FullName
+            data.FullName,
+            "--deployment",
+            SamplePackage.DeploymentFile
         );
         var errors = game.StandardError.ReadToEndAsync();
         try
@@ -64,6 +75,48 @@ public class DesktopWindowTests
             Assert.True(
                 CountPixels(first!, HeroBox, IsTunicBlue) > 200,
                 "the hero's blue tunic is not in view"
+            );
+
+            Assert.True(
+                x.WaitUntil(
+                    () =>
+                        CountPixels(
+                            x.Screenshot(window, Path.Combine(shots, "desktop-gallery.png")),
+                            GalleryTitleBox,
+                            IsGold
+                        ) > 40,
+                    Patience
+                ),
+                "the gallery did not open beside the glade"
+            );
+            // Panels open behind a mask that takes the first clicks for a moment, so a click is repeated until it lands.
+            Assert.True(
+                x.WaitUntil(
+                    () =>
+                    {
+                        x.Click(window, OpenPanelAX, OpenPanelAY);
+                        var shot = x.Screenshot(window, Path.Combine(shots, "desktop-panel-a.png"));
+                        return CountPixels(shot, PanelATitleBox, IsGold) > 40
+                            && CountPixels(shot, GalleryTitleBox, IsGold) < 5;
+                    },
+                    TimeSpan.FromSeconds(10)
+                ),
+                "panel A did not open over the gallery"
+            );
+            Assert.True(
+                x.WaitUntil(
+                    () =>
+                    {
+                        x.Click(window, PanelABackX, PanelABackY);
+                        return CountPixels(
+                                x.Screenshot(window, Path.Combine(shots, "desktop-back.png")),
+                                GalleryTitleBox,
+                                IsGold
+                            ) > 40;
+                    },
+                    TimeSpan.FromSeconds(10)
+                ),
+                "going back from panel A did not bring the gallery back"
             );
 
             x.Click(window, PanelCentreX, ButtonCentreY);
@@ -123,6 +176,8 @@ public class DesktopWindowTests
         var stderr = await errors;
         Assert.DoesNotContain("Exception", stderr);
     }
+
+    static bool IsGold(SKColor c) => c.Red > 180 && c.Green > 140 && c.Blue < 140;
 
     static bool IsSkyBlue(SKColor c) => c.Blue > 170 && c.Blue > c.Red + 30;
 

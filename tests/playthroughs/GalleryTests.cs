@@ -16,11 +16,11 @@ namespace Longroad.Tests.Playthroughs;
 /// </summary>
 public class GalleryTests
 {
-    const int Gallery = 900,
+    internal const int Gallery = 900,
         PanelA = 901,
         PanelB = 902;
 
-    static TestHost StartGallery(List<string> errors)
+    internal static TestHost StartGallery(List<string> errors)
     {
         var host = new TestHost(package: SamplePackage.Folder);
         host.Start();
@@ -38,7 +38,7 @@ public class GalleryTests
         return host;
     }
 
-    static Vector2 CentreOf(SceneObject o)
+    internal static Vector2 CentreOf(SceneObject o)
     {
         var corners = new Vector3[4];
         ((RectTransform)o.Transform).GetWorldCorners(corners);

@@ -34,6 +34,7 @@ public class EngineExtendScriptTests
                 absent = Client.EngineExtend.IsNull(nil)
                 assert(Client.UIProgress and Client.UIDepth and Client.GuideManager.Instance)
                 gold = Client.ColorCompare.convertColor("FFD700FF")
+                width = panel:Ex_GetTextLength("Bag", Engine.Label.DefaultFont, 14)
                 """
             );
             Assert.Equal(4, panel.SceneObject.GetComponent<Canvas>()!.SortingOrder);
@@ -42,6 +43,12 @@ public class EngineExtendScriptTests
             Assert.Equal("panel", LuaComponent.luaEnv.Get<string>("clicked"));
             Assert.True(LuaComponent.luaEnv.Get<bool>("absent"));
             Assert.Equal(215, LuaComponent.luaEnv.Get<int>("gold.G"));
+            var font = Label.DefaultFont;
+            var expected = 0f;
+            foreach (var c in "Bag")
+                expected += font.GetGlyph(c, 14, Longroad.Engine.Ui.Text.FontStyle.Normal).Advance;
+            Assert.True(expected > 0);
+            Assert.Equal(expected, LuaComponent.luaEnv.Get<float>("width"), 3);
             host.Step();
         });
 

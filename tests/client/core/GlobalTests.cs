@@ -105,4 +105,42 @@ public class GlobalTests
             host.Step();
             Assert.False(capture.ActiveSelf);
         });
+
+    [Fact]
+    public void The_pointer_in_canvas_units_runs_from_the_canvas_centre_and_the_frontmost_button_under_it_is_found() =>
+        Isolated.Run(static () =>
+        {
+            var host = TestHost.StartNew();
+            var touch = GlobalListenTouch.Instance;
+            Assert.Equal(System.Numerics.Vector3.Zero, touch.MousePosToCanvasPos());
+            var canvas = new SceneObject(
+                "Canvas",
+                typeof(Longroad.Engine.Ui.RectTransform),
+                typeof(Longroad.Engine.Ui.Canvas)
+            );
+            host.Step();
+            var size = ((Longroad.Engine.Ui.RectTransform)canvas.Transform).Rect;
+            host.Inject(i => i.MouseMoveEvent(new System.Numerics.Vector2(640, 360)));
+            host.Step();
+            Assert.Equal(System.Numerics.Vector3.Zero, touch.MousePosToCanvasPos());
+            host.Inject(i => i.MouseMoveEvent(new System.Numerics.Vector2(1280, 720)));
+            host.Step();
+            Assert.Equal(
+                new System.Numerics.Vector3(size.Width / 2, size.Height / 2, 0),
+                touch.MousePosToCanvasPos()
+            );
+
+            Assert.False(touch.CheckPointerBtn());
+            var button = new SceneObject("Button", typeof(Longroad.Engine.Ui.RectTransform));
+            button.Transform.SetParent(canvas.Transform, false);
+            ((Longroad.Engine.Ui.RectTransform)button.Transform).SizeDelta = new System.Numerics.Vector2(
+                4000,
+                4000
+            );
+            button.AddComponent<Longroad.Engine.Ui.Image>();
+            var pressed = button.AddComponent<Longroad.Engine.Ui.Button>();
+            host.Step();
+            Assert.True(touch.CheckPointerBtn());
+            Assert.Same(pressed, touch.mBtn);
+        });
 }

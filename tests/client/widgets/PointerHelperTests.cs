@@ -52,8 +52,10 @@ public class PointerHelperTests
         Isolated.Run(static () =>
         {
             var host = WidgetKit.Start();
-            var camera = new SceneObject("camera").AddComponent<Camera>();
-            camera.SceneObject.Tag = "MainCamera";
+            // The game camera is the child "Camera_Game" of the rig "Camera_Game_Root".
+            var rig = new SceneObject("Camera_Game_Root");
+            var camera = new SceneObject("Camera_Game").AddComponent<Camera>();
+            camera.Transform.SetParent(rig.Transform);
             var crate = new SceneObject("crate");
             crate.Transform.Position = new Vector3(0, 0, 5);
             crate.AddComponent<BoxCollider>();
@@ -172,7 +174,12 @@ public class PointerHelperTests
             var host = WidgetKit.Start();
             Layers.Define(5, "UI");
             TestScripts.DataFunction("onTouchSlide", "lastX = data:GetFloat(0) lastY = data:GetFloat(1)");
-            var canvas = UiKit.Canvas();
+            // Positions are measured in the title layer of the interface's root.
+            var canvas = UiKit.Canvas("UIRoot");
+            var titles = UiKit.Rect(canvas, "titleRoot", 0, 0, 0, 0);
+            titles.AnchorMax = Vector2.One;
+            titles.Pivot = new Vector2(0.5f);
+            titles.AnchoredPosition = Vector2.Zero;
             var slide = UiKit.Rect(canvas, "slide", 0, 0, 800, 600).SceneObject.AddComponent<UITouchSlide>();
             slide.TouchEffect = SceneObject.CreateDormant("spark");
             host.Inject(i => i.MouseButtonEvent(0, true, new Vector2(200, 100)));

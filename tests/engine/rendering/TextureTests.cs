@@ -64,6 +64,47 @@ public class TextureTests
         });
 
     [Fact]
+    public void A_change_reaches_its_own_texture_while_another_is_bound_for_drawing() =>
+        Isolated.Run(static () =>
+        {
+            using var window = Offscreen.Open();
+            var device = window.Device;
+            var target = new RenderTexture(4, 4);
+            var quad = Shapes.Square(2, -Vector3.UnitZ, Vector3.UnitY);
+            Shader.SetGlobalMatrix("_ViewProjection", Matrix4x4.Identity);
+            Color32[] Draw(Texture texture)
+            {
+                device.SetRenderTarget(target);
+                device.Clear(true, true, Color.Black);
+                device.DrawMesh(
+                    quad,
+                    0,
+                    new Material(Shader.Find("Unlit")!) { MainTexture = texture },
+                    0,
+                    Matrix4x4.Identity
+                );
+                return Offscreen.Read(device, target);
+            }
+            Texture2D Filled(Color32 c)
+            {
+                var t = new Texture2D(4, 4) { FilterMode = FilterMode.Point };
+                t.SetPixels(Enumerable.Repeat(c, 16).ToArray());
+                t.Apply();
+                return t;
+            }
+            var other = Filled(Blue);
+            Draw(other);
+            var changed = Filled(Red);
+            Draw(changed);
+            // The other texture is bound for drawing now, while the changed one stays bound where uploads go.
+            Draw(other);
+            changed.SetPixels(0, 0, 1, 1, [Green]);
+            changed.Apply();
+            Assert.Equal(Green, Draw(changed)[0]);
+            Assert.All(Draw(other), p => Assert.Equal(Blue, p));
+        });
+
+    [Fact]
     public void Single_channel_textures_sample_as_alpha_and_565_ones_lose_low_bits() =>
         Isolated.Run(static () =>
         {

@@ -1,4 +1,3 @@
-using System.Text;
 using Longroad.Engine;
 using Longroad.Engine.Scene;
 using Longroad.Engine.Ui;

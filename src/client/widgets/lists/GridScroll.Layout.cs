@@ -57,7 +57,7 @@ public sealed partial class GridScroll
     void ResetChildPosition()
     {
         var count = mChild.Count;
-        var lines = (count + ConstraintCount - 1) / ConstraintCount;
+        var lines = GridScrollMath.Lines(count, ConstraintCount);
         extents = FillsRows ? cell_y * lines * 0.5f : cell_x * lines * 0.5f;
         for (var i = 0; i < count; i++)
         {

@@ -15,6 +15,9 @@ static class GridScrollMath
     /// <summary>Equal bounds mean no limit; otherwise the lower bound is in and the upper one out.</summary>
     public static bool InRange(int index, int min, int max) => min == max || (min <= index && index < max);
 
+    /// <summary>How many rows (or columns) a pool of <paramref name="count"/> items fills, <paramref name="constraint"/> to a line.</summary>
+    public static int Lines(int count, int constraint) => count <= 0 ? 0 : (count - 1) / constraint + 1;
+
     /// <summary>The data index shown at a grid place: its column and row counted from the top-left, from 0.</summary>
     public static int RealIndex(Vector2 position, float cellX, float cellY, bool fillsRows, int constraint)
     {

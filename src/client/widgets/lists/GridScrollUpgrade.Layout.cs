@@ -58,7 +58,7 @@ public sealed partial class GridScrollUpgrade
         if (!HasItems)
             return;
         var count = mChildTransform[0].Count;
-        var lines = (count + ConstraintCount - 1) / ConstraintCount;
+        var lines = GridScrollMath.Lines(count, ConstraintCount);
         extents = FillsRows ? cellHeight * lines * 0.5f : cellWidth * lines * 0.5f;
         for (var i = 0; i < count; i++)
         {

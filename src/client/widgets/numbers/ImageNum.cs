@@ -52,11 +52,16 @@ public sealed partial class ImageNum : Behaviour
     bool caninit = true;
     RectTransform? _rectTrans;
     RectTransform? _mainRectTrans;
+
+    [Serialized]
     string _type = "a";
     string? _value;
     LineType curType = LineType.Left;
     float _width;
     float _hight;
+
+    /// <summary>Set in the template only.</summary>
+    [Serialized]
     float _scale = 1;
     string? _moduleName;
 

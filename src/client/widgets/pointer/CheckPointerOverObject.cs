@@ -97,8 +97,7 @@ public sealed class CheckPointerOverObject : Behaviour
                 actionSide?.Invoke();
             return;
         }
-        // PENDING(Global): the camera is Global.MainCamera, the game camera's.
-        var camera = Camera.Main;
+        var camera = Global.Instance.MainCamera;
         if (camera is null || (isNoPointUI && CheckPointUI()))
             return;
         var ray = camera.ScreenPointToRay(Host.Current.Input.MousePosition);

@@ -5,6 +5,7 @@ using Longroad.Engine.Scene;
 using Longroad.Engine.Ui;
 using Longroad.Resources;
 using Longroad.Scripting;
+using Longroad.Ui;
 
 namespace Longroad.Widgets;
 
@@ -106,6 +107,5 @@ public sealed class UITouchSlide : Behaviour
         }
     }
 
-    // PENDING(UIRootManager): the root is UIRootManager.UIRootRectTransform, the title root's rectangle.
-    RectTransform? TouchRoot() => (Transform as RectTransform)?.Canvas?.RootCanvas.Transform as RectTransform;
+    static RectTransform? TouchRoot() => UIRootManager.Instance.UIRootRectTransform;
 }

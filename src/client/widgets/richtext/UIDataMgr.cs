@@ -2,6 +2,7 @@ using System.Numerics;
 using Longroad.Core;
 using Longroad.Engine;
 using Longroad.Engine.Rendering;
+using Longroad.Engine.Scene;
 using Longroad.Engine.Ui;
 using Longroad.Entities;
 using Longroad.Scripting;
@@ -69,7 +70,11 @@ public sealed partial class UIDataMgr : Singleton<UIDataMgr>
     public void Init()
     {
         mUIRoot = UIRootManager.Instance.mUIRoot?.Transform as RectTransform;
-        mMainCam = Global.Instance.MainCamera;
+        // The game camera when the world has one: setting up must not build the camera rig for it.
+        mMainCam = SceneObject.Find(Main.RootObjectName)?.GetComponent<Global>()
+            is { HasMainCamera: true } global
+            ? global.MainCamera
+            : null;
         CareerIcon = [mZS, mFS, mDZ];
         dtStart = TimeZoneInfo.ConvertTimeFromUtc(utc, TimeZoneInfo.Local);
     }

@@ -43,8 +43,8 @@ internal sealed class GlState(GL gl)
 
     public void BindTexture(int unit, uint handle, TextureTarget target = TextureTarget.Texture2D)
     {
-        // The unit is made active even when its binding stands: an upload that follows acts
-        // on the active unit, which a draw may have moved elsewhere.
+        // Uploads and sampler settings that follow act on the active unit, so it is made active
+        // even when the texture is bound there already.
         ActiveUnit(unit);
         if (textures[unit] == handle && targets[unit] == target)
             return;
