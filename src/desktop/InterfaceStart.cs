@@ -12,7 +12,8 @@ namespace Longroad.Desktop;
 /// <summary>
 /// Brings up the interface over the entry scene until the launch chain does it: the resource
 /// module over the package, the UI root with its layers, the panel manager, the scripts' entry
-/// and require list, and then the first panel, which the scripts name ("getStartPanel").
+/// and require list, the root behaviour and the managers, and then the first panel, which the
+/// scripts name ("getStartPanel").
 /// </summary>
 sealed class InterfaceStart : Behaviour
 {
@@ -47,6 +48,7 @@ sealed class InterfaceStart : Behaviour
             LuaRequireManager.Instance.Init();
             LuaRequireManager.RequireFire(EntryModule);
             LuaComponent.CallGlobalLuaFunction("require_all");
+            StartScriptSide();
             if (LaunchGameDataLoad.Instance.GetDataForLua("getStartPanel") is { } start)
                 UIMgr.Instance.PushUIEx(start.GetInt(0), start.GetInt(1), []);
         }
@@ -55,6 +57,18 @@ sealed class InterfaceStart : Behaviour
             Debuger.LogError("the interface did not come up: " + e);
         }
         Destroy(SceneObject);
+    }
+
+    // What the scripts' side of the client needs before the first panel: the root behaviour
+    // with its camera update, the managers (the timed and deferred panels among them), the
+    // safe-area watcher on the first layer, and the start-up's one call of the init helper.
+    static void StartScriptSide()
+    {
+        _ = Global.Instance;
+        GameManager.Instance.Init();
+        if (UIRootManager.Instance.FirstUI is { } first)
+            first.GetOrAddComponent<DrawSafeArea>().Enabled = true;
+        new InitCaller()._callFunc();
     }
 
     static void MakeRoot()

@@ -197,6 +197,32 @@ public class PanelBaseTests
             Assert.Throws<ArgumentException>(() => UIMgr.Instance.PushUIEx(Id, ShownMode, ["only a title"]));
         });
 
+    sealed class CountingPanel : BaseUI
+    {
+        public int Starts,
+            Frames;
+
+        public override void OnStart() => Starts++;
+
+        public override void OnUpdate() => Frames++;
+    }
+
+    [Fact]
+    public void A_panel_kind_starts_once_and_gets_its_frames_only_while_it_shows() =>
+        Isolated.Run(static () =>
+        {
+            var host = TestHost.StartNew();
+            var panel = new SceneObject("Counting", typeof(RectTransform)).AddComponent<CountingPanel>();
+            panel.SetUIName(Id);
+            host.Step(3);
+            Assert.Equal((1, 0), (panel.Starts, panel.Frames));
+            panel.Show(null);
+            host.Step(3);
+            panel.Hide();
+            host.Step(3);
+            Assert.Equal((1, 3), (panel.Starts, panel.Frames));
+        });
+
     sealed class Hearer : Behaviour
     {
         public int Taken;

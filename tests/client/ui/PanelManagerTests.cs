@@ -1,7 +1,9 @@
 using System.Numerics;
+using Longroad.Core;
 using Longroad.Engine;
 using Longroad.Resources;
 using Longroad.Tests.Client.Resources;
+using Longroad.Tests.Client.Scripting;
 using Longroad.Tests.Harness;
 using Longroad.Ui;
 using static Longroad.Tests.Client.Ui.PanelFixture;
@@ -210,5 +212,95 @@ public class PanelManagerTests
             Assert.Contains(errors, e => e.StartsWith($"[{A}]") && e.Contains("hide broke"));
             Assert.True(Ui.GetUIStateEx((int)UINameEnum.InGameUI));
             Assert.Equal((int)UINameEnum.InGameUI, Stack()[^1]);
+        });
+
+    // Window names for A, the pop-ups C and F, and the child window K; the others have none.
+    const string WindowNames = """
+        names = { [1001] = 'A', [1003] = 'C', [1005] = 'F', [1006] = 'K' }
+        function GetUIWindodName(data) return Client.DataPacket():SetString(names[data:GetInt(0)] or '') end
+        function JudgeUIWindowRes(data) return Client.DataPacket():SetInt(data:GetString(0) == 'K' and 1 or 0) end
+        function GetUIWindodIdx(data)
+            for id, name in pairs(names) do
+                if name == data:GetString(0) then return Client.DataPacket():SetInt(id) end
+            end
+        end
+        """;
+
+    static void SendKillRequest(int id)
+    {
+        EventConnLua.Instance.PopDataPacket().SetInt((int)UIKillWindowMessageType.KillRequest).SetInt(id);
+        EventConnLua.Instance.SendEvent(
+            (int)EventNameDefine.EventNameDefineEnum.EVENT_HANDLE_UI_WINDOW_MESSAGE
+        );
+    }
+
+    [Fact]
+    public void Scripts_open_by_window_name_kill_requests_spare_child_windows_and_the_back_action_asks_the_white_list() =>
+        Isolated.Run(static () =>
+        {
+            var errors = ResourcePackage.CaptureErrors();
+            const int F = 1005,
+                K = 1006;
+            Start(
+                [(A, 1, "A"), (B, 1, "B"), (C, 5, "C"), (F, 3, "F"), (K, 1, "K")],
+                [Panel("A"), Panel("B"), Panel("C"), Panel("F"), Panel("K")]
+            );
+            TestScripts.Run(WindowNames);
+            TestScripts.Run("Client.UIMgr.Instance:PushUIEx('A', 1, nil)");
+            Assert.Equal(["A show -"], TakeCalls());
+            Assert.Equal(-1, (long)TestScripts.Run("return Client.UIMgr.GetUIWindowIdx('Nope')")[0]!);
+            Assert.Contains(errors, e => e.StartsWith(UIMgr.UnknownWindow + "Nope"));
+
+            // The pop-up sweep closes what sits on the two pop-up layers, and only that.
+            Ui.PushUIEx(C, NoNeedBack, null);
+            Ui.PushUIEx(F, NoNeedBack, null);
+            Ui.PushUIEx(B, NoNeedBack, null);
+            TakeCalls();
+            Ui.HideAllPopUI();
+            Assert.Equal(["C hide", "F hide"], TakeCalls());
+
+            // A kill request destroys a loaded panel, but never a child window; an unloaded id is not remembered.
+            Ui.PushUIEx(K, NoNeedBack, null);
+            var kid = Loaded(K).SceneObject;
+            var b = Loaded(B).SceneObject;
+            SendKillRequest(K);
+            SendKillRequest(B);
+            SendKillRequest(4040);
+            Assert.True(kid.IsAlive());
+            Assert.False(b.IsAlive());
+            Assert.Empty(Ui.waitToKillWindow);
+
+            // The back action closes the top of the stack only when the scripts allow it.
+            Assert.False(Ui.ReturnLastPanel());
+            Assert.True(Ui.GetUIStateEx(A));
+            TestScripts.Run("whiteList[1001] = true");
+            Assert.True(Ui.ReturnLastPanel());
+            Assert.False(Ui.GetUIStateEx(A));
+        });
+
+    [Fact]
+    public void The_cover_fades_to_black_stays_and_fades_back_and_a_new_fade_replaces_a_running_one() =>
+        Isolated.Run(static () =>
+        {
+            var host = Start(s_catalogue, s_panels);
+            var cover = Ui.mCoverPanel!;
+            Assert.False(cover.SceneObject.ActiveSelf);
+            Ui.ShowFade(1, 2, 1);
+            host.Step(5, 0.1);
+            Assert.True(cover.SceneObject.ActiveSelf);
+            Assert.InRange(cover.Color.A, 0.3f, 0.6f);
+            // A second fade starts over from transparent; the first one no longer drives the cover.
+            Ui.ShowFade(1, 2, 1);
+            host.Step(2, 0.1);
+            Assert.InRange(cover.Color.A, 0f, 0.3f);
+            host.Step(10, 0.1);
+            Assert.Equal(1f, cover.Color.A);
+            host.Step(15, 0.1);
+            Assert.Equal(1f, cover.Color.A);
+            host.Step(10, 0.1);
+            Assert.InRange(cover.Color.A, 0.01f, 0.9f);
+            host.Step(10, 0.1);
+            Assert.Equal(0f, cover.Color.A);
+            Assert.False(cover.SceneObject.ActiveSelf);
         });
 }

@@ -62,11 +62,21 @@ public sealed class GlobalListenTouch
         return false;
     }
 
+    // The primary or secondary mouse button, or a finger put down (it counts as the primary button).
+    static bool PressedThisFrame(Engine.Input.InputState input)
+    {
+        if (input.GetMouseButtonDown(0) || input.GetMouseButtonDown(1))
+            return true;
+        for (var i = 0; i < input.TouchCount; i++)
+            if (input.GetTouch(i).Phase == Engine.Input.TouchPhase.Began)
+                return true;
+        return false;
+    }
+
     /// <summary>Once a frame, by its owner: a press on a disabled button plays the refusal sound.</summary>
     public void OnUpdate()
     {
-        var input = Host.Current.Input;
-        if (!input.GetMouseButtonDown(0) && !input.GetMouseButtonDown(1))
+        if (!PressedThisFrame(Host.Current.Input))
             return;
         if (CheckPointerBtn() && mBtn is { Enabled: false })
         {

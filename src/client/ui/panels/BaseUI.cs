@@ -12,7 +12,7 @@ namespace Longroad.Ui;
 /// "OnHide" and are reported on the event buses. A hidden panel stays active and is only
 /// scaled flat, so that its behaviours keep running; ask <see cref="IsShow"/> whether it shows.
 /// </summary>
-public partial class BaseUI : Behaviour
+public partial class BaseUI : PanelBehaviour
 {
     /// <summary>The class name under which a shown panel listens for script reloads; its id follows.</summary>
     public const string RefreshClassName = "BaseUI";
@@ -95,7 +95,10 @@ public partial class BaseUI : Behaviour
     public virtual bool CheckToOpen(object?[]? param) => true;
 
     /// <summary>Runs every frame while the panel is shown.</summary>
-    public virtual void OnShownUpdate() { }
+    public new virtual void OnUpdate() { }
+
+    /// <summary>Runs once, just before the panel's first frame.</summary>
+    public new virtual void OnStart() { }
 
     /// <summary>Runs once, when the behaviour is created: binds the script.</summary>
     public virtual void OnAwake() => InitLua();
@@ -108,12 +111,14 @@ public partial class BaseUI : Behaviour
 
     public virtual SceneObject? GetPanelItem(string itemName) => null;
 
-    protected sealed override void OnCreate() => OnAwake();
+    private protected sealed override void PanelCreated() => OnAwake();
 
-    // The engine's frame hook; a panel's own per-frame work runs only while it shows.
-    protected sealed override void OnUpdate()
+    private protected sealed override void PanelStarted() => OnStart();
+
+    // A panel's own per-frame work runs only while it shows.
+    private protected sealed override void PanelFrame()
     {
         if (isShow)
-            OnShownUpdate();
+            OnUpdate();
     }
 }
