@@ -185,4 +185,23 @@ public class GridScrollTests
             Assert.Equal(new Vector3[4], f.List.conners);
             Assert.Equal(0, f.View.OnValueChanged.ListenerCount);
         });
+
+    [Fact]
+    public void A_resized_window_moves_the_view_and_the_list_wraps_around_where_the_view_now_is() =>
+        Isolated.Run(static () =>
+        {
+            var f = new Fixture();
+            f.Init(100);
+            var shown = f.Shown();
+            // The view is centred on the screen, so a larger window moves it in world space.
+            f.Host.Resize(1200, 900);
+            f.Host.Step();
+            f.Reports.Clear();
+            f.ScrollTo(1);
+            f.ScrollTo(0);
+            Assert.Empty(f.Reports);
+            Assert.Equal(shown, f.Shown());
+            f.ScrollTo(110);
+            Assert.Equal([(0, 10), (1, 11)], f.Reports);
+        });
 }

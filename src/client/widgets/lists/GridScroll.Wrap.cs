@@ -16,6 +16,8 @@ public sealed partial class GridScroll
             mChild.Clear();
             return;
         }
+        if (_view.IsAlive() && GridScrollMath.Moved(_view, _viewPlacedAt, SR_size))
+            TakeCorners(_view);
         var alongX = mHorizontal;
         var (low, high) = GridScrollMath.Window(content, conners, alongX);
         var centre = (low + high) * 0.5f;
