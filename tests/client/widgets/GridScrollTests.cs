@@ -171,7 +171,7 @@ public class GridScrollTests
         });
 
     [Fact]
-    public void Without_a_script_items_are_still_placed_named_and_shown_and_a_destroyed_list_lets_its_pool_go() =>
+    public void Without_a_script_or_with_a_failing_one_items_are_still_placed_and_a_destroyed_list_lets_its_pool_go() =>
         Isolated.Run(static () =>
         {
             var f = new Fixture();
@@ -179,6 +179,22 @@ public class GridScrollTests
             f.Init(4);
             Assert.Empty(f.Reports);
             Assert.Equal(["0", "1", "2", "3"], f.Shown());
+
+            // A fill that fails is logged by its index, and the rest of the pass still moves and fills its items.
+            f.List.luaMediator = LuaComponent.luaEnv.NewTable();
+            f.Init(100);
+            var errors = new List<string>();
+            Longroad.Core.Debuger.actionUpdown = errors.Add;
+            f.List.onInitializeItem = (_, wrap, real) =>
+            {
+                if (real == 10)
+                    throw new InvalidOperationException("no data");
+                f.Reports.Add((wrap, real));
+            };
+            f.Reports.Clear();
+            f.ScrollTo(110);
+            Assert.Equal([(1, 11)], f.Reports);
+            Assert.Contains("filling item 10 failed: no data", Assert.Single(errors));
 
             Longroad.Engine.EngineObject.DestroyNow(f.List);
             Assert.Empty(f.List.mChild);

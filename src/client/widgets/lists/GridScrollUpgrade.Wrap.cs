@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longroad.Core;
 using Longroad.Engine;
 using Longroad.Engine.Scene;
 using Longroad.Scripting;
@@ -62,6 +63,17 @@ public sealed partial class GridScrollUpgrade
         onInitializeItem ??= string.IsNullOrEmpty(ActionFuncName)
             ? null
             : luaMediator.Get<OnInitializeItem>(ActionFuncName);
-        onInitializeItem?.Invoke(item, wrapIndex, realIndex, layer);
+        if (onInitializeItem is null)
+            return;
+        try
+        {
+            onInitializeItem(item, wrapIndex, realIndex, layer);
+        }
+        catch (Exception e)
+        {
+            Debuger.LogError(
+                $"GridScrollUpgrade on '{SceneObject.Name}': filling item {realIndex} of layer {layer} failed: {e.Message}"
+            );
+        }
     }
 }
