@@ -17,6 +17,8 @@ public static class ArtCatalogue
         DigitSheet.Sheet,
         SparkleSheet.Sheet,
         EmoticonSheet.Sheet,
+        NoticeSheet.Sheet,
+        NoticeSheet.Icons,
     ];
 
     public static IEnumerable<Item> Items()

@@ -1,12 +1,11 @@
-using System.Collections;
-
 namespace Longroad.Engine.Scene;
 
 /// <summary>
-/// The originals of a copied hierarchy mapped to their copies, so that references inside
-/// the hierarchy point into the copy while references outside it stay as they were.
+/// One copy operation: the originals of a copied hierarchy mapped to their copies, so that references inside the
+/// hierarchy point into the copy while references outside it stay as they were, and the plain data that the
+/// hierarchy's stored members hold, copied once each.
 /// </summary>
-public sealed class CloneMap
+public sealed partial class CloneMap
 {
     readonly Dictionary<EngineObject, EngineObject> _map = new(ReferenceEqualityComparer.Instance);
 
@@ -15,34 +14,15 @@ public sealed class CloneMap
     public T Map<T>(T original)
         where T : EngineObject => _map.TryGetValue(original, out var copy) ? (T)copy : original;
 
-    /// <summary>Maps a stored value: an object of the hierarchy to its copy, a list or array to a new one with mapped items.</summary>
+    /// <summary>
+    /// Maps a stored value: an object of the hierarchy to its copy; a list, an array or a plain class with stored
+    /// members to a copy of its own whose references are mapped the same way, all the way down. Anything else
+    /// (text, structs, delegates, engine objects outside the hierarchy) is kept as it is.
+    /// </summary>
     public object? MapValue(object? value)
     {
-        switch (value)
-        {
-            case null:
-                return null;
-            case EngineObject o:
-                return _map.TryGetValue(o, out var copy) ? copy : o;
-            case string:
-                return value;
-            case Array array:
-            {
-                var result = (Array)array.Clone();
-                if (!array.GetType().GetElementType()!.IsValueType)
-                    for (var i = 0; i < result.Length; i++)
-                        result.SetValue(MapValue(array.GetValue(i)), i);
-                return result;
-            }
-            case IList list when value.GetType().IsGenericType:
-            {
-                var result = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
-                for (var i = 0; i < list.Count; i++)
-                    result.Add(MapValue(list[i]));
-                return result;
-            }
-            default:
-                return value;
-        }
+        var result = Shell(value);
+        FillPending();
+        return result;
     }
 }

@@ -5,11 +5,17 @@ namespace Longroad.Engine.Scene;
 /// <summary>
 /// Copies a component's stored members (public instance fields, fields or properties marked
 /// <see cref="SerializedAttribute"/>, and for plain values their public settable properties)
-/// from one instance to another, mapping references.
+/// from one instance to another, mapping references. The plain data those members hold is copied by value on the way
+/// (see <see cref="CloneMap.MapValue"/>), so that a copy gets lists and plain records of its own.
 /// </summary>
 public static class MemberCopier
 {
-    sealed record Member(string Name, Type Type, Func<object, object?> Get, Action<object, object?> Set);
+    internal sealed record Member(
+        string Name,
+        Type Type,
+        Func<object, object?> Get,
+        Action<object, object?> Set
+    );
 
     static readonly Dictionary<Type, Member[]> s_members = new();
 
@@ -48,7 +54,8 @@ public static class MemberCopier
         return null;
     }
 
-    static Member[] MembersOf(Type type)
+    /// <summary>A type's stored members, worked out once per type.</summary>
+    internal static Member[] MembersOf(Type type)
     {
         lock (s_members)
         {

@@ -87,10 +87,16 @@ public partial class Transform
             }
         }
         MarkDirty();
-        OnPoseChanged();
+        OnParentSet(keepWorldPose);
         HierarchyEpoch++;
         owner.ParentChanged(parent?.SceneObject);
     }
+
+    /// <summary>
+    /// Called after a move to a new parent, before the object hears of it. By default the pose is what it now
+    /// reads: the world pose kept, or the local values kept and taken as relative to the new parent.
+    /// </summary>
+    protected virtual void OnParentSet(bool keptWorldPose) => OnPoseChanged();
 
     static float SafeDivide(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
 

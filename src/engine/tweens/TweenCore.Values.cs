@@ -214,16 +214,29 @@ sealed unsafe partial class TweenCore
     Quaternion LookRotationTowards()
     {
         var s = Shaping;
-        var direction = s.LookPoint - Transform!.Position;
-        if ((s.Constraint & AxisConstraint.X) != 0)
+        return Facing(Transform!.Position, s.LookPoint, s.Constraint, s.LookUp, s.StartRotation);
+    }
+
+    /// <summary>
+    /// The rotation that faces <paramref name="point"/> from <paramref name="from"/>, with the
+    /// constrained axes dropped from the way there; <paramref name="otherwise"/> when no way is left.
+    /// </summary>
+    internal static Quaternion Facing(
+        Vector3 from,
+        Vector3 point,
+        AxisConstraint constraint,
+        Vector3 up,
+        Quaternion otherwise
+    )
+    {
+        var direction = point - from;
+        if ((constraint & AxisConstraint.X) != 0)
             direction.X = 0;
-        if ((s.Constraint & AxisConstraint.Y) != 0)
+        if ((constraint & AxisConstraint.Y) != 0)
             direction.Y = 0;
-        if ((s.Constraint & AxisConstraint.Z) != 0)
+        if ((constraint & AxisConstraint.Z) != 0)
             direction.Z = 0;
-        return direction.LengthSquared() < 1e-12f
-            ? s.StartRotation
-            : Scene.Transform.LookRotation(direction, s.LookUp);
+        return direction.LengthSquared() < 1e-12f ? otherwise : Scene.Transform.LookRotation(direction, up);
     }
 
     Vector4 Read()

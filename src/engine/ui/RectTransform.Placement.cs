@@ -129,6 +129,19 @@ public sealed partial class RectTransform
         Canvas?.NotifyPoseChanged();
     }
 
+    /// <summary>
+    /// A rectangle that keeps its world pose reads its anchored position back from where it now sits. One that does
+    /// not keeps its own placement (anchors, anchored position, size delta and pivot), so that it lands where its
+    /// anchors say in the new parent; the hierarchy change that follows places it there.
+    /// </summary>
+    protected override void OnParentSet(bool keptWorldPose)
+    {
+        if (keptWorldPose)
+            OnPoseChanged();
+        else
+            Canvas?.NotifyPoseChanged();
+    }
+
     protected internal override void OnAttached()
     {
         base.OnAttached();

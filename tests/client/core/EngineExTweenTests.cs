@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longroad.Core;
 using Longroad.Engine;
+using Longroad.Engine.Physics;
 using Longroad.Engine.Rendering;
 using Longroad.Engine.Scene;
 using Longroad.Engine.Tweens;
@@ -63,6 +64,47 @@ public class EngineExTweenTests
         });
 
     [Fact]
+    public void Scripts_may_give_a_vector_colour_or_rotation_as_one_table_beside_the_forms_by_components() =>
+        Isolated.Run(static () =>
+        {
+            var host = WidgetKit.Start();
+            var image = UiKit.Image(UiKit.Canvas(), "image", 0, 0, 10, 10);
+            using var lua = new LuaState();
+            lua.Set("img", image);
+            lua.Set("a", new SceneObject("a").Transform);
+            lua.Set("b", new SceneObject("b").Transform);
+            lua.Set("c", new SceneObject("c").Transform);
+            lua.DoString(
+                """
+                a:EX_DOLocalMove({ X = 1, Y = 2, Z = 3 }, 0.5, false)
+                a:EX_DOScale({ 2, 3, 4 }, 0.5)
+                b:EX_DOScale(5, 0.5)
+                b:EX_DORotateQuaternion({ X = 0, Y = 0.7071068, Z = 0, W = 0.7071068 }, 0.5)
+                c:EX_DOShakePosition(0.5, { 1, 0, 0 }, 10, 0, false)
+                img:EX_DOColor({ R = 1, G = 0, B = 0, A = 0.5 }, 0.5)
+                img.RectTransform:EX_DOSizeDelta({ 30, 40 }, 0.5, false)
+                """
+            );
+            var (a, b, c) = (lua.Get<Transform>("a")!, lua.Get<Transform>("b")!, lua.Get<Transform>("c")!);
+            var (alongX, across) = (0f, 0f);
+            for (var i = 0; i < 40; i++)
+            {
+                host.Step();
+                alongX = MathF.Max(alongX, MathF.Abs(c.LocalPosition.X));
+                across = MathF.Max(across, MathF.Abs(c.LocalPosition.Y) + MathF.Abs(c.LocalPosition.Z));
+            }
+            Assert.Equal(new Vector3(1, 2, 3), a.LocalPosition);
+            Assert.Equal(new Vector3(2, 3, 4), a.LocalScale);
+            Assert.Equal(new Vector3(5), b.LocalScale);
+            Near(new Vector3(0, 90, 0), b.EulerAnglesWorld);
+            // The strength shakes x alone.
+            Assert.True(alongX > 0);
+            Assert.Equal(0, across);
+            Assert.Equal(new Color(1, 0, 0, 0.5f), image.Color);
+            Assert.Equal(new Vector2(30, 40), image.RectTransform.SizeDelta);
+        });
+
+    [Fact]
     public void A_camera_shake_belongs_to_the_camera_and_cameras_materials_and_gradients_reach_their_ends() =>
         Isolated.Run(static () =>
         {
@@ -100,6 +142,42 @@ public class EngineExTweenTests
             Assert.Equal(new Vector4(2, 3, 0.5f, 0.25f), material.GetVector("_MainTex_ST"));
             // The last key is reached at the end, whatever its time.
             Assert.Equal(Color.Blue, image.Color);
+        });
+
+    [Fact]
+    public void A_body_is_moved_and_turned_at_the_fixed_step_and_its_tweens_add_up_per_axis() =>
+        Isolated.Run(static () =>
+        {
+            var host = WidgetKit.Start();
+            var body = new SceneObject("body").AddComponent<RigidBody>();
+            var looker = new SceneObject("looker").AddComponent<RigidBody>();
+            looker.Position = new Vector3(0, 0, 5);
+            using var lua = new LuaState();
+            lua.Set("body", body);
+            lua.DoString("body:EX_DOMoveX(4, 0.5, false)");
+            body.EX_DOMoveY(2, 0.5f, false);
+            body.EX_DORotate(0, 90, 0, 0.5f, RotateMode.Shortest);
+            looker.EX_DOLookAt(10, 3, 5, 0.5f, AxisConstraint.Y);
+
+            // A frame shorter than the fixed step: the moves wait for the next step.
+            host.Step(1, 0.01);
+            Assert.Equal(Vector3.Zero, body.Position);
+            Assert.True(body.NextPosition is { X: > 0, Y: > 0 });
+            host.Step(1, 0.02);
+            Assert.NotEqual(Vector3.Zero, body.Position);
+
+            host.Step(40);
+            Near(new Vector3(4, 2, 0), body.Position);
+            Near(new Vector3(0, 90, 0), body.Transform.EulerAnglesWorld);
+            // The height is dropped from the way to the point, so the body only turns about y.
+            Near(new Vector3(0, 90, 0), looker.Transform.EulerAnglesWorld);
+
+            body.EX_DOJump(0, 0, 6, 2, 1, 0.5f, false);
+            body.EX_DORotate(0, 0, 30, 0.5f, RotateMode.AddLocal);
+            host.Step(15);
+            Assert.True(body.Position.Y > 2);
+            Assert.Equal(2, body.EX_DOKill(false));
+            Assert.Equal(0, body.Transform.EX_DOKill(false));
         });
 
     static void Near(Vector3 expected, Vector3 actual) =>

@@ -197,6 +197,8 @@ public class EngineExtendObjectTests
             Assert.Equal(0.25f, label.Color.A);
             Assert.Equal(0.25f, raw.Color.A);
             Assert.Equal(1, hidden.Color.A);
+            Assert.Throws<ArgumentException>(() => panel.EX_GradualColorA(float.NaN, 0));
+            Assert.Equal(0.25f, image.Color.A);
 
             panel.EX_GradualColorA(1, 0.5f);
             Assert.Equal(3, Tweening.RunningCount);

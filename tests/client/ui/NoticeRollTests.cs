@@ -111,5 +111,12 @@ public class NoticeRollTests
             Assert.False(item.IsAlive());
             NoticeStage.SecondsUntil(host, () => map.m_Item.IsAlive());
             Assert.Equal(6.5, NoticeStage.SecondsUntil(host, () => !map.m_Item.IsAlive()), 0.05);
+            // Two seconds after its set-up it listens for a change of the scene's type, which takes the name away.
+            map.AddNotify(["third"]);
+            NoticeStage.SecondsUntil(host, () => map.m_Item.IsAlive());
+            Longroad.Core.EventConnLua.Instance.SendEvent(
+                (int)Longroad.Core.EventNameDefine.EventNameDefineEnum.EVENT_CHANGE_SCENE_TYPE_MSG
+            );
+            Assert.False(map.m_Item.IsAlive());
         });
 }

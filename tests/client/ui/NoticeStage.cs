@@ -30,10 +30,17 @@ static class NoticeStage
             { "name": "noticeroot", "include": ["root"], "resources": "UI" } ] }
         """;
 
-    static string Rect(string name, float w, float h, string more = "", string children = "") =>
+    static string Rect(
+        string name,
+        float w,
+        float h,
+        string more = "",
+        string children = "",
+        bool active = true
+    ) =>
         string.Create(
             CultureInfo.InvariantCulture,
-            $$"""{ "name": "{{name}}", "components": [{ "type": "RectTransform", "fields": { "AnchorMin": [0.5, 0.5], "AnchorMax": [0.5, 0.5], "SizeDelta": [{{w}}, {{h}}] } }{{more}}], "children": [{{children}}] }"""
+            $$"""{ "name": "{{name}}", "active": {{(active ? "true" : "false")}}, "components": [{ "type": "RectTransform", "fields": { "AnchorMin": [0.5, 0.5], "AnchorMax": [0.5, 0.5], "SizeDelta": [{{w}}, {{h}}] } }{{more}}], "children": [{{children}}] }"""
         );
 
     static string Root(string components, string children) =>
@@ -58,9 +65,10 @@ static class NoticeStage
                     "",
                     string.Join(
                         ",",
-                        Rect("SystemBg", 600, 40, "", Rect("System", 600, 40)),
-                        Rect("SystemSecondBg", 600, 40),
-                        Rect("BarrageBg", 700, 300, "", Rect("Barrage", 700, 300)),
+                        // The strips sleep until they have lines, as in the sample.
+                        Rect("SystemBg", 600, 40, "", Rect("System", 600, 40), active: false),
+                        Rect("SystemSecondBg", 600, 40, active: false),
+                        Rect("BarrageBg", 700, 300, "", Rect("Barrage", 700, 300), active: false),
                         Rect("Function", 400, 200),
                         Rect("FunctionItem", 400, 200),
                         Rect("BUFF", 300, 200),
@@ -168,7 +176,7 @@ static class NoticeStage
         ResourcePackage.Pack(host, Description, Files);
         ResourcePackage.Start(host);
         var root = (Template)ResourceFacade.LoadObject("UI/UIRoot")!;
-        root.Instantiate().Name = NoticeSupport.UIRootName;
+        root.Instantiate().Name = UIRootManager.RootName;
         TestScripts.DataFunction(
             "AddLuaNotify",
             "if fail then error('the scripts fail') end seen = seen or {} seen[#seen + 1] = data:GetString(0) "
@@ -209,7 +217,7 @@ static class NoticeStage
     }
 
     public static Transform Layer2(string path) =>
-        SceneObject.Find(NoticeSupport.UIRootName)!.Transform.Find(NoticeSupport.NotifyLv2 + "/" + path)!;
+        SceneObject.Find(UIRootManager.RootName)!.Transform.Find(NoticeSupport.NotifyLv2 + "/" + path)!;
 
     /// <summary>The items of a board that are active, in on-screen order.</summary>
     public static List<NoticeItem> Shown<T>(NoticeBoard<T> board)

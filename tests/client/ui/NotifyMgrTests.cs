@@ -183,7 +183,13 @@ public class NotifyMgrTests
                 extra
             );
             Assert.Empty(notify.m_noticeBUFF.m_NoticeList);
-            notify.ShowWindowOrNotify(new ErrStruct(1, "Not enough gold"), NotifyType.BUFF, 0, 0, extra);
+            notify.ShowWindowOrNotify(
+                new ErrStruct(1, "Not enough gold"),
+                NotifyType.BUFF,
+                default,
+                default,
+                extra
+            );
             Assert.Equal("Not enough gold", Assert.Single(notify.m_noticeBUFF.m_NoticeList).text);
         });
 

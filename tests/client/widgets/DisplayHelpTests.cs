@@ -42,6 +42,9 @@ public class DisplayHelpTests
             DisplayHelp.SetImage(image, "nothing", "Digits");
             Assert.Equal("num_a_1", image.Sprite!.Name);
             Assert.Contains(errors, e => e.StartsWith("Load Image Faild, SpriteName=nothing, atlas=Digits"));
+            // The last argument names the module that uses the sprite; the sprite table finds its atlas.
+            DisplayHelp.SetImage(image, "num_a_2", "BagPanel");
+            Assert.Equal("num_a_2", image.Sprite!.Name);
 
             DisplayHelp.SetTextCD(label, 3);
             Assert.Equal(("3", true), (label.Text, label.SceneObject.ActiveSelf));

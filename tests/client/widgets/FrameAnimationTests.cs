@@ -32,6 +32,12 @@ public class FrameAnimationTests
             Assert.Equal(0, backward.mCurIndex);
             Assert.Equal("xulie_7_0", backward.mImage.Sprite!.Name);
 
+            // A frame is shown every frame, so showing one makes nothing new.
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 3 * NumberKit.FrameCount; i++)
+                forward.Play(7, i % NumberKit.FrameCount, NumberKit.FrameCount);
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
             backward.HideAnim();
             Assert.False(backward.SceneObject.ActiveSelf);
         });
@@ -54,6 +60,18 @@ public class FrameAnimationTests
             Assert.Null(empty.GetComponent<PlayFrameAnimation>());
             Assert.Null(unknown.GetComponent<PlayFrameAnimation>());
             Assert.False(unknown.Enabled);
+        });
+
+    [Fact]
+    public void A_copy_keeps_the_frames_rate_clock_and_loop_that_a_template_gives() =>
+        Isolated.Run(static () =>
+        {
+            WidgetKit.Start();
+            var (animator, _) = NewAnimator(Frames(3), loop: false, framerate: 5);
+            animator.IgnoreTimeScale = false;
+            var copy = EngineObject.Instantiate(animator.SceneObject).GetComponent<FrameAnimator>()!;
+            Assert.Equal(["f0", "f1", "f2"], copy.Frames!.Select(f => f.Name));
+            Assert.Equal((5f, false, false), (copy.Framerate, copy.Loop, copy.IgnoreTimeScale));
         });
 
     static (FrameAnimator Animator, Image Image) NewAnimator(Sprite[] frames, bool loop, float framerate = 20)

@@ -126,7 +126,10 @@ public class TweenComponentTests
             Assert.True(unlaunched.death);
             Assert.Contains(
                 errors,
-                e => e.StartsWith("[MyTween]自定义动画初始化错误=>[CanvasGroupTween]other/bare")
+                e =>
+                    e.StartsWith(
+                        "[MyTween]自定义动画初始化错误=>[CanvasGroupTween]other/bare\nit was never launched"
+                    )
             );
         });
 

@@ -60,6 +60,102 @@ public class TemplateTests
             host.Step();
         });
 
+    /// <summary>Plain data a behaviour holds: a call on an object, possibly chained to another.</summary>
+    sealed class Call
+    {
+        public SceneObject? Target;
+        public string Method = "";
+        public Call? Next;
+    }
+
+    /// <summary>A class with no stored members: a copy could carry nothing of it, so it is shared.</summary>
+    sealed class Opaque
+    {
+        readonly int _secret = 7;
+
+        public int Secret => _secret;
+    }
+
+    sealed class Calls : Behaviour
+    {
+        public Call? First;
+        public Call? Again;
+        public List<Call> List = new();
+        public Call?[] Array = [];
+        public Vector3[] Points = [];
+        public Opaque? Shared;
+    }
+
+    [Fact]
+    public void Copies_carry_plain_data_by_value_with_references_mapped_and_each_instance_copied_once() =>
+        Isolated.Run(static () =>
+        {
+            TestHost.StartNew();
+            var world = new SceneObject("World");
+            var root = SceneObject.CreateDormant("Button");
+            var icon = SceneObject.CreateDormant("Icon");
+            icon.Transform.SetParent(root.Transform, false);
+            var calls = root.AddComponent<Calls>();
+            var first = new Call { Target = icon, Method = "Flash" };
+            var outer = new Call { Target = world, Next = first };
+            first.Next = first;
+            calls.First = calls.Again = first;
+            calls.List.AddRange([first, outer]);
+            calls.Array = [outer, null];
+            calls.Points = [Vector3.One];
+            calls.Shared = new Opaque();
+            var template = new Template(root);
+
+            var a = template.Instantiate().GetComponent<Calls>()!;
+            var b = template.Instantiate().GetComponent<Calls>()!;
+            var copiedIcon = a.Transform.Find("Icon")!.SceneObject;
+            Assert.NotSame(first, a.First);
+            Assert.Same(copiedIcon, a.First!.Target);
+            Assert.Same("Flash", a.First.Method);
+            Assert.Same(a.First, a.First.Next);
+            Assert.Same(a.First, a.Again);
+            Assert.NotSame(calls.List, a.List);
+            Assert.Same(a.First, a.List[0]);
+            Assert.NotSame(outer, a.List[1]);
+            Assert.Same(world, a.List[1].Target);
+            Assert.Same(a.First, a.List[1].Next);
+            Assert.Same(a.List[1], a.Array[0]);
+            Assert.Null(a.Array[1]);
+            Assert.NotSame(calls.Points, a.Points);
+            Assert.Equal(calls.Points, a.Points);
+            Assert.Same(calls.Shared, a.Shared);
+            Assert.NotSame(a.First, b.First);
+            Assert.Same(icon, first.Target);
+
+            // A chain far longer than the stack could follow copies all the same.
+            var tail = calls.First = new Call();
+            for (var i = 0; i < 100_000; i++)
+                tail = tail.Next = new Call { Target = icon };
+            var chain = template.Instantiate().GetComponent<Calls>()!.First;
+            var length = 0;
+            for (; chain!.Next is { } next; chain = next)
+                length++;
+            Assert.Equal(100_000, length);
+            Assert.False(chain.Target!.IsDormant, "the chain's last call aims at the copy's icon");
+
+            // A scene's roots are copied in one operation: data shared between them stays shared.
+            var scene = SceneObject.CreateDormant("scene");
+            var shared = new Call();
+            foreach (var name in new[] { "Left", "Right" })
+            {
+                var r = SceneObject.CreateDormant(name);
+                r.Transform.SetParent(scene.Transform, false);
+                r.AddComponent<Calls>().First = shared;
+                shared.Target = r;
+            }
+            Scenes.Register("Pair", new Template(scene));
+            Scenes.Load("Pair");
+            var left = SceneObject.Find("Left")!.GetComponent<Calls>()!.First!;
+            Assert.NotSame(shared, left);
+            Assert.Same(left, SceneObject.Find("Right")!.GetComponent<Calls>()!.First);
+            Assert.Same(SceneObject.Find("Right"), left.Target);
+        });
+
     [Fact]
     public void Components_by_type_name_and_messages_by_method_name() =>
         Isolated.Run(static () =>

@@ -105,6 +105,61 @@ public class RectTransformTests
             - new Vector3(parent.Rect.X, parent.Rect.Y, 0);
     }
 
+    /// <summary>
+    /// Moved without its world pose, a rectangle keeps its own placement rather than its local position: a stretched
+    /// one, made elsewhere or copied from a template, fills a parent whose pivot sits in a corner, inset by its offsets.
+    /// </summary>
+    [Fact]
+    public void A_rectangle_moved_without_its_world_pose_lands_where_its_anchors_say() =>
+        Isolated.Run(static () =>
+        {
+            UiKit.Start();
+            var canvas = UiKit.Canvas();
+            var parent = UiKit.Rect(canvas, "parent", 100, 50, 300, 200);
+            parent.Pivot = new Vector2(0, 1);
+            var elsewhere = UiKit.Rect(canvas, "elsewhere", 500, 300, 40, 40);
+            var prototype = SceneObject.CreateDormant("stretched");
+            var template = new Template(prototype);
+            var made = new SceneObject("stretched");
+            foreach (var o in new[] { prototype, made })
+            {
+                var r = o.AddComponent<RectTransform>();
+                r.AnchorMin = Vector2.Zero;
+                r.AnchorMax = Vector2.One;
+                r.OffsetMin = new Vector2(10, 5);
+                r.OffsetMax = new Vector2(-20, -15);
+            }
+            made.Transform.SetParent(elsewhere, keepWorldPose: false);
+
+            (string How, Func<RectTransform> Move)[] ways =
+            [
+                (
+                    "set parent",
+                    () =>
+                    {
+                        made.Transform.SetParent(parent, keepWorldPose: false);
+                        return (RectTransform)made.Transform;
+                    }
+                ),
+                ("template copy", () => (RectTransform)template.Instantiate(parent).Transform),
+            ];
+            foreach (var (how, move) in ways)
+            {
+                var child = move();
+                Near(new Vector2(10, 5), child.OffsetMin, $"{how}: offset min kept");
+                Near(new Vector2(-20, -15), child.OffsetMax, $"{how}: offset max kept");
+                Near(new Vector2(-5, -5), child.AnchoredPosition, $"{how}: anchored position kept");
+                var lowerLeft = RectCorner(parent, child, 0);
+                var upperRight = RectCorner(parent, child, 2);
+                Near(new Vector2(10, 5), new Vector2(lowerLeft.X, lowerLeft.Y), $"{how}: lower-left inset");
+                Near(
+                    new Vector2(280, 185),
+                    new Vector2(upperRight.X, upperRight.Y),
+                    $"{how}: upper-right inset"
+                );
+            }
+        });
+
     /// <summary>The root canvas fills the screen and scales with it and with the display's density; stretched children follow.</summary>
     [Fact]
     public void The_canvas_scales_with_the_screen_and_the_density() =>

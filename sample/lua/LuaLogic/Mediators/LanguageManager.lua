@@ -8,6 +8,8 @@ local texts = {
     [80021] = "Mage",
     [80022] = "Ranger",
     [80023] = "Priest",
+    -- notices
+    [80171] = "A fearsome boss draws near!",
     -- map loading
     [88009] = "The map is taking too long to load. Back to character selection.",
     -- team

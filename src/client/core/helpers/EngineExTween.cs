@@ -95,8 +95,4 @@ public static partial class EngineExTween
 
     public static Tween EX_DOScaleZ(this Transform target, float endValue, float duration) =>
         target.TweenScaleAxis(2, endValue, duration);
-
-    // PENDING(Rigidbody): EX_DOMove, EX_DOMoveX, EX_DOMoveY, EX_DOMoveZ, EX_DOJump, EX_DORotate and
-    // EX_DOLookAt on a rigid body go here, moving it through its own position and rotation,
-    // once the engine has rigid bodies.
 }

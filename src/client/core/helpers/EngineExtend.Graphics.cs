@@ -1,3 +1,4 @@
+using System.Globalization;
 using Longroad.Engine;
 using Longroad.Engine.Rendering;
 using Longroad.Engine.Scene;
@@ -16,6 +17,12 @@ public static partial class EngineExtend
     public static void EX_GradualColorA(this Transform trans, float value, float time)
     {
         ArgumentNullException.ThrowIfNull(trans);
+        // A NaN alpha would stay on the graphics for good; a tween refuses one, so the direct write does too.
+        if (!float.IsFinite(value))
+            throw new ArgumentException(
+                $"EX_GradualColorA on '{trans.Name}': the alpha {value.ToString(CultureInfo.InvariantCulture)} is not a finite number",
+                nameof(value)
+            );
         var graphics = new List<Graphic>();
         var owner = trans.SceneObject;
         owner.GetComponentsInChildren(graphics);

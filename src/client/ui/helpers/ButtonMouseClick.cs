@@ -24,16 +24,6 @@ public sealed class ButtonMouseClick : Behaviour, IPointerClickHandler
     bool middlePressed;
     readonly List<RaycastResult> hits = new();
 
-    // The entries are plain records: the template's own would still aim at the template's objects.
-    protected override void CopyFrom(Component source, CloneMap map)
-    {
-        base.CopyFrom(source, map);
-        var original = (ButtonMouseClick)source;
-        leftClick = MouseClickCall.CopyAll(original.leftClick, map);
-        middleClick = MouseClickCall.CopyAll(original.middleClick, map);
-        rightClick = MouseClickCall.CopyAll(original.rightClick, map);
-    }
-
     /// <summary>The left button clicks through the pointer events.</summary>
     public void OnPointerClick(PointerEventData data) => Invoke(leftClick);
 

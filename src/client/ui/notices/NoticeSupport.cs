@@ -17,7 +17,6 @@ namespace Longroad.Ui;
 /// </summary>
 static class NoticeSupport
 {
-    public const string UIRootName = "UIRoot";
     public const string NotifyLv1 = "NotifyLv1";
     public const string NotifyLv2 = "NotifyLv2";
     public const string MapNameLayer = "MapName";
@@ -25,15 +24,22 @@ static class NoticeSupport
     /// <summary>The white that system lines are drawn in; the channels above 1 draw as full white.</summary>
     public static readonly Color SystemWhite = new(255, 255, 255, 1);
 
-    // PENDING(UIRootManager): UIRootManager.Instance.NotifyLv1, NotifyLv2 and MapName take the place of this search.
-    /// <summary>The UI layer of that name below "UIRoot"; null, logged, when either is missing.</summary>
+    /// <summary>The UI layer of that name below the UI root; null, logged, when either is missing.</summary>
     public static Transform? Layer(string layer, string owner)
     {
-        var root = SceneObject.Find(UIRootName);
-        var found = root.IsAlive() ? root.Transform.Find(layer) : null;
-        if (found is null)
-            Debuger.LogError($"{owner}: the UI layer {UIRootName}/{layer} is missing");
-        return found;
+        var layers = UIRootManager.Instance;
+        var found = layer switch
+        {
+            NotifyLv1 => layers.NotifyLv1,
+            NotifyLv2 => layers.NotifyLv2,
+            _ => layers.MapName,
+        };
+        if (!found.IsAlive())
+        {
+            Debuger.LogError($"{owner}: the UI layer {UIRootManager.RootName}/{layer} is missing");
+            return null;
+        }
+        return found.Transform;
     }
 
     /// <summary>The child at <paramref name="path"/> below a layer; null, logged, when it or the layer is missing.</summary>
@@ -78,8 +84,19 @@ static class NoticeSupport
         o.Transform.ChildCount > 0 ? o.Transform.GetChild(0).SceneObject.GetComponent<Label>() : null;
 
     /// <summary>The line as the rich-text label lays it out, markup applied, trimmed: what "ModelText" measures.</summary>
-    public static string ProcessedText(Label label) =>
-        label is LinkImageText rich ? rich.GetPutOutText() : label.Text.Trim();
+    public static string ProcessedText(Label label)
+    {
+        if (label is not LinkImageText rich)
+            return label.Text.Trim();
+        // A rich label converts its text once it has woken; one still asleep below a hidden strip is converted now.
+        var output = rich.GetPutOutText();
+        if (output.Length == 0 && rich.Text.Length > 0)
+        {
+            rich.UpdateQuadImage();
+            output = rich.GetPutOutText();
+        }
+        return output;
+    }
 
     /// <summary>Gives an item the width of its plain "ModelText" copy of the line; that width, or 0 without one.</summary>
     public static float FitToModelText(SceneObject item, Transform? modelText, Label text)

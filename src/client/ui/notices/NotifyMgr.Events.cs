@@ -67,9 +67,14 @@ public sealed partial class NotifyMgr
     /// with the caller's whole array as element 1. The fallback record that carries only the code
     /// shows nothing; <paramref name="name"/> and <paramref name="mode"/> are not read.
     /// </summary>
-    public void ShowWindowOrNotify(ErrStruct? err, NotifyType notype, int name, int mode, object?[]? param)
+    public void ShowWindowOrNotify(
+        ErrStruct? err,
+        NotifyType notype,
+        UINameEnum name,
+        UIWindowShowMode mode,
+        object?[]? param
+    )
     {
-        // PENDING(UIMgr): name and mode take the types UINameEnum and UIWindowShowMode.
         if (err is null || err.type == ErrStruct.FunctionNotice)
             return;
         AddNotify(notype, [err.msg, param]);

@@ -15,9 +15,18 @@ public sealed class FrameAnimator : Behaviour
     const float DefaultFramerate = 20;
 
     Action? m_OnComplete;
+
+    // Templates set these four; scripts reach them through the properties below.
+    [Serialized]
     Sprite[]? frames;
+
+    [Serialized]
     float framerate = DefaultFramerate;
+
+    [Serialized]
     bool ignoreTimeScale = true;
+
+    [Serialized]
     bool loop = true;
 
     /// <summary>The speed factor by the fraction of the run played; 1 throughout unless set.</summary>

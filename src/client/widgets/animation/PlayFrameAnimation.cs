@@ -42,6 +42,12 @@ public sealed class PlayFrameAnimation : Behaviour
 
     public Image? mImage;
 
+    /// <summary>The most frames whose sprite names are kept.</summary>
+    const int MaxNamedFrames = 512;
+
+    string[] _frameNames = [];
+    int _namesId;
+
     /// <summary>The object's frame animation, added when it has none.</summary>
     public static PlayFrameAnimation? Get(SceneObject? obj) =>
         obj.IsAlive() ? obj.GetOrAddComponent<PlayFrameAnimation>() : null;
@@ -172,12 +178,31 @@ public sealed class PlayFrameAnimation : Behaviour
     }
 
     /// <summary>The sprite of a frame, or the image's current sprite when the atlas has none.</summary>
-    Sprite? FrameSprite(int id, int index, int count)
+    Sprite? FrameSprite(int id, int index, int count) =>
+        SpriteManager.GetSprite(FrameName(id, index, count), ModuleName)
+        ?? (mImage.IsAlive() ? mImage.Sprite : null);
+
+    /// <summary>
+    /// "xulie_{id}_{index}", or "" outside the frames. The names of one animation are made once,
+    /// since a frame is shown every frame; a count beyond <see cref="MaxNamedFrames"/> (the data
+    /// may say anything) is not made in advance, and its names are made as they are asked for.
+    /// </summary>
+    string FrameName(int id, int index, int count)
     {
-        var name =
-            index >= 0 && index < count
-                ? string.Format(CultureInfo.InvariantCulture, "{0}{1}_{2}", FramePrefix, id, index)
-                : "";
-        return SpriteManager.GetSprite(name, ModuleName) ?? (mImage.IsAlive() ? mImage.Sprite : null);
+        if (index < 0 || index >= count)
+            return "";
+        if (count > MaxNamedFrames)
+            return MakeFrameName(id, index);
+        if (_namesId != id || _frameNames.Length != count)
+        {
+            _frameNames = new string[count];
+            for (var i = 0; i < count; i++)
+                _frameNames[i] = MakeFrameName(id, i);
+            _namesId = id;
+        }
+        return _frameNames[index];
     }
+
+    static string MakeFrameName(int id, int index) =>
+        string.Format(CultureInfo.InvariantCulture, "{0}{1}_{2}", FramePrefix, id, index);
 }

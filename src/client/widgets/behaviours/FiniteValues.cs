@@ -1,3 +1,4 @@
+using System.Globalization;
 using Longroad.Engine.Scene;
 
 namespace Longroad.Widgets;
@@ -12,7 +13,7 @@ static class FiniteValues
     {
         if (!float.IsFinite(value))
             throw new ArgumentException(
-                $"{owner.GetType().Name} on '{owner.SceneObject.Name}': {what} {value} is not a finite number",
+                $"{owner.GetType().Name} on '{owner.SceneObject.Name}': {what} {value.ToString(CultureInfo.InvariantCulture)} is not a finite number",
                 what
             );
     }

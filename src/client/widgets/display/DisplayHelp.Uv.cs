@@ -72,7 +72,7 @@ public static partial class DisplayHelp
             || string.IsNullOrEmpty(atlas)
         )
             return false;
-        if (SpriteManager.GetSprite(value, atlas, atlas) is not { } sprite)
+        if (SpriteManager.GetSprite(value, atlas) is not { } sprite)
             return false;
         mr.SharedMaterial?.SetTexture(matName, sprite.Texture);
         if (mr.GetComponent<MeshFilter>() is { Mesh: { } shared } filter)

@@ -42,12 +42,16 @@ public static partial class DisplayHelp
             behaviour.Enabled = v;
     }
 
-    /// <summary>Shows the sprite <paramref name="value"/> of the atlas; a missing sprite is logged and changes nothing.</summary>
+    /// <summary>
+    /// Shows the sprite <paramref name="value"/>, fetched for the interface module
+    /// <paramref name="atlas"/> (the sprite table says which atlas holds it); a missing sprite is
+    /// logged and changes nothing.
+    /// </summary>
     public static void SetImage(Image? image, string? value, string? atlas)
     {
         if (!image.IsAlive() || string.IsNullOrEmpty(value) || string.IsNullOrEmpty(atlas))
             return;
-        var sprite = SpriteManager.GetSprite(value, atlas, atlas);
+        var sprite = SpriteManager.GetSprite(value, atlas);
         if (sprite is null)
         {
             EngineLog.Error("Load Image Faild, SpriteName=" + value + ", atlas=" + atlas);
@@ -118,7 +122,7 @@ public static partial class DisplayHelp
     {
         if (!renderer.IsAlive() || string.IsNullOrEmpty(value) || string.IsNullOrEmpty(atlas))
             return;
-        if (SpriteManager.GetSprite(value, atlas, atlas) is { } sprite && renderer.Sprite != sprite)
+        if (SpriteManager.GetSprite(value, atlas) is { } sprite && renderer.Sprite != sprite)
             renderer.Sprite = sprite;
     }
 

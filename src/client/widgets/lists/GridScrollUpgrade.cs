@@ -123,17 +123,6 @@ public sealed partial class GridScrollUpgrade : Behaviour
             mTrans.LocalPosition = new Vector3(startPos, 0);
     }
 
-    // The layer list is a plain record: a copy of the list's template gets its own, pointing at its own containers.
-    protected override void CopyFrom(Component source, CloneMap map)
-    {
-        base.CopyFrom(source, map);
-        var layers = ((GridScrollUpgrade)source).mUITransformList?.list;
-        mUITransformList = new UITransformList
-        {
-            list = layers is null ? [] : (List<Transform?>)map.MapValue(layers)!,
-        };
-    }
-
     protected override void OnDestroyed()
     {
         if (_listeningTo.IsAlive())

@@ -43,7 +43,6 @@ public sealed class FlyNumber : Behaviour
     public Vector3 changePos;
 
     public Transform? Target;
-    readonly List<CanvasGroup> _groups = new();
     bool _leaving;
 
     /// <summary>Starts a number of a style with its text over the target, to fly off in <paramref name="dir"/> radians.</summary>
@@ -85,8 +84,11 @@ public sealed class FlyNumber : Behaviour
         if (Target.IsAlive())
             offset = Project(Target.Position);
         Transform.LocalPosition = pos + offset;
-        SceneObject.GetComponentsInChildren(_groups, includeInactive: true);
-        if (_groups.Count > 0 && _groups[0].Alpha <= FadedAlpha && !_leaving)
+        if (
+            !_leaving
+            && SceneObject.GetComponentInChildren<CanvasGroup>(includeInactive: true) is { } group
+            && group.Alpha <= FadedAlpha
+        )
         {
             _leaving = true;
             Destroy(SceneObject, FadedLinger);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text;
 using Longroad.Core;
 using Longroad.Engine;
 using Longroad.Engine.Rendering;
@@ -115,20 +114,11 @@ public sealed partial class TextColorUtil : Behaviour
         var plain = GetComponent<Outline>();
         if (plain.IsAlive())
         {
-            Debuger.LogError(ObjectPath(Transform) + PlainOutlineFound);
+            Debuger.LogError(Transform.EX_GetGameObjectPath() + PlainOutlineFound);
             EngineObject.DestroyNow(plain);
         }
         var styled = SceneObject.GetOrAddComponent<OutlineEx>();
         styled.EffectColor = mOutLineColor;
         styled.EffectDistance = new Vector2(1, -1);
-    }
-
-    // PENDING(EngineExtend): EX_GetObjectPath names the same path.
-    static string ObjectPath(Transform transform)
-    {
-        var path = new StringBuilder(transform.SceneObject.Name);
-        for (var t = transform.Parent; t is not null; t = t.Parent)
-            path.Insert(0, t.SceneObject.Name + "/");
-        return path.ToString();
     }
 }

@@ -115,8 +115,9 @@ public sealed partial class UIDataMgr : Singleton<UIDataMgr>
         for (var i = 0; i < name.Length; i++)
         {
             columns += name[i] < 128 ? 1 : 2;
+            // Never between the halves of a surrogate pair: a lone half is no character at all.
             if (columns > MaxColumns)
-                return name[..i];
+                return name[..(char.IsLowSurrogate(name[i]) && i > 0 ? i - 1 : i)];
         }
         return name;
     }

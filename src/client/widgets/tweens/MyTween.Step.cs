@@ -54,6 +54,8 @@ public abstract partial class MyTween
         init = true;
         try
         {
+            if (table is null)
+                throw new InvalidOperationException("it was never launched, so it has no values");
             OnTweenStart();
             return true;
         }

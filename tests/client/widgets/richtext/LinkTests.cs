@@ -25,6 +25,7 @@ public class LinkTests
             // The leading spaces are trimmed away, and the range is the display text's, markup excluded.
             var sword = output.IndexOf("Sword", StringComparison.Ordinal);
             Assert.Equal((4 * sword, 4 * (sword + 5)), (link.startIndex, link.endIndex));
+            Assert.Equal(kit.Label.getTextVertexCount(output[..sword]), link.startIndex);
 
             var box = Assert.Single(link.boxes);
             var characters = kit.Label.Layout.Characters;

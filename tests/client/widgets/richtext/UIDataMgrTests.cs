@@ -97,6 +97,7 @@ public class UIDataMgrTests
             Assert.Equal("一二三四五六七八", data.LoginNameChange("一二三四五六七八"));
             Assert.Equal("一二三四五六七八", data.LoginNameChange("一二三四五六七八九"));
             Assert.Equal("abcdefghijklmno", data.LoginNameChange("abcdefghijklmno一"));
+            Assert.Equal("abcdefghijklmn", data.LoginNameChange("abcdefghijklmn\U0001F600"));
         });
 
     [Fact]

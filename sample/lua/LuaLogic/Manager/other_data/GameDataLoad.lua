@@ -56,3 +56,18 @@ function GetUIWindodIdx(data)
         return Reply.Int(id)
     end
 end
+
+-- A system line the scripts may take over before it shows: the sample shows them all.
+function AddLuaNotify(data)
+    return Reply.Begin():SetBool(false)
+end
+
+-- How many barrage lines run at once.
+function GetBarrageNum(data)
+    return Reply.Int(4)
+end
+
+-- Whether the game camera rig switches on its own shadow light: the glade's sun casts the shadows.
+function onAddRealShadow(data)
+    return Reply.Begin():SetBool(false)
+end

@@ -3,6 +3,7 @@
 -- resource path, which the gallery places in its page area on the page's first visit.
 return {
     { title = "Panels", module = "LuaLogic/UI/Gallery/PanelsPage", template = "Prefabs/UI/Gallery/PanelsPage" },
+    { title = "Notices", module = "LuaLogic/UI/Gallery/NoticesPage", template = "Prefabs/UI/Gallery/NoticesPage" },
     { title = "Rich text", module = "LuaLogic/UI/Gallery/RichTextPage", template = "Prefabs/UI/Gallery/RichTextPage" },
     { title = "Tweens", module = "LuaLogic/UI/Gallery/TweensPage", template = "Prefabs/UI/Gallery/TweensPage" },
     { title = "Colour & depth", module = "LuaLogic/UI/Gallery/DepthPage", template = "Prefabs/UI/Gallery/DepthPage" },
