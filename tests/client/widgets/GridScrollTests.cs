@@ -171,7 +171,7 @@ public class GridScrollTests
         });
 
     [Fact]
-    public void Without_a_script_items_are_still_placed_named_and_shown_and_a_destroyed_list_lets_its_pool_go() =>
+    public void Without_a_script_or_with_a_failing_one_items_are_still_placed_and_a_destroyed_list_lets_its_pool_go() =>
         Isolated.Run(static () =>
         {
             var f = new Fixture();
@@ -180,9 +180,44 @@ public class GridScrollTests
             Assert.Empty(f.Reports);
             Assert.Equal(["0", "1", "2", "3"], f.Shown());
 
+            // A fill that fails is logged by its index, and the rest of the pass still moves and fills its items.
+            f.List.luaMediator = LuaComponent.luaEnv.NewTable();
+            f.Init(100);
+            var errors = new List<string>();
+            Longroad.Core.Debuger.actionUpdown = errors.Add;
+            f.List.onInitializeItem = (_, wrap, real) =>
+            {
+                if (real == 10)
+                    throw new InvalidOperationException("no data");
+                f.Reports.Add((wrap, real));
+            };
+            f.Reports.Clear();
+            f.ScrollTo(110);
+            Assert.Equal([(1, 11)], f.Reports);
+            Assert.Contains("filling item 10 failed: no data", Assert.Single(errors));
+
             Longroad.Engine.EngineObject.DestroyNow(f.List);
             Assert.Empty(f.List.mChild);
             Assert.Equal(new Vector3[4], f.List.conners);
             Assert.Equal(0, f.View.OnValueChanged.ListenerCount);
+        });
+
+    [Fact]
+    public void A_resized_window_moves_the_view_and_the_list_wraps_around_where_the_view_now_is() =>
+        Isolated.Run(static () =>
+        {
+            var f = new Fixture();
+            f.Init(100);
+            var shown = f.Shown();
+            // The view is centred on the screen, so a larger window moves it in world space.
+            f.Host.Resize(1200, 900);
+            f.Host.Step();
+            f.Reports.Clear();
+            f.ScrollTo(1);
+            f.ScrollTo(0);
+            Assert.Empty(f.Reports);
+            Assert.Equal(shown, f.Shown());
+            f.ScrollTo(110);
+            Assert.Equal([(0, 10), (1, 11)], f.Reports);
         });
 }

@@ -114,6 +114,7 @@ public class PointerHelperTests
         circle.m_RotateSpeed = 0.5f;
         circle.m_MinAngle = -45;
         circle.m_MaxAngle = 45;
+        circle.m_CircleCenter = new Vector2(30, -20);
         return circle;
     }
 
@@ -121,8 +122,11 @@ public class PointerHelperTests
     public void Ring_slots_count_clockwise_from_the_top_and_a_slot_outside_the_rings_is_refused() =>
         Isolated.Run(static () =>
         {
-            WidgetKit.Start();
+            var host = WidgetKit.Start();
             var circle = Circle(UiKit.Canvas());
+            // Set up after it was added, the circle still centres its content when it starts.
+            host.Step();
+            Assert.Equal(new Vector2(30, -20), circle.m_Content!.AnchoredPosition);
             var item = UiKit.Rect(UiKit.Canvas(), "item", 0, 0, 10, 10);
             circle.AddItem(item, 1, 3);
             Assert.Same(circle.m_Content, item.Parent);

@@ -26,20 +26,27 @@ public sealed partial class GridScroll
                 $"GridScroll on '{SceneObject.Name}' has no scroll view above its content; it will not wrap"
             );
             mHorizontal = false;
+            _view = null;
         }
         else
         {
             mHorizontal = mScroll.Horizontal;
-            var view = mScroll.Transform;
-            SR_size = view is RectTransform rect ? rect.Rect.Size : Vector2.Zero;
-            // The window is shifted by the view's own height in its parent, as the list templates were laid out.
-            GridScrollMath.WorldCorners(view, SR_size, view.LocalPosition.Y, conners);
+            _view = mScroll.Transform;
+            TakeCorners(_view);
             Listen(mScroll);
         }
         if (mRTrans is not null)
             mRTrans.Pivot = GridScrollMath.TopLeft;
         var local = mTrans.LocalPosition;
         startPos = new Vector2(local.X, local.Y);
+    }
+
+    void TakeCorners(Transform view)
+    {
+        SR_size = GridScrollMath.SizeOf(view);
+        // The window is shifted by the view's own height in its parent, as the list templates were laid out.
+        GridScrollMath.WorldCorners(view, SR_size, view.LocalPosition.Y, conners);
+        _viewPlacedAt = view.LocalToWorld;
     }
 
     // One listener per list, however often it is set up again.

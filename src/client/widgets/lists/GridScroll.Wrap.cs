@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longroad.Core;
 using Longroad.Engine;
 using Longroad.Engine.Scene;
 using Longroad.Scripting;
@@ -16,6 +17,8 @@ public sealed partial class GridScroll
             mChild.Clear();
             return;
         }
+        if (_view.IsAlive() && GridScrollMath.Moved(_view, _viewPlacedAt, SR_size))
+            TakeCorners(_view);
         var alongX = mHorizontal;
         var (low, high) = GridScrollMath.Window(content, conners, alongX);
         var centre = (low + high) * 0.5f;
@@ -55,7 +58,19 @@ public sealed partial class GridScroll
         onInitializeItem ??= string.IsNullOrEmpty(ActionFuncName)
             ? null
             : luaMediator.Get<OnInitializeItem>(ActionFuncName);
-        onInitializeItem?.Invoke(item, wrapIndex, realIndex);
+        if (onInitializeItem is null)
+            return;
+        // A fill that fails leaves that item unfilled; the rest of the pass still moves and fills the others.
+        try
+        {
+            onInitializeItem(item, wrapIndex, realIndex);
+        }
+        catch (Exception e)
+        {
+            Debuger.LogError(
+                $"GridScroll on '{SceneObject.Name}': filling item {realIndex} failed: {e.Message}"
+            );
+        }
     }
 
     void InitLuaTable()

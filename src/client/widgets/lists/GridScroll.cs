@@ -106,6 +106,10 @@ public sealed partial class GridScroll : Behaviour
     readonly Action<Vector2> _onScrolled;
     ScrollView? _listeningTo;
 
+    // The view the corners were taken from, and where it was then.
+    Transform? _view;
+    Matrix4x4 _viewPlacedAt;
+
     GridScroll() => _onScrolled = _ => WrapContent();
 
     /// <summary>Sets the data count; the scripts call <see cref="InitList"/> after it.</summary>

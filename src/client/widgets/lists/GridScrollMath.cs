@@ -54,6 +54,17 @@ static class GridScrollMath
 
     static Vector3 Flat(Vector3 v) => new(v.X, v.Y, 0);
 
+    /// <summary>The size of a view's rectangle; nothing for a view that is not a rectangle.</summary>
+    public static Vector2 SizeOf(Transform view) =>
+        view is RectTransform rect ? rect.Rect.Size : Vector2.Zero;
+
+    /// <summary>
+    /// Whether a view has moved, turned, scaled or changed size since its corners were taken, as when the window is
+    /// resized and the interface follows; the stored world corners no longer lie on it then.
+    /// </summary>
+    public static bool Moved(Transform view, in Matrix4x4 placedAt, Vector2 placedSize) =>
+        view.LocalToWorld != placedAt || SizeOf(view) != placedSize;
+
     public static void AnchorTopLeft(Transform item)
     {
         if (item is RectTransform rect)

@@ -29,18 +29,26 @@ public sealed partial class GridScrollUpgrade
                 $"GridScrollUpgrade on '{SceneObject.Name}' has no scroll view on its parent; it will not wrap"
             );
             mHorizontal = false;
+            _view = null;
         }
         else
         {
             mHorizontal = mScroll.Horizontal;
-            SR_size = parent is RectTransform rect ? rect.Rect.Size : Vector2.Zero;
-            GridScrollMath.WorldCorners(parent, SR_size, 0, conners);
+            _view = parent;
+            TakeCorners(parent);
             Listen(mScroll);
         }
         if (mRTrans is not null)
             mRTrans.Pivot = GridScrollMath.TopLeft;
         var local = mTrans.LocalPosition;
         startPos = new Vector2(local.X, local.Y);
+    }
+
+    void TakeCorners(Transform view)
+    {
+        SR_size = GridScrollMath.SizeOf(view);
+        GridScrollMath.WorldCorners(view, SR_size, 0, conners);
+        _viewPlacedAt = view.LocalToWorld;
     }
 
     void Listen(ScrollView scroll)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longroad.Core;
 using Longroad.Engine;
 using Longroad.Engine.Scene;
 using Longroad.Scripting;
@@ -16,6 +17,8 @@ public sealed partial class GridScrollUpgrade
             mChildTransform.Clear();
             return;
         }
+        if (_view.IsAlive() && GridScrollMath.Moved(_view, _viewPlacedAt, SR_size))
+            TakeCorners(_view);
         var alongX = mHorizontal;
         var (low, high) = GridScrollMath.Window(content, conners, alongX);
         var centre = (low + high) * 0.5f;
@@ -60,6 +63,17 @@ public sealed partial class GridScrollUpgrade
         onInitializeItem ??= string.IsNullOrEmpty(ActionFuncName)
             ? null
             : luaMediator.Get<OnInitializeItem>(ActionFuncName);
-        onInitializeItem?.Invoke(item, wrapIndex, realIndex, layer);
+        if (onInitializeItem is null)
+            return;
+        try
+        {
+            onInitializeItem(item, wrapIndex, realIndex, layer);
+        }
+        catch (Exception e)
+        {
+            Debuger.LogError(
+                $"GridScrollUpgrade on '{SceneObject.Name}': filling item {realIndex} of layer {layer} failed: {e.Message}"
+            );
+        }
     }
 }

@@ -84,6 +84,10 @@ public sealed partial class GridScrollUpgrade : Behaviour
     readonly Action<Vector2> _onScrolled;
     ScrollView? _listeningTo;
 
+    // The view the corners were taken from, and where it was then.
+    Transform? _view;
+    Matrix4x4 _viewPlacedAt;
+
     GridScrollUpgrade() => _onScrolled = _ => WrapContent();
 
     public void SetGridNum(int num) => maxIndex = num;

@@ -62,7 +62,8 @@ public sealed partial class UICircle
     [NotSerialized]
     public float m_PreAngle;
 
-    protected override void OnCreate()
+    // At the start rather than at creation, so that a circle added by a script has its content by then.
+    protected override void OnStart()
     {
         if (m_Content.IsAlive())
             m_Content.AnchoredPosition = m_CircleCenter;
