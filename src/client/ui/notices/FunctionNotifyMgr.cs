@@ -82,6 +82,12 @@ public sealed class FunctionNotifyMgr : Behaviour
     /// <summary>Whether enough real time has passed since the last line for another.</summary>
     public bool CheckCanNew() => !(fTagLastShowTime > 0 && Time.RealTime - fTagLastShowTime < spaceTime);
 
+    /// <summary>Kept for the scripts: the lines on screen move and leave by themselves each frame.</summary>
+    public void CheckShowItmeListState() { }
+
+    /// <summary>Kept for the scripts: each line's place follows from its age, so there is nothing to reset.</summary>
+    public void ResetPos(float fTime) { }
+
     protected override void OnUpdate()
     {
         if (GameStateMgr.gs == (int)GameState.Loading)

@@ -60,6 +60,16 @@ public sealed partial class NoticeFunction : NoticeBoard<NoticeFunction.NoticeIt
     public float m_beginScale = 1.2f;
     public float m_showNotifyInerval = 0.2f;
 
+    /// <summary>Spacing of stacked tips in the template's units; the curves place the tips.</summary>
+    public float m_noticeHeight = 40;
+
+    /// <summary>The item template, under the name the scripts know it by.</summary>
+    public Template? m_itemProto
+    {
+        get => m_ItemProto;
+        set => m_ItemProto = value;
+    }
+
     readonly List<NcCurveAnimation> _curves = new();
 
     protected override float ShowInterval => m_showNotifyInerval;

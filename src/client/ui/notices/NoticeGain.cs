@@ -31,6 +31,13 @@ public abstract class NoticeGain : NoticeBoard<NoticeGain.NoticeItemInfo>
     public IGlyphSource? m_font;
     public float m_showNotifyInerval = 0.3f;
 
+    /// <summary>The item template, under the name the scripts know it by.</summary>
+    public Template? m_itemProto
+    {
+        get => m_ItemProto;
+        set => m_ItemProto = value;
+    }
+
     /// <summary>The container's name under the first notice layer.</summary>
     protected abstract string ContainerName { get; }
 

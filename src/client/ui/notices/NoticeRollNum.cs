@@ -3,6 +3,7 @@ using Longroad.Core;
 using Longroad.Engine;
 using Longroad.Engine.Scene;
 using Longroad.Engine.Ui;
+using Longroad.Engine.Ui.Text;
 using Longroad.Resources;
 
 namespace Longroad.Ui;
@@ -15,6 +16,8 @@ namespace Longroad.Ui;
 public sealed class NoticeRollNum
 {
     public const string ItemTemplate = "Prefabs/UI/UIComponent/RollNumber";
+    public const string LineTemplate = "Prefabs/UI/UIComponent/NotificationItem";
+    public const string ExpFont = "Font/ResFileFont/main_sp";
     public const string ContainerName = "RollNum";
     public const string ItemName = "RollNum";
     public const string NumberFont = "new_battlenum";
@@ -22,6 +25,10 @@ public sealed class NoticeRollNum
     public static readonly Vector3 ItemPosition = new(32, -180, 0);
 
     public Transform? m_container;
+
+    /// <summary>Loaded with the roll item for the scripts; the roll draws with its own copy.</summary>
+    public Template? m_ItemProto;
+    public IGlyphSource? mFontExp;
 
     /// <summary>The hidden original that every roll item is copied from.</summary>
     public SceneObject? mRollNumberItem;
@@ -38,6 +45,8 @@ public sealed class NoticeRollNum
         if (!m_container.IsAlive())
             return;
         m_container.SceneObject.SetActive(true);
+        mFontExp = NoticeSupport.LoadFont(ExpFont);
+        m_ItemProto = NoticeSupport.LoadTemplate(LineTemplate, nameof(NoticeRollNum));
         var template = NoticeSupport.LoadTemplate(ItemTemplate, nameof(NoticeRollNum));
         if (template is null)
             return;

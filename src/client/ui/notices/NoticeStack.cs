@@ -21,6 +21,13 @@ public abstract class NoticeStack : NoticeBoard<NoticeStack.NoticeItemInfo>
 
     public float m_showNotifyInerval = 0.5f;
 
+    /// <summary>The item template, under the name the scripts know it by.</summary>
+    public Template? m_itemProto
+    {
+        get => m_ItemProto;
+        set => m_ItemProto = value;
+    }
+
     /// <summary>Units between two stacked lines.</summary>
     protected abstract float LineHeight { get; }
 

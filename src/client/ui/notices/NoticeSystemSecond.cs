@@ -30,6 +30,13 @@ public sealed class NoticeSystemSecond : NoticeBoard<NoticeItem>
     public float height;
     public readonly object?[] m_param = new object?[2];
 
+    /// <summary>Seconds since the show step last ran, under the name the scripts know it by.</summary>
+    public float m_fcheckShowNotify
+    {
+        get => m_checkShowNotify;
+        set => m_checkShowNotify = value;
+    }
+
     protected override float ShowInterval => m_fshowNotifyInerval;
 
     protected override Transform? ItemParent => m_container;

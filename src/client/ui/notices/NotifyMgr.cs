@@ -33,6 +33,13 @@ public sealed partial class NotifyMgr : Singleton<NotifyMgr>
     public readonly NoticeSystemSecond m_noticeSystemSecond = new();
     public readonly NoticeBarrage m_noticeBarrage = new();
 
+    /// <summary>Always empty: map names are not dispatched; a caller that wants one makes its own.</summary>
+    public NoticeMapName? m_noticeMapName;
+
+    /// <summary>Open to the scripts; nothing here reads them.</summary>
+    public int type = 4;
+    public string msgInfo = "2132121321";
+
     /// <summary>
     /// Sets every notice object up in this order, which is also the order their steps run in the
     /// notice group each frame; then joins the general group with the delay countdown and

@@ -25,6 +25,10 @@ public sealed class RollNumber : Behaviour
     /// <summary>The title mark.</summary>
     public Transform? txtTitle;
 
+    /// <summary>Decoration of the template; the roll leaves them as they are.</summary>
+    public SceneObject? effect;
+    public RectTransform? rectBg;
+
     /// <summary>Rolling time left, seconds.</summary>
     public float fTime;
     public long numSpeed;
