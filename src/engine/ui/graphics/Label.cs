@@ -28,6 +28,11 @@ public partial class Label : Graphic, ILayoutElement
     bool _layoutDirty = true;
     TextSettings _built;
 
+    // The atlas and generation the mesh's texture coordinates were taken from. A disabled label hears nothing of its
+    // atlas moving glyphs, and its canvas reuses the mesh it kept when it comes back, so enabling compares these.
+    GlyphAtlas? _meshAtlas;
+    int _meshGeneration;
+
     /// <summary>The font labels use when they are given none: an installed sans-serif font.</summary>
     public static IGlyphSource DefaultFont
     {
@@ -196,6 +201,8 @@ public partial class Label : Graphic, ILayoutElement
     {
         mesh.Clear();
         EnsureLayout();
+        _meshAtlas = _layout.Atlas;
+        _meshGeneration = _layout.AtlasGeneration;
         var vertices = _layout.Vertices;
         var tint = TintColor;
         for (var i = 0; i + 3 < vertices.Length; i += 4)
@@ -224,6 +231,11 @@ public partial class Label : Graphic, ILayoutElement
     protected override void OnEnable()
     {
         s_enabled.Add(this);
+        if (_meshAtlas is not null && _meshAtlas.Generation != _meshGeneration)
+        {
+            _layoutDirty = true;
+            SetVerticesDirty();
+        }
         base.OnEnable();
     }
 
