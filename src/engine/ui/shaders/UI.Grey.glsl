@@ -13,20 +13,7 @@ uniform sampler2D _MainTex;
 #zwrite off
 #ztest always
 #vertex
-in vec4 in_Tangent;
-out vec4 v_Color;
-out vec2 v_Uv;
-out vec2 v_CanvasPosition;
-flat out vec4 v_Clip;
-
-void main()
-{
-    v_Color = in_Color;
-    v_Uv = in_Uv0;
-    v_CanvasPosition = in_Position.xy;
-    v_Clip = in_Tangent;
-    gl_Position = _ObjectToWorld * vec4(in_Position, 1.0);
-}
+#include "UiVertex.glsl"
 
 #fragment
 in vec4 v_Color;
