@@ -29,6 +29,8 @@ public sealed partial class GameMain : Behaviour
     public int mLoginSvrAid;
     public int mLoginSvrToken;
 
-    // PENDING(GhostMgr): the rest of this behaviour (fonts, developer keys, login messages, and reconnecting, which clears the entity registry first).
+    // PENDING(GhostMgr): the rest of this behaviour (developer keys, login messages, and reconnecting, which clears the entity registry first).
     protected override void OnCreate() => Instance = this;
+
+    protected override void OnStart() => PreloadFonts();
 }
