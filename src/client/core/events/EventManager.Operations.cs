@@ -3,7 +3,8 @@ using System.Numerics;
 namespace Longroad.Core;
 
 // The eleven overloads of each operation are one family: they differ only in the handler type
-// and so in the table they use.
+// and so in the table they use. A send packs its arguments into a value and hands a static
+// lambda that unpacks them, so raising an event captures nothing and allocates nothing.
 public sealed partial class EventManager
 {
     /// <summary>A handler of no arguments.</summary>
@@ -51,23 +52,7 @@ public sealed partial class EventManager
     public void RemoveEvent(List<int>? ids, string className, EventHandler? handler) =>
         Remove(m_dicAllObserver, ids, className, handler);
 
-    public void SendEvent(int id)
-    {
-        lock (objLock)
-        {
-            var handlers = Handlers(m_dicAllObserver, id);
-            if (handlers is null)
-                return;
-            try
-            {
-                handlers();
-            }
-            catch (Exception e)
-            {
-                Report(e);
-            }
-        }
-    }
+    public void SendEvent(int id) => Raise(m_dicAllObserver, id, false, static (h, _) => h());
 
     public void RegistEvent(int id, string className, EventHandler1? handler) =>
         Register(m_dicAllObserver1, id, className, handler);
@@ -81,23 +66,7 @@ public sealed partial class EventManager
     public void RemoveEvent(List<int>? ids, string className, EventHandler1? handler) =>
         Remove(m_dicAllObserver1, ids, className, handler);
 
-    public void SendEvent(int id, long datax)
-    {
-        lock (objLock)
-        {
-            var handlers = Handlers(m_dicAllObserver1, id);
-            if (handlers is null)
-                return;
-            try
-            {
-                handlers(datax);
-            }
-            catch (Exception e)
-            {
-                Report(e);
-            }
-        }
-    }
+    public void SendEvent(int id, long datax) => Raise(m_dicAllObserver1, id, datax, static (h, a) => h(a));
 
     public void RegistEvent(int id, string className, EventHandler2? handler) =>
         Register(m_dicAllObserver2, id, className, handler);
@@ -111,23 +80,8 @@ public sealed partial class EventManager
     public void RemoveEvent(List<int>? ids, string className, EventHandler2? handler) =>
         Remove(m_dicAllObserver2, ids, className, handler);
 
-    public void SendEvent(int id, long datax, long datay)
-    {
-        lock (objLock)
-        {
-            var handlers = Handlers(m_dicAllObserver2, id);
-            if (handlers is null)
-                return;
-            try
-            {
-                handlers(datax, datay);
-            }
-            catch (Exception e)
-            {
-                Report(e);
-            }
-        }
-    }
+    public void SendEvent(int id, long datax, long datay) =>
+        Raise(m_dicAllObserver2, id, (datax, datay), static (h, a) => h(a.datax, a.datay));
 
     public void RegistEvent(int id, string className, EventHandler3? handler) =>
         Register(m_dicAllObserver3, id, className, handler);
@@ -141,23 +95,8 @@ public sealed partial class EventManager
     public void RemoveEvent(List<int>? ids, string className, EventHandler3? handler) =>
         Remove(m_dicAllObserver3, ids, className, handler);
 
-    public void SendEvent(int id, long datax, long datay, long dataz)
-    {
-        lock (objLock)
-        {
-            var handlers = Handlers(m_dicAllObserver3, id);
-            if (handlers is null)
-                return;
-            try
-            {
-                handlers(datax, datay, dataz);
-            }
-            catch (Exception e)
-            {
-                Report(e);
-            }
-        }
-    }
+    public void SendEvent(int id, long datax, long datay, long dataz) =>
+        Raise(m_dicAllObserver3, id, (datax, datay, dataz), static (h, a) => h(a.datax, a.datay, a.dataz));
 
     public void RegistEvent(int id, string className, EventHandler4? handler) =>
         Register(m_dicAllObserver4, id, className, handler);
@@ -171,23 +110,13 @@ public sealed partial class EventManager
     public void RemoveEvent(List<int>? ids, string className, EventHandler4? handler) =>
         Remove(m_dicAllObserver4, ids, className, handler);
 
-    public void SendEvent(int id, long datax, long datay, long dataz, long datau)
-    {
-        lock (objLock)
-        {
-            var handlers = Handlers(m_dicAllObserver4, id);
-            if (handlers is null)
-                return;
-            try
-            {
-                handlers(datax, datay, dataz, datau);
-            }
-            catch (Exception e)
-            {
-                Report(e);
-            }
-        }
-    }
+    public void SendEvent(int id, long datax, long datay, long dataz, long datau) =>
+        Raise(
+            m_dicAllObserver4,
+            id,
+            (datax, datay, dataz, datau),
+            static (h, a) => h(a.datax, a.datay, a.dataz, a.datau)
+        );
 
     public void RegistEvent(int id, string className, EventHandler5? handler) =>
         Register(m_dicAllObserver5, id, className, handler);
@@ -201,23 +130,13 @@ public sealed partial class EventManager
     public void RemoveEvent(List<int>? ids, string className, EventHandler5? handler) =>
         Remove(m_dicAllObserver5, ids, className, handler);
 
-    public void SendEvent(int id, long datax, long datay, long dataz, string datas)
-    {
-        lock (objLock)
-        {
-            var handlers = Handlers(m_dicAllObserver5, id);
-            if (handlers is null)
-                return;
-            try
-            {
-                handlers(datax, datay, dataz, datas);
-            }
-            catch (Exception e)
-            {
-                Report(e);
-            }
-        }
-    }
+    public void SendEvent(int id, long datax, long datay, long dataz, string datas) =>
+        Raise(
+            m_dicAllObserver5,
+            id,
+            (datax, datay, dataz, datas),
+            static (h, a) => h(a.datax, a.datay, a.dataz, a.datas)
+        );
 
     public void RegistEvent(int id, string className, EventHandler6? handler) =>
         Register(m_dicAllObserver6, id, className, handler);
@@ -231,23 +150,7 @@ public sealed partial class EventManager
     public void RemoveEvent(List<int>? ids, string className, EventHandler6? handler) =>
         Remove(m_dicAllObserver6, ids, className, handler);
 
-    public void SendEvent(int id, object datax)
-    {
-        lock (objLock)
-        {
-            var handlers = Handlers(m_dicAllObserver6, id);
-            if (handlers is null)
-                return;
-            try
-            {
-                handlers(datax);
-            }
-            catch (Exception e)
-            {
-                Report(e);
-            }
-        }
-    }
+    public void SendEvent(int id, object datax) => Raise(m_dicAllObserver6, id, datax, static (h, a) => h(a));
 
     public void RegistEvent(int id, string className, EventHandler7? handler) =>
         Register(m_dicAllObserver7, id, className, handler);
@@ -258,23 +161,7 @@ public sealed partial class EventManager
     public void RemoveEvent(int id, string className, EventHandler7? handler) =>
         Remove(m_dicAllObserver7, id, className, handler);
 
-    public void SendEvent(int id, string datax)
-    {
-        lock (objLock)
-        {
-            var handlers = Handlers(m_dicAllObserver7, id);
-            if (handlers is null)
-                return;
-            try
-            {
-                handlers(datax);
-            }
-            catch (Exception e)
-            {
-                Report(e);
-            }
-        }
-    }
+    public void SendEvent(int id, string datax) => Raise(m_dicAllObserver7, id, datax, static (h, a) => h(a));
 
     public void RegistEvent(int id, string className, EventHandler8? handler) =>
         Register(m_dicAllObserver8, id, className, handler);
@@ -285,23 +172,13 @@ public sealed partial class EventManager
     public void RemoveEvent(int id, string className, EventHandler8? handler) =>
         Remove(m_dicAllObserver8, id, className, handler);
 
-    public void SendEvent(int id, string datax, string datay, long dataz, long data)
-    {
-        lock (objLock)
-        {
-            var handlers = Handlers(m_dicAllObserver8, id);
-            if (handlers is null)
-                return;
-            try
-            {
-                handlers(datax, datay, dataz, data);
-            }
-            catch (Exception e)
-            {
-                Report(e);
-            }
-        }
-    }
+    public void SendEvent(int id, string datax, string datay, long dataz, long data) =>
+        Raise(
+            m_dicAllObserver8,
+            id,
+            (datax, datay, dataz, data),
+            static (h, a) => h(a.datax, a.datay, a.dataz, a.data)
+        );
 
     public void RegistEvent(int id, string className, EventHandler9? handler) =>
         Register(m_dicAllObserver9, id, className, handler);
@@ -315,23 +192,8 @@ public sealed partial class EventManager
     public void RemoveEvent(List<int>? ids, string className, EventHandler9? handler) =>
         Remove(m_dicAllObserver9, ids, className, handler);
 
-    public void SendEvent(int id, long datax, long datay, string dataz)
-    {
-        lock (objLock)
-        {
-            var handlers = Handlers(m_dicAllObserver9, id);
-            if (handlers is null)
-                return;
-            try
-            {
-                handlers(datax, datay, dataz);
-            }
-            catch (Exception e)
-            {
-                Report(e);
-            }
-        }
-    }
+    public void SendEvent(int id, long datax, long datay, string dataz) =>
+        Raise(m_dicAllObserver9, id, (datax, datay, dataz), static (h, a) => h(a.datax, a.datay, a.dataz));
 
     public void RegistEvent(int id, string className, EventHandler10? handler) =>
         Register(m_dicAllObserver10, id, className, handler);
@@ -345,23 +207,8 @@ public sealed partial class EventManager
     public void RemoveEvent(List<int>? ids, string className, EventHandler10? handler) =>
         Remove(m_dicAllObserver10, ids, className, handler);
 
-    public void SendEvent(int id, long datax, Vector3 pos)
-    {
-        lock (objLock)
-        {
-            var handlers = Handlers(m_dicAllObserver10, id);
-            if (handlers is null)
-                return;
-            try
-            {
-                handlers(datax, pos);
-            }
-            catch (Exception e)
-            {
-                Report(e);
-            }
-        }
-    }
+    public void SendEvent(int id, long datax, Vector3 pos) =>
+        Raise(m_dicAllObserver10, id, (datax, pos), static (h, a) => h(a.datax, a.pos));
 
     /// <summary>Raises each id without arguments, in list order.</summary>
     public void SendEvent(List<int>? ids)

@@ -129,9 +129,25 @@ public sealed partial class EventManager : Singleton<EventManager>
             table.RemoveLast(id, handler);
     }
 
-    /// <summary>The handlers of one id, or null; the caller invokes them under the lock.</summary>
-    static T? Handlers<T>(HandlerTable<T> table, int id)
-        where T : Delegate => table.Get(id);
+    /// <summary>Runs the handlers of one id under the lock; a handler's failure is logged, not thrown.</summary>
+    void Raise<T, TArgs>(HandlerTable<T> table, int id, TArgs args, Action<T, TArgs> invoke)
+        where T : Delegate
+    {
+        lock (objLock)
+        {
+            var handlers = table.Get(id);
+            if (handlers is null)
+                return;
+            try
+            {
+                invoke(handlers, args);
+            }
+            catch (Exception e)
+            {
+                Report(e);
+            }
+        }
+    }
 
     static void Report(Exception e) => Debuger.LogError(e.ToString());
 
