@@ -109,10 +109,7 @@ public static partial class EngineExTween
         float strength,
         int vibrato,
         float randomness
-    ) =>
-        target
-            .Transform.TweenShakePosition(duration, new Vector3(strength), vibrato, randomness)
-            .SetTarget(target);
+    ) => target.EX_DOShakePosition(duration, strength, strength, strength, vibrato, randomness);
 
     public static Tween EX_DOShakePosition(
         this Camera target,
@@ -151,10 +148,7 @@ public static partial class EngineExTween
         float strength,
         int vibrato,
         float randomness
-    ) =>
-        target
-            .Transform.TweenShakeRotation(duration, new Vector3(strength), vibrato, randomness)
-            .SetTarget(target);
+    ) => target.EX_DOShakeRotation(duration, strength, strength, strength, vibrato, randomness);
 
     public static Tween EX_DOShakeRotation(
         this Camera target,
