@@ -32,7 +32,7 @@ abstract partial class BoundCall
         protected override bool TryTyped(object?[] slots, out object? result)
         {
             result = null;
-            if (!(slots.Length == 1 && Take(slots[0], out T1 a1)))
+            if (!Unpack(slots, out T1 a1))
                 return false;
             function(a1);
             return true;
@@ -44,7 +44,7 @@ abstract partial class BoundCall
         protected override bool TryTyped(object?[] slots, out object? result)
         {
             result = null;
-            if (!(slots.Length == 1 && Take(slots[0], out T1 a1)))
+            if (!Unpack(slots, out T1 a1))
                 return false;
             result = function(a1);
             return true;
@@ -56,7 +56,7 @@ abstract partial class BoundCall
         protected override bool TryTyped(object?[] slots, out object? result)
         {
             result = null;
-            if (!(slots.Length == 2 && Take(slots[0], out T1 a1) && Take(slots[1], out T2 a2)))
+            if (!Unpack(slots, out T1 a1, out T2 a2))
                 return false;
             function(a1, a2);
             return true;
@@ -68,7 +68,7 @@ abstract partial class BoundCall
         protected override bool TryTyped(object?[] slots, out object? result)
         {
             result = null;
-            if (!(slots.Length == 2 && Take(slots[0], out T1 a1) && Take(slots[1], out T2 a2)))
+            if (!Unpack(slots, out T1 a1, out T2 a2))
                 return false;
             result = function(a1, a2);
             return true;
@@ -80,14 +80,7 @@ abstract partial class BoundCall
         protected override bool TryTyped(object?[] slots, out object? result)
         {
             result = null;
-            if (
-                !(
-                    slots.Length == 3
-                    && Take(slots[0], out T1 a1)
-                    && Take(slots[1], out T2 a2)
-                    && Take(slots[2], out T3 a3)
-                )
-            )
+            if (!Unpack(slots, out T1 a1, out T2 a2, out T3 a3))
                 return false;
             function(a1, a2, a3);
             return true;
@@ -99,14 +92,7 @@ abstract partial class BoundCall
         protected override bool TryTyped(object?[] slots, out object? result)
         {
             result = null;
-            if (
-                !(
-                    slots.Length == 3
-                    && Take(slots[0], out T1 a1)
-                    && Take(slots[1], out T2 a2)
-                    && Take(slots[2], out T3 a3)
-                )
-            )
+            if (!Unpack(slots, out T1 a1, out T2 a2, out T3 a3))
                 return false;
             result = function(a1, a2, a3);
             return true;
@@ -118,15 +104,7 @@ abstract partial class BoundCall
         protected override bool TryTyped(object?[] slots, out object? result)
         {
             result = null;
-            if (
-                !(
-                    slots.Length == 4
-                    && Take(slots[0], out T1 a1)
-                    && Take(slots[1], out T2 a2)
-                    && Take(slots[2], out T3 a3)
-                    && Take(slots[3], out T4 a4)
-                )
-            )
+            if (!Unpack(slots, out T1 a1, out T2 a2, out T3 a3, out T4 a4))
                 return false;
             function(a1, a2, a3, a4);
             return true;
@@ -138,15 +116,7 @@ abstract partial class BoundCall
         protected override bool TryTyped(object?[] slots, out object? result)
         {
             result = null;
-            if (
-                !(
-                    slots.Length == 4
-                    && Take(slots[0], out T1 a1)
-                    && Take(slots[1], out T2 a2)
-                    && Take(slots[2], out T3 a3)
-                    && Take(slots[3], out T4 a4)
-                )
-            )
+            if (!Unpack(slots, out T1 a1, out T2 a2, out T3 a3, out T4 a4))
                 return false;
             result = function(a1, a2, a3, a4);
             return true;
@@ -158,16 +128,7 @@ abstract partial class BoundCall
         protected override bool TryTyped(object?[] slots, out object? result)
         {
             result = null;
-            if (
-                !(
-                    slots.Length == 5
-                    && Take(slots[0], out T1 a1)
-                    && Take(slots[1], out T2 a2)
-                    && Take(slots[2], out T3 a3)
-                    && Take(slots[3], out T4 a4)
-                    && Take(slots[4], out T5 a5)
-                )
-            )
+            if (!Unpack(slots, out T1 a1, out T2 a2, out T3 a3, out T4 a4, out T5 a5))
                 return false;
             function(a1, a2, a3, a4, a5);
             return true;
@@ -179,16 +140,7 @@ abstract partial class BoundCall
         protected override bool TryTyped(object?[] slots, out object? result)
         {
             result = null;
-            if (
-                !(
-                    slots.Length == 5
-                    && Take(slots[0], out T1 a1)
-                    && Take(slots[1], out T2 a2)
-                    && Take(slots[2], out T3 a3)
-                    && Take(slots[3], out T4 a4)
-                    && Take(slots[4], out T5 a5)
-                )
-            )
+            if (!Unpack(slots, out T1 a1, out T2 a2, out T3 a3, out T4 a4, out T5 a5))
                 return false;
             result = function(a1, a2, a3, a4, a5);
             return true;
@@ -200,17 +152,7 @@ abstract partial class BoundCall
         protected override bool TryTyped(object?[] slots, out object? result)
         {
             result = null;
-            if (
-                !(
-                    slots.Length == 6
-                    && Take(slots[0], out T1 a1)
-                    && Take(slots[1], out T2 a2)
-                    && Take(slots[2], out T3 a3)
-                    && Take(slots[3], out T4 a4)
-                    && Take(slots[4], out T5 a5)
-                    && Take(slots[5], out T6 a6)
-                )
-            )
+            if (!Unpack(slots, out T1 a1, out T2 a2, out T3 a3, out T4 a4, out T5 a5, out T6 a6))
                 return false;
             function(a1, a2, a3, a4, a5, a6);
             return true;
@@ -222,20 +164,96 @@ abstract partial class BoundCall
         protected override bool TryTyped(object?[] slots, out object? result)
         {
             result = null;
-            if (
-                !(
-                    slots.Length == 6
-                    && Take(slots[0], out T1 a1)
-                    && Take(slots[1], out T2 a2)
-                    && Take(slots[2], out T3 a3)
-                    && Take(slots[3], out T4 a4)
-                    && Take(slots[4], out T5 a5)
-                    && Take(slots[5], out T6 a6)
-                )
-            )
+            if (!Unpack(slots, out T1 a1, out T2 a2, out T3 a3, out T4 a4, out T5 a5, out T6 a6))
                 return false;
             result = function(a1, a2, a3, a4, a5, a6);
             return true;
         }
+    }
+
+    // Each arity's argument check, shared by the delegate and pointer calls.
+
+    static bool Unpack<T1>(object?[] slots, out T1 a1)
+    {
+        a1 = default!;
+        return slots.Length == 1 && Take(slots[0], out a1);
+    }
+
+    static bool Unpack<T1, T2>(object?[] slots, out T1 a1, out T2 a2)
+    {
+        a1 = default!;
+        a2 = default!;
+        return slots.Length == 2 && Take(slots[0], out a1) && Take(slots[1], out a2);
+    }
+
+    static bool Unpack<T1, T2, T3>(object?[] slots, out T1 a1, out T2 a2, out T3 a3)
+    {
+        a1 = default!;
+        a2 = default!;
+        a3 = default!;
+        return slots.Length == 3
+            && Take(slots[0], out a1)
+            && Take(slots[1], out a2)
+            && Take(slots[2], out a3);
+    }
+
+    static bool Unpack<T1, T2, T3, T4>(object?[] slots, out T1 a1, out T2 a2, out T3 a3, out T4 a4)
+    {
+        a1 = default!;
+        a2 = default!;
+        a3 = default!;
+        a4 = default!;
+        return slots.Length == 4
+            && Take(slots[0], out a1)
+            && Take(slots[1], out a2)
+            && Take(slots[2], out a3)
+            && Take(slots[3], out a4);
+    }
+
+    static bool Unpack<T1, T2, T3, T4, T5>(
+        object?[] slots,
+        out T1 a1,
+        out T2 a2,
+        out T3 a3,
+        out T4 a4,
+        out T5 a5
+    )
+    {
+        a1 = default!;
+        a2 = default!;
+        a3 = default!;
+        a4 = default!;
+        a5 = default!;
+        return slots.Length == 5
+            && Take(slots[0], out a1)
+            && Take(slots[1], out a2)
+            && Take(slots[2], out a3)
+            && Take(slots[3], out a4)
+            && Take(slots[4], out a5);
+    }
+
+    static bool Unpack<T1, T2, T3, T4, T5, T6>(
+        object?[] slots,
+        out T1 a1,
+        out T2 a2,
+        out T3 a3,
+        out T4 a4,
+        out T5 a5,
+        out T6 a6
+    )
+    {
+        a1 = default!;
+        a2 = default!;
+        a3 = default!;
+        a4 = default!;
+        a5 = default!;
+        a6 = default!;
+        return slots.Length == 6
+            && Take(slots[0], out a1)
+            && Take(slots[1], out a2)
+            && Take(slots[2], out a3)
+            && Take(slots[3], out a4)
+            && Take(slots[4], out a5)
+            && Take(slots[5], out a6);
     }
 }

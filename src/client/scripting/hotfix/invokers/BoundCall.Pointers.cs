@@ -33,7 +33,7 @@ abstract unsafe partial class BoundCall
         protected override bool TryTyped(object?[] slots, out object? result)
         {
             result = null;
-            if (!(slots.Length == 1 && Take(slots[0], out T1 a1)))
+            if (!Unpack(slots, out T1 a1))
                 return false;
             ((delegate* <T1, void>)code)(a1);
             return true;
@@ -45,7 +45,7 @@ abstract unsafe partial class BoundCall
         protected override bool TryTyped(object?[] slots, out object? result)
         {
             result = null;
-            if (!(slots.Length == 1 && Take(slots[0], out T1 a1)))
+            if (!Unpack(slots, out T1 a1))
                 return false;
             result = ((delegate* <T1, TR>)code)(a1);
             return true;
@@ -57,7 +57,7 @@ abstract unsafe partial class BoundCall
         protected override bool TryTyped(object?[] slots, out object? result)
         {
             result = null;
-            if (!(slots.Length == 2 && Take(slots[0], out T1 a1) && Take(slots[1], out T2 a2)))
+            if (!Unpack(slots, out T1 a1, out T2 a2))
                 return false;
             ((delegate* <T1, T2, void>)code)(a1, a2);
             return true;
@@ -69,7 +69,7 @@ abstract unsafe partial class BoundCall
         protected override bool TryTyped(object?[] slots, out object? result)
         {
             result = null;
-            if (!(slots.Length == 2 && Take(slots[0], out T1 a1) && Take(slots[1], out T2 a2)))
+            if (!Unpack(slots, out T1 a1, out T2 a2))
                 return false;
             result = ((delegate* <T1, T2, TR>)code)(a1, a2);
             return true;
@@ -81,14 +81,7 @@ abstract unsafe partial class BoundCall
         protected override bool TryTyped(object?[] slots, out object? result)
         {
             result = null;
-            if (
-                !(
-                    slots.Length == 3
-                    && Take(slots[0], out T1 a1)
-                    && Take(slots[1], out T2 a2)
-                    && Take(slots[2], out T3 a3)
-                )
-            )
+            if (!Unpack(slots, out T1 a1, out T2 a2, out T3 a3))
                 return false;
             ((delegate* <T1, T2, T3, void>)code)(a1, a2, a3);
             return true;
@@ -100,14 +93,7 @@ abstract unsafe partial class BoundCall
         protected override bool TryTyped(object?[] slots, out object? result)
         {
             result = null;
-            if (
-                !(
-                    slots.Length == 3
-                    && Take(slots[0], out T1 a1)
-                    && Take(slots[1], out T2 a2)
-                    && Take(slots[2], out T3 a3)
-                )
-            )
+            if (!Unpack(slots, out T1 a1, out T2 a2, out T3 a3))
                 return false;
             result = ((delegate* <T1, T2, T3, TR>)code)(a1, a2, a3);
             return true;
@@ -119,15 +105,7 @@ abstract unsafe partial class BoundCall
         protected override bool TryTyped(object?[] slots, out object? result)
         {
             result = null;
-            if (
-                !(
-                    slots.Length == 4
-                    && Take(slots[0], out T1 a1)
-                    && Take(slots[1], out T2 a2)
-                    && Take(slots[2], out T3 a3)
-                    && Take(slots[3], out T4 a4)
-                )
-            )
+            if (!Unpack(slots, out T1 a1, out T2 a2, out T3 a3, out T4 a4))
                 return false;
             ((delegate* <T1, T2, T3, T4, void>)code)(a1, a2, a3, a4);
             return true;
@@ -139,15 +117,7 @@ abstract unsafe partial class BoundCall
         protected override bool TryTyped(object?[] slots, out object? result)
         {
             result = null;
-            if (
-                !(
-                    slots.Length == 4
-                    && Take(slots[0], out T1 a1)
-                    && Take(slots[1], out T2 a2)
-                    && Take(slots[2], out T3 a3)
-                    && Take(slots[3], out T4 a4)
-                )
-            )
+            if (!Unpack(slots, out T1 a1, out T2 a2, out T3 a3, out T4 a4))
                 return false;
             result = ((delegate* <T1, T2, T3, T4, TR>)code)(a1, a2, a3, a4);
             return true;
@@ -159,16 +129,7 @@ abstract unsafe partial class BoundCall
         protected override bool TryTyped(object?[] slots, out object? result)
         {
             result = null;
-            if (
-                !(
-                    slots.Length == 5
-                    && Take(slots[0], out T1 a1)
-                    && Take(slots[1], out T2 a2)
-                    && Take(slots[2], out T3 a3)
-                    && Take(slots[3], out T4 a4)
-                    && Take(slots[4], out T5 a5)
-                )
-            )
+            if (!Unpack(slots, out T1 a1, out T2 a2, out T3 a3, out T4 a4, out T5 a5))
                 return false;
             ((delegate* <T1, T2, T3, T4, T5, void>)code)(a1, a2, a3, a4, a5);
             return true;
@@ -180,16 +141,7 @@ abstract unsafe partial class BoundCall
         protected override bool TryTyped(object?[] slots, out object? result)
         {
             result = null;
-            if (
-                !(
-                    slots.Length == 5
-                    && Take(slots[0], out T1 a1)
-                    && Take(slots[1], out T2 a2)
-                    && Take(slots[2], out T3 a3)
-                    && Take(slots[3], out T4 a4)
-                    && Take(slots[4], out T5 a5)
-                )
-            )
+            if (!Unpack(slots, out T1 a1, out T2 a2, out T3 a3, out T4 a4, out T5 a5))
                 return false;
             result = ((delegate* <T1, T2, T3, T4, T5, TR>)code)(a1, a2, a3, a4, a5);
             return true;
@@ -201,17 +153,7 @@ abstract unsafe partial class BoundCall
         protected override bool TryTyped(object?[] slots, out object? result)
         {
             result = null;
-            if (
-                !(
-                    slots.Length == 6
-                    && Take(slots[0], out T1 a1)
-                    && Take(slots[1], out T2 a2)
-                    && Take(slots[2], out T3 a3)
-                    && Take(slots[3], out T4 a4)
-                    && Take(slots[4], out T5 a5)
-                    && Take(slots[5], out T6 a6)
-                )
-            )
+            if (!Unpack(slots, out T1 a1, out T2 a2, out T3 a3, out T4 a4, out T5 a5, out T6 a6))
                 return false;
             ((delegate* <T1, T2, T3, T4, T5, T6, void>)code)(a1, a2, a3, a4, a5, a6);
             return true;
@@ -223,17 +165,7 @@ abstract unsafe partial class BoundCall
         protected override bool TryTyped(object?[] slots, out object? result)
         {
             result = null;
-            if (
-                !(
-                    slots.Length == 6
-                    && Take(slots[0], out T1 a1)
-                    && Take(slots[1], out T2 a2)
-                    && Take(slots[2], out T3 a3)
-                    && Take(slots[3], out T4 a4)
-                    && Take(slots[4], out T5 a5)
-                    && Take(slots[5], out T6 a6)
-                )
-            )
+            if (!Unpack(slots, out T1 a1, out T2 a2, out T3 a3, out T4 a4, out T5 a5, out T6 a6))
                 return false;
             result = ((delegate* <T1, T2, T3, T4, T5, T6, TR>)code)(a1, a2, a3, a4, a5, a6);
             return true;
