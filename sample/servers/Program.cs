@@ -1,5 +1,4 @@
 using System.CommandLine;
-using Longroad.Core;
 using Longroad.Sample.Servers;
 
 // The stand-ins of the sample world, on loopback: for now the game server.
@@ -15,13 +14,12 @@ var scriptsOption = new Option<DirectoryInfo>("--scripts")
 };
 var root = new RootCommand("Longroad stand-in servers") { deploymentOption, scriptsOption };
 root.SetAction(
-    async (result, cancel) =>
-    {
-        var deployment = Deployment.Load(result.GetValue(deploymentOption)!.FullName);
-        using var scripts = new SampleScripts(result.GetValue(scriptsOption)!.FullName);
-        var keys = scripts.KeyTable();
-        await StandIns.RunAsync(deployment, keys, cancel);
-        return 0;
-    }
+    (result, cancel) =>
+        StandIns.RunAsync(
+            result.GetValue(deploymentOption)!.FullName,
+            result.GetValue(scriptsOption)!.FullName,
+            Console.Error,
+            cancel
+        )
 );
 return await root.Parse(args).InvokeAsync();

@@ -13,6 +13,38 @@ public static class StandIns
     /// <summary>Printed once every stand-in listens.</summary>
     public const string ReadyLine = "stand-ins ready";
 
+    /// <summary>The exit code when the deployment or the scripts hold a bad value.</summary>
+    public const int ExitBadInput = 1;
+
+    /// <summary>
+    /// Reads the deployment and the sample's key table, then runs the stand-ins until cancelled;
+    /// a file that cannot be read or holds a bad value is one line on <paramref name="error"/>
+    /// and <see cref="ExitBadInput"/>.
+    /// </summary>
+    public static async Task<int> RunAsync(
+        string deploymentFile,
+        string scriptsFolder,
+        TextWriter error,
+        CancellationToken cancel
+    )
+    {
+        Deployment deployment;
+        Dictionary<int, string> keys;
+        try
+        {
+            deployment = Deployment.Load(deploymentFile);
+            using var scripts = new SampleScripts(scriptsFolder);
+            keys = scripts.KeyTable();
+        }
+        catch (InvalidDataException e)
+        {
+            await error.WriteLineAsync($"The stand-ins cannot start: {e.Message}");
+            return ExitBadInput;
+        }
+        await RunAsync(deployment, keys, cancel);
+        return 0;
+    }
+
     public static async Task RunAsync(
         Deployment deployment,
         IReadOnlyDictionary<int, string> keys,

@@ -68,6 +68,13 @@ static class Boot
                 !name.Contains(ScriptBundle.ScriptBundleMark, StringComparison.Ordinal)
                 && Bundle.FindLoaded(name) is null
             )
-                Bundle.LoadFromFile(Path.Combine(folder, name));
+                Bundle.LoadFromFile(
+                    SafePath.Inside(folder, name)
+                        ?? throw new AssetException(
+                            manifestBundle.Origin,
+                            ManifestAsset,
+                            $"the bundle name '{name}' does not stay inside {folder}"
+                        )
+                );
     }
 }

@@ -68,14 +68,24 @@ static class Packer
         var bundles = Build(c.Content, key);
         if (ResourceConfigWriter.Build(c.Content) is { } config)
             bundles.Add((ResourceModule.ConfigBundleName, config));
-        var manifest = new BundleManifest(
-            bundles.Select(b => new BundleManifest.Info(
-                b.Name,
-                Hash(b.Bytes),
-                b.Bytes.Length,
-                Dependencies(b.Name, c)
-            ))
-        );
+        BundleManifest manifest;
+        try
+        {
+            manifest = new BundleManifest(
+                bundles.Select(b => new BundleManifest.Info(
+                    b.Name,
+                    Hash(b.Bytes),
+                    b.Bytes.Length,
+                    Dependencies(b.Name, c)
+                ))
+            );
+        }
+        catch (ArgumentException e)
+        {
+            // Assets that refer across bundles both ways make bundles that need each other.
+            problems.Add(PackDescription.FileName, "", e.Message);
+            return null;
+        }
         var manifestBundle = BundleBuilder.Build(
             platform,
             [new BundleBuilder.Entry(AssetKinds.ManifestEntryName, AssetKind.Manifest, manifest.ToJson())]

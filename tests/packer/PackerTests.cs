@@ -318,4 +318,65 @@ public class PackerTests
             );
             Assert.Contains(problems.Lines, l => l.Contains("give its folder with --art"));
         });
+
+    [Fact]
+    public void A_deployment_with_a_null_key_or_bundles_that_need_each_other_are_problems_not_crashes() =>
+        Isolated.Run(static () =>
+        {
+            AssetTypes.Register(typeof(Holder).Assembly);
+            var root = NewFolder();
+            try
+            {
+                var art = Art(root);
+                var obfuscated = Tree(
+                    Path.Combine(root, "scripts"),
+                    [
+                        (
+                            "pack.json",
+                            """{ "bundles": [{ "name": "scripts.lua", "include": ["lua"], "resources": "Lua", "obfuscate": "new" }] }"""
+                        ),
+                        ("lua/main.lua", "return 1\n"),
+                    ]
+                );
+                var deployment = Path.Combine(root, "deployment.json");
+                StoredFile.WriteAllText(
+                    deployment,
+                    """{ "keyTableKey": "0123456789abcdef", "bundleKey": null, "gameServer": null }"""
+                );
+                var problems = new Problems();
+                Assert.Null(
+                    Longroad.Packer.Packer.Pack(
+                        obfuscated,
+                        Path.Combine(root, "out"),
+                        art,
+                        "Windows",
+                        problems,
+                        deployment
+                    )
+                );
+                Assert.Contains(problems.Lines, l => l.Contains(deployment) && l.Contains("must be set"));
+
+                // The notes of each bundle are held by a template of the other.
+                var crossed = Tree(
+                    Path.Combine(root, "crossed"),
+                    [
+                        .. s_good,
+                        ("content/templates/back.txt", "back"),
+                        (
+                            "content/texts/back.template.json",
+                            """{ "components": [{ "type": "Holder", "fields": { "Notes": "content/templates/back.txt" } }] }"""
+                        ),
+                    ]
+                );
+                problems = new Problems();
+                Assert.Null(
+                    Longroad.Packer.Packer.Pack(crossed, Path.Combine(root, "out"), art, "Windows", problems)
+                );
+                Assert.Contains(problems.Lines, l => l.Contains("texts -> world -> texts"));
+            }
+            finally
+            {
+                Directory.Delete(root, true);
+            }
+        });
 }

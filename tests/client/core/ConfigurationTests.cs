@@ -128,4 +128,72 @@ public class ConfigurationTests
             Assert.Throws<InvalidDataException>(() => Deployment.Parse("{", "d.json")).Message
         );
     }
+
+    public static TheoryData<string, string, string> BadFields =>
+        new()
+        {
+            { "gameServer", "null", "gameServer must be set; it is null" },
+            { "keyTableKey", "null", "keyTableKey must be set; it is null" },
+            { "bundleKey", "null", "bundleKey must be set; it is null" },
+            { "accountService", "null", "accountService must be set; it is null" },
+            { "keyTableKey", "5", "keyTableKey holds the wrong kind of value" },
+            { "gameServer", "\"127.0.0.1:7001\"", "gameServer holds the wrong kind of value" },
+            { "gameServer", "{\"host\": null, \"port\": 7001}", "gameServer.host must be set; it is null" },
+            {
+                "gameServer",
+                "{\"host\": \"h\", \"port\": [1]}",
+                "gameServer.port holds the wrong kind of value"
+            },
+            { "checkValueConstant", "-1", "checkValueConstant holds the wrong kind of value" },
+            { "checkValueConstant", "true", "checkValueConstant holds the wrong kind of value" },
+        };
+
+    /// <summary>A field that is null or of the wrong kind is named with its file, whichever reader meets it.</summary>
+    [Theory]
+    [MemberData(nameof(BadFields))]
+    public void A_deployment_field_that_is_null_or_of_the_wrong_kind_is_named_with_its_file(
+        string field,
+        string value,
+        string problem
+    )
+    {
+        var good = new Deployment { KeyTableKey = "0123456789abcdef", BundleKey = "AbCdEf0=" }.ToJson();
+        var json = System.Text.RegularExpressions.Regex.Replace(
+            good,
+            $"\"{field}\": (\\{{[^}}]*\\}}|[^,\\n]*)",
+            $"\"{field}\": {value}"
+        );
+        Assert.NotEqual(good, json);
+        var e = Assert.Throws<InvalidDataException>(() => Deployment.Parse(json, "d.json"));
+        Assert.StartsWith($"d.json: {problem}", e.Message);
+
+        var file = Path.Combine(Path.GetTempPath(), $"longroad-deployment-{Guid.NewGuid():N}.json");
+        Longroad.Engine.StoredFile.WriteAllText(file, json);
+        try
+        {
+            Assert.StartsWith(
+                $"{file}: {problem}",
+                Assert.Throws<InvalidDataException>(() => Deployment.Load(file)).Message
+            );
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
+    [Fact]
+    public void A_deployment_file_that_cannot_be_read_is_a_bad_value_that_names_it()
+    {
+        var folder = Directory.CreateTempSubdirectory("longroad-deployment-").FullName;
+        try
+        {
+            var e = Assert.Throws<InvalidDataException>(() => Deployment.Load(folder));
+            Assert.StartsWith($"{folder}: the deployment file cannot be read", e.Message);
+        }
+        finally
+        {
+            Directory.Delete(folder);
+        }
+    }
 }

@@ -191,6 +191,33 @@ public class BundlesTests
             Assert.StartsWith(Utility.UpdatePath, hot.Name);
             Assert.Equal("updated", hot.AssetBundle!.LoadAsset<TextAsset>("notes.txt")!.Text);
         });
+
+    [Fact]
+    public void A_bundle_name_that_leaves_the_bundle_folder_is_refused_by_the_loader_and_the_update_folder() =>
+        Isolated.Run(static () =>
+        {
+            var host = TestHost.StartNew();
+            var folder = ResourcePackage.Pack(host, Content.Description, Content.Files);
+            ResourcePackage.Start(host);
+            var errors = ResourcePackage.CaptureErrors();
+            // A real bundle one folder up from the package's, and one up from the update folder.
+            var tables = File.ReadAllBytes(Path.Combine(folder, "tables"));
+            Longroad.Engine.StoredFile.WriteAllBytes(Path.Combine(folder, "..", "outside"), tables);
+            var update = Directory.CreateDirectory(Utility.UpdatePath).FullName;
+            Longroad.Engine.StoredFile.WriteAllBytes(Path.Combine(update, "..", "outside"), tables);
+
+            string[] names = ["../outside", "..\\outside", "ui/../../outside", "/outside", ""];
+            foreach (var name in names)
+            {
+                errors.Clear();
+                Assert.Null(Bundles.Load(name));
+                Assert.Null(Bundles.LoadAsync(name));
+                Assert.Equal(2, errors.Count);
+                Assert.NotEqual(Utility.UpdatePath, Bundles.GetDataPath(name));
+            }
+            Assert.Empty(Bundles.ListBundles);
+            Assert.Null(EngineBundle.FindLoaded("tables"));
+        });
 }
 
 static class BundleChecks

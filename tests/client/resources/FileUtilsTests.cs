@@ -93,30 +93,4 @@ public class FileUtilsTests
             var e = Assert.Throws<ArgumentException>(() => QFileUtils.CopyDir("same", "same"));
             Assert.Equal("cannot copy onto itself: same", e.Message);
         });
-
-    [Fact]
-    public void A_name_stays_inside_its_folder_only_when_it_names_something_below_it()
-    {
-        var folder = NewFolder();
-        Assert.Equal(Path.Combine(folder, "a", "b.txt"), SafePath.Inside(folder, "a/b.txt"));
-        Assert.Equal(Path.Combine(folder, "a", "b.txt"), SafePath.Inside(folder, "a\\b.txt"));
-        Assert.Equal(Path.Combine(folder, "b.txt"), SafePath.Inside(folder, "a/../b.txt"));
-        foreach (
-            var bad in new[]
-            {
-                "",
-                "../x",
-                "a/../../x",
-                "/etc/passwd",
-                "\\x",
-                "C:/x",
-                "c:x",
-                ".",
-                "a/..",
-                "x\0y",
-            }
-        )
-            Assert.Null(SafePath.Inside(folder, bad));
-        Assert.False(SafePath.StaysInside(folder, Path.Combine(folder + "-sibling", "x")));
-    }
 }

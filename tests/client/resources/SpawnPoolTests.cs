@@ -220,4 +220,64 @@ public class SpawnPoolTests
             Assert.False(placed.IsAlive());
             Assert.True(first.Spawn(tree).IsAlive());
         });
+
+    /// <summary>
+    /// The walks over what sits below a template instance and below a clone differ in two ways:
+    /// a template pool only looks into an "Untagged" child when returning, and a clone pool
+    /// leaves what it moves out handed out.
+    /// </summary>
+    [Theory]
+    [InlineData(false, false, false, false)]
+    [InlineData(true, false, false, true)]
+    [InlineData(false, true, false, false)]
+    [InlineData(true, true, true, false)]
+    public void The_walks_below_a_pooled_object_return_or_move_out_what_their_pool_form_says(
+        bool clone,
+        bool detach,
+        bool taggedStaysOut,
+        bool untaggedIsReturned
+    )
+    {
+        AppContext.SetData(WalkKey, new[] { clone, detach, taggedStaysOut, untaggedIsReturned });
+        Isolated.Run(static () =>
+        {
+            var (clone, detach, taggedStaysOut, untaggedIsReturned) = AppContext.GetData(WalkKey) is bool[] c
+                ? (c[0], c[1], c[2], c[3])
+                : default;
+            var (_, pool) = Host();
+            var owner = clone
+                ? pool.Clone(new SceneObject("Lamp").Transform)!
+                : pool.Spawn(Template("Cart"))!;
+            var rock = Template("Rock");
+            var tagged = pool.Spawn(rock)!;
+            tagged.SceneObject.Tag = SpawnPool.strUITag;
+            var plain = pool.Spawn(rock)!;
+            tagged.SetParent(owner);
+            plain.SetParent(owner);
+
+            if (clone)
+            {
+                var walks = pool.mClonePoolList[0];
+                if (detach)
+                    walks.DetachObjectTree(owner);
+                else
+                    walks.DespawnObjectTree(owner);
+            }
+            else
+            {
+                var walks = pool._prefabPools.Single(p => p.spawned.Contains(owner));
+                if (detach)
+                    walks.DetachObjectTree(owner);
+                else
+                    walks.DespawnObjectTree(owner);
+            }
+
+            Assert.Equal(taggedStaysOut, pool.IsSpawnObject(tagged));
+            Assert.Same(pool.group, tagged.Parent);
+            Assert.Equal(!untaggedIsReturned, pool.IsSpawnObject(plain));
+            Assert.Same(untaggedIsReturned ? pool.group : owner, plain.Parent);
+        });
+    }
+
+    const string WalkKey = "Longroad.Tests.PoolWalkCase";
 }

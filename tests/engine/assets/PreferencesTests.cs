@@ -73,4 +73,80 @@ public class PreferencesTests
             Assert.Single(warnings);
             Assert.Contains("\"a\"", File.ReadAllText(file));
         });
+
+    const string UnreadableKey = "Longroad.Tests.UnreadablePreferences";
+
+    /// <summary>A folder in the file's place stops reads everywhere; missing permission stops them unless the tests run as root.</summary>
+    [Theory]
+    [InlineData("folder")]
+    [InlineData("no permission")]
+    public void An_unreadable_preferences_file_is_logged_once_left_alone_and_the_game_runs_on_defaults(
+        string how
+    )
+    {
+        AppContext.SetData(UnreadableKey, how);
+        Isolated.Run(static () =>
+        {
+            var how = (string)AppContext.GetData(UnreadableKey)!;
+            var host = TestHost.StartNew();
+            var file = Path.Combine(host.Folders.PersistentData, Preferences.FileName);
+            // What is in the way, and how to see that it is still there afterwards.
+            Func<bool> untouched;
+            if (how == "folder")
+            {
+                var inside = Path.Combine(file, "kept.txt");
+                StoredFile.WriteAllText(inside, "mine");
+                untouched = () => File.ReadAllText(inside) == "mine";
+            }
+            else
+            {
+                if (OperatingSystem.IsWindows())
+                    return;
+                const string stored = """{"format": 1, "values": {"a": {"int": 1}}}""";
+                StoredFile.WriteAllText(file, stored);
+                File.SetUnixFileMode(file, UnixFileMode.None);
+                if (Readable(file))
+                    return; // Permission bits do not stop this user.
+                untouched = () =>
+                {
+                    File.SetUnixFileMode(file, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+                    return File.ReadAllText(file) == stored;
+                };
+            }
+            var warnings = new List<string>();
+            EngineLog.Sink = (level, text, _) =>
+            {
+                if (level >= EngineLog.Level.Warning)
+                    warnings.Add(text);
+            };
+
+            Assert.Equal(3, Preferences.GetInt("a", 3));
+            Assert.False(Preferences.HasKey("a"));
+            Preferences.SetInt("a", 4);
+            Assert.Equal(4, Preferences.GetInt("a"));
+            Assert.Contains(file, Assert.Single(warnings));
+
+            Preferences.Save();
+            Preferences.Save();
+            Assert.Equal(2, warnings.Count);
+            Assert.Contains("kept in memory", warnings[1]);
+            Assert.Equal(4, Preferences.GetInt("a"));
+            Assert.Empty(Directory.GetFiles(host.Folders.PersistentData, "*.tmp"));
+            Assert.False(File.Exists(file + ".corrupt"));
+            Assert.True(untouched());
+        });
+    }
+
+    static bool Readable(string file)
+    {
+        try
+        {
+            File.ReadAllBytes(file);
+            return true;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
 }

@@ -24,6 +24,8 @@ public sealed record Deployment
         AllowTrailingCommas = true,
         WriteIndented = true,
         NumberHandling = JsonNumberHandling.AllowReadingFromString,
+        // Every field is required to hold a value: null is refused, never read into a field that code trusts.
+        RespectNullableAnnotations = true,
     };
 
     /// <summary>The account service's base address.</summary>
@@ -64,9 +66,22 @@ public sealed record Deployment
             "no deployment is loaded: start with --deployment FILE or load one first"
         );
 
-    public static Deployment Load(string path) => Parse(File.ReadAllText(path, Encoding.UTF8), path);
+    /// <summary>Reads and checks a deployment file; any failure, reading included, is an <see cref="InvalidDataException"/> naming the file.</summary>
+    public static Deployment Load(string path)
+    {
+        string json;
+        try
+        {
+            json = File.ReadAllText(path, Encoding.UTF8);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new InvalidDataException($"{path}: the deployment file cannot be read: {e.Message}", e);
+        }
+        return Parse(json, path);
+    }
 
-    /// <summary>Reads and checks a deployment; an error names the source and the faulty value.</summary>
+    /// <summary>Reads and checks a deployment; an error names the source and the faulty field.</summary>
     public static Deployment Parse(string json, string source)
     {
         Deployment? read;
@@ -76,12 +91,48 @@ public sealed record Deployment
         }
         catch (JsonException e)
         {
-            throw new InvalidDataException($"{source}: not a deployment file: {e.Message}", e);
+            throw new InvalidDataException(Describe(e, json, source), e);
         }
         if (read is null)
-            throw new InvalidDataException($"{source}: the file is empty");
+            throw new InvalidDataException($"{source}: the file holds no deployment");
         read.Check(source);
         return read;
+    }
+
+    /// <summary>The reader's complaint in terms of the file's own field, when it names one.</summary>
+    static string Describe(JsonException e, string json, string source)
+    {
+        if (e.Path is not { } path || !path.StartsWith("$.", StringComparison.Ordinal))
+            return $"{source}: not a deployment file: {e.Message}";
+        var field = path[2..];
+        return KindAt(json, field) == JsonValueKind.Null
+            ? $"{source}: {field} must be set; it is null"
+            : $"{source}: {field} holds the wrong kind of value: {e.Message}";
+    }
+
+    /// <summary>The kind of the value at a field path such as "gameServer.host", or null when it cannot be found.</summary>
+    static JsonValueKind? KindAt(string json, string field)
+    {
+        try
+        {
+            using var document = JsonDocument.Parse(
+                json,
+                new JsonDocumentOptions
+                {
+                    CommentHandling = JsonCommentHandling.Skip,
+                    AllowTrailingCommas = true,
+                }
+            );
+            var at = document.RootElement;
+            foreach (var name in field.Split('.'))
+                if (at.ValueKind != JsonValueKind.Object || !at.TryGetProperty(name, out at))
+                    return null;
+            return at.ValueKind;
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
     }
 
     public string ToJson() => JsonSerializer.Serialize(this, s_json);

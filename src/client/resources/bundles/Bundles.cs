@@ -1,3 +1,4 @@
+using Longroad.Engine;
 using Longroad.Engine.Assets;
 
 namespace Longroad.Resources;
@@ -121,6 +122,15 @@ public static partial class Bundles
                 return null;
             }
             assetBundleName = RemapVariantName(assetBundleName);
+        }
+        // Names come from the manifest and the resource configuration, that is from content; the
+        // base may be a folder or an address, and either way the name must stay below it.
+        if (SafePath.Relative(assetBundleName) is null)
+        {
+            Longroad.Engine.EngineLog.Error(
+                $"the bundle name '{assetBundleName}' does not stay inside the bundle folder"
+            );
+            return null;
         }
         var url = GetDataPath(assetBundleName) + assetBundleName;
         var entry = FindListed(url, assetBundleName);

@@ -67,9 +67,11 @@ public sealed partial class ResourceModule : Behaviour
         );
     }
 
-    /// <summary>A hot-updated bundle is read from the hot-update folder, any other from the package.</summary>
+    /// <summary>A hot-updated bundle is read from the hot-update folder, any other from the package; a name that leaves the folder is never looked for.</summary>
     static string? HotUpdateFolder(string bundleName) =>
-        UpdatePath is not null && File.Exists(Path.Combine(UpdatePath, bundleName)) ? UpdatePath : null;
+        UpdatePath is not null && SafePath.Inside(UpdatePath, bundleName) is { } file && File.Exists(file)
+            ? UpdatePath
+            : null;
 
     static void ReadConfig(Resource resource, Action? onSuccess, Action<string>? onError)
     {

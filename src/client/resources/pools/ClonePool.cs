@@ -111,51 +111,14 @@ public sealed class ClonePool
         oClone = null;
     }
 
-    public void DespawnObjectTree(Transform t)
-    {
-        for (var i = t.ChildCount - 1; i >= 0; i--)
-        {
-            if (i >= t.ChildCount)
-                continue;
-            var child = t.GetChild(i);
-            if (child.IsAlive())
-                DespawnObjectChildTree(child);
-        }
-    }
+    /// <summary>Returns the handed-out pooled objects below the copy, "Untagged" ones included.</summary>
+    public void DespawnObjectTree(Transform t) => PooledTree.OfClones.Despawn(mSpawnPool, t);
 
-    public void DespawnObjectChildTree(Transform child)
-    {
-        var host = mSpawnPool;
-        if (host is not null && host.IsSpawnObject(child))
-            host.Despawn(child, false);
-        else if (host is not null && host.IsSpawnClone(child))
-            host.DespawnClone(child);
-        else
-            DespawnObjectTree(child);
-    }
+    public void DespawnObjectChildTree(Transform child) =>
+        PooledTree.OfClones.DespawnChild(mSpawnPool, child);
 
-    public void DetachObjectTree(Transform t)
-    {
-        for (var i = t.ChildCount - 1; i >= 0; i--)
-        {
-            if (i >= t.ChildCount)
-                continue;
-            var child = t.GetChild(i);
-            if (child.IsAlive())
-                DetachObjectChildTree(child);
-        }
-    }
+    public void DetachObjectTree(Transform t) => PooledTree.OfClones.Detach(mSpawnPool, t);
 
     /// <summary>Moves a handed-out pooled object below the copy to the host's root; it stays handed out.</summary>
-    public void DetachObjectChildTree(Transform child)
-    {
-        DetachObjectTree(child);
-        var host = mSpawnPool;
-        if (host is null || child.SceneObject.Tag == strUntagged)
-            return;
-        if (host.IsSpawnObject(child))
-            child.SetParent(host.group);
-        else if (host.IsSpawnClone(child))
-            child.SetParent(host.cloneGroup);
-    }
+    public void DetachObjectChildTree(Transform child) => PooledTree.OfClones.DetachChild(mSpawnPool, child);
 }

@@ -1,4 +1,5 @@
 using Longroad.Core;
+using Longroad.Engine;
 using Longroad.Engine.Assets;
 using Longroad.Resources;
 

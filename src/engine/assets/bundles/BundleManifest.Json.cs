@@ -98,7 +98,7 @@ public sealed partial class BundleManifest
             switch (f.Name)
             {
                 case "name":
-                    name = ctx.ReadString(f.Value, at);
+                    name = ReadBundleName(f.Value, at, ctx);
                     break;
                 case "hash":
                     hash = ctx.ReadString(f.Value, at);
@@ -118,7 +118,7 @@ public sealed partial class BundleManifest
                         throw ctx.Error(at, "expected an array of bundle names");
                     var i = 0;
                     foreach (var d in f.Value.EnumerateArray())
-                        deps.Add(ctx.ReadString(d, ReadContext.Item(at, i++)));
+                        deps.Add(ReadBundleName(d, ReadContext.Item(at, i++), ctx));
                     break;
                 default:
                     throw ctx.Error(
@@ -131,4 +131,22 @@ public sealed partial class BundleManifest
             throw ctx.Error(place, "a bundle needs \"name\", \"hash\" and \"length\"");
         return new Info(name, hash, length, deps);
     }
+
+    /// <summary>A bundle's name is joined to the bundle folder, so it must be a plain relative path that stays inside it.</summary>
+    static string ReadBundleName(JsonElement e, string place, ReadContext ctx)
+    {
+        var name = ctx.ReadString(e, place);
+        return SafePath.IsPlainRelative(name)
+            ? name
+            : throw ctx.Error(
+                place,
+                $"'{Shorten(name)}' is not a bundle name that stays inside the bundle folder"
+            );
+    }
+
+    /// <summary>Enough of a name to recognise it in a message, however long it is.</summary>
+    static string Shorten(string name) =>
+        name.Length <= ShownNameLength ? name : string.Concat(name.AsSpan(0, ShownNameLength), "…");
+
+    const int ShownNameLength = 80;
 }

@@ -34,6 +34,10 @@ public sealed partial class BundleManifest : Asset
                 );
         _names = _bundles.Keys.ToArray();
         Array.Sort(_names, StringComparer.Ordinal);
+        if (FindCycle() is { } cycle)
+            throw new ArgumentException(
+                $"bundles depend on each other in a cycle, which cannot be loaded: {string.Join(" -> ", cycle)}"
+            );
     }
 
     /// <summary>Every bundle's name, sorted.</summary>
@@ -53,7 +57,7 @@ public sealed partial class BundleManifest : Asset
     /// <summary>
     /// Every bundle that <paramref name="name"/> needs, directly or through others, each once and
     /// each after the bundles it needs itself (so loading in this order meets dependencies
-    /// first). A cycle is followed once round; the bundle itself is not in the list.
+    /// first); the bundle itself is not in the list.
     /// </summary>
     public string[] GetAllDependencies(string name)
     {
@@ -61,19 +65,73 @@ public sealed partial class BundleManifest : Asset
             return s_none;
         var visited = new HashSet<string>(StringComparer.Ordinal) { name };
         var order = new List<string>();
-        Visit(name, visited, order);
+        var path = new List<Step> { new(name) };
+        while (path.Count > 0)
+        {
+            var top = path[^1];
+            var dependencies = _bundles[top.Name].Dependencies;
+            if (top.Next < dependencies.Count)
+            {
+                path[^1] = top with { Next = top.Next + 1 };
+                if (visited.Add(dependencies[top.Next]))
+                    path.Add(new Step(dependencies[top.Next]));
+                continue;
+            }
+            path.RemoveAt(path.Count - 1);
+            if (path.Count > 0)
+                order.Add(top.Name);
+        }
         return order.ToArray();
     }
 
-    void Visit(string name, HashSet<string> visited, List<string> order)
+    /// <summary>A bundle on the walk's path, and the index of its next dependency to look at.</summary>
+    readonly record struct Step(string Name, int Next = 0);
+
+    /// <summary>
+    /// The bundles of the first cycle of dependencies, its first bundle again at the end, or null
+    /// without one. A walk from each bundle not yet seen keeps its path; a dependency already on
+    /// the path closes a cycle. The walks keep their own path rather than recursing, so a chain
+    /// of any depth is no danger to the stack.
+    /// </summary>
+    List<string>? FindCycle()
     {
-        foreach (var d in _bundles[name].Dependencies)
+        var onPath = new HashSet<string>(StringComparer.Ordinal);
+        var done = new HashSet<string>(StringComparer.Ordinal);
+        var path = new List<Step>();
+        foreach (var start in _names)
         {
-            if (!visited.Add(d))
+            if (done.Contains(start))
                 continue;
-            Visit(d, visited, order);
-            order.Add(d);
+            path.Add(new Step(start));
+            onPath.Add(start);
+            while (path.Count > 0)
+            {
+                var top = path[^1];
+                var dependencies = _bundles[top.Name].Dependencies;
+                if (top.Next == dependencies.Count)
+                {
+                    path.RemoveAt(path.Count - 1);
+                    onPath.Remove(top.Name);
+                    done.Add(top.Name);
+                    continue;
+                }
+                path[^1] = top with { Next = top.Next + 1 };
+                var next = dependencies[top.Next];
+                if (onPath.Contains(next))
+                {
+                    var cycle = new List<string>();
+                    for (var i = path.FindIndex(s => s.Name == next); i < path.Count; i++)
+                        cycle.Add(path[i].Name);
+                    cycle.Add(next);
+                    return cycle;
+                }
+                if (done.Contains(next))
+                    continue;
+                path.Add(new Step(next));
+                onPath.Add(next);
+            }
         }
+        return null;
     }
 
     protected internal override EngineObject CloneAsset() =>

@@ -24,6 +24,16 @@ public static partial class Preferences
         {
             return new(StringComparer.Ordinal);
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A folder in its place or no permission: whatever is there may still be the player's,
+            // so it is neither moved nor written over.
+            s_unreadable = true;
+            EngineLog.Warning(
+                $"{path} cannot be read ({e.Message}); the preferences start from their defaults and are kept in memory only, and the file is left as it is"
+            );
+            return new(StringComparer.Ordinal);
+        }
         try
         {
             return Parse(bytes, path);

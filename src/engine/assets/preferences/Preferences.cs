@@ -4,7 +4,8 @@ namespace Longroad.Engine.Assets;
 /// Typed stored preferences: whole numbers, numbers, texts and flags by key, kept in memory and
 /// written by <see cref="Save"/> to one JSON file below the host's persistent-data folder. A key
 /// holds one value of one type; asking for it as another type gives the default. A damaged file
-/// is set aside and the game starts from the defaults.
+/// is set aside and the game starts from the defaults; a file that cannot be read at all is left
+/// as it is, and the game runs on the defaults in memory.
 /// </summary>
 public static partial class Preferences
 {
@@ -14,6 +15,12 @@ public static partial class Preferences
     static readonly object s_lock = new();
     static Dictionary<string, Value>? s_values;
     static string? s_path;
+
+    // The file exists but could not be read: it is left as it is, and saving keeps to memory.
+    static bool s_unreadable;
+
+    // A failed save is told once, until a save succeeds again.
+    static bool s_toldSaveFailed;
 
     enum ValueType
     {
@@ -66,11 +73,39 @@ public static partial class Preferences
     public static void SetBool(string key, bool value) =>
         Set(key, new Value(ValueType.Bool, value ? 1 : 0, 0, null));
 
-    /// <summary>Writes every preference to the file, replacing it atomically.</summary>
+    /// <summary>
+    /// Writes every preference to the file, replacing it atomically. When the file cannot be
+    /// written, or could not be read and so is not to be written over, the values stay in memory
+    /// and the failure is logged once.
+    /// </summary>
     public static void Save()
     {
         lock (s_lock)
-            StoredFile.WriteAllBytes(FilePath(), Write(Values()));
+        {
+            var values = Values();
+            if (s_unreadable)
+            {
+                TellSaveFailed($"{FilePath()} could not be read, so it is not written over");
+                return;
+            }
+            try
+            {
+                StoredFile.WriteAllBytes(FilePath(), Write(values));
+                s_toldSaveFailed = false;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                TellSaveFailed($"{FilePath()} cannot be written ({e.Message})");
+            }
+        }
+    }
+
+    static void TellSaveFailed(string problem)
+    {
+        if (s_toldSaveFailed)
+            return;
+        s_toldSaveFailed = true;
+        EngineLog.Warning($"{problem}; the preferences are kept in memory only");
     }
 
     static bool TryGet(string key, ValueType type, out Value value)
