@@ -36,6 +36,7 @@ static class Boot
         }
         // Engine errors take the game's error path: the platform log, the run's log file, the scripts' report.
         EngineLog.Sink = Debuger.EngineSink;
+        ClientTypes.Register();
         try
         {
             LoadBundles(folders.Package);
