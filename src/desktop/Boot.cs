@@ -9,8 +9,8 @@ namespace Longroad.Desktop;
 
 /// <summary>
 /// Brings the game up once the window and host run: reads the deployment, sends engine errors
-/// to the game's log, opens the platform's manifest bundle and the bundles it lists, and loads
-/// the entry scene.
+/// to the game's log, makes the client's types findable by the names that content uses, opens
+/// the platform's manifest bundle and the bundles it lists, and loads the entry scene.
 /// </summary>
 static class Boot
 {
