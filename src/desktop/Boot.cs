@@ -9,8 +9,8 @@ namespace Longroad.Desktop;
 
 /// <summary>
 /// Brings the game up once the window and host run: reads the deployment, sends engine errors
-/// to the game's log, opens the platform's manifest bundle and the bundles it lists, and loads
-/// the entry scene.
+/// to the game's log, makes the client's types findable by the names that content uses, opens
+/// the platform's manifest bundle and the bundles it lists, and loads the entry scene.
 /// </summary>
 static class Boot
 {
@@ -36,6 +36,7 @@ static class Boot
         }
         // Engine errors take the game's error path: the platform log, the run's log file, the scripts' report.
         EngineLog.Sink = Debuger.EngineSink;
+        ClientTypes.Register();
         try
         {
             LoadBundles(folders.Package);

@@ -32,6 +32,8 @@ static class Packer
         bool artRequired = false
     )
     {
+        // The content names the client's behaviours and settings classes by type name.
+        ClientTypes.Register();
         var description = PackDescription.Read(source, problems);
         if (description is null)
             return null;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longroad.Engine;
 using Longroad.Engine.Input;
+using Longroad.Launch;
 
 namespace Longroad.Tests.Harness;
 
@@ -17,7 +18,7 @@ public sealed class TestHost : Host
         : base(
             new ManualClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc)),
             CreateFolders(root, package)
-        ) { }
+        ) => ClientTypes.Register();
 
     public ManualClock ManualClock => (ManualClock)Clock;
 

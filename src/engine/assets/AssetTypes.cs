@@ -1,19 +1,16 @@
 using System.Reflection;
-using System.Runtime.Loader;
 
 namespace Longroad.Engine.Assets;
 
 /// <summary>
-/// Finds the types that stored files name (behaviours, settings classes) over the engine, the
-/// client and any assembly registered at start, such as hotfix code. A name is either a full
-/// name ("Longroad.Engine.Scene.Transform") or a short one ("Transform") that only one of these
+/// Finds the types that stored files name (behaviours, settings classes) over the engine and
+/// the assemblies registered with it: a game registers its own at start, before it reads
+/// content, and code loaded later registers when it loads. A name is either a full name
+/// ("Longroad.Engine.Scene.Transform") or a short one ("Transform") that only one of these
 /// assemblies defines.
 /// </summary>
 public static class AssetTypes
 {
-    /// <summary>The client assembly, searched when it is loaded beside the engine.</summary>
-    public const string ClientAssemblyName = "Longroad.Client";
-
     static readonly object s_lock = new();
     static readonly List<Assembly> s_assemblies = new();
     static readonly Dictionary<string, Type?> s_found = new(StringComparer.Ordinal);
@@ -27,6 +24,20 @@ public static class AssetTypes
         {
             Start();
             AddAssembly(assembly);
+        }
+    }
+
+    /// <summary>Stops searching an assembly, so that code which is unloading is not held here.</summary>
+    public static void Unregister(Assembly assembly)
+    {
+        lock (s_lock)
+        {
+            if (!s_assemblies.Remove(assembly))
+                return;
+            s_found.Clear();
+            foreach (var (name, list) in s_byShortName)
+                if (list.RemoveAll(t => t.Assembly == assembly) > 0 && list.Count == 0)
+                    s_byShortName.Remove(name);
         }
     }
 
@@ -64,25 +75,6 @@ public static class AssetTypes
             return;
         s_started = true;
         AddAssembly(typeof(AssetTypes).Assembly);
-        var client = LoadClient();
-        if (client is not null)
-            AddAssembly(client);
-    }
-
-    static Assembly? LoadClient()
-    {
-        // Load the client from the engine's own load context, so that an isolated copy of the
-        // engine finds its own copy of the client.
-        var context =
-            AssemblyLoadContext.GetLoadContext(typeof(AssetTypes).Assembly) ?? AssemblyLoadContext.Default;
-        try
-        {
-            return context.LoadFromAssemblyName(new AssemblyName(ClientAssemblyName));
-        }
-        catch (FileNotFoundException)
-        {
-            return null;
-        }
     }
 
     static void AddAssembly(Assembly assembly)

@@ -1,3 +1,4 @@
+using System.Reflection;
 using Longroad.Core;
 using Longroad.Engine.Assets;
 using Longroad.Resources;
@@ -5,14 +6,17 @@ using Longroad.Resources;
 namespace Longroad.Scripting.Hotfix;
 
 // Loading, entering and replacing the hotfix code. A reload loads the new assembly into a new
-// domain and binds its entry first; only when that worked does it stop the running code, swap
-// the domains and enter the new one. A reload that fails therefore leaves the running code
-// running, and only the very first load, with nothing running yet, goes on without hotfix code.
+// domain, proves it (every type loads, every member resolves, every body compiles) and binds its
+// entry, all without running any of it; only when that worked does it stop the running code,
+// swap the domains and enter the new one. A build that fails any step is logged with the file
+// and the fault, its domain is let go, and the running code keeps running; only the very first
+// load, with nothing running yet, goes on without hotfix code.
 public sealed partial class HotfixBase
 {
     /// <summary>The entry class's handles, bound on a domain that is not yet current.</summary>
     sealed record Loaded(
         HotfixDomain Domain,
+        Assembly Assembly,
         IStaticMethod Start,
         IStaticMethod OnUpdate,
         IStaticMethod LateUpdate,
@@ -24,11 +28,13 @@ public sealed partial class HotfixBase
 
     int _loads;
 
+    /// <summary>The current domain's hotfix assembly, registered for type lookups; null before the first load.</summary>
+    Assembly? _assembly;
+
     /// <summary>
-    /// Loads the hotfix assembly and enters it. A missing or unreadable assembly is logged and
-    /// changes nothing that runs; an assembly without the entry class raises an error, also
-    /// without touching the running code. An error inside the entry reaches the caller, and the
-    /// frame callbacks then stay off.
+    /// Loads the hotfix assembly and enters it. A missing assembly, or one that fails its proof
+    /// or lacks the entry class, is logged and changes nothing that runs. An error inside the
+    /// new entry is logged too, and the new code joins the frame all the same.
     /// </summary>
     public void ReloadHotfix()
     {
@@ -66,39 +72,31 @@ public sealed partial class HotfixBase
     {
         try
         {
-            domain.LoadAssembly(bytes, DllPath);
+            var assembly = domain.LoadAssembly(bytes, DllPath);
+            HotfixProof.Prove(assembly, DllPath);
+            return Bind(domain, assembly);
         }
-        catch (HotfixException e)
+        catch (Exception e)
         {
+            // None of the new code has run, so whatever failed is the build's own fault.
             domain.Unload();
-            Debuger.LogError($"{LoadFailed}: {e.Message}");
+            var reason =
+                e is HotfixException
+                    ? e.Message
+                    : $"'{DllPath}' cannot be used: {e.GetType().Name}: {e.Message}";
+            Debuger.LogError($"{LoadFailed}: {reason}");
             return null;
-        }
-        try
-        {
-            return Bind(domain);
-        }
-        catch (Exception e) when (e is BadImageFormatException or TypeLoadException or FileNotFoundException)
-        {
-            // It loaded, but its types cannot be read or need assemblies that are not there.
-            domain.Unload();
-            Debuger.LogError($"{LoadFailed}: '{DllPath}' cannot be read: {e.Message}");
-            return null;
-        }
-        catch
-        {
-            domain.Unload();
-            throw;
         }
     }
 
-    static Loaded Bind(HotfixDomain domain)
+    static Loaded Bind(HotfixDomain domain, Assembly assembly)
     {
         const string entry = ILDefine.ILClassName_HotfixEntry;
         if (domain.FindType(entry) is null)
             throw new HotfixException($"'{DllPath}' has no class '{entry}'");
         return new Loaded(
             domain,
+            assembly,
             new ILStaticMethod(domain, entry, ILDefine.ILFuncName_HotfixEntry_Entry, 0),
             new ILStaticMethod(domain, entry, ILDefine.ILFuncName_HotfixEntry_OnUpdate, 0),
             new ILStaticMethod(domain, entry, ILDefine.ILFuncName_HotfixEntry_OnLateUpdate, 0),
@@ -116,13 +114,17 @@ public sealed partial class HotfixBase
     }
 
     /// <summary>
-    /// Makes the loaded domain current and lets the previous one go: it unloads once nothing
-    /// holds its objects any more (a handler it left in an injection point keeps it until the
-    /// new code replaces that handler).
+    /// Makes the loaded domain current, with its types findable by the names that stored files
+    /// use, and lets the previous one go: it unloads once nothing holds its objects any more (a
+    /// handler it left in an injection point keeps it until the new code replaces that handler).
     /// </summary>
     void Swap(Loaded next)
     {
         var previous = appDomain;
+        if (_assembly is not null)
+            AssetTypes.Unregister(_assembly);
+        AssetTypes.Register(next.Assembly);
+        _assembly = next.Assembly;
         appDomain = next.Domain;
         m_Start = next.Start;
         m_OnUpdate = next.OnUpdate;
@@ -132,13 +134,14 @@ public sealed partial class HotfixBase
         m_LoginGame = next.LoginGame;
         m_OnApplicationQuit = next.OnApplicationQuit;
         ILMethodHelper.ForgetDomain();
+        _failed.Clear();
         previous?.Unload();
     }
 
     /// <summary>Runs the entry and joins the frame; with no domain only the (idle) frame callbacks join.</summary>
     void GotoHotfix()
     {
-        m_Start?.Run();
+        Guarded(m_Start, ILDefine.ILFuncName_HotfixEntry_Entry);
         CallBackHandle(true);
     }
 }

@@ -53,13 +53,15 @@ public sealed partial class HotfixBase : Singleton<HotfixBase>
     }
 
     /// <summary>Tells the hotfix code which launch step the client has reached.</summary>
-    public void ApplicationInitialize(int step) => m_ApplicationInitialize?.Run(step);
+    public void ApplicationInitialize(int step) =>
+        Guarded(m_ApplicationInitialize, ILDefine.ILFuncName_HotfixEntry_ApplicationInitialize, step);
 
-    public void LoginGame() => m_LoginGame?.Run();
+    public void LoginGame() => Guarded(m_LoginGame, ILDefine.ILFuncName_HotfixEntry_LoginGame);
 
-    public void LogoutGame() => m_LogoutGame?.Run();
+    public void LogoutGame() => Guarded(m_LogoutGame, ILDefine.ILFuncName_HotfixEntry_LogoutGame);
 
-    public void OnApplicationQuit() => m_OnApplicationQuit?.Run();
+    public void OnApplicationQuit() =>
+        Guarded(m_OnApplicationQuit, ILDefine.ILFuncName_HotfixEntry_OnApplicationQuit);
 
     /// <summary>Joins the frame with both callbacks for true, leaves it for false.</summary>
     public void CallBackHandle(bool state)
@@ -76,7 +78,7 @@ public sealed partial class HotfixBase : Singleton<HotfixBase>
         }
     }
 
-    public void OnUpdate() => m_OnUpdate?.Run();
+    public void OnUpdate() => Guarded(m_OnUpdate, ILDefine.ILFuncName_HotfixEntry_OnUpdate);
 
-    public void LateUpdate() => m_LateUpdate?.Run();
+    public void LateUpdate() => Guarded(m_LateUpdate, ILDefine.ILFuncName_HotfixEntry_OnLateUpdate);
 }

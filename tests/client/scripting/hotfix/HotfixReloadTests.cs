@@ -33,6 +33,8 @@ public class HotfixReloadTests
             var hotfix = HotfixBase.Instance;
             hotfix.ReloadHotfix();
             Assert.Equal(SampleVersion, Entry("get_Version"));
+            // Stored files may name the loaded code's types.
+            Assert.Same(ILHelper.GetILType("Hotfix.NetworkWatch"), AssetTypes.Find("Hotfix.NetworkWatch"));
             // The entry filled the network hook through the injection mark.
             Assert.Same(hotfix.appDomain, HotfixDomain.Of(NetManager.m_NetworkFunc!.GetType()));
             host.Step(3);
@@ -47,6 +49,7 @@ public class HotfixReloadTests
             hotfix.ReloadHotfix();
             // The same lookup as before reaches the new code: the kept invokers went with the old domain.
             Assert.Equal(VariantVersion, Entry("get_Version"));
+            Assert.Same(ILHelper.GetILType("Hotfix.NetworkWatch"), AssetTypes.Find("NetworkWatch"));
             Assert.Same(hotfix.appDomain, HotfixDomain.Of(NetManager.m_NetworkFunc!.GetType()));
             Assert.Equal(general, Updater.Instance.GeneralCount);
             host.Step(2);
@@ -77,16 +80,32 @@ public class HotfixReloadTests
             Assert.StartsWith(HotfixBase.LoadFailed, unreadable);
             Assert.Contains(HotfixBase.DllPath, unreadable);
 
-            HotUpdate(host, File.ReadAllBytes(typeof(Assert).Assembly.Location));
-            var missing = Assert.Throws<HotfixException>(hotfix.ReloadHotfix);
-            Assert.Contains(ILDefine.ILClassName_HotfixEntry, missing.Message);
+            // Builds that load but cannot run: each is logged with the file and its fault.
+            (byte[] Build, string Fault)[] refused =
+            [
+                (File.ReadAllBytes(typeof(Assert).Assembly.Location), ILDefine.ILClassName_HotfixEntry),
+                (
+                    DamagedBuilds.Referencing(SampleBuild, "Longroad.Client", "Longroad.Clienx"),
+                    "Longroad.Clienx"
+                ),
+            ];
+            foreach (var (build, fault) in refused)
+            {
+                errors.Clear();
+                HotUpdate(host, build);
+                hotfix.ReloadHotfix();
+                var failure = Assert.Single(errors);
+                Assert.StartsWith(HotfixBase.LoadFailed, failure);
+                Assert.Contains(HotfixBase.DllPath, failure);
+                Assert.Contains(fault, failure);
+            }
 
             // Every frame since the start reached the first code, the failed reloads' ones included.
             Assert.Same(running, hotfix.appDomain);
             var frames = (int)Entry("get_Frames")!;
             host.Step(4);
             Assert.Equal(frames + 4, Entry("get_Frames"));
-            Assert.Equal(3, frames);
+            Assert.Equal(4, frames);
             Assert.Equal(SampleVersion, Entry("get_Version"));
         });
 

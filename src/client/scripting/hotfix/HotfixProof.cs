@@ -1,0 +1,143 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
+namespace Longroad.Scripting.Hotfix;
+
+/// <summary>
+/// Proves a newly loaded hotfix assembly before it may replace the running code. A damaged or
+/// mismatched build shows its faults lazily: a type that cannot load, a member whose type lives
+/// in an assembly that is not there, an attribute that cannot be read, a body that does not
+/// compile. Each would surface at the first call, after the swap, and leave the game with no
+/// working hotfix code. So the proof does now what the first calls would do later: it loads
+/// every type, resolves the types of every field, property, event, parameter and result, reads
+/// every attribute's data, and compiles every method body and constructor, static ones included.
+/// <para>
+/// It runs none of the new code. A static constructor is compiled but not run: running it would
+/// let the new code act on the client while the old code still runs, and a proof that then
+/// failed would leave that done. Methods of generic types and generic methods are not compiled,
+/// since that needs type arguments that only their callers know; the sample has none. A body
+/// that compiles and then throws when it runs is a failure of the running hotfix code, which its
+/// caller reports.
+/// </para>
+/// </summary>
+static class HotfixProof
+{
+    const BindingFlags Declared =
+        BindingFlags.DeclaredOnly
+        | BindingFlags.Public
+        | BindingFlags.NonPublic
+        | BindingFlags.Static
+        | BindingFlags.Instance;
+
+    /// <summary>Throws a <see cref="HotfixException"/> naming <paramref name="origin"/>, the member and the fault when any step fails.</summary>
+    public static void Prove(Assembly assembly, string origin)
+    {
+        Type[] types;
+        try
+        {
+            types = assembly.GetTypes();
+        }
+        catch (ReflectionTypeLoadException e)
+        {
+            var first = Array.Find(e.LoaderExceptions, x => x is not null) ?? e;
+            throw Failure(origin, "a type", first);
+        }
+        catch (Exception e)
+        {
+            throw Failure(origin, "the types", e);
+        }
+        foreach (var type in types)
+            ProveType(type, origin);
+    }
+
+    static void ProveType(Type type, string origin)
+    {
+        var member = type.FullName ?? type.Name;
+        try
+        {
+            ReadAttributes(type);
+            foreach (var field in type.GetFields(Declared))
+            {
+                member = Name(type, field.Name);
+                _ = field.FieldType;
+                ReadAttributes(field);
+            }
+            foreach (var property in type.GetProperties(Declared))
+            {
+                member = Name(type, property.Name);
+                _ = property.PropertyType;
+                ReadAttributes(property);
+            }
+            foreach (var e in type.GetEvents(Declared))
+            {
+                member = Name(type, e.Name);
+                _ = e.EventHandlerType;
+                ReadAttributes(e);
+            }
+            foreach (var method in type.GetMethods(Declared))
+            {
+                member = Name(type, method.Name);
+                _ = method.ReturnType;
+                ProveCode(method);
+            }
+            foreach (var constructor in type.GetConstructors(Declared))
+            {
+                member = Name(type, constructor.Name);
+                ProveCode(constructor);
+            }
+        }
+        catch (Exception e)
+        {
+            throw Failure(origin, member, e);
+        }
+    }
+
+    /// <summary>Resolves the parameters and attributes, and compiles the body where there is one to compile.</summary>
+    static void ProveCode(MethodBase method)
+    {
+        ReadAttributes(method);
+        foreach (var parameter in method.GetParameters())
+        {
+            _ = parameter.ParameterType;
+            ReadAttributes(parameter);
+        }
+        if (
+            !HasBody(method)
+            || method.IsGenericMethodDefinition
+            || method.DeclaringType!.ContainsGenericParameters
+        )
+            return;
+        // Reading the body checks its header and its locals' signature before the compiler sees it.
+        _ = method.GetMethodBody();
+        RuntimeHelpers.PrepareMethod(method.MethodHandle);
+    }
+
+    /// <summary>True for a method with IL of its own: not abstract, not a runtime-made delegate member, not native.</summary>
+    static bool HasBody(MethodBase method) =>
+        !method.IsAbstract
+        && (method.Attributes & MethodAttributes.PinvokeImpl) == 0
+        && (method.MethodImplementationFlags & MethodImplAttributes.CodeTypeMask) == MethodImplAttributes.IL
+        && (method.MethodImplementationFlags & MethodImplAttributes.InternalCall) == 0;
+
+    /// <summary>Reads every attribute's constructor and arguments, which resolves their types, without making the attributes.</summary>
+    static void ReadAttributes(MemberInfo member) => Read(member.GetCustomAttributesData());
+
+    static void ReadAttributes(ParameterInfo parameter) => Read(parameter.GetCustomAttributesData());
+
+    static void Read(IList<CustomAttributeData> attributes)
+    {
+        foreach (var attribute in attributes)
+        {
+            _ = attribute.Constructor;
+            foreach (var argument in attribute.ConstructorArguments)
+                _ = argument.Value;
+            foreach (var argument in attribute.NamedArguments)
+                _ = argument.TypedValue.Value;
+        }
+    }
+
+    static string Name(Type type, string member) => $"{type.FullName}.{member}";
+
+    static HotfixException Failure(string origin, string member, Exception e) =>
+        new($"'{origin}' cannot be used: {member}: {e.GetType().Name}: {e.Message}", e);
+}
