@@ -79,6 +79,16 @@ public class PanelManagerTests
             Assert.Equal(["A hide", "D hide"], TakeCalls());
             Ui.PopUIEx(D);
             Assert.Empty(TakeCalls());
+
+            // Nor does it bring back a panel that sits hidden on the stack.
+            Ui.PushUIEx(A, HideOther, ["a3"]);
+            Ui.PushUIEx(D, DoNothing, null);
+            Ui.HideUIEx(A);
+            Assert.Equal([A], Stack());
+            TakeCalls();
+            Ui.PopUIEx(D);
+            Assert.Equal(["D hide"], TakeCalls());
+            Assert.False(Loaded(A).IsShow);
         });
 
     [Fact]
