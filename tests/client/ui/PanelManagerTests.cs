@@ -80,11 +80,13 @@ public class PanelManagerTests
             Ui.PopUIEx(D);
             Assert.Empty(TakeCalls());
 
-            // Nor does it bring back a panel that sits hidden on the stack.
+            // Nor does it bring back a panel that sits hidden on the stack, here under one that hid it
+            // without going on the stack.
             Ui.PushUIEx(A, HideOther, ["a3"]);
+            Ui.PushUIEx(B, (int)UIWindowShowMode.NoNeedBack_HideOther, null);
             Ui.PushUIEx(D, DoNothing, null);
-            Ui.HideUIEx(A);
             Assert.Equal([A], Stack());
+            Assert.False(Loaded(A).IsShow);
             TakeCalls();
             Ui.PopUIEx(D);
             Assert.Equal(["D hide"], TakeCalls());
