@@ -117,15 +117,8 @@ public sealed partial class NoticeBarrage : NoticeBoard<NoticeBarrage.NoticeItem
         ShowNextHidden(m_container);
     }
 
-    protected override bool Animate(NoticeItemInfo info, float deltaTime)
-    {
-        if (info.item!.Transform is not RectTransform rect)
-            return true;
-        var at = rect.AnchoredPosition;
-        at.X -= NoticeSystem.Speed * deltaTime;
-        rect.AnchoredPosition = at;
-        return at.X < -width / 2;
-    }
+    protected override bool Animate(NoticeItemInfo info, float deltaTime) =>
+        ScrollLeft(info, deltaTime, width);
 
     /// <summary>Also drops the first waiting line, when one waits.</summary>
     public override void RmvNotify(SceneObject? go)

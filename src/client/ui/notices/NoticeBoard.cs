@@ -130,6 +130,17 @@ public abstract class NoticeBoard<TItem>
     /// <summary>An item the show step just made visible.</summary>
     protected virtual void OnShown(TItem info) { }
 
+    /// <summary>Moves a line left at the marquee's speed; true once it has left, at half <paramref name="width"/> left of the strip's start.</summary>
+    protected static bool ScrollLeft(NoticeItem info, float deltaTime, float width)
+    {
+        if (info.item!.Transform is not RectTransform rect)
+            return true;
+        var at = rect.AnchoredPosition;
+        at.X -= NoticeSystem.Speed * deltaTime;
+        rect.AnchoredPosition = at;
+        return at.X < -width / 2;
+    }
+
     /// <summary>The first spare item, or a new one made from the template.</summary>
     protected TItem NewItem()
     {

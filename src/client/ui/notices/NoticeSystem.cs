@@ -131,13 +131,5 @@ public sealed class NoticeSystem : NoticeBoard<NoticeItem>
         m_ItemList.Add(info);
     }
 
-    protected override bool Animate(NoticeItem info, float deltaTime)
-    {
-        if (info.item!.Transform is not RectTransform rect)
-            return true;
-        var at = rect.AnchoredPosition;
-        at.X -= Speed * deltaTime;
-        rect.AnchoredPosition = at;
-        return at.X < -width / 2;
-    }
+    protected override bool Animate(NoticeItem info, float deltaTime) => ScrollLeft(info, deltaTime, width);
 }

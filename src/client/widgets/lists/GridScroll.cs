@@ -95,17 +95,12 @@ public sealed class GridScroll : PooledGrid
 
     protected override void Fill(Transform item, int wrapIndex, int realIndex, int layer)
     {
-        if (Mediator() is not { } mediator)
-            return;
-        onInitializeItem ??= string.IsNullOrEmpty(ActionFuncName)
-            ? null
-            : mediator.Get<OnInitializeItem>(ActionFuncName);
-        if (onInitializeItem is null)
+        if (FillFunction(ref onInitializeItem) is not { } fill)
             return;
         // A fill that fails leaves that item unfilled; the rest of the pass still moves and fills the others.
         try
         {
-            onInitializeItem(item, wrapIndex, realIndex);
+            fill(item, wrapIndex, realIndex);
         }
         catch (Exception e)
         {

@@ -91,16 +91,11 @@ public sealed class GridScrollUpgrade : PooledGrid
 
     protected override void Fill(Transform item, int wrapIndex, int realIndex, int layer)
     {
-        if (Mediator() is not { } mediator)
-            return;
-        onInitializeItem ??= string.IsNullOrEmpty(ActionFuncName)
-            ? null
-            : mediator.Get<OnInitializeItem>(ActionFuncName);
-        if (onInitializeItem is null)
+        if (FillFunction(ref onInitializeItem) is not { } fill)
             return;
         try
         {
-            onInitializeItem(item, wrapIndex, realIndex, layer);
+            fill(item, wrapIndex, realIndex, layer);
         }
         catch (Exception e)
         {

@@ -114,12 +114,19 @@ public abstract partial class PooledGrid : Behaviour
             mTrans.LocalPosition = new Vector3(startPos, 0);
     }
 
-    /// <summary>The script's module table, fetched once the object that holds it is known.</summary>
-    protected LuaTable? Mediator()
+    /// <summary>
+    /// The script's fill function, read once from the module table of the script on
+    /// <see cref="ClassFuncName"/> under <see cref="ActionFuncName"/>; null while either is missing.
+    /// </summary>
+    protected T? FillFunction<T>(ref T? cached)
+        where T : Delegate
     {
         if (luaMediator is null && ClassFuncName.IsAlive())
             luaMediator = LuaComponent.GetLuaComponent(ClassFuncName);
-        return luaMediator;
+        if (luaMediator is null)
+            return null;
+        cached ??= string.IsNullOrEmpty(ActionFuncName) ? null : luaMediator.Get<T>(ActionFuncName);
+        return cached;
     }
 
     protected override void OnDestroyed()
