@@ -5,8 +5,19 @@ namespace Longroad.Sample.Play;
 /// <summary>The steps of one play: generate the art, pack, start the stand-ins, run the client, stop.</summary>
 static class Play
 {
+    /// <summary>The exit code of the game when it finds no display.</summary>
+    const int ExitNoDisplay = 3;
+
     public static int Run(DirectoryInfo? data, FileInfo? deployment)
     {
+        // The game would find no display only after the art, the pack and the stand-ins.
+        if (NoDisplay())
+        {
+            Console.Error.WriteLine(
+                "Longroad: no display is available (DISPLAY and WAYLAND_DISPLAY are unset); run it in a desktop session or set DISPLAY."
+            );
+            return ExitNoDisplay;
+        }
         var tools = new Tools(Tools.FindRepositoryRoot());
         var sample = Path.Combine(tools.Artifacts, "sample");
         var art = Path.Combine(sample, "art");
@@ -60,6 +71,13 @@ static class Play
                 StandIns.Stop(s);
         }
     }
+
+    /// <summary>On Linux a window needs an X or Wayland display, unless SDL is told to use another video driver.</summary>
+    static bool NoDisplay() =>
+        OperatingSystem.IsLinux()
+        && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
+        && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("SDL_VIDEO_DRIVER"));
 
     static int Fail(string why)
     {

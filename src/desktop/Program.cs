@@ -64,6 +64,7 @@ static class Program
         Directory.CreateDirectory(folders.PersistentData);
         Directory.CreateDirectory(folders.Cache);
 
+        AppIdentity.Apply();
         GlWindow window;
         try
         {

@@ -15,19 +15,20 @@ public class NoticeBarrageTests
             var barrage = NotifyMgr.Instance.m_noticeBarrage;
             Assert.Equal(1, barrage.mBarrageNum);
             NotifyMgr.Instance.AddNotify(NotifyType.Barrage, ["first", new Color(0, 1, 0)]);
-            NotifyMgr.Instance.AddNotify(NotifyType.Barrage, ["second"]);
+            foreach (var waiting in new[] { "second", "third", "fourth" })
+                NotifyMgr.Instance.AddNotify(NotifyType.Barrage, [waiting]);
             var line = Assert.Single(barrage.m_ItemList);
             Assert.Equal("first", line.text!.Text);
             Assert.Equal(new Color(0, 1, 0), line.text.Color);
-            Assert.Equal(["second"], barrage.m_NoticeList.Select(n => n.text));
+            Assert.Equal(["second", "third", "fourth"], barrage.m_NoticeList.Select(n => n.text));
             // The text, its background and the item all take the width of the processed text.
             var width = ((RectTransform)line.item!.Transform).Rect.Width;
             Assert.True(width > 10);
             Assert.Equal(width, ((RectTransform)line.image!.Transform).Rect.Width, 0.01f);
-            // Leaving takes the first waiting line with it; nothing waiting is ever shown.
+            // Leaving takes the first waiting line with it, the next show step the rest; nothing waiting is ever shown.
             NoticeStage.SecondsUntil(host, () => barrage.m_ItemList.Count == 0, 2400);
-            Assert.Empty(barrage.m_NoticeList);
             host.Step(60);
+            Assert.Empty(barrage.m_NoticeList);
             Assert.Empty(barrage.m_ItemList);
         });
 

@@ -121,6 +121,29 @@ public class NoticeFunctionTests
         });
 
     [Fact]
+    public void A_plain_tip_on_a_spare_that_showed_an_item_tip_shows_its_text_and_hides_the_item_body() =>
+        Isolated.Run(static () =>
+        {
+            var host = NoticeStage.Start();
+            var function = NotifyMgr.Instance.m_noticeFunction;
+            NotifyMgr.Instance.AddNotify(
+                NotifyType.Function,
+                ["""{"TipsList": "", "TipsList_Item": "1", "TipsList_Item/Tips/TxtContent": "Sword x1"}"""]
+            );
+            host.Step(15);
+            var itemTip = Assert.Single(function.m_ItemList).item!;
+            NoticeStage.SecondsUntil(host, () => function.m_ItemList.Count == 0);
+            NotifyMgr.Instance.AddNotify(NotifyType.Function, ["Not enough gold"]);
+            host.Step(15);
+            var plain = Assert.Single(function.m_ItemList).item!;
+            Assert.Same(itemTip, plain);
+            Assert.True(plain.Transform.Find("TipsList/Tips/TxtContent")!.SceneObject.ActiveInHierarchy);
+            Assert.Equal("Not enough gold", Text(plain, "TipsList/Tips/TxtContent"));
+            Assert.False(plain.Transform.Find("TipsList_Item")!.SceneObject.ActiveSelf);
+            Assert.Empty(NoticeStage.Errors);
+        });
+
+    [Fact]
     public void A_position_reads_three_numbers_and_anything_else_is_the_origin() =>
         Assert.Equal(
             [new Vector3(1, -2, 3.5f), new Vector3(0, 2, 0), Vector3.Zero, Vector3.Zero, Vector3.Zero],

@@ -79,6 +79,18 @@ public class PanelManagerTests
             Assert.Equal(["A hide", "D hide"], TakeCalls());
             Ui.PopUIEx(D);
             Assert.Empty(TakeCalls());
+
+            // Nor does it bring back a panel that sits hidden on the stack, here under one that hid it
+            // without going on the stack.
+            Ui.PushUIEx(A, HideOther, ["a3"]);
+            Ui.PushUIEx(B, (int)UIWindowShowMode.NoNeedBack_HideOther, null);
+            Ui.PushUIEx(D, DoNothing, null);
+            Assert.Equal([A], Stack());
+            Assert.False(Loaded(A).IsShow);
+            TakeCalls();
+            Ui.PopUIEx(D);
+            Assert.Equal(["D hide"], TakeCalls());
+            Assert.False(Loaded(A).IsShow);
         });
 
     [Fact]

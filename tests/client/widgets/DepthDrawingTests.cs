@@ -89,4 +89,40 @@ public class DepthDrawingTests
             Assert.Equal(new Color32(255, 0, 0), At(pixels, 16, 32));
             Assert.Equal(new Color32(0, 255, 0), At(pixels, 48, 32));
         });
+
+    [Fact]
+    public void The_pointer_line_draws_over_a_wall_close_in_front_of_the_camera() =>
+        Isolated.Run(static () =>
+        {
+            using var rig = Start();
+            rig.Host.Resize(Size, Size);
+            // The wall fills the view 3 units away, as the ground near the camera fills the lower part of a view.
+            var camera = Camera(Vector3.Zero, Vector3.UnitZ, Size);
+            camera.SceneObject.Tag = Longroad.Engine.Rendering.Camera.MainCameraTag;
+            Add(
+                Shapes.Square(40, -Vector3.UnitZ, Vector3.UnitY),
+                Material("Unlit", Color.Green),
+                new Vector3(0, 0, 3)
+            );
+            var pointer = new SceneObject("pointer");
+            var renderer = pointer.AddComponent<LineRenderer>();
+            renderer.StartWidth = renderer.EndWidth = 0.05f * PointerDepth.Of(camera);
+            pointer.AddComponent<LineRendererBehaviour>();
+            rig.Host.Inject(i => i.MouseButtonEvent(0, true, new Vector2(8, Size / 2)));
+            rig.Host.Step();
+            for (var x = 12; x <= 56; x += 4)
+            {
+                var at = new Vector2(x, Size / 2);
+                rig.Host.Inject(i => i.MouseMoveEvent(at));
+                rig.Host.Step();
+            }
+            var pixels = rig.Frame(camera);
+            var drawn = 0;
+            for (var y = 0; y < Size; y++)
+            for (var x = 0; x < Size; x++)
+                if (pixels[y * Size + x].R > 128)
+                    drawn++;
+            Assert.True(drawn > 40, $"the line covers {drawn} pixels in front of the wall");
+            Assert.Equal(new Color32(0, 255, 0), pixels[4 * Size + 4]);
+        });
 }

@@ -138,7 +138,8 @@ public class SmallBehaviourTests
             var press = new Vector2(200, 300);
             host.Inject(i => i.MouseButtonEvent(0, true, press));
             host.Step();
-            var onPress = camera.ScreenToWorldPoint(new Vector3(press, 10));
+            var depth = PointerDepth.Of(camera);
+            var onPress = camera.ScreenToWorldPoint(new Vector3(press, depth));
             var drawn = line.linerenderer!;
             Assert.Equal(10, drawn.PositionCount);
             for (var i = 0; i < 10; i++)
@@ -152,7 +153,7 @@ public class SmallBehaviourTests
                 host.Inject(i => i.MouseMoveEvent(at));
                 host.Step();
             }
-            var last = camera.ScreenToWorldPoint(new Vector3(press + new Vector2(240, 0), 10));
+            var last = camera.ScreenToWorldPoint(new Vector3(press + new Vector2(240, 0), depth));
             Assert.Equal(last, drawn.GetPosition(9));
             Assert.True(drawn.GetPosition(0).X < drawn.GetPosition(8).X);
             Assert.Equal(12, line.mLinePosIndex);
@@ -174,11 +175,12 @@ public class SmallBehaviourTests
             var drawn = trail.trailrenderer!;
             host.Inject(i => i.MouseButtonEvent(0, true, new Vector2(100, 100)));
             host.Step();
-            Assert.Equal(camera.ScreenToWorldPoint(new Vector3(100, 100, 10)), trail.Transform.Position);
+            var depth = PointerDepth.Of(camera);
+            Assert.Equal(camera.ScreenToWorldPoint(new Vector3(100, 100, depth)), trail.Transform.Position);
             Assert.False(drawn.Emitting);
             host.Inject(i => i.MouseMoveEvent(new Vector2(300, 200)));
             host.Step();
-            var held = camera.ScreenToWorldPoint(new Vector3(300, 200, 10));
+            var held = camera.ScreenToWorldPoint(new Vector3(300, 200, depth));
             Assert.Equal(held, trail.Transform.Position);
             Assert.True(drawn.Emitting);
             host.Inject(i => i.MouseButtonEvent(0, false, new Vector2(300, 200)));

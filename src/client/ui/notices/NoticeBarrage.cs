@@ -114,34 +114,11 @@ public sealed partial class NoticeBarrage : NoticeBoard<NoticeBarrage.NoticeItem
             m_NoticeList.Clear();
             return;
         }
-        if (m_ItemList.Count > 0)
-        {
-            if (m_container.IsAlive() && !m_container.SceneObject.ActiveSelf)
-                m_container.SceneObject.SetActive(true);
-            for (var i = 0; i < m_ItemList.Count; i++)
-            {
-                var info = m_ItemList[i];
-                if (!info.item.IsAlive() || info.item.ActiveSelf)
-                    continue;
-                info.item.SetActive(true);
-                info.elapse = 0;
-                break;
-            }
-            return;
-        }
-        if (m_container.IsAlive() && m_container.SceneObject.ActiveSelf)
-            m_container.SceneObject.SetActive(false);
+        ShowNextHidden(m_container);
     }
 
-    protected override bool Animate(NoticeItemInfo info, float deltaTime)
-    {
-        if (info.item!.Transform is not RectTransform rect)
-            return true;
-        var at = rect.AnchoredPosition;
-        at.X -= NoticeSystem.Speed * deltaTime;
-        rect.AnchoredPosition = at;
-        return at.X < -width / 2;
-    }
+    protected override bool Animate(NoticeItemInfo info, float deltaTime) =>
+        ScrollLeft(info, deltaTime, width);
 
     /// <summary>Also drops the first waiting line, when one waits.</summary>
     public override void RmvNotify(SceneObject? go)

@@ -86,6 +86,61 @@ public abstract class NoticeBoard<TItem>
     /// <summary>Takes the next queued line to the screen, or makes lines visible, as the kind does it.</summary>
     protected abstract void ShowNotify();
 
+    /// <summary>
+    /// The show step of the strips that make a line hidden and show it at the next step: while
+    /// items exist it wakes the sleeping strip and makes the first hidden item visible, and with
+    /// none it puts the strip to sleep.
+    /// </summary>
+    protected void ShowNextHidden(Transform? strip)
+    {
+        if (m_ItemList.Count == 0)
+        {
+            if (strip.IsAlive() && strip.SceneObject.ActiveSelf)
+                strip.SceneObject.SetActive(false);
+            return;
+        }
+        if (strip.IsAlive() && !strip.SceneObject.ActiveSelf)
+        {
+            strip.SceneObject.SetActive(true);
+            OnStripWoken(strip);
+        }
+        for (var i = 0; i < m_ItemList.Count; i++)
+        {
+            var info = m_ItemList[i];
+            if (!info.item.IsAlive())
+                continue;
+            if (info.item.ActiveSelf)
+            {
+                OnStillShown(info);
+                continue;
+            }
+            info.item.SetActive(true);
+            info.elapse = 0;
+            OnShown(info);
+            return;
+        }
+    }
+
+    /// <summary>The strip woke for its first line; by default nothing more happens.</summary>
+    protected virtual void OnStripWoken(Transform strip) { }
+
+    /// <summary>A visible item the show step passed over on its way to the hidden one.</summary>
+    protected virtual void OnStillShown(TItem info) { }
+
+    /// <summary>An item the show step just made visible.</summary>
+    protected virtual void OnShown(TItem info) { }
+
+    /// <summary>Moves a line left at the marquee's speed; true once it has left, at half <paramref name="width"/> left of the strip's start.</summary>
+    protected static bool ScrollLeft(NoticeItem info, float deltaTime, float width)
+    {
+        if (info.item!.Transform is not RectTransform rect)
+            return true;
+        var at = rect.AnchoredPosition;
+        at.X -= NoticeSystem.Speed * deltaTime;
+        rect.AnchoredPosition = at;
+        return at.X < -width / 2;
+    }
+
     /// <summary>The first spare item, or a new one made from the template.</summary>
     protected TItem NewItem()
     {

@@ -16,6 +16,10 @@ public sealed partial class NoticeFunction
     public const string PlainIconPath = "TipsList/Tips/ImgBg/ImgIcon";
     public const string PlainBackgroundPath = "TipsList/Tips/ImgBg";
     public const string PlainTextPath = "TipsList/Tips/TxtContent";
+    public const string PlainBodyPath = "TipsList";
+
+    /// <summary>The value that shows a body at the origin, as the item tips' "1" shows theirs.</summary>
+    const string Shown = "1";
 
     readonly List<KeyValuePair<string, string>> _content = new();
 
@@ -55,6 +59,8 @@ public sealed partial class NoticeFunction
         if (text.Contains('{', StringComparison.Ordinal) && TryReadJson(text, content))
             return;
         content.Clear();
+        // A reused tip may come from an item tip, which hid the plain body.
+        content.Add(new(PlainBodyPath, Shown));
         content.Add(new(PlainIconPath, ""));
         content.Add(new(PlainBackgroundPath, ""));
         content.Add(new(PlainTextPath, text));

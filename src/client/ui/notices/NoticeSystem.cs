@@ -99,23 +99,7 @@ public sealed class NoticeSystem : NoticeBoard<NoticeItem>
             ShowItem(FontSize, m_startPos, m_param);
             return;
         }
-        if (m_ItemList.Count > 0)
-        {
-            if (m_container.IsAlive() && !m_container.SceneObject.ActiveSelf)
-                m_container.SceneObject.SetActive(true);
-            for (var i = 0; i < m_ItemList.Count; i++)
-            {
-                var info = m_ItemList[i];
-                if (!info.item.IsAlive() || info.item.ActiveSelf)
-                    continue;
-                info.item.SetActive(true);
-                info.elapse = 0;
-                break;
-            }
-            return;
-        }
-        if (m_container.IsAlive() && m_container.SceneObject.ActiveSelf)
-            m_container.SceneObject.SetActive(false);
+        ShowNextHidden(m_container);
     }
 
     void ShowItem(int fontSize, Vector3 startPos, object?[] param)
@@ -147,13 +131,5 @@ public sealed class NoticeSystem : NoticeBoard<NoticeItem>
         m_ItemList.Add(info);
     }
 
-    protected override bool Animate(NoticeItem info, float deltaTime)
-    {
-        if (info.item!.Transform is not RectTransform rect)
-            return true;
-        var at = rect.AnchoredPosition;
-        at.X -= Speed * deltaTime;
-        rect.AnchoredPosition = at;
-        return at.X < -width / 2;
-    }
+    protected override bool Animate(NoticeItem info, float deltaTime) => ScrollLeft(info, deltaTime, width);
 }

@@ -87,36 +87,27 @@ public sealed class NoticeSystemSecond : NoticeBoard<NoticeItem>
             ShowItem(ORIGEN_SIZE, m_param);
             return;
         }
-        if (m_ItemList.Count > 0)
-        {
-            if (m_container.IsAlive() && !m_container.SceneObject.ActiveSelf)
-            {
-                m_container.SceneObject.SetActive(true);
-                m_container.LocalScale = new Vector3(PopScale);
-                m_container.TweenScale(1f, m_fchangeInterval);
-            }
-            for (var i = 0; i < m_ItemList.Count; i++)
-            {
-                var info = m_ItemList[i];
-                if (!info.item.IsAlive())
-                    continue;
-                var textTransform = info.text?.Transform ?? info.item.Transform;
-                if (info.item.ActiveSelf)
-                {
-                    textTransform.TweenScale(1f, m_fchangeInterval);
-                    continue;
-                }
-                info.item.SetActive(true);
-                info.elapse = 0;
-                textTransform.LocalScale = new Vector3(PopScale);
-                textTransform.TweenScale(1f, m_fchangeInterval);
-                break;
-            }
-            return;
-        }
-        if (m_container.IsAlive() && m_container.SceneObject.ActiveSelf)
-            m_container.SceneObject.SetActive(false);
+        ShowNextHidden(m_container);
     }
+
+    /// <summary>The strip pops in from a smaller scale when its first line comes.</summary>
+    protected override void OnStripWoken(Transform strip)
+    {
+        strip.LocalScale = new Vector3(PopScale);
+        strip.TweenScale(1f, m_fchangeInterval);
+    }
+
+    protected override void OnStillShown(NoticeItem info) => TextOf(info).TweenScale(1f, m_fchangeInterval);
+
+    /// <summary>A line pops in from a smaller scale.</summary>
+    protected override void OnShown(NoticeItem info)
+    {
+        var text = TextOf(info);
+        text.LocalScale = new Vector3(PopScale);
+        text.TweenScale(1f, m_fchangeInterval);
+    }
+
+    static Transform TextOf(NoticeItem info) => info.text?.Transform ?? info.item!.Transform;
 
     void ShowItem(int fontSize, object?[] param)
     {

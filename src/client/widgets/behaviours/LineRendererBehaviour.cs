@@ -6,16 +6,17 @@ using Longroad.Engine.Scene;
 namespace Longroad.Widgets;
 
 /// <summary>
-/// A yellow-to-red line of ten points that follows the pointer while the primary button is held, 10 units in front
-/// of the main camera, and fades out within half a second once the pointer stops moving.
+/// A yellow-to-red line of ten points that follows the pointer while the primary button is held, just in front of
+/// the main camera's near plane (<see cref="PointerDepth"/>), and fades out within half a second once the pointer
+/// stops moving.
 /// </summary>
 public sealed class LineRendererBehaviour : Behaviour
 {
-    public const float LINE_POS_Z = 10;
     public const int LINE_POS_CNT = 10;
 
-    // The smallest world distance between two drawn points, and how fast the line fades (alpha per second).
-    const float MinStep = 0.01f;
+    // The smallest distance between two drawn points as a share of the line's depth, and how fast the line fades
+    // (alpha per second).
+    const float MinStepShare = 0.001f;
     const float FadeRate = 2;
     static readonly Color s_head = new(1, 1, 0);
     static readonly Color s_tail = new(1, 0, 0);
@@ -75,7 +76,7 @@ public sealed class LineRendererBehaviour : Behaviour
     void Follow(Vector2 pointer)
     {
         mEnd = pointer;
-        if (Vector3.Distance(ToWorld(mStart), ToWorld(mEnd)) > MinStep)
+        if (Vector3.Distance(ToWorld(mStart), ToWorld(mEnd)) > MinStepShare * PointerDepth.Of(_camera!))
         {
             mLinePosIndex++;
             mTrailAlpha = 1;
@@ -125,5 +126,6 @@ public sealed class LineRendererBehaviour : Behaviour
         linerenderer.EndColor = s_tail with { A = alpha };
     }
 
-    Vector3 ToWorld(Vector2 screen) => _camera!.ScreenToWorldPoint(new Vector3(screen, LINE_POS_Z));
+    Vector3 ToWorld(Vector2 screen) =>
+        _camera!.ScreenToWorldPoint(new Vector3(screen, PointerDepth.Of(_camera)));
 }

@@ -6,14 +6,12 @@ using Longroad.Engine.Scene;
 namespace Longroad.Widgets;
 
 /// <summary>
-/// Moves its object to the pointer, 10 units in front of the main camera, while the primary button is held, so
+/// Moves its object to the pointer, just in front of the main camera's near plane (<see cref="PointerDepth"/>), while the primary button is held, so
 /// that the object's trail follows the finger. Emitting is off in the frame of the press, so that the trail does
 /// not streak from where the last stroke ended.
 /// </summary>
 public sealed class TrailRendererBehaviour : Behaviour
 {
-    public const float LINE_POS_Z = 10;
-
     /// <summary>The trail drawn: the object's own, or one added when it has none.</summary>
     public TrailRenderer? trailrenderer;
 
@@ -38,6 +36,8 @@ public sealed class TrailRendererBehaviour : Behaviour
         if (trailrenderer.IsAlive())
             trailrenderer.Emitting = emitting;
         if (Camera.Main is { } camera && mSelfTrans.IsAlive())
-            mSelfTrans.Position = camera.ScreenToWorldPoint(new Vector3(input.MousePosition, LINE_POS_Z));
+            mSelfTrans.Position = camera.ScreenToWorldPoint(
+                new Vector3(input.MousePosition, PointerDepth.Of(camera))
+            );
     }
 }

@@ -1,8 +1,8 @@
 using System.Numerics;
+using Longroad.Core;
 using Longroad.Engine;
 using Longroad.Engine.Scene;
 using Longroad.Engine.Ui;
-using Longroad.Scripting.Binder;
 
 namespace Longroad.Widgets;
 
@@ -10,8 +10,9 @@ namespace Longroad.Widgets;
 /// A scroll list like <see cref="GridScroll"/> whose cells are drawn in several parallel layers, one container of
 /// pooled items per layer (a background, an icon, a label...), so that each layer batches on its own. The items at
 /// the same place in every layer form one cell and move together; the script hears each of them with its layer.
+/// Only the first layer grows the content.
 /// </summary>
-public sealed partial class GridScrollUpgrade : Behaviour
+public sealed class GridScrollUpgrade : PooledGrid
 {
     /// <summary>The script's fill function: the item, its place in the pool, the data index it shows, and its layer.</summary>
     public delegate void OnInitializeItem(Transform? item, int wrapIndex, int realIndex, int listIndex);
@@ -21,9 +22,6 @@ public sealed partial class GridScrollUpgrade : Behaviour
         Horizontal = 0,
         Vertical = 1,
     }
-
-    [NotSerialized]
-    public LuaTable? luaMediator;
 
     [NotSerialized]
     public OnInitializeItem? onInitializeItem;
@@ -36,65 +34,20 @@ public sealed partial class GridScrollUpgrade : Behaviour
     public float cellTop,
         cellLeft;
 
-    public bool cullContent = true;
-
-    /// <summary>The data index range, the upper bound exclusive; equal values mean no limit.</summary>
-    public int minIndex,
-        maxIndex;
-
     public ArrangeType arrangeType = ArrangeType.Horizontal;
-
-    public int ConstraintCount;
 
     /// <summary>The layer containers; every layer holds at least as many items as the first.</summary>
     public UITransformList mUITransformList = new();
-
-    public SceneObject? ClassFuncName;
-
-    public string ActionFuncName = "";
-
-    [NotSerialized]
-    public Transform? mTrans;
-
-    [NotSerialized]
-    public RectTransform? mRTrans;
-
-    [NotSerialized]
-    public ScrollView? mScroll;
-
-    [NotSerialized]
-    public bool mHorizontal;
 
     /// <summary>The item pools, one per non-empty layer.</summary>
     [NotSerialized]
     public List<List<Transform>> mChildTransform = new();
 
-    [NotSerialized]
-    public float extents;
-
-    [NotSerialized]
-    public Vector2 SR_size;
-
-    [NotSerialized]
-    public Vector3[] conners = new Vector3[4];
-
-    [NotSerialized]
-    public Vector2 startPos;
-
-    readonly Action<Vector2> _onScrolled;
-    ScrollView? _listeningTo;
-
-    // The view the corners were taken from, and where it was then.
-    Transform? _view;
-    Matrix4x4 _viewPlacedAt;
-
-    GridScrollUpgrade() => _onScrolled = _ => WrapContent();
-
-    public void SetGridNum(int num) => maxIndex = num;
+    GridScrollUpgrade() { }
 
     public void InitList()
     {
-        InitValue();
+        SetUpView();
         mChildTransform.Clear();
         var containers = mUITransformList?.list ?? [];
         for (var c = 0; c < containers.Count; c++)
@@ -117,18 +70,38 @@ public sealed partial class GridScrollUpgrade : Behaviour
         ResetChildPosition();
     }
 
-    public void ResetPosition()
-    {
-        if (mTrans.IsAlive())
-            mTrans.LocalPosition = new Vector3(startPos, 0);
-    }
+    protected override bool FillsRows => arrangeType == ArrangeType.Horizontal;
 
-    protected override void OnDestroyed()
+    protected override Vector2 Step => new(cellWidth, cellHeight);
+
+    // Only layers with items are kept, so a first layer is never empty.
+    protected override int LayerCount => mChildTransform.Count;
+
+    protected override List<Transform> Layer(int index) => mChildTransform[index];
+
+    protected override bool IsEmpty => mChildTransform.Count == 0 || mChildTransform[0].Count == 0;
+
+    protected override void ClearPool() => mChildTransform.Clear();
+
+    protected override ScrollView? FindScrollView(SceneObject parent) => parent.GetComponent<ScrollView>();
+
+    protected override string ScrollViewPlace => "on its parent";
+
+    protected override float CornerShift(Transform view) => 0;
+
+    protected override void Fill(Transform item, int wrapIndex, int realIndex, int layer)
     {
-        if (_listeningTo.IsAlive())
-            _listeningTo.OnValueChanged.RemoveListener(_onScrolled);
-        _listeningTo = null;
-        mChildTransform.Clear();
-        conners = new Vector3[4];
+        if (FillFunction(ref onInitializeItem) is not { } fill)
+            return;
+        try
+        {
+            fill(item, wrapIndex, realIndex, layer);
+        }
+        catch (Exception e)
+        {
+            Debuger.LogError(
+                $"GridScrollUpgrade on '{SceneObject.Name}': filling item {realIndex} of layer {layer} failed: {e.Message}"
+            );
+        }
     }
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Longroad.Engine.Scene;
 
 namespace Longroad.Engine.Ui;
@@ -7,38 +6,11 @@ namespace Longroad.Engine.Ui;
 /// A handle that slides along a track: its size is the share of the content in view, its value (0 to 1) where the
 /// view is. Dragging the handle or pressing the track sets the value; a scroll view follows it.
 /// </summary>
-public sealed class Scrollbar : Selectable, IDragHandler, IInitializePotentialDragHandler
+public sealed class Scrollbar : TrackControl
 {
-    RectTransform? _handleRect;
-    SliderDirection _direction;
     float _value;
     float _size = 0.2f;
     int _steps;
-    Vector2 _handleOffset;
-
-    public UiEvent<float> OnValueChanged { get; } = new();
-
-    [Serialized]
-    public RectTransform? HandleRect
-    {
-        get => _handleRect;
-        set
-        {
-            _handleRect = value;
-            UpdateVisuals();
-        }
-    }
-
-    [Serialized]
-    public SliderDirection Direction
-    {
-        get => _direction;
-        set
-        {
-            _direction = value;
-            UpdateVisuals();
-        }
-    }
 
     [Serialized]
     public float Value
@@ -87,54 +59,23 @@ public sealed class Scrollbar : Selectable, IDragHandler, IInitializePotentialDr
             OnValueChanged.Invoke(Value);
     }
 
-    void UpdateVisuals()
+    protected override void UpdateVisuals()
     {
-        if (!_handleRect.IsAlive())
+        var handle = HandleRect;
+        if (!handle.IsAlive())
             return;
-        var axis = (int)_direction.AxisOf();
+        var axis = (int)Direction.AxisOf();
         var v = Value;
-        if (_direction.IsReversed())
+        if (Direction.IsReversed())
             v = 1 - v;
         var start = v * (1 - _size);
-        _handleRect.AnchorMin = RectTransform.With(_handleRect.AnchorMin, axis, start);
-        _handleRect.AnchorMax = RectTransform.With(_handleRect.AnchorMax, axis, start + _size);
+        handle.AnchorMin = RectTransform.With(handle.AnchorMin, axis, start);
+        handle.AnchorMax = RectTransform.With(handle.AnchorMax, axis, start + _size);
     }
 
-    RectTransform? Track => _handleRect?.Parent as RectTransform;
+    protected override float HandleShare => _size;
 
-    public override void OnPointerDown(PointerEventData data)
-    {
-        if (!IsInteractable())
-            return;
-        base.OnPointerDown(data);
-        if (!HandleGrab.TryGrab(_handleRect, data.PressPosition, out _handleOffset))
-            MoveTo(data.PressPosition);
-    }
-
-    public void OnDrag(PointerEventData data)
-    {
-        if (IsInteractable())
-            MoveTo(data.Position);
-    }
-
-    public void OnInitializePotentialDrag(PointerEventData data) => data.UseDragThreshold = false;
-
-    /// <summary>Puts the handle's centre (less the press offset) at the pointer.</summary>
-    void MoveTo(Vector2 screen)
-    {
-        var track = Track;
-        if (track is null || !track.TryScreenToLocal(screen, out var local))
-            return;
-        var axis = (int)_direction.AxisOf();
-        var rect = track.Rect;
-        var length = RectTransform.Get(rect.Size, axis);
-        var free = length * (1 - _size);
-        if (free <= 0)
-            return;
-        var handleStart = RectTransform.Get(local - _handleOffset - rect.Min, axis) - length * _size * 0.5f;
-        var v = Math.Clamp(handleStart / free, 0, 1);
-        Value = _direction.IsReversed() ? 1 - v : v;
-    }
+    protected override void SetFraction(float fraction) => Value = fraction;
 
     protected override void OnEnable()
     {

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Longroad.Engine.Scene;
 
 namespace Longroad.Engine.Ui;
@@ -8,18 +7,13 @@ namespace Longroad.Engine.Ui;
 /// rectangle grows to the value and a handle sits at it, both by their anchors. Pressing the handle keeps the offset
 /// from its centre, so it does not jump.
 /// </summary>
-public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler
+public sealed class Slider : TrackControl
 {
     RectTransform? _fillRect;
-    RectTransform? _handleRect;
-    SliderDirection _direction;
     float _minValue;
     float _maxValue = 1;
     bool _wholeNumbers;
     float _value;
-    Vector2 _handleOffset;
-
-    public UiEvent<float> OnValueChanged { get; } = new();
 
     [Serialized]
     public RectTransform? FillRect
@@ -28,28 +22,6 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
         set
         {
             _fillRect = value;
-            UpdateVisuals();
-        }
-    }
-
-    [Serialized]
-    public RectTransform? HandleRect
-    {
-        get => _handleRect;
-        set
-        {
-            _handleRect = value;
-            UpdateVisuals();
-        }
-    }
-
-    [Serialized]
-    public SliderDirection Direction
-    {
-        get => _direction;
-        set
-        {
-            _direction = value;
             UpdateVisuals();
         }
     }
@@ -127,60 +99,30 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
     }
 
     /// <summary>Sets the fill's and the handle's anchors from the value.</summary>
-    void UpdateVisuals()
+    protected override void UpdateVisuals()
     {
-        var axis = (int)_direction.AxisOf();
+        var axis = (int)Direction.AxisOf();
+        var reversed = Direction.IsReversed();
         var n = NormalizedValue;
-        if (_direction.IsReversed())
+        if (reversed)
             n = 1 - n;
         if (_fillRect.IsAlive())
         {
-            var reversed = _direction.IsReversed();
             _fillRect.AnchorMin = RectTransform.With(_fillRect.AnchorMin, axis, reversed ? n : 0);
             _fillRect.AnchorMax = RectTransform.With(_fillRect.AnchorMax, axis, reversed ? 1 : n);
         }
-        if (_handleRect.IsAlive())
+        var handle = HandleRect;
+        if (handle.IsAlive())
         {
-            _handleRect.AnchorMin = RectTransform.With(_handleRect.AnchorMin, axis, n);
-            _handleRect.AnchorMax = RectTransform.With(_handleRect.AnchorMax, axis, n);
+            handle.AnchorMin = RectTransform.With(handle.AnchorMin, axis, n);
+            handle.AnchorMax = RectTransform.With(handle.AnchorMax, axis, n);
         }
     }
 
     /// <summary>The rectangle the value runs along: the handle's parent, or else the fill's.</summary>
-    RectTransform? Track => (_handleRect?.Parent ?? _fillRect?.Parent) as RectTransform;
+    protected override RectTransform? Track => (HandleRect?.Parent ?? _fillRect?.Parent) as RectTransform;
 
-    public override void OnPointerDown(PointerEventData data)
-    {
-        if (!IsInteractable())
-            return;
-        base.OnPointerDown(data);
-        if (!HandleGrab.TryGrab(_handleRect, data.PressPosition, out _handleOffset))
-            MoveTo(data.PressPosition);
-    }
-
-    public void OnDrag(PointerEventData data)
-    {
-        if (IsInteractable())
-            MoveTo(data.Position);
-    }
-
-    /// <summary>A slider follows the pointer from the first pixel.</summary>
-    public void OnInitializePotentialDrag(PointerEventData data) => data.UseDragThreshold = false;
-
-    void MoveTo(Vector2 screen)
-    {
-        var track = Track;
-        if (track is null || !track.TryScreenToLocal(screen, out var local))
-            return;
-        var axis = (int)_direction.AxisOf();
-        var rect = track.Rect;
-        var size = RectTransform.Get(rect.Size, axis);
-        if (size <= 0)
-            return;
-        var at = RectTransform.Get(local - _handleOffset - rect.Min, axis) / size;
-        at = Math.Clamp(at, 0, 1);
-        NormalizedValue = _direction.IsReversed() ? 1 - at : at;
-    }
+    protected override void SetFraction(float fraction) => NormalizedValue = fraction;
 
     protected override void OnEnable()
     {

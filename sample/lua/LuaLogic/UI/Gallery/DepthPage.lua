@@ -118,23 +118,31 @@ local function openExp(root)
     end)
 end
 
--- The line (or trail) lives in the world, 10 units in front of the main camera.
+-- The line (or trail) lives in the world just in front of the main camera, where nothing in the scene hides it;
+-- its widths are shares of that depth, so that it looks the same on screen whatever the camera's near plane.
+local LINE_WIDTHS = { 0.01, 0.003 }
+local TRAIL_WIDTH = 0.012
+local TRAIL_STEP = 0.01
+
 local function follow()
     if pointer then
         Engine.EngineObject.Destroy(pointer)
     end
     pointer = Engine.SceneObject("Pointer " .. (state.trail and "trail" or "line"))
+    local camera = Engine.Camera.Main
+    local depth = camera and Client.PointerDepth.Of(camera) or 1
     if state.trail then
         local trail = Engine.TrailRenderer
         local renderer = pointer:AddComponent(trail)
         renderer.Time = 0.8
-        renderer.StartWidth, renderer.EndWidth = 0.12, 0
+        renderer.StartWidth, renderer.EndWidth = TRAIL_WIDTH * depth, 0
+        renderer.MinVertexDistance = TRAIL_STEP * depth
         renderer.StartColor = { R = 0.95, G = 0.8, B = 0.35, A = 1 }
         renderer.EndColor = { R = 0.95, G = 0.8, B = 0.35, A = 0 }
         pointer:AddComponent(Client.TrailRendererBehaviour)
     else
         local renderer = pointer:AddComponent(Engine.LineRenderer)
-        renderer.StartWidth, renderer.EndWidth = 0.1, 0.03
+        renderer.StartWidth, renderer.EndWidth = LINE_WIDTHS[1] * depth, LINE_WIDTHS[2] * depth
         pointer:AddComponent(Client.LineRendererBehaviour)
     end
 end

@@ -7,11 +7,10 @@ using Longroad.Engine.Ui;
 namespace Longroad.Widgets;
 
 // Set-up and the layout pass: where the scroll view's window lies and where each pooled item starts.
-public sealed partial class GridScroll
+public abstract partial class PooledGrid
 {
-    bool FillsRows => arrangeType == ArrangeType.Horizontal;
-
-    void InitValue()
+    /// <summary>Finds the content, its scroll view and the view's window, and listens to the view once.</summary>
+    protected void SetUpView()
     {
         if (ConstraintCount <= 0)
             ConstraintCount = 1;
@@ -19,11 +18,11 @@ public sealed partial class GridScroll
             minIndex = maxIndex;
         mTrans = Transform;
         mRTrans = Transform as RectTransform;
-        mScroll = Transform.Parent?.SceneObject.GetComponentInParent<ScrollView>();
+        mScroll = Transform.Parent is { } parent ? FindScrollView(parent.SceneObject) : null;
         if (mScroll is null)
         {
             Debuger.LogError(
-                $"GridScroll on '{SceneObject.Name}' has no scroll view above its content; it will not wrap"
+                $"{GetType().Name} on '{SceneObject.Name}' has no scroll view {ScrollViewPlace}; it will not wrap"
             );
             mHorizontal = false;
             _view = null;
@@ -44,8 +43,7 @@ public sealed partial class GridScroll
     void TakeCorners(Transform view)
     {
         SR_size = GridScrollMath.SizeOf(view);
-        // The window is shifted by the view's own height in its parent, as the list templates were laid out.
-        GridScrollMath.WorldCorners(view, SR_size, view.LocalPosition.Y, conners);
+        GridScrollMath.WorldCorners(view, SR_size, CornerShift(view), conners);
         _viewPlacedAt = view.LocalToWorld;
     }
 
@@ -60,55 +58,60 @@ public sealed partial class GridScroll
         _listeningTo = scroll;
     }
 
-    /// <summary>Places every pooled item in its grid cell, shows those in range and reports them.</summary>
-    void ResetChildPosition()
+    /// <summary>Places every pooled item of every layer in its grid cell, shows those in range and reports them.</summary>
+    protected void ResetChildPosition()
     {
-        var count = mChild.Count;
+        if (LayerCount == 0)
+            return;
+        var count = Layer(0).Count;
+        var step = Step;
+        var first = FirstOffset;
         var lines = GridScrollMath.Lines(count, ConstraintCount);
-        extents = FillsRows ? cell_y * lines * 0.5f : cell_x * lines * 0.5f;
+        extents = FillsRows ? step.Y * lines * 0.5f : step.X * lines * 0.5f;
         for (var i = 0; i < count; i++)
         {
-            var item = mChild[i];
-            if (!item.IsAlive())
-                continue;
             var across = i % ConstraintCount;
             var along = i / ConstraintCount;
             var column = FillsRows ? across : along;
             var row = FillsRows ? along : across;
             var position = new Vector3(
-                cell_x * 0.5f + spacing_x_x + cell_x * column,
-                spacing_y_x - cell_y * 0.5f - cell_y * row,
+                step.X * 0.5f + first.X + step.X * column,
+                first.Y - step.Y * 0.5f - step.Y * row,
                 0
             );
-            item.LocalPosition = position;
             // The first fill uses the wrap pass's bound, so that it never reports an item past the count.
-            if (GridScrollMath.InRange(i, minIndex, maxIndex))
+            var inRange = GridScrollMath.InRange(i, minIndex, maxIndex);
+            for (var layer = 0; layer < LayerCount; layer++)
             {
-                cullContent = true;
-                item.SceneObject.SetActive(true);
-                UpdateRectsize(new Vector2(position.X, position.Y));
-                UpdateItem(item, i, i);
-            }
-            else
-            {
-                item.SceneObject.SetActive(false);
-                cullContent = false;
+                var items = Layer(layer);
+                if (i >= items.Count || !items[i].IsAlive())
+                    continue;
+                var item = items[i];
+                item.LocalPosition = position;
+                item.SceneObject.SetActive(inRange);
+                cullContent = inRange;
+                if (!inRange)
+                    continue;
+                if (layer == 0)
+                    UpdateRectsize(new Vector2(position.X, position.Y));
+                Report(item, i, i, layer);
             }
         }
     }
 
+    /// <summary>Grows the content to hold an item at <paramref name="position"/>; only the first layer's items count.</summary>
     void UpdateRectsize(Vector2 position)
     {
         if (mRTrans is not null)
             mRTrans.SizeDelta = GridScrollMath.ContentSize(
                 position,
-                cell_x,
-                cell_y,
+                Step.X,
+                Step.Y,
                 FillsRows,
                 ConstraintCount
             );
     }
 
     int getRealIndex(Vector2 position) =>
-        GridScrollMath.RealIndex(position, cell_x, cell_y, FillsRows, ConstraintCount);
+        GridScrollMath.RealIndex(position, Step.X, Step.Y, FillsRows, ConstraintCount);
 }

@@ -1,20 +1,18 @@
 using System.Numerics;
-using Longroad.Core;
 using Longroad.Engine;
 using Longroad.Engine.Scene;
-using Longroad.Scripting;
 
 namespace Longroad.Widgets;
 
-// The wrap pass of the layered list: the cells of every layer move together, and only the first layer grows the content.
-public sealed partial class GridScrollUpgrade
+// The wrap pass, run on every move of the scroll view.
+public abstract partial class PooledGrid
 {
     void WrapContent()
     {
         var content = mTrans;
-        if (!content.IsAlive() || !HasItems)
+        if (!content.IsAlive() || IsEmpty)
         {
-            mChildTransform.Clear();
+            ClearPool();
             return;
         }
         if (_view.IsAlive() && GridScrollMath.Moved(_view, _viewPlacedAt, SR_size))
@@ -22,13 +20,13 @@ public sealed partial class GridScrollUpgrade
         var alongX = mHorizontal;
         var (low, high) = GridScrollMath.Window(content, conners, alongX);
         var centre = (low + high) * 0.5f;
-        var cell = alongX ? cellWidth : cellHeight;
-        var count = mChildTransform[0].Count;
+        var cell = alongX ? Step.X : Step.Y;
+        var count = Layer(0).Count;
         for (var i = 0; i < count; i++)
         {
-            for (var layer = 0; layer < mChildTransform.Count; layer++)
+            for (var layer = 0; layer < LayerCount; layer++)
             {
-                var items = mChildTransform[layer];
+                var items = Layer(layer);
                 if (i >= items.Count || !items[i].IsAlive())
                     continue;
                 var item = items[i];
@@ -38,11 +36,12 @@ public sealed partial class GridScrollUpgrade
                     var real = getRealIndex(target);
                     if (GridScrollMath.InRange(real, minIndex, maxIndex))
                     {
+                        // Only a move away from the start grows the content, so scrolling back never shrinks it.
                         if (away && layer == 0)
                             UpdateRectsize(target);
                         position = new Vector3(target, 0);
                         item.LocalPosition = position;
-                        UpdateItem(item, i, real, layer);
+                        Report(item, i, real, layer);
                     }
                 }
                 if (cullContent)
@@ -53,27 +52,10 @@ public sealed partial class GridScrollUpgrade
         }
     }
 
-    void UpdateItem(Transform item, int wrapIndex, int realIndex, int layer)
+    /// <summary>Names the item by the data index it now shows and tells the script.</summary>
+    void Report(Transform item, int wrapIndex, int realIndex, int layer)
     {
         item.SceneObject.Name = IndexNames.Of(realIndex);
-        if (luaMediator is null && ClassFuncName.IsAlive())
-            luaMediator = LuaComponent.GetLuaComponent(ClassFuncName);
-        if (luaMediator is null)
-            return;
-        onInitializeItem ??= string.IsNullOrEmpty(ActionFuncName)
-            ? null
-            : luaMediator.Get<OnInitializeItem>(ActionFuncName);
-        if (onInitializeItem is null)
-            return;
-        try
-        {
-            onInitializeItem(item, wrapIndex, realIndex, layer);
-        }
-        catch (Exception e)
-        {
-            Debuger.LogError(
-                $"GridScrollUpgrade on '{SceneObject.Name}': filling item {realIndex} of layer {layer} failed: {e.Message}"
-            );
-        }
+        Fill(item, wrapIndex, realIndex, layer);
     }
 }

@@ -1,0 +1,109 @@
+using System.Diagnostics;
+using Longroad.Tests.Engine.Rendering;
+using Longroad.Tests.Harness;
+
+namespace Longroad.Tests.Desktop;
+
+/// <summary>What the game's start-up tells the desktop: its name, and that it has no display before doing any work.</summary>
+[Collection(Offscreen.Collection)]
+public class StartUpTests
+{
+    static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
+    [Fact]
+    public async Task The_window_is_of_the_class_Longroad()
+    {
+        Assert.True(XSession.Available, "Xvfb, xdotool and ImageMagick's import are needed");
+        using var x = XSession.Start();
+        var data = Directory.CreateTempSubdirectory("longroad-class-");
+        using var game = x.Launch(
+            "dotnet",
+            Path.Combine(SamplePackage.TestOutput, "Longroad.dll"),
+            "--package",
+            SamplePackage.Folder,
+            "--data",
+            data.FullName,
+            "--deployment",
+            SamplePackage.DeploymentFile
+        );
+        var errors = game.StandardError.ReadToEndAsync();
+        try
+        {
+            var window = x.FindWindow("Longroad", Patience);
+            var (exit, output, _) = await RunAsync("xprop", x.Display, "-id", window, "WM_CLASS");
+            Assert.Equal(0, exit);
+            // WM_CLASS is the instance name (the executable) and then the class that task bars go by.
+            Assert.EndsWith(", \"Longroad\"", output.Trim());
+        }
+        finally
+        {
+            if (!game.HasExited)
+                game.Kill(true);
+            game.WaitForExit(10_000);
+            data.Delete(true);
+        }
+        Assert.DoesNotContain("Exception", await errors);
+    }
+
+    [Theory]
+    [InlineData("run.sh")]
+    [InlineData("the play program")]
+    public async Task Without_a_display_the_start_says_so_in_one_sentence_before_it_builds_or_packs(
+        string start
+    )
+    {
+        var data = Path.Combine(Path.GetTempPath(), "longroad-nodisplay-" + Guid.NewGuid().ToString("N"));
+        var (program, first) =
+            start == "run.sh"
+                ? (Path.Combine(SamplePackage.RepositoryRoot, "run.sh"), "--data")
+                : ("dotnet", SamplePackage.BuiltAssembly("Longroad.Sample.Play", "Longroad.Sample.Play"));
+        string[] args = start == "run.sh" ? [first, data] : [first, "--data", data];
+        var watch = Stopwatch.StartNew();
+        var (exit, output, error) = await RunAsync(program, display: null, args);
+        Assert.NotEqual(0, exit);
+        Assert.True(
+            watch.Elapsed < TimeSpan.FromSeconds(10),
+            $"it took {watch.Elapsed.TotalSeconds} s to say so"
+        );
+        var line = Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("no display", line, StringComparison.Ordinal);
+        Assert.Equal("", output);
+        Assert.False(Directory.Exists(data), "it went on to make the data folder");
+    }
+
+    /// <summary>Runs a program to its end with only the given display, if any: no Wayland, no SDL video driver.</summary>
+    static async Task<(int Exit, string Output, string Error)> RunAsync(
+        string program,
+        string? display,
+        params string[] args
+    )
+    {
+        var info = new ProcessStartInfo(program)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var a in args)
+            info.ArgumentList.Add(a);
+        info.Environment.Remove("DISPLAY");
+        info.Environment.Remove("WAYLAND_DISPLAY");
+        info.Environment.Remove("SDL_VIDEO_DRIVER");
+        if (display is not null)
+            info.Environment["DISPLAY"] = display;
+        using var p = Process.Start(info)!;
+        var output = p.StandardOutput.ReadToEndAsync();
+        var error = p.StandardError.ReadToEndAsync();
+        using var timeout = new CancellationTokenSource(Patience);
+        try
+        {
+            await p.WaitForExitAsync(timeout.Token);
+        }
+        catch (OperationCanceledException)
+        {
+            p.Kill(true);
+            throw new TimeoutException($"{program} did not end within {Patience.TotalSeconds} s");
+        }
+        return (p.ExitCode, await output, await error);
+    }
+}
