@@ -37,15 +37,38 @@ sealed class Tools
     {
         if (!File.Exists(dll))
             throw new FileNotFoundException($"{Path.GetFileName(dll)} was not built", dll);
-        var info = new ProcessStartInfo("dotnet")
+        var info = new ProcessStartInfo(Launcher(dll))
         {
             UseShellExecute = false,
             RedirectStandardOutput = redirect,
         };
-        info.ArgumentList.Add(dll);
+        if (info.FileName == "dotnet")
+            info.ArgumentList.Add(dll);
+        else if (!info.Environment.ContainsKey("DOTNET_ROOT"))
+            // The program's own executable finds the runtime through this, wherever it lives.
+            info.Environment["DOTNET_ROOT"] = DotnetRoot();
         foreach (var a in args)
             info.ArgumentList.Add(a);
         return Process.Start(info) ?? throw new InvalidOperationException($"could not start {dll}");
+    }
+
+    /// <summary>
+    /// The program's own executable beside its assembly where the build made one, so that the
+    /// process (and the window's class, which the system takes from it) carries the program's
+    /// name; else "dotnet" with the assembly.
+    /// </summary>
+    static string Launcher(string dll)
+    {
+        var exe = Path.ChangeExtension(dll, OperatingSystem.IsWindows() ? ".exe" : null);
+        return File.Exists(exe) ? exe : "dotnet";
+    }
+
+    /// <summary>The folder of the runtime this runner runs on: .../shared/Microsoft.NETCore.App/&lt;version&gt;/ up three.</summary>
+    static string DotnetRoot()
+    {
+        var runtime = System.Runtime.InteropServices.RuntimeEnvironment.GetRuntimeDirectory();
+        var root = new DirectoryInfo(runtime.TrimEnd(Path.DirectorySeparatorChar)).Parent?.Parent?.Parent;
+        return root?.FullName ?? "";
     }
 
     public static string FindRepositoryRoot()
