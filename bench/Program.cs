@@ -44,12 +44,16 @@ var config = ManualConfig
     .WithOptions(ConfigOptions.DisableLogFile);
 
 var summaries = new List<BenchmarkDotNet.Reports.Summary>();
+var probes = new Dictionary<Type, Dictionary<string, long>>();
 foreach (var type in types)
 {
     Console.Error.WriteLine($"running {type.Name}...");
     summaries.Add(BenchmarkRunner.Run(type, config));
+    // Probed while the class is the one at work, so that what it leaves behind meets nothing else.
+    if (type.GetCustomAttribute<BenchPairAttribute>()!.NoAllocation)
+        probes[type] = AllocationProbe.Measure(type);
 }
-var rows = BenchTable.Collect(summaries);
+var rows = BenchTable.Collect(summaries, probes);
 Console.WriteLine(BenchTable.Format(rows));
 Directory.CreateDirectory(artifacts);
 #pragma warning disable RS0030 // a report, rewritten whole on every run
