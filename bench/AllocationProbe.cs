@@ -30,7 +30,7 @@ static class AllocationProbe
             if (mark is null || mark.Baseline || method.GetParameters().Length > 0)
                 continue;
             var instance = Activator.CreateInstance(type)!;
-            Call<GlobalSetupAttribute>(type, instance);
+            Call<GlobalSetupAttribute>(type, instance, method.Name);
             try
             {
                 // Called through a compiled call that drops the result: reflection would box it.
@@ -53,17 +53,25 @@ static class AllocationProbe
             }
             finally
             {
-                Call<GlobalCleanupAttribute>(type, instance);
+                Call<GlobalCleanupAttribute>(type, instance, method.Name);
             }
         }
         return result;
     }
 
-    static void Call<T>(Type type, object instance)
-        where T : Attribute
+    /// <summary>
+    /// Calls the setups or cleanups that the runner would call around <paramref name="measured"/>:
+    /// those without a target and those that name it. A setup meant for the reference may take
+    /// over what the measured method needs (a benchmark's socket, its writer thread).
+    /// </summary>
+    static void Call<T>(Type type, object instance, string measured)
+        where T : TargetedAttribute
     {
         foreach (var m in type.GetMethods(BindingFlags.Instance | BindingFlags.Public))
-            if (m.GetCustomAttribute<T>() is not null)
+            if (m.GetCustomAttribute<T>() is { } mark && Applies(mark, measured))
                 m.Invoke(instance, null);
     }
+
+    static bool Applies(TargetedAttribute mark, string measured) =>
+        mark.Targets is not { Length: > 0 } targets || Array.IndexOf(targets, measured) >= 0;
 }

@@ -21,9 +21,12 @@ static class BenchTable
         public bool Meets => Ratio <= Target && (!NoAllocation || BytesPerOp == 0);
     }
 
-    public static List<Row> Collect(IEnumerable<Summary> summaries)
+    /// <summary>The rows of the summaries; <paramref name="probes"/> holds each allocation-free class's own bytes per call.</summary>
+    public static List<Row> Collect(
+        IEnumerable<Summary> summaries,
+        IReadOnlyDictionary<Type, Dictionary<string, long>> probes
+    )
     {
-        var probes = new Dictionary<Type, Dictionary<string, long>>();
         var rows = new List<Row>();
         foreach (var summary in summaries)
         {
@@ -42,13 +45,11 @@ static class BenchTable
                 var report = summary[c];
                 var ours = report?.ResultStatistics?.Mean ?? double.NaN;
                 var bytes = report?.GcStats.GetBytesAllocatedPerOperation(c) ?? -1;
-                if (pair?.NoAllocation == true)
-                {
-                    if (!probes.TryGetValue(type, out var probe))
-                        probes[type] = probe = AllocationProbe.Measure(type);
-                    if (probe.TryGetValue(c.Descriptor.WorkloadMethod.Name, out var own))
-                        bytes = own;
-                }
+                if (
+                    probes.TryGetValue(type, out var probe)
+                    && probe.TryGetValue(c.Descriptor.WorkloadMethod.Name, out var own)
+                )
+                    bytes = own;
                 var name = pair?.Work ?? type.Name;
                 var others = cases.Count(x => !x.Descriptor.Baseline);
                 if (others > 1)

@@ -43,18 +43,37 @@ var config = ManualConfig
     .WithArtifactsPath(Path.Combine(artifacts, "bench"))
     .WithOptions(ConfigOptions.DisableLogFile);
 
+// The one host is the process's for good; started first, so that no class is blamed for it.
+BenchHost.StartOnce();
 var summaries = new List<BenchmarkDotNet.Reports.Summary>();
+var probes = new Dictionary<Type, Dictionary<string, long>>();
+var untidy = new List<string>();
 foreach (var type in types)
 {
     Console.Error.WriteLine($"running {type.Name}...");
+    var before = ProcessState.Now();
     summaries.Add(BenchmarkRunner.Run(type, config));
+    // Probed while the class is the one at work, so that what it leaves behind meets nothing else.
+    if (type.GetCustomAttribute<BenchPairAttribute>()!.NoAllocation)
+        probes[type] = AllocationProbe.Measure(type);
+    var after = ProcessState.Now();
+    if (after != before)
+    {
+        Console.Error.WriteLine($"{type.Name} did not put the process back: {before} became {after}");
+        untidy.Add(type.Name);
+    }
 }
-var rows = BenchTable.Collect(summaries);
+var rows = BenchTable.Collect(summaries, probes);
 Console.WriteLine(BenchTable.Format(rows));
 Directory.CreateDirectory(artifacts);
 #pragma warning disable RS0030 // a report, rewritten whole on every run
 File.WriteAllText(Path.Combine(artifacts, "bench.tsv"), BenchTable.Tsv(rows));
 #pragma warning restore RS0030
+if (untidy.Count > 0)
+{
+    Console.Error.WriteLine($"left the process changed: {string.Join(", ", untidy)}");
+    return 2;
+}
 return 0;
 
 static string FindRepositoryRoot()

@@ -45,7 +45,8 @@ static class NetBench
     public static NetManager StartClient(Counter counter)
     {
         BenchHost.StartOnce();
-        Deployment.Current ??= new Deployment
+        counter.Replaced = Deployment.Current;
+        Deployment.Current = new Deployment
         {
             CheckValueConstant = Constant,
             KeyTableKey = "0123456789abcdef",
@@ -63,6 +64,7 @@ static class NetBench
         net.ClearConnect();
         Longroad.Engine.EngineObject.DestroyNow(net.SceneObject);
         CSymmetricEncrypt.Instance.DropKey();
+        Deployment.Current = counter.Replaced;
     }
 
     /// <summary>A loopback listener and the accepted peer of one connect.</summary>
@@ -78,6 +80,9 @@ static class NetBench
     {
         public long Delivered;
         public long Sum;
+
+        /// <summary>The deployment in force before the client started, put back when it stops.</summary>
+        public Deployment? Replaced;
 
         public void OnMessage(MsgPacket packet)
         {

@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Buffers.Binary;
+using System.Diagnostics;
 using System.IO.Pipelines;
 using System.Net.Sockets;
 using System.Threading.Channels;
@@ -24,6 +25,9 @@ public class ReceiveBench
 {
     const int Frames = 1_000_000;
     const int FramesPerWrite = 1000;
+
+    // A run takes well under a second; a lost connection ends the benchmark instead of the session.
+    const int GiveUpSeconds = 60;
 
     readonly byte[] _block = NetBench.Frames(FramesPerWrite);
 
@@ -62,9 +66,16 @@ public class ReceiveBench
     {
         var net = _net!;
         var target = _counter.Delivered + Frames;
+        var deadline = Stopwatch.GetTimestamp() + Stopwatch.Frequency * GiveUpSeconds;
         _write.Release();
         while (_counter.Delivered < target)
+        {
             net.DispatchMessages();
+            if (Stopwatch.GetTimestamp() > deadline)
+                throw new TimeoutException(
+                    $"{target - _counter.Delivered} frames did not arrive within {GiveUpSeconds} s"
+                );
+        }
         return _counter.Sum;
     }
 

@@ -47,6 +47,8 @@ public class ChatLineBench
         BindingFlags.Static | BindingFlags.NonPublic
     )!;
 
+    static readonly string[] s_faces = ["face01", "face02"];
+
     readonly string[] _chat = new string[2];
     readonly string[] _plain = new string[2];
     SceneObject? _root;
@@ -65,7 +67,7 @@ public class ChatLineBench
         var requests = GameDataLoad.Instance;
         requests.mGameDataLoadTab = LuaComponent.BeforeDoString();
         env.DoString(LinkScript, "bench", requests.mGameDataLoadTab);
-        foreach (var face in (string[])["face01", "face02"])
+        foreach (var face in s_faces)
         {
             SpriteTableManager.Instance.allSpriteData[face] = "emotion";
             SpriteManager.allSprites[face] = Sprite.FromTexture(Texture2D.White, face);
@@ -113,11 +115,16 @@ public class ChatLineBench
     }
 
     // The environment is the process's one, and the colour table's functions are bound to it once: the next case
-    // gets a fresh environment and binds them again.
+    // gets a fresh environment and binds them again. The emoticons go from the process's sprite tables too.
     [GlobalCleanup]
     public void Cleanup()
     {
         EngineObject.DestroyNow(_root);
+        foreach (var face in s_faces)
+        {
+            SpriteTableManager.Instance.allSpriteData.Remove(face);
+            SpriteManager.allSprites.Remove(face);
+        }
         GameDataLoad.Instance.mCacheFunc.Clear();
         GameDataLoad.Instance.mGameDataLoadTab = null;
         foreach (var slot in typeof(LuaColorManager).GetFields(BindingFlags.Static | BindingFlags.NonPublic))

@@ -77,11 +77,16 @@ public sealed partial class NetManager
             {
                 (msgList, _taken) = (_taken, msgList);
                 _queued = 0;
+                _takenBytes = _queuedBytes;
+                _queuedBytes = 0;
             }
         }
-        var taken = _taken.TryDequeue(out packet!);
+        if (!_taken.TryDequeue(out packet!))
+            return false;
         _takenCount = _taken.Count;
-        return taken;
+        // Counted off before delivery, which may grow the buffer.
+        _takenBytes = _takenCount == 0 ? 0 : _takenBytes - packet.Length;
+        return true;
     }
 
     /// <summary>Built-in handling, then the scripts, then the hotfix hook, then the compiled handlers unless the scripts claimed it.</summary>

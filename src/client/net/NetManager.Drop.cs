@@ -55,6 +55,8 @@ public sealed partial class NetManager
                 stale.Clear();
             _queued = 0;
             _takenCount = 0;
+            _queuedBytes = 0;
+            _takenBytes = 0;
         }
         bSocketWork = false;
         if (connection.Receiver is { } receiver)

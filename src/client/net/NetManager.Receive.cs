@@ -15,7 +15,8 @@ public sealed partial class NetManager
 
     /// <summary>
     /// The receive thread: reads into the connection's buffer and splits every complete frame
-    /// out of it, pausing while <see cref="MaxQueuedMessages"/> wait for dispatch. A socket
+    /// out of it, pausing while <see cref="MaxQueuedMessages"/> or <see cref="MaxQueuedBytes"/>
+    /// wait for dispatch. A socket
     /// failure goes back to the loop's test, which ends the loop once the socket is no longer
     /// connected; a receive of 0 bytes means the peer closed the connection and requests the drop.
     /// </summary>
@@ -40,7 +41,7 @@ public sealed partial class NetManager
         var buffer = connection.Buffer;
         while (!connection.Ended && socket.Connected)
         {
-            while (_queued + _takenCount >= MaxQueuedMessages && !connection.Ended)
+            while (Backlogged && !connection.Ended)
             {
                 ReceiveHeldBack = true;
                 connection.EndedHandle.WaitOne(BackPressureWaitMilliseconds);
@@ -126,6 +127,11 @@ public sealed partial class NetManager
         return count - offset;
     }
 
+    // Read without the lock: a receive that starts just before the main thread takes a batch
+    // overshoots the caps by at most one buffer's worth of frames.
+    bool Backlogged =>
+        _queued + _takenCount >= MaxQueuedMessages || _queuedBytes + _takenBytes >= MaxQueuedBytes;
+
     // The frames of one receive, queued together under one hold of the lock. Only the thread
     // that splits uses it: the receive thread, or a tool feeding bytes on the main thread.
     readonly List<MsgPacket> _split = new();
@@ -137,14 +143,19 @@ public sealed partial class NetManager
         lock (objLock)
         {
             var ended = connection is { Ended: true };
+            var bytes = 0;
             for (var i = 0; i < _split.Count; i++)
             {
                 if (ended)
                     _split[i].Clear();
                 else
+                {
                     msgList.Enqueue(_split[i]);
+                    bytes += _split[i].Length;
+                }
             }
             _queued = msgList.Count;
+            _queuedBytes += bytes;
         }
         _split.Clear();
     }

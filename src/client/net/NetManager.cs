@@ -54,6 +54,17 @@ public sealed partial class NetManager : Behaviour
     /// of making the client allocate packets without limit.
     /// </summary>
     public const int MaxQueuedMessages = 16_384;
+
+    /// <summary>
+    /// The most bytes of received packets that may wait for dispatch, held back the same way: a
+    /// server that sends big frames reaches it long before the message count, and without it
+    /// 16,384 frames of 32 KB would pin half a gigabyte.
+    /// </summary>
+    public const int MaxQueuedBytes = 8 << 20;
+
+    // The buffer bytes of the packets in msgList and in the taken queue, written as the counts are.
+    volatile int _queuedBytes;
+    volatile int _takenBytes;
     readonly object _genLock = new();
     readonly object _sendLock = new();
     int _generation = 1;
@@ -157,6 +168,16 @@ public sealed partial class NetManager : Behaviour
         mCurrConnectIp.Length == 0 && mCurrConnectPort.Length == 0
             ? ""
             : mCurrConnectIp + ":" + mCurrConnectPort;
+
+    /// <summary>The buffer bytes of the received packets waiting for dispatch.</summary>
+    public int PendingBytes
+    {
+        get
+        {
+            lock (objLock)
+                return _queuedBytes + _takenBytes;
+        }
+    }
 
     /// <summary>The number of received messages waiting for dispatch.</summary>
     public int PendingCount

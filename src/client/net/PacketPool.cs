@@ -4,16 +4,27 @@ namespace Longroad.Net;
 /// Lends <see cref="MsgPacket"/>s so that frames are built and received without a buffer per
 /// message. A packet comes back when it is cleared. The pool hands out the first free packet,
 /// in order of creation, whose buffer is large enough; a hint of the lowest free index keeps
-/// that walk short when many packets are lent at once.
+/// that walk short when many packets are lent at once. After a burst the pool gives back what
+/// it no longer needs: free packets beyond <see cref="KeptFreeBytes"/> are dropped.
 /// </summary>
 public sealed class PacketPool
 {
     public const int SaveCount = 30;
 
+    /// <summary>The buffer bytes of free packets a trim keeps for reuse: a few dozen of the largest frames.</summary>
+    public const int KeptFreeBytes = 1 << 20;
+
+    /// <summary>
+    /// Free packets holding more than this start a trim. Twice what a trim keeps, so that a steady
+    /// stream of big frames, whose packets come back a frame's worth at a time, trims seldom.
+    /// </summary>
+    public const int TrimAboveFreeBytes = 2 * KeptFreeBytes;
+
     readonly List<MsgPacket> MsgPackets = new();
     readonly object _lock = new();
     int _freeCount;
     int _lowestFree;
+    long _freeBytes;
 
     public int Count
     {
@@ -30,6 +41,31 @@ public sealed class PacketPool
         {
             lock (_lock)
                 return _freeCount;
+        }
+    }
+
+    /// <summary>The buffer bytes of the free packets, kept for reuse.</summary>
+    public long FreeBytes
+    {
+        get
+        {
+            lock (_lock)
+                return _freeBytes;
+        }
+    }
+
+    /// <summary>The buffer bytes of every packet the pool holds, lent or free.</summary>
+    public long Bytes
+    {
+        get
+        {
+            lock (_lock)
+            {
+                long bytes = 0;
+                for (var i = 0; i < MsgPackets.Count; i++)
+                    bytes += MsgPackets[i].Length;
+                return bytes;
+            }
         }
     }
 
@@ -54,6 +90,7 @@ public sealed class PacketPool
                     }
                     packet.IsUsed = true;
                     _freeCount--;
+                    _freeBytes -= packet.Length;
                     _lowestFree = firstSkipped >= 0 ? firstSkipped : i + 1;
                     return packet;
                 }
@@ -78,8 +115,11 @@ public sealed class PacketPool
             if (packet.Owner != this || !wasUsed)
                 return;
             _freeCount++;
+            _freeBytes += packet.Length;
             if (packet.PoolIndex < _lowestFree)
                 _lowestFree = packet.PoolIndex;
+            if (_freeBytes > TrimAboveFreeBytes)
+                Trim();
         }
     }
 
@@ -101,11 +141,44 @@ public sealed class PacketPool
                 if (packet.Owner != this)
                     continue;
                 _freeCount++;
+                _freeBytes += packet.Length;
                 if (packet.PoolIndex < _lowestFree)
                     _lowestFree = packet.PoolIndex;
             }
+            if (_freeBytes > TrimAboveFreeBytes)
+                Trim();
         }
         packets.Clear();
+    }
+
+    /// <summary>
+    /// Keeps every lent packet and the first free ones, in order of creation, up to
+    /// <see cref="KeptFreeBytes"/>; the other free packets belong to no pool and go to the collector.
+    /// Under the lock; one pass over the pool, paid once per <see cref="KeptFreeBytes"/> returned.
+    /// </summary>
+    void Trim()
+    {
+        long kept = 0;
+        var count = 0;
+        for (var i = 0; i < MsgPackets.Count; i++)
+        {
+            var packet = MsgPackets[i];
+            if (!packet.IsUsed)
+            {
+                if (kept + packet.Length > KeptFreeBytes)
+                {
+                    packet.Owner = null;
+                    _freeCount--;
+                    continue;
+                }
+                kept += packet.Length;
+            }
+            packet.PoolIndex = count;
+            MsgPackets[count++] = packet;
+        }
+        MsgPackets.RemoveRange(count, MsgPackets.Count - count);
+        _freeBytes = kept;
+        _lowestFree = 0;
     }
 
     /// <summary>Keeps the newest <see cref="SaveCount"/> packets; removed ones stay valid for their holders and belong to no pool.</summary>
@@ -120,7 +193,10 @@ public sealed class PacketPool
             {
                 var removed = MsgPackets[i];
                 if (!removed.IsUsed)
+                {
                     _freeCount--;
+                    _freeBytes -= removed.Length;
+                }
                 removed.Owner = null;
             }
             MsgPackets.RemoveRange(0, excess);

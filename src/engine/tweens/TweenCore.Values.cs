@@ -273,17 +273,6 @@ sealed unsafe partial class TweenCore
     [System.Runtime.CompilerServices.MethodImpl(
         System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining
     )]
-    void WritePose(Vector3 v)
-    {
-        var t = Transform!;
-        if (Channel == Channel.Scale)
-            t.LocalScale = v;
-        else if (Local)
-            t.LocalPosition = v;
-        else
-            t.Position = v;
-    }
-
     void Write(Vector4 v)
     {
         var t = Transform;

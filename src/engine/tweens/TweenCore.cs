@@ -175,12 +175,17 @@ sealed unsafe partial class TweenCore
         ChooseWrite();
     }
 
-    /// <summary>How the common cases write: a whole position or scale straight, floats through the setter.</summary>
+    /// <summary>
+    /// How the common cases write: a whole position or scale straight into its transform, with
+    /// the channel decided here rather than on every frame; floats through the setter.
+    /// </summary>
     enum DirectWrite : byte
     {
         None,
-        Pose,
         Value,
+        LocalPosition,
+        Position,
+        LocalScale,
     }
 
     DirectWrite _direct;
@@ -189,7 +194,9 @@ sealed unsafe partial class TweenCore
         _direct =
             Shape != Shape.Plain || Channel > Channel.Scale || Snapping ? DirectWrite.None
             : Channel == Channel.Value || Axis >= 0 ? DirectWrite.Value
-            : DirectWrite.Pose;
+            : Channel == Channel.Scale ? DirectWrite.LocalScale
+            : Local ? DirectWrite.LocalPosition
+            : DirectWrite.Position;
 
     public void SetSnapping(bool snapping)
     {
@@ -233,10 +240,21 @@ sealed unsafe partial class TweenCore
         }
         // The common case, kept short: a plain run of floats, a position or a scale.
         var value = Start + Change * (LoopType == LoopType.Incremental ? eased + loop : eased);
-        if (_direct == DirectWrite.Pose)
-            WritePose(value.AsVector3());
-        else
-            Write(value);
+        switch (_direct)
+        {
+            case DirectWrite.LocalPosition:
+                Transform!.LocalPosition = value.AsVector3();
+                break;
+            case DirectWrite.Position:
+                Transform!.Position = value.AsVector3();
+                break;
+            case DirectWrite.LocalScale:
+                Transform!.LocalScale = value.AsVector3();
+                break;
+            default:
+                Write(value);
+                break;
+        }
     }
 
     /// <summary>Jumps to the end (of the last loop, or of this one when the loops never end), then ends.</summary>

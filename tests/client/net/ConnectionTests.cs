@@ -139,6 +139,51 @@ public class ConnectionTests
         });
 
     [Fact]
+    public void A_burst_of_big_frames_pins_no_more_than_the_byte_cap_and_the_pool_gives_it_back_after() =>
+        Isolated.Run(static () =>
+        {
+            var (host, net) = NetFixture.StartClient();
+            var listener = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+            listener.Start();
+            net.StartConnect("127.0.0.1", ((System.Net.IPEndPoint)listener.LocalEndpoint).Port);
+            using var peer = listener.AcceptSocket();
+            var frame = NetFixture.PlainFrame(6, 3, new byte[32_000]);
+            var sent = 3 * NetManager.MaxQueuedBytes / frame.Length;
+            Assert.True(sent < NetManager.MaxQueuedMessages, "the bytes, not the count, must hold it back");
+            var flood = new byte[frame.Length * sent];
+            for (var i = 0; i < sent; i++)
+                frame.CopyTo(flood, i * frame.Length);
+            var writer = new Thread(() => peer.Send(flood));
+            writer.Start();
+            var delivered = 0;
+            NetMsgEventManager.Instance.RegistEvent(6, "count", _ => delivered++);
+            var pool = MsgSendPacketMgr.Instance.Pool;
+            Assert.True(
+                SpinWait.SpinUntil(
+                    () => net.ReceiveHeldBack || net.m_nGetDataAll == flood.Length,
+                    TimeSpan.FromSeconds(10)
+                )
+            );
+            // One receive may start just before the cap is reached: at most a buffer's worth more.
+            Assert.InRange(
+                pool.Bytes,
+                NetManager.MaxQueuedBytes,
+                NetManager.MaxQueuedBytes + NetConnection.BufferSize
+            );
+            Assert.True(net.ReceiveHeldBack);
+            Assert.True(net.m_nGetDataAll < flood.Length);
+            var peak = pool.Bytes;
+
+            RealTime.StepUntil(host, () => delivered == sent, "every big message");
+            Assert.Equal(0, net.PendingBytes);
+            Assert.Equal(pool.Bytes, pool.FreeBytes);
+            Assert.InRange(pool.Bytes, 1, PacketPool.TrimAboveFreeBytes);
+            Assert.True(pool.Bytes < peak / 4);
+            writer.Join();
+            listener.Stop();
+        });
+
+    [Fact]
     public void A_flooding_server_is_held_back_once_the_queue_is_full_and_nothing_is_lost() =>
         Isolated.Run(static () =>
         {

@@ -37,6 +37,27 @@ public class PacketPoolTests
         Assert.Equal(PacketPool.SaveCount, pool.Count);
     }
 
+    [Fact]
+    public void After_a_burst_the_pool_keeps_its_first_free_packets_up_to_a_bound_and_lends_on()
+    {
+        var pool = new PacketPool();
+        var kept = pool.GetMsgPacket(100);
+        var burst = Enumerable.Range(0, 200).Select(_ => pool.GetMsgPacket(32_000)).ToList();
+        Assert.Equal(0, pool.FreeBytes);
+        kept.Clear();
+        burst.ForEach(p => p.Clear());
+        Assert.InRange(pool.FreeBytes, 100, PacketPool.TrimAboveFreeBytes);
+        Assert.Equal(pool.Bytes, pool.FreeBytes);
+        Assert.Equal(pool.Count, pool.FreeCount);
+        Assert.Same(kept, pool.GetMsgPacket(100));
+        Assert.Same(burst[0], pool.GetMsgPacket(100));
+        // Dropped packets belong to no pool: clearing one again leaves the pool as it is.
+        var count = pool.Count;
+        burst[^1].Clear();
+        Assert.Equal(count, pool.Count);
+        Assert.True(pool.GetMsgPacket(32_000).Length >= 32_000);
+    }
+
     /// <summary>The pool's free-index hint must never change which packet a request gets.</summary>
     [Fact]
     public void Lending_agrees_with_the_first_free_packet_that_fits_in_creation_order() =>

@@ -1,0 +1,42 @@
+using Longroad.Engine;
+using Longroad.Engine.Scene;
+using Longroad.Tests.Harness;
+
+namespace Longroad.Tests.Engine;
+
+public class FrameTests
+{
+    sealed class FixedCounter : Behaviour
+    {
+        public int Steps;
+
+        protected override void OnFixedStep() => Steps++;
+    }
+
+    /// <summary>The fixed steps one frame of <paramref name="seconds"/> runs.</summary>
+    static int StepsOf(TestHost host, FixedCounter counter, double seconds)
+    {
+        var before = counter.Steps;
+        host.Step(1, seconds);
+        return counter.Steps - before;
+    }
+
+    [Fact]
+    public void Fixed_steps_keep_their_rate_and_a_stall_runs_at_most_the_cap_and_leaves_no_backlog() =>
+        Isolated.Run(static () =>
+        {
+            var host = TestHost.StartNew();
+            var counter = new SceneObject("fixed").AddComponent<FixedCounter>();
+            host.Step();
+            counter.Steps = 0;
+            host.Step(60);
+            Assert.InRange(counter.Steps, 49, 51);
+
+            // Even the longest frame the clock allows is owed more steps than the cap.
+            Assert.True(Time.MaximumDeltaTime / Time.FixedDeltaTime > Frame.MaxFixedStepsPerFrame);
+            Assert.Equal(Frame.MaxFixedStepsPerFrame, StepsOf(host, counter, 10));
+            // What the stall owed beyond the cap is forgotten, not paid off over the next frames.
+            for (var i = 0; i < 5; i++)
+                Assert.InRange(StepsOf(host, counter, 1.0 / 60), 0, 1);
+        });
+}
