@@ -35,9 +35,6 @@ public unsafe class DataRequestBench
     public void Setup()
     {
         var env = LuaComponent.luaEnv;
-        // The bare calls bypass the binder, so no call of its own times them: the time limit
-        // would count a whole run of them as one call. Its hook still runs, in both cases.
-        env.TimeLimit = Timeout.InfiniteTimeSpan;
         var requests = GameDataLoad.Instance;
         requests.mGameDataLoadTab = LuaComponent.BeforeDoString();
         env.DoString(DataScript, "bench", requests.mGameDataLoadTab);

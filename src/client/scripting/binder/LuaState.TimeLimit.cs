@@ -6,25 +6,20 @@ namespace Longroad.Scripting.Binder;
 /// <summary>
 /// The time limit of a call from C# into Lua, and what scripts may use (<see cref="LuaSandbox"/>).
 /// Nested calls (C# calls Lua, which calls C#, which calls Lua again) share the outermost
-/// call's limit. The call's time starts at the hook's first check in it, so a call costs no
-/// clock reading; that start is late by at most one hook period.
+/// call's limit. A call costs no clock reading: the watchdog (<c>LuaState.Watchdog.cs</c>) times
+/// it from outside and, once it is overdue, arms the hook that stops it.
 /// </summary>
 public sealed partial class LuaState
 {
     /// <summary>How long a call from C# may run unless the state is told otherwise.</summary>
     public static readonly TimeSpan DefaultTimeLimit = TimeSpan.FromSeconds(5);
 
-    // Instructions between two checks of the clock. A check costs about as much as a call into
-    // C#, so at this period it is lost in the noise, and a call overruns by microseconds.
-    const int HookPeriod = 10_000;
-
     static readonly Callback s_timeCheck = new FunctionCallback("the time limit", CheckTime);
 
     TimeSpan _timeLimit = DefaultTimeLimit;
     double _limitSeconds = DefaultTimeLimit.TotalSeconds;
     int _callDepth;
-    bool _callTimed;
-    double _callStart;
+    int _callSerial;
     object? _callWhat;
 
     /// <summary>
@@ -41,6 +36,7 @@ public sealed partial class LuaState
                 throw new ArgumentOutOfRangeException(nameof(value), value, "a time limit is positive");
             _timeLimit = value;
             _limitSeconds = value == Timeout.InfiniteTimeSpan ? double.PositiveInfinity : value.TotalSeconds;
+            ScheduleWatch();
         }
     }
 
@@ -54,18 +50,24 @@ public sealed partial class LuaState
         Load(L, System.Text.Encoding.UTF8.GetBytes(LuaSandbox.Source), "=binder", 0);
         PushShim(L, s_timeCheck);
         PushHandler(L);
-        LuaNative.lua_pushinteger(L, HookPeriod);
-        Call(L, 3, 0, 1, 0, CallSite.Binder);
+        PushThreadTracking(L);
+        Call(L, 5, 0, 1, 0, CallSite.Binder);
         LuaNative.lua_settop(L, 0);
+        TakeHookTrampoline();
     }
 
-    /// <summary>Opens a call; the outermost one names what runs and starts its time afresh.</summary>
+    /// <summary>Opens a call; the outermost one names what runs and is a new call for the watchdog.</summary>
     bool EnterCall(object what)
     {
-        if (_callDepth++ > 0)
+        if (_callDepth > 0)
+        {
+            _callDepth++;
             return false;
+        }
         _callWhat = what;
-        _callTimed = false;
+        _callSerial++;
+        // The serial first: the watchdog never sees this call under the last one's number.
+        Volatile.Write(ref _callDepth, 1);
         return true;
     }
 
@@ -75,24 +77,18 @@ public sealed partial class LuaState
         if (!outermost)
             return;
         _callWhat = null;
-        _callTimed = false;
+        if (Volatile.Read(ref _hookArmed))
+            Disarm();
     }
 
     /// <summary>
-    /// The hook's question: nothing while the call is in time; past its limit, what ran (a text,
-    /// or a function that the hook names) and the limit. Lua code outside any call, such as a
-    /// finaliser run by an allocation from C#, is timed from its first check.
+    /// The hook's question: nothing unless the watchdog found the call that runs now overdue;
+    /// then what ran (a text, or a function that the hook names) and the limit. A hook armed
+    /// for a call that has since ended meets a new call here and turns itself off.
     /// </summary>
     static int CheckTime(LuaState state, nint L)
     {
-        var now = state.Clock.RealTime;
-        if (!state._callTimed)
-        {
-            state._callTimed = true;
-            state._callStart = now;
-            return 0;
-        }
-        if (now - state._callStart <= state._limitSeconds)
+        if (state._callDepth == 0 || Volatile.Read(ref state._overdueSerial) != state._callSerial)
             return 0;
         state.PushCallName(L);
         LuaValue.PushString(L, state._timeLimit.TotalSeconds.ToString(CultureInfo.InvariantCulture) + " s");

@@ -79,8 +79,12 @@ public sealed unsafe partial class LuaState : IDisposable
         if (_disposed)
             return;
         CheckThread();
-        _disposed = true;
-        LuaNative.lua_close(_main);
+        StopWatch();
+        lock (_watchLock)
+        {
+            _disposed = true;
+            LuaNative.lua_close(_main);
+        }
         _self.Free();
         ClearObjects();
     }

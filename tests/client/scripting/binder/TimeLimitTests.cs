@@ -20,6 +20,14 @@ public class TimeLimitTests
         end
         function spin_in_wrap() coroutine.wrap(function() while true do end end)() end
         function spin_through_csharp() return guard(function() while true do end end) end
+        function spin_resuming()
+          while true do coroutine.resume(coroutine.create(function() for i = 1, 100 do end end)) end
+        end
+        function spin_nested()
+          local inner = coroutine.wrap(function() while true do end end)
+          local ok, message = coroutine.resume(coroutine.create(function() inner() end))
+          error(message, 0)
+        end
         Quest = { run = function() while true do end end }
         """;
 
@@ -29,6 +37,8 @@ public class TimeLimitTests
     [InlineData("spin_in_coroutine", "the call of 'spin_in_coroutine'")]
     [InlineData("spin_in_wrap", "the call of 'spin_in_wrap'")]
     [InlineData("spin_through_csharp", "the call of 'spin_through_csharp'")]
+    [InlineData("spin_resuming", "the call of 'spin_resuming'")]
+    [InlineData("spin_nested", "the call of 'spin_nested'")]
     [InlineData("Quest.run", "the call of 'Quest.run'")]
     public void An_endless_loop_in_a_called_function_stops_with_an_error_naming_it(
         string function,
@@ -77,8 +87,8 @@ public class TimeLimitTests
         using var lua = BinderFixture.NewState();
         lua.Clock = clock;
         lua.TimeLimit = TimeSpan.FromSeconds(1);
-        lua.Set("advance", (Action<double>)clock.Advance);
-        // Each step runs past many hook periods, then the clock moves on by a hundredth of a second.
+        lua.Set("advance", Advance(lua, clock));
+        // Each step runs a while, then the clock moves on by a hundredth of a second and the watchdog looks.
         lua.DoString(
             """
             function work(steps)
@@ -105,7 +115,7 @@ public class TimeLimitTests
         using var lua = BinderFixture.NewState();
         lua.Clock = clock;
         lua.TimeLimit = TimeSpan.FromSeconds(1);
-        lua.Set("advance", (Action<double>)clock.Advance);
+        lua.Set("advance", Advance(lua, clock));
         lua.Set("guard", Guard(() => { }));
         lua.DoString(
             """
@@ -145,6 +155,70 @@ public class TimeLimitTests
             Assert.Equal(TimeSpan.FromSeconds(2), LuaComponent.luaEnv.TimeLimit);
         });
     }
+
+    [Fact]
+    public void No_hook_runs_while_calls_are_in_time()
+    {
+        // A hook of any count makes Lua stop on every instruction, so it is set only for an overdue call.
+        using var lua = BinderFixture.NewState();
+        lua.Set("hooked", (Func<bool>)(() => LuaNative.lua_gethook(lua.Current) != 0));
+        var results = lua.DoString(
+            """
+            local outside = hooked()
+            local co = coroutine.create(function() coroutine.yield(hooked()) return hooked() end)
+            local _, first = coroutine.resume(co)
+            local _, second = coroutine.resume(co)
+            return outside, first, second, coroutine.wrap(function() return hooked() end)()
+            """
+        );
+        Assert.Equal([false, false, false, false], results);
+    }
+
+    [Fact]
+    public void An_overdue_call_is_stopped_only_once_and_a_lifted_limit_stops_nothing()
+    {
+        var clock = new ManualClock(new DateTime(2024, 1, 1));
+        using var lua = BinderFixture.NewState();
+        lua.Clock = clock;
+        lua.TimeLimit = TimeSpan.FromSeconds(1);
+        lua.Set("advance", Advance(lua, clock));
+        lua.DoString(
+            """
+            function slow(steps)
+              local co = coroutine.wrap(function() for i = 1, steps do advance(0.1) coroutine.yield() end end)
+              for i = 1, steps do co() end
+              return steps
+            end
+            """
+        );
+        var slow = lua.Get<Func<int, int>>("slow")!;
+        Assert.Contains(
+            "the call of 'slow' ran past",
+            Assert.Throws<LuaScriptException>(() => slow(20)).Message
+        );
+        // The hooks armed for the stopped call stop nothing after it, in the main thread or a coroutine.
+        Assert.Equal(5, slow(5));
+        lua.TimeLimit = Timeout.InfiniteTimeSpan;
+        Assert.Equal(50, slow(50));
+    }
+
+    [Fact]
+    public void The_watchdog_of_a_disposed_state_touches_nothing()
+    {
+        var lua = BinderFixture.NewState();
+        lua.TimeLimit = TimeSpan.FromMilliseconds(10);
+        lua.Dispose();
+        lua.Watch();
+        Assert.Throws<ObjectDisposedException>(() => lua.DoString("return 1"));
+    }
+
+    /// <summary>Moves the clock on, then lets the watchdog look, as its timer would.</summary>
+    static Action<double> Advance(LuaState lua, ManualClock clock) =>
+        seconds =>
+        {
+            clock.Advance(seconds);
+            lua.Watch();
+        };
 
     /// <summary>A C# function that calls a Lua one inside try and finally.</summary>
     static Func<Func<int>, int> Guard(Action onFinally) =>

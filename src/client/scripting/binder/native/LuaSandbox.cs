@@ -8,21 +8,27 @@ namespace Longroad.Scripting.Binder;
 /// <c>os</c>, <c>debug.traceback</c>, and <c>require</c> through the client's searcher.
 /// </summary>
 /// <remarks>
-/// The time limit is a count hook whose hook is a Lua function, so that the error it raises is
-/// a Lua error raised in Lua, never a long jump out of a C# frame. Every so many instructions it
-/// asks C# whether the outermost call from C# has run past its limit. Once it has, the hook
-/// checks on every instruction, so a script that catches the error with <c>pcall</c> meets it
-/// again at its next instruction; only the binder's message handler is let through, so that the
-/// error reaches C# with its traceback. A hook belongs to one thread: coroutines get it when
-/// they are made.
+/// The time limit's hook is a Lua function called by the debug library's hook, so that the
+/// error it raises is a Lua error raised in Lua, never a long jump out of a C# frame. It is set
+/// on no thread while calls run in time: the state's watchdog arms it, on every instruction,
+/// once the outermost call from C# is overdue (see <c>LuaState.Watchdog.cs</c>). Each thread
+/// is registered with the debug library, with no hook active, so that the armed hook finds the
+/// Lua function; <c>coroutine.resume</c> tells the watchdog which coroutine runs. Once armed,
+/// a script that catches the error with <c>pcall</c> meets it again at its next instruction;
+/// only the binder's message handler is let through, so that the error reaches C# with its
+/// traceback.
 /// </remarks>
 static class LuaSandbox
 {
-    /// <summary>Run once per state with the time check, the binder's message handler and the hook period.</summary>
+    /// <summary>
+    /// Run once per state with the time check, the binder's message handler, and the three
+    /// functions that report resumed coroutines. It leaves the debug library's hook set on the
+    /// main thread with a count that never comes, for C# to read and turn off.
+    /// </summary>
     public const string Source = """
-        local check, handler, period = ...
-        local sethook, gethook, getinfo = debug.sethook, debug.gethook, debug.getinfo
-        local create, resume, close = coroutine.create, coroutine.resume, coroutine.close
+        local check, handler, trim, enter, leave = ...
+        local sethook, getinfo = debug.sethook, debug.getinfo
+        local create, resume, close, status = coroutine.create, coroutine.resume, coroutine.close, coroutine.status
         local error, next, select, type = error, next, select, type
         local load, collectgarbage, format = load, collectgarbage, string.format
         local globals = _G
@@ -54,62 +60,66 @@ static class LuaSandbox
           return "the function at " .. info.short_src .. ":" .. info.linedefined
         end
 
-        -- Set once a call ran past its limit, until the next check finds a call in time.
-        local late = false
         local hook
 
-        -- Ends the call: every instruction of this thread checks from now on.
+        -- Ends the call; the resumes that the error skips end here.
         local function stop(what, limit)
-          late = true
-          local _, _, count = gethook()
-          if count ~= 1 then sethook(hook, "", 1) end
+          trim()
           if type(what) == "function" then what = "the call of " .. name_of(what) end
           error(format("%s ran past the time limit of %s", what, limit), 3)
         end
 
+        -- Armed only for an overdue call; armed for one that has ended, it turns itself off.
         hook = function()
           local what, limit = check()
           if what == nil then
-            late = false
-            local _, _, count = gethook()
-            if count ~= period then sethook(hook, "", period) end
+            sethook(hook, "", 0)
           elseif not in_handler() then
             stop(what, limit)
           end
         end
 
-        sethook(hook, "", period)
-
-        function coroutine.create(f)
+        local function create_registered(f)
           local co = create(f)
-          sethook(co, hook, "", period)
+          sethook(co, hook, "", 0)
           return co
         end
+        coroutine.create = create_registered
 
-        -- A coroutine that ran past the limit ends the call that resumed it, too.
-        local function resumed(...)
-          if late then
-            local what, limit = check()
-            if what ~= nil then stop(what, limit) end
-            late = false
-          end
+        local function left(depth, ...)
+          leave(depth)
           return ...
         end
 
-        function coroutine.resume(co, ...)
-          return resumed(resume(co, ...))
+        -- A resume that the watchdog sees: it arms the hook on the coroutines being resumed, too.
+        local function watched(run, co, ...)
+          if type(co) ~= "thread" then return run(co, ...) end
+          local depth = enter(co)
+          return left(depth, run(co, ...))
         end
+
+        function coroutine.resume(co, ...)
+          return watched(resume, co, ...)
+        end
+
+        -- Closing a coroutine runs its pending __close handlers in it.
+        local function close_watched(co)
+          local s = type(co) == "thread" and status(co)
+          if s == "suspended" or s == "dead" then return watched(close, co) end
+          return close(co)
+        end
+        coroutine.close = close_watched
 
         local function wrapped(co, ok, ...)
           if ok then return ... end
           local message = ...
-          close(co)
+          close_watched(co)
           error(message, type(message) == "string" and 2 or 0)
         end
 
         function coroutine.wrap(f)
-          local co = coroutine.create(f)
-          return function(...) return wrapped(co, resume(co, ...)) end
+          local co = create_registered(f)
+          return function(...) return wrapped(co, watched(resume, co, ...)) end
         end
 
         -- Text only: a precompiled chunk is not checked by Lua, and a damaged one crashes it.
@@ -142,5 +152,7 @@ static class LuaSandbox
         for i = #package.searchers, 3, -1 do
           package.searchers[i] = nil
         end
+
+        sethook(hook, "", 0x7fffffff)
         """;
 }
