@@ -19,6 +19,9 @@ public sealed class LuaFunction : LuaReference
 
     private protected override string Kind => "function";
 
+    /// <summary>The path or key that C# first found the function by; the time limit's error names it.</summary>
+    internal string? Name { get; set; }
+
     /// <summary>Calls the function; returns all of its results.</summary>
     public object?[] Call(params object?[] args)
     {
@@ -27,7 +30,7 @@ public sealed class LuaFunction : LuaReference
         {
             foreach (var a in args)
                 State.PushObject(L, a);
-            State.Call(L, args.Length, LuaNative.MultipleResults, top + 1, top);
+            State.Call(L, args.Length, LuaNative.MultipleResults, top + 1, top, this);
             return State.TakeResults(L, top + 2);
         }
         finally
@@ -70,7 +73,7 @@ public sealed class LuaFunction : LuaReference
     /// <summary>Calls after the arguments were pushed; returns the stack index of the first result.</summary>
     internal int Invoke(nint L, int top, int nargs, int nresults)
     {
-        State.Call(L, nargs, nresults, top + 1, top);
+        State.Call(L, nargs, nresults, top + 1, top, this);
         return top + 2;
     }
 

@@ -5,8 +5,6 @@ namespace Longroad.Scripting.Binder;
 /// <summary>Protected calls into Lua, chunk loading, and turning a failed call into an exception.</summary>
 public sealed unsafe partial class LuaState
 {
-    const string ChunkMode = "t";
-
     /// <summary>Runs Lua source; returns the chunk's results.</summary>
     public object?[] DoString(string source, string chunkName = "chunk", LuaTable? environment = null)
     {
@@ -22,47 +20,29 @@ public sealed unsafe partial class LuaState
     /// </summary>
     public object?[] DoChunk(ReadOnlySpan<byte> source, string chunkName, LuaTable? environment = null)
     {
-        CheckUsable();
-        var L = Current;
-        var top = LuaNative.lua_gettop(L);
-        try
+        using var s = new LuaStackScope(this);
+        PushRef(s.L, _handlerRef);
+        Load(s.L, source, chunkName, s.Top);
+        if (environment is not null)
         {
-            PushRef(L, _handlerRef);
-            Load(L, source, chunkName, top);
-            if (environment is not null)
-            {
-                environment.Push(L);
-                LuaNative.lua_setupvalue(L, -2, 1);
-            }
-            Call(L, 0, LuaNative.MultipleResults, top + 1, top);
-            return TakeResults(L, top + 2);
+            environment.Push(s.L);
+            LuaNative.lua_setupvalue(s.L, -2, 1);
         }
-        finally
-        {
-            LuaNative.lua_settop(L, top);
-        }
+        Call(s.L, 0, LuaNative.MultipleResults, s.Top + 1, s.Top, chunkName);
+        return TakeResults(s.L, s.Top + 2);
     }
 
     /// <summary>Compiles a chunk without running it.</summary>
     public LuaFunction Load(ReadOnlySpan<byte> source, string chunkName, LuaTable? environment = null)
     {
-        CheckUsable();
-        var L = Current;
-        var top = LuaNative.lua_gettop(L);
-        try
+        using var s = new LuaStackScope(this);
+        Load(s.L, source, chunkName, s.Top);
+        if (environment is not null)
         {
-            Load(L, source, chunkName, top);
-            if (environment is not null)
-            {
-                environment.Push(L);
-                LuaNative.lua_setupvalue(L, -2, 1);
-            }
-            return ToFunction(L, -1)!;
+            environment.Push(s.L);
+            LuaNative.lua_setupvalue(s.L, -2, 1);
         }
-        finally
-        {
-            LuaNative.lua_settop(L, top);
-        }
+        return ToFunction(s.L, -1)!;
     }
 
     void Load(nint L, ReadOnlySpan<byte> source, string chunkName, int top)
@@ -82,11 +62,17 @@ public sealed unsafe partial class LuaState
     /// <summary>
     /// Calls the function below <paramref name="nargs"/> arguments on <paramref name="L"/> with the
     /// message handler at <paramref name="handler"/>; on failure restores the stack to
-    /// <paramref name="top"/> and throws.
+    /// <paramref name="top"/> and throws. <paramref name="what"/> is what the time limit's error
+    /// names when this is the outermost call: a <see cref="LuaFunction"/>, a chunk's name, or a
+    /// <see cref="CallSite"/>.
     /// </summary>
-    internal void Call(nint L, int nargs, int nresults, int handler, int top)
+    internal void Call(nint L, int nargs, int nresults, int handler, int top, object what)
     {
+        // A Lua error cannot leave lua_pcallk, and the callbacks inside catch every exception,
+        // so the call always comes back here to close its time.
+        var outermost = EnterCall(what);
         var status = LuaNative.lua_pcallk(L, nargs, nresults, handler, 0, 0);
+        LeaveCall(outermost);
         if (status != LuaNative.Ok)
             throw TakeError(L, top, status);
     }
@@ -124,7 +110,7 @@ public sealed unsafe partial class LuaState
         PushRef(L, _getRef);
         LuaNative.lua_pushvalue(L, table);
         LuaNative.lua_pushvalue(L, key);
-        Call(L, 2, 1, handler, top);
+        Call(L, 2, 1, handler, top, CallSite.Index);
         LuaNative.lua_rotate(L, handler, -1);
         LuaNative.lua_settop(L, -2);
     }
@@ -141,7 +127,7 @@ public sealed unsafe partial class LuaState
         LuaNative.lua_pushvalue(L, table);
         LuaNative.lua_pushvalue(L, key);
         LuaNative.lua_pushvalue(L, value);
-        Call(L, 3, 0, handler, top);
+        Call(L, 3, 0, handler, top, CallSite.NewIndex);
         LuaNative.lua_settop(L, -2);
     }
 
@@ -161,7 +147,7 @@ public sealed unsafe partial class LuaState
     /// <summary>Calls the factory pushed by <see cref="BeginFactory"/>; leaves its results where the handler was.</summary>
     internal void EndFactory(nint L, int handler, int nargs, int nresults)
     {
-        Call(L, nargs, nresults, handler, handler - 1);
+        Call(L, nargs, nresults, handler, handler - 1, CallSite.Binder);
         LuaNative.lua_rotate(L, handler, -1);
         LuaNative.lua_settop(L, -2);
     }

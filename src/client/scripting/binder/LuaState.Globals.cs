@@ -11,42 +11,24 @@ public sealed partial class LuaState
     /// </summary>
     public T? Get<T>(string path)
     {
-        CheckUsable();
-        var L = Current;
-        var top = LuaNative.lua_gettop(L);
-        try
-        {
-            if (!PushPath(L, path, path.Length, top))
-                return default;
-            return ReadValue<T>(L, path);
-        }
-        finally
-        {
-            LuaNative.lua_settop(L, top);
-        }
+        using var s = new LuaStackScope(this);
+        if (!PushPath(s.L, path, path.Length, s.Top))
+            return default;
+        return ReadValue<T>(s.L, path);
     }
 
     /// <summary>Sets the value at a dotted path; every table on the way must exist.</summary>
     public void Set(string path, object? value)
     {
-        CheckUsable();
-        var L = Current;
-        var top = LuaNative.lua_gettop(L);
-        try
-        {
-            var dot = path.LastIndexOf('.');
-            if (dot < 0)
-                PushRef(L, Globals.Reference);
-            else if (!PushPath(L, path, dot, top) || LuaNative.lua_type(L, -1) != LuaNative.TTable)
-                throw LuaScriptException.FromMessage($"cannot set '{path}': '{path[..dot]}' is not a table");
-            LuaValue.PushString(L, path.AsSpan(dot + 1));
-            PushObject(L, value);
-            ProtectedSet(L, -3, -2, -1, top);
-        }
-        finally
-        {
-            LuaNative.lua_settop(L, top);
-        }
+        using var s = new LuaStackScope(this);
+        var dot = path.LastIndexOf('.');
+        if (dot < 0)
+            PushRef(s.L, Globals.Reference);
+        else if (!PushPath(s.L, path, dot, s.Top) || LuaNative.lua_type(s.L, -1) != LuaNative.TTable)
+            throw LuaScriptException.FromMessage($"cannot set '{path}': '{path[..dot]}' is not a table");
+        LuaValue.PushString(s.L, path.AsSpan(dot + 1));
+        PushObject(s.L, value);
+        ProtectedSet(s.L, -3, -2, -1, s.Top);
     }
 
     public LuaTable NewTable()
@@ -84,7 +66,10 @@ public sealed partial class LuaState
             return default;
         try
         {
-            return LuaValue.Read<T>(this, L, -1);
+            var value = LuaValue.Read<T>(this, L, -1);
+            if (!typeof(T).IsValueType)
+                RememberName(value, what);
+            return value;
         }
         catch (ScriptArgumentException e)
         {
@@ -94,121 +79,64 @@ public sealed partial class LuaState
 
     internal T? ConvertTable<T>(LuaTable table)
     {
-        CheckUsable();
-        var L = Current;
-        var top = LuaNative.lua_gettop(L);
-        try
-        {
-            table.Push(L);
-            return ReadValue<T>(L, "the table");
-        }
-        finally
-        {
-            LuaNative.lua_settop(L, top);
-        }
+        using var s = new LuaStackScope(this);
+        table.Push(s.L);
+        return ReadValue<T>(s.L, "the table");
     }
 
     internal T? GetField<T>(LuaTable table, string key)
     {
-        CheckUsable();
-        var L = Current;
-        var top = LuaNative.lua_gettop(L);
-        try
-        {
-            table.Push(L);
-            LuaValue.PushString(L, key);
-            ProtectedGet(L, -2, -1, top);
-            return ReadValue<T>(L, key);
-        }
-        finally
-        {
-            LuaNative.lua_settop(L, top);
-        }
+        using var s = new LuaStackScope(this);
+        table.Push(s.L);
+        LuaValue.PushString(s.L, key);
+        ProtectedGet(s.L, -2, -1, s.Top);
+        return ReadValue<T>(s.L, key);
     }
 
     internal T? GetField<T>(LuaTable table, long key)
     {
-        CheckUsable();
-        var L = Current;
-        var top = LuaNative.lua_gettop(L);
-        try
-        {
-            table.Push(L);
-            LuaNative.lua_pushinteger(L, key);
-            ProtectedGet(L, -2, -1, top);
-            return ReadValue<T>(
-                L,
-                "[" + key.ToString(System.Globalization.CultureInfo.InvariantCulture) + "]"
-            );
-        }
-        finally
-        {
-            LuaNative.lua_settop(L, top);
-        }
+        using var s = new LuaStackScope(this);
+        table.Push(s.L);
+        LuaNative.lua_pushinteger(s.L, key);
+        ProtectedGet(s.L, -2, -1, s.Top);
+        return ReadValue<T>(s.L, "[" + key.ToString(System.Globalization.CultureInfo.InvariantCulture) + "]");
     }
 
     internal void SetField(LuaTable table, string key, object? value)
     {
-        CheckUsable();
-        var L = Current;
-        var top = LuaNative.lua_gettop(L);
-        try
-        {
-            table.Push(L);
-            LuaValue.PushString(L, key);
-            PushObject(L, value);
-            ProtectedSet(L, -3, -2, -1, top);
-        }
-        finally
-        {
-            LuaNative.lua_settop(L, top);
-        }
+        using var s = new LuaStackScope(this);
+        table.Push(s.L);
+        LuaValue.PushString(s.L, key);
+        PushObject(s.L, value);
+        ProtectedSet(s.L, -3, -2, -1, s.Top);
     }
 
     internal void SetField(LuaTable table, long key, object? value)
     {
-        CheckUsable();
-        var L = Current;
-        var top = LuaNative.lua_gettop(L);
-        try
-        {
-            table.Push(L);
-            LuaNative.lua_pushinteger(L, key);
-            PushObject(L, value);
-            ProtectedSet(L, -3, -2, -1, top);
-        }
-        finally
-        {
-            LuaNative.lua_settop(L, top);
-        }
+        using var s = new LuaStackScope(this);
+        table.Push(s.L);
+        LuaNative.lua_pushinteger(s.L, key);
+        PushObject(s.L, value);
+        ProtectedSet(s.L, -3, -2, -1, s.Top);
     }
 
     internal void SetMetatable(LuaTable table, LuaTable? metatable)
     {
-        CheckUsable();
-        var L = Current;
-        var top = LuaNative.lua_gettop(L);
-        try
+        using var s = new LuaStackScope(this);
+        table.Push(s.L);
+        if (LuaNative.lua_getmetatable(s.L, -1) != 0)
         {
-            table.Push(L);
-            if (LuaNative.lua_getmetatable(L, -1) != 0)
-            {
-                // A protected metatable (one with __metatable) is the script's to keep.
-                LuaValue.PushString(L, "__metatable");
-                if (LuaNative.lua_rawget(L, -2) > LuaNative.TNil)
-                    throw LuaScriptException.FromMessage("cannot change a protected metatable");
-                LuaNative.lua_settop(L, -3);
-            }
-            if (metatable is null)
-                LuaNative.lua_pushnil(L);
-            else
-                metatable.Push(L);
-            LuaNative.lua_setmetatable(L, -2);
+            // A protected metatable (one with __metatable) is the script's to keep.
+            LuaValue.PushString(s.L, "__metatable");
+            if (LuaNative.lua_rawget(s.L, -2) > LuaNative.TNil)
+                throw LuaScriptException.FromMessage("cannot change a protected metatable");
+            LuaNative.lua_settop(s.L, -3);
         }
-        finally
-        {
-            LuaNative.lua_settop(L, top);
-        }
+        if (metatable is null)
+            LuaNative.lua_pushnil(s.L);
+        else
+            metatable.Push(s.L);
+        LuaNative.lua_setmetatable(s.L, -2);
     }
 
     internal long RawLength(LuaTable table)

@@ -2,7 +2,7 @@ using Longroad.Engine;
 
 namespace Longroad.Scripting.Binder;
 
-/// <summary>What a new state gets: the root tables, <c>Engine.IsAlive</c>, and the binder's own weak tables.</summary>
+/// <summary>What a new state gets: the root tables, <c>Engine.IsAlive</c>, and the binder's own weak tables; the sandbox comes after.</summary>
 public sealed partial class LuaState
 {
     static readonly Callback s_isAlive = new FunctionCallback("Engine.IsAlive", IsAlive);
@@ -12,12 +12,6 @@ public sealed partial class LuaState
         var L = _main;
         _userDataCacheRef = NewWeakTable(L, "v");
         _functionIdsRef = NewWeakTable(L, "k");
-        // Scripts do not end the process: the client decides when it closes.
-        PushBaseFunction(L, "os");
-        LuaValue.PushString(L, "exit");
-        LuaNative.lua_pushnil(L);
-        LuaNative.lua_rawset(L, -3);
-        LuaNative.lua_settop(L, -2);
         foreach (var root in roots)
         {
             LuaNative.lua_rawgeti(L, LuaNative.RegistryIndex, LuaNative.RidxGlobals);

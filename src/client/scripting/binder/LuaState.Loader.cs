@@ -23,7 +23,7 @@ public sealed partial class LuaState
         PushHandler(L);
         Load(L, System.Text.Encoding.UTF8.GetBytes(InstallSearcher), "=binder", 0);
         PushShim(L, s_searcher);
-        Call(L, 1, 0, 1, 0);
+        Call(L, 1, 0, 1, 0, CallSite.Binder);
         LuaNative.lua_settop(L, 0);
     }
 

@@ -39,6 +39,7 @@ public sealed unsafe partial class LuaState : IDisposable
         LoadFactories();
         InstallGlobals(roots);
         InstallModuleSearcher();
+        InstallSandbox();
         Globals = GetRegistryTable(LuaNative.RidxGlobals);
     }
 
@@ -62,7 +63,10 @@ public sealed unsafe partial class LuaState : IDisposable
     {
         CheckThread();
         ReleaseDropped();
+        // Finalisers that scripts gave their tables run here, under the time limit.
+        var outermost = EnterCall(CallSite.Collection);
         LuaNative.lua_gc(_main, LuaNative.GcCollect, 0);
+        LeaveCall(outermost);
     }
 
     /// <summary>The bytes in use by the Lua heap.</summary>
@@ -75,8 +79,12 @@ public sealed unsafe partial class LuaState : IDisposable
         if (_disposed)
             return;
         CheckThread();
-        _disposed = true;
-        LuaNative.lua_close(_main);
+        StopWatch();
+        lock (_watchLock)
+        {
+            _disposed = true;
+            LuaNative.lua_close(_main);
+        }
         _self.Free();
         ClearObjects();
     }

@@ -36,16 +36,26 @@ public partial class LuaComponent
         }
     }
 
-    // Scripts come only by the client's roads (the loader after package.preload): Lua's own
-    // searchers would read any file below the working folder or load a native library.
-    const string OwnRoadsOnly = "for i = #package.searchers, 3, -1 do table.remove(package.searchers, i) end";
+    static TimeSpan s_timeLimit = LuaState.DefaultTimeLimit;
 
-    static LuaState NewEnvironment()
+    /// <summary>
+    /// How long one call from the client into the scripts may run before it stops with an error
+    /// (<see cref="LuaState.TimeLimit"/>); start-up may set it before or after the environment is made.
+    /// </summary>
+    public static TimeSpan ScriptTimeLimit
     {
-        var env = new LuaState();
-        env.DoString(OwnRoadsOnly, "=environment");
-        return env;
+        get => s_timeLimit;
+        set
+        {
+            if (s_luaEnv is { } env)
+                env.TimeLimit = value;
+            s_timeLimit = value;
+        }
     }
+
+    // Scripts come only by the client's roads (the loader after package.preload) and get only the
+    // libraries that stay inside Lua: the state itself sees to both.
+    static LuaState NewEnvironment() => new() { TimeLimit = s_timeLimit };
 
     /// <summary>A full garbage collection of the environment.</summary>
     public static void LuaGC() => luaEnv.FullGc();

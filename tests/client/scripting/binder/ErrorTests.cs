@@ -116,13 +116,32 @@ public class ErrorTests
         Assert.Contains("(destroyed)", (string)lua.Eval("return tostring(held)")!);
     }
 
-    [Fact]
-    public void Scripts_cannot_end_the_process_or_reach_the_binder_metatables()
+    [Theory]
+    [InlineData("Client.Counter()", "Client.Counter")]
+    [InlineData("Client.Counter", "Client.Counter")]
+    [InlineData("Client", "Client")]
+    [InlineData("Engine.Rendering", "Engine.Rendering")]
+    public void Scripts_can_neither_reach_nor_replace_the_binder_metatables(string value, string name)
     {
         using var lua = BinderFixture.NewState();
-        Assert.Null(lua.Eval("return os.exit"));
-        Assert.Equal("Client.Counter", lua.Eval("return getmetatable(Client.Counter())"));
-        Assert.Throws<LuaScriptException>(() => lua.DoString("setmetatable(Client.Counter, {})"));
+        lua.DoString($"target = {value}");
+        Assert.Equal(name, lua.Eval("return getmetatable(target)"));
+        if (lua.Eval("return type(target)") is "table")
+        {
+            using var table = lua.Get<LuaTable>("target")!;
+            Assert.Contains(
+                "cannot change a protected metatable",
+                Assert.Throws<LuaScriptException>(() => lua.DoString("setmetatable(target, {})")).Message
+            );
+            using var other = lua.NewTable();
+            Assert.Contains(
+                "cannot change a protected metatable",
+                Assert.Throws<LuaScriptException>(() => table.SetMetatable(other)).Message
+            );
+            Assert.Throws<LuaScriptException>(() => table.SetMetatable(null));
+        }
+        Assert.Equal(name, lua.Eval("return getmetatable(target)"));
+        Assert.Equal(12L, lua.Eval("return Client.Counter(12).Value"));
     }
 
     [Fact]

@@ -38,7 +38,7 @@ public class RobustnessTests
         "Client.Cell(1, 2)",
         "Client.Mood",
         "gone",
-        "io.stdout",
+        "coroutine.running()",
         "coroutine.create(print)",
         "c.Items",
         "c.Scores",

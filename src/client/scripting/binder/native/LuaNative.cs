@@ -41,6 +41,8 @@ static unsafe partial class LuaNative
     public const int GcCount = 3;
     public const int GcCountB = 4;
 
+    public const int MaskCount = 1 << 3;
+
     public const int NoRef = -2;
     public const int RefNil = -1;
 
@@ -176,6 +178,16 @@ static unsafe partial class LuaNative
 
     [LibraryImport(Lib), UnmanagedCallConv(CallConvs = [typeof(CallConvCdecl)])]
     public static partial int lua_gc(nint L, int what, int data);
+
+    [LibraryImport(Lib), UnmanagedCallConv(CallConvs = [typeof(CallConvCdecl)]), SuppressGCTransition]
+    public static partial nint lua_tothread(nint L, int index);
+
+    /// <summary>Sets or clears a thread's hook; the one call Lua lets another thread make while the state runs.</summary>
+    [LibraryImport(Lib), UnmanagedCallConv(CallConvs = [typeof(CallConvCdecl)])]
+    public static partial void lua_sethook(nint L, nint hook, int mask, int count);
+
+    [LibraryImport(Lib), UnmanagedCallConv(CallConvs = [typeof(CallConvCdecl)]), SuppressGCTransition]
+    public static partial nint lua_gethook(nint L);
 
     /// <summary>The pointer-sized area in front of every thread of a state, copied from the main thread.</summary>
     public static nint* ExtraSpace(nint L) => (nint*)(L - sizeof(nint));
