@@ -11,19 +11,11 @@ namespace Longroad.Tests.Harness;
 /// </summary>
 public static class Isolated
 {
-    public static void Run(Action body) =>
-        RunAsync(() => Invoke(body.Method, body.Target)).GetAwaiter().GetResult();
+    public static void Run(Action body) => RunAsync(body.Method, body.Target).GetAwaiter().GetResult();
 
-    public static Task Run(Func<Task> body) => RunAsync(() => (Task?)Invoke(body.Method, body.Target));
+    public static Task Run(Func<Task> body) => RunAsync(body.Method, body.Target);
 
-    static async Task RunAsync(Func<object?> start)
-    {
-        var result = start();
-        if (result is Task t)
-            await t.ConfigureAwait(false);
-    }
-
-    static object? Invoke(MethodInfo method, object? target)
+    static async Task RunAsync(MethodInfo method, object? target)
     {
         if (
             target is not null
@@ -39,38 +31,55 @@ public static class Isolated
         try
         {
             var assembly = context.LoadFromAssemblyPath(method.Module.Assembly.Location);
-            var copy = (MethodInfo)assembly.ManifestModule.ResolveMethod(method.MetadataToken)!;
-            object? instance = null;
-            if (!copy.IsStatic)
-            {
-                // A static lambda lives on the compiler's closure singleton, held in a static field of its class.
-                var holder = copy.DeclaringType!;
-                var singleton = holder
-                    .GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic)
-                    .FirstOrDefault(f => f.FieldType == holder);
-                instance = singleton?.GetValue(null) ?? Activator.CreateInstance(holder, nonPublic: true);
-            }
             try
             {
-                var previous = SynchronizationContext.Current;
-                try
-                {
-                    return copy.Invoke(instance, null);
-                }
-                finally
-                {
-                    SynchronizationContext.SetSynchronizationContext(previous);
-                }
+                if (Invoke(assembly, method) is Task running)
+                    await running.ConfigureAwait(false);
             }
-            catch (TargetInvocationException e) when (e.InnerException is not null)
+            finally
             {
-                System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e.InnerException).Throw();
-                throw;
+                // The test's hosts made folders; they go whether the test passed or failed.
+                assembly
+                    .GetType(typeof(TestHost).FullName!, throwOnError: true)!
+                    .GetMethod(
+                        nameof(TestHost.DisposeLeftOver),
+                        BindingFlags.Static | BindingFlags.NonPublic
+                    )!
+                    .Invoke(null, null);
             }
         }
         finally
         {
             context.Unload();
+        }
+    }
+
+    static object? Invoke(Assembly assembly, MethodInfo method)
+    {
+        var copy = (MethodInfo)assembly.ManifestModule.ResolveMethod(method.MetadataToken)!;
+        object? instance = null;
+        if (!copy.IsStatic)
+        {
+            // A static lambda lives on the compiler's closure singleton, held in a static field of its class.
+            var holder = copy.DeclaringType!;
+            var singleton = holder
+                .GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic)
+                .FirstOrDefault(f => f.FieldType == holder);
+            instance = singleton?.GetValue(null) ?? Activator.CreateInstance(holder, nonPublic: true);
+        }
+        var previous = SynchronizationContext.Current;
+        try
+        {
+            return copy.Invoke(instance, null);
+        }
+        catch (TargetInvocationException e) when (e.InnerException is not null)
+        {
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e.InnerException).Throw();
+            throw;
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(previous);
         }
     }
 
