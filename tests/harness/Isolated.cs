@@ -1,5 +1,7 @@
+using System.Diagnostics;
 using System.Reflection;
 using System.Runtime.Loader;
+using Longroad.Engine;
 
 namespace Longroad.Tests.Harness;
 
@@ -11,11 +13,17 @@ namespace Longroad.Tests.Harness;
 /// </summary>
 public static class Isolated
 {
-    public static void Run(Action body) => RunAsync(body.Method, body.Target).GetAwaiter().GetResult();
+    public static void Run(Action body) => Run(body.Method, body.Target);
 
-    public static Task Run(Func<Task> body) => RunAsync(body.Method, body.Target);
+    /// <summary>
+    /// Runs an asynchronous body to its end before returning, so that a test written as a plain
+    /// method still fails when an assertion after an await fails.
+    /// </summary>
+    public static void Run(Func<Task> body) => Run(body.Method, body.Target);
 
-    static async Task RunAsync(MethodInfo method, object? target)
+    static readonly TimeSpan s_asyncLimit = TimeSpan.FromMinutes(2);
+
+    static void Run(MethodInfo method, object? target)
     {
         if (
             target is not null
@@ -34,23 +42,67 @@ public static class Isolated
             try
             {
                 if (Invoke(assembly, method) is Task running)
-                    await running.ConfigureAwait(false);
+                    CallCopy(assembly, typeof(Isolated), nameof(Finish), running);
             }
             finally
             {
                 // The test's hosts made folders; they go whether the test passed or failed.
-                assembly
-                    .GetType(typeof(TestHost).FullName!, throwOnError: true)!
-                    .GetMethod(
-                        nameof(TestHost.DisposeLeftOver),
-                        BindingFlags.Static | BindingFlags.NonPublic
-                    )!
-                    .Invoke(null, null);
+                CallCopy(assembly, typeof(TestHost), nameof(TestHost.DisposeLeftOver));
             }
         }
         finally
         {
             context.Unload();
+        }
+    }
+
+    /// <summary>
+    /// Waits for the body's task in its own load context. Its awaits resume on the main thread,
+    /// through whatever synchronisation context the engine or the client put there, and those run
+    /// only in frames; no test steps frames once the body has handed back its task, so the wait
+    /// runs frames of no length (the clock stands still) while a host runs.
+    /// </summary>
+    internal static void Finish(Task body)
+    {
+        var previous = SynchronizationContext.Current;
+        var deadline = Stopwatch.GetTimestamp() + (long)(s_asyncLimit.TotalSeconds * Stopwatch.Frequency);
+        try
+        {
+            // The body's own frames ran with the main thread's context in place, and so do these;
+            // the runtime took it off the thread when the body handed back its task.
+            if (MainThread.IsCurrent)
+                SynchronizationContext.SetSynchronizationContext(MainThread.Context);
+            while (!body.IsCompleted)
+            {
+                if (Host.IsRunning && MainThread.IsCurrent)
+                    Frame.Run();
+                if (Stopwatch.GetTimestamp() > deadline)
+                    throw new TimeoutException(
+                        $"the test's asynchronous body did not finish in {s_asyncLimit}"
+                    );
+                ((IAsyncResult)body).AsyncWaitHandle.WaitOne(TimeSpan.FromMilliseconds(1));
+            }
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(previous);
+        }
+        body.GetAwaiter().GetResult();
+    }
+
+    // Calls a static method of this assembly's copy in the test's load context, where the test's engine is.
+    static void CallCopy(Assembly copy, Type type, string name, params object?[] args)
+    {
+        try
+        {
+            copy.GetType(type.FullName!, throwOnError: true)!
+                .GetMethod(name, BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic)!
+                .Invoke(null, args);
+        }
+        catch (TargetInvocationException e) when (e.InnerException is not null)
+        {
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e.InnerException).Throw();
+            throw;
         }
     }
 
