@@ -1,6 +1,8 @@
 using System.Numerics;
 using Longroad.Engine;
 using Longroad.Engine.Input;
+using Longroad.Engine.Scene;
+using Longroad.Engine.Ui;
 
 namespace Longroad.Tests.Harness;
 
@@ -89,6 +91,24 @@ public sealed class TestHost : Host, IDisposable
             throw new TimeoutException($"still waiting after {maxFrames} frames: {what ?? "condition"}");
     }
 
+    /// <summary>Runs frames until the condition holds, as <see cref="StepUntil"/> does; the seconds of game time that took.</summary>
+    public double SecondsUntil(Func<bool> condition, int maxFrames = 600, double secondsPerFrame = 1.0 / 60)
+    {
+        var frames = 0;
+        StepUntil(
+            () =>
+            {
+                if (condition())
+                    return true;
+                frames++;
+                return false;
+            },
+            maxFrames,
+            secondsPerFrame
+        );
+        return frames * secondsPerFrame;
+    }
+
     /// <summary>Queues an input event for the next frame.</summary>
     public void Inject(Action<InputState> inputEvent) => _events.Enqueue(inputEvent);
 
@@ -107,6 +127,17 @@ public sealed class TestHost : Host, IDisposable
         Step();
         Inject(i => i.MouseButtonEvent(0, false, at));
         Step();
+    }
+
+    /// <summary>A left click at the centre of an interface object, where the pointer hits it.</summary>
+    public void Click(SceneObject target) => Click(CentreOf(target));
+
+    /// <summary>The screen point at the centre of an interface object's rectangle.</summary>
+    public static Vector2 CentreOf(SceneObject target)
+    {
+        var corners = new Vector3[4];
+        ((RectTransform)target.Transform).GetWorldCorners(corners);
+        return new Vector2((corners[0].X + corners[2].X) / 2, (corners[0].Y + corners[2].Y) / 2);
     }
 
     public void TypeText(string text)
