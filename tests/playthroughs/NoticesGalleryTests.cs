@@ -1,10 +1,6 @@
-using System.Numerics;
-using Longroad.Core;
-using Longroad.Desktop;
 using Longroad.Engine;
 using Longroad.Engine.Scene;
 using Longroad.Engine.Ui;
-using Longroad.Launch;
 using Longroad.Tests.Harness;
 using Longroad.Ui;
 using Longroad.Widgets;
