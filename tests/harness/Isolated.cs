@@ -46,8 +46,9 @@ public static class Isolated
             }
             finally
             {
-                // The test's hosts made folders; they go whether the test passed or failed.
+                // The test's hosts and the test made folders; they go whether the test passed or failed.
                 CallCopy(assembly, typeof(TestHost), nameof(TestHost.DisposeLeftOver));
+                CallCopy(assembly, typeof(TempFolders), nameof(TempFolders.RemoveLeftOver));
             }
         }
         finally

@@ -167,7 +167,7 @@ public sealed class TestHost : Host, IDisposable
         finally
         {
             if (_madeRoot is not null)
-                RemoveFolder(_madeRoot);
+                TempFolders.Remove(_madeRoot);
         }
     }
 
@@ -189,27 +189,6 @@ public sealed class TestHost : Host, IDisposable
             catch (Exception e)
             {
                 Console.Error.WriteLine($"a test host did not stop cleanly: {e.Message}");
-            }
-        }
-    }
-
-    // A thread that the test left may still be writing a file here; a second pass gets what it added.
-    static void RemoveFolder(string folder)
-    {
-        const int Passes = 3;
-        for (var pass = 1; Directory.Exists(folder); pass++)
-        {
-            try
-            {
-                Directory.Delete(folder, recursive: true);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                if (pass == Passes)
-                {
-                    Console.Error.WriteLine($"could not remove the test folder {folder}: {e.Message}");
-                    return;
-                }
             }
         }
     }

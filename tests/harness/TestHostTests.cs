@@ -25,14 +25,20 @@ public class TestHostTests
         });
 
     [Fact]
-    public void A_test_that_fails_leaves_no_folder_of_its_hosts()
+    public void A_test_that_fails_leaves_no_folder_of_its_hosts_or_its_own()
     {
         var failure = Assert.Throws<InvalidOperationException>(() =>
             Isolated.Run(static () =>
             {
                 var host = TestHost.StartNew();
                 var unstarted = new TestHost();
-                AppContext.SetData(FolderKey, host.MadeRoot + Path.PathSeparator + unstarted.MadeRoot);
+                var own = Directory
+                    .CreateDirectory(Path.Combine(TempFolders.New(), "inner"))
+                    .Parent!.FullName;
+                AppContext.SetData(
+                    FolderKey,
+                    string.Join(Path.PathSeparator, host.MadeRoot, unstarted.MadeRoot, own)
+                );
                 host.Step();
                 if (Longroad.Engine.Host.IsRunning)
                     throw new InvalidOperationException("the test failed here");
@@ -40,7 +46,7 @@ public class TestHostTests
         );
         Assert.Equal("the test failed here", failure.Message);
         var roots = ((string)AppContext.GetData(FolderKey)!).Split(Path.PathSeparator);
-        Assert.Equal(2, roots.Length);
+        Assert.Equal(3, roots.Length);
         Assert.All(roots, root => Assert.False(Directory.Exists(root), root));
     }
 
