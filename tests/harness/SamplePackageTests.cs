@@ -24,15 +24,20 @@ public class SamplePackageTests
         Assert.Equal((string)AppContext.GetData(SnapshotKey)!, Snapshot());
     }
 
-    // Every file of the run's folder with its time of last writing: a second pack rewrites them.
+    // When the files that only packing writes were last written: a second pack rewrites them.
     static string Snapshot()
     {
         var run = Path.GetDirectoryName(SamplePackage.Folder)!;
-        Assert.True(File.Exists(SamplePackage.DeploymentFile));
-        var files = Directory
-            .EnumerateFiles(run, "*", SearchOption.AllDirectories)
-            .Order(StringComparer.Ordinal)
-            .Select(f => $"{Path.GetRelativePath(run, f)} {File.GetLastWriteTimeUtc(f).Ticks}");
-        return string.Join('\n', files);
+        string[] packed =
+        [
+            SamplePackage.DeploymentFile,
+            Path.Combine(run, "art", "art.json"),
+            Path.Combine(run, "art", "Code", "Hotfix.dll.bytes"),
+        ];
+        Assert.All(packed, f => Assert.True(File.Exists(f), f));
+        return string.Join(
+            '\n',
+            packed.Select(f => $"{Path.GetRelativePath(run, f)} {File.GetLastWriteTimeUtc(f).Ticks}")
+        );
     }
 }
