@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Longroad.Engine;
 
 namespace Longroad.Sample.Art;
 
@@ -39,17 +40,10 @@ public sealed class ArtWriter(string root)
         WriteFile(ListFileName, json);
     }
 
-    private void WriteFile(string path, ReadOnlySpan<byte> bytes)
-    {
-        var full = Path.Combine(Root, path.Replace('/', Path.DirectorySeparatorChar));
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        var temp = full + ".tmp";
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write))
-        {
-            stream.Write(bytes);
-        }
-        File.Move(temp, full, overwrite: true);
-    }
+    // Each file goes through the engine's stored-file writer: a temporary file of its own, then one
+    // rename, so that two generators writing one folder at once never share a half-written file.
+    private void WriteFile(string path, ReadOnlySpan<byte> bytes) =>
+        StoredFile.WriteAllBytes(Path.Combine(Root, path.Replace('/', Path.DirectorySeparatorChar)), bytes);
 }
 
 /// <summary>One written file as art.json lists it.</summary>

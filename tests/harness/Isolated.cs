@@ -1,5 +1,7 @@
+using System.Diagnostics;
 using System.Reflection;
 using System.Runtime.Loader;
+using Longroad.Engine;
 
 namespace Longroad.Tests.Harness;
 
@@ -11,19 +13,17 @@ namespace Longroad.Tests.Harness;
 /// </summary>
 public static class Isolated
 {
-    public static void Run(Action body) =>
-        RunAsync(() => Invoke(body.Method, body.Target)).GetAwaiter().GetResult();
+    public static void Run(Action body) => Run(body.Method, body.Target);
 
-    public static Task Run(Func<Task> body) => RunAsync(() => (Task?)Invoke(body.Method, body.Target));
+    /// <summary>
+    /// Runs an asynchronous body to its end before returning, so that a test written as a plain
+    /// method still fails when an assertion after an await fails.
+    /// </summary>
+    public static void Run(Func<Task> body) => Run(body.Method, body.Target);
 
-    static async Task RunAsync(Func<object?> start)
-    {
-        var result = start();
-        if (result is Task t)
-            await t.ConfigureAwait(false);
-    }
+    static readonly TimeSpan s_asyncLimit = TimeSpan.FromMinutes(2);
 
-    static object? Invoke(MethodInfo method, object? target)
+    static void Run(MethodInfo method, object? target)
     {
         if (
             target is not null
@@ -39,38 +39,100 @@ public static class Isolated
         try
         {
             var assembly = context.LoadFromAssemblyPath(method.Module.Assembly.Location);
-            var copy = (MethodInfo)assembly.ManifestModule.ResolveMethod(method.MetadataToken)!;
-            object? instance = null;
-            if (!copy.IsStatic)
-            {
-                // A static lambda lives on the compiler's closure singleton, held in a static field of its class.
-                var holder = copy.DeclaringType!;
-                var singleton = holder
-                    .GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic)
-                    .FirstOrDefault(f => f.FieldType == holder);
-                instance = singleton?.GetValue(null) ?? Activator.CreateInstance(holder, nonPublic: true);
-            }
             try
             {
-                var previous = SynchronizationContext.Current;
-                try
-                {
-                    return copy.Invoke(instance, null);
-                }
-                finally
-                {
-                    SynchronizationContext.SetSynchronizationContext(previous);
-                }
+                if (Invoke(assembly, method) is Task running)
+                    CallCopy(assembly, typeof(Isolated), nameof(Finish), running);
             }
-            catch (TargetInvocationException e) when (e.InnerException is not null)
+            finally
             {
-                System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e.InnerException).Throw();
-                throw;
+                // The test's hosts and the test made folders; they go whether the test passed or failed.
+                CallCopy(assembly, typeof(TestHost), nameof(TestHost.DisposeLeftOver));
+                CallCopy(assembly, typeof(TempFolders), nameof(TempFolders.RemoveLeftOver));
             }
         }
         finally
         {
             context.Unload();
+        }
+    }
+
+    /// <summary>
+    /// Waits for the body's task in its own load context. Its awaits resume on the main thread,
+    /// through whatever synchronisation context the engine or the client put there, and those run
+    /// only in frames; no test steps frames once the body has handed back its task, so the wait
+    /// runs frames of no length (the clock stands still) while a host runs.
+    /// </summary>
+    internal static void Finish(Task body)
+    {
+        var previous = SynchronizationContext.Current;
+        var deadline = Stopwatch.GetTimestamp() + (long)(s_asyncLimit.TotalSeconds * Stopwatch.Frequency);
+        try
+        {
+            // The body's own frames ran with the main thread's context in place, and so do these;
+            // the runtime took it off the thread when the body handed back its task.
+            if (MainThread.IsCurrent)
+                SynchronizationContext.SetSynchronizationContext(MainThread.Context);
+            while (!body.IsCompleted)
+            {
+                if (Host.IsRunning && MainThread.IsCurrent)
+                    Frame.Run();
+                if (Stopwatch.GetTimestamp() > deadline)
+                    throw new TimeoutException(
+                        $"the test's asynchronous body did not finish in {s_asyncLimit}"
+                    );
+                ((IAsyncResult)body).AsyncWaitHandle.WaitOne(TimeSpan.FromMilliseconds(1));
+            }
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(previous);
+        }
+        body.GetAwaiter().GetResult();
+    }
+
+    // Calls a static method of this assembly's copy in the test's load context, where the test's engine is.
+    static void CallCopy(Assembly copy, Type type, string name, params object?[] args)
+    {
+        try
+        {
+            copy.GetType(type.FullName!, throwOnError: true)!
+                .GetMethod(name, BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic)!
+                .Invoke(null, args);
+        }
+        catch (TargetInvocationException e) when (e.InnerException is not null)
+        {
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e.InnerException).Throw();
+            throw;
+        }
+    }
+
+    static object? Invoke(Assembly assembly, MethodInfo method)
+    {
+        var copy = (MethodInfo)assembly.ManifestModule.ResolveMethod(method.MetadataToken)!;
+        object? instance = null;
+        if (!copy.IsStatic)
+        {
+            // A static lambda lives on the compiler's closure singleton, held in a static field of its class.
+            var holder = copy.DeclaringType!;
+            var singleton = holder
+                .GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic)
+                .FirstOrDefault(f => f.FieldType == holder);
+            instance = singleton?.GetValue(null) ?? Activator.CreateInstance(holder, nonPublic: true);
+        }
+        var previous = SynchronizationContext.Current;
+        try
+        {
+            return copy.Invoke(instance, null);
+        }
+        catch (TargetInvocationException e) when (e.InnerException is not null)
+        {
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e.InnerException).Throw();
+            throw;
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(previous);
         }
     }
 

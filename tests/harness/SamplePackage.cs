@@ -1,26 +1,41 @@
 using System.Diagnostics;
+using System.Globalization;
 using Longroad.Core;
 using Longroad.Launch;
 
 namespace Longroad.Tests.Harness;
 
 /// <summary>
-/// The sample world packed once per test run, the way the play runner packs it: the art
+/// The sample world packed once per test process, the way the play runner packs it: the art
 /// generated, then the packer run over the sample folder into a package folder, with a
 /// deployment whose key obfuscates the script bundle.
 /// </summary>
+/// <remarks>
+/// Every isolated test loads this class afresh, so a static alone would pack once per load
+/// context, into a folder that another context is packing at the same time. What must last for
+/// the process lives outside the load contexts instead: a named lock that one context packs
+/// under while the others wait, and the finished folder in the process's own data. Each process
+/// packs into a folder of its own, so that two test runs at once never write each other's
+/// files; a run removes the folders of processes that have ended.
+/// </remarks>
 public static class SamplePackage
 {
     /// <summary>The key text the package's script bundle is obfuscated with: the sample deployment's.</summary>
     public const string BundleKey = "LongRoad";
 
-    static readonly Lazy<string> s_package = new(Build, LazyThreadSafetyMode.ExecutionAndPublication);
+    const string PackedKey = "Longroad.Tests.SamplePackage";
+    static readonly TimeSpan s_packLimit = TimeSpan.FromMinutes(5);
+
+    static readonly Lazy<string> s_run = new(FindOrPack, LazyThreadSafetyMode.ExecutionAndPublication);
 
     /// <summary>The package folder; packing failures fail the test that asked.</summary>
-    public static string Folder => s_package.Value;
+    public static string Folder => Path.Combine(s_run.Value, "package");
 
     /// <summary>The package's bundles, in the platform folder where the game reads them.</summary>
     public static string BundleFolder => Path.Combine(Folder, Utility.AssetBundles, Utility.DesktopPlatform);
+
+    /// <summary>The deployment the package was packed with; the executable needs it for the script bundle's key.</summary>
+    public static string DeploymentFile => Path.Combine(s_run.Value, "deployment.json");
 
     public static string TestOutput => AppContext.BaseDirectory;
 
@@ -35,29 +50,48 @@ public static class SamplePackage
         }
     }
 
-    static string Root => Path.Combine(RepositoryRoot, "artifacts", "test-sample");
+    /// <summary>Where every test process keeps its package, each in a folder of its own.</summary>
+    public static string Runs => Path.Combine(RepositoryRoot, "artifacts", "test-sample");
 
-    /// <summary>The deployment the package was packed with; the executable needs it for the script bundle's key.</summary>
-    public static string DeploymentFile
+    static string FindOrPack()
     {
-        get
+        var process = Environment.ProcessId.ToString(CultureInfo.InvariantCulture);
+        using var gate = new Mutex(false, "longroad-test-sample-" + process);
+        try
         {
-            _ = Folder;
-            return Path.Combine(Root, "deployment.json");
+            if (!gate.WaitOne(s_packLimit))
+                throw new TimeoutException("another load context is still packing the sample");
+        }
+        catch (AbandonedMutexException)
+        {
+            // A context that died while packing left the lock to us, and nothing was recorded: pack again.
+        }
+        try
+        {
+            if (AppContext.GetData(PackedKey) is string packed)
+                return packed;
+            RemoveEndedRuns();
+            // The id alone could name a folder that an ended process with the same id left.
+            var run = Path.Combine(Runs, $"{process}-{Guid.NewGuid():N}");
+            Pack(run);
+            AppContext.SetData(PackedKey, run);
+            return run;
+        }
+        finally
+        {
+            gate.ReleaseMutex();
         }
     }
 
-    static string Build()
+    static void Pack(string run)
     {
-        var root = Root;
-        var art = Path.Combine(root, "art");
-        var package = Path.Combine(root, "package");
+        var art = Path.Combine(run, "art");
         Run("Longroad.Sample.Art.dll", "--out", art);
         // The bundles carry the hotfix assembly as bytes; it goes in with the generated files.
         var hotfix = Path.Combine(art, "Code", "Hotfix.dll.bytes");
         Directory.CreateDirectory(Path.GetDirectoryName(hotfix)!);
         File.Copy(BuiltAssembly("Longroad.Sample.Hotfix", "Hotfix"), hotfix, overwrite: true);
-        var deployment = Path.Combine(root, "deployment.json");
+        var deployment = Path.Combine(run, "deployment.json");
         Longroad.Engine.StoredFile.WriteAllText(
             deployment,
             new Deployment { KeyTableKey = "0123456789abcdef", BundleKey = BundleKey }.ToJson()
@@ -66,13 +100,69 @@ public static class SamplePackage
             "Longroad.Packer.dll",
             "pack",
             Path.Combine(RepositoryRoot, "sample"),
-            package,
+            Path.Combine(run, "package"),
             "--art",
             art,
             "--deployment",
             deployment
         );
-        return package;
+    }
+
+    /// <summary>Removes what test processes that have ended left in <see cref="Runs"/>; a live one's folder stays.</summary>
+    static void RemoveEndedRuns()
+    {
+        if (!Directory.Exists(Runs))
+            return;
+        foreach (var entry in new DirectoryInfo(Runs).EnumerateFileSystemInfos())
+        {
+            if (IsLive(entry.Name))
+                continue;
+            try
+            {
+                if (entry is DirectoryInfo folder)
+                    folder.Delete(recursive: true);
+                else
+                    entry.Delete();
+            }
+            catch (IOException) { } // another run is removing it too
+            catch (UnauthorizedAccessException) { }
+        }
+    }
+
+    // A folder is named "<process id>-<unique part>". This process has recorded no folder yet, so
+    // one with its id is an ended process's; another id is live while a process has it. An ended
+    // process whose id is taken again keeps its folder until that process ends, which is only waste.
+    static bool IsLive(string runName)
+    {
+        var dash = runName.IndexOf('-', StringComparison.Ordinal);
+        if (
+            dash < 0
+            || !int.TryParse(
+                runName.AsSpan(0, dash),
+                NumberStyles.None,
+                CultureInfo.InvariantCulture,
+                out var id
+            )
+            || id == Environment.ProcessId
+        )
+            return false;
+        try
+        {
+            using var owner = Process.GetProcessById(id);
+            return !owner.HasExited;
+        }
+        catch (ArgumentException)
+        {
+            return false; // no such process
+        }
+        catch (InvalidOperationException)
+        {
+            return false; // it has just ended
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return true; // it cannot be read, so it may be a live run
+        }
     }
 
     /// <summary>

@@ -1,30 +1,56 @@
 using System.Numerics;
 using Longroad.Engine;
 using Longroad.Engine.Input;
+using Longroad.Engine.Scene;
+using Longroad.Engine.Ui;
 using Longroad.Launch;
 
 namespace Longroad.Tests.Harness;
 
 /// <summary>
 /// The host for tests: a manual clock that moves only by <see cref="Step"/>, input that tests
-/// inject, folders in a fresh temporary directory, and no screen.
+/// inject, folders in a fresh temporary directory, and no screen. Disposing it stops it and
+/// removes the directory it made; an isolated test disposes the hosts it left when it ends,
+/// passed or failed.
 /// </summary>
-public sealed class TestHost : Host
+public sealed class TestHost : Host, IDisposable
 {
+    // The hosts made in this load context and not yet disposed, for the isolated test's end.
+    static readonly List<TestHost> s_undisposed = [];
+
     readonly Queue<Action<InputState>> _events = new();
     readonly List<Action<InputState>> _frameEvents = new();
+    readonly string? _madeRoot;
 
+    /// <summary>
+    /// A host over <paramref name="root"/>, which the caller keeps and removes, or over a new
+    /// temporary directory of the host's own when it is null.
+    /// </summary>
     public TestHost(string? root = null, string? package = null)
+        : this(root ?? NewRoot(), package, ownsRoot: root is null) { }
+
+    TestHost(string root, string? package, bool ownsRoot)
         : base(
             new ManualClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc)),
             CreateFolders(root, package)
-        ) => ClientTypes.Register();
+        )
+    {
+        ClientTypes.Register();
+        _madeRoot = ownsRoot ? root : null;
+        lock (s_undisposed)
+            s_undisposed.Add(this);
+    }
 
     public ManualClock ManualClock => (ManualClock)Clock;
 
-    static Folders CreateFolders(string? root, string? package)
+    /// <summary>The directory the host made and removes when disposed; null when the caller gave one.</summary>
+    public string? MadeRoot => _madeRoot;
+
+    static string NewRoot() =>
+        Path.Combine(Path.GetTempPath(), "longroad-tests", Guid.NewGuid().ToString("N"));
+
+    static Folders CreateFolders(string root, string? package)
     {
-        root ??= Path.Combine(Path.GetTempPath(), "longroad-tests", Guid.NewGuid().ToString("N"));
         var folders = Folders.Under(root, package ?? Path.Combine(root, "package"));
         Directory.CreateDirectory(folders.PersistentData);
         Directory.CreateDirectory(folders.Cache);
@@ -67,6 +93,24 @@ public sealed class TestHost : Host
             throw new TimeoutException($"still waiting after {maxFrames} frames: {what ?? "condition"}");
     }
 
+    /// <summary>Runs frames until the condition holds, as <see cref="StepUntil"/> does; the seconds of game time that took.</summary>
+    public double SecondsUntil(Func<bool> condition, int maxFrames = 600, double secondsPerFrame = 1.0 / 60)
+    {
+        var frames = 0;
+        StepUntil(
+            () =>
+            {
+                if (condition())
+                    return true;
+                frames++;
+                return false;
+            },
+            maxFrames,
+            secondsPerFrame
+        );
+        return frames * secondsPerFrame;
+    }
+
     /// <summary>Queues an input event for the next frame.</summary>
     public void Inject(Action<InputState> inputEvent) => _events.Enqueue(inputEvent);
 
@@ -87,6 +131,17 @@ public sealed class TestHost : Host
         Step();
     }
 
+    /// <summary>A left click at the centre of an interface object, where the pointer hits it.</summary>
+    public void Click(SceneObject target) => Click(CentreOf(target));
+
+    /// <summary>The screen point at the centre of an interface object's rectangle.</summary>
+    public static Vector2 CentreOf(SceneObject target)
+    {
+        var corners = new Vector3[4];
+        ((RectTransform)target.Transform).GetWorldCorners(corners);
+        return new Vector2((corners[0].X + corners[2].X) / 2, (corners[0].Y + corners[2].Y) / 2);
+    }
+
     public void TypeText(string text)
     {
         Inject(i => i.TextEvent(text));
@@ -99,6 +154,45 @@ public sealed class TestHost : Host
         Step();
         Inject(i => i.KeyEvent(key, false));
         Step();
+    }
+
+    /// <summary>Stops the host if it runs, then removes the directory it made.</summary>
+    public void Dispose()
+    {
+        lock (s_undisposed)
+            if (!s_undisposed.Remove(this))
+                return;
+        try
+        {
+            Stop();
+        }
+        finally
+        {
+            if (_madeRoot is not null)
+                TempFolders.Remove(_madeRoot);
+        }
+    }
+
+    /// <summary>
+    /// Disposes every host of this load context that the test left undisposed. It never throws, so
+    /// that a failed test's own error is what it reports; the isolated runner calls it by name.
+    /// </summary>
+    internal static void DisposeLeftOver()
+    {
+        TestHost[] left;
+        lock (s_undisposed)
+            left = [.. s_undisposed];
+        foreach (var host in left)
+        {
+            try
+            {
+                host.Dispose();
+            }
+            catch (Exception e)
+            {
+                Console.Error.WriteLine($"a test host did not stop cleanly: {e.Message}");
+            }
+        }
     }
 
     protected override void PollEvents()

@@ -118,12 +118,27 @@ public sealed class XSession : IDisposable
     }
 
     /// <summary>Photographs the window into a PNG file and returns its pixels.</summary>
+    /// <remarks>
+    /// The picture is taken under a name of its own and read from there before it replaces the
+    /// file, so that two test runs at once never read each other's half-written pictures.
+    /// </remarks>
     public SKBitmap Screenshot(string window, string path)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        Must("import", "-display", Display, "-window", window, path);
-        return SKBitmap.Decode(path)
-            ?? throw new InvalidDataException($"screenshot {path} could not be read");
+        var taken = $"{path}.{Guid.NewGuid():N}.png";
+        try
+        {
+            Must("import", "-display", Display, "-window", window, taken);
+            var pixels =
+                SKBitmap.Decode(taken)
+                ?? throw new InvalidDataException($"screenshot {path} could not be read");
+            File.Move(taken, path, overwrite: true);
+            return pixels;
+        }
+        finally
+        {
+            File.Delete(taken);
+        }
     }
 
     public bool WaitUntil(Func<bool> condition, TimeSpan timeout)

@@ -47,8 +47,7 @@ public class PackerTests
         return root;
     }
 
-    static string NewFolder() =>
-        Path.Combine(Path.GetTempPath(), "longroad-tests", Guid.NewGuid().ToString("N"));
+    static string NewFolder() => TempFolders.New();
 
     [Fact]
     public void Check_refuses_bad_content_and_names_the_file_and_the_place() =>

@@ -1,14 +1,12 @@
 using System.Numerics;
-using Longroad.Core;
-using Longroad.Desktop;
 using Longroad.Engine;
 using Longroad.Engine.Rendering;
 using Longroad.Engine.Scene;
 using Longroad.Engine.Ui;
-using Longroad.Launch;
 using Longroad.Tests.Harness;
 using Longroad.Ui;
 using Longroad.Widgets;
+using static Longroad.Tests.Playthroughs.GalleryKit;
 
 namespace Longroad.Tests.Playthroughs;
 
@@ -18,47 +16,13 @@ namespace Longroad.Tests.Playthroughs;
 /// </summary>
 public class DepthPageTests
 {
-    const int Gallery = 900;
     const string Page = "Frame/Pages/DepthPage/";
-
-    static TestHost StartGallery(List<string> errors)
-    {
-        var host = new TestHost(package: SamplePackage.Folder);
-        host.Start();
-        Deployment.Current = Deployment.Load(SamplePackage.DeploymentFile);
-        EngineLog.Sink = (level, text, e) =>
-        {
-            if (level == EngineLog.Level.Error)
-                errors.Add(text + e);
-        };
-        Debuger.actionUpdown = errors.Add;
-        Boot.LoadBundles(SamplePackage.Folder);
-        Scenes.Load(Boot.EntryScene);
-        InterfaceStart.Begin();
-        host.StepUntil(() => UIMgr.Instance.GetUIStateEx(Gallery), what: "the gallery");
-        host.StepUntil(() => UIRootManager.Instance.EmptyMask is not { ActiveSelf: true }, what: "the mask");
-        return host;
-    }
-
-    static SceneObject Find(string path) => UIMgr.Instance.GetUI(Gallery)!.Transform.Find(path)!.SceneObject;
-
-    static Vector2 CentreOf(SceneObject o)
-    {
-        var corners = new Vector3[4];
-        ((RectTransform)o.Transform).GetWorldCorners(corners);
-        return new Vector2((corners[0].X + corners[2].X) / 2, (corners[0].Y + corners[2].Y) / 2);
-    }
-
-    static void Click(TestHost host, string path) => host.Click(CentreOf(Find(path)));
-
-    static string Text(string path) => Find(path).GetComponent<Label>()!.Text;
 
     [Fact]
     public void Every_card_of_the_page_does_what_its_buttons_say() =>
         Isolated.Run(static () =>
         {
-            var errors = new List<string>();
-            var host = StartGallery(errors);
+            var (host, errors) = StartGallery();
             Click(host, "Frame/Tabs/Colour & depth");
             Assert.True(Find("Frame/Pages/DepthPage").ActiveInHierarchy);
 

@@ -5,6 +5,7 @@ using Longroad.Engine.Ui;
 using Longroad.Tests.Engine.Ui;
 using Longroad.Tests.Harness;
 using Longroad.Ui;
+using static Longroad.Tests.Playthroughs.GalleryKit;
 
 namespace Longroad.Tests.Playthroughs;
 
@@ -13,28 +14,15 @@ public class ListsPageTests
 {
     const string Page = "Frame/Pages/ListsPage/";
 
-    static SceneObject Find(string path) =>
-        UIMgr.Instance.GetUI(GalleryTests.Gallery)!.Transform.Find(path)?.SceneObject
-        ?? throw new InvalidOperationException($"the gallery has no '{path}'");
-
-    static Vector2 CentreOf(string path) => GalleryTests.CentreOf(Find(path));
-
-    static string TextOf(string path) => Find(path).GetComponent<Label>()!.Text;
-
     [Fact]
     public void The_grid_scrolls_far_into_its_items_and_the_buttons_listener_and_mouse_button_answer() =>
         Isolated.Run(static () =>
         {
-            var errors = new List<string>();
-            var host = GalleryTests.StartGallery(errors);
-            host.StepUntil(
-                () => UIRootManager.Instance.EmptyMask is not { ActiveSelf: true },
-                what: "the mask"
-            );
+            var (host, errors) = StartGallery();
             host.Click(CentreOf("Frame/Tabs/Lists"));
             var content = Find(Page + "Grid/Frame/View/Viewport/Content").Transform;
             Assert.Equal(40, content.ChildCount);
-            Assert.Equal("Item 1", TextOf(Page + "Grid/Frame/View/Viewport/Content/0/Text"));
+            Assert.Equal("Item 1", Text(Page + "Grid/Frame/View/Viewport/Content/0/Text"));
 
             // Flicked up, again and again: the pool follows far into the list.
             var grid = CentreOf(Page + "Grid/Frame/View");
@@ -50,11 +38,11 @@ public class ListsPageTests
             Assert.True(highest > 100, $"the list reached item {highest}");
 
             host.Click(CentreOf(Page + "Icons/Frost"));
-            Assert.Equal("Picked: Frost", TextOf(Page + "Picked"));
+            Assert.Equal("Picked: Frost", Text(Page + "Picked"));
             Assert.True(Find(Page + "Icons/Frost/Picked").GetComponent<Image>()!.Enabled);
 
             host.Click(CentreOf(Page + "Target"));
-            Assert.StartsWith("click\nup\ndown at", TextOf(Page + "Log/Text"));
+            Assert.StartsWith("click\nup\ndown at", Text(Page + "Log/Text"));
 
             var button = CentreOf(Page + "Mouse/Button");
             foreach (var (mouseButton, heard) in new[] { (1, "right"), (2, "middle") })
@@ -63,7 +51,7 @@ public class ListsPageTests
                 host.Step();
                 host.Inject(i => i.MouseButtonEvent(mouseButton, false, button));
                 host.Step();
-                Assert.Equal($"Heard: {heard} click", TextOf(Page + "Mouse/Heard"));
+                Assert.Equal($"Heard: {heard} click", Text(Page + "Mouse/Heard"));
             }
             Assert.Empty(errors);
         });

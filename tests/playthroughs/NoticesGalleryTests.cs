@@ -1,13 +1,10 @@
-using System.Numerics;
-using Longroad.Core;
-using Longroad.Desktop;
 using Longroad.Engine;
 using Longroad.Engine.Scene;
 using Longroad.Engine.Ui;
-using Longroad.Launch;
 using Longroad.Tests.Harness;
 using Longroad.Ui;
 using Longroad.Widgets;
+using static Longroad.Tests.Playthroughs.GalleryKit;
 
 namespace Longroad.Tests.Playthroughs;
 
@@ -17,40 +14,14 @@ namespace Longroad.Tests.Playthroughs;
 /// </summary>
 public class NoticesGalleryTests
 {
-    const int Gallery = 900;
     const string Page = "Frame/Pages/NoticesPage/Buttons/";
 
-    static TestHost StartNotices(List<string> errors)
+    static (TestHost Host, List<string> Errors) StartNotices()
     {
-        var host = new TestHost(package: SamplePackage.Folder);
-        host.Start();
-        Deployment.Current = Deployment.Load(SamplePackage.DeploymentFile);
-        EngineLog.Sink = (level, text, e) =>
-        {
-            if (level == EngineLog.Level.Error)
-                errors.Add(text + e);
-        };
-        Debuger.actionUpdown = errors.Add;
-        Boot.LoadBundles(SamplePackage.Folder);
-        Scenes.Load(Boot.EntryScene);
-        InterfaceStart.Begin();
-        host.StepUntil(() => UIMgr.Instance.GetUIStateEx(Gallery), what: "the gallery");
+        var (host, errors) = StartGallery();
         Click(host, "Frame/Tabs/Notices");
-        host.StepUntil(() => Find(Page + "System") is not null, what: "the page of notices");
-        return host;
-    }
-
-    static SceneObject? Find(string path) => UIMgr.Instance.GetUI(Gallery)!.Transform.Find(path)?.SceneObject;
-
-    static void Click(TestHost host, string path)
-    {
-        host.StepUntil(
-            () => UIRootManager.Instance.EmptyMask is not { ActiveSelf: true },
-            what: "the opening mask"
-        );
-        var corners = new Vector3[4];
-        ((RectTransform)Find(path)!.Transform).GetWorldCorners(corners);
-        host.Click(new Vector2((corners[0].X + corners[2].X) / 2, (corners[0].Y + corners[2].Y) / 2));
+        host.StepUntil(() => TryFind(Page + "System") is not null, what: "the page of notices");
+        return (host, errors);
     }
 
     /// <summary>Clicks a button, waits until its notice is on screen and then until it has gone.</summary>
@@ -75,8 +46,7 @@ public class NoticesGalleryTests
     public void Every_kind_of_notice_on_the_page_comes_and_goes() =>
         Isolated.Run(static () =>
         {
-            var errors = new List<string>();
-            var host = StartNotices(errors);
+            var (host, errors) = StartNotices();
             var notify = NotifyMgr.Instance;
             ShowsAndGoes(
                 host,

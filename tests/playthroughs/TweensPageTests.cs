@@ -1,15 +1,13 @@
 using System.Numerics;
-using Longroad.Core;
-using Longroad.Desktop;
 using Longroad.Engine;
 using Longroad.Engine.Rendering;
 using Longroad.Engine.Scene;
 using Longroad.Engine.Ui;
-using Longroad.Launch;
 using Longroad.Tests.Engine.Rendering;
 using Longroad.Tests.Harness;
 using Longroad.Ui;
 using Longroad.Widgets;
+using static Longroad.Tests.Playthroughs.GalleryKit;
 
 namespace Longroad.Tests.Playthroughs;
 
@@ -20,17 +18,7 @@ namespace Longroad.Tests.Playthroughs;
 [Collection(Offscreen.Collection)]
 public class TweensPageTests
 {
-    const int Gallery = 900;
     const string Page = "Frame/Pages/TweensPage";
-
-    static Vector2 CentreOf(SceneObject o)
-    {
-        var corners = new Vector3[4];
-        ((RectTransform)o.Transform).GetWorldCorners(corners);
-        return new Vector2((corners[0].X + corners[2].X) / 2, (corners[0].Y + corners[2].Y) / 2);
-    }
-
-    static Transform Find(string path) => UIMgr.Instance.GetUI(Gallery)!.Transform.Find(path)!;
 
     static void Frame(TestHost host, GraphicsDevice device, int frames = 1)
     {
@@ -46,30 +34,14 @@ public class TweensPageTests
     public void The_page_moves_counts_turns_and_replays_without_an_error() =>
         Isolated.Run(static () =>
         {
-            var errors = new List<string>();
-            var host = new TestHost(package: SamplePackage.Folder);
-            host.Start();
+            var host = NewHost();
             using var window = Offscreen.Open(1280, 720);
             host.Resize(1280, 720);
-            Deployment.Current = Deployment.Load(SamplePackage.DeploymentFile);
-            EngineLog.Sink = (level, text, e) =>
-            {
-                if (level == EngineLog.Level.Error)
-                    errors.Add(text + e);
-            };
-            Debuger.actionUpdown = errors.Add;
-            Boot.LoadBundles(SamplePackage.Folder);
-            Scenes.Load(Boot.EntryScene);
-            InterfaceStart.Begin();
-            host.StepUntil(() => UIMgr.Instance.GetUIStateEx(Gallery), what: "the gallery");
-            host.StepUntil(
-                () => UIRootManager.Instance.EmptyMask is not { ActiveSelf: true },
-                what: "the opening mask"
-            );
+            var errors = OpenGallery(host);
 
-            host.Click(CentreOf(Find("Frame/Tabs/Tweens").SceneObject));
+            Click(host, "Frame/Tabs/Tweens");
             Frame(host, window.Device, 2);
-            var mover = Find(Page + "/Cards/Move/Target");
+            var mover = Find(Page + "/Cards/Move/Target").Transform;
             var counter = Find(Page + "/Cards/Numbers/Counter").GetComponent<ImageNum>()!;
             var star = Find(Page + "/Cards/Frames/Star").GetComponent<Image>()!;
             var start = mover.LocalPosition;
@@ -79,9 +51,9 @@ public class TweensPageTests
             Assert.NotEqual(start, mover.LocalPosition);
             Assert.NotEqual(shown, counter.Value);
             Assert.NotEqual(frame, star.Sprite!.Name);
-            Assert.Equal("9", Find(Page + "/Cards/Display/Cooldown/Count").GetComponent<Label>()!.Text);
+            Assert.Equal("9", Text(Page + "/Cards/Display/Cooldown/Count"));
 
-            host.Click(CentreOf(Find(Page + "/Replay").SceneObject));
+            Click(host, Page + "/Replay");
             Frame(host, window.Device, 2);
             Assert.True(
                 Vector3.Distance(start, mover.LocalPosition) < 8,

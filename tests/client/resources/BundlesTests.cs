@@ -135,12 +135,7 @@ public class BundlesTests
         Isolated.Run(static () =>
         {
             TestHost.StartNew();
-            var warnings = new List<string>();
-            Longroad.Engine.EngineLog.Sink = (level, text, _) =>
-            {
-                if (level == Longroad.Engine.EngineLog.Level.Warning)
-                    warnings.Add(text);
-            };
+            var warnings = LogCapture.Engine(Longroad.Engine.EngineLog.Level.Warning);
             const string Hash = "0123456789abcdef0123456789abcdef";
             Bundles.AssetBundleManifest = new BundleManifest([
                 new("hero.hd", Hash, 1, []),

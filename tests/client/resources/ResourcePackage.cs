@@ -74,17 +74,7 @@ static class ResourcePackage
     }
 
     /// <summary>Every error that reaches the engine's log or the client's, as text.</summary>
-    public static List<string> CaptureErrors()
-    {
-        var errors = new List<string>();
-        EngineLog.Sink = (level, text, _) =>
-        {
-            if (level == EngineLog.Level.Error)
-                errors.Add(text);
-        };
-        Debuger.actionUpdown = errors.Add;
-        return errors;
-    }
+    public static List<string> CaptureErrors() => LogCapture.Errors();
 
     public static Longroad.Resources.Bundle Entry(string name)
     {

@@ -200,21 +200,8 @@ static class NoticeStage
         );
 
     /// <summary>Runs frames until the condition holds; the seconds of game time that took.</summary>
-    public static double SecondsUntil(TestHost host, Func<bool> condition, int maxFrames = 1200)
-    {
-        var frames = 0;
-        host.StepUntil(
-            () =>
-            {
-                if (condition())
-                    return true;
-                frames++;
-                return false;
-            },
-            maxFrames
-        );
-        return frames * Frame;
-    }
+    public static double SecondsUntil(TestHost host, Func<bool> condition, int maxFrames = 1200) =>
+        host.SecondsUntil(condition, maxFrames, Frame);
 
     public static Transform Layer2(string path) =>
         SceneObject.Find(UIRootManager.RootName)!.Transform.Find(NoticeSupport.NotifyLv2 + "/" + path)!;

@@ -35,22 +35,9 @@ static class WidgetKit
     public static Label Caption(RectTransform panel) =>
         panel.Find("caption")!.SceneObject.GetComponent<Label>()!;
 
-    /// <summary>Runs frames until the condition holds and answers how many seconds of game time that took.</summary>
-    public static double SecondsUntil(TestHost host, Func<bool> condition, int maxFrames = 1200)
-    {
-        var frames = 0;
-        host.StepUntil(
-            () =>
-            {
-                if (condition())
-                    return true;
-                frames++;
-                return false;
-            },
-            maxFrames
-        );
-        return frames * Frame;
-    }
+    /// <summary>Runs frames until the condition holds; the seconds of game time that took.</summary>
+    public static double SecondsUntil(TestHost host, Func<bool> condition, int maxFrames = 1200) =>
+        host.SecondsUntil(condition, maxFrames, Frame);
 
     public static Vector2 Size(RectTransform rect) => rect.SizeDelta;
 }

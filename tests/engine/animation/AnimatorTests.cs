@@ -153,13 +153,8 @@ public class AnimatorTests
     public void Unknown_parameters_and_states_are_ignored_and_warned_about_once() =>
         Isolated.Run(static () =>
         {
-            var warnings = new List<string>();
             var (host, model, animator) = Start();
-            EngineLog.Sink = (level, text, _) =>
-            {
-                if (level == EngineLog.Level.Warning)
-                    warnings.Add(text);
-            };
+            var warnings = LogCapture.Engine(EngineLog.Level.Warning);
             animator.SetBool("nope", true);
             animator.SetBool("nope", true);
             animator.SetTrigger(12345);

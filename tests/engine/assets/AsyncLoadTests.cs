@@ -79,12 +79,7 @@ public class AsyncLoadTests
         Isolated.Run(static () =>
         {
             var host = TestHost.StartNew();
-            var errors = new List<string>();
-            EngineLog.Sink = (level, text, _) =>
-            {
-                if (level == EngineLog.Level.Error)
-                    errors.Add(text);
-            };
+            var errors = LogCapture.Engine(EngineLog.Level.Error);
             var missing = Path.Combine(host.Folders.Cache, "missing");
             var corrupt = Path.Combine(host.Folders.Cache, "corrupt");
             StoredFile.WriteAllBytes(

@@ -52,12 +52,7 @@ public class PreferencesTests
         Isolated.Run(static () =>
         {
             var host = TestHost.StartNew();
-            var warnings = new List<string>();
-            EngineLog.Sink = (level, text, _) =>
-            {
-                if (level == EngineLog.Level.Warning)
-                    warnings.Add(text);
-            };
+            var warnings = LogCapture.Engine(EngineLog.Level.Warning);
             var file = Path.Combine(host.Folders.PersistentData, Preferences.FileName);
             StoredFile.WriteAllText(file, """{"format": 1, "values": {"a": {"int": """);
 

@@ -140,12 +140,7 @@ public class ShaderFileTests
         Isolated.Run(static () =>
         {
             using var rig = Start();
-            var errors = new List<string>();
-            EngineLog.Sink = (level, text, _) =>
-            {
-                if (level == EngineLog.Level.Error)
-                    errors.Add(text);
-            };
+            var errors = LogCapture.Engine(EngineLog.Level.Error);
             ShaderLibrary.AddSource(
                 "Bad.glsl",
                 "#pass P\n#vertex\nvoid main() { gl_Position = vec4(0.0) }\n#fragment\nout vec4 o_Color;\nvoid main() { o_Color = vec4(1.0); }\n"

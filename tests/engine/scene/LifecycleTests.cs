@@ -89,12 +89,7 @@ public class LifecycleTests
     public void A_throwing_hook_is_logged_and_the_frame_goes_on() =>
         Isolated.Run(static () =>
         {
-            var errors = new List<string>();
-            EngineLog.Sink = (level, text, _) =>
-            {
-                if (level == EngineLog.Level.Error)
-                    errors.Add(text);
-            };
+            var errors = LogCapture.Engine(EngineLog.Level.Error);
             var host = TestHost.StartNew();
             new SceneObject("bad").AddComponent<Thrower>();
             var good = new SceneObject("good").AddComponent<Counter>();
@@ -118,12 +113,7 @@ public class LifecycleTests
     public void A_hook_that_destroys_its_own_object_and_then_throws_is_logged_and_the_frame_goes_on() =>
         Isolated.Run(static () =>
         {
-            var errors = new List<string>();
-            EngineLog.Sink = (level, text, _) =>
-            {
-                if (level == EngineLog.Level.Error)
-                    errors.Add(text);
-            };
+            var errors = LogCapture.Engine(EngineLog.Level.Error);
             var host = TestHost.StartNew();
             new SceneObject("bad").AddComponent<SelfDestroyingThrower>();
             var good = new SceneObject("good").AddComponent<Counter>();

@@ -192,12 +192,7 @@ public class TweenTimingTests
         Isolated.Run(static () =>
         {
             var host = Host();
-            var errors = new List<string>();
-            EngineLog.Sink = (level, text, _) =>
-            {
-                if (level == EngineLog.Level.Error)
-                    errors.Add(text);
-            };
+            var errors = LogCapture.Engine(EngineLog.Level.Error);
             var box = new SceneObject("box");
             var completed = false;
             var tween = box.Transform.TweenMove(new(10, 0, 0), 1).OnComplete(() => completed = true);
@@ -223,12 +218,7 @@ public class TweenTimingTests
         Isolated.Run(static () =>
         {
             var host = Host();
-            var errors = new List<string>();
-            EngineLog.Sink = (level, text, _) =>
-            {
-                if (level == EngineLog.Level.Error)
-                    errors.Add(text);
-            };
+            var errors = LogCapture.Engine(EngineLog.Level.Error);
             float before = 0,
                 after = 0;
             var first = Tweening.To(null, () => before, v => before = v, 1, 1).SetEase(Ease.Linear);

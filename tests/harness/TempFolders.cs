@@ -1,0 +1,59 @@
+namespace Longroad.Tests.Harness;
+
+/// <summary>
+/// Temporary folders for the test that asks, below one parent in the machine's temporary folder;
+/// those made in an isolated test go when it ends, passed or failed, as its hosts' folders do.
+/// </summary>
+public static class TempFolders
+{
+    const int RemovePasses = 3;
+
+    // The folders made in this load context and not yet removed, for the isolated test's end.
+    static readonly List<string> s_made = [];
+
+    /// <summary>A new folder's path, not yet made on disk.</summary>
+    public static string New()
+    {
+        var path = Path.Combine(Path.GetTempPath(), "longroad-tests", Guid.NewGuid().ToString("N"));
+        lock (s_made)
+            s_made.Add(path);
+        return path;
+    }
+
+    /// <summary>Removes a folder with all it holds; a missing one is already gone.</summary>
+    /// <remarks>
+    /// A thread that the test left may still be writing a file there, so a second pass takes what
+    /// it added. A folder that still cannot go is named on standard error, not raised: its test's
+    /// own result is what counts.
+    /// </remarks>
+    public static void Remove(string folder)
+    {
+        lock (s_made)
+            s_made.Remove(folder);
+        for (var pass = 1; Directory.Exists(folder); pass++)
+        {
+            try
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                if (pass == RemovePasses)
+                {
+                    Console.Error.WriteLine($"could not remove the test folder {folder}: {e.Message}");
+                    return;
+                }
+            }
+        }
+    }
+
+    /// <summary>Removes every folder of this load context that is still there; the isolated runner calls it by name.</summary>
+    internal static void RemoveLeftOver()
+    {
+        string[] left;
+        lock (s_made)
+            left = [.. s_made];
+        foreach (var folder in left)
+            Remove(folder);
+    }
+}
