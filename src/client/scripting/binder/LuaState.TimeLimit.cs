@@ -6,8 +6,10 @@ namespace Longroad.Scripting.Binder;
 /// <summary>
 /// The time limit of a call from C# into Lua, and what scripts may use (<see cref="LuaSandbox"/>).
 /// Nested calls (C# calls Lua, which calls C#, which calls Lua again) share the outermost
-/// call's limit. A call costs no clock reading: the watchdog (<c>LuaState.Watchdog.cs</c>) times
-/// it from outside and, once it is overdue, arms the hook that stops it.
+/// call's limit, which counts only the time that Lua runs: a script is not stopped because a
+/// member it called took long. A call costs no clock reading: the watchdog
+/// (<c>LuaState.Watchdog.cs</c>) times it from outside and, once it is overdue, arms the hook
+/// that stops it.
 /// </summary>
 public sealed partial class LuaState
 {
@@ -19,12 +21,14 @@ public sealed partial class LuaState
     TimeSpan _timeLimit = DefaultTimeLimit;
     double _limitSeconds = DefaultTimeLimit.TotalSeconds;
     int _callDepth;
+    int _callbackDepth;
     int _callSerial;
     object? _callWhat;
 
     /// <summary>
-    /// How long one call from C# into Lua may run, the Lua code it calls back into included,
-    /// before it stops with an error that names the function. <see cref="Timeout.InfiniteTimeSpan"/>
+    /// How long the Lua code of one call from C# into Lua may run, the Lua code that C# calls
+    /// back into inside it included, before it stops with an error that names the function.
+    /// Time spent in the C# that Lua calls does not count. <see cref="Timeout.InfiniteTimeSpan"/>
     /// lifts the limit.
     /// </summary>
     public TimeSpan TimeLimit
@@ -70,6 +74,15 @@ public sealed partial class LuaState
         Volatile.Write(ref _callDepth, 1);
         return true;
     }
+
+    /// <summary>
+    /// A callback into C# from Lua begins. Calls and callbacks nest strictly by turns, so Lua
+    /// runs exactly while there are more calls open than callbacks; the watchdog counts time
+    /// only then. Entries that only note what runs and return at once are not counted.
+    /// </summary>
+    internal void EnterCallback() => _callbackDepth++;
+
+    internal void LeaveCallback() => _callbackDepth--;
 
     void LeaveCall(bool outermost)
     {

@@ -8,6 +8,12 @@ namespace Longroad.Scripting.Binder;
 /// hook that stops a call only once the call is overdue.
 /// </summary>
 /// <remarks>
+/// A call's time is Lua's alone: at each look that finds Lua running, the time since the last
+/// look is added to the call's; at a look that finds C# running (a member that Lua called),
+/// nothing is. The side is read from the call and callback depths, plain fields that the main
+/// thread writes; a stale read misplaces one period, no more.
+/// </remarks>
+/// <remarks>
 /// Any count hook, whatever its count, makes Lua stop on every instruction to count it, which
 /// costs a few nanoseconds each and makes all Lua code two to three times slower. So no hook is
 /// set while calls run in time. <c>lua_sethook</c> is the one call that Lua lets another context
@@ -48,12 +54,13 @@ public sealed unsafe partial class LuaState
     bool _hookArmed;
     int _overdueSerial = NoSerial;
     int _watchedSerial = NoSerial;
-    double _watchedSince;
+    double _lastLook;
+    double _luaSeconds;
 
     /// <summary>
-    /// One look at the state: the outermost call that it finds running under the same serial
-    /// for longer than the limit (by <see cref="Clock"/>) is overdue, and the hook is armed on
-    /// the main thread and every coroutine being resumed. While the call stays overdue each look
+    /// One look at the state: the outermost call that it finds under the same serial, and in Lua,
+    /// for the limit (by <see cref="Clock"/>) is overdue, and the hook is armed on the main thread
+    /// and every coroutine being resumed. While the call stays overdue each look
     /// arms again, so a coroutine resumed since the last look is caught too. The timer calls
     /// this; a test may call it by hand.
     /// </summary>
@@ -65,7 +72,8 @@ public sealed unsafe partial class LuaState
             if (_disposed)
                 return;
             // The depth first: a serial read after it is that call's or a newer one's.
-            if (Volatile.Read(ref _callDepth) == 0 || double.IsPositiveInfinity(_limitSeconds))
+            var calls = Volatile.Read(ref _callDepth);
+            if (calls == 0 || double.IsPositiveInfinity(_limitSeconds))
             {
                 _watchedSerial = NoSerial;
                 return;
@@ -74,10 +82,14 @@ public sealed unsafe partial class LuaState
             if (serial != _watchedSerial)
             {
                 _watchedSerial = serial;
-                _watchedSince = now;
+                _lastLook = now;
+                _luaSeconds = 0;
                 return;
             }
-            if (now - _watchedSince <= _limitSeconds)
+            if (calls > Volatile.Read(ref _callbackDepth))
+                _luaSeconds += now - _lastLook;
+            _lastLook = now;
+            if (_luaSeconds < _limitSeconds)
                 return;
             Volatile.Write(ref _overdueSerial, serial);
             Volatile.Write(ref _hookArmed, true);

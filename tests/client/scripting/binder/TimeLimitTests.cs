@@ -20,6 +20,7 @@ public class TimeLimitTests
         end
         function spin_in_wrap() coroutine.wrap(function() while true do end end)() end
         function spin_through_csharp() return guard(function() while true do end end) end
+        function spin_calling_csharp() while true do for i = 1, 100 do end pass() end end
         function spin_resuming()
           while true do coroutine.resume(coroutine.create(function() for i = 1, 100 do end end)) end
         end
@@ -37,6 +38,7 @@ public class TimeLimitTests
     [InlineData("spin_in_coroutine", "the call of 'spin_in_coroutine'")]
     [InlineData("spin_in_wrap", "the call of 'spin_in_wrap'")]
     [InlineData("spin_through_csharp", "the call of 'spin_through_csharp'")]
+    [InlineData("spin_calling_csharp", "the call of 'spin_calling_csharp'")]
     [InlineData("spin_resuming", "the call of 'spin_resuming'")]
     [InlineData("spin_nested", "the call of 'spin_nested'")]
     [InlineData("Quest.run", "the call of 'Quest.run'")]
@@ -83,18 +85,14 @@ public class TimeLimitTests
     [Fact]
     public void A_long_call_under_the_limit_runs_to_its_end_and_each_call_has_a_limit_of_its_own()
     {
-        var clock = new ManualClock(new DateTime(2024, 1, 1));
-        using var lua = BinderFixture.NewState();
-        lua.Clock = clock;
-        lua.TimeLimit = TimeSpan.FromSeconds(1);
-        lua.Set("advance", Advance(lua, clock));
+        using var lua = ManualLimited();
         // Each step runs a while, then the clock moves on by a hundredth of a second and the watchdog looks.
         lua.DoString(
             """
             function work(steps)
               for i = 1, steps do
                 for j = 1, 20000 do end
-                advance(0.01)
+                spend(0.01)
               end
               return steps
             end
@@ -111,18 +109,14 @@ public class TimeLimitTests
     [Fact]
     public void Nested_calls_share_the_outermost_calls_limit()
     {
-        var clock = new ManualClock(new DateTime(2024, 1, 1));
-        using var lua = BinderFixture.NewState();
-        lua.Clock = clock;
-        lua.TimeLimit = TimeSpan.FromSeconds(1);
-        lua.Set("advance", Advance(lua, clock));
+        using var lua = ManualLimited();
         lua.Set("guard", Guard(() => { }));
         lua.DoString(
             """
             function part()
               for i = 1, 60 do
                 for j = 1, 20000 do end
-                advance(0.01)
+                spend(0.01)
               end
               return 1
             end
@@ -134,6 +128,60 @@ public class TimeLimitTests
         Assert.Equal(1, part());
         var e = Assert.Throws<LuaScriptException>(() => lua.Get<Func<int>>("both")!());
         Assert.Contains("the call of 'both' ran past", e.Message);
+    }
+
+    [Fact]
+    public void Time_spent_in_the_CSharp_that_Lua_calls_does_not_count()
+    {
+        // A member that loads for three seconds, against a limit of one: Lua itself runs 0.8 s.
+        using var lua = ManualLimited();
+        var loaded = 0;
+        lua.Set("load_bundle", Busy(lua, 3, () => loaded++));
+        lua.DoString(
+            """
+            function start() spend(0.4) load_bundle() spend(0.4) load_bundle() return "started" end
+            """
+        );
+        Assert.Equal("started", lua.Get<Func<string>>("start")!());
+        Assert.Equal("started", lua.DoString("load_bundle() spend(0.1) return start()", "@Boot")[0]);
+        Assert.Equal(5, loaded);
+    }
+
+    [Fact]
+    public void A_loop_that_calls_CSharp_on_every_turn_stops_once_its_Lua_time_passes_the_limit()
+    {
+        using var lua = ManualLimited();
+        var turns = 0;
+        lua.Set("load_bundle", Busy(lua, 0.5, () => turns++));
+        lua.DoString("function poll() while true do spend(0.01) load_bundle() end end");
+        var e = Assert.Throws<LuaScriptException>(() => lua.Get<Action>("poll")!());
+        Assert.Contains("the call of 'poll' ran past the time limit of 1 s", e.Message);
+        // A hundred turns of Lua make its second, whatever the fifty seconds in C# between them.
+        Assert.InRange(turns, 99, 101);
+    }
+
+    [Fact]
+    public void An_endless_loop_in_Lua_that_slow_CSharp_called_stops_within_the_outermost_limit()
+    {
+        using var lua = ManualLimited();
+        var finallyRuns = 0;
+        var slowly = Busy(lua, 2, () => { });
+        lua.Set("guard", Guard(() => finallyRuns++, before: slowly));
+        lua.DoString(
+            """
+            turns = 0
+            function outer()
+              for i = 1, 21 do spend(0.01) end
+              return guard(function() while true do turns = turns + 1 spend(0.01) end end)
+            end
+            """
+        );
+        var e = Assert.Throws<LuaScriptException>(() => lua.Get<Func<int>>("outer")!());
+        Assert.Contains("the call of 'outer' ran past the time limit of 1 s", e.Message);
+        Assert.Equal(1, finallyRuns);
+        // The outer Lua's 0.2 s (the watchdog's first look starts the count) and the inner loop's
+        // share the second; the guard's two seconds do not count.
+        Assert.InRange(lua.Get<long>("turns"), 79, 81);
     }
 
     [Fact]
@@ -177,15 +225,11 @@ public class TimeLimitTests
     [Fact]
     public void An_overdue_call_is_stopped_only_once_and_a_lifted_limit_stops_nothing()
     {
-        var clock = new ManualClock(new DateTime(2024, 1, 1));
-        using var lua = BinderFixture.NewState();
-        lua.Clock = clock;
-        lua.TimeLimit = TimeSpan.FromSeconds(1);
-        lua.Set("advance", Advance(lua, clock));
+        using var lua = ManualLimited();
         lua.DoString(
             """
             function slow(steps)
-              local co = coroutine.wrap(function() for i = 1, steps do advance(0.1) coroutine.yield() end end)
+              local co = coroutine.wrap(function() for i = 1, steps do spend(0.1) coroutine.yield() end end)
               for i = 1, steps do co() end
               return steps
             end
@@ -212,20 +256,29 @@ public class TimeLimitTests
         Assert.Throws<ObjectDisposedException>(() => lua.DoString("return 1"));
     }
 
-    /// <summary>Moves the clock on, then lets the watchdog look, as its timer would.</summary>
-    static Action<double> Advance(LuaState lua, ManualClock clock) =>
-        seconds =>
+    /// <summary>
+    /// A C# member that runs this long by the manual clock, the watchdog looking at every tenth of
+    /// a second of it, as its timer would while C# works.
+    /// </summary>
+    static Action Busy(LuaState lua, double seconds, Action onEnd) =>
+        () =>
         {
-            clock.Advance(seconds);
-            lua.Watch();
+            var clock = (ManualClock)lua.Clock;
+            for (var step = 0; step < Math.Round(seconds / 0.1); step++)
+            {
+                clock.Advance(0.1);
+                lua.Watch();
+            }
+            onEnd();
         };
 
     /// <summary>A C# function that calls a Lua one inside try and finally.</summary>
-    static Func<Func<int>, int> Guard(Action onFinally) =>
+    static Func<Func<int>, int> Guard(Action onFinally, Action? before = null) =>
         f =>
         {
             try
             {
+                before?.Invoke();
                 return f();
             }
             finally
@@ -234,10 +287,21 @@ public class TimeLimitTests
             }
         };
 
+    /// <summary>A state timed by a manual clock against a limit of one second; scripts <c>spend</c> its time.</summary>
+    static LuaState ManualLimited()
+    {
+        var lua = BinderFixture.NewState();
+        lua.Clock = new ManualClock(new DateTime(2024, 1, 1));
+        lua.TimeLimit = TimeSpan.FromSeconds(1);
+        LuaTime.Install(lua);
+        return lua;
+    }
+
     static LuaState ShortLimited()
     {
         var lua = BinderFixture.NewState();
         lua.TimeLimit = s_short;
+        lua.Set("pass", () => { });
         lua.DoString(Loops);
         return lua;
     }

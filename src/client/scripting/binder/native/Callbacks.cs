@@ -30,6 +30,7 @@ static unsafe class Callbacks
         var previous = state.Current;
         state.Current = L;
         Callback? callback = null;
+        state.EnterCallback();
         try
         {
             callback = state.CallbackAt(L);
@@ -41,6 +42,7 @@ static unsafe class Callbacks
         }
         finally
         {
+            state.LeaveCallback();
             state.Current = previous;
         }
     }
@@ -52,8 +54,17 @@ static unsafe class Callbacks
         try
         {
             var state = LuaState.FromThread(L);
-            if (state is not null && !state.IsDisposed)
+            if (state is null || state.IsDisposed)
+                return 0;
+            state.EnterCallback();
+            try
+            {
                 state.ReleaseUserData(L, 1);
+            }
+            finally
+            {
+                state.LeaveCallback();
+            }
         }
         catch (Exception)
         {
