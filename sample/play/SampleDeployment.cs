@@ -35,11 +35,20 @@ static class SampleDeployment
     // Written beside and moved over, so a reader never sees half a file.
     static void WriteWhole(string path, string text)
     {
-        var temp = path + ".tmp";
+        // A name of its own, so that two runs writing the same sample never share a half-written file.
+        var temp = $"{path}.{Guid.NewGuid():N}.tmp";
+        try
+        {
 #pragma warning disable RS0030
-        File.WriteAllText(temp, text);
+            File.WriteAllText(temp, text);
 #pragma warning restore RS0030
-        File.Move(temp, path, overwrite: true);
+            File.Move(temp, path, overwrite: true);
+        }
+        catch
+        {
+            File.Delete(temp);
+            throw;
+        }
     }
 
     static int FreePort()

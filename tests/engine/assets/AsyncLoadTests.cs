@@ -140,6 +140,26 @@ public class AsyncLoadTests
             Assert.IsType<AssetException>(gone.Error);
         });
 
+    [Fact]
+    public void A_hash_that_names_no_file_inside_the_cache_neither_reads_nor_removes_one_outside_it() =>
+        Isolated.Run(static () =>
+        {
+            var host = TestHost.StartNew();
+            // The cache keeps downloads in "bundles" below the host's cache folder; this file lies one up.
+            var kept = Path.Combine(host.Folders.Cache, "kept");
+            StoredFile.WriteAllText(kept, "the player's");
+            using var server = new LoopbackServer(
+                BundleBuilder.Build("remote", [TestBundles.Text("a.txt", "a")])
+            );
+            foreach (var hash in new[] { "../kept", "..\\kept", "sub/../../kept" })
+            {
+                var load = Bundle.LoadFromUrl(server.Url + "remote", hash);
+                WaitDone(host, load);
+                Assert.Contains("do not match the expected hash", load.Error!.Message);
+                Assert.Equal("the player's", File.ReadAllText(kept));
+            }
+        });
+
     /// <summary>Waits, bounded in real time, for the background download; then one frame opens the bundle.</summary>
     static void WaitDone(TestHost host, BundleLoad load)
     {

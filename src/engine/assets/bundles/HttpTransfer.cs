@@ -44,8 +44,12 @@ sealed class HttpTransfer : IBundleTransfer
 
     async Task<byte[]> Fetch(string url, string? hash, string? cacheFolder, CancellationToken cancel)
     {
+        // The hash names the cached file; one that would name a file outside the cache (it comes
+        // from content) gets no cached copy, so nothing outside is read or removed.
         var cached =
-            hash is null || cacheFolder is null ? null : Path.Combine(cacheFolder, hash.ToLowerInvariant());
+            hash is null || cacheFolder is null
+                ? null
+                : SafePath.Inside(cacheFolder, hash.ToLowerInvariant());
         if (cached is not null && File.Exists(cached))
         {
             var bytes = await File.ReadAllBytesAsync(cached, cancel).ConfigureAwait(false);
