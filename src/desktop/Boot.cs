@@ -3,6 +3,7 @@ using Longroad.Engine;
 using Longroad.Engine.Assets;
 using Longroad.Engine.Scene;
 using Longroad.Launch;
+using Longroad.Scripting;
 using ScriptBundle = Longroad.Resources.Bundle;
 
 namespace Longroad.Desktop;
@@ -27,6 +28,9 @@ static class Boot
             try
             {
                 Deployment.Current = Deployment.Load(deploymentFile);
+                LuaComponent.ScriptTimeLimit = TimeSpan.FromSeconds(
+                    Deployment.Current.ScriptTimeLimitSeconds
+                );
             }
             catch (Exception e) when (e is InvalidDataException or IOException)
             {

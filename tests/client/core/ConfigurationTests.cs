@@ -146,6 +146,18 @@ public class ConfigurationTests
             },
             { "checkValueConstant", "-1", "checkValueConstant holds the wrong kind of value" },
             { "checkValueConstant", "true", "checkValueConstant holds the wrong kind of value" },
+            { "scriptTimeLimitSeconds", "0", "scriptTimeLimitSeconds must be a positive number of seconds" },
+            {
+                "scriptTimeLimitSeconds",
+                "-2.5",
+                "scriptTimeLimitSeconds must be a positive number of seconds"
+            },
+            {
+                "scriptTimeLimitSeconds",
+                "\"NaN\"",
+                "scriptTimeLimitSeconds must be a positive number of seconds"
+            },
+            { "scriptTimeLimitSeconds", "null", "scriptTimeLimitSeconds must be set; it is null" },
         };
 
     /// <summary>A field that is null or of the wrong kind is named with its file, whichever reader meets it.</summary>

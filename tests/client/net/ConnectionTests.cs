@@ -1,6 +1,7 @@
 using Longroad.Core;
 using Longroad.Engine;
 using Longroad.Net;
+using Longroad.Net.Messages;
 using Longroad.Tests.Client.Core;
 using Longroad.Tests.Client.Scripting;
 using Longroad.Tests.Harness;
@@ -19,7 +20,11 @@ public class ConnectionTests
             loop.StepUntil(() => loop.Login.Contains("in game 0"), "entering the game");
             Assert.Equal(["confirmed", $"roles 0 1 {Loopback.RolePid} 路人", "in game 0"], loop.Login);
             Assert.Equal(NetFixture.SessionKey, CSymmetricEncrypt.Instance.CurrentKey.ToArray());
-            Assert.Equal([((byte)1, (short)1, true), (1, 7, true)], loop.Server.Received.ToArray());
+            // A keep-alive ping may come between them when the machine is slow: it runs on its own clock.
+            Assert.Equal(
+                [((byte)1, (short)1, true), (1, 7, true)],
+                loop.Server.Received.Where(m => m.Item2 != MsgPing.Id).ToArray()
+            );
 
             var pongBefore = loop.Net.fGetPongTime;
             loop.StepUntil(() => loop.Net.fGetPongTime > pongBefore, "a pong", secondsPerFrame: 0.1);

@@ -123,8 +123,7 @@ public class PreferencesTests
 
             Preferences.Save();
             Preferences.Save();
-            Assert.Equal(2, warnings.Count);
-            Assert.Contains("kept in memory", warnings[1]);
+            Assert.Contains("kept in memory", Assert.Single(warnings));
             Assert.Equal(4, Preferences.GetInt("a"));
             Assert.Empty(Directory.GetFiles(host.Folders.PersistentData, "*.tmp"));
             Assert.False(File.Exists(file + ".corrupt"));

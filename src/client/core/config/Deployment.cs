@@ -56,6 +56,13 @@ public sealed record Deployment
     /// <summary>Where statistics go when nothing else is configured.</summary>
     public string StatisticsUrl { get; init; } = "";
 
+    /// <summary>
+    /// How long one call from the client into the scripts may run Lua before it stops with an
+    /// error; a deployment whose scripts do heavy work at once may give them longer.
+    /// </summary>
+    public double ScriptTimeLimitSeconds { get; init; } =
+        Scripting.Binder.LuaState.DefaultTimeLimit.TotalSeconds;
+
     /// <summary>The deployment this process runs with; the launcher loads it, tests build one.</summary>
     public static Deployment? Current { get; set; }
 
@@ -145,6 +152,10 @@ public sealed record Deployment
             );
         if (BundleKey.Length != BundleKeyLength)
             throw new InvalidDataException($"{source}: bundleKey must be {BundleKeyLength} characters");
+        if (!double.IsFinite(ScriptTimeLimitSeconds) || ScriptTimeLimitSeconds <= 0)
+            throw new InvalidDataException(
+                $"{source}: scriptTimeLimitSeconds must be a positive number of seconds; it is {ScriptTimeLimitSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture)}"
+            );
         if (GameServer.Port is < 0 or > ushort.MaxValue)
             throw new InvalidDataException($"{source}: gameServer.port {GameServer.Port} is no port");
     }

@@ -75,19 +75,17 @@ public static partial class Preferences
 
     /// <summary>
     /// Writes every preference to the file, replacing it atomically. When the file cannot be
-    /// written, or could not be read and so is not to be written over, the values stay in memory
-    /// and the failure is logged once.
+    /// written, the values stay in memory and the failure is logged once; a file that could not
+    /// be read is not written over.
     /// </summary>
     public static void Save()
     {
         lock (s_lock)
         {
             var values = Values();
+            // The read already said that the file is left as it is and why.
             if (s_unreadable)
-            {
-                TellSaveFailed($"{FilePath()} could not be read, so it is not written over");
                 return;
-            }
             try
             {
                 StoredFile.WriteAllBytes(FilePath(), Write(values));

@@ -45,42 +45,46 @@ public class TimeLimitTests
     public void An_endless_loop_in_a_called_function_stops_with_an_error_naming_it(
         string function,
         string named
-    )
-    {
-        using var lua = ShortLimited();
-        var finallyRuns = 0;
-        lua.Set("guard", Guard(() => finallyRuns++));
-        var call = lua.Get<Action>(function)!;
-        var e = Assert.Throws<LuaScriptException>(() => call());
-        Assert.Contains($"{named} ran past the time limit of 0.05 s", e.Message);
-        Assert.Equal(function == "spin_through_csharp" ? 1 : 0, finallyRuns);
-        AssertUsable(lua);
-    }
+    ) =>
+        Bounded.Run(() =>
+        {
+            using var lua = ShortLimited();
+            var finallyRuns = 0;
+            lua.Set("guard", Guard(() => finallyRuns++));
+            var call = lua.Get<Action>(function)!;
+            var e = Assert.Throws<LuaScriptException>(() => call());
+            Assert.Contains($"{named} ran past the time limit of 0.05 s", e.Message);
+            Assert.Equal(function == "spin_through_csharp" ? 1 : 0, finallyRuns);
+            AssertUsable(lua);
+        });
 
     [Fact]
-    public void An_endless_loop_in_a_chunk_or_an_unnamed_function_names_its_place()
-    {
-        using var lua = ShortLimited();
-        var e = Assert.Throws<LuaScriptException>(() =>
-            lua.DoString("local n = 0\nwhile true do n = n + 1 end", "@Faulty")
-        );
-        Assert.StartsWith("Faulty:2: the chunk 'Faulty' ran past the time limit", e.Message);
-        Assert.Contains("stack traceback:", e.LuaTraceback);
-        var unnamed = (LuaFunction)lua.DoString("return function()\n  while true do end\nend", "@Made")[0]!;
-        e = Assert.Throws<LuaScriptException>(() => unnamed.Call());
-        Assert.Contains("the call of the function at Made:1 ran past", e.Message);
-        AssertUsable(lua);
-    }
+    public void An_endless_loop_in_a_chunk_or_an_unnamed_function_names_its_place() =>
+        Bounded.Run(() =>
+        {
+            using var lua = ShortLimited();
+            var e = Assert.Throws<LuaScriptException>(() =>
+                lua.DoString("local n = 0\nwhile true do n = n + 1 end", "@Faulty")
+            );
+            Assert.StartsWith("Faulty:2: the chunk 'Faulty' ran past the time limit", e.Message);
+            Assert.Contains("stack traceback:", e.LuaTraceback);
+            var unnamed = (LuaFunction)
+                lua.DoString("return function()\n  while true do end\nend", "@Made")[0]!;
+            e = Assert.Throws<LuaScriptException>(() => unnamed.Call());
+            Assert.Contains("the call of the function at Made:1 ran past", e.Message);
+            AssertUsable(lua);
+        });
 
     [Fact]
-    public void An_endless_metamethod_behind_a_read_from_CSharp_stops_too()
-    {
-        using var lua = ShortLimited();
-        lua.DoString("Stuck = setmetatable({}, { __index = function() while true do end end })");
-        var e = Assert.Throws<LuaScriptException>(() => lua.Get<int>("Stuck.value"));
-        Assert.Contains("an __index metamethod ran past the time limit", e.Message);
-        AssertUsable(lua);
-    }
+    public void An_endless_metamethod_behind_a_read_from_CSharp_stops_too() =>
+        Bounded.Run(() =>
+        {
+            using var lua = ShortLimited();
+            lua.DoString("Stuck = setmetatable({}, { __index = function() while true do end end })");
+            var e = Assert.Throws<LuaScriptException>(() => lua.Get<int>("Stuck.value"));
+            Assert.Contains("an __index metamethod ran past the time limit", e.Message);
+            AssertUsable(lua);
+        });
 
     [Fact]
     public void A_long_call_under_the_limit_runs_to_its_end_and_each_call_has_a_limit_of_its_own()
@@ -148,41 +152,43 @@ public class TimeLimitTests
     }
 
     [Fact]
-    public void A_loop_that_calls_CSharp_on_every_turn_stops_once_its_Lua_time_passes_the_limit()
-    {
-        using var lua = ManualLimited();
-        var turns = 0;
-        lua.Set("load_bundle", Busy(lua, 0.5, () => turns++));
-        lua.DoString("function poll() while true do spend(0.01) load_bundle() end end");
-        var e = Assert.Throws<LuaScriptException>(() => lua.Get<Action>("poll")!());
-        Assert.Contains("the call of 'poll' ran past the time limit of 1 s", e.Message);
-        // A hundred turns of Lua make its second, whatever the fifty seconds in C# between them.
-        Assert.InRange(turns, 99, 101);
-    }
+    public void A_loop_that_calls_CSharp_on_every_turn_stops_once_its_Lua_time_passes_the_limit() =>
+        Bounded.Run(() =>
+        {
+            using var lua = ManualLimited();
+            var turns = 0;
+            lua.Set("load_bundle", Busy(lua, 0.5, () => turns++));
+            lua.DoString("function poll() while true do spend(0.01) load_bundle() end end");
+            var e = Assert.Throws<LuaScriptException>(() => lua.Get<Action>("poll")!());
+            Assert.Contains("the call of 'poll' ran past the time limit of 1 s", e.Message);
+            // A hundred turns of Lua make its second, whatever the fifty seconds in C# between them.
+            Assert.InRange(turns, 99, 101);
+        });
 
     [Fact]
-    public void An_endless_loop_in_Lua_that_slow_CSharp_called_stops_within_the_outermost_limit()
-    {
-        using var lua = ManualLimited();
-        var finallyRuns = 0;
-        var slowly = Busy(lua, 2, () => { });
-        lua.Set("guard", Guard(() => finallyRuns++, before: slowly));
-        lua.DoString(
-            """
-            turns = 0
-            function outer()
-              for i = 1, 21 do spend(0.01) end
-              return guard(function() while true do turns = turns + 1 spend(0.01) end end)
-            end
-            """
-        );
-        var e = Assert.Throws<LuaScriptException>(() => lua.Get<Func<int>>("outer")!());
-        Assert.Contains("the call of 'outer' ran past the time limit of 1 s", e.Message);
-        Assert.Equal(1, finallyRuns);
-        // The outer Lua's 0.2 s (the watchdog's first look starts the count) and the inner loop's
-        // share the second; the guard's two seconds do not count.
-        Assert.InRange(lua.Get<long>("turns"), 79, 81);
-    }
+    public void An_endless_loop_in_Lua_that_slow_CSharp_called_stops_within_the_outermost_limit() =>
+        Bounded.Run(() =>
+        {
+            using var lua = ManualLimited();
+            var finallyRuns = 0;
+            var slowly = Busy(lua, 2, () => { });
+            lua.Set("guard", Guard(() => finallyRuns++, before: slowly));
+            lua.DoString(
+                """
+                turns = 0
+                function outer()
+                  for i = 1, 21 do spend(0.01) end
+                  return guard(function() while true do turns = turns + 1 spend(0.01) end end)
+                end
+                """
+            );
+            var e = Assert.Throws<LuaScriptException>(() => lua.Get<Func<int>>("outer")!());
+            Assert.Contains("the call of 'outer' ran past the time limit of 1 s", e.Message);
+            Assert.Equal(1, finallyRuns);
+            // The outer Lua's 0.2 s (the watchdog's first look starts the count) and the inner loop's
+            // share the second; the guard's two seconds do not count.
+            Assert.InRange(lua.Get<long>("turns"), 79, 81);
+        });
 
     [Fact]
     public void The_limit_is_a_setting_of_the_state_and_of_the_clients_environment()
@@ -295,6 +301,39 @@ public class TimeLimitTests
         lua.TimeLimit = TimeSpan.FromSeconds(1);
         LuaTime.Install(lua);
         return lua;
+    }
+
+    /// <summary>
+    /// Runs a case whose loop only the time limit ends on a thread of its own, so that a broken
+    /// limit fails the case after a minute instead of hanging the run.
+    /// </summary>
+    static class Bounded
+    {
+        static readonly TimeSpan s_patience = TimeSpan.FromMinutes(1);
+
+        public static void Run(Action body)
+        {
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo? failure = null;
+            var thread = new Thread(() =>
+            {
+                try
+                {
+                    body();
+                }
+                catch (Exception e)
+                {
+                    failure = System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e);
+                }
+            })
+            {
+                IsBackground = true,
+                Name = "endless loop",
+            };
+            thread.Start();
+            if (!thread.Join(s_patience))
+                Assert.Fail($"the time limit did not stop the loop within {s_patience.TotalSeconds} s");
+            failure?.Throw();
+        }
     }
 
     static LuaState ShortLimited()
