@@ -162,12 +162,16 @@ public sealed class TestHost : Host, IDisposable
         lock (s_undisposed)
             if (!s_undisposed.Remove(this))
                 return;
+        var running = Host.IsRunning && Host.Current == this;
         try
         {
             Stop();
         }
         finally
         {
+            // A thread of the test that still logs must not make the folder again once it is removed.
+            if (running)
+                Longroad.Core.Debuger.EndRun();
             if (_madeRoot is not null)
                 TempFolders.Remove(_madeRoot);
         }
