@@ -3,6 +3,7 @@ namespace Longroad.Tests.Harness;
 /// <summary>
 /// Temporary folders for the test that asks, below one parent in the machine's temporary folder;
 /// those made in an isolated test go when it ends, passed or failed, as its hosts' folders do.
+/// A test outside the isolated runner takes one with <see cref="Make"/> and a using declaration.
 /// </summary>
 public static class TempFolders
 {
@@ -18,6 +19,22 @@ public static class TempFolders
         lock (s_made)
             s_made.Add(path);
         return path;
+    }
+
+    /// <summary>A new folder, made on disk, that goes with all it holds when the returned scope is disposed.</summary>
+    public static Made Make()
+    {
+        var made = new Made(New());
+        Directory.CreateDirectory(made.Path);
+        return made;
+    }
+
+    /// <summary>A folder that <see cref="Make"/> made; disposing it removes the folder.</summary>
+    public sealed class Made(string path) : IDisposable
+    {
+        public string Path { get; } = path;
+
+        public void Dispose() => Remove(Path);
     }
 
     /// <summary>Removes a folder with all it holds; a missing one is already gone.</summary>
