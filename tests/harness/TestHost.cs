@@ -46,8 +46,7 @@ public sealed class TestHost : Host, IDisposable
     /// <summary>The directory the host made and removes when disposed; null when the caller gave one.</summary>
     public string? MadeRoot => _madeRoot;
 
-    static string NewRoot() =>
-        Path.Combine(Path.GetTempPath(), "longroad-tests", Guid.NewGuid().ToString("N"));
+    static string NewRoot() => Path.Combine(TempFolders.Parent, Guid.NewGuid().ToString("N"));
 
     static Folders CreateFolders(string root, string? package)
     {
