@@ -16,8 +16,23 @@ public sealed class BenchHost : Host
 
     static Folders CreateFolders()
     {
-        var root = Path.Combine(Path.GetTempPath(), "longroad-bench");
+        // A folder of the process's own, so that two runs at once never share one; it goes as the process ends.
+        var root = Path.Combine(Path.GetTempPath(), $"longroad-bench-{Guid.NewGuid():N}");
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => Remove(root);
         return Folders.Under(root, Path.Combine(root, "package"));
+    }
+
+    static void Remove(string root)
+    {
+        try
+        {
+            if (Directory.Exists(root))
+                Directory.Delete(root, recursive: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"could not remove the benchmark folder {root}: {e.Message}");
+        }
     }
 
     /// <summary>The one host of the benchmark process.</summary>

@@ -15,14 +15,14 @@ public class StartUpTests
     {
         Assert.True(XSession.Available, "Xvfb, xdotool and ImageMagick's import are needed");
         using var x = XSession.Start();
-        var data = Directory.CreateTempSubdirectory("longroad-class-");
+        using var data = TempFolders.Make();
         using var game = x.Launch(
             "dotnet",
             Path.Combine(SamplePackage.TestOutput, "Longroad.dll"),
             "--package",
             SamplePackage.Folder,
             "--data",
-            data.FullName,
+            data.Path,
             "--deployment",
             SamplePackage.DeploymentFile
         );
@@ -37,10 +37,7 @@ public class StartUpTests
         }
         finally
         {
-            if (!game.HasExited)
-                game.Kill(true);
-            game.WaitForExit(10_000);
-            data.Delete(true);
+            XSession.End(game);
         }
         Assert.DoesNotContain("Exception", await errors);
     }
@@ -52,23 +49,31 @@ public class StartUpTests
         string start
     )
     {
-        var data = Path.Combine(Path.GetTempPath(), "longroad-nodisplay-" + Guid.NewGuid().ToString("N"));
-        var (program, first) =
-            start == "run.sh"
-                ? (Path.Combine(SamplePackage.RepositoryRoot, "run.sh"), "--data")
-                : ("dotnet", SamplePackage.BuiltAssembly("Longroad.Sample.Play", "Longroad.Sample.Play"));
-        string[] args = start == "run.sh" ? [first, data] : [first, "--data", data];
-        var watch = Stopwatch.StartNew();
-        var (exit, output, error) = await RunAsync(program, display: null, args);
-        Assert.NotEqual(0, exit);
-        Assert.True(
-            watch.Elapsed < TimeSpan.FromSeconds(10),
-            $"it took {watch.Elapsed.TotalSeconds} s to say so"
-        );
-        var line = Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
-        Assert.Contains("no display", line, StringComparison.Ordinal);
-        Assert.Equal("", output);
-        Assert.False(Directory.Exists(data), "it went on to make the data folder");
+        // The folder must not be made; should the start make it after all, it goes when the test ends.
+        var data = TempFolders.New();
+        try
+        {
+            var (program, first) =
+                start == "run.sh"
+                    ? (Path.Combine(SamplePackage.RepositoryRoot, "run.sh"), "--data")
+                    : ("dotnet", SamplePackage.BuiltAssembly("Longroad.Sample.Play", "Longroad.Sample.Play"));
+            string[] args = start == "run.sh" ? [first, data] : [first, "--data", data];
+            var watch = Stopwatch.StartNew();
+            var (exit, output, error) = await RunAsync(program, display: null, args);
+            Assert.NotEqual(0, exit);
+            Assert.True(
+                watch.Elapsed < TimeSpan.FromSeconds(10),
+                $"it took {watch.Elapsed.TotalSeconds} s to say so"
+            );
+            var line = Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+            Assert.Contains("no display", line, StringComparison.Ordinal);
+            Assert.Equal("", output);
+            Assert.False(Directory.Exists(data), "it went on to make the data folder");
+        }
+        finally
+        {
+            TempFolders.Remove(data);
+        }
     }
 
     /// <summary>Runs a program to its end with only the given display, if any: no Wayland, no SDL video driver.</summary>

@@ -35,6 +35,8 @@ public static class Isolated
             throw new ArgumentException(
                 "an isolated body must be a static lambda: it may not capture variables"
             );
+        // Whatever the test leaves below the process's parent folder goes at the latest when the process ends.
+        TempFolders.RemoveParentAtExit();
         var context = new FreshContext();
         try
         {

@@ -46,8 +46,7 @@ public sealed class TestHost : Host, IDisposable
     /// <summary>The directory the host made and removes when disposed; null when the caller gave one.</summary>
     public string? MadeRoot => _madeRoot;
 
-    static string NewRoot() =>
-        Path.Combine(Path.GetTempPath(), "longroad-tests", Guid.NewGuid().ToString("N"));
+    static string NewRoot() => Path.Combine(TempFolders.Parent, Guid.NewGuid().ToString("N"));
 
     static Folders CreateFolders(string root, string? package)
     {
@@ -162,12 +161,16 @@ public sealed class TestHost : Host, IDisposable
         lock (s_undisposed)
             if (!s_undisposed.Remove(this))
                 return;
+        var running = Host.IsRunning && Host.Current == this;
         try
         {
             Stop();
         }
         finally
         {
+            // A thread of the test that still logs must not make the folder again once it is removed.
+            if (running)
+                Longroad.Core.Debuger.EndRun();
             if (_madeRoot is not null)
                 TempFolders.Remove(_madeRoot);
         }

@@ -53,7 +53,7 @@ public class TestHostTests
     [Fact]
     public void A_folder_that_the_test_gave_stays_for_the_next_host()
     {
-        var root = Path.Combine(Path.GetTempPath(), "longroad-tests", Guid.NewGuid().ToString("N"));
+        var root = TempFolders.New();
         AppContext.SetData(FolderKey, root);
         try
         {
@@ -71,7 +71,7 @@ public class TestHostTests
         }
         finally
         {
-            Directory.Delete(root, recursive: true);
+            TempFolders.Remove(root);
         }
     }
 }

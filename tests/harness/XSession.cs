@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Longroad.Tests.Harness;
@@ -7,9 +8,12 @@ namespace Longroad.Tests.Harness;
 /// A private X display (Xvfb) and the xdotool and import commands that drive and photograph a
 /// real window on it. Every wait is bounded.
 /// </summary>
-public sealed class XSession : IDisposable
+public sealed partial class XSession : IDisposable
 {
     static readonly TimeSpan CommandTimeout = TimeSpan.FromSeconds(20);
+    static readonly TimeSpan EndTimeout = TimeSpan.FromSeconds(5);
+
+    const int TerminateSignal = 15;
 
     readonly Process _server;
 
@@ -63,6 +67,9 @@ public sealed class XSession : IDisposable
         info.Environment["DISPLAY"] = Display;
         info.Environment.Remove("SDL_VIDEO_DRIVER");
         info.Environment["SDL_AUDIO_DRIVER"] = "dummy";
+        // A .NET program that does not end of itself leaves its diagnostic pipes in the temporary
+        // folder; a program a test drives needs none.
+        info.Environment["DOTNET_EnableDiagnostics"] = "0";
         return Process.Start(info)!;
     }
 
@@ -187,15 +194,32 @@ public sealed class XSession : IDisposable
             .Split(Path.PathSeparator)
             .Any(d => File.Exists(Path.Combine(d, program)));
 
+    /// <summary>Ends the server; see <see cref="End"/>.</summary>
     public void Dispose()
+    {
+        End(_server);
+        _server.Dispose();
+    }
+
+    /// <summary>
+    /// Ends a program that a test started: asked first, killed only if it does not end in time.
+    /// Asked, the X server removes its lock file and socket in the machine's temporary folder;
+    /// killed, it leaves them there for good, and sessions pass over its display number from then on.
+    /// </summary>
+    public static void End(Process program)
     {
         try
         {
-            if (!_server.HasExited)
-                _server.Kill(true);
-            _server.WaitForExit(5000);
+            if (
+                !program.HasExited
+                && !(Signal(program.Id, TerminateSignal) == 0 && program.WaitForExit(EndTimeout))
+            )
+                program.Kill(true);
+            program.WaitForExit(EndTimeout);
         }
-        catch (InvalidOperationException) { }
-        _server.Dispose();
+        catch (InvalidOperationException) { } // it was never started or has been disposed
     }
+
+    [LibraryImport("libc", EntryPoint = "kill", SetLastError = true)]
+    private static partial int Signal(int process, int signal);
 }

@@ -43,14 +43,14 @@ public class DesktopWindowTests
         var package = SamplePackage.Folder;
         var shots = Path.Combine(SamplePackage.RepositoryRoot, "artifacts", "screenshots");
         using var x = XSession.Start();
-        var data = Directory.CreateTempSubdirectory("longroad-desktop-");
+        using var data = TempFolders.Make();
         using var game = x.Launch(
             "dotnet",
             Path.Combine(SamplePackage.TestOutput, "Longroad.dll"),
             "--package",
             package,
             "--data",
-            data.FullName,
+            data.Path,
             "--deployment",
             SamplePackage.DeploymentFile
         );
@@ -168,10 +168,7 @@ public class DesktopWindowTests
         }
         finally
         {
-            if (!game.HasExited)
-                game.Kill(true);
-            game.WaitForExit(10_000);
-            data.Delete(true);
+            XSession.End(game);
         }
         var stderr = await errors;
         Assert.DoesNotContain("Exception", stderr);

@@ -25,6 +25,26 @@ public class DebugerTests
         });
 
     [Fact]
+    public void A_line_logged_after_its_host_is_gone_makes_no_folder_and_the_next_host_has_a_file_of_its_own() =>
+        Isolated.Run(static () =>
+        {
+            var first = TestHost.StartNew();
+            Debuger.PrintLog("first run");
+            var gone = first.MadeRoot!;
+            first.Dispose();
+            // As a network or worker thread of the ended run would.
+            Debuger.PrintLog("after the run");
+            Debuger.LogError("after the run");
+            Assert.False(Directory.Exists(gone));
+
+            var second = TestHost.StartNew();
+            Debuger.PrintLog("second run");
+            Assert.StartsWith(second.Folders.PersistentData, Debuger.LogFilePath);
+            Assert.DoesNotContain("after the run", File.ReadAllText(Debuger.LogFilePath));
+            Assert.False(Directory.Exists(gone));
+        });
+
+    [Fact]
     public void The_first_line_creates_the_file_with_its_header_and_a_deleted_file_comes_back_with_the_next_number() =>
         Isolated.Run(static () =>
         {

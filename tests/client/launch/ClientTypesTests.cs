@@ -33,7 +33,7 @@ public class ClientTypesTests
     public void The_packer_s_content_check_finds_the_client_s_behaviours_by_name() =>
         Isolated.Run(static () =>
         {
-            var root = Path.Combine(Path.GetTempPath(), "longroad-tests", Guid.NewGuid().ToString("N"));
+            var root = TempFolders.New();
             try
             {
                 StoredFile.WriteAllText(

@@ -8,17 +8,11 @@ namespace Longroad.Tests.Client.Resources;
 
 public class FileUtilsTests
 {
-    static string NewFolder()
-    {
-        var folder = Path.Combine(Path.GetTempPath(), "longroad-tests", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        return folder;
-    }
-
     [Fact]
     public void Writes_go_only_to_existing_files_and_leave_exactly_the_new_bytes()
     {
-        var folder = NewFolder();
+        using var made = TempFolders.Make();
+        var folder = made.Path;
         var file = Path.Combine(folder, "state.bin");
         Assert.False(QFileUtils.Exists("   "));
         Assert.False(QFileUtils.WriteBytes(file, [1, 2, 3]));
@@ -48,7 +42,8 @@ public class FileUtilsTests
     [Fact]
     public void Folders_are_copied_searched_cleared_and_deleted_as_their_rules_say()
     {
-        var root = NewFolder();
+        using var made = TempFolders.Make();
+        var root = made.Path;
         var source = Path.Combine(root, "source");
         foreach (var f in new[] { "top.txt", "a/one.txt", "a/b/two.txt", "c/d/deep.txt" })
             Longroad.Engine.StoredFile.WriteAllText(Path.Combine(source, f), f);

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Text;
 using Longroad.Resources;
+using Longroad.Tests.Harness;
 
 namespace Longroad.Tests.Client.Resources;
 
@@ -69,7 +70,8 @@ public class StreamZipTests
     [Fact]
     public void A_container_unpacks_each_record_to_its_name_and_refuses_names_and_lengths_that_do_not_fit()
     {
-        var root = Path.Combine(Path.GetTempPath(), "longroad-tests", Guid.NewGuid().ToString("N"));
+        using var made = TempFolders.Make();
+        var root = made.Path;
         Longroad.Engine.StoredFile.WriteAllText(Path.Combine(root, "in", "first.txt"), "first");
         Longroad.Engine.StoredFile.WriteAllBytes(Path.Combine(root, "in", "second.bin"), Sample(30_000));
         using var buffer = new MemoryStream();
@@ -120,8 +122,8 @@ public class StreamZipTests
     [Fact]
     public void The_xz_tool_reads_our_packs_and_we_read_its_packs_of_known_and_unknown_size()
     {
-        var folder = Path.Combine(Path.GetTempPath(), "longroad-tests", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
+        using var made = TempFolders.Make();
+        var folder = made.Path;
         var data = Sample(300_000);
         var ours = Path.Combine(folder, "ours.lzma");
         Longroad.Engine.StoredFile.WriteAllBytes(ours, Zip(data));

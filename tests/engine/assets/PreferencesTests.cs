@@ -12,8 +12,9 @@ public class PreferencesTests
     [Fact]
     public void Preferences_keep_their_types_and_survive_a_restart()
     {
-        var root = Path.Combine(Path.GetTempPath(), "longroad-tests", Guid.NewGuid().ToString("N"));
-        AppContext.SetData(FolderKey, root);
+        // Both runs' hosts use the folder and leave it; the test removes it.
+        using var root = TempFolders.Make();
+        AppContext.SetData(FolderKey, root.Path);
         Isolated.Run(static () =>
         {
             var host = new TestHost((string)AppContext.GetData(FolderKey)!);

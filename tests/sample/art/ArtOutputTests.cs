@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Longroad.Sample.Art;
+using Longroad.Tests.Harness;
 
 namespace Longroad.Tests.Sample.Art;
 
@@ -25,7 +26,7 @@ public class ArtOutputTests(GeneratedArt art)
         }
         finally
         {
-            Directory.Delete(again, recursive: true);
+            TempFolders.Remove(again);
         }
     }
 

@@ -1,4 +1,5 @@
 using Longroad.Sample.Art;
+using Longroad.Tests.Harness;
 
 namespace Longroad.Tests.Sample.Art;
 
@@ -14,15 +15,23 @@ public sealed class GeneratedArt : IDisposable
 
     public byte[] Read(string path) => File.ReadAllBytes(Path.Combine(Root, path));
 
-    /// <summary>Runs the whole generator into a new temporary folder.</summary>
+    /// <summary>Runs the whole generator into a new temporary folder; a run that fails leaves none.</summary>
     public static string Generate()
     {
-        var root = Path.Combine(Path.GetTempPath(), "longroad-art-" + Guid.NewGuid().ToString("N"));
-        ArtCatalogue.WriteAll(new ArtWriter(root));
+        var root = TempFolders.New();
+        try
+        {
+            ArtCatalogue.WriteAll(new ArtWriter(root));
+        }
+        catch
+        {
+            TempFolders.Remove(root);
+            throw;
+        }
         return root;
     }
 
-    public void Dispose() => Directory.Delete(Root, recursive: true);
+    public void Dispose() => TempFolders.Remove(Root);
 }
 
 [CollectionDefinition(Name)]

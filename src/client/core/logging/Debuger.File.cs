@@ -42,6 +42,20 @@ public static partial class Debuger
         }
     }
 
+    /// <summary>
+    /// Closes the run's file as its host stops. A line being written finishes first; later lines
+    /// go to no file while no host runs, so a thread still logging cannot make the host's folder
+    /// again once it is gone, and the next host's lines start a file in its own folder.
+    /// </summary>
+    public static void EndRun()
+    {
+        lock (saveLogLock)
+        {
+            mLogSavePath = "";
+            strFileName = "";
+        }
+    }
+
     /// <summary>Appends one numbered line to the run's file; failures go to the platform log and lose the line.</summary>
     public static void SaveLog(string? text)
     {
@@ -71,6 +85,8 @@ public static partial class Debuger
 
     static void WriteLine(string text)
     {
+        if (!Host.IsRunning)
+            return; // the run has ended: there is no file for the line
         var folder = LogSavePath;
         Directory.CreateDirectory(folder);
         var now = Host.Current.Clock.WallNow;
