@@ -26,7 +26,7 @@ public class ReceiveBench
     const int Frames = 1_000_000;
     const int FramesPerWrite = 1000;
 
-    // A run takes well under a second; a lost connection ends the benchmark instead of the session.
+    // A run takes well under a second; a lost connection ends the benchmark instead of hanging the run.
     const int GiveUpSeconds = 60;
 
     readonly byte[] _block = NetBench.Frames(FramesPerWrite);
