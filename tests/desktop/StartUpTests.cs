@@ -16,16 +16,7 @@ public class StartUpTests
         Assert.True(XSession.Available, "Xvfb, xdotool and ImageMagick's import are needed");
         using var x = XSession.Start();
         using var data = TempFolders.Make();
-        using var game = x.Launch(
-            "dotnet",
-            Path.Combine(SamplePackage.TestOutput, "Longroad.dll"),
-            "--package",
-            SamplePackage.Folder,
-            "--data",
-            data.Path,
-            "--deployment",
-            SamplePackage.DeploymentFile
-        );
+        using var game = x.LaunchSample(data.Path);
         var errors = game.StandardError.ReadToEndAsync();
         try
         {

@@ -73,6 +73,19 @@ public sealed partial class XSession : IDisposable
         return Process.Start(info)!;
     }
 
+    /// <summary>Starts the built game on this display over the test sample's package, with <paramref name="dataFolder"/> as its data.</summary>
+    public Process LaunchSample(string dataFolder) =>
+        Launch(
+            "dotnet",
+            Path.Combine(SamplePackage.TestOutput, "Longroad.dll"),
+            "--package",
+            SamplePackage.Folder,
+            "--data",
+            dataFolder,
+            "--deployment",
+            SamplePackage.DeploymentFile
+        );
+
     /// <summary>The id of the first visible window with this exact title, waiting for it to appear.</summary>
     public string FindWindow(string title, TimeSpan timeout)
     {

@@ -40,20 +40,10 @@ public class DesktopWindowTests
             XSession.Available,
             "Xvfb, xdotool and ImageMagick's import are needed (the test scripts install them)"
         );
-        var package = SamplePackage.Folder;
         var shots = Path.Combine(SamplePackage.RepositoryRoot, "artifacts", "screenshots");
         using var x = XSession.Start();
         using var data = TempFolders.Make();
-        using var game = x.Launch(
-            "dotnet",
-            Path.Combine(SamplePackage.TestOutput, "Longroad.dll"),
-            "--package",
-            package,
-            "--data",
-            data.Path,
-            "--deployment",
-            SamplePackage.DeploymentFile
-        );
+        using var game = x.LaunchSample(data.Path);
         var errors = game.StandardError.ReadToEndAsync();
         try
         {

@@ -148,18 +148,10 @@ public class ConnectionTests
         Isolated.Run(static () =>
         {
             var (host, net) = NetFixture.StartClient();
-            var listener = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
-            listener.Start();
-            net.StartConnect("127.0.0.1", ((System.Net.IPEndPoint)listener.LocalEndpoint).Port);
-            using var peer = listener.AcceptSocket();
             var frame = NetFixture.PlainFrame(6, 3, new byte[32_000]);
             var sent = 3 * NetManager.MaxQueuedBytes / frame.Length;
             Assert.True(sent < NetManager.MaxQueuedMessages, "the bytes, not the count, must hold it back");
-            var flood = new byte[frame.Length * sent];
-            for (var i = 0; i < sent; i++)
-                frame.CopyTo(flood, i * frame.Length);
-            var writer = new Thread(() => peer.Send(flood));
-            writer.Start();
+            using var flood = NetFixture.StartFlood(net, frame, sent);
             var delivered = 0;
             NetMsgEventManager.Instance.RegistEvent(6, "count", _ => delivered++);
             var pool = MsgSendPacketMgr.Instance.Pool;
@@ -184,8 +176,6 @@ public class ConnectionTests
             Assert.Equal(pool.Bytes, pool.FreeBytes);
             Assert.InRange(pool.Bytes, 1, PacketPool.TrimAboveFreeBytes);
             Assert.True(pool.Bytes < peak / 4);
-            writer.Join();
-            listener.Stop();
         });
 
     [Fact]
@@ -193,17 +183,9 @@ public class ConnectionTests
         Isolated.Run(static () =>
         {
             var (host, net) = NetFixture.StartClient();
-            var listener = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
-            listener.Start();
-            net.StartConnect("127.0.0.1", ((System.Net.IPEndPoint)listener.LocalEndpoint).Port);
-            using var peer = listener.AcceptSocket();
             const int Sent = 3 * NetManager.MaxQueuedMessages;
             var frame = NetFixture.PlainFrame(6, 3);
-            var flood = new byte[frame.Length * Sent];
-            for (var i = 0; i < Sent; i++)
-                frame.CopyTo(flood, i * frame.Length);
-            var writer = new Thread(() => peer.Send(flood));
-            writer.Start();
+            using var flood = NetFixture.StartFlood(net, frame, Sent);
             var delivered = 0;
             NetMsgEventManager.Instance.RegistEvent(6, "count", _ => delivered++);
             Assert.True(SpinWait.SpinUntil(() => net.ReceiveHeldBack, TimeSpan.FromSeconds(10)));
@@ -214,7 +196,5 @@ public class ConnectionTests
                 NetManager.MaxQueuedMessages + NetConnection.BufferSize / frame.Length
             );
             RealTime.StepUntil(host, () => delivered == Sent, "every flooded message");
-            writer.Join();
-            listener.Stop();
         });
 }

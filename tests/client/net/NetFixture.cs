@@ -47,6 +47,52 @@ static class NetFixture
         return (host, net);
     }
 
+    /// <summary>
+    /// A raw peer that the client connects to, which sends <paramref name="count"/> copies of
+    /// <paramref name="frame"/> in one go from a thread of its own. Disposing it closes the
+    /// peer, which ends a send still under way, and waits for that thread.
+    /// </summary>
+    public static Flood StartFlood(NetManager net, byte[] frame, int count) => new(net, frame, count);
+
+    public sealed class Flood : IDisposable
+    {
+        readonly System.Net.Sockets.TcpListener _listener = new(System.Net.IPAddress.Loopback, 0);
+        readonly System.Net.Sockets.Socket _peer;
+        readonly Thread _writer;
+
+        internal Flood(NetManager net, byte[] frame, int count)
+        {
+            _listener.Start();
+            net.StartConnect("127.0.0.1", ((System.Net.IPEndPoint)_listener.LocalEndpoint).Port);
+            _peer = _listener.AcceptSocket();
+            var bytes = new byte[frame.Length * count];
+            for (var i = 0; i < count; i++)
+                frame.CopyTo(bytes, i * frame.Length);
+            Length = bytes.Length;
+            _writer = new Thread(() =>
+            {
+                try
+                {
+                    _peer.Send(bytes);
+                }
+                // A test that failed closes the peer while it still sends.
+                catch (Exception e) when (e is System.Net.Sockets.SocketException or ObjectDisposedException)
+                { }
+            });
+            _writer.Start();
+        }
+
+        /// <summary>The bytes the peer sends.</summary>
+        public int Length { get; }
+
+        public void Dispose()
+        {
+            _peer.Dispose();
+            _writer.Join();
+            _listener.Stop();
+        }
+    }
+
     /// <summary>A plain frame with the given body bytes.</summary>
     public static byte[] PlainFrame(byte category, short id, params byte[] body)
     {

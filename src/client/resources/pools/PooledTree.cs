@@ -23,17 +23,7 @@ sealed class PooledTree(bool untaggedIsOnlyLookedInto, bool movedOutIsReturned)
     );
 
     /// <summary>Returns the handed-out pooled objects below <paramref name="t"/>.</summary>
-    public void Despawn(SpawnPool? host, Transform t)
-    {
-        for (var i = t.ChildCount - 1; i >= 0; i--)
-        {
-            if (i >= t.ChildCount)
-                continue;
-            var child = t.GetChild(i);
-            if (child.IsAlive())
-                DespawnChild(host, child);
-        }
-    }
+    public void Despawn(SpawnPool? host, Transform t) => EachChild(host, t, detach: false);
 
     public void DespawnChild(SpawnPool? host, Transform child)
     {
@@ -48,15 +38,22 @@ sealed class PooledTree(bool untaggedIsOnlyLookedInto, bool movedOutIsReturned)
     }
 
     /// <summary>Moves the handed-out pooled objects below <paramref name="t"/> to the host's roots, so that they outlive it.</summary>
-    public void Detach(SpawnPool? host, Transform t)
+    public void Detach(SpawnPool? host, Transform t) => EachChild(host, t, detach: true);
+
+    // From the last child to the first; one that left with an earlier sibling is passed over.
+    void EachChild(SpawnPool? host, Transform t, bool detach)
     {
         for (var i = t.ChildCount - 1; i >= 0; i--)
         {
             if (i >= t.ChildCount)
                 continue;
             var child = t.GetChild(i);
-            if (child.IsAlive())
+            if (!child.IsAlive())
+                continue;
+            if (detach)
                 DetachChild(host, child);
+            else
+                DespawnChild(host, child);
         }
     }
 

@@ -56,34 +56,32 @@ static class HotfixProof
         try
         {
             ReadAttributes(type);
-            foreach (var field in type.GetFields(Declared))
+            // Nested types are proven as types of their own.
+            foreach (var m in type.GetMembers(Declared))
             {
-                member = Name(type, field.Name);
-                _ = field.FieldType;
-                ReadAttributes(field);
-            }
-            foreach (var property in type.GetProperties(Declared))
-            {
-                member = Name(type, property.Name);
-                _ = property.PropertyType;
-                ReadAttributes(property);
-            }
-            foreach (var e in type.GetEvents(Declared))
-            {
-                member = Name(type, e.Name);
-                _ = e.EventHandlerType;
-                ReadAttributes(e);
-            }
-            foreach (var method in type.GetMethods(Declared))
-            {
-                member = Name(type, method.Name);
-                _ = method.ReturnType;
-                ProveCode(method);
-            }
-            foreach (var constructor in type.GetConstructors(Declared))
-            {
-                member = Name(type, constructor.Name);
-                ProveCode(constructor);
+                member = Name(type, m.Name);
+                switch (m)
+                {
+                    case FieldInfo field:
+                        _ = field.FieldType;
+                        ReadAttributes(field);
+                        break;
+                    case PropertyInfo property:
+                        _ = property.PropertyType;
+                        ReadAttributes(property);
+                        break;
+                    case EventInfo e:
+                        _ = e.EventHandlerType;
+                        ReadAttributes(e);
+                        break;
+                    case MethodInfo method:
+                        _ = method.ReturnType;
+                        ProveCode(method);
+                        break;
+                    case ConstructorInfo constructor:
+                        ProveCode(constructor);
+                        break;
+                }
             }
         }
         catch (Exception e)
