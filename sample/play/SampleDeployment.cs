@@ -14,6 +14,9 @@ static class SampleDeployment
     const uint CheckValueConstant = 0x12345678;
     const string KeyTableKey = "0123456789abcdef";
     const string BundleKey = "LongRoad";
+    const string AccountSignKey = "lrSign-09";
+    const string AccountAesKey = "LongroadAesKey16";
+    const string VoiceSignKey = "LongroadVoiceSignKey0024";
 
     public static string Write(string sampleFolder)
     {
@@ -27,6 +30,9 @@ static class SampleDeployment
             ["keyTableKey"] = KeyTableKey,
             ["bundleKey"] = BundleKey,
             ["bundleExtension"] = "",
+            ["accountSignKey"] = AccountSignKey,
+            ["accountAesKey"] = AccountAesKey,
+            ["voiceSignKey"] = VoiceSignKey,
         };
         WriteWhole(path, node.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
         return path;

@@ -14,6 +14,10 @@ public sealed record Deployment
     /// <summary>Length of the XXTEA key under which the scripts' key table is enciphered.</summary>
     public const int KeyTableKeyLength = 16;
 
+    /// <summary>Lengths of the account-service and voice-upload signing texts.</summary>
+    public const int AccountSignKeyLength = 9;
+    public const int VoiceSignKeyLength = 24;
+
     /// <summary>Length of the bundle and text de-obfuscation key text.</summary>
     public const int BundleKeyLength = 8;
 
@@ -52,6 +56,21 @@ public sealed record Deployment
     /// <summary>The crash-report service's application id, and the configuration key that may override it.</summary>
     public string CrashReportId { get; init; } = "";
     public string CrashReportIdKey { get; init; } = "";
+
+    /// <summary>The 9 characters mixed into every signed account-service request; the service uses the same.</summary>
+    public string AccountSignKey { get; init; } = "";
+
+    /// <summary>The 16-byte key text of the account-service queries that are enciphered.</summary>
+    public string AccountAesKey { get; init; } = "";
+
+    /// <summary>The 24 characters appended to the signature of a voice upload; the voice service uses the same.</summary>
+    public string VoiceSignKey { get; init; } = "";
+
+    /// <summary>
+    /// The public half (Base64 SubjectPublicKeyInfo, ECDSA P-256) of the key that signs every
+    /// published Versions file; a downloaded description that does not verify against it is refused.
+    /// </summary>
+    public string UpdatePublicKey { get; init; } = "";
 
     /// <summary>Where statistics go when nothing else is configured.</summary>
     public string StatisticsUrl { get; init; } = "";
@@ -152,12 +171,25 @@ public sealed record Deployment
             );
         if (BundleKey.Length != BundleKeyLength)
             throw new InvalidDataException($"{source}: bundleKey must be {BundleKeyLength} characters");
+        CheckLength(source, "accountSignKey", AccountSignKey, AccountSignKeyLength);
+        CheckLength(source, "voiceSignKey", VoiceSignKey, VoiceSignKeyLength);
+        if (AccountAesKey.Length > 0 && Encoding.UTF8.GetByteCount(AccountAesKey) is not (16 or 24 or 32))
+            throw new InvalidDataException($"{source}: accountAesKey must be 16, 24 or 32 bytes in UTF-8");
         if (!double.IsFinite(ScriptTimeLimitSeconds) || ScriptTimeLimitSeconds <= 0)
             throw new InvalidDataException(
                 $"{source}: scriptTimeLimitSeconds must be a positive number of seconds; it is {ScriptTimeLimitSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture)}"
             );
         if (GameServer.Port is < 0 or > ushort.MaxValue)
             throw new InvalidDataException($"{source}: gameServer.port {GameServer.Port} is no port");
+    }
+
+    // An unset key leaves its feature without a key; a set one must have the length the peer expects.
+    static void CheckLength(string source, string field, string value, int length)
+    {
+        if (value.Length > 0 && value.Length != length)
+            throw new InvalidDataException(
+                $"{source}: {field} must be {length} characters; it has {value.Length}"
+            );
     }
 }
 
