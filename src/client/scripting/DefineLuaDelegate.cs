@@ -117,8 +117,7 @@ public sealed class DefineLuaDelegate
     public delegate void FuncWithObjectsArray(object?[]? a);
 
     /// <summary>Hands the scripts a launch step.</summary>
-    // PENDING(LaunchProcess): the parameter becomes the launch step type once the launch exists.
-    public delegate void FuncWithLaunchProcess(object? launchProcess);
+    public delegate void FuncWithLaunchProcess(Longroad.Launch.LaunchProcess? launchProcess);
 
     public delegate Ghost? FuncGhostWithGhost(Ghost? a);
 

@@ -115,7 +115,7 @@ public static class BundlePreload
     /// <summary>Drops the login screens' bundles once the game is entered; one a bundle entry still uses keeps its engine bundle.</summary>
     public static void UnloadLoginRes()
     {
-        // PENDING(LaunchProcessResPreload): RemoveLoginCacheObj() drops the launch's cached login objects first.
+        Launch.LaunchProcessResPreload.RemoveLoginCacheObj();
         lock (preloadBundleList)
         {
             deleteList.Clear();

@@ -15,7 +15,8 @@ public static partial class ResourceFacade
 
     public static EngineObject? Load(string path, Type type)
     {
-        // PENDING(LaunchProcessResPreload): GetCacheObj(path) is asked first; a cached object is returned without a reference.
+        if (Launch.LaunchProcessResPreload.GetCacheObj(path) is { } cached)
+            return cached;
         var resource = ResourceModule.Load(path, type, null);
         if (resource is null)
             return null;
@@ -44,7 +45,11 @@ public static partial class ResourceFacade
     /// <summary>Loads over frames; the callback gets the object, or null when nothing loaded.</summary>
     public static void LoadAsync(string path, Type type, LoadObjectCallback? callback)
     {
-        // PENDING(LaunchProcessResPreload): a cached object goes to the callback at once.
+        if (Launch.LaunchProcessResPreload.GetCacheObj(path) is { } cached)
+        {
+            callback?.Invoke(cached);
+            return;
+        }
         var resource = ResourceModule.LoadAsync(path, type, r => Deliver(r, callback));
         if (resource is null)
             callback?.Invoke(null);

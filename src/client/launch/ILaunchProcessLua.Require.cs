@@ -1,0 +1,153 @@
+using Longroad.Core;
+using Longroad.Engine.Assets;
+using Longroad.Resources;
+using Longroad.Scripting;
+using EngineBundle = Longroad.Engine.Assets.Bundle;
+
+namespace Longroad.Launch;
+
+// The main thread's pass: gather the names the scripts give, unpack and require the read ones in order.
+public partial class ILaunchProcessLua
+{
+    public override void Update()
+    {
+        if (isCompAll || m_GetWaitRequireFunc is null)
+            return;
+        _cancellationTokenSource ??= new CancellationTokenSource();
+        if (!Gather())
+            return;
+        lock (waitRequire)
+        {
+            if (waitRequire.Count == 0)
+            {
+                isCompAll = true;
+                CleanUp();
+                nCurStep = maxStep;
+                return;
+            }
+            for (var n = 0; n < nEveryLoadNum && waitRequire.Count > 0 && _failure is null; n++)
+            {
+                var head = waitRequire.Peek();
+                if (!head.isPreload)
+                    break;
+                PreLuaInfo? info;
+                lock (LuaRequireManager.allLuaInfo)
+                    LuaRequireManager.allLuaInfo.TryGetValue(head.path, out info);
+                if (info is not null)
+                {
+                    if (info.bytes is null)
+                        break;
+                    if (info.isBunlde && !Unpack(info))
+                        return;
+                    waitRequire.Dequeue();
+                    if (!Require(head.path))
+                        return;
+                }
+                else
+                    waitRequire.Dequeue();
+                nLoadNum++;
+            }
+            nCurStep = Math.Min(Math.Max(nLoadNum / nEveryLoadNum, 0), maxStep - 1);
+        }
+    }
+
+    // False when the scripts' own function failed, which ends the step.
+    bool Gather()
+    {
+        var token = _cancellationTokenSource!.Token;
+        while (!token.IsCancellationRequested)
+        {
+            string? name;
+            try
+            {
+                name = m_GetWaitRequireFunc!();
+            }
+            catch (Exception e)
+            {
+                Fail(GetNumWaitRequire + " failed: " + e.Message);
+                return false;
+            }
+            if (string.IsNullOrEmpty(name))
+                break;
+            lock (waitPreload)
+                waitPreload.Enqueue(name);
+            lock (waitRequire)
+                waitRequire.Enqueue(new LoadInfo { path = name });
+        }
+        return true;
+    }
+
+    /// <summary>Replaces a script bundle's bytes by its script's text; false (the step failed) when it cannot.</summary>
+    bool Unpack(PreLuaInfo info)
+    {
+        try
+        {
+            var bundle = EngineBundle.LoadFromBytes(
+                FileDecrypt.DecryptForABBytes(info.bytes)!,
+                info.bundlePath
+            );
+            try
+            {
+                if (bundle.LoadAsset<TextAsset>(info.fileName) is not { } text)
+                {
+                    Fail(
+                        "load ab "
+                            + info.fileName
+                            + " failed: the bundle of "
+                            + info.path
+                            + " holds no "
+                            + info.fileName
+                    );
+                    return false;
+                }
+                info.bytes = text.Bytes;
+                info.isBunlde = false;
+            }
+            finally
+            {
+                bundle.Unload(true);
+            }
+            return true;
+        }
+        catch (Exception e)
+        {
+            Fail("load ab " + info.fileName + " failed: " + info.path + " " + e.Message);
+            return false;
+        }
+    }
+
+    bool Require(string path)
+    {
+        try
+        {
+            m_ExecuteFunc?.Invoke(path);
+            return true;
+        }
+        catch (Exception e)
+        {
+            Fail(path + " could not be required: " + e.Message);
+            return false;
+        }
+    }
+
+    // At completion: the script bundles go, the table empties, and the scripts finish their set-up.
+    void CleanUp()
+    {
+        lock (LuaRequireManager.allLuaInfo)
+        {
+            foreach (var name in LuaRequireManager.allLuaInfo.Keys)
+                ResLoadDataManager.Instance.Unload(Suffixed(BundleFolder + name) + BundleExtension, true);
+            LuaRequireManager.allLuaInfo.Clear();
+        }
+        try
+        {
+            m_RequireAllFunc?.Invoke();
+        }
+        catch (Exception e)
+        {
+            Fail(RequireAll + " failed: " + e.Message);
+            return;
+        }
+        LuaComponent.LuaGC();
+    }
+}

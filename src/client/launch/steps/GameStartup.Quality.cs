@@ -1,0 +1,54 @@
+using System.Globalization;
+using Longroad.Data;
+using Longroad.Engine;
+using Longroad.Resources;
+
+namespace Longroad.Launch;
+
+// The first run's frame rate and quality level.
+public sealed partial class GameStartup
+{
+    /// <summary>The character's frame-rate setting.</summary>
+    public const int FrameRateSetting = 117;
+
+    /// <summary>The device's performance level.</summary>
+    public const int PerformanceSetting = 105;
+
+    public const int DefaultMaxFps = 60;
+
+    public const string DeviceModelPath = "ResFile/Config/DeviceModelConfig";
+
+    /// <summary>
+    /// The character's frame rate, or a cap of 60; then, on a first run, the device's listed
+    /// level rounded down to an odd level (1, 3 or 5) as the performance setting.
+    /// </summary>
+    public void InitQuality()
+    {
+        if (SystemSetting.Haskey(FrameRateSetting, true))
+            Time.TargetFrameRate = SystemSetting.GetInt(FrameRateSetting, true);
+        else
+            SystemSetting.ConfigMaxFps(DefaultMaxFps);
+        if (SystemSetting.Haskey(PerformanceSetting, false))
+            return;
+        try
+        {
+            if (ResourceManager.Instance.LoadBundle(DeviceModelPath, true, false) is DeviceModelConfig config)
+            {
+                var level = (int)config.GetDefaultQualityLevel();
+                if (level != (int)QualityLevelType.None)
+                    SystemSetting.SetString(
+                        PerformanceSetting,
+                        OddLevel(level).ToString(CultureInfo.InvariantCulture),
+                        false
+                    );
+            }
+        }
+        finally
+        {
+            ResLoadDataManager.Instance.Unload(DeviceModelPath, true);
+        }
+    }
+
+    /// <summary>The level rounded down to an odd one, at least 1: 1 or 2 give 1, 3 or 4 give 3.</summary>
+    public static int OddLevel(int level) => Math.Max(1, (level + 1) / 2 * 2 - 1);
+}

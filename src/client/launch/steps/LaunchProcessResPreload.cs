@@ -1,0 +1,197 @@
+using Longroad.Core;
+using Longroad.Engine.Scene;
+using Longroad.Resources;
+using Longroad.Scripting;
+using Longroad.Services;
+
+namespace Longroad.Launch;
+
+/// <summary>
+/// The ninth step, for the normal package: the scripts' lists of constant and login-screen
+/// objects are read from their bundles on five workers and taken out on the main thread, two a
+/// frame, into the preload cache that every later load looks in first.
+/// </summary>
+public sealed partial class LaunchProcessResPreload : LaunchProcess
+{
+    public const string ConstList = "getPreConstResData";
+    public const string LoginList = "getPreLoginData";
+    public const int SmallPackage = 1;
+    const int WorkerPauseMilliseconds = 30;
+
+    static CancellationTokenSource? _cancellationTokenSource;
+
+    /// <summary>The preload cache by key; main thread only.</summary>
+    static readonly Dictionary<string, PreResourceInfo> allResInfo = new();
+
+    readonly List<Task> _taskPool = new();
+    readonly int nTaslNum = 5;
+    readonly Queue<PreResourceInfo> waitPreload = new();
+    readonly Queue<PreResourceInfo> waitLoadObj = new();
+    bool isInit;
+    readonly int nEveryLoadNum = 2;
+    int nLoadNum;
+    int _inFlight;
+    volatile bool isCompAll;
+
+    public override float Progress
+    {
+        get => isCompAll ? 1 : 0;
+        protected set { }
+    }
+
+    public int LoadedCount => nLoadNum;
+
+    public override void Initialize()
+    {
+        base.Initialize();
+        if (Utility.AssetBundleMode && SdkManager.mPackType != SmallPackage)
+        {
+            Init();
+            for (var i = 0; i < nTaslNum; i++)
+                _taskPool.Add(Task.Run(WorkerLoop));
+        }
+        else
+            isCompAll = true;
+    }
+
+    public void Init()
+    {
+        if (isInit)
+            return;
+        isInit = true;
+        lock (waitPreload)
+        {
+            InitPreLoadResList(ConstList, waitPreload, false);
+            InitPreLoadResList(LoginList, waitPreload, true);
+        }
+    }
+
+    /// <summary>Appends the entries of the scripts' list: paths split at ";", trimmed, empty ones dropped.</summary>
+    public static void InitPreLoadResList(string key, Queue<PreResourceInfo> queue, bool isLogin)
+    {
+        if (GameDataLoad.Instance.GetDataForLua(key) is not { } reply)
+            return;
+        var text = reply.GetString(0) ?? "";
+        foreach (var part in text.Split(';'))
+        {
+            var path = part.Trim();
+            if (path.Length == 0)
+                continue;
+            var info = new PreResourceInfo { path = path, isLogin = isLogin };
+            if (ResourceModule.GetAssetBundleName(path, out var bundle) && bundle is not null)
+            {
+                info.dependencies = Bundles.GetAllDependencies(bundle) ?? [];
+                info.bundlePath = bundle;
+            }
+            else
+            {
+                // An entry no bundle holds could never load and would hold the step for ever.
+                Debuger.LogError("preload entry " + path + " is in no bundle; it is left out");
+                continue;
+            }
+            info.objName = Path.GetFileNameWithoutExtension(path);
+            queue.Enqueue(info);
+        }
+    }
+
+    public override Task<bool> Execute(Action<LaunchProcess>? action) =>
+        WaitUntilDone(_cancellationTokenSource = new CancellationTokenSource(), action);
+
+    public override void Dispose()
+    {
+        base.Dispose();
+        isCompAll = true;
+        if (_cancellationTokenSource is { } source)
+        {
+            source.Cancel();
+            _cancellationTokenSource = null;
+        }
+    }
+
+    public override int GetStep() => 10;
+
+    async Task WorkerLoop()
+    {
+        while (!isCompAll)
+        {
+            PreResourceInfo? info = null;
+            lock (waitPreload)
+                if (waitPreload.Count > 0)
+                {
+                    info = waitPreload.Dequeue();
+                    Interlocked.Increment(ref _inFlight);
+                    BundlePreload.Add2Preload(info.bundlePath, info.isLogin);
+                    BundlePreload.AddBundleList(info.dependencies, info.isLogin);
+                }
+            try
+            {
+                BundlePreload.ExecutePreLoad();
+            }
+            catch (Exception e)
+            {
+                Debuger.LogError("preloading a bundle failed: " + e.Message);
+            }
+            if (info is not null)
+                lock (waitLoadObj)
+                {
+                    waitLoadObj.Enqueue(info);
+                    Interlocked.Decrement(ref _inFlight);
+                }
+            await Task.Delay(WorkerPauseMilliseconds).ConfigureAwait(false);
+        }
+    }
+
+    public override void Update()
+    {
+        if (isCompAll)
+            return;
+        _cancellationTokenSource ??= new CancellationTokenSource();
+        int preload,
+            load;
+        lock (waitPreload)
+            preload = waitPreload.Count;
+        lock (waitLoadObj)
+            load = waitLoadObj.Count;
+        if (preload == 0 && load == 0 && Volatile.Read(ref _inFlight) == 0)
+        {
+            isCompAll = true;
+            return;
+        }
+        lock (waitLoadObj)
+            for (var n = 0; n < nEveryLoadNum && waitLoadObj.Count > 0; n++)
+                TakeOut(waitLoadObj.Peek());
+    }
+
+    void TakeOut(PreResourceInfo head)
+    {
+        var key = PreResourceInfo.KeyOf(head.path);
+        if (allResInfo.ContainsKey(key))
+        {
+            Done();
+            return;
+        }
+        try
+        {
+            if (
+                BundlePreload.CheckBundleLoaded(head.bundlePath) is not { } bundle
+                || !BundlePreload.CheckBundleListLoaded(head.dependencies)
+            )
+                return;
+            head.go = bundle.LoadAsset<Template>(head.objName);
+            BundlePreload.RemoveReference(head.dependencies);
+            allResInfo[key] = head;
+        }
+        catch (Exception e)
+        {
+            // Logged once and dropped: an entry that fails would otherwise hold the launch for ever.
+            Debuger.LogError("preload entry " + head.path + " failed: " + e.Message);
+        }
+        Done();
+    }
+
+    void Done()
+    {
+        waitLoadObj.Dequeue();
+        nLoadNum++;
+    }
+}

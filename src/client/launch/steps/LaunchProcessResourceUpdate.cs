@@ -1,0 +1,146 @@
+using System.Globalization;
+using Longroad.Core;
+using Longroad.Data;
+using Longroad.Services;
+
+namespace Longroad.Launch;
+
+/// <summary>
+/// The third step: waits for the installed version, asks the account service for the newest,
+/// and when there is one lets the hot update bring the bundles up to it before going on.
+/// </summary>
+public sealed class LaunchProcessResourceUpdate : LaunchProcess
+{
+    /// <summary>The statistics report of a finished update.</summary>
+    public const int UpdateReportType = 230;
+
+    static CancellationTokenSource? _cancellationTokenSource;
+
+    volatile float _progress;
+    volatile bool versionLoaded;
+
+    public override float Progress
+    {
+        get => _progress;
+        protected set => _progress = value;
+    }
+
+    public override void Initialize()
+    {
+        base.Initialize();
+        LoginLanguageTableManager.Instance.Init();
+        AddStartListener(LaunchProcessMediator.OnResourceUpdateStart);
+        AddProcessListener(LaunchProcessMediator.OnResourceUpdateProgress);
+        AddCompleteListener(LaunchProcessMediator.OnResourceUpdateCompleted);
+        AddFailedListener(LaunchProcessMediator.OnResourceUpdateFailed);
+        if (Utility.AssetBundleMode)
+        {
+            ResourceVersionControl.LoadVersionComplete += OnVersionLoaded;
+            Debuger.PrintLog("-------------->ResourceVersionControl.Load");
+            ResourceVersionControl.Load();
+        }
+        else
+        {
+            versionLoaded = true;
+            OnUpdateComplete();
+        }
+    }
+
+    void OnVersionLoaded() => versionLoaded = true;
+
+    public override async Task<bool> Execute(Action<LaunchProcess>? action)
+    {
+        var source = _cancellationTokenSource = new CancellationTokenSource();
+        var token = source.Token;
+        try
+        {
+            await Task.Run(
+                async () =>
+                {
+                    while (!versionLoaded && !token.IsCancellationRequested)
+                        await Task.Delay(PollMilliseconds, token).ConfigureAwait(false);
+                },
+                token
+            );
+        }
+        catch (OperationCanceledException)
+        {
+            return false;
+        }
+        var curVer = ResourceVersionControl.VersionCode;
+        if (await HttpFacade.GetResourceUrl(curVer) && Utility.AssetBundleMode)
+        {
+            ResourceUpdate.OnInitialized();
+            ResourceUpdate.DownloadStart += OnDownloadStart;
+            ResourceUpdate.UpdateComplete += OnUpdateComplete;
+            ResourceDownload.DownUpdate += LaunchProcessMediator.OnResourceUpdateBytes;
+            return await Task.Run(
+                async () =>
+                {
+                    while (true)
+                    {
+                        if (_cancellationTokenSource is not { } current || current.IsCancellationRequested)
+                            return false;
+                        if (Progress >= 1)
+                            return true;
+                        try
+                        {
+                            await Task.Delay(PollMilliseconds, current.Token).ConfigureAwait(false);
+                        }
+                        catch (OperationCanceledException)
+                        {
+                            return false;
+                        }
+                        action?.Invoke(this);
+                    }
+                },
+                CancellationToken.None
+            );
+        }
+        Debuger.PrintLog(
+            string.Format(CultureInfo.InvariantCulture, "-------------->no new version cur:{0}", curVer)
+        );
+        return true;
+    }
+
+    void OnDownloadStart(int files, long bytes)
+    {
+        Progress = 0;
+        Debuger.PrintLog(
+            string.Format(CultureInfo.InvariantCulture, "allCount {0} allBytes {1}", files, bytes)
+        );
+    }
+
+    void OnUpdateComplete()
+    {
+        Progress = 1;
+        Debuger.Log("update resource success");
+        HttpMsgUtils.BuryingPointMsg(UpdateReportType, 0, 1);
+    }
+
+    public override void Dispose()
+    {
+        if (_cancellationTokenSource is not { } source)
+            return;
+        source.Cancel();
+        _cancellationTokenSource = null;
+        ResourceUpdate.DownloadStart -= OnDownloadStart;
+        ResourceUpdate.UpdateComplete -= OnUpdateComplete;
+        ResourceDownload.DownUpdate -= LaunchProcessMediator.OnResourceUpdateBytes;
+        ResourceVersionControl.LoadVersionComplete -= OnVersionLoaded;
+        base.Dispose();
+    }
+
+    public override int GetStep() => 40;
+
+    public static void AddStartListener(Action<int, long> handler) => ResourceUpdate.DownloadStart += handler;
+
+    public static void AddProcessListener(Action<int, int> handler) =>
+        ResourceUpdate.DownloadProcess += handler;
+
+    public static void AddCompleteListener(Action handler) => ResourceUpdate.UpdateComplete += handler;
+
+    public static void AddFailedListener(Action<string> handler) => ResourceUpdate.DownloadFailed += handler;
+
+    // PENDING(ResourceVersionInfo): ForeachDownloadList(callback) calls the callback with each entry of ResourceUpdate.DownloadList in order.
+}
