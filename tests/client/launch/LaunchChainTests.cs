@@ -1,0 +1,137 @@
+using Longroad.Launch;
+using Longroad.Tests.Harness;
+
+namespace Longroad.Tests.Client.Launch;
+
+public class LaunchChainTests
+{
+    /// <summary>A step with a weight that is done at once, or waits until a test finishes it.</summary>
+    sealed class FakeStep(int weight, bool waits = false, bool result = true, bool throws = false)
+        : LaunchProcess
+    {
+        public static readonly List<string> Events = [];
+        float _progress = waits ? 0 : 1;
+        CancellationTokenSource? _source;
+
+        public override float Progress
+        {
+            get => _progress;
+            protected set => _progress = value;
+        }
+
+        public int Updates;
+
+        public void Finish() => Progress = 1;
+
+        public override void Initialize()
+        {
+            base.Initialize();
+            Events.Add("init " + weight);
+            if (throws)
+                throw new InvalidOperationException("broken step");
+        }
+
+        public override async Task<bool> Execute(Action<LaunchProcess>? action)
+        {
+            if (waits)
+                await WaitUntilDone(_source = new CancellationTokenSource(), action);
+            return result;
+        }
+
+        public override void Update() => Updates++;
+
+        public override void Dispose()
+        {
+            _source?.Cancel();
+            Events.Add("dispose " + weight);
+            base.Dispose();
+        }
+
+        public override int GetStep() => weight;
+    }
+
+    static readonly List<(int Cur, int Total, string Step)> s_reports = [];
+
+    // Reports as the per-frame pass makes them, read off the control, since no panel template exists here.
+    static void Pass()
+    {
+        foreach (var step in LaunchProcessControl.Processes)
+            if (step.showProgress)
+                s_reports.Add(
+                    (LaunchProcessControl.CurStep, LaunchProcessControl.GetTotalStep(), step.ProcessName)
+                );
+        LaunchProcessControl.Update();
+    }
+
+    [Fact]
+    public void Steps_started_in_one_turn_are_reported_in_the_next_pass_in_order_with_the_same_running_total() =>
+        Isolated.Run(static () =>
+        {
+            var host = TestHost.StartNew();
+            var one = new FakeStep(10, waits: true);
+            var three = new FakeStep(40, waits: true);
+            var six = new FakeStep(20, waits: true);
+            LaunchProcessControl.UseSteps([
+                one,
+                new FakeStep(1),
+                three,
+                new FakeStep(2),
+                new FakeStep(10),
+                six,
+                new FakeStep(32),
+            ]);
+            Assert.Equal(115, LaunchProcessControl.GetTotalStep());
+            var chain = LaunchProcessControl.Launch();
+            Pass();
+            Assert.Equal([(10, 115, one.ProcessName)], s_reports);
+            Assert.Equal(0.0625f, LaunchProcessMediator.TargetOf(10, 115));
+            Assert.Equal(1, one.Updates);
+            one.Finish();
+            Frames.Until(host, () => LaunchProcessControl.CurIndex == 2, "step 2 done");
+            s_reports.Clear();
+            Pass();
+            Assert.Equal([51, 51], s_reports.ConvertAll(r => r.Cur));
+            three.Finish();
+            Frames.Until(host, () => LaunchProcessControl.CurIndex == 5, "steps 4 and 5 done");
+            s_reports.Clear();
+            Pass();
+            Assert.Equal([83, 83, 83], s_reports.ConvertAll(r => r.Cur));
+            six.Finish();
+            Frames.Until(host, () => chain.IsCompleted, "the chain's end");
+            Assert.True(LaunchProcessControl.isLaunch);
+            Assert.Equal(1f, LaunchProcessMediator.TargetOf(115, 115));
+            Assert.Equal(0f, LaunchProcessMediator.TargetOf(3, 115));
+        });
+
+    [Fact]
+    public void A_step_yielding_false_ends_the_launch_and_one_that_throws_ends_it_with_a_logged_error() =>
+        Isolated.Run(static () =>
+        {
+            TestHost.StartNew();
+            LaunchProcessControl.UseSteps([new FakeStep(1), new FakeStep(2, result: false), new FakeStep(3)]);
+            var chain = LaunchProcessControl.Launch();
+            Assert.True(chain.IsCompletedSuccessfully);
+            Assert.Equal(2, LaunchProcessControl.CurIndex);
+            Assert.False(LaunchProcessControl.isLaunch);
+            Assert.Equal(["init 1", "dispose 1", "init 2", "dispose 2"], FakeStep.Events);
+
+            var errors = LogCapture.Errors();
+            FakeStep.Events.Clear();
+            LaunchProcessControl.UseSteps([new FakeStep(1), new FakeStep(7, throws: true), new FakeStep(3)]);
+            Assert.True(LaunchProcessControl.Launch().IsCompletedSuccessfully);
+            Assert.Equal(["init 1", "dispose 1", "init 7", "dispose 7"], FakeStep.Events);
+            Assert.Contains(errors, e => e.Contains("launch step 2") && e.Contains("broken step"));
+        });
+
+    [Fact]
+    public void Quitting_during_a_waiting_step_disposes_it_and_releases_its_wait() =>
+        Isolated.Run(static () =>
+        {
+            var host = TestHost.StartNew();
+            LaunchProcessControl.UseSteps([new FakeStep(5, waits: true), new FakeStep(1)]);
+            var chain = LaunchProcessControl.Launch();
+            LaunchProcessControl.Dispose();
+            Assert.Equal(["init 5", "dispose 5"], FakeStep.Events);
+            Frames.Until(host, () => LaunchProcessControl.CurIndex >= 1, "the released wait");
+        });
+}
