@@ -1,15 +1,25 @@
+using Longroad.Engine;
+using Longroad.Scripting;
+
 namespace Longroad.Core;
 
-// SKELETON: the members other parts call; the owner replaces every body.
+// What the platform bridge, the login and the scripts ask of the root behaviour.
 public sealed partial class GameMain
 {
-    public void QuitGame() => throw new NotImplementedException();
+    public void QuitGame() => Host.Current.Quit();
 
-    public void ExitPopPanel() => throw new NotImplementedException();
+    /// <summary>The scripts' quit dialog.</summary>
+    public void ExitPopPanel() => GameDataLoad.Instance.GetDataForLua("OnClickQuitGame");
 
-    public void BackToLogin() => throw new NotImplementedException();
+    public void BackToLogin() => GameDataLoad.Instance.GetDataForLua("BackToLogin");
 
-    public void OnAccoutSwitch() => throw new NotImplementedException();
+    // PENDING(GameMain): the account switch clears IsFirstStartGameFage, drops the connection and returns to the login screens.
+    public void OnAccoutSwitch() => BackToLogin();
 
-    public void UpDataGameRoleInfo(int config, int level) => throw new NotImplementedException();
+    /// <summary>Tells the scripts of a change to report to the platform; the level is not passed on.</summary>
+    public void UpDataGameRoleInfo(int config, int level)
+    {
+        GameDataLoad.Data.SetInt(config);
+        GameDataLoad.Instance.GetDataForLua("UpDataGameRoleInfo");
+    }
 }
