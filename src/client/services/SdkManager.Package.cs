@@ -18,6 +18,11 @@ public partial class SdkManager
             Debuger.LogError("Read " + path + " Failed!!!");
             return [];
         }
+        if (buffer == IntPtr.Zero)
+        {
+            Debuger.LogError("Read Failed!!!" + path);
+            return [];
+        }
         try
         {
             var bytes = new byte[length];

@@ -93,6 +93,13 @@ public static partial class AppConst
         set => s_deviceId = value ?? "";
     }
 
+    /// <summary>The device identifier as kept, without asking the machine; the platform SDK sets it.</summary>
+    public static string mDeviceUniqueId
+    {
+        get => s_deviceId;
+        set => s_deviceId = value ?? "";
+    }
+
     /// <summary>A stored MAC address text, empty until somebody sets it.</summary>
     public static string GetMac { get; set; } = "";
 
