@@ -17,7 +17,7 @@ static class Packer
     /// <summary>The platform whose folder desktop builds use; the manifest's bundle is named like it.</summary>
     public const string DefaultPlatform = "Windows";
 
-    /// <summary>What a pack did, and the folder it wrote the bundles into.</summary>
+    /// <summary>What a pack did to the bundles, the folder it wrote them into, and the code of the Versions file beside them.</summary>
     public sealed record Result(
         string Folder,
         int Written,
@@ -119,10 +119,7 @@ static class Packer
                 unchanged++;
         }
         var code = versioning.Code ?? c.Content.Description.Version;
-        if (VersionsFile.Write(output, bundles.Select(b => b.Name), code, versioning.SigningKey))
-            written++;
-        else
-            unchanged++;
+        VersionsFile.Write(output, bundles.Select(b => b.Name), code, versioning.SigningKey);
         return new Result(
             output,
             written,

@@ -82,7 +82,7 @@ static class Publisher
             }
             Directory.Move(version, target);
             var folder = Path.Combine(target, platform);
-            return new Result(code, folder, packed.Written + packed.Unchanged - 1);
+            return new Result(code, folder, packed.Written + packed.Unchanged);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
