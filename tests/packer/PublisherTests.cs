@@ -61,4 +61,35 @@ public class PublisherTests
                     .Order(StringComparer.Ordinal)
             );
         });
+
+    [Fact]
+    public void The_sample_publishes_as_a_version_above_its_package_that_verifies_with_the_deployment_key() =>
+        Isolated.Run(static () =>
+        {
+            var folder = SamplePackage.Publish(Path.Combine(SamplePackage.RepositoryRoot, "sample"));
+            using var verifier = ECDsa.Create();
+            verifier.ImportSubjectPublicKeyInfo(
+                Convert.FromBase64String(SamplePackage.UpdatePublicKey),
+                out _
+            );
+            var package = File.ReadAllBytes(Path.Combine(SamplePackage.BundleFolder, "Versions"));
+            var published = File.ReadAllBytes(Path.Combine(folder, "Versions"));
+            var packageBody = VersionsFile.Verified(package, verifier);
+            var publishedBody = VersionsFile.Verified(published, verifier);
+            Assert.NotNull(packageBody);
+            Assert.NotNull(publishedBody);
+            Assert.StartsWith("100\n", packageBody);
+            var code = long.Parse(
+                Path.GetFileName(Path.GetDirectoryName(folder))!,
+                System.Globalization.CultureInfo.InvariantCulture
+            );
+            Assert.True(code > 100);
+            Assert.StartsWith($"{code}\n", publishedBody);
+            // The same sources give the same bundles: only the code differs.
+            Assert.Equal(
+                packageBody[packageBody.IndexOf('\n')..],
+                publishedBody[publishedBody.IndexOf('\n')..]
+            );
+            Assert.Contains(":lua/lualogic/enginemain/luaentry.lua:", publishedBody);
+        });
 }
