@@ -74,6 +74,7 @@ static class Packer
         if (
             platform.Length == 0
             || platform.IndexOfAny(Path.GetInvalidFileNameChars()) >= 0
+            || platform.Contains(':')
             || c.Content.Bundles.Contains(platform)
         )
         {
