@@ -8,7 +8,7 @@ static class Play
     /// <summary>The exit code of the game when it finds no display.</summary>
     const int ExitNoDisplay = 3;
 
-    public static int Run(DirectoryInfo? data, FileInfo? deployment)
+    public static int Run(DirectoryInfo? data, FileInfo? deployment, DirectoryInfo? published)
     {
         // The game would find no display only after the art, the pack and the stand-ins.
         if (NoDisplay())
@@ -19,30 +19,22 @@ static class Play
             return ExitNoDisplay;
         }
         var tools = new Tools(Tools.FindRepositoryRoot());
-        var sample = Path.Combine(tools.Artifacts, "sample");
-        var art = Path.Combine(sample, "art");
+        var sample = SampleFolder(tools);
         var package = Path.Combine(sample, "package");
-        Directory.CreateDirectory(sample);
-
-        if (!tools.RunToEnd(tools.Program("Longroad.Sample.Art", "Longroad.Sample.Art"), "--out", art))
+        if (!Sources.GenerateArt(tools, sample, out var art))
             return Fail("the sample's art could not be generated");
-        // The bundles carry the hotfix assembly as bytes; it goes in with the generated files.
-        var hotfix = Path.Combine(art, "Code", "Hotfix.dll.bytes");
-        Directory.CreateDirectory(Path.GetDirectoryName(hotfix)!);
-        File.Copy(tools.Program("Longroad.Sample.Hotfix", "Hotfix"), hotfix, overwrite: true);
-        // The scripts' bundle is obfuscated with the deployment's key, so the deployment comes first.
-        var deploymentFile = deployment?.FullName ?? SampleDeployment.Write(sample);
-        var packer = tools.Program("Longroad.Packer", "Longroad.Packer");
+        // The scripts' bundles are obfuscated with the deployment's key, so the deployment comes first.
+        var key = SigningKeys.Ensure(sample);
+        var deploymentFile = deployment?.FullName ?? SampleDeployment.Write(sample, key.PublicKey);
         if (
-            !tools.RunToEnd(
-                packer,
+            !Sources.Pack(
+                tools,
                 "pack",
-                Path.Combine(tools.RepositoryRoot, "sample"),
+                Sources.RepositorySample(tools),
                 package,
-                "--art",
                 art,
-                "--deployment",
-                deploymentFile
+                deploymentFile,
+                key.PemFile
             )
         )
             return Fail("the sample could not be packed");
@@ -52,7 +44,12 @@ static class Play
         {
             if (deployment is null)
                 servers.Add(
-                    StandIns.Start(tools, deploymentFile, Path.Combine(tools.RepositoryRoot, "sample", "lua"))
+                    StandIns.Start(
+                        tools,
+                        deploymentFile,
+                        Path.Combine(Sources.RepositorySample(tools), "lua"),
+                        published?.FullName ?? PublishedFolder(sample)
+                    )
                 );
             var client = new List<string> { "--package", package, "--deployment", deploymentFile };
             if (data is not null)
@@ -71,6 +68,47 @@ static class Play
                 StandIns.Stop(s);
         }
     }
+
+    /// <summary>
+    /// Publishes the sample at <paramref name="source"/> (the repository's by default) as the next
+    /// version in the published folder, signed with the sample's key; the next launch downloads it.
+    /// </summary>
+    public static int Publish(DirectoryInfo? published, DirectoryInfo? source)
+    {
+        var tools = new Tools(Tools.FindRepositoryRoot());
+        var sample = SampleFolder(tools);
+        if (!Sources.GenerateArt(tools, sample, out var art))
+            return Fail("the sample's art could not be generated");
+        var key = SigningKeys.Ensure(sample);
+        // The bundle key of the deployment the package was packed with; a first publish makes one.
+        var deploymentFile = Path.Combine(sample, SampleDeployment.FileName);
+        if (!File.Exists(deploymentFile))
+            deploymentFile = SampleDeployment.Write(sample, key.PublicKey);
+        var into = published?.FullName ?? PublishedFolder(sample);
+        if (
+            !Sources.Pack(
+                tools,
+                "publish",
+                source?.FullName ?? Sources.RepositorySample(tools),
+                into,
+                art,
+                deploymentFile,
+                key.PemFile
+            )
+        )
+            return Fail("the sample could not be published");
+        return 0;
+    }
+
+    static string SampleFolder(Tools tools)
+    {
+        var sample = Path.Combine(tools.Artifacts, "sample");
+        Directory.CreateDirectory(sample);
+        return sample;
+    }
+
+    /// <summary>The published versions of the sample, which the stand-in download server serves.</summary>
+    static string PublishedFolder(string sample) => Path.Combine(sample, "published");
 
     /// <summary>On Linux a window needs an X or Wayland display, unless SDL is told to use another video driver.</summary>
     static bool NoDisplay() =>

@@ -2,12 +2,32 @@ using System.CommandLine;
 using Longroad.Sample.Play;
 
 // Packs the sample, starts the stand-in servers on free loopback ports and opens the game.
-// Closing the game's window stops everything.
+// Closing the game's window stops everything. "publish" makes the next version for the stand-in
+// download server instead, which the next launch downloads.
 var data = new Option<DirectoryInfo?>("--data") { Description = "The persistent-data folder." };
 var deployment = new Option<FileInfo?>("--deployment")
 {
     Description = "Use the services this deployment file names; no stand-ins are started.",
 };
-var root = new RootCommand("Plays the Longroad sample world.") { data, deployment };
-root.SetAction(parsed => Play.Run(parsed.GetValue(data), parsed.GetValue(deployment)));
+var published = new Option<DirectoryInfo?>("--published")
+{
+    Description = "The published versions (default: artifacts/sample/published).",
+};
+var sample = new Option<DirectoryInfo?>("--sample")
+{
+    Description = "The sample folder to publish, holding pack.json (default: the repository's).",
+};
+var publish = new Command(
+    "publish",
+    "Publishes the sample as the next version, signed, for the download server."
+)
+{
+    published,
+    sample,
+};
+publish.SetAction(parsed => Play.Publish(parsed.GetValue(published), parsed.GetValue(sample)));
+var root = new RootCommand("Plays the Longroad sample world.") { data, deployment, published, publish };
+root.SetAction(parsed =>
+    Play.Run(parsed.GetValue(data), parsed.GetValue(deployment), parsed.GetValue(published))
+);
 return root.Parse(args).Invoke();

@@ -18,12 +18,19 @@ static class SampleDeployment
     const string AccountAesKey = "LongroadAesKey16";
     const string VoiceSignKey = "LongroadVoiceSignKey0024";
 
-    public static string Write(string sampleFolder)
+    /// <summary>Where the account service takes statistics posts, below its address.</summary>
+    const string StatisticsPath = "/api/appstatics/pushdata";
+
+    public const string FileName = "deployment.json";
+
+    /// <summary>Writes the deployment with new free ports and the given update-signing public key; returns its path.</summary>
+    public static string Write(string sampleFolder, string updatePublicKey)
     {
-        var path = Path.Combine(sampleFolder, "deployment.json");
+        var path = Path.Combine(sampleFolder, FileName);
+        var accountService = $"http://127.0.0.1:{FreePort()}";
         var node = new JsonObject
         {
-            ["accountService"] = $"http://127.0.0.1:{FreePort()}",
+            ["accountService"] = accountService,
             ["downloadServer"] = $"http://127.0.0.1:{FreePort()}",
             ["gameServer"] = new JsonObject { ["host"] = "127.0.0.1", ["port"] = FreePort() },
             ["checkValueConstant"] = CheckValueConstant,
@@ -33,6 +40,8 @@ static class SampleDeployment
             ["accountSignKey"] = AccountSignKey,
             ["accountAesKey"] = AccountAesKey,
             ["voiceSignKey"] = VoiceSignKey,
+            ["updatePublicKey"] = updatePublicKey,
+            ["statisticsUrl"] = accountService + StatisticsPath,
         };
         WriteWhole(path, node.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
         return path;

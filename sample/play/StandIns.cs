@@ -10,11 +10,16 @@ static class StandIns
 
     static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(60);
 
-    public static Process Start(Tools tools, string deploymentFile, string scriptsFolder)
+    public static Process Start(
+        Tools tools,
+        string deploymentFile,
+        string scriptsFolder,
+        string publishedFolder
+    )
     {
         var process = tools.Start(
             tools.Program("Longroad.Sample.Servers", "Longroad.Sample.Servers"),
-            ["--deployment", deploymentFile, "--scripts", scriptsFolder],
+            ["--deployment", deploymentFile, "--scripts", scriptsFolder, "--published", publishedFolder],
             redirect: true
         );
         var ready = new TaskCompletionSource();

@@ -12,14 +12,19 @@ var scriptsOption = new Option<DirectoryInfo>("--scripts")
     Description = "the sample's script tree, whose key table the game server confirms from",
     Required = true,
 };
-var root = new RootCommand("Longroad stand-in servers") { deploymentOption, scriptsOption };
+var publishedOption = new Option<DirectoryInfo?>("--published")
+{
+    Description = "the published versions, which the download server serves",
+};
+var root = new RootCommand("Longroad stand-in servers") { deploymentOption, scriptsOption, publishedOption };
 root.SetAction(
     (result, cancel) =>
         StandIns.RunAsync(
             result.GetValue(deploymentOption)!.FullName,
             result.GetValue(scriptsOption)!.FullName,
             Console.Error,
-            cancel
+            cancel,
+            result.GetValue(publishedOption)?.FullName
         )
 );
 return await root.Parse(args).InvokeAsync();

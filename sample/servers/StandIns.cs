@@ -1,5 +1,6 @@
 using System.Globalization;
 using Longroad.Core;
+using Longroad.Sample.Servers.Download;
 using Longroad.Sample.Servers.Game;
 
 namespace Longroad.Sample.Servers;
@@ -25,7 +26,8 @@ public static class StandIns
         string deploymentFile,
         string scriptsFolder,
         TextWriter error,
-        CancellationToken cancel
+        CancellationToken cancel,
+        string? publishedFolder = null
     )
     {
         Deployment deployment;
@@ -41,16 +43,18 @@ public static class StandIns
             await error.WriteLineAsync($"The stand-ins cannot start: {e.Message}");
             return ExitBadInput;
         }
-        await RunAsync(deployment, keys, cancel);
+        await RunAsync(deployment, keys, cancel, publishedFolder);
         return 0;
     }
 
     public static async Task RunAsync(
         Deployment deployment,
         IReadOnlyDictionary<int, string> keys,
-        CancellationToken cancel
+        CancellationToken cancel,
+        string? publishedFolder = null
     )
     {
+        await using var download = StartDownloadServer(deployment, publishedFolder);
         await using var game = new GameServer(
             new GameServerOptions
             {
@@ -73,5 +77,19 @@ public static class StandIns
             await Task.Delay(Timeout.Infinite, cancel);
         }
         catch (OperationCanceledException) { }
+    }
+
+    /// <summary>The download server on the deployment's port, serving the published folder; none without one.</summary>
+    static DownloadServer? StartDownloadServer(Deployment deployment, string? publishedFolder)
+    {
+        if (publishedFolder is null || deployment.DownloadServer.Length == 0)
+            return null;
+        Directory.CreateDirectory(publishedFolder);
+        var server = new DownloadServer(publishedFolder, new Uri(deployment.DownloadServer).Port);
+        server.Start();
+        Console.WriteLine(
+            string.Format(CultureInfo.InvariantCulture, "download server on 127.0.0.1:{0}", server.Port)
+        );
+        return server;
     }
 }

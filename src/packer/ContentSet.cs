@@ -2,8 +2,22 @@ using Longroad.Engine.Assets;
 
 namespace Longroad.Packer;
 
-/// <summary>One source file on its way into a bundle.</summary>
-sealed record SourceAsset(string Path, string File, string Bundle, AssetKind Kind, byte[] Bytes);
+/// <summary>
+/// One source file on its way into a bundle. <paramref name="Entry"/> is its path inside the
+/// bundle when that differs from the path the game asks for (a bundle of one script names its
+/// text asset by the script's own file name).
+/// </summary>
+sealed record SourceAsset(
+    string Path,
+    string File,
+    string Bundle,
+    AssetKind Kind,
+    byte[] Bytes,
+    string? Entry = null
+)
+{
+    public string EntryPath => Entry ?? Path;
+}
 
 /// <summary>
 /// The source files that a pack description names, each with its asset path: its path below
@@ -16,11 +30,17 @@ sealed class ContentSet
 
     readonly Dictionary<string, PackDescription.BundleRule> _rules;
 
-    ContentSet(List<SourceAsset> assets, PackDescription description, bool artGiven)
+    ContentSet(
+        List<SourceAsset> assets,
+        PackDescription description,
+        Dictionary<string, PackDescription.BundleRule> rules,
+        bool artGiven
+    )
     {
         Assets = assets;
-        Bundles = description.Bundles.Select(b => b.Name).ToList();
-        _rules = description.Bundles.ToDictionary(b => b.Name);
+        Description = description;
+        Bundles = rules.Keys.ToList();
+        _rules = rules;
         ArtGiven = artGiven;
         foreach (var a in assets)
         {
@@ -32,7 +52,9 @@ sealed class ContentSet
     /// <summary>Sorted by path.</summary>
     public IReadOnlyList<SourceAsset> Assets { get; }
 
-    /// <summary>Every described bundle's name, in the description's order.</summary>
+    public PackDescription Description { get; }
+
+    /// <summary>Every bundle's name, in the description's order; a rule of one bundle per file gives one for each of its files.</summary>
     public IReadOnlyList<string> Bundles { get; }
 
     /// <summary>False when checking without the generated art: references into it are then taken on trust.</summary>
@@ -61,11 +83,14 @@ sealed class ContentSet
     )
     {
         var assets = new List<SourceAsset>();
+        var rules = new Dictionary<string, PackDescription.BundleRule>(StringComparer.Ordinal);
         var owner = new Dictionary<string, string>(StringComparer.Ordinal);
         var descriptionFile = Display.Of(Path.Combine(source, PackDescription.FileName));
         var allIncludes = description.Bundles.SelectMany(b => b.Include).Select(i => i.TrimEnd('/')).ToList();
         foreach (var rule in description.Bundles)
         {
+            if (!rule.OnePerFile)
+                rules.TryAdd(rule.Name, rule);
             var i = 0;
             foreach (var include in rule.Include)
             {
@@ -100,9 +125,21 @@ sealed class ContentSet
                     if (ClaimedDeeper(path, include.TrimEnd('/'), allIncludes))
                         continue;
                     var kind = AssetKinds.FromPath(path);
+                    var below = BelowInclude(root, relative, full);
                     var assetPath = rule.Resources is null
                         ? path
-                        : ResourcePaths.Of(rule.Resources, BelowInclude(root, relative, full), kind);
+                        : ResourcePaths.Of(rule.Resources, below, kind);
+                    var bundle = rule.Name;
+                    string? entry = null;
+                    if (rule.OnePerFile)
+                    {
+                        bundle = OwnBundle(rule, below, full, place, descriptionFile, rules, problems);
+                        if (bundle is null)
+                            continue;
+                        // The game's loader asks for the path; the script step asks the bundle for the file's own name.
+                        entry =
+                            assetPath[..(assetPath.LastIndexOf('/') + 1)] + System.IO.Path.GetFileName(full);
+                    }
                     if (owner.TryGetValue(assetPath, out var other))
                     {
                         var from = assetPath == path ? "" : $" (as the path of {Display.Of(full)})";
@@ -113,9 +150,16 @@ sealed class ContentSet
                         );
                         continue;
                     }
-                    owner[assetPath] = rule.Name;
+                    owner[assetPath] = bundle;
                     assets.Add(
-                        new SourceAsset(assetPath, Display.Of(full), rule.Name, kind, File.ReadAllBytes(full))
+                        new SourceAsset(
+                            assetPath,
+                            Display.Of(full),
+                            bundle,
+                            kind,
+                            File.ReadAllBytes(full),
+                            entry
+                        )
                     );
                 }
                 if (
@@ -131,7 +175,52 @@ sealed class ContentSet
         }
         assets.Sort((a, b) => string.CompareOrdinal(a.Path, b.Path));
         RefuseSharedNames(assets, problems);
-        return new ContentSet(assets, description, art is not null);
+        return new ContentSet(assets, description, rules, art is not null);
+    }
+
+    /// <summary>The bundle of one file: the rule's name, "/" and the file's lower-case path below its include; null with a problem when that names no bundle.</summary>
+    static string? OwnBundle(
+        PackDescription.BundleRule rule,
+        string below,
+        string full,
+        string place,
+        string descriptionFile,
+        Dictionary<string, PackDescription.BundleRule> rules,
+        Problems problems
+    )
+    {
+        var name = rule.Name + "/" + below.ToLowerInvariant();
+        if (!PackDescription.IsBundleName(name))
+        {
+            problems.Add(
+                Display.Of(full),
+                "",
+                $"'{name}' is not a bundle name: a file of '{rule.Name}' is a bundle of its own, so its path takes lower-case letters, digits, '_' and '-', with at most one '.' in each part"
+            );
+            return null;
+        }
+        if (
+            rule.Obfuscate is not null
+            && !name.Contains(PackDescription.ScriptBundleMark, StringComparison.Ordinal)
+        )
+        {
+            problems.Add(
+                Display.Of(full),
+                "",
+                $"'{name}' is obfuscated, but the game reads only bundles whose name holds '{PackDescription.ScriptBundleMark}' so"
+            );
+            return null;
+        }
+        if (!rules.TryAdd(name, rule))
+        {
+            problems.Add(
+                descriptionFile,
+                place,
+                $"bundle '{name}' is made twice, the second time of {Display.Of(full)}"
+            );
+            return null;
+        }
+        return name;
     }
 
     /// <summary>

@@ -11,9 +11,11 @@ namespace Longroad.Packer;
 /// <c>"resources": "UI"</c> holds resources that the game loads by path: each file's path below
 /// its include, in that folder below "Assets/ResFile/", is its path in the bundle and in the
 /// resource configuration. <c>"obfuscate": "old"</c> or <c>"new"</c> stores a script bundle in
-/// that obfuscated layout.
+/// that obfuscated layout. <c>"onePerFile": true</c> makes one bundle of each file below the
+/// includes, named by the rule's name, "/" and the file's lower-case path below its include.
+/// <c>"version": 100</c> is the version code of the package's Versions file (0 when absent).
 /// </summary>
-sealed record PackDescription(IReadOnlyList<PackDescription.BundleRule> Bundles)
+sealed record PackDescription(IReadOnlyList<PackDescription.BundleRule> Bundles, long Version = 0)
 {
     public const string FileName = "pack.json";
 
@@ -33,7 +35,8 @@ sealed record PackDescription(IReadOnlyList<PackDescription.BundleRule> Bundles)
         IReadOnlyList<string> Include,
         string Place,
         string? Resources = null,
-        string? Obfuscate = null
+        string? Obfuscate = null,
+        bool OnePerFile = false
     );
 
     public static PackDescription? Read(string sourceFolder, Problems problems)
@@ -74,13 +77,29 @@ sealed record PackDescription(IReadOnlyList<PackDescription.BundleRule> Bundles)
             return Fail<PackDescription>(file, "$", "expected an object with \"bundles\"", problems);
         var bundles = new List<BundleRule>();
         var names = new HashSet<string>(StringComparer.Ordinal);
+        long version = 0;
         foreach (var field in root.EnumerateObject())
         {
+            if (field.Name == "version")
+            {
+                if (
+                    field.Value.ValueKind != JsonValueKind.Number
+                    || !field.Value.TryGetInt64(out version)
+                    || version < 0
+                )
+                    return Fail<PackDescription>(
+                        file,
+                        "$.version",
+                        "the version is the package's version code, a whole number from 0",
+                        problems
+                    );
+                continue;
+            }
             if (field.Name != "bundles" || field.Value.ValueKind != JsonValueKind.Array)
                 return Fail<PackDescription>(
                     file,
                     $"$.{field.Name}",
-                    "a pack description has only \"bundles\", an array",
+                    "a pack description has \"bundles\", an array, and may have \"version\", a number",
                     problems
                 );
             var i = 0;
@@ -95,7 +114,7 @@ sealed record PackDescription(IReadOnlyList<PackDescription.BundleRule> Bundles)
                 bundles.Add(rule);
             }
         }
-        return problems.Any ? null : new PackDescription(bundles);
+        return problems.Any ? null : new PackDescription(bundles, version);
     }
 
     static BundleRule? ReadRule(JsonElement b, string place, string file, Problems problems)
@@ -105,6 +124,7 @@ sealed record PackDescription(IReadOnlyList<PackDescription.BundleRule> Bundles)
         string? name = null;
         string? resources = null;
         string? obfuscate = null;
+        var onePerFile = false;
         var include = new List<string>();
         foreach (var f in b.EnumerateObject())
         {
@@ -128,6 +148,8 @@ sealed record PackDescription(IReadOnlyList<PackDescription.BundleRule> Bundles)
                 if (Array.IndexOf(Layouts, obfuscate) < 0)
                     return Fail<BundleRule>(file, at, "the layouts are \"old\" and \"new\"", problems);
             }
+            else if (f.Name == "onePerFile" && f.Value.ValueKind is JsonValueKind.True or JsonValueKind.False)
+                onePerFile = f.Value.GetBoolean();
             else if (f.Name == "include" && f.Value.ValueKind == JsonValueKind.Array)
             {
                 var i = 0;
@@ -149,7 +171,7 @@ sealed record PackDescription(IReadOnlyList<PackDescription.BundleRule> Bundles)
                 return Fail<BundleRule>(
                     file,
                     at,
-                    "a bundle has a \"name\" (text), an \"include\" (array of paths), and may have \"resources\" (a folder) and \"obfuscate\" (a layout)",
+                    "a bundle has a \"name\" (text), an \"include\" (array of paths), and may have \"resources\" (a folder), \"obfuscate\" (a layout) and \"onePerFile\" (true or false)",
                     problems
                 );
         }
@@ -162,7 +184,12 @@ sealed record PackDescription(IReadOnlyList<PackDescription.BundleRule> Bundles)
                 $"'{name}' is not a bundle name: use lower-case letters, digits, '_' and '-', with at most one '.' before a variant",
                 problems
             );
-        if (obfuscate is not null && !name.Contains(ScriptBundleMark, StringComparison.Ordinal))
+        // A bundle of one file takes the file's name, which carries the mark when the file is a script.
+        if (
+            obfuscate is not null
+            && !onePerFile
+            && !name.Contains(ScriptBundleMark, StringComparison.Ordinal)
+        )
             return Fail<BundleRule>(
                 file,
                 $"{place}.name",
@@ -176,10 +203,19 @@ sealed record PackDescription(IReadOnlyList<PackDescription.BundleRule> Bundles)
                 $"'{name}' is the bundle of the resource configuration, which the packer writes",
                 problems
             );
-        return new BundleRule(name, include, place, resources, obfuscate);
+        return new BundleRule(name, include, place, resources, obfuscate, onePerFile);
     }
 
+    /// <summary>A bundle's name: lower-case words, with '/' between folders for bundles of one file each.</summary>
     public static bool IsBundleName(string name)
+    {
+        foreach (var folder in name.Split('/'))
+            if (!IsBundleWord(folder))
+                return false;
+        return true;
+    }
+
+    static bool IsBundleWord(string name)
     {
         var parts = name.Split('.');
         if (parts.Length > 2)

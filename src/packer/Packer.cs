@@ -17,8 +17,19 @@ static class Packer
     /// <summary>The platform whose folder desktop builds use; the manifest's bundle is named like it.</summary>
     public const string DefaultPlatform = "Windows";
 
-    /// <summary>What a pack did, and the folder it wrote the bundles into.</summary>
-    public sealed record Result(string Folder, int Written, int Unchanged, int Removed, int Unchecked);
+    /// <summary>What a pack did to the bundles, the folder it wrote them into, and the code of the Versions file beside them.</summary>
+    public sealed record Result(
+        string Folder,
+        int Written,
+        int Unchanged,
+        int Removed,
+        int Unchecked,
+        long VersionCode,
+        bool Signed
+    );
+
+    /// <summary>How a pack signs and numbers its Versions file: the private key (none leaves it unsigned) and a code in place of the description's.</summary>
+    public sealed record Versioning(System.Security.Cryptography.ECDsa? SigningKey = null, long? Code = null);
 
     /// <summary>The folder of a package that holds the bundles of a platform; the game reads them from there.</summary>
     public static string BundleFolder(string package, string platform) =>
@@ -49,9 +60,11 @@ static class Packer
         string? art,
         string platform,
         Problems problems,
-        string? deploymentFile = null
+        string? deploymentFile = null,
+        Versioning? versioning = null
     )
     {
+        versioning ??= new Versioning();
         var checkedContent = Check(source, art, problems, artRequired: true);
         if (checkedContent is not { } c)
             return null;
@@ -61,6 +74,7 @@ static class Packer
         if (
             platform.Length == 0
             || platform.IndexOfAny(Path.GetInvalidFileNameChars()) >= 0
+            || platform.Contains(':')
             || c.Content.Bundles.Contains(platform)
         )
         {
@@ -97,14 +111,25 @@ static class Packer
         var removed = RemoveStale(output, platform, manifest);
         int written = 0,
             unchanged = 0;
-        foreach (var (name, bytes) in bundles.Append((platform, manifestBundle)))
+        bundles.Add((platform, manifestBundle));
+        foreach (var (name, bytes) in bundles)
         {
             if (WriteIfChanged(Path.Combine(output, name), bytes))
                 written++;
             else
                 unchanged++;
         }
-        return new Result(output, written, unchanged, removed, c.References.Unchecked);
+        var code = versioning.Code ?? c.Content.Description.Version;
+        VersionsFile.Write(output, bundles.Select(b => b.Name), code, versioning.SigningKey);
+        return new Result(
+            output,
+            written,
+            unchanged,
+            removed,
+            c.References.Unchecked,
+            code,
+            versioning.SigningKey is not null
+        );
     }
 
     static List<(string Name, byte[] Bytes)> Build(ContentSet content, string? key)
@@ -114,7 +139,7 @@ static class Packer
         {
             var entries = content
                 .Assets.Where(a => a.Bundle == name)
-                .Select(a => new BundleBuilder.Entry(a.Path, a.Kind, a.Bytes));
+                .Select(a => new BundleBuilder.Entry(a.EntryPath, a.Kind, a.Bytes));
             var bytes = BundleBuilder.Build(name, entries);
             if (content.Layout(name) is { } layout)
                 bytes = Obfuscation.Apply(bytes, layout, key!);
@@ -163,6 +188,7 @@ static class Packer
         return set.ToList();
     }
 
+    /// <summary>The manifest's hash of a bundle; the Versions file has its own, SHA-256.</summary>
     public static string Hash(byte[] bytes) => Convert.ToHexStringLower(MD5.HashData(bytes));
 
     static bool WriteIfChanged(string path, byte[] bytes)

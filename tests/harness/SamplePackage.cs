@@ -8,7 +8,9 @@ namespace Longroad.Tests.Harness;
 /// <summary>
 /// The sample world packed once per test process, the way the play runner packs it: the art
 /// generated, then the packer run over the sample folder into a package folder, with a
-/// deployment whose key obfuscates the script bundle.
+/// deployment whose key obfuscates the script bundles and an update-signing key pair whose
+/// private half signs the package's Versions file and every version published into
+/// <see cref="PublishedFolder"/>.
 /// </summary>
 /// <remarks>
 /// Every isolated test loads this class afresh, so a static alone would pack once per load
@@ -34,8 +36,53 @@ public static class SamplePackage
     /// <summary>The package's bundles, in the platform folder where the game reads them.</summary>
     public static string BundleFolder => Path.Combine(Folder, Utility.AssetBundles, Utility.DesktopPlatform);
 
+    /// <summary>Copies the package's bundles, those in sub-folders (the scripts') too, into a host's bundle folder.</summary>
+    public static void CopyBundlesTo(string folder)
+    {
+        foreach (var file in Directory.EnumerateFiles(BundleFolder, "*", SearchOption.AllDirectories))
+        {
+            var copy = Path.Combine(folder, Path.GetRelativePath(BundleFolder, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy);
+        }
+    }
+
     /// <summary>The deployment the package was packed with; the executable needs it for the script bundle's key.</summary>
     public static string DeploymentFile => Path.Combine(s_run.Value, "deployment.json");
+
+    /// <summary>The private key (PKCS#8 PEM) that signs the package's Versions file and the published ones.</summary>
+    public static string SigningKeyFile => Path.Combine(s_run.Value, "update-signing.pem");
+
+    /// <summary>The public half, as the deployment's <c>updatePublicKey</c> holds it.</summary>
+    public static string UpdatePublicKey => Deployment.Load(DeploymentFile).UpdatePublicKey;
+
+    /// <summary>Where <see cref="Publish"/> puts versions, as the play runner's artifacts/sample/published.</summary>
+    public static string PublishedFolder => Path.Combine(s_run.Value, "published");
+
+    /// <summary>
+    /// Publishes the sample folder (a changed copy of the repository's sample, say) as the next
+    /// version into <see cref="PublishedFolder"/>, the way "./run.sh publish --sample DIR" does,
+    /// with the package's art, deployment and signing key; returns the version's folder of bundles.
+    /// </summary>
+    public static string Publish(string sampleFolder)
+    {
+        var output = Run(
+            "Longroad.Packer.dll",
+            "publish",
+            sampleFolder,
+            PublishedFolder,
+            "--art",
+            Path.Combine(s_run.Value, "art"),
+            "--deployment",
+            DeploymentFile,
+            "--signing-key",
+            SigningKeyFile
+        );
+        // "published version 101 into <folder>: 57 bundles"
+        const string into = " into ";
+        var start = output.IndexOf(into, StringComparison.Ordinal) + into.Length;
+        return output[start..output.LastIndexOf(':')];
+    }
 
     public static string TestOutput => AppContext.BaseDirectory;
 
@@ -91,10 +138,20 @@ public static class SamplePackage
         var hotfix = Path.Combine(art, "Code", "Hotfix.dll.bytes");
         Directory.CreateDirectory(Path.GetDirectoryName(hotfix)!);
         File.Copy(BuiltAssembly("Longroad.Sample.Hotfix", "Hotfix"), hotfix, overwrite: true);
+        var signingKey = Path.Combine(run, "update-signing.pem");
+        using var key = System.Security.Cryptography.ECDsa.Create(
+            System.Security.Cryptography.ECCurve.NamedCurves.nistP256
+        );
+        Longroad.Engine.StoredFile.WriteAllText(signingKey, key.ExportPkcs8PrivateKeyPem());
         var deployment = Path.Combine(run, "deployment.json");
         Longroad.Engine.StoredFile.WriteAllText(
             deployment,
-            new Deployment { KeyTableKey = "0123456789abcdef", BundleKey = BundleKey }.ToJson()
+            new Deployment
+            {
+                KeyTableKey = "0123456789abcdef",
+                BundleKey = BundleKey,
+                UpdatePublicKey = Convert.ToBase64String(key.ExportSubjectPublicKeyInfo()),
+            }.ToJson()
         );
         Run(
             "Longroad.Packer.dll",
@@ -104,7 +161,9 @@ public static class SamplePackage
             "--art",
             art,
             "--deployment",
-            deployment
+            deployment,
+            "--signing-key",
+            signingKey
         );
     }
 
@@ -175,8 +234,8 @@ public static class SamplePackage
         return Path.Combine(own.Parent!.Parent!.FullName, project, own.Name, assembly + ".dll");
     }
 
-    /// <summary>Runs one of the programs built beside the tests to its end; throws with its output when it fails.</summary>
-    public static void Run(string dll, params string[] args)
+    /// <summary>Runs one of the programs built beside the tests to its end and returns its output; throws with its output when it fails.</summary>
+    public static string Run(string dll, params string[] args)
     {
         var info = new ProcessStartInfo("dotnet")
         {
@@ -199,5 +258,6 @@ public static class SamplePackage
             throw new InvalidOperationException(
                 $"{dll} {string.Join(' ', args)} failed ({p.ExitCode}): {output.GetAwaiter().GetResult()}{error.GetAwaiter().GetResult()}"
             );
+        return output.GetAwaiter().GetResult();
     }
 }

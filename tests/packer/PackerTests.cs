@@ -224,7 +224,7 @@ public class PackerTests
             );
             Assert.False(problems.Any);
             var names = Directory.GetFiles(first).Select(f => Path.GetFileName(f)).Order().ToArray();
-            Assert.Equal(["Windows", "lua", "texts", "world"], names);
+            Assert.Equal(["Versions", "Windows", "lua", "texts", "world"], names);
             foreach (var name in names)
                 Assert.Equal(
                     File.ReadAllBytes(Path.Combine(first, name)),

@@ -28,10 +28,12 @@ public class SampleScriptsTests
         var host = TestHost.StartNew();
         var bundles = Path.Combine(host.Folders.Package, Utility.AssetBundles, Utility.DesktopPlatform);
         Directory.CreateDirectory(bundles);
-        foreach (var file in Directory.EnumerateFiles(SamplePackage.BundleFolder))
-            File.Copy(file, Path.Combine(bundles, Path.GetFileName(file)));
-        // The scripts are read through the obfuscated layout, as the play runner packs them.
-        Assert.Equal("dzh"u8.ToArray(), File.ReadAllBytes(Path.Combine(bundles, "scripts.lua"))[..3]);
+        SamplePackage.CopyBundlesTo(bundles);
+        // The scripts are read through the obfuscated layout, as the play runner packs them, one bundle each.
+        Assert.Equal(
+            "dzh"u8.ToArray(),
+            File.ReadAllBytes(Path.Combine(bundles, "lua", "lualogic", "enginemain", "luaentry.lua"))[..3]
+        );
         // The package's script bundle is obfuscated with the key of the deployment it was packed for.
         Deployment.Current = NetFixture.Deployment() with
         {

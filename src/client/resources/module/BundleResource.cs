@@ -15,6 +15,25 @@ public class BundleResource : Resource
     /// <summary>The name the asset has in its bundle: the file-name part of the path, extension included.</summary>
     protected string AssetName => AssetKinds.FileName(Name.Replace('\\', '/'));
 
+    /// <summary>
+    /// The asset's name in this bundle. A script's own bundle names its text asset by the script's
+    /// file name ("EnterGame.lua"), which the launch's script step asks for, while the loader's
+    /// path carries the ".txt" of loose script files ("EnterGame.lua.txt"): either finds it.
+    /// </summary>
+    protected string AssetNameIn(Longroad.Engine.Assets.Bundle bundle)
+    {
+        var name = AssetName;
+        if (
+            !bundle.Contains(name)
+            && name.EndsWith(TextSuffix, StringComparison.OrdinalIgnoreCase)
+            && bundle.Contains(name[..^TextSuffix.Length])
+        )
+            return name[..^TextSuffix.Length];
+        return name;
+    }
+
+    const string TextSuffix = ".txt";
+
     public override void Load()
     {
         Bundle = Bundles.Load(AssetBundleName);
@@ -32,7 +51,7 @@ public class BundleResource : Resource
         }
         try
         {
-            AssetRef = bundle.LoadAsset(AssetName, AssetType) as EngineObject;
+            AssetRef = bundle.LoadAsset(AssetNameIn(bundle), AssetType) as EngineObject;
         }
         catch (AssetException e)
         {

@@ -38,7 +38,7 @@ public class BundleResourceAsync : BundleResource
                         Error = Bundle.Error ?? "assetbundle is null";
                         return true;
                     }
-                    _request = bundle.LoadAssetAsync(AssetName, AssetType);
+                    _request = bundle.LoadAssetAsync(AssetNameIn(bundle), AssetType);
                     LoadState = LoadState.LoadAsset;
                     return AssetDone();
                 case LoadState.LoadAsset:

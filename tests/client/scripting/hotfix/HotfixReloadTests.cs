@@ -27,8 +27,7 @@ public class HotfixReloadTests
             var (host, errors) = Start();
             var bundles = ResourcePackage.BundleFolder(host);
             Directory.CreateDirectory(bundles);
-            foreach (var file in Directory.GetFiles(SamplePackage.BundleFolder))
-                File.Copy(file, Path.Combine(bundles, Path.GetFileName(file)));
+            SamplePackage.CopyBundlesTo(bundles);
             ResourcePackage.Start(host);
             var hotfix = HotfixBase.Instance;
             hotfix.ReloadHotfix();

@@ -15,8 +15,7 @@ public class SampleEmoticonTests
             var host = TestHost.StartNew();
             var bundles = ResourcePackage.BundleFolder(host);
             Directory.CreateDirectory(bundles);
-            foreach (var file in Directory.GetFiles(SamplePackage.BundleFolder))
-                File.Copy(file, Path.Combine(bundles, Path.GetFileName(file)));
+            SamplePackage.CopyBundlesTo(bundles);
             ResourcePackage.Start(host);
             SpriteTableManager.Instance.Init(true, "");
 
