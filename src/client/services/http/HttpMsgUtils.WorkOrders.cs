@@ -33,7 +33,11 @@ public static partial class HttpMsgUtils
         string? moccur,
         string? mphone,
         string? mqq
-    ) => BuildWorkOrder(aid, pid, queststr, title, type).SendMessage(null);
+    )
+    {
+        var order = BuildWorkOrder(aid, pid, queststr, title, type);
+        order.SendMessage((string?)order.mValueDic["sign"]);
+    }
 
     internal static HttpMessage BuildWorkOrder(int aid, long pid, string? queststr, string? title, int type)
     {
