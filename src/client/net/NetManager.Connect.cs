@@ -35,6 +35,9 @@ public sealed partial class NetManager
     /// </summary>
     public void StartConnectEx(string ip, int port)
     {
+        // The server records keep ports as signed 16-bit values: one above 32,767 arrives negative.
+        if (port < 0)
+            port &= ushort.MaxValue;
         if (m_fReConnectTimeOut > Time.ScaledTime - m_fLastReConnectTime)
         {
             Debuger.PrintLog(

@@ -1,0 +1,211 @@
+using System.Net;
+using System.Net.Sockets;
+using Longroad.Core;
+using Longroad.Engine.Scene;
+using Longroad.Net;
+using Longroad.Net.Messages;
+using Longroad.Services;
+using Longroad.Tests.Client.Core;
+using Longroad.Tests.Client.Net;
+using Longroad.Tests.Harness;
+
+namespace Longroad.Tests.Client.Net.Login;
+
+public class LoginManagerTests
+{
+    /// <summary>What the scripts heard on the scripted bus, by event id, with the packet's first slots.</summary>
+    static List<string> Listen()
+    {
+        var heard = new List<string>();
+        foreach (var id in new[] { 100000, 100001, 100002, 100004, 50435, 105006 })
+            EventConnLua.Instance.RegistEvent(
+                id,
+                "test",
+                p => heard.Add(id + " " + p?.GetBool(0) + " " + p?.GetInt(0) + " " + p?.GetLong(1))
+            );
+        return heard;
+    }
+
+    static HttpEvent Reply(HttpEventType type, string text) => new() { m_type = (int)type, wwwtext = text };
+
+    [Fact]
+    public void A_login_reply_keeps_the_account_and_the_chosen_server_and_tells_the_scripts() =>
+        Isolated.Run(static () =>
+        {
+            using var host = TestHost.StartNew();
+            Deployment.Current = new Deployment();
+            var main = new SceneObject("GameMain").AddComponent<GameMain>();
+            var heard = Listen();
+            LoginManager.Instance.HandleHttpMessage_Event(
+                Reply(
+                    HttpEventType.HET_Login,
+                    """{"errcode":0,"aid":77,"token":4242,"server":{"serverId":3,"serverName":"East","status":1,"serverIp":"127.0.0.1","serverPort":40000,"region":2,"maintainStatus":0,"regionName":"R"},"version":null}"""
+                )
+            );
+            Assert.Equal((77, 4242, 77), (main.mLoginSvrAid, main.mLoginSvrToken, HttpMsgUtils.AccountID));
+            var server = main.mLoginSvrInfo;
+            Assert.Equal((3, "East", (short)-25536), (server.serverId, server.serverName, server.serverPort));
+            Assert.Equal(["100000 True 0 0"], heard);
+            Assert.DoesNotContain("4242", File.ReadAllText(Debuger.LogFilePath));
+        });
+
+    [Fact]
+    public void Server_lists_come_newest_first_and_recent_servers_keep_their_order() =>
+        Isolated.Run(static () =>
+        {
+            using var host = TestHost.StartNew();
+            Deployment.Current = new Deployment();
+            var heard = Listen();
+            var manager = LoginManager.Instance;
+            static string Server(int id, string date) =>
+                $$"""{"serverId":{{id}},"serverName":"s{{id}}","playerCount":1,"status":1,"serverIp":"h","serverPort":7000,"region":1,"maintainStatus":0,"regionName":"r","startdate":"{{date}}"}""";
+            manager.HandleHttpMessage_Event(
+                Reply(
+                    HttpEventType.HET_Svrlist,
+                    "{\"servers\":["
+                        + Server(5, "2020-09-13 12:26:40")
+                        + ","
+                        + Server(2, "2023-11-14 22:13:20")
+                        + ","
+                        + Server(9, "2020-09-13 12:26:40")
+                        + "]}"
+                )
+            );
+            Assert.Equal([2, 9, 5], manager.GetServerList().Select(s => (int)s.serverId));
+            Assert.Equal(1_700_000_000u, manager.GetServerList()[0].startdate);
+
+            manager.HandleHttpMessage_Event(
+                Reply(
+                    HttpEventType.HET_HistroySvrList,
+                    """{"servers":[{"serverId":"8","serverName":"a","status":1,"serverIp":"h","serverPort":"50000","region":1,"pid":"123456789012","playerName":"p","reborn":0,"level":"30","job":2,"gender":1},{"serverId":1,"serverName":"b","status":1,"serverIp":"h","serverPort":80,"region":1,"pid":1,"playerName":"q","reborn":0,"level":1,"job":1,"gender":0}]}"""
+                )
+            );
+            var recent = manager.GetRecentServerList();
+            Assert.Equal([8, 1], recent.Select(r => (int)r.serverId));
+            Assert.Equal(
+                (123456789012L, 30, (short)-15536),
+                (recent[0].pid, recent[0].level, recent[0].serverPort)
+            );
+
+            manager.HandleHttpMessage_Event(Reply(HttpEventType.HET_FCM, """{"fcm":"1","seconds":3600}"""));
+            Assert.Equal((1, 3600), (LoginManager.mFcm, LoginManager.mSecondes));
+            // The list events carry no packet; the anti-addiction one an empty packet.
+            Assert.Equal(["100001   ", "100002   ", "50435 False 0 0"], heard);
+        });
+
+    [Fact]
+    public void Replies_that_are_errors_not_json_or_short_of_a_member_raise_nothing() =>
+        Isolated.Run(static () =>
+        {
+            using var host = TestHost.StartNew();
+            Deployment.Current = new Deployment();
+            var errors = LogCapture.Errors();
+            var heard = Listen();
+            var manager = LoginManager.Instance;
+            manager.HandleHttpMessage_Event(
+                new HttpEvent
+                {
+                    m_type = 1,
+                    wwwtext = "x",
+                    wwwerror = "HTTP/1.1 503 Busy",
+                }
+            );
+            manager.HandleHttpMessage_Event(Reply(HttpEventType.HET_Login, "<html>"));
+            manager.HandleHttpMessage_Event(Reply(HttpEventType.HET_Svrlist, "[]"));
+            manager.HandleHttpMessage_Event(Reply(HttpEventType.HET_HistroySvrList, ""));
+            manager.HandleHttpMessage_Event(Reply(HttpEventType.HET_FCM, "nope"));
+            var missing = Assert.Throws<InvalidDataException>(() =>
+                manager.HandleHttpMessage_Event(Reply(HttpEventType.HET_Login, """{"errcode":0,"aid":1}"""))
+            );
+            Assert.Contains("\"token\"", missing.Message);
+            var wrongKind = Assert.Throws<InvalidDataException>(() =>
+                manager.HandleHttpMessage_Event(
+                    Reply(HttpEventType.HET_Svrlist, """{"servers":[{"serverId":"1"}]}""")
+                )
+            );
+            Assert.Contains("\"serverId\"", wrongKind.Message);
+            Assert.Empty(heard);
+            Assert.Contains(errors, e => e.StartsWith("HTTP/1.1 503 Busy", StringComparison.Ordinal));
+            Assert.Contains(errors, e => e.StartsWith("===HET_Svrlist===", StringComparison.Ordinal));
+            Assert.Contains(errors, e => e.StartsWith("===HET_HistroySvrList===", StringComparison.Ordinal));
+            Assert.Contains(errors, e => e.StartsWith("===HET_FCM===", StringComparison.Ordinal));
+        });
+
+    [Fact]
+    public void The_version_text_joins_the_package_code_the_game_version_and_the_resources()
+    {
+        Assert.Equal("0.1.2.35", LoginManager.VersionText("", "1.2", 35));
+        Assert.Equal("7.1.0.3", LoginManager.VersionText("7", "1.0", 3));
+    }
+
+    [Fact]
+    public void An_enter_server_answer_hands_the_role_count_to_the_scripts() =>
+        Isolated.Run(static () =>
+        {
+            using var host = TestHost.StartNew();
+            Deployment.Current = new Deployment();
+            var heard = Listen();
+            foreach (var (count, pid) in new[] { (0, 0L), (2, 123456789012L) })
+            {
+                var p = new MsgPacket(64);
+                p.PushBegin((byte)Msg.MC_Login, MsgEnterServerResponse.Id, false);
+                p.PushInt(0);
+                p.PushShort((short)count);
+                if (count > 0)
+                    p.PushInt64(pid);
+                p.BeginReadData();
+                p.msgID = MsgEnterServerResponse.Id;
+                LoginManager.Instance.HandleMessage_MC_Login(p);
+            }
+            Assert.Equal(["100004 False 0 0", "100004 False 2 123456789012"], heard);
+        });
+
+    [Fact]
+    public void The_encryption_confirmation_is_answered_with_an_enciphered_enter_server_request() =>
+        Isolated.Run(static async () =>
+        {
+            await using var loop = Loopback.Start(enterOnConfirm: false);
+            var main = new SceneObject("GameMain").AddComponent<GameMain>();
+            main.mLoginSvrAid = Loopback.AccountId;
+            main.mLoginSvrToken = Loopback.Token;
+            LoginManager.Instance.Start();
+            Assert.Equal(GameState.Login, GameStateMgr.getState());
+            loop.Connect();
+            loop.StepUntil(
+                () => loop.Server.Received.Any(m => m.Item2 == MsgEnterServerRequest.Id),
+                "the enter-server request"
+            );
+            Assert.Contains(((byte)1, MsgEnterServerRequest.Id, true), loop.Server.Received);
+            Assert.True(loop.Net.m_bEncrypt);
+        });
+
+    [Fact]
+    public void A_port_above_32767_kept_as_a_signed_field_still_connects() =>
+        Isolated.Run(static () =>
+        {
+            var (host, net) = NetFixture.StartClient();
+            _ = Main.Instance;
+            GameManager.Instance.Init();
+            var events = net.SceneObject.AddComponent<EventLog>();
+            EventMgr.Instance.RegistEventListener(EventLog.ConnectResult, net.SceneObject);
+            TcpListener? listener = null;
+            for (var attempt = 0; attempt < 50 && listener is null; attempt++)
+            {
+                var candidate = new TcpListener(IPAddress.Loopback, 0);
+                candidate.Start();
+                if (((IPEndPoint)candidate.LocalEndpoint).Port > short.MaxValue)
+                    listener = candidate;
+                else
+                    candidate.Stop();
+            }
+            Assert.NotNull(listener);
+            using var owned = listener;
+            var port = ((IPEndPoint)listener!.LocalEndpoint).Port;
+            var record = new HistoryInfo { serverPort = unchecked((short)port) };
+            Assert.True(record.serverPort < 0);
+            net.StartConnect("127.0.0.1", record.serverPort);
+            RealTime.StepUntil(host, () => events.Has(EventLog.ConnectResult, true), "the connect result");
+            Assert.True(listener.Pending());
+            net.ClearConnect();
+        });
+}
