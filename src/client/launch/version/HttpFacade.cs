@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json.Nodes;
 using Longroad.Core;
 using Longroad.Services;
+using JsonObject = System.Text.Json.Nodes.JsonObject;
 
 namespace Longroad.Launch;
 
@@ -135,7 +136,9 @@ public static partial class HttpFacade
         AppConst.IS_SH = isshstate == 1;
         Debuger.PrintLog("dramekVosk3D ==>解析SH!!!" + (AppConst.IS_SH ? "True" : "False"));
         if (SystemDefine.IS_BUILD_IPHONE && AppConst.IS_SH)
-            reportCp(new JsonObject { ["reportVal"] = isshstate, ["reportType"] = "CPType" }.ToJsonString());
+            reportCp(
+                new Services.JsonObject { ["reportVal"] = isshstate, ["reportType"] = "CPType" }.Serialize()
+            );
         isshurl = ParseIsshurl(json);
         TimerManager.Instance.AmsTime = ParseAnnounTime(json);
         AppConst.AnnounceList = ParseAnnounContent(json);

@@ -5,6 +5,7 @@ using Longroad.Core;
 using Longroad.Net.Messages;
 using Longroad.Scripting;
 using Longroad.Services;
+using JsonObject = System.Text.Json.Nodes.JsonObject;
 
 namespace Longroad.Net;
 

@@ -61,7 +61,7 @@ static class HttpJson
     /// <summary>One form field per member of the JSON object, in order: a string as it is, any other value as its JSON text.</summary>
     public static HttpForm FormOf(string? json)
     {
-        if (JsonNode.Parse(json ?? "") is not JsonObject members)
+        if (JsonNode.Parse(json ?? "") is not System.Text.Json.Nodes.JsonObject members)
             throw new InvalidDataException("the text holds no JSON object");
         var form = new HttpForm();
         foreach (var (name, value) in members)

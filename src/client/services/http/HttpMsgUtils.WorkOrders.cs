@@ -159,8 +159,19 @@ public static partial class HttpMsgUtils
             Debuger.PrintLog("AddSugBackFileData==byte array is null===| filePath=" + filePath);
             return form;
         }
-        // PENDING(JPGEncoder): the part is what JPGEncoder.ImageCompress(bytes, callback) makes of the file, a JPG of bounded size.
-        form.AddBinaryData(key ?? "", bytes, filePath, UploadPartType);
+        // The compression calls back before it returns, so the part is in the form when this returns.
+        try
+        {
+            JPGEncoder.ImageCompress(
+                bytes,
+                jpg => form.AddBinaryData(key ?? "", jpg, filePath, UploadPartType)
+            );
+        }
+        catch (Engine.Rendering.ImageFormatException e)
+        {
+            // A file that is no picture goes out without that image, like one that cannot be read.
+            Debuger.PrintLog("AddSugBackFileData==" + e.Message + "| filePath=" + filePath);
+        }
         return form;
     }
 

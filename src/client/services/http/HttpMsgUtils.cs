@@ -70,7 +70,7 @@ public static partial class HttpMsgUtils
             config.GetIntValue("game_ver").ToString(CultureInfo.InvariantCulture)
             + resources.ToString(CultureInfo.InvariantCulture)
             + channel_id.ToString(CultureInfo.InvariantCulture);
-        // PENDING(InitCrashReport): hand ver_info to the crash-report agent as its scene value "AppVersion".
+        InitCrashReport.Agent.SetSceneValue("AppVersion", ver_info);
     }
 
     /// <summary>Lets the scripts hear every HTTP result from now on.</summary>
