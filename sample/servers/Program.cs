@@ -1,7 +1,7 @@
 using System.CommandLine;
 using Longroad.Sample.Servers;
 
-// The stand-ins of the sample world, on loopback: for now the game server.
+// The stand-ins of the sample world, on loopback: the account service and the game server.
 var deploymentOption = new Option<FileInfo>("--deployment")
 {
     Description = "the deployment file",
@@ -12,14 +12,19 @@ var scriptsOption = new Option<DirectoryInfo>("--scripts")
     Description = "the sample's script tree, whose key table the game server confirms from",
     Required = true,
 };
-var root = new RootCommand("Longroad stand-in servers") { deploymentOption, scriptsOption };
+var publishedOption = new Option<DirectoryInfo>("--published")
+{
+    Description = "the folder of published versions, whose newest the version check names",
+};
+var root = new RootCommand("Longroad stand-in servers") { deploymentOption, scriptsOption, publishedOption };
 root.SetAction(
     (result, cancel) =>
         StandIns.RunAsync(
             result.GetValue(deploymentOption)!.FullName,
             result.GetValue(scriptsOption)!.FullName,
             Console.Error,
-            cancel
+            cancel,
+            result.GetValue(publishedOption)?.FullName
         )
 );
 return await root.Parse(args).InvokeAsync();

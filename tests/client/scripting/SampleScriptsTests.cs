@@ -116,16 +116,16 @@ public class SampleScriptsTests
                     KeyEntries = standIn.KeyTable(),
                     KeyId = StandIns.SampleKeyId,
                     AcceptToken = static (_, _) => true,
-                    Roles =
-                    [
+                    Roster = Roster.With(
+                        1,
                         new PlayerInfo
                         {
                             pid = RolePid,
                             level = 1,
                             PlayerName = "Wanderer",
                             extdata = "",
-                        },
-                    ],
+                        }
+                    ),
                 }
             );
             server.Start();
