@@ -1,7 +1,7 @@
 using System.CommandLine;
 using Longroad.Sample.Servers;
 
-// The stand-ins of the sample world, on loopback: for now the game server.
+// The stand-ins of the sample world, on loopback: the account service, the download server and the game server.
 var deploymentOption = new Option<FileInfo>("--deployment")
 {
     Description = "the deployment file",
@@ -14,7 +14,7 @@ var scriptsOption = new Option<DirectoryInfo>("--scripts")
 };
 var publishedOption = new Option<DirectoryInfo?>("--published")
 {
-    Description = "the published versions, which the download server serves",
+    Description = "the published versions, which the download server serves and the version check names",
 };
 var root = new RootCommand("Longroad stand-in servers") { deploymentOption, scriptsOption, publishedOption };
 root.SetAction(

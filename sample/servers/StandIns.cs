@@ -1,5 +1,6 @@
 using System.Globalization;
 using Longroad.Core;
+using Longroad.Sample.Servers.Account;
 using Longroad.Sample.Servers.Download;
 using Longroad.Sample.Servers.Game;
 
@@ -43,7 +44,15 @@ public static class StandIns
             await error.WriteLineAsync($"The stand-ins cannot start: {e.Message}");
             return ExitBadInput;
         }
-        await RunAsync(deployment, keys, cancel, publishedFolder);
+        try
+        {
+            await RunAsync(deployment, keys, cancel, publishedFolder);
+        }
+        catch (InvalidDataException e)
+        {
+            await error.WriteLineAsync($"The stand-ins cannot start: {e.Message}");
+            return ExitBadInput;
+        }
         return 0;
     }
 
@@ -54,6 +63,20 @@ public static class StandIns
         string? publishedFolder = null
     )
     {
+        // The account service issues the tokens the game server checks, and lists the characters the game server makes.
+        var roster = new Roster();
+        await using var account = new AccountService(
+            new AccountServiceOptions
+            {
+                Deployment = deployment,
+                Roster = roster,
+                PublishedFolder = publishedFolder,
+            }
+        );
+        await account.StartAsync();
+        Console.WriteLine(
+            string.Format(CultureInfo.InvariantCulture, "account service on {0}", account.Address)
+        );
         await using var download = StartDownloadServer(deployment, publishedFolder);
         await using var game = new GameServer(
             new GameServerOptions
@@ -62,8 +85,8 @@ public static class StandIns
                 KeyEntries = keys,
                 KeyId = SampleKeyId,
                 Port = deployment.GameServer.Port,
-                // PENDING(AccountService): tokens are checked against the stand-in account service once it exists.
-                AcceptToken = static (_, _) => true,
+                AcceptToken = account.IsTokenCurrent,
+                Roster = roster,
             }
         );
         game.Start();

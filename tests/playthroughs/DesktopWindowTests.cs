@@ -29,6 +29,10 @@ public class DesktopWindowTests
     const int PanelABackX = 1216 - 24 - 75;
     const int PanelABackY = 450 - 24 - 23;
 
+    // The login panel's "Gallery" button, where the gallery's frame stands; in the gallery that spot holds nothing.
+    const int LoginGalleryX = 756 + 24 + 75;
+    const int LoginGalleryY = 664 - 24 - 23;
+
     static readonly SKRectI HeroBox = new(560, 280, 720, 500);
     static readonly SKRectI FieldBox = new(50, 180, 380, 215);
     static readonly SKRectI ResizedHeroBox = new(430, 250, 530, 420);
@@ -67,14 +71,17 @@ public class DesktopWindowTests
                 "the hero's blue tunic is not in view"
             );
 
+            // The start-up opens the login panel; its "Gallery" button opens the gallery in its place.
             Assert.True(
                 x.WaitUntil(
                     () =>
-                        CountPixels(
-                            x.Screenshot(window, Path.Combine(shots, "desktop-gallery.png")),
-                            GalleryTitleBox,
-                            IsGold
-                        ) > 40,
+                    {
+                        var shot = x.Screenshot(window, Path.Combine(shots, "desktop-gallery.png"));
+                        if (CountPixels(shot, GalleryTitleBox, IsGold) > 40)
+                            return true;
+                        x.Click(window, LoginGalleryX, LoginGalleryY);
+                        return false;
+                    },
                     Patience
                 ),
                 "the gallery did not open beside the glade"

@@ -18,7 +18,8 @@ static class GalleryKit
     /// <summary>The panels of the gallery and of its stacked pair, by their interface ids.</summary>
     public const int Gallery = 900,
         PanelA = 901,
-        PanelB = 902;
+        PanelB = 902,
+        Login = 910;
 
     /// <summary>A started test host over the packed sample.</summary>
     public static TestHost NewHost()
@@ -46,6 +47,9 @@ static class GalleryKit
         Boot.LoadBundles(SamplePackage.Folder);
         Scenes.Load(Boot.EntryScene);
         InterfaceStart.Begin();
+        // The start-up opens the login panel; the gallery is one click from it.
+        host.StepUntil(() => UIMgr.Instance.GetUIStateEx(Login), what: "the login panel");
+        Click(host, "Window/Gallery", Login);
         host.StepUntil(() => UIMgr.Instance.GetUIStateEx(Gallery), what: "the gallery");
         WaitForMask(host);
         return errors;

@@ -19,7 +19,7 @@ public class GalleryTests
         {
             var (host, errors) = StartGallery();
             var ui = UIMgr.Instance;
-            Assert.Equal([Gallery], BackStack());
+            Assert.Equal([Login, Gallery], BackStack());
 
             Click(host, "Frame/Pages/PanelsPage/Open", Gallery);
             Assert.True(ui.GetUIStateEx(PanelA));
@@ -27,16 +27,16 @@ public class GalleryTests
             Click(host, "Window/Next", PanelA);
             Assert.True(ui.GetUIStateEx(PanelB));
             Assert.False(ui.GetUIStateEx(PanelA));
-            Assert.Equal([Gallery, PanelA, PanelB], BackStack());
+            Assert.Equal([Login, Gallery, PanelA, PanelB], BackStack());
 
             Click(host, "Window/Back", PanelB);
             Assert.True(ui.GetUIStateEx(PanelA));
             Assert.False(ui.GetUIStateEx(PanelB));
             Click(host, "Window/Back", PanelA);
             Assert.True(ui.GetUIStateEx(Gallery));
-            Assert.Equal([Gallery], BackStack());
+            Assert.Equal([Login, Gallery], BackStack());
 
-            // Ten minutes on, the closed panels are let go, one a second; the gallery never is.
+            // Ten minutes on, the closed panels are let go, one a second; the gallery and the login panel beneath it never are.
             var a = ui.GetUI(PanelA)!.SceneObject;
             var b = ui.GetUI(PanelB)!.SceneObject;
             host.Step(1, UIMgr.BundleExpireSeconds - 5);
@@ -46,7 +46,7 @@ public class GalleryTests
             Assert.True(a.IsAlive() || b.IsAlive());
             host.Step(1, 1.01);
             Assert.False(a.IsAlive() || b.IsAlive());
-            Assert.Equal([Gallery], ui.mUIBundleInfo.Keys);
+            Assert.Equal([Gallery, Login], ui.mUIBundleInfo.Keys.Order());
             Assert.True(ui.GetUIStateEx(Gallery));
 
             // Opened again, a let-go panel loads afresh.

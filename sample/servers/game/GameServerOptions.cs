@@ -1,9 +1,8 @@
 using Longroad.Core;
-using Longroad.Net.Messages;
 
 namespace Longroad.Sample.Servers.Game;
 
-/// <summary>What the stand-in game server needs: the deployment, its key table and the roles it lists.</summary>
+/// <summary>What the stand-in game server needs: the deployment, its key table, the token check and the characters.</summary>
 public sealed record GameServerOptions
 {
     public required Deployment Deployment { get; init; }
@@ -17,9 +16,9 @@ public sealed record GameServerOptions
     /// <summary>The port to listen on, on loopback; 0 takes a free one.</summary>
     public int Port { get; init; }
 
-    /// <summary>Whether an account id and session token may enter; a stranger is refused.</summary>
+    /// <summary>Whether an account id and session token may enter (the account service issued the token and it is current); a stranger is refused.</summary>
     public required Func<int, int, bool> AcceptToken { get; init; }
 
-    /// <summary>The roles the enter-server answer lists.</summary>
-    public IReadOnlyList<PlayerInfo> Roles { get; init; } = [];
+    /// <summary>The characters of every account: the enter-server answer lists the account's own, create-player adds to them.</summary>
+    public Roster Roster { get; init; } = new();
 }

@@ -32,6 +32,9 @@ public sealed class GameSession
     /// <summary>True once the enter-server request has arrived: from then on the server enciphers.</summary>
     public bool Entered { get; internal set; }
 
+    /// <summary>The account that entered; 0 before.</summary>
+    public int Aid { get; internal set; }
+
     public GameServer Server => _server;
 
     internal async Task RunAsync(CancellationToken stop)

@@ -3,7 +3,7 @@ using Longroad.Net.Messages;
 
 namespace Longroad.Sample.Servers.Game;
 
-/// <summary>The login category: entering the server, entering the game, and the keep-alive ping.</summary>
+/// <summary>The login category: entering the server, making a character, entering the game, and the keep-alive ping.</summary>
 static class LoginHandlers
 {
     const int Success = (int)GeneralError.Success;
@@ -12,6 +12,7 @@ static class LoginHandlers
     {
         server.Handle((byte)MsgPing.Category, MsgPing.Id, Ping);
         server.Handle((byte)MsgEnterServerRequest.Category, MsgEnterServerRequest.Id, EnterServer);
+        server.Handle((byte)MsgCreatePlayerRequest.Category, MsgCreatePlayerRequest.Id, CreatePlayer);
         server.Handle((byte)MsgEnterGameRequest.Category, MsgEnterGameRequest.Id, EnterGame);
     }
 
@@ -37,10 +38,13 @@ static class LoginHandlers
             throw new ProtocolViolation(
                 "the enter-server request came in plain form after encryption was confirmed"
             );
+        if (session.Entered)
+            throw new ProtocolViolation($"account {session.Aid} sent a second enter-server request");
         if (!session.Server.Options.AcceptToken(aid, token))
             throw new ProtocolViolation($"account {aid} came with a wrong token");
+        session.Aid = aid;
         session.Entered = true;
-        var roles = session.Server.Options.Roles;
+        var roles = session.Server.Options.Roster.RolesOf(aid);
         return session.SendAsync(
             (byte)MsgEnterServerResponse.Category,
             MsgEnterServerResponse.Id,
@@ -54,6 +58,29 @@ static class LoginHandlers
         );
     }
 
+    static Task CreatePlayer(GameSession session, ReceivedFrame frame)
+    {
+        var body = new BodyReader(frame);
+        var name = body.String();
+        var career = body.Short();
+        var gender = body.Short();
+        body.Short();
+        body.String();
+        body.End();
+        if (!session.Entered)
+            throw new ProtocolViolation("the create-player request came before the enter-server request");
+        var (errcode, role) = session.Server.Options.Roster.Create(session.Aid, name, career, gender);
+        return session.SendAsync(
+            (byte)MsgCreatePlayerResponse.Category,
+            MsgCreatePlayerResponse.Id,
+            p =>
+            {
+                p.PushInt(errcode);
+                p.PushInt64(role?.pid ?? 0);
+            }
+        );
+    }
+
     static Task EnterGame(GameSession session, ReceivedFrame frame)
     {
         var body = new BodyReader(frame);
@@ -61,11 +88,8 @@ static class LoginHandlers
         body.End();
         if (!session.Entered)
             throw new ProtocolViolation("the enter-game request came before the enter-server request");
-        var known = false;
-        foreach (var role in session.Server.Options.Roles)
-            known |= role.pid == pid;
-        if (!known)
-            throw new ProtocolViolation($"no role {pid} on this account");
+        if (!session.Server.Options.Roster.Owns(session.Aid, pid))
+            throw new ProtocolViolation($"no role {pid} on account {session.Aid}");
         return session.SendAsync(
             (byte)MsgEnterGameResponse.Category,
             MsgEnterGameResponse.Id,

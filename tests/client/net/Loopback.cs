@@ -44,16 +44,16 @@ sealed class Loopback : IAsyncDisposable
                 KeyEntries = NetFixture.KeyEntries(),
                 KeyId = NetFixture.KeyId,
                 AcceptToken = static (aid, token) => aid == AccountId && token == Token,
-                Roles =
-                [
+                Roster = Roster.With(
+                    AccountId,
                     new PlayerInfo
                     {
                         pid = RolePid,
                         level = 3,
                         PlayerName = "路人",
                         extdata = "",
-                    },
-                ],
+                    }
+                ),
             }
         );
         server.Start();

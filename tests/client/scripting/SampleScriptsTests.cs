@@ -105,8 +105,79 @@ public class SampleScriptsTests
             Assert.Equal("", problems);
         });
 
+    // The flow with a recording client and view in place of the client's classes and the panels.
+    const string RecordingFlow = """
+        Flow = require('LuaLogic/Login/LoginFlow')
+        Texts = require('LuaLogic/Login/LoginTexts')
+        said = {}
+        local function record(kind)
+            return function(...)
+                local parts = {}
+                for i, v in ipairs({ ... }) do parts[i] = type(v) == 'table' and '' or tostring(v) end
+                said[#said + 1] = kind .. ':' .. table.concat(parts, ',')
+            end
+        end
+        Flow.view = { error = record('error'), status = record('status'), servers = record('servers'),
+            characters = function(roles) said[#said + 1] = 'characters:' .. #roles end, entered = record('entered') }
+        Flow.client = { login = record('login'), aid = function() return 77 end, serverList = record('serverList'),
+            historyList = record('historyList'), connect = record('connect'), create = record('create'),
+            enterGame = record('enterGame'), trace = record('trace') }
+        function last() return said[#said] end
+        """;
+
     [Fact]
-    public void The_scripts_answer_the_stand_in_servers_roles_and_enter_the_game() =>
+    public void The_login_flow_checks_what_the_player_typed_and_follows_the_services_answers() =>
+        Isolated.Run(static () =>
+        {
+            StartSample();
+            var problems = TestScripts.Run(
+                RecordingFlow
+                    + "\n"
+                    + """
+                    local problems = {}
+                    local function expect(want, what)
+                        if last() ~= want then problems[#problems + 1] = what .. ': ' .. tostring(last()) end
+                    end
+                    Flow.LogIn('  ', 'pw') expect('error:' .. Texts.noName, 'no name')
+                    Flow.LogIn(' Ayla ', '') expect('error:' .. Texts.noPassword, 'no password')
+                    Flow.LogIn(' Ayla ', 'pw') expect('login:Ayla,pw', 'log in')
+                    Flow.OnLoginResult(true) expect('historyList:77', 'lists asked')
+                    Flow.OnServerList({}) expect('error:' .. Texts.noServer, 'no server')
+                    Flow.OnServerList({ { serverId = 1, serverName = 'Longroad', serverIp = '127.0.0.1', serverPort = 40000 } })
+                    expect('servers:', 'servers shown')
+                    Flow.PickServer(2) expect('servers:', 'a server that is not there')
+                    Flow.PickServer(1) expect('connect:127.0.0.1,40000', 'connect')
+                    if Flow.PickServer(1) then problems[#problems + 1] = 'a second pick while connecting' end
+                    Flow.OnConnect(false) expect('error:' .. Texts.unreachable, 'unreachable')
+                    Flow.PickServer(1) Flow.OnConnect(true)
+                    -- The enter-server answer as the stand-in writes it: one role.
+                    local fields = { 0, 1, 4000000001, 3, 'Wanderer', 1, 2, 0, 0, 0, 0, 0, 0, 0, 0, 0, '' }
+                    local at = 0
+                    local function pop() at = at + 1 return fields[at] end
+                    local reader = { Pop_int32 = pop, Pop_int16 = pop, Pop_int64 = pop, Pop_string = pop }
+                    local errcode, roles = Flow.ReadRoles(reader)
+                    if errcode ~= 0 or #roles ~= 1 or roles[1].name ~= 'Wanderer' or roles[1].career ~= 2 or at ~= #fields then
+                        problems[#problems + 1] = 'roles read wrong'
+                    end
+                    if Flow.Enter(1) then problems[#problems + 1] = 'entered before the server let the account in' end
+                    Flow.OnRoles(errcode, roles) Flow.OnRoleCount(1, 4000000001) expect('characters:1', 'characters')
+                    Flow.Create('', 1, 0) expect('error:' .. Texts.noCharacterName, 'no character name')
+                    Flow.Create(string.rep('a', 17), 1, 0) expect('error:' .. Texts.Of(10), 'a long name')
+                    Flow.Create('Wanderer', 1, 0) Flow.OnCreated(5, 0) expect('error:' .. Texts.Of(5), 'a taken name')
+                    Flow.Create(' Second ', 3, 1) expect('create:Second,3,1', 'create')
+                    Flow.OnCreated(0, 4000000002) expect('characters:2', 'the new role listed')
+                    Flow.Enter(2) expect('enterGame:4000000002', 'enter')
+                    Flow.OnEntered(0) expect('entered:', 'entered')
+                    if said[#said - 1] ~= 'trace:login: entered the game with role 4000000002' then problems[#problems + 1] = 'no trace' end
+                    if require('LuaLogic/Login/LoginClient').PortOf(-25536) ~= 40000 then problems[#problems + 1] = 'port' end
+                    return table.concat(problems, '; ')
+                    """
+            )[0];
+            Assert.Equal("", problems);
+        });
+
+    [Fact]
+    public void The_scripts_read_the_stand_in_servers_roles_make_a_character_and_enter_the_game() =>
         Isolated.Run(static async () =>
         {
             var host = StartSample();
@@ -117,17 +188,17 @@ public class SampleScriptsTests
                     Deployment = NetFixture.Deployment(),
                     KeyEntries = standIn.KeyTable(),
                     KeyId = StandIns.SampleKeyId,
-                    AcceptToken = static (_, _) => true,
-                    Roles =
-                    [
+                    AcceptToken = static (aid, token) => aid == 1 && token == 1,
+                    Roster = Roster.With(
+                        1,
                         new PlayerInfo
                         {
                             pid = RolePid,
                             level = 1,
                             PlayerName = "Wanderer",
                             extdata = "",
-                        },
-                    ],
+                        }
+                    ),
                 }
             );
             server.Start();
@@ -143,23 +214,51 @@ public class SampleScriptsTests
                     net.m_bEncrypt = true;
                     var request = MsgPacketMgr.Instance.GetMsgPacket(FrameFormat.SendPacketSize);
                     request.PushBegin((byte)Msg.MC_Login, MsgEnterServerRequest.Id);
-                    request.PushString("sample");
+                    request.PushString("");
                     request.PushInt(1);
                     request.PushInt(1);
-                    request.PushInt(1);
+                    request.PushInt(0);
                     request.PushString("device");
                     request.PushInt(1);
                     request.SendMessage();
                 }
             );
+            // The scripts' own client and subscriptions, with a recording view in place of the panels.
+            TestScripts.Run(
+                """
+                local view = { said = {} }
+                for _, kind in ipairs({ 'error', 'status', 'servers', 'characters', 'entered' }) do
+                    view[kind] = function(text) view.said[#view.said + 1] = kind end
+                end
+                require('LuaLogic/Login/LoginClient').Start()
+                Flow = require('LuaLogic/Login/LoginFlow')
+                Flow.view = view
+                """
+            );
             net.StartConnect("127.0.0.1", server.Port);
+            string? State() => LuaComponent.luaEnv.Get<string>("Flow.state");
             RealTime.StepUntil(
                 host,
-                () => LuaComponent.luaEnv.Get<string>("EnterGame.state") == "in game",
+                () => (long)TestScripts.Run("return #Flow.roles")[0]! == 1,
+                "the scripts reading the roles",
+                more: () => "the server saw: " + string.Join(", ", server.Violations)
+            );
+            TestScripts.Run("Flow.OnRoleCount(1, 0) Flow.Create('Second', 2, 1)");
+            RealTime.StepUntil(
+                host,
+                () => (long)TestScripts.Run("return #Flow.roles")[0]! == 2,
+                "the new character",
+                more: () => "the server saw: " + string.Join(", ", server.Violations)
+            );
+            Assert.Equal(true, TestScripts.Run("return Flow.Enter(2)")[0]);
+            RealTime.StepUntil(
+                host,
+                () => State() == "in game",
                 "the scripts entering the game",
                 more: () => "the server saw: " + string.Join(", ", server.Violations)
             );
-            Assert.Equal(RolePid, LuaComponent.luaEnv.Get<long>("EnterGame.pid"));
+            Assert.Equal("Second", server.Options.Roster.RolesOf(1)[1].PlayerName);
+            Assert.Equal(server.Options.Roster.RolesOf(1)[1].pid, LuaComponent.luaEnv.Get<long>("Flow.pid"));
             net.ClearConnect();
             Assert.Empty(server.Violations);
         });

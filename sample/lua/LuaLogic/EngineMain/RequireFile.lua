@@ -11,7 +11,10 @@ local modules = {
     "LuaLogic/Mediators/ShopMediator",
     "LuaLogic/Mediators/TaskMediator",
     "LuaLogic/Mediators/TeamMediator",
-    "LuaLogic/Login/EnterGame",
+    "LuaLogic/Login/LoginTexts",
+    "LuaLogic/Login/LoginFlow",
+    "LuaLogic/Login/LoginScreens",
+    "LuaLogic/Login/LoginClient",
 }
 
 local named = 0

@@ -7,6 +7,9 @@ PanelCatalogue.ids = {
     Gallery = 900,
     StackPanelA = 901,
     StackPanelB = 902,
+    Login = 910,
+    ServerList = 911,
+    Character = 912,
 }
 
 local ids = PanelCatalogue.ids
@@ -15,13 +18,16 @@ PanelCatalogue.panels = {
     [ids.Gallery] = { layer = 1, path = "UI/Gallery/GalleryPanel", name = "GalleryPanel", back = false },
     [ids.StackPanelA] = { layer = 5, path = "UI/Gallery/StackPanelA", name = "StackPanelA", back = true },
     [ids.StackPanelB] = { layer = 5, path = "UI/Gallery/StackPanelB", name = "StackPanelB", back = true },
+    [ids.Login] = { layer = 1, path = "UI/Login/LoginPanel", name = "LoginPanel", back = false },
+    [ids.ServerList] = { layer = 1, path = "UI/Login/ServerListPanel", name = "ServerListPanel", back = true },
+    [ids.Character] = { layer = 1, path = "UI/Login/CharacterPanel", name = "CharacterPanel", back = false },
 }
 
 -- The panel the start-up opens, and how (1: hiding the others, kept on the back stack).
-PanelCatalogue.start = { id = ids.Gallery, mode = 1 }
+PanelCatalogue.start = { id = ids.Login, mode = 1 }
 
 -- Panels whose bundles are never released, however long they stay closed.
-UIIgnoreBundleAutoRecycle = { ids.Gallery }
+UIIgnoreBundleAutoRecycle = { ids.Gallery, ids.Login }
 
 -- The panel id of a window name; nil when there is none.
 function PanelCatalogue.IdOf(name)

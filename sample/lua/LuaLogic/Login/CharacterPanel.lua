@@ -1,0 +1,87 @@
+-- The character panel: the account's roles on the server, a name and class for a new one,
+-- "Create" and "Enter".
+local Panels = require("LuaLogic/UI/PanelCatalogue")
+local Flow = require("LuaLogic/Login/LoginFlow")
+local Screens = require("LuaLogic/Login/LoginScreens")
+
+local Button = Engine.Button
+local Label = Engine.Label
+local InputField = Engine.InputField
+
+-- The classes of the sample's game server, by career number.
+local classes = { "Warrior", "Mage", "Archer" }
+
+local rows = {}
+local chosen = 1
+local career = 1
+local errorLine, emptyLine, classLabel
+
+local function find(path)
+    return gameObject.Transform:Find(path).SceneObject
+end
+
+local function child(row, path)
+    return row.Transform:Find(path).SceneObject
+end
+
+local function refresh()
+    local template = find("Window/Roles/Role")
+    local parent = find("Window/Roles").Transform
+    if chosen > #Flow.roles then
+        chosen = #Flow.roles
+    end
+    for index, role in ipairs(Flow.roles) do
+        local row = rows[index]
+        if not row then
+            row = Engine.EngineObject.Instantiate(template, parent, false)
+            row:GetComponent(Button).OnClick:AddListener(function()
+                chosen = index
+                refresh()
+            end)
+            rows[index] = row
+        end
+        child(row, "Name"):GetComponent(Label).Text = role.name or ""
+        child(row, "Detail"):GetComponent(Label).Text =
+            string.format("%s, level %d", classes[role.career] or "Traveller", role.level or 1)
+        child(row, "Mark"):SetActive(index == chosen)
+        row:SetActive(true)
+    end
+    for index = #Flow.roles + 1, #rows do
+        rows[index]:SetActive(false)
+    end
+    emptyLine:SetActive(#Flow.roles == 0)
+    if chosen == 0 and #Flow.roles > 0 then
+        chosen = 1
+        refresh()
+    end
+end
+
+function Awake()
+    errorLine = find("Window/Error"):GetComponent(Label)
+    emptyLine = find("Window/Empty")
+    classLabel = find("Window/Class/Text"):GetComponent(Label)
+    local name = find("Window/Name"):GetComponent(InputField)
+    find("Window/Class"):GetComponent(Button).OnClick:AddListener(function()
+        career = career % #classes + 1
+        classLabel.Text = classes[career]
+    end)
+    find("Window/Create"):GetComponent(Button).OnClick:AddListener(function()
+        errorLine.Text = ""
+        if Flow.Create(name.Text, career, 0) then
+            name.Text = ""
+        end
+    end)
+    find("Window/Enter"):GetComponent(Button).OnClick:AddListener(function()
+        errorLine.Text = ""
+        Flow.Enter(chosen)
+    end)
+    local function say(text)
+        errorLine.Text = text or ""
+    end
+    Screens.Register(Panels.ids.Character, { error = say, status = say, refresh = refresh })
+end
+
+function OnShow(params)
+    Screens.current = Panels.ids.Character
+    refresh()
+end

@@ -1,0 +1,185 @@
+-- The login flow: sign in to the account service, pick a server, connect, pick or make a
+-- character, enter the game. It holds the state and decides; the panels show what it says
+-- (LoginFlow.view) and the client does what it asks (LoginFlow.client). Both are tables of
+-- functions, so the flow runs without either.
+local Texts = require("LuaLogic/Login/LoginTexts")
+
+local LoginFlow = {
+    -- "idle", "signing in", "listing", "connecting", "entering", "choosing", "entering game", "in game"
+    state = "idle",
+    servers = {},
+    roles = {},
+    -- The character name of the create-player request under way.
+    creating = nil,
+    -- The role the enter-game request names.
+    pid = 0,
+}
+
+LoginFlow.MaxNameLength = 16
+
+-- What the panels show; the panels replace these.
+LoginFlow.view = {
+    error = function(text) end,
+    status = function(text) end,
+    servers = function(list) end,
+    characters = function(roles) end,
+    entered = function() end,
+}
+
+-- What the client does; LoginFlow.Start binds these to the client's classes.
+LoginFlow.client = {}
+
+local function trim(text)
+    return (text or ""):match("^%s*(.-)%s*$")
+end
+
+function LoginFlow.LogIn(name, password)
+    name = trim(name)
+    if name == "" then
+        LoginFlow.view.error(Texts.noName)
+        return false
+    end
+    if (password or "") == "" then
+        LoginFlow.view.error(Texts.noPassword)
+        return false
+    end
+    LoginFlow.state = "signing in"
+    LoginFlow.view.status(Texts.signingIn)
+    LoginFlow.client.login(name, password)
+    return true
+end
+
+-- The account service's answer (event 100000): on success, ask for the servers.
+function LoginFlow.OnLoginResult(ok)
+    if not ok then
+        LoginFlow.state = "idle"
+        return
+    end
+    LoginFlow.state = "listing"
+    LoginFlow.view.status(Texts.listing)
+    local aid = LoginFlow.client.aid()
+    LoginFlow.client.serverList(aid)
+    LoginFlow.client.historyList(aid)
+end
+
+-- The server list arrived (event 100001): servers are tables of serverId, serverName, serverIp, serverPort, status.
+function LoginFlow.OnServerList(servers)
+    LoginFlow.servers = servers
+    if #servers == 0 then
+        LoginFlow.state = "idle"
+        LoginFlow.view.error(Texts.noServer)
+        return
+    end
+    LoginFlow.view.servers(servers)
+end
+
+function LoginFlow.PickServer(index)
+    local server = LoginFlow.servers[index]
+    if not server or LoginFlow.state == "connecting" then
+        return false
+    end
+    LoginFlow.state = "connecting"
+    LoginFlow.view.status(Texts.Connecting(server.serverName))
+    LoginFlow.client.connect(server.serverIp, server.serverPort)
+    return true
+end
+
+-- The connection's result (event 105006). The client answers the server's encryption
+-- confirmation with the enter-server request itself.
+function LoginFlow.OnConnect(ok)
+    if ok then
+        LoginFlow.state = "entering"
+        return
+    end
+    LoginFlow.state = "listing"
+    LoginFlow.view.error(Texts.unreachable)
+end
+
+-- The enter-server answer's roles, read field by field from pop (NetWorkUtils or a stand-in).
+function LoginFlow.ReadRoles(pop)
+    local errcode = pop.Pop_int32()
+    if errcode ~= 0 then
+        return errcode, {}
+    end
+    local roles = {}
+    for i = 1, pop.Pop_int16() do
+        local role = { pid = pop.Pop_int64(), level = pop.Pop_int16(), name = pop.Pop_string() }
+        role.gender = pop.Pop_int16()
+        role.career = pop.Pop_int16()
+        for _ = 1, 4 do
+            pop.Pop_int16()
+        end
+        for _ = 1, 5 do
+            pop.Pop_int32()
+        end
+        pop.Pop_string()
+        roles[i] = role
+    end
+    return 0, roles
+end
+
+function LoginFlow.OnRoles(errcode, roles)
+    if errcode ~= 0 then
+        LoginFlow.view.error(Texts.Of(errcode))
+        return
+    end
+    LoginFlow.roles = roles
+end
+
+-- The role count arrived (event 100004): the server let the account in.
+function LoginFlow.OnRoleCount(count, pid)
+    LoginFlow.state = "choosing"
+    LoginFlow.view.characters(LoginFlow.roles)
+end
+
+function LoginFlow.Create(name, career, gender)
+    name = trim(name)
+    if name == "" then
+        LoginFlow.view.error(Texts.noCharacterName)
+        return false
+    end
+    if utf8.len(name) == nil or utf8.len(name) > LoginFlow.MaxNameLength then
+        LoginFlow.view.error(Texts.Of(10))
+        return false
+    end
+    LoginFlow.creating = { name = name, career = career, gender = gender, level = 1 }
+    LoginFlow.client.create(name, career, gender)
+    return true
+end
+
+function LoginFlow.OnCreated(errcode, pid)
+    local made = LoginFlow.creating
+    LoginFlow.creating = nil
+    if errcode ~= 0 or not made then
+        LoginFlow.view.error(Texts.Of(errcode))
+        return
+    end
+    made.pid = pid
+    LoginFlow.roles[#LoginFlow.roles + 1] = made
+    LoginFlow.view.characters(LoginFlow.roles)
+end
+
+function LoginFlow.Enter(index)
+    local role = LoginFlow.roles[index]
+    if not role or LoginFlow.state ~= "choosing" then
+        return false
+    end
+    LoginFlow.state = "entering game"
+    LoginFlow.pid = role.pid
+    LoginFlow.client.enterGame(role.pid)
+    return true
+end
+
+-- The enter-game answer: errcode 0 is the accepted enter-game.
+function LoginFlow.OnEntered(errcode)
+    if errcode ~= 0 then
+        LoginFlow.state = "choosing"
+        LoginFlow.view.error(Texts.Of(errcode))
+        return
+    end
+    LoginFlow.state = "in game"
+    LoginFlow.client.trace("login: entered the game with role " .. tostring(LoginFlow.pid))
+    LoginFlow.view.entered()
+end
+
+return LoginFlow

@@ -1,0 +1,39 @@
+-- The login panel: account and password, "Log in", a line for errors, and the gallery one click away.
+local Panels = require("LuaLogic/UI/PanelCatalogue")
+local Flow = require("LuaLogic/Login/LoginFlow")
+local Screens = require("LuaLogic/Login/LoginScreens")
+
+local Button = Engine.Button
+local Label = Engine.Label
+local InputField = Engine.InputField
+
+local function find(path)
+    return gameObject.Transform:Find(path).SceneObject
+end
+
+local errorLine
+
+local function say(text)
+    errorLine.Text = text or ""
+end
+
+function Awake()
+    errorLine = find("Window/Error"):GetComponent(Label)
+    local account = find("Window/Account"):GetComponent(InputField)
+    local password = find("Window/Password"):GetComponent(InputField)
+    local function logIn()
+        Flow.LogIn(account.Text, password.Text)
+    end
+    find("Window/LogIn"):GetComponent(Button).OnClick:AddListener(logIn)
+    password.OnSubmit:AddListener(function()
+        logIn()
+    end)
+    find("Window/Gallery"):GetComponent(Button).OnClick:AddListener(function()
+        Client.UIMgr.Instance:PushUIEx(Panels.ids.Gallery, Client.UIWindowShowMode.HideOther, nil)
+    end)
+    Screens.Register(Panels.ids.Login, { error = say, status = say })
+end
+
+function OnShow(params)
+    Screens.current = Panels.ids.Login
+end

@@ -1,0 +1,62 @@
+-- The login flow's view: it opens the login, server-list and character panels and passes
+-- the flow's words to the one that shows. Each panel puts its handle here when it is made.
+local Panels = require("LuaLogic/UI/PanelCatalogue")
+local Flow = require("LuaLogic/Login/LoginFlow")
+local Texts = require("LuaLogic/Login/LoginTexts")
+
+local LoginScreens = {
+    -- The handles of the panels, by panel id: tables with error, status and refresh functions.
+    panels = {},
+    current = nil,
+}
+
+local function open(id)
+    LoginScreens.current = id
+    Client.UIMgr.Instance:PushUIEx(id, Client.UIWindowShowMode.HideOther, nil)
+    local panel = LoginScreens.panels[id]
+    if panel and panel.refresh then
+        panel.refresh()
+    end
+end
+
+local function say(kind, text)
+    local panel = LoginScreens.panels[LoginScreens.current or Panels.ids.Login]
+    if panel and panel[kind] then
+        panel[kind](text)
+    end
+end
+
+function LoginScreens.OpenLogin()
+    open(Panels.ids.Login)
+end
+
+-- Panels call this from their Awake.
+function LoginScreens.Register(id, handle)
+    LoginScreens.panels[id] = handle
+end
+
+LoginScreens.view = {
+    error = function(text)
+        say("error", text)
+    end,
+    status = function(text)
+        say("status", text)
+    end,
+    servers = function(list)
+        open(Panels.ids.ServerList)
+    end,
+    characters = function(roles)
+        if LoginScreens.current == Panels.ids.Character then
+            say("refresh")
+        else
+            open(Panels.ids.Character)
+        end
+    end,
+    entered = function()
+        Client.NotifyMgr.Instance:AddNotify(Client.NotifyType.Function, { Texts.entered })
+    end,
+}
+
+Flow.view = LoginScreens.view
+
+return LoginScreens
