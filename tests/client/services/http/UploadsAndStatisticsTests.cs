@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using System.Web;
 using Longroad.Core;
+using Longroad.Engine;
 using Longroad.Services;
 using Longroad.Tests.Harness;
 using Longroad.Widgets;
@@ -51,13 +52,15 @@ public class UploadsAndStatisticsTests
             using var f = HttpFixture.Start();
             var folder = Directory.CreateDirectory(TempFolders.New()).FullName;
             var shot = Path.Combine(folder, "shot.png");
-            File.WriteAllBytes(shot, [1, 2, 3]);
+            StoredFile.WriteAllBytes(shot, TinyPng());
+            var noPicture = Path.Combine(folder, "notes.png");
+            File.WriteAllBytes(noPicture, [1, 2, 3]);
             var (withNone, _) = HttpMsgUtils.BuildWorkOrderForm("", null, "", 1, 2, 3, "n", "q", "c", 4, "m");
             Assert.Equal(HttpMsgUtils.WorkOrderPath, withNone);
             var (path, form) = HttpMsgUtils.BuildWorkOrderForm(
                 Path.Combine(folder, "gone.png"),
                 shot,
-                "",
+                noPicture,
                 1,
                 2,
                 3,
@@ -95,7 +98,8 @@ public class UploadsAndStatisticsTests
                 "AddSugBackFileData==File Not Exists===| filePath=" + Path.Combine(folder, "gone.png"),
                 log
             );
-            Assert.Contains("AddSugBackFileData==filePath IsNullOrEmpty  | filePath=", log);
+            Assert.Contains("AddSugBackFileData==", log);
+            Assert.Contains("| filePath=" + noPicture, log);
 
             string? heard = null;
             HttpManager.Instance.PostFormInfo(f.Stub.Address + path, form, r => heard = r);
@@ -210,4 +214,13 @@ public class UploadsAndStatisticsTests
             var refused = f.WaitForResults(3).Single(e => e.wwwerror is not null);
             Assert.StartsWith("the form is not a JSON object", refused.wwwerror);
         });
+
+    // A 2x2 picture, so that the upload's compression has something to decode.
+    static byte[] TinyPng()
+    {
+        using var bitmap = new SkiaSharp.SKBitmap(2, 2);
+        bitmap.Erase(SkiaSharp.SKColors.CadetBlue);
+        using var data = bitmap.Encode(SkiaSharp.SKEncodedImageFormat.Png, 100);
+        return data.ToArray();
+    }
 }

@@ -25,6 +25,9 @@ public class SdkMessageTests
                     "Set setRegisterWithAccountID",
                     "Set setUserUniqueID u1",
                     "Set setLoginSuccessBusiness",
+                    // The account-service login reads the client's version text, then the prices are asked.
+                    "Get GetVersionCode",
+                    "Set QueryPayPrice",
                 ],
                 platform.Calls
             );
