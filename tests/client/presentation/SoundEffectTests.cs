@@ -55,6 +55,9 @@ public class SoundEffectTests
             Assert.Equal(2 * SoundKit.Level, kit.Heard(), 4);
             sound.UnloadRuntimeClips();
             Assert.Empty(sound.CDMap);
+            // A cool-down the scripts give as not a number runs as the usual one.
+            sound.PlaySound_WithCd(Click, float.NaN, false, eSoundType.UI);
+            Assert.Equal(SoundManager.SoundSamePlayCD, sound.CDMap[0].time);
         });
 
     [Fact]

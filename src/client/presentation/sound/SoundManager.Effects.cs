@@ -37,6 +37,9 @@ public sealed partial class SoundManager
         if (path.Length == 0)
             return;
         var source = ChannelSource(mtype);
+        // A cool-down that never runs out would keep the clip silent for good.
+        if (!float.IsFinite(Cd))
+            Cd = SoundSamePlayCD;
         OnCDBreath();
         if (CoolingDown(path))
             return;
