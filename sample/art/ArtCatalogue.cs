@@ -52,6 +52,10 @@ public static class ArtCatalogue
         yield return new("sounds/footstep.wav", Sound, Effects.Footstep);
         yield return new("sounds/hit_thud.wav", Sound, Effects.HitThud);
         yield return new("sounds/ambient_loop.wav", Sound, AmbientLoop.Build);
+        // The launch's first music, loaded by path from the internal resources.
+        yield return new("internal/sounds/OP_01.wav", Sound, AmbientLoop.Build);
+        // The interface's click, played by sound id through the scripts' sound data.
+        yield return new("uisounds/ui_click.wav", Sound, Effects.Click);
     }
 
     public static void WriteAll(ArtWriter writer)

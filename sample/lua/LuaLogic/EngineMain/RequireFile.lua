@@ -11,6 +11,7 @@ local modules = {
     "LuaLogic/Mediators/ShopMediator",
     "LuaLogic/Mediators/TaskMediator",
     "LuaLogic/Mediators/TeamMediator",
+    "LuaLogic/Sound/SoundData",
     "LuaLogic/Login/LoginTexts",
     "LuaLogic/Login/LoginFlow",
     "LuaLogic/Login/LoginScreens",

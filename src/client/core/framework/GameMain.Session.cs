@@ -30,6 +30,9 @@ public sealed partial class GameMain : Behaviour
     public int mLoginSvrToken;
 
     // PENDING(GhostMgr): the rest of this behaviour (developer keys, login messages, and reconnecting, which clears the entity registry first).
+    // Its clearing of the game state (logout, back to character selection, account switch) also calls
+    // SoundManager.Instance.UnloadRuntimeClips() and SystemSetting.ClearPlayerConfig(), so that the
+    // next character does not inherit the last one's options.
     protected override void OnCreate() => Instance = this;
 
     protected override void OnStart() => PreloadFonts();

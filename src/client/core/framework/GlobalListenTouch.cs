@@ -2,6 +2,7 @@ using System.Numerics;
 using Longroad.Engine;
 using Longroad.Engine.Scene;
 using Longroad.Engine.Ui;
+using Longroad.Presentation;
 
 namespace Longroad.Core;
 
@@ -79,8 +80,6 @@ public sealed class GlobalListenTouch
         if (!PressedThisFrame(Host.Current.Input))
             return;
         if (CheckPointerBtn() && mBtn is { Enabled: false })
-        {
-            // PENDING(SoundManager): SoundManager.Instance.PlaySound(soundid, eSoundType.UI, false).
-        }
+            SoundManager.Instance.PlaySound(soundid, false, eSoundType.UI);
     }
 }

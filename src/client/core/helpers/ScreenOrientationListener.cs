@@ -1,3 +1,4 @@
+using Longroad.Data;
 using Longroad.Engine;
 using Longroad.Engine.Scene;
 
@@ -34,8 +35,7 @@ public sealed class ScreenOrientationListener : Behaviour
         Updater.Instance.AddUpdate(UpdateKey, _update);
     }
 
-    // PENDING(SystemSetting): SystemSetting.GetInt(SettingId, false) == 1 once the stored settings exist.
-    static bool SettingOn() => false;
+    static bool SettingOn() => SystemSetting.GetInt(SettingId, false) == 1;
 
     /// <summary>Reports a change to landscape left or right as script event 51390; portrait is not reported.</summary>
     public void OnUpdateOrientation()

@@ -3,6 +3,7 @@ using Longroad.Core;
 using Longroad.Engine.Scene;
 using Longroad.Engine.Tweens;
 using Longroad.Engine.Ui;
+using Longroad.Presentation;
 
 namespace Longroad.Widgets;
 
@@ -65,7 +66,7 @@ public sealed class ButtonClickAnim : Behaviour, IPointerDownHandler, IPointerUp
     {
         if (soundid <= 0)
             return;
-        // PENDING(SoundManager): SoundManager.Instance.PlaySound(soundid, false, eSoundType.UI).
+        SoundManager.Instance.PlaySound(soundid, false, eSoundType.UI);
     }
 
     protected override void OnStart() => Ready();
