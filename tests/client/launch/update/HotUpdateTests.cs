@@ -174,16 +174,16 @@ public class HotUpdateTests
             using var key = NewKey();
             using var server = new LoopbackFiles();
             using var host = StartClient(key, h => Package(h, key, 503, A1, B1));
-            // Version 504 is in place with its own a; 507 brings a new b and a new a.
+            // Version 504 put its own b in place; 507 brings another b.
             Publish(server, key, 504, A1, B3);
             Assert.True(Update(host, server, 504).Complete);
             var installed = File.ReadAllText(ResourceVersionControl.LocalPath);
-            Publish(server, key, 507, A2, B1);
-            var target = "507/Windows/ui/a";
+            Publish(server, key, 507, A1, B1);
+            var target = "507/Windows/ui/b";
             switch (how)
             {
                 case "tampered":
-                    server.Put(target, Bundle("ui/a", 66, A2.Item2.Length));
+                    server.Put(target, Bundle("ui/b", 66, B1.Item2.Length));
                     break;
                 case "short":
                     server.ShortBody[target] = 1000;
@@ -201,7 +201,7 @@ public class HotUpdateTests
             var watch = Update(host, server, 507);
 
             Assert.False(watch.Complete);
-            Assert.Single(watch.Failed, f => f.StartsWith("ui/a", StringComparison.Ordinal));
+            Assert.Single(watch.Failed, f => f.StartsWith("ui/b", StringComparison.Ordinal));
             // The error log lets a repeated text through once, so the server counts the attempts.
             Assert.Contains(
                 errors,
@@ -209,7 +209,7 @@ public class HotUpdateTests
             );
             Assert.Equal(ResourceDownload.MaxAttempts, server.Requests.Count(r => r == target));
             Assert.Equal(0, watch.Bytes);
-            Assert.False(File.Exists(UpdateFile("ui/a") + ResourceDownload.PartSuffix));
+            Assert.False(File.Exists(UpdateFile("ui/b") + ResourceDownload.PartSuffix));
             // b stays as installed by 504, and so does the Versions file but for nothing.
             Assert.Equal(B3.Item2, File.ReadAllBytes(UpdateFile("ui/b")));
             Assert.Equal(installed, File.ReadAllText(ResourceVersionControl.LocalPath));
