@@ -53,7 +53,7 @@ public sealed class ThreadExtractEvent : BaseThreadEvent
                     throw new InvalidDataException($"its data of {length} bytes runs past the pack's end");
                 data = reader.ReadBytes(length);
             }
-            catch (Exception e) when (e is EndOfStreamException or IOException or FormatException)
+            catch (Exception e) when (e is IOException or FormatException or InvalidDataException)
             {
                 throw new InvalidDataException($"pack record {record}: cannot be read: {e.Message}", e);
             }
