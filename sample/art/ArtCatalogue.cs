@@ -41,6 +41,10 @@ public static class ArtCatalogue
             yield return new($"{UiSkin.Folder}/{image.FileName}", Texture, image.EncodePng);
         }
         yield return new($"{UiSkin.Folder}/{UiSkin.ListName}", Data, UiSkin.ListJson);
+        foreach (var image in LaunchArt.Images)
+        {
+            yield return new($"{UiSkin.Folder}/{image.FileName}", Texture, image.EncodePng);
+        }
         foreach (var sheet in AtlasSheets)
         {
             yield return new(sheet.ImagePath, Texture, sheet.EncodePng);

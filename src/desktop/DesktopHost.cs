@@ -185,6 +185,8 @@ public sealed unsafe class DesktopHost : Host, IDisposable
 
     protected override void OnKeepScreenAwake() => SDL_DisableScreenSaver();
 
+    protected override bool OnOpenUrl(Uri address) => SDL_OpenURL(address.AbsoluteUri);
+
     protected override void Present()
     {
         _window.Present();

@@ -87,6 +87,25 @@ public abstract class Host
 
     protected virtual void OnKeepScreenAwake() { }
 
+    /// <summary>
+    /// Opens a web address in the system's browser. Only absolute http and https addresses are opened, so that a
+    /// text from outside can never name a program or a file to run; false for any other text, or when the machine
+    /// has no browser to open it in.
+    /// </summary>
+    public bool OpenUrl(string? address)
+    {
+        if (
+            !Uri.TryCreate(address, UriKind.Absolute, out var uri)
+            || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps)
+            || string.IsNullOrEmpty(uri.Host)
+        )
+            return false;
+        return OnOpenUrl(uri);
+    }
+
+    /// <summary>Opens a checked http or https address; false when the host has no browser.</summary>
+    protected virtual bool OnOpenUrl(Uri address) => false;
+
     /// <summary>Makes this host the current one and installs the main-thread context on the calling thread.</summary>
     public void Start()
     {

@@ -134,11 +134,14 @@ sealed record PackDescription(IReadOnlyList<PackDescription.BundleRule> Bundles,
             else if (f.Name == "resources" && f.Value.ValueKind == JsonValueKind.String)
             {
                 resources = f.Value.GetString()!.TrimEnd('/');
-                if (!IsRelativePath(resources))
+                // "." is the resource root itself, for the game's few assets directly below Assets/ResFile.
+                if (resources == ResourceRoot)
+                    resources = "";
+                else if (!IsRelativePath(resources))
                     return Fail<BundleRule>(
                         file,
                         at,
-                        "expected a folder below Assets/ResFile, with '/' between folders",
+                        "expected a folder below Assets/ResFile, with '/' between folders, or \".\" for Assets/ResFile itself",
                         problems
                     );
             }
@@ -230,6 +233,9 @@ sealed record PackDescription(IReadOnlyList<PackDescription.BundleRule> Bundles,
         }
         return true;
     }
+
+    /// <summary>The "resources" value that names Assets/ResFile itself.</summary>
+    public const string ResourceRoot = ".";
 
     static bool IsRelativePath(string text) =>
         text.Length > 0 && !text.StartsWith('/') && BundleFormat.IsValidPath(text.TrimEnd('/'));

@@ -43,6 +43,15 @@ public sealed class TestHost : Host, IDisposable
 
     public ManualClock ManualClock => (ManualClock)Clock;
 
+    /// <summary>The addresses the game asked the browser to open, in order; none is opened.</summary>
+    public List<Uri> OpenedUrls { get; } = [];
+
+    protected override bool OnOpenUrl(Uri address)
+    {
+        OpenedUrls.Add(address);
+        return true;
+    }
+
     /// <summary>The directory the host made and removes when disposed; null when the caller gave one.</summary>
     public string? MadeRoot => _madeRoot;
 

@@ -68,6 +68,8 @@ public sealed class LaunchLoadUI : BaseUI
             TotalLength = ImageBG!.Rect.Width;
             Height = ImageBG.Rect.Height;
         }
+        // The panel shows from the first step on, before the update step reads the texts: read them now.
+        LoginLanguageTableManager.Instance.Init();
         SetText(Tip, LoginLanguageTableManager.Instance.Get(TextHint));
     }
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Longroad.Core;
+using Longroad.Devtools;
 using Longroad.Engine;
 using Longroad.Engine.Scene;
 using Longroad.Net.Messages;
@@ -151,8 +152,7 @@ public sealed partial class NetManager
                 key & 0xFFFF
             );
             var cost = (Math.Max(info.luatotal, 0.001) + Math.Max(info.cstotal, 0.001)) * 1000;
-            // PENDING(TestLogInfo): TestLogInfo.SendTestLogInfo(TestLogType.NetHandle, name, cost, info.cnt).
-            _ = (name, cost);
+            TestLogInfo.SendTestLogInfo(TestLogType.NetHandle, name, cost, info.cnt);
             info.luatotal = 0;
             info.cstotal = 0;
             info.cnt = 0;

@@ -2,6 +2,8 @@
 -- one at a time (get_num_wait_require), reads the files ahead on worker threads, and hands
 -- each back to execute_require, at most ten a frame; require_all then makes sure of the rest.
 local modules = {
+    "LuaLogic/Launch/LaunchProcessMediator",
+    "LuaLogic/Launch/LaunchData",
     "LuaLogic/Mediators/LanguageManager",
     "LuaLogic/Mediators/ColorManager",
     "LuaLogic/Mediators/ItemMediator",

@@ -72,6 +72,9 @@ public sealed record Deployment
     /// </summary>
     public string UpdatePublicKey { get; init; } = "";
 
+    /// <summary>Where the load tests' timing records go; empty when no test-log service is run.</summary>
+    public string TestLogUrl { get; init; } = "";
+
     /// <summary>Where statistics go when nothing else is configured.</summary>
     public string StatisticsUrl { get; init; } = "";
 

@@ -5,8 +5,9 @@ using Longroad.Ui;
 namespace Longroad.Launch;
 
 /// <summary>
-/// The seventh step: the managers start, and the persistent object "GameMain" gets the game's
-/// behaviours: the root game behaviour, the connection, the login listener and the timers.
+/// The seventh step: the persistent object "GameMain" gets the font refresher, the managers
+/// start, and the object gets the game's behaviours: the root game behaviour, the connection,
+/// the login listener and the timers.
 /// </summary>
 public sealed class LaunchProcessScriptInit : CompleteStep
 {
@@ -14,7 +15,7 @@ public sealed class LaunchProcessScriptInit : CompleteStep
     {
         base.Initialize();
         var root = Global.Instance.SceneObject;
-        // The engine lays out again every label whose glyph atlas moved, so no font refresher is added here.
+        root.AddComponent<UIFontDirty>();
         GameManager.Instance.Init();
         root.AddComponent<GameMain>();
         root.AddComponent<NetManager>();

@@ -245,6 +245,19 @@ public partial class Label : Graphic, ILayoutElement
         base.OnDisable();
     }
 
+    /// <summary>
+    /// Tells the label that its font's texture changed. It lays its text out again unless its mesh already matches the
+    /// texture as it is now or a new layout is already due, so that telling it twice costs nothing.
+    /// </summary>
+    public void FontTextureChanged()
+    {
+        var atlas = ActiveFont.Atlas;
+        if (_layoutDirty || (_meshAtlas == atlas && _meshGeneration == atlas.Generation))
+            return;
+        _layoutDirty = true;
+        SetVerticesDirty();
+    }
+
     /// <summary>An atlas was resized or cleared: every label drawing from it lays its text out again.</summary>
     internal static void AtlasInvalidated(GlyphAtlas atlas)
     {

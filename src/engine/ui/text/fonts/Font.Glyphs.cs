@@ -24,12 +24,21 @@ public sealed partial class Font
         var key = new GlyphKey(codepoint, pixelSize, style);
         if (_glyphs.TryGetValue(key, out Glyph glyph))
             return glyph;
+        var generation = Atlas.Generation;
         glyph = Rasterise(codepoint, pixelSize, style);
         // Placing this glyph may itself have cleared the atlas, taking every earlier glyph with it.
         ForgetGlyphsIfAtlasCleared();
         _glyphs[key] = glyph;
+        if (Atlas.Generation != generation)
+            TextureRebuilt?.Invoke(this);
         return glyph;
     }
+
+    /// <summary>
+    /// Raised when placing a glyph of a font grew or cleared the glyph texture it draws from, which moves every glyph in
+    /// it. The engine lays out again the enabled labels on that texture at its next interface update by itself.
+    /// </summary>
+    public static event Action<Font>? TextureRebuilt;
 
     private void ForgetGlyphsIfAtlasCleared()
     {
