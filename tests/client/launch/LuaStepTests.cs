@@ -19,6 +19,13 @@ public class LuaStepTests
             base.Initialize();
             BindGlobals();
         }
+
+        /// <summary>Whether the workers have read every script named so far.</summary>
+        public bool AllRead()
+        {
+            lock (waitRequire)
+                return waitRequire.Count > 0 && waitRequire.All(static e => e.isPreload);
+        }
     }
 
     // Each script is a bundle of its own in the hot-update folder, holding one text asset named by its file part.
@@ -65,21 +72,26 @@ public class LuaStepTests
             var step = new Step();
             step.Initialize();
             var done = step.Execute(null);
-            var most = 0;
+            // The first pass names the scripts; once the workers have read all twelve, a pass
+            // requires ten and the next the other two.
+            step.Update();
+            var first = Required();
+            Frames.Until(host, step.AllRead, "every script read");
+            step.Update();
+            Assert.Equal(Math.Min(12, first + 10), Required());
+            step.Update();
+            Assert.Equal(12, Required());
             Frames.Until(
                 host,
                 () =>
                 {
-                    var before = Required();
                     step.Update();
-                    most = Math.Max(most, Required() - before);
                     Assert.Null(step.Failure);
                     return step.isComplete;
                 },
-                "every script required"
+                "the step's completion"
             );
             Assert.True(await done);
-            Assert.Equal(10, most);
             var order = new List<string>();
             for (var i = 1; i <= 12; i++)
                 order.Add((string)TestScripts.Run($"return required[{i}]")[0]!);

@@ -18,9 +18,7 @@ public class SampleSoundTests
         {
             var host = TestHost.StartNew();
             var bundles = Path.Combine(host.Folders.Package, Utility.AssetBundles, Utility.DesktopPlatform);
-            Directory.CreateDirectory(bundles);
-            foreach (var file in Directory.EnumerateFiles(SamplePackage.BundleFolder))
-                File.Copy(file, Path.Combine(bundles, Path.GetFileName(file)));
+            SamplePackage.CopyBundlesTo(bundles);
             Longroad.Core.Deployment.Current = NetFixture.Deployment() with
             {
                 BundleKey = SamplePackage.BundleKey,

@@ -189,7 +189,8 @@ public class HotUpdateTests
                     server.ShortBody[target] = 1000;
                     break;
                 case "stalled":
-                    ResourceDownload.StallTimeout = TimeSpan.FromMilliseconds(50);
+                    // Long enough that the server sees every attempt on a busy machine: the wait covers the headers too.
+                    ResourceDownload.StallTimeout = TimeSpan.FromMilliseconds(300);
                     server.Stall[target] = true;
                     break;
                 default:
