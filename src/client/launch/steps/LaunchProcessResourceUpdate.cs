@@ -142,5 +142,12 @@ public sealed class LaunchProcessResourceUpdate : LaunchProcess
 
     public static void AddFailedListener(Action<string> handler) => ResourceUpdate.DownloadFailed += handler;
 
-    // PENDING(ResourceVersionInfo): ForeachDownloadList(callback) calls the callback with each entry of ResourceUpdate.DownloadList in order.
+    /// <summary>Calls the callback with each bundle of the running update's download list, in order; nothing without a list.</summary>
+    public static void ForeachDownloadList(Action<ResourceVersionInfo>? callback)
+    {
+        if (callback is null || ResourceUpdate.DownloadList is not { } list)
+            return;
+        foreach (var entry in list.Values)
+            callback(entry);
+    }
 }
