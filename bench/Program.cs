@@ -6,6 +6,10 @@ using BenchmarkDotNet.Running;
 using BenchmarkDotNet.Toolchains.InProcess.Emit;
 using Longroad.Bench;
 
+// The start-up benchmark's reference runs this program again as a bare window.
+if (args is [Longroad.Bench.Desktop.BareWindow.Argument])
+    return Longroad.Bench.Desktop.BareWindow.Run();
+
 // Runs every benchmark class (or those whose name or work contains one of the filters) in this process,
 // then prints the comparison table and writes artifacts/bench.tsv.
 var filters = args;

@@ -28,6 +28,8 @@ end
 
 function LoginScreens.OpenLogin()
     open(Panels.ids.Login)
+    -- The start-up benchmark and the playthroughs wait for this line.
+    Client.Debuger.PrintLog("login panel open", false, false)
 end
 
 -- Panels call this from their Awake.
