@@ -21,20 +21,33 @@ public sealed class JPGEncoder : Behaviour
     public static void ImageCompress(byte[] fileData, Action<byte[]>? callback)
     {
         var picture = Texture2D.Decode(fileData ?? [], Source, mipMaps: false);
-        var (width, height) = TargetSize(picture.Width, picture.Height);
-        var scaled = ScaleTexture(picture, width, height);
-        var jpg = EncodeToJpg(scaled);
-        StoredFile.WriteAllBytes(Path.Combine(Host.Current.Folders.PersistentData, FileName), jpg);
-        EngineObject.DestroyNow(picture);
-        EngineObject.DestroyNow(scaled);
+        Texture2D? scaled = null;
+        byte[] jpg;
+        try
+        {
+            var (width, height) = TargetSize(picture.Width, picture.Height);
+            scaled = ScaleTexture(picture, width, height);
+            jpg = EncodeToJpg(scaled);
+            StoredFile.WriteAllBytes(Path.Combine(Host.Current.Folders.PersistentData, FileName), jpg);
+        }
+        finally
+        {
+            EngineObject.DestroyNow(picture);
+            if (scaled is not null)
+                EngineObject.DestroyNow(scaled);
+        }
         callback?.Invoke(jpg);
     }
 
-    /// <summary>The size that brings the longer side down to <see cref="MaxSide"/>; a smaller picture keeps its own.</summary>
+    /// <summary>
+    /// The size that brings the longer side down to <see cref="MaxSide"/>; a smaller picture
+    /// keeps its own. A side that the scale would truncate to nothing keeps one pixel, since a
+    /// picture of width or height 0 cannot be encoded.
+    /// </summary>
     public static (int Width, int Height) TargetSize(int width, int height)
     {
         var scale = Math.Min(1f, (float)MaxSide / Math.Max(width, height));
-        return ((int)(scale * width), (int)(scale * height));
+        return (Math.Max(1, (int)(scale * width)), Math.Max(1, (int)(scale * height)));
     }
 
     /// <summary>

@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using Longroad.Core;
+using Longroad.Engine;
 
 namespace Longroad.Services;
 
@@ -129,6 +130,6 @@ public partial class SdkManager : Singleton<SdkManager>
         return TryStringCall(() => call(platform), name);
     }
 
-    /// <summary>The platform's informational log; nothing is kept of it.</summary>
-    static void PlatformLog(string text) => Debuger.Log(text);
+    /// <summary>The platform's log, the engine's informational channel; the run's log file does not get it.</summary>
+    static void PlatformLog(string text) => EngineLog.Info(text);
 }

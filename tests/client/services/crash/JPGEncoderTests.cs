@@ -13,6 +13,8 @@ public class JPGEncoderTests
     [InlineData(1000, 800, 1000, 800)]
     [InlineData(1300, 1300, 1200, 1200)]
     [InlineData(900, 3000, 360, 1200)]
+    [InlineData(1, 3000, 1, 1200)]
+    [InlineData(5000, 2, 1200, 1)]
     public void The_longer_side_comes_down_to_1200_and_smaller_pictures_keep_their_size(
         int width,
         int height,
@@ -50,6 +52,11 @@ public class JPGEncoderTests
             var back = Texture2D.Decode(handed, "back");
             Assert.True(back.GetPixel(600, 550).R > 200);
             Assert.True(back.GetPixel(600, 50).B > 200);
+
+            // A thin strip still makes a picture: its short side keeps one pixel.
+            JPGEncoder.ImageCompress(Png(3000, 1), jpg => handed = jpg);
+            using (var codec = SKCodec.Create(new MemoryStream(handed)))
+                Assert.Equal((1200, 1), (codec.Info.Width, codec.Info.Height));
 
             var called = false;
             Assert.Throws<ImageFormatException>(() =>

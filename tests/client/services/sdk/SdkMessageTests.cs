@@ -15,6 +15,7 @@ public class SdkMessageTests
         Isolated.Run(static () =>
         {
             var platform = RecordingPlatform.Start(PlatformExt.Kmr);
+            var platformLog = LogCapture.Engine(Longroad.Engine.EngineLog.Level.Info);
             Send(
                 """{"eventName":"login","code":"success","uid":"u1","userName":"me","pwd":"hunter2","token":"tk-99"}"""
             );
@@ -31,8 +32,11 @@ public class SdkMessageTests
                 ],
                 platform.Calls
             );
-            var log = RecordingPlatform.Log();
+            // Neither the run's log file nor the platform's log holds the secrets.
+            var log = RecordingPlatform.Log() + string.Join("\n", platformLog);
             Assert.Contains("CallBackMsgFromSDKProxy==> ", log);
+            Assert.Contains("----接受sdk传递的命令，event：login", log);
+            Assert.Contains("dramekVosk3D ==>QueryPayPrice!!!", log);
             Assert.DoesNotContain("hunter2", log);
             Assert.DoesNotContain("tk-99", log);
         });
@@ -177,8 +181,14 @@ public class SdkMessageTests
         Isolated.Run(static () =>
         {
             var platform = RecordingPlatform.Start();
+            var platformLog = LogCapture.Engine(Longroad.Engine.EngineLog.Level.Info);
             SdkManager.Instance.OnInit();
             Assert.IsType<SDKPlatformLocal>(SdkManager.mSdkPlatform);
+            Assert.Contains("设置渠道号==>9999|local", platformLog);
+            Assert.Contains(
+                platformLog,
+                static l => l.StartsWith("SetChannelInfo 设置渠道号=={", StringComparison.Ordinal)
+            );
             Assert.Equal(SdkManager.LocalChannelId, HttpMsgUtils.channel_id);
             Assert.Equal(0, SdkManager.Instance.GetPlatformData());
             Assert.Equal("1.0", SdkManager.Instance.GetGameVer());

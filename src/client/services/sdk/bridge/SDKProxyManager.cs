@@ -44,7 +44,7 @@ public sealed class SDKProxyManager : Behaviour
     {
         if (m_SDKKMRProxy is null)
         {
-            Debuger.Log("--m_SDKKMRProxy is null");
+            EngineLog.Info("--m_SDKKMRProxy is null");
             return;
         }
         m_SDKKMRProxy.Set(key);
@@ -64,7 +64,7 @@ public sealed class SDKProxyManager : Behaviour
     /// <summary>Where the platform side's by-name message lands.</summary>
     public void OnMsgFromSDKKMRProxy(string msg)
     {
-        Debuger.Log("SDKKMRProxyManager=====onMsgFromSDKKMRProxy===>" + SdkLogText.Mask(msg));
+        EngineLog.Info("SDKKMRProxyManager=====onMsgFromSDKKMRProxy===>" + SdkLogText.Mask(msg));
         onMsgFromSDKKMRProxy?.Invoke(msg);
     }
 }

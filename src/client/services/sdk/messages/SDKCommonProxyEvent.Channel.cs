@@ -1,5 +1,6 @@
 using System.Globalization;
 using Longroad.Core;
+using Longroad.Engine;
 
 namespace Longroad.Services;
 
@@ -30,22 +31,22 @@ public static partial class SDKCommonProxyEvent
         SdkManager.MVersionCodeBegin = Integer(versioncodebegin, "versioncodebegin");
         SdkManager.MCurVersionBegin = Integer(curversionbegin, "curversionbegin");
 
-        Debuger.Log("设置平台==>" + platform);
+        EngineLog.Info("设置平台==>" + platform);
         var amsUrl = json.GetString("ams_url");
         var logUrl = json.GetString("log_url");
         if (json.keyExist("ams_expire_time"))
         {
             var expiry = json.GetString("ams_expire_time");
-            Debuger.Log("ams_expire_time==>" + expiry);
+            EngineLog.Info("ams_expire_time==>" + expiry);
             sdk.SetAmsExpireTime(expiry);
         }
-        Debuger.Log("ams_url==>" + amsUrl);
-        Debuger.Log("log_url==>" + logUrl);
+        EngineLog.Info("ams_url==>" + amsUrl);
+        EngineLog.Info("log_url==>" + logUrl);
         HttpMsgUtils.SetUrl(amsUrl, logUrl);
         sdk.SetAmsRoot(amsUrl);
         HttpMsgUtils.SetVerInfo();
         sdk.CheckPermissions();
-        Debuger.Log("设置渠道号==>" + channelId + "|" + channelSign);
+        EngineLog.Info("设置渠道号==>" + channelId + "|" + channelSign);
     }
 
     static int Integer(string text, string member) =>

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Longroad.Core;
+using Longroad.Engine;
 using Longroad.Scripting;
 
 namespace Longroad.Services;
@@ -12,13 +13,13 @@ public static partial class SDKCommonProxyEvent
 
     public static void OnLoadAdHand(JsonObject json)
     {
-        Debuger.Log("OnLoadAdHand--succ!!!");
+        EngineLog.Info("OnLoadAdHand--succ!!!");
         AdResult(json, "OnLoadADComplete");
     }
 
     public static void OnPlayAdHand(JsonObject json)
     {
-        Debuger.Log("OnPlayAdHand--succ!!!");
+        EngineLog.Info("OnPlayAdHand--succ!!!");
         AdResult(json, "OnPlayADComplete");
     }
 
@@ -43,15 +44,15 @@ public static partial class SDKCommonProxyEvent
     public static void OnRealImage(JsonObject json)
     {
         var fileName = json.GetString("fileName");
-        Debuger.Log("saveImageToGallery fileName=" + fileName);
+        EngineLog.Info("saveImageToGallery fileName=" + fileName);
         if (fileName.Length == 0)
         {
-            Debuger.Log("saveImageToGallery sdk返回图片名称为空");
+            EngineLog.Info("saveImageToGallery sdk返回图片名称为空");
             return;
         }
         var dir = json.GetString("dir");
         var path = dir + "/" + fileName;
-        Debuger.Log("saveImageToGallery dir=" + dir + " fileName=" + fileName + " path=" + path);
+        EngineLog.Info("saveImageToGallery dir=" + dir + " fileName=" + fileName + " path=" + path);
         GameDataLoad.Data.SetString(path);
         GameDataLoad.Instance.GetDataForLua("OnRealImage");
     }

@@ -40,7 +40,7 @@ public static partial class SDKCommonProxyEvent
     public static void CallBackMsgFromCommonSDKProxy(string msg)
     {
         var shown = SdkLogText.Mask(msg);
-        Debuger.Log("----接受sdk传递的命令，msg：" + shown);
+        EngineLog.Info("----接受sdk传递的命令，msg：" + shown);
         if (string.IsNullOrEmpty(msg))
         {
             Debuger.PrintLog("CallBackMsgFromKMRSDKProxy Error msg= " + shown);
@@ -52,7 +52,7 @@ public static partial class SDKCommonProxyEvent
             // The indexer fails on a message without a name, which the catch below logs.
             _ = json["eventName"];
             var eventName = json.GetString("eventName");
-            Debuger.Log("----接受sdk传递的命令，event：" + eventName);
+            EngineLog.Info("----接受sdk传递的命令，event：" + eventName);
             if (s_handlers.TryGetValue(eventName, out var handler))
                 handler(json);
         }

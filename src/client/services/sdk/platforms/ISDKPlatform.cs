@@ -1,4 +1,5 @@
 using Longroad.Core;
+using Longroad.Engine;
 
 namespace Longroad.Services;
 
@@ -16,7 +17,7 @@ public abstract partial class ISDKPlatform
 
     public virtual void TakePhotoImage()
     {
-        Debuger.Log("--run TakePhotoImage");
+        EngineLog.Info("--run TakePhotoImage");
         SDKProxyManager.KmrSet("TakePhotoImage");
     }
 
