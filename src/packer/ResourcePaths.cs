@@ -15,11 +15,17 @@ namespace Longroad.Packer;
 /// </summary>
 static class ResourcePaths
 {
+    const string RootSettingsSuffix = ".asset";
+
     public static string Of(string folder, string below, AssetKind kind)
     {
         var slash = below.LastIndexOf('/');
         var name = kind == AssetKind.Text ? below : below[..(slash + 1)] + AssetKinds.Stem(below);
-        var path = folder + "/" + name;
+        // Settings directly below the root are the game's own assets, such as "Assets/ResFile/GameConfiguration.asset":
+        // no folder rule names their extension, so they keep the one the game stores settings assets under.
+        if (folder.Length == 0 && kind == AssetKind.Settings)
+            return Utility.AssetsRootPath + name + RootSettingsSuffix;
+        var path = folder.Length == 0 ? name : folder + "/" + name;
         // An atlas in a folder without a rule is asked for by its type, which gives it its own extension.
         var type =
             kind == AssetKind.SpriteAtlas

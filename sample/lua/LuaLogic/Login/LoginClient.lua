@@ -107,9 +107,10 @@ function LoginClient.Start()
     end)
 end
 
--- The launch's last step: the scripts take over with the login panel.
+-- The launch's last step: the scripts take over with the glade and the login panel.
 function EnterGame(data)
     LoginClient.Start()
+    Screens.ShowBackdrop()
     Screens.OpenLogin()
 end
 

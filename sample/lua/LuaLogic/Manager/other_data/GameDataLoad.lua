@@ -14,6 +14,16 @@ local notifications = {
     [9] = { 4, "Your sign-in has expired. Please sign in again." },
 }
 
+-- The templates the launch loads ahead, ";" between them: the sample loads nothing ahead, and
+-- its login screens load when they open.
+function getPreConstResData(data)
+    return Reply.String("")
+end
+
+function getPreLoginData(data)
+    return Reply.String("")
+end
+
 -- The session key table: its size, then each entry by its position from 1.
 function GetEncryptKeyCount(data)
     return Reply.Int(#keys)
