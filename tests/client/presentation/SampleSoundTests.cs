@@ -19,8 +19,8 @@ public class SampleSoundTests
             var host = TestHost.StartNew();
             var bundles = Path.Combine(host.Folders.Package, Utility.AssetBundles, Utility.DesktopPlatform);
             Directory.CreateDirectory(bundles);
-            foreach (var file in Directory.EnumerateFiles(SamplePackage.BundleFolder))
-                File.Copy(file, Path.Combine(bundles, Path.GetFileName(file)));
+            // The scripts' bundles, one per script, lie in sub-folders.
+            SamplePackage.CopyBundlesTo(bundles);
             Longroad.Core.Deployment.Current = NetFixture.Deployment() with
             {
                 BundleKey = SamplePackage.BundleKey,
