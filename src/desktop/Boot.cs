@@ -4,24 +4,25 @@ using Longroad.Engine.Assets;
 using Longroad.Engine.Scene;
 using Longroad.Launch;
 using Longroad.Scripting;
-using ScriptBundle = Longroad.Resources.Bundle;
 
 namespace Longroad.Desktop;
 
 /// <summary>
 /// Brings the game up once the window and host run: reads the deployment, sends engine errors
-/// to the game's log, makes the client's types findable by the names that content uses, opens
-/// the platform's manifest bundle and the bundles it lists, and loads the entry scene.
+/// to the game's log, makes the client's types findable by the names that content uses, and
+/// loads the first scene from the installation. The first scene's launch behaviour does the
+/// rest: every other bundle is opened by the resource module.
 /// </summary>
 static class Boot
 {
-    public const string ManifestAsset = "AssetBundleManifest";
+    /// <summary>The first scene's bundle, below the package: installation content, never hot-updated.</summary>
+    public const string FirstSceneBundle = "FirstScene/firstscene";
 
-    /// <summary>The scene a package starts with.</summary>
-    public const string EntryScene = "start";
+    /// <summary>The scene the game starts with: the launch's camera, the UI root and the launch behaviour.</summary>
+    public const string FirstScene = "first";
 
-    /// <summary>Loads the package; on failure prints one plain sentence and returns false.</summary>
-    public static bool Start(Folders folders, string? deploymentFile)
+    /// <summary>Loads the first scene; on failure writes one plain sentence to <paramref name="error"/> and returns false.</summary>
+    public static bool Start(Folders folders, string? deploymentFile, TextWriter error)
     {
         if (deploymentFile is not null)
         {
@@ -34,7 +35,7 @@ static class Boot
             }
             catch (Exception e) when (e is InvalidDataException or IOException)
             {
-                Console.Error.WriteLine($"The deployment file could not be read: {e.Message}");
+                error.WriteLine($"The deployment file could not be read: {e.Message}");
                 return false;
             }
         }
@@ -43,43 +44,28 @@ static class Boot
         ClientTypes.Register();
         try
         {
-            LoadBundles(folders.Package);
-            Scenes.Load(EntryScene);
-            InterfaceStart.Begin();
+            LoadFirstScene(folders.Package);
             EngineLog.Info($"package {folders.Package} started; deployment {deploymentFile ?? "none"}");
             return true;
         }
         catch (Exception e) when (e is AssetException or IOException or KeyNotFoundException)
         {
-            Console.Error.WriteLine($"The package at {folders.Package} could not be started: {e.Message}");
+            error.WriteLine($"The package at {folders.Package} could not be started: {e.Message}");
             return false;
         }
     }
 
     /// <summary>
-    /// Opens every bundle that the package's manifest lists, from the platform folder where the
-    /// packer writes them and the resource module reads them ("AssetBundles/Windows"). Script
-    /// bundles are left to the scripts' loader: they are stored obfuscated, and the scene needs none.
+    /// Opens the first scene's bundle and loads its scene. The bundle carries its own copies of
+    /// what it refers to, and keeps them to itself, so that hot-updated bundles never meet them.
     /// </summary>
-    public static void LoadBundles(string package)
+    public static Scene LoadFirstScene(string package)
     {
-        var folder = Path.Combine(package, Utility.AssetBundles, Utility.GetPlatform());
-        var manifestBundle = Bundle.LoadFromFile(Path.Combine(folder, Utility.GetPlatform()));
-        var manifest =
-            manifestBundle.LoadAsset<BundleManifest>(ManifestAsset)
-            ?? throw new AssetException(manifestBundle.Origin, ManifestAsset, "the package has no manifest");
-        foreach (var name in manifest.GetAllBundles())
-            if (
-                !name.Contains(ScriptBundle.ScriptBundleMark, StringComparison.Ordinal)
-                && Bundle.FindLoaded(name) is null
-            )
-                Bundle.LoadFromFile(
-                    SafePath.Inside(folder, name)
-                        ?? throw new AssetException(
-                            manifestBundle.Origin,
-                            ManifestAsset,
-                            $"the bundle name '{name}' does not stay inside {folder}"
-                        )
-                );
+        var file = Path.Combine(package, FirstSceneBundle);
+        if (!File.Exists(file))
+            throw new AssetException(file, "", "the package has no first scene");
+        var bundle = Bundle.FindLoaded(Path.GetFileName(FirstSceneBundle)) ?? Bundle.LoadFromFile(file);
+        bundle.KeepsToItself = true;
+        return Scenes.Load(FirstScene);
     }
 }

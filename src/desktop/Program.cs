@@ -81,7 +81,7 @@ static class Program
         Engine.Rendering.RenderSystem.Install(window.Device);
         try
         {
-            if (!Boot.Start(folders, deployment?.FullName))
+            if (!Boot.Start(folders, deployment?.FullName, Console.Error))
                 return ExitBadPackage;
             host.Run();
             return 0;

@@ -63,6 +63,9 @@ sealed class ContentSet
     /// <summary>The obfuscated layout the bundle is stored in, or null for a plain bundle.</summary>
     public string? Layout(string bundle) => _rules.GetValueOrDefault(bundle)?.Obfuscate;
 
+    /// <summary>The package's folder of a bundle of installation content, or null for a bundle of the manifest.</summary>
+    public string? Installation(string bundle) => _rules.GetValueOrDefault(bundle)?.Installation;
+
     /// <summary>True for the bundles whose assets the game loads by path.</summary>
     public bool HoldsResources(string bundle) => _rules.GetValueOrDefault(bundle)?.Resources is not null;
 

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Longroad.Engine.Assets;
+using Longroad.Launch;
 
 namespace Longroad.Packer;
 
@@ -13,6 +14,10 @@ namespace Longroad.Packer;
 /// resource configuration. <c>"obfuscate": "old"</c> or <c>"new"</c> stores a script bundle in
 /// that obfuscated layout. <c>"onePerFile": true</c> makes one bundle of each file below the
 /// includes, named by the rule's name, "/" and the file's lower-case path below its include.
+/// <c>"installation": "FirstScene"</c> makes a bundle of installation content: it holds its
+/// files and a copy of every asset they reference, so it needs no other bundle, and it is written
+/// into that folder of the package, outside the manifest, the resource configuration and the
+/// Versions file, so it is never hot-updated.
 /// <c>"version": 100</c> is the version code of the package's Versions file (0 when absent).
 /// </summary>
 sealed record PackDescription(IReadOnlyList<PackDescription.BundleRule> Bundles, long Version = 0)
@@ -36,7 +41,8 @@ sealed record PackDescription(IReadOnlyList<PackDescription.BundleRule> Bundles,
         string Place,
         string? Resources = null,
         string? Obfuscate = null,
-        bool OnePerFile = false
+        bool OnePerFile = false,
+        string? Installation = null
     );
 
     public static PackDescription? Read(string sourceFolder, Problems problems)
@@ -125,6 +131,7 @@ sealed record PackDescription(IReadOnlyList<PackDescription.BundleRule> Bundles,
         string? resources = null;
         string? obfuscate = null;
         var onePerFile = false;
+        string? installation = null;
         var include = new List<string>();
         foreach (var f in b.EnumerateObject())
         {
@@ -153,6 +160,17 @@ sealed record PackDescription(IReadOnlyList<PackDescription.BundleRule> Bundles,
             }
             else if (f.Name == "onePerFile" && f.Value.ValueKind is JsonValueKind.True or JsonValueKind.False)
                 onePerFile = f.Value.GetBoolean();
+            else if (f.Name == "installation" && f.Value.ValueKind == JsonValueKind.String)
+            {
+                installation = f.Value.GetString()!.TrimEnd('/');
+                if (!IsRelativePath(installation) || IsBundleFolder(installation))
+                    return Fail<BundleRule>(
+                        file,
+                        at,
+                        $"expected a folder of the package, with '/' between folders, outside {Utility.AssetBundles}",
+                        problems
+                    );
+            }
             else if (f.Name == "include" && f.Value.ValueKind == JsonValueKind.Array)
             {
                 var i = 0;
@@ -174,7 +192,7 @@ sealed record PackDescription(IReadOnlyList<PackDescription.BundleRule> Bundles,
                 return Fail<BundleRule>(
                     file,
                     at,
-                    "a bundle has a \"name\" (text), an \"include\" (array of paths), and may have \"resources\" (a folder), \"obfuscate\" (a layout) and \"onePerFile\" (true or false)",
+                    "a bundle has a \"name\" (text), an \"include\" (array of paths), and may have \"resources\" (a folder), \"obfuscate\" (a layout), \"onePerFile\" (true or false) and \"installation\" (a folder of the package)",
                     problems
                 );
         }
@@ -206,7 +224,15 @@ sealed record PackDescription(IReadOnlyList<PackDescription.BundleRule> Bundles,
                 $"'{name}' is the bundle of the resource configuration, which the packer writes",
                 problems
             );
-        return new BundleRule(name, include, place, resources, obfuscate, onePerFile);
+        // Installation content is found by its place in the package, and nothing of it is ever replaced.
+        if (installation is not null && (resources is not null || obfuscate is not null || onePerFile))
+            return Fail<BundleRule>(
+                file,
+                $"{place}.installation",
+                "a bundle of installation content is opened from its folder: it takes no \"resources\", \"obfuscate\" or \"onePerFile\"",
+                problems
+            );
+        return new BundleRule(name, include, place, resources, obfuscate, onePerFile, installation);
     }
 
     /// <summary>A bundle's name: lower-case words, with '/' between folders for bundles of one file each.</summary>
@@ -236,6 +262,9 @@ sealed record PackDescription(IReadOnlyList<PackDescription.BundleRule> Bundles,
 
     /// <summary>The "resources" value that names Assets/ResFile itself.</summary>
     public const string ResourceRoot = ".";
+
+    static bool IsBundleFolder(string folder) =>
+        folder.Split('/')[0].Equals(Utility.AssetBundles, StringComparison.OrdinalIgnoreCase);
 
     static bool IsRelativePath(string text) =>
         text.Length > 0 && !text.StartsWith('/') && BundleFormat.IsValidPath(text.TrimEnd('/'));

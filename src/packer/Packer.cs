@@ -81,6 +81,9 @@ static class Packer
             problems.Add(platform, "", "the platform name must be a file name that no bundle has");
             return null;
         }
+        var installations = Installations.Build(c.Content, c.References, problems);
+        if (problems.Any)
+            return null;
         var bundles = Build(c.Content, key);
         if (ResourceConfigWriter.Build(c.Content) is { } config)
             bundles.Add((ResourceModule.ConfigBundleName, config));
@@ -119,6 +122,13 @@ static class Packer
             else
                 unchanged++;
         }
+        foreach (var (folder, name, bytes) in installations)
+        {
+            if (WriteIfChanged(Path.Combine(package, folder, name), bytes))
+                written++;
+            else
+                unchanged++;
+        }
         var code = versioning.Code ?? c.Content.Description.Version;
         VersionsFile.Write(output, bundles.Select(b => b.Name), code, versioning.SigningKey);
         return new Result(
@@ -137,6 +147,8 @@ static class Packer
         var result = new List<(string, byte[])>();
         foreach (var name in content.Bundles.Order(StringComparer.Ordinal))
         {
+            if (content.Installation(name) is not null)
+                continue;
             var entries = content
                 .Assets.Where(a => a.Bundle == name)
                 .Select(a => new BundleBuilder.Entry(a.EntryPath, a.Kind, a.Bytes));

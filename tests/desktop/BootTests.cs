@@ -1,40 +1,52 @@
 using Longroad.Desktop;
-using Longroad.Engine.Assets;
+using Longroad.Engine.Scene;
 using Longroad.Launch;
 using Longroad.Tests.Harness;
+using Longroad.Ui;
 
 namespace Longroad.Tests.Desktop;
 
 public class BootTests
 {
     [Fact]
-    public void Start_up_opens_no_bundle_whose_listed_name_leaves_the_bundle_folder() =>
+    public void A_package_without_a_readable_first_scene_is_one_sentence_and_no_start() =>
         Isolated.Run(static () =>
         {
             var host = TestHost.StartNew();
-            var folder = Path.Combine(host.Folders.Package, Utility.AssetBundles, Utility.GetPlatform());
-            Directory.CreateDirectory(folder);
-            var hash = new string('a', 32);
-            var manifest = new BundleManifest([new("world", hash, 1, []), new("../outside", hash, 1, [])]);
-            Longroad.Engine.StoredFile.WriteAllBytes(
-                Path.Combine(folder, Utility.GetPlatform()),
-                BundleBuilder.Build(
-                    Utility.GetPlatform(),
-                    [new BundleBuilder.Entry(Boot.ManifestAsset, AssetKind.Manifest, manifest.ToJson())]
-                )
-            );
-            var text = new BundleBuilder.Entry("note.txt", AssetKind.Text, "x"u8.ToArray());
-            Longroad.Engine.StoredFile.WriteAllBytes(
-                Path.Combine(folder, "world"),
-                BundleBuilder.Build("world", [text])
-            );
-            Longroad.Engine.StoredFile.WriteAllBytes(
-                Path.Combine(folder, "..", "outside"),
-                BundleBuilder.Build("outside", [text])
-            );
+            var file = Path.Combine(host.Folders.Package, Boot.FirstSceneBundle);
+            foreach (var damaged in new[] { false, true })
+            {
+                if (damaged)
+                    Longroad.Engine.StoredFile.WriteAllBytes(file, "not a bundle"u8.ToArray());
+                var error = new StringWriter();
 
-            var e = Assert.Throws<AssetException>(() => Boot.LoadBundles(host.Folders.Package));
-            Assert.Contains("../outside", e.Message);
-            Assert.Null(Bundle.FindLoaded("outside"));
+                Assert.False(Boot.Start(host.Folders, null, error));
+
+                var line = Assert.Single(error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+                Assert.StartsWith($"The package at {host.Folders.Package} could not be started: ", line);
+                Assert.Contains(file, line);
+                Assert.Null(SceneObject.Find(nameof(GameEntry)));
+            }
+        });
+
+    [Fact]
+    public void The_packed_first_scene_holds_the_UI_root_and_the_launch_and_both_outlive_a_scene_load() =>
+        Isolated.Run(static () =>
+        {
+            var host = new TestHost(package: SamplePackage.Folder);
+            host.Start();
+            var errors = LogCapture.Errors();
+            // Nothing but the first scene is open: its bundle carries what it refers to.
+            Boot.LoadFirstScene(SamplePackage.Folder);
+            Assert.Single(Longroad.Engine.Assets.Bundle.Loaded);
+            Assert.NotNull(UIRootManager.Instance.LoadUI);
+            Assert.NotNull(UIRootManager.Instance.FirstUI);
+            Assert.NotNull(SceneObject.Find(nameof(GameEntry))!.GetComponent<GameEntry>());
+
+            Scenes.Register("elsewhere", new Template(SceneObject.CreateDormant("elsewhere")));
+            Scenes.Load("elsewhere");
+            Assert.NotNull(UIRootManager.Instance.mUIRoot);
+            Assert.NotNull(SceneObject.Find(nameof(GameEntry)));
+            Assert.Empty(errors);
         });
 }

@@ -48,7 +48,8 @@ public static class Isolated
             }
             finally
             {
-                // The test's hosts and the test made folders; they go whether the test passed or failed.
+                // The test's stand-ins, hosts and folders; they go whether the test passed or failed.
+                CallCopy(assembly, typeof(StandInServers), nameof(StandInServers.StopLeftOver));
                 CallCopy(assembly, typeof(TestHost), nameof(TestHost.DisposeLeftOver));
                 CallCopy(assembly, typeof(TempFolders), nameof(TempFolders.RemoveLeftOver));
             }

@@ -16,6 +16,7 @@ public sealed partial class XSession : IDisposable
     const int TerminateSignal = 15;
 
     readonly Process _server;
+    StandInServers? _standIns;
 
     XSession(Process server, string display)
     {
@@ -73,9 +74,15 @@ public sealed partial class XSession : IDisposable
         return Process.Start(info)!;
     }
 
-    /// <summary>Starts the built game on this display over the test sample's package, with <paramref name="dataFolder"/> as its data.</summary>
-    public Process LaunchSample(string dataFolder) =>
-        Launch(
+    /// <summary>
+    /// Starts the built game on this display over the test sample's package, with
+    /// <paramref name="dataFolder"/> as its data, against stand-ins of the session's own, which
+    /// stop with the session.
+    /// </summary>
+    public Process LaunchSample(string dataFolder)
+    {
+        _standIns ??= StandInServers.Start();
+        return Launch(
             "dotnet",
             Path.Combine(SamplePackage.TestOutput, "Longroad.dll"),
             "--package",
@@ -83,8 +90,12 @@ public sealed partial class XSession : IDisposable
             "--data",
             dataFolder,
             "--deployment",
-            SamplePackage.DeploymentFile
+            _standIns.DeploymentFile
         );
+    }
+
+    /// <summary>The stand-ins the sample launched here talks to; null until it is launched.</summary>
+    public StandInServers? StandIns => _standIns;
 
     /// <summary>The id of the first visible window with this exact title, waiting for it to appear.</summary>
     public string FindWindow(string title, TimeSpan timeout)
@@ -210,6 +221,7 @@ public sealed partial class XSession : IDisposable
     /// <summary>Ends the server; see <see cref="End"/>.</summary>
     public void Dispose()
     {
+        _standIns?.Dispose();
         End(_server);
         _server.Dispose();
     }

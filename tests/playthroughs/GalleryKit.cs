@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Longroad.Core;
 using Longroad.Desktop;
@@ -10,8 +11,9 @@ using Longroad.Ui;
 namespace Longroad.Tests.Playthroughs;
 
 /// <summary>
-/// The packed sample's gallery on the test host, brought up as the desktop start-up brings it up,
-/// and its parts found and clicked by their paths below a panel.
+/// The packed sample on the test host, started as the desktop starts it: the first scene, whose
+/// launch runs against stand-ins in the test process until the login panel shows; the gallery is
+/// one click from there. Its parts are found and clicked by their paths below a panel.
 /// </summary>
 static class GalleryKit
 {
@@ -36,19 +38,49 @@ static class GalleryKit
         return (host, OpenGallery(host));
     }
 
+    /// <summary>Real seconds a launch may take to the login panel: pool threads and loopback requests take real time.</summary>
+    public const double LaunchSeconds = 60;
+
     /// <summary>
-    /// Boots the sample on a started host until the gallery shows and its opening mask has gone;
-    /// returns the errors logged from then on.
+    /// Loads the first scene on a started host, against new stand-ins, and runs frames until the
+    /// launch has opened the login panel; returns the stand-ins and the errors logged from the start.
+    /// </summary>
+    public static (StandInServers Servers, List<string> Errors) Launch(
+        TestHost host,
+        string? published = null
+    )
+    {
+        var servers = StandInServers.Start(published);
+        Deployment.Current = servers.Deployment;
+        var errors = LogCapture.Errors();
+        Boot.LoadFirstScene(SamplePackage.Folder);
+        StepUntil(host, () => UIMgr.Instance.GetUIStateEx(Login), "the login panel", errors);
+        return (servers, errors);
+    }
+
+    /// <summary>Runs frames until the condition holds, within <see cref="LaunchSeconds"/> of real time; an error logged meanwhile fails at once.</summary>
+    public static void StepUntil(TestHost host, Func<bool> condition, string what, List<string> errors)
+    {
+        var watch = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (errors.Count > 0)
+                throw new InvalidOperationException($"waiting for {what}: {string.Join("\n", errors)}");
+            if (watch.Elapsed.TotalSeconds > LaunchSeconds)
+                throw new TimeoutException($"still waiting after {LaunchSeconds} s: {what}");
+            host.Step();
+            SpinWait.SpinUntil(condition, 1);
+        }
+    }
+
+    /// <summary>
+    /// Launches the sample on a started host until the gallery shows and its opening mask has gone;
+    /// returns the errors logged from the start.
     /// </summary>
     public static List<string> OpenGallery(TestHost host)
     {
-        Deployment.Current = Deployment.Load(SamplePackage.DeploymentFile);
-        var errors = LogCapture.Errors();
-        Boot.LoadBundles(SamplePackage.Folder);
-        Scenes.Load(Boot.EntryScene);
-        InterfaceStart.Begin();
-        // The start-up opens the login panel; the gallery is one click from it.
-        host.StepUntil(() => UIMgr.Instance.GetUIStateEx(Login), what: "the login panel");
+        var (_, errors) = Launch(host);
+        // The launch opens the login panel; the gallery is one click from it.
         Click(host, "Window/Gallery", Login);
         host.StepUntil(() => UIMgr.Instance.GetUIStateEx(Gallery), what: "the gallery");
         WaitForMask(host);
@@ -74,7 +106,7 @@ static class GalleryKit
     }
 
     // Opening a panel masks the screen for a moment; a click then would land on the mask.
-    static void WaitForMask(TestHost host) =>
+    public static void WaitForMask(TestHost host) =>
         host.StepUntil(
             () => UIRootManager.Instance.EmptyMask is not { ActiveSelf: true },
             what: "the opening mask"

@@ -17,13 +17,10 @@ public class LaunchContentTests
         Isolated.Run(static () =>
         {
             var host = GalleryKit.NewHost();
-            Deployment.Current = Deployment.Load(SamplePackage.DeploymentFile);
-            var errors = LogCapture.Errors();
-            Boot.LoadBundles(SamplePackage.Folder);
-            Scenes.Load(Boot.EntryScene);
-            InterfaceStart.Begin();
-            host.StepUntil(() => SceneObject.Find(nameof(InterfaceStart)) is null, what: "the interface");
-
+            var (servers, errors) = GalleryKit.Launch(host);
+            using var _ = servers;
+            // The launch recycled its panel; a later report from the scripts shows a new one.
+            Assert.Null(LaunchProcessMediator.mLaunchLoadUI);
             LaunchProcessMediator.OnFullProgress(60, 115);
             var ui = LaunchProcessMediator.mLaunchLoadUI;
             Assert.True(ui is not null, string.Join("\n", errors));
@@ -37,7 +34,7 @@ public class LaunchContentTests
             host.Step();
             Assert.Equal("Downloading 0.00K of 2.00M", ui.UpdateTips!.Text);
 
-            GameConfigurationControl.LoadConfig();
+            // The launch's configuration step read the configuration asset.
             Assert.Equal("1.0", GameConfigurationControl.GetString("Verison"));
             LaunchProcessMediator.RecylePanel();
             host.Step();

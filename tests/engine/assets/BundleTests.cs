@@ -72,3 +72,35 @@ public class BundleTests
             Assert.Contains("not a bundle", e.Problem);
         });
 }
+
+public class BundleKeepsToItselfTests
+{
+    [Fact]
+    public void A_bundle_that_keeps_to_itself_answers_only_its_own_references() =>
+        Isolated.Run(static () =>
+        {
+            TestHost.StartNew();
+            AssetTypes.Register(typeof(Holder).Assembly);
+            const string Template =
+                """{ "components": [{ "type": "Holder", "fields": { "Notes": "t/notes.txt" } }] }""";
+            // Loaded first, with an old copy of the notes and its own user of them.
+            var installed = Bundle.LoadFromBytes(
+                TestBundles.Build(
+                    "installed",
+                    TestBundles.Text("t/notes.txt", "old"),
+                    TestBundles.Json("t/own.template.json", Template)
+                )
+            );
+            installed.KeepsToItself = true;
+            Bundle.LoadFromBytes(TestBundles.Build("updated", TestBundles.Text("t/notes.txt", "new")));
+            var user = Bundle.LoadFromBytes(
+                TestBundles.Build("user", TestBundles.Json("t/user.template.json", Template))
+            );
+
+            string NotesOf(Bundle b, string name) =>
+                b.LoadAsset<Template>(name)!.Instantiate().GetComponent<Holder>()!.Notes!.Text;
+
+            Assert.Equal("new", NotesOf(user, "user.template.json"));
+            Assert.Equal("old", NotesOf(installed, "own.template.json"));
+        });
+}

@@ -107,9 +107,10 @@ function LoginClient.Start()
     end)
 end
 
--- The launch's last step: the scripts take over with the login panel.
+-- The launch's last step: the scripts take over with the glade and the login panel.
 function EnterGame(data)
     LoginClient.Start()
+    Screens.ShowBackdrop()
     Screens.OpenLogin()
 end
 
@@ -126,22 +127,6 @@ function HandleHttpMessage(data)
         false,
         false
     )
-end
-
--- The version check's advertising and sharing switches; the sample shows neither.
-LoginClient.adOpen = false
-LoginClient.pingbiczOpen = false
-
-function SetADOpenState(data)
-    LoginClient.adOpen = data:GetBool(0)
-end
-
-function SetPingbiczOpenState(data)
-    LoginClient.pingbiczOpen = data:GetBool(0)
-end
-
--- The platform's role report (select server, create role, level change, exit): nothing to report to here.
-function UpDataGameRoleInfo(data)
 end
 
 return LoginClient

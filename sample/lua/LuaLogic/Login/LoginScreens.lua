@@ -26,6 +26,17 @@ local function say(kind, text)
     end
 end
 
+-- The glade behind the login screens: the sky, the ground, the trees, the hero and the sample's
+-- own panel. It is added to the first scene, whose UI root and launch camera stay.
+LoginScreens.backdrop = "Assets/ResFile/Scenes/start.prefab"
+
+function LoginScreens.ShowBackdrop()
+    if LoginScreens.backdropScene then
+        return
+    end
+    LoginScreens.backdropScene = Client.ResourceModule.LoadScene(LoginScreens.backdrop, false, true)
+end
+
 function LoginScreens.OpenLogin()
     open(Panels.ids.Login)
     -- The start-up benchmark and the playthroughs wait for this line.

@@ -23,9 +23,6 @@ PanelCatalogue.panels = {
     [ids.Character] = { layer = 1, path = "UI/Login/CharacterPanel", name = "CharacterPanel", back = false },
 }
 
--- The panel the start-up opens, and how (1: hiding the others, kept on the back stack).
-PanelCatalogue.start = { id = ids.Login, mode = 1 }
-
 -- Panels whose bundles are never released, however long they stay closed.
 UIIgnoreBundleAutoRecycle = { ids.Gallery, ids.Login }
 

@@ -93,7 +93,7 @@ public sealed partial class Bundle
             throw new InvalidOperationException($"bundle '{Name}' is unloaded");
     }
 
-    /// <summary>Finds referenced assets in this bundle first, then in the other loaded bundles.</summary>
+    /// <summary>Finds referenced assets in this bundle first, then in the other loaded bundles that share theirs.</summary>
     sealed class Resolver(Bundle owner) : IAssetResolver
     {
         public object? Resolve(string path, Type expected, string file, string place)
@@ -116,7 +116,7 @@ public sealed partial class Bundle
             if (owner.FindPath(path) is { } own)
                 return (owner, own);
             foreach (var b in s_loaded)
-                if (b != owner && b.FindPath(path) is { } found)
+                if (b != owner && !b.KeepsToItself && b.FindPath(path) is { } found)
                     return (b, found);
             return (null, null);
         }

@@ -36,6 +36,13 @@ public sealed partial class Bundle : Asset, ISceneSource
 
     public bool IsLoaded => !IsDestroyed;
 
+    /// <summary>
+    /// Its assets answer only its own references; other bundles' references pass it by. A bundle
+    /// that carries copies of other bundles' assets is opened so, so that an asset a hot update
+    /// replaced is never answered by an old copy.
+    /// </summary>
+    public bool KeepsToItself { get; set; }
+
     /// <summary>Every bundle now loaded, in the order they were loaded.</summary>
     public static IReadOnlyList<Bundle> Loaded => s_loaded;
 

@@ -37,8 +37,3 @@ function CheckPanelInWhiteList(data)
     local panel = Panels.panels[data:GetInt(0)]
     return Reply.Begin():SetBool(panel ~= nil and panel.back)
 end
-
--- The panel the start-up opens, and its show mode.
-function getStartPanel(data)
-    return Reply.Begin():SetInt(Panels.start.id):SetInt(Panels.start.mode)
-end

@@ -1,0 +1,153 @@
+using System.Globalization;
+using Longroad.Core;
+using Longroad.Sample.Servers;
+using Longroad.Sample.Servers.Account;
+using Longroad.Sample.Servers.Download;
+using Longroad.Sample.Servers.Game;
+
+namespace Longroad.Tests.Harness;
+
+/// <summary>
+/// The sample's stand-ins, started in the test process as the play runner starts them, each on a
+/// free loopback port: the account service, the game server and the download server over a
+/// published folder (an empty one of the test's own unless one is given, so nothing is published
+/// and the launch updates nothing). <see cref="Deployment"/> names them and holds the packed
+/// sample's keys, and <see cref="DeploymentFile"/> holds the same for the executable. Stopped when
+/// disposed, or when the isolated test that started them ends.
+/// </summary>
+public sealed class StandInServers : IDisposable
+{
+    // The stand-ins started in this load context and not yet stopped, for the isolated test's end.
+    static readonly List<StandInServers> s_running = [];
+
+    const string AccountSignKey = "lrSign-09";
+    const string AccountAesKey = "LongroadAesKey16";
+    const string VoiceSignKey = "LongroadVoiceSignKey0024";
+    const uint CheckValueConstant = 0x12345678;
+    const string StatisticsPath = "/api/appstatics/pushdata";
+
+    readonly AccountService _account;
+    readonly GameServer _game;
+    readonly DownloadServer _download;
+    readonly string _folder;
+
+    StandInServers(
+        AccountService account,
+        GameServer game,
+        DownloadServer download,
+        Deployment deployment,
+        string folder
+    )
+    {
+        _account = account;
+        _game = game;
+        _download = download;
+        _folder = folder;
+        Deployment = deployment;
+        DeploymentFile = Path.Combine(folder, "deployment.json");
+        Longroad.Engine.StoredFile.WriteAllText(DeploymentFile, deployment.ToJson());
+    }
+
+    public Deployment Deployment { get; }
+
+    public string DeploymentFile { get; }
+
+    /// <summary>What the clients did wrong, in order; a strict stand-in refuses it and the test should fail.</summary>
+    public IEnumerable<string> Violations => _account.Violations.Concat(_game.Violations);
+
+    /// <summary>The game server's record of what it received.</summary>
+    public GameServer Game => _game;
+
+    /// <summary>Starts the stand-ins for the packed sample; <paramref name="published"/> is the download server's folder.</summary>
+    public static StandInServers Start(string? published = null) =>
+        // Started from a pool thread: the servers' start-up must not wait for the test's main-thread context.
+        Task.Run(() => StartAsync(published)).GetAwaiter().GetResult();
+
+    static async Task<StandInServers> StartAsync(string? published)
+    {
+        var folder = TempFolders.New();
+        Directory.CreateDirectory(folder);
+        published ??= Path.Combine(folder, "published");
+        Directory.CreateDirectory(published);
+        var keys = new SampleScripts(Path.Combine(SamplePackage.RepositoryRoot, "sample", "lua")).KeyTable();
+        var download = new DownloadServer(published, 0);
+        download.Start();
+        var downloadAddress = string.Format(
+            CultureInfo.InvariantCulture,
+            "http://127.0.0.1:{0}",
+            download.Port
+        );
+        var roster = new Roster();
+        AccountService? account = null;
+        var sample = Deployment.Load(SamplePackage.DeploymentFile) with
+        {
+            AccountSignKey = AccountSignKey,
+            AccountAesKey = AccountAesKey,
+            VoiceSignKey = VoiceSignKey,
+            CheckValueConstant = CheckValueConstant,
+            DownloadServer = downloadAddress,
+        };
+        var game = new GameServer(
+            new GameServerOptions
+            {
+                Deployment = sample,
+                KeyEntries = keys,
+                KeyId = StandIns.SampleKeyId,
+                Port = 0,
+                // The account service starts next; a token can only come once it runs.
+                AcceptToken = (aid, token) => account?.IsTokenCurrent(aid, token) == true,
+                Roster = roster,
+            }
+        );
+        game.Start();
+        var withGame = sample with
+        {
+            GameServer = new GameServerAddress { Host = "127.0.0.1", Port = game.Port },
+        };
+        account = new AccountService(
+            new AccountServiceOptions
+            {
+                Deployment = withGame,
+                Port = 0,
+                Roster = roster,
+                PublishedFolder = published,
+            }
+        );
+        await account.StartAsync();
+        var deployment = withGame with
+        {
+            AccountService = account.Address,
+            StatisticsUrl = account.Address + StatisticsPath,
+        };
+        var started = new StandInServers(account, game, download, deployment, folder);
+        lock (s_running)
+            s_running.Add(started);
+        return started;
+    }
+
+    public void Dispose()
+    {
+        lock (s_running)
+            if (!s_running.Remove(this))
+                return;
+        Task.Run(async () =>
+            {
+                await _account.DisposeAsync();
+                await _game.DisposeAsync();
+                await _download.DisposeAsync();
+            })
+            .GetAwaiter()
+            .GetResult();
+        TempFolders.Remove(_folder);
+    }
+
+    /// <summary>Stops what an isolated test left running; called when it ends.</summary>
+    internal static void StopLeftOver()
+    {
+        StandInServers[] left;
+        lock (s_running)
+            left = [.. s_running];
+        foreach (var servers in left)
+            servers.Dispose();
+    }
+}
