@@ -67,6 +67,8 @@ LoginScreens.view = {
     end,
     entered = function()
         Client.NotifyMgr.Instance:AddNotify(Client.NotifyType.Function, { Texts.entered })
+        -- The notice fades; the panel's line keeps saying so.
+        say("status", Texts.entered)
     end,
 }
 
