@@ -66,6 +66,16 @@ public class SystemSettingTests
             SystemSetting.ClearPlayerConfig();
             Assert.Equal(0, SystemSetting.GetPlayerConfigInt(112, 0));
             Assert.Equal(3, SystemSetting.GetConfigInt(112, false));
+
+            // An entry the scripts mark unused still reads as its value, but for the device's read with a default.
+            SystemSetting.SetConfigInt(50, 4, false);
+            SystemSetting.configInt[50]!.use = false;
+            SystemSetting.SetPlayerConfigInt(50, 6);
+            SystemSetting.playerConfigInt[50]!.use = false;
+            Assert.Equal(4, SystemSetting.GetConfigInt(50, false));
+            Assert.Equal(9, SystemSetting.GetConfigInt(50, false, 9));
+            Assert.Equal(6, SystemSetting.GetConfigInt(50, true, 9));
+            Assert.Equal(6, SystemSetting.GetPlayerConfigInt(50, 9));
         });
 
     [Fact]

@@ -142,4 +142,26 @@ public class MusicTests
             Assert.True(source.IsPlaying);
             Assert.Equal(1, source.Volume, 3);
         });
+
+    [Fact]
+    public void Music_switched_off_stays_silent_when_its_replay_comes_and_plays_again_when_switched_on() =>
+        Isolated.Run(static () =>
+        {
+            var kit = SoundKit.Start(output: false);
+            SoundKit.Sound(Theme, SoundKit.Music, fade: 1);
+            var sound = SoundManager.Instance;
+            sound.AddBgm(Theme, true, 1, 0);
+            kit.Host.Step(3, 0.05);
+            var source = sound.curSound!;
+            sound.RefBgmSet(false);
+            // Past the 4 s clip and its 1 s rest, when the replay would start it again.
+            kit.Host.Step(120, 0.05);
+            Assert.False(source.IsPlaying);
+            sound.RefBgmSet(true);
+            Assert.True(source.IsPlaying);
+            Assert.True(
+                TimeMgr.Instance.CheckHasTimeAdd(SoundManager.SoundIntervalKey)
+                    || TimeMgr.Instance.CheckHasTimeInterval(SoundManager.SoundIntervalKey)
+            );
+        });
 }

@@ -1,5 +1,6 @@
 using Longroad.Engine;
 using Longroad.Presentation;
+using Longroad.Resources;
 using Longroad.Tests.Client.Scripting;
 using Longroad.Tests.Harness;
 
@@ -138,7 +139,7 @@ public class SoundEffectTests
     public void Clearing_the_clips_keeps_those_the_scripts_keep_and_always_drops_a_clip_that_never_loaded() =>
         Isolated.Run(static () =>
         {
-            SoundKit.Start();
+            var kit = SoundKit.Start();
             TestScripts.DataFunction(
                 "CheckSoundState",
                 "return Client.DataPacket():SetBool(data:GetString(0) ~= 'Sounds/UISound_zh/tone' or data:GetInt(1) ~= 2)"
@@ -150,5 +151,15 @@ public class SoundEffectTests
             clips.ClearAll();
             Assert.Equal([SoundKit.Tone], clips.ClipList.Keys);
             Assert.Empty(clips.ClearList);
+            // A dropped clip is let go of by the loader too; a kept one stays held.
+            kit.Host.Step(2);
+            Assert.DoesNotContain(
+                ResourceModule.ListAssets,
+                r => r.Name.Contains("/buzz", StringComparison.Ordinal)
+            );
+            Assert.Contains(
+                ResourceModule.ListAssets,
+                r => r.Name.Contains("/tone", StringComparison.Ordinal)
+            );
         });
 }

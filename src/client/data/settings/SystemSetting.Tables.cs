@@ -15,13 +15,15 @@ public partial class SystemSetting
     public static void SetPlayerConfigInt(int type, int value) => Write(playerConfigInt, type, value);
 
     /// <summary>The entry's value; 0 when it is empty or the number is outside 0 to 199.</summary>
-    public static int GetConfigInt(int type, bool related_player) => GetConfigInt(type, related_player, 0);
+    public static int GetConfigInt(int type, bool related_player) =>
+        Read(related_player ? playerConfigInt : configInt, type, 0, false);
 
+    /// <summary>The entry's value, or <paramref name="default_value"/>; a device's entry marked unused also gives the default.</summary>
     public static int GetConfigInt(int type, bool related_player, int default_value) =>
-        related_player ? GetPlayerConfigInt(type, default_value) : Read(configInt, type, default_value);
+        related_player ? GetPlayerConfigInt(type, default_value) : Read(configInt, type, default_value, true);
 
     public static int GetPlayerConfigInt(int type, int default_value) =>
-        Read(playerConfigInt, type, default_value);
+        Read(playerConfigInt, type, default_value, false);
 
     /// <summary>
     /// Empties the character's table, so that the next character starts from the defaults rather
@@ -36,6 +38,8 @@ public partial class SystemSetting
         (table[type] ??= new Config()).value = value;
     }
 
-    static int Read(Config?[] table, int type, int fallback) =>
-        (uint)type < ConfigCount && table[type] is { use: true } entry ? entry.value : fallback;
+    static int Read(Config?[] table, int type, int fallback, bool onlyUsed) =>
+        (uint)type < ConfigCount && table[type] is { } entry && (entry.use || !onlyUsed)
+            ? entry.value
+            : fallback;
 }

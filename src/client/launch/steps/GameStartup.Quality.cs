@@ -32,7 +32,11 @@ public sealed partial class GameStartup
             return;
         try
         {
-            if (ResourceManager.Instance.LoadBundle(DeviceModelPath, true, false) is DeviceModelConfig config)
+            // The typed load takes the path as it is; the untyped one would look among the templates.
+            if (
+                ResourceManager.Instance.LoadBundle<DeviceModelConfig>(DeviceModelPath, true, false) is
+                { } config
+            )
             {
                 var level = (int)config.GetDefaultQualityLevel();
                 if (level != (int)QualityLevelType.None)
@@ -45,7 +49,7 @@ public sealed partial class GameStartup
         }
         finally
         {
-            ResLoadDataManager.Instance.Unload(DeviceModelPath, true);
+            ResourceFacade.Unload<DeviceModelConfig>(DeviceModelPath);
         }
     }
 

@@ -52,7 +52,9 @@ public sealed class AudioClipManager : Singleton<AudioClipManager>
                 ClearList.Add(path);
         foreach (var path in ClearList)
         {
-            ClipList.Remove(path);
+            if (ClipList.Remove(path, out var clip) && clip is not null)
+                // The clip came through the resource loader, which keeps it until its reference goes.
+                ResourceFacade.Unload<AudioClip>(path);
             var bundle = ResourceManager.GetBundlePath(ResFilePrefix + path + AppConst.ExtName);
             if (bundle.Length > 0)
                 ResLoadDataManager.Instance.Unload(bundle, true);

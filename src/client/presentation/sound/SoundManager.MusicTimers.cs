@@ -85,9 +85,12 @@ public sealed partial class SoundManager
         After(CutSoundIntervalKey, curSound.Clip.Length - sound_timer, _cutSound);
     }
 
-    /// <summary>Starts the track again after its silent interval.</summary>
+    /// <summary>Starts the track again after its silent interval; with the music switched off the cycle ends here.</summary>
     public void BeginSoundTimer()
     {
+        // Music that was switched off stays silent; switching it on starts the track and its cycle again.
+        if (!CanPlayBGM)
+            return;
         After(AddSoundIntervalKey, RefreshDelay, _refreshSoundTimer);
         if (!curSound.IsAlive() || curSound!.Clip is null)
             return;
