@@ -208,4 +208,14 @@ public class LoginManagerTests
             Assert.True(listener.Pending());
             net.ClearConnect();
         });
+
+    [Theory]
+    [InlineData(40000, 40000, true)]
+    [InlineData(7000, 7000, true)]
+    [InlineData(7000, 7001, false)]
+    public void A_server_switch_knows_the_login_server_whatever_its_port(int stored, int remote, bool home)
+    {
+        var login = new SvrInfo { serverIp = "127.0.0.1", serverPort = unchecked((short)stored) };
+        Assert.Equal(home, NetManager.IsLoginServer(new IPEndPoint(IPAddress.Loopback, remote), login));
+    }
 }
