@@ -184,16 +184,10 @@ public sealed partial class NetManager
     /// </summary>
     void StartServerSwitchThread(NetConnection connection)
     {
-        var main = GameMain.Instance;
-        var login = main?.mLoginSvrInfo;
-        var remote = connection.Socket.RemoteEndPoint as IPEndPoint;
-        var here = remote is null
-            ? ""
-            : remote.Address + ":" + remote.Port.ToString(CultureInfo.InvariantCulture);
-        var loginServer = login is null
-            ? ""
-            : login.serverIp + ":" + login.serverPort.ToString(CultureInfo.InvariantCulture);
-        var backHome = here == loginServer;
+        var backHome = IsLoginServer(
+            connection.Socket.RemoteEndPoint as IPEndPoint,
+            GameMain.Instance?.mLoginSvrInfo
+        );
         var thread = new Thread(() =>
         {
             try
@@ -211,6 +205,23 @@ public sealed partial class NetManager
             Name = "net server switch",
         };
         thread.Start();
+    }
+
+    /// <summary>
+    /// Whether the connection's peer is the login server. The record keeps its port signed, so
+    /// one above 32,767 is read back unsigned before it is compared.
+    /// </summary>
+    internal static bool IsLoginServer(IPEndPoint? remote, SvrInfo? login)
+    {
+        var here = remote is null
+            ? ""
+            : remote.Address + ":" + remote.Port.ToString(CultureInfo.InvariantCulture);
+        var loginServer = login is null
+            ? ""
+            : login.serverIp
+                + ":"
+                + unchecked((ushort)login.serverPort).ToString(CultureInfo.InvariantCulture);
+        return here == loginServer;
     }
 
     void EnterOnceConfirmed(NetConnection connection, bool backHome)

@@ -99,6 +99,7 @@ public static partial class HttpFacade
                         or TaskCanceledException
                         or InvalidOperationException
                         or UriFormatException
+                        or NotSupportedException
             )
         {
             Debuger.PrintLog("HttpFacade request to " + url + " failed: " + e.Message);

@@ -62,7 +62,8 @@ public sealed partial class LoginManager
         };
         if (copy is null)
             return null;
-        copy.EX_SetLayer(UiLayer, true, false);
+        // The whole tree, even when the template's root already is on the layer.
+        copy.EX_SetLayer(UiLayer, true, true);
         copy.Name = name;
         return copy;
     }

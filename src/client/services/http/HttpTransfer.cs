@@ -48,7 +48,13 @@ static class HttpTransfer
         }
         catch (Exception e) when (e is UriFormatException or ArgumentException or FormatException)
         {
-            return new Reply(null, null, "no usable address \"" + url + "\": " + e.Message, 0, null);
+            return new Reply(
+                null,
+                null,
+                "no usable address \"" + LogMask.Secrets(url) + "\": " + e.Message,
+                0,
+                null
+            );
         }
         using (request)
             return await Send(request, keepBytes).ConfigureAwait(false);
@@ -72,12 +78,14 @@ static class HttpTransfer
                     + response.ReasonPhrase;
             return new Reply(text, keepBytes ? bytes : null, error, status, response.Headers.ToString());
         }
+        // NotSupportedException: an address of another scheme ("ftp:", "file:"), which the client refuses.
         catch (Exception e)
             when (e
                     is HttpRequestException
                         or TaskCanceledException
                         or InvalidOperationException
                         or IOException
+                        or NotSupportedException
             )
         {
             return new Reply(null, null, e.Message, 0, null);

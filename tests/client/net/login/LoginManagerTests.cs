@@ -49,6 +49,44 @@ public class LoginManagerTests
             Assert.DoesNotContain("4242", File.ReadAllText(Debuger.LogFilePath));
         });
 
+    [Theory]
+    [InlineData("switch")]
+    [InlineData("no token")]
+    [InlineData("refused")]
+    public void A_refused_login_tells_the_scripts_and_a_switch_or_no_token_asks_for_another_account(
+        string how
+    ) =>
+        Isolated.Run(
+            how switch
+            {
+                "switch" => static () =>
+                    RefusedLogin(
+                        """{"errcode":20001,"aid":1,"token":1}""",
+                        tellsScripts: true,
+                        switches: true
+                    ),
+                "no token" => static () =>
+                    RefusedLogin("""{"errcode":0,"aid":1,"token":0}""", tellsScripts: false, switches: true),
+                _ => static () =>
+                    RefusedLogin("""{"errcode":7,"aid":1,"token":1}""", tellsScripts: true, switches: false),
+            }
+        );
+
+    static void RefusedLogin(string reply, bool tellsScripts, bool switches)
+    {
+        using var host = TestHost.StartNew();
+        Deployment.Current = new Deployment();
+        var errors = LogCapture.Errors();
+        var heard = Listen();
+        LoginManager.Instance.HandleHttpMessage_Event(Reply(HttpEventType.HET_Login, reply));
+        Assert.Equal(tellsScripts ? ["100000 False 0 0"] : [], heard);
+        Assert.Equal(switches, SdkManager.mAccountState == AccountState.Switch);
+        Assert.Equal(
+            !switches,
+            errors.Exists(e => e.StartsWith("登陆出错, errcode: 7", StringComparison.Ordinal))
+        );
+    }
+
     [Fact]
     public void Server_lists_come_newest_first_and_recent_servers_keep_their_order() =>
         Isolated.Run(static () =>
@@ -207,5 +245,48 @@ public class LoginManagerTests
             RealTime.StepUntil(host, () => events.Has(EventLog.ConnectResult, true), "the connect result");
             Assert.True(listener.Pending());
             net.ClearConnect();
+        });
+
+    [Theory]
+    [InlineData(40000, 40000, true)]
+    [InlineData(7000, 7000, true)]
+    [InlineData(7000, 7001, false)]
+    public void A_server_switch_knows_the_login_server_whatever_its_port(int stored, int remote, bool home)
+    {
+        var login = new SvrInfo { serverIp = "127.0.0.1", serverPort = unchecked((short)stored) };
+        Assert.Equal(home, NetManager.IsLoginServer(new IPEndPoint(IPAddress.Loopback, remote), login));
+    }
+
+    [Fact]
+    public void The_login_background_shows_once_on_the_ui_layer_and_goes_at_once() =>
+        Isolated.Run(static () =>
+        {
+            using var host = TestHost.StartNew();
+            Deployment.Current = new Deployment();
+            const int ui = 5;
+            Longroad.Engine.Scene.Layers.Define(ui, "UI");
+            // Templates whose roots already are on the layer and whose parts are not.
+            foreach (var path in new[] { "InternalRes/Effect/UI/Camera_DLBJ", "InternalRes/Effect/UI/DLBJ" })
+            {
+                var template = new SceneObject("template") { Layer = ui };
+                new SceneObject("part").Transform.SetParent(template.Transform, false);
+                template.SetActive(false);
+                Longroad.Launch.LaunchProcessResPreload.AddCacheObj(path, template);
+            }
+
+            LoginManager.InitLoginBackground();
+            var camera = LoginManager.m_Camera_DLBJ!;
+            LoginManager.InitLoginBackground();
+            Assert.Same(camera, LoginManager.m_Camera_DLBJ);
+            var background = LoginManager.m_DLBJ!;
+            Assert.Equal(("Camera_DLBJ", "DLBJ"), (camera.Name, background.Name));
+            Assert.True(camera.ActiveSelf);
+            Assert.Same(Longroad.Engine.Scene.Scenes.Kept, camera.Scene);
+            foreach (var o in new[] { camera, background })
+                Assert.Equal((ui, ui), (o.Layer, o.Transform.GetChild(0).SceneObject.Layer));
+
+            LoginManager.DestroyLoginBackground();
+            Assert.True(camera.IsDestroyed && background.IsDestroyed);
+            Assert.Null(LoginManager.objDLBJ);
         });
 }

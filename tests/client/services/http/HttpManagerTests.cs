@@ -154,8 +154,11 @@ public class HttpManagerTests
             // An address that cannot be reached, and none at all.
             HttpManager.Instance.Get(9, "http://127.0.0.1:1/none");
             HttpManager.Instance.Get(9, "not an address");
+            // A scheme the client does not serve, from a script or a reply, is a failure too.
+            HttpManager.Instance.Get(9, "ftp://127.0.0.1/x");
+            HttpMsgUtils.SendHttpMessageByUrl(10, "token=t0k3n", "file:///etc");
 
-            var byType = f.WaitForResults(6).ToLookup(e => e.m_type);
+            var byType = f.WaitForResults(8).ToLookup(e => e.m_type);
             Assert.StartsWith("HTTP/1.1 404", byType[2].Single().wwwerror);
             Assert.Equal("not here", byType[2].Single().wwwtext);
             Assert.StartsWith("HTTP/1.1 500", byType[3].Single().wwwerror);
@@ -167,7 +170,10 @@ public class HttpManagerTests
             Assert.NotNull(byType[7].Single().wwwerror);
             Assert.All(byType[9], e => Assert.False(string.IsNullOrEmpty(e.wwwerror)));
             Assert.Contains(byType[9], e => e.wwwerror!.Contains("not an address", StringComparison.Ordinal));
-            Assert.Equal(3, errors.Count(e => e.StartsWith("error is :", StringComparison.Ordinal)));
+            Assert.Contains(byType[9], e => e.wwwerror!.Contains("'ftp'", StringComparison.Ordinal));
+            Assert.False(string.IsNullOrEmpty(byType[10].Single().wwwerror));
+            Assert.Equal(4, errors.Count(e => e.StartsWith("error is :", StringComparison.Ordinal)));
+            Assert.DoesNotContain(errors, e => e.Contains("t0k3n", StringComparison.Ordinal));
         });
 
     [Fact]
