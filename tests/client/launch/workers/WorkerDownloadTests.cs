@@ -89,14 +89,20 @@ public class WorkerDownloadTests
             var owner = ThreadDownEventHelper.Instance;
             var heard = new Heard(owner);
             var errors = LogCapture.Errors();
-            string[] bad = ["noslash.bin", root + "/../outside.bin", "/tmp/elsewhere/x.bin"];
+            string[] bad =
+            [
+                "noslash.bin",
+                root + "/../outside.bin",
+                "/tmp/elsewhere/x.bin",
+                root + "/Down/n\0l.bin",
+            ];
             foreach (var path in bad)
                 owner.AddEvent(new DownloadData(server.Url + "short.bin", path, 0, 5));
             owner.AddEvent(new DownloadData(server.Url + "gone.bin", root + "/Down/gone.bin", 0, 5));
             owner.AddEvent(new DownloadData(server.Url + "short.bin", root + "/Down/short.bin", 0, 5));
             owner.Register();
 
-            heard.Wait(host, 5);
+            heard.Wait(host, 6);
 
             foreach (var path in bad)
                 Assert.Contains((path, ThreadDownEventHelper.CodeBadPath), heard.Done);
