@@ -116,6 +116,30 @@ public class WorkerDownloadTests
         });
 
     [Fact]
+    public void A_transfer_that_stalls_for_a_whole_window_is_cancelled_and_reported_by_its_completion() =>
+        Isolated.Run(static () =>
+        {
+            using var host = TestHost.StartNew();
+            using var server = new LoopbackFiles();
+            server.Put("stall.bin", new byte[5000]);
+            server.Stall["stall.bin"] = true;
+            var path = host.Folders.PersistentData + "/Down/stall.bin";
+            var owner = ThreadDownEventHelper.Instance;
+            var heard = new Heard(owner);
+            var errors = LogCapture.Errors();
+            // The request's own time-out is far longer than the stall window of 5000 passes.
+            owner.AddEvent(new DownloadData(server.Url + "stall.bin", path, 0, 60));
+            owner.Register();
+
+            heard.Wait(host, 1);
+
+            Assert.Equal([(path, (int)WebStatus.RequestCanceled)], heard.Done);
+            Assert.Contains(errors, e => e.StartsWith("    手动Timeou:" + path, StringComparison.Ordinal));
+            Assert.False(File.Exists(path));
+            owner.Remove();
+        });
+
+    [Fact]
     public void A_duplicate_dropped_while_the_first_runs_leaves_the_totals_as_if_never_queued() =>
         Isolated.Run(static () =>
         {
