@@ -65,7 +65,17 @@ public static partial class ResourceUpdate
             if (_downloadFileCTS == source)
                 _downloadFileCTS = null;
         }
-        ResourceModule.Initialize(UpdateComplete, Debuger.LogError);
+        ResourceModule.Initialize(UpdateComplete, OnReloadFailed);
+    }
+
+    /// <summary>
+    /// The bundle loader could not read the new bundles: the update is not complete, and the
+    /// panel shows why rather than waiting without a word.
+    /// </summary>
+    static void OnReloadFailed(string error)
+    {
+        Debuger.LogError(error);
+        DownloadFailed?.Invoke(error);
     }
 
     /// <summary>

@@ -32,12 +32,15 @@ public static partial class ResourceVersionControl
     /// Chooses and loads the current description. The local copy wins while its code is at
     /// least the package's; a newer package discards the whole hot-update folder and its copy
     /// becomes the local one. A local copy whose first line is no code cannot describe anything,
-    /// so the package wins over it as over an older one.
+    /// so the package wins over it as over an older one. A hot-update folder without its local
+    /// copy goes too: that is what a discard cut short by a kill leaves, and its bundles, of no
+    /// known version, would otherwise be read in place of the package's.
     /// </summary>
     public static void Load()
     {
         VersionData.Clear();
         var local = LocalPath;
+        var folder = Path.GetDirectoryName(local)!;
         var hasLocal = File.Exists(local);
         var inner = ReadInnerVersions();
         if (hasLocal)
@@ -48,8 +51,8 @@ public static partial class ResourceVersionControl
                 LoadVersions(text);
                 return;
             }
-            QFileUtils.DeleteFolder(Path.GetDirectoryName(local)!);
         }
+        QFileUtils.DeleteFolder(folder);
         WriteVersionToData(inner);
         LoadVersions(inner);
     }

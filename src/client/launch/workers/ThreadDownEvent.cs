@@ -137,8 +137,16 @@ public sealed partial class ThreadDownEvent : BaseThreadEvent
             if (part == "..")
                 return false;
         var root = Host.Current.Folders.PersistentData;
-        var relative = Path.GetRelativePath(Path.GetFullPath(root), Path.GetFullPath(path));
-        return SafePath.StaysInside(root, relative) && !Path.IsPathRooted(relative);
+        try
+        {
+            var relative = Path.GetRelativePath(Path.GetFullPath(root), Path.GetFullPath(path));
+            return SafePath.StaysInside(root, relative) && !Path.IsPathRooted(relative);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            // A path the file system cannot take (a NUL in it, say) is as bad as one that leaves the folder.
+            return false;
+        }
     }
 
     /// <summary>Reports the job with a code and goes back to idle.</summary>

@@ -160,6 +160,31 @@ public class HotUpdateTests
             Assert.Single(errors, e => e.StartsWith("download file ", StringComparison.Ordinal));
         });
 
+    [Fact]
+    public void A_bundle_loader_that_cannot_read_the_new_bundles_is_a_failure_the_panel_hears_of() =>
+        Isolated.Run(static () =>
+        {
+            using var key = NewKey();
+            using var server = new LoopbackFiles();
+            using var host = StartClient(key, h => Package(h, key, 503, A1));
+            Publish(server, key, 507, A2);
+            // The package holds no bundle manifest, so reading the bundles afresh fails.
+            Utility.AssetBundleMode = true;
+            var errors = LogCapture.Errors();
+
+            var watch = Update(host, server, 507);
+
+            Assert.False(watch.Complete);
+            var failure = Assert.Single(watch.Failed);
+            Assert.Contains(errors, e => e.Contains(failure, StringComparison.Ordinal));
+            // The files and the Versions file are in place for the next start.
+            Assert.Equal(A2.Item2, File.ReadAllBytes(UpdateFile("ui/a")));
+            Assert.Equal(
+                507,
+                ResourceVersionControl.ReadVersionCode(File.ReadAllText(ResourceVersionControl.LocalPath))
+            );
+        });
+
     /// <summary>Replies that are not the listed file: each attempt fails, and the installed bundle and Versions stay.</summary>
     public static TheoryData<string> NotTheFile => ["tampered", "short", "stalled", "gone"];
 

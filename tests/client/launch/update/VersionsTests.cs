@@ -71,6 +71,15 @@ public class VersionsTests
                 320,
                 ResourceVersionControl.ReadVersionCode(File.ReadAllText(ResourceVersionControl.LocalPath))
             );
+
+            // A discard killed after the local copy went leaves bundles of no known version behind:
+            // they go too, so that the package's are read.
+            StoredFile.WriteAllBytes(downloaded, [1, 2, 3]);
+            File.Delete(ResourceVersionControl.LocalPath);
+            ResourceVersionControl.Load();
+            Assert.False(File.Exists(downloaded));
+            Assert.Equal(320, ResourceVersionControl.VersionCode);
+            Assert.True(File.Exists(ResourceVersionControl.LocalPath));
         });
 
     [Fact]

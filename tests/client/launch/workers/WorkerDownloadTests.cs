@@ -89,14 +89,20 @@ public class WorkerDownloadTests
             var owner = ThreadDownEventHelper.Instance;
             var heard = new Heard(owner);
             var errors = LogCapture.Errors();
-            string[] bad = ["noslash.bin", root + "/../outside.bin", "/tmp/elsewhere/x.bin"];
+            string[] bad =
+            [
+                "noslash.bin",
+                root + "/../outside.bin",
+                "/tmp/elsewhere/x.bin",
+                root + "/Down/n\0l.bin",
+            ];
             foreach (var path in bad)
                 owner.AddEvent(new DownloadData(server.Url + "short.bin", path, 0, 5));
             owner.AddEvent(new DownloadData(server.Url + "gone.bin", root + "/Down/gone.bin", 0, 5));
             owner.AddEvent(new DownloadData(server.Url + "short.bin", root + "/Down/short.bin", 0, 5));
             owner.Register();
 
-            heard.Wait(host, 5);
+            heard.Wait(host, 6);
 
             foreach (var path in bad)
                 Assert.Contains((path, ThreadDownEventHelper.CodeBadPath), heard.Done);
@@ -106,6 +112,30 @@ public class WorkerDownloadTests
             Assert.False(File.Exists(root + "/Down/gone.bin"));
             Assert.Equal(1000, new FileInfo(root + "/Down/short.bin").Length);
             Assert.Contains(errors, e => e.StartsWith("   热更路径出错：", StringComparison.Ordinal));
+            owner.Remove();
+        });
+
+    [Fact]
+    public void A_transfer_that_stalls_for_a_whole_window_is_cancelled_and_reported_by_its_completion() =>
+        Isolated.Run(static () =>
+        {
+            using var host = TestHost.StartNew();
+            using var server = new LoopbackFiles();
+            server.Put("stall.bin", new byte[5000]);
+            server.Stall["stall.bin"] = true;
+            var path = host.Folders.PersistentData + "/Down/stall.bin";
+            var owner = ThreadDownEventHelper.Instance;
+            var heard = new Heard(owner);
+            var errors = LogCapture.Errors();
+            // The request's own time-out is far longer than the stall window of 5000 passes.
+            owner.AddEvent(new DownloadData(server.Url + "stall.bin", path, 0, 60));
+            owner.Register();
+
+            heard.Wait(host, 1);
+
+            Assert.Equal([(path, (int)WebStatus.RequestCanceled)], heard.Done);
+            Assert.Contains(errors, e => e.StartsWith("    手动Timeou:" + path, StringComparison.Ordinal));
+            Assert.False(File.Exists(path));
             owner.Remove();
         });
 
