@@ -38,8 +38,11 @@ static class GalleryKit
         return (host, OpenGallery(host));
     }
 
-    /// <summary>Real seconds a launch may take to the login panel: pool threads and loopback requests take real time.</summary>
-    public const double LaunchSeconds = 60;
+    /// <summary>
+    /// Real seconds a launch may take to the login panel: pool threads and loopback requests take
+    /// real time, and the whole suite runs side by side, several tests launching at once.
+    /// </summary>
+    public const double LaunchSeconds = 180;
 
     /// <summary>
     /// Loads the first scene on a started host, against new stand-ins, and runs frames until the
@@ -67,7 +70,9 @@ static class GalleryKit
             if (errors.Count > 0)
                 throw new InvalidOperationException($"waiting for {what}: {string.Join("\n", errors)}");
             if (watch.Elapsed.TotalSeconds > LaunchSeconds)
-                throw new TimeoutException($"still waiting after {LaunchSeconds} s: {what}");
+                throw new TimeoutException(
+                    $"still waiting after {LaunchSeconds} s: {what}; the launch has finished {LaunchProcessControl.CurIndex} steps and is at {LaunchProcessControl.ExecuteProgress?.ProcessName ?? "none"}"
+                );
             host.Step();
             SpinWait.SpinUntil(condition, 1);
         }
