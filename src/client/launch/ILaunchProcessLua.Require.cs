@@ -69,10 +69,13 @@ public partial class ILaunchProcessLua
             }
             if (string.IsNullOrEmpty(name))
                 break;
-            lock (waitPreload)
-                waitPreload.Enqueue(name);
+            // The entry goes in before the name reaches the workers: a worker marks the entry of
+            // the name it read, and a name read (or found read already) before its entry existed
+            // would leave the entry unmarked and the queue waiting for ever.
             lock (waitRequire)
                 waitRequire.Enqueue(new LoadInfo { path = name });
+            lock (waitPreload)
+                waitPreload.Enqueue(name);
         }
         return true;
     }

@@ -59,6 +59,10 @@ public sealed class LaunchLoadUI : BaseUI
     public float TargetRate;
     public float PerStep = 0.01f;
 
+    // The sizes the download text shows now.
+    long _shownBytes = -1;
+    long _shownTotal = -1;
+
     public override void OnAwake()
     {
         base.OnAwake();
@@ -100,14 +104,20 @@ public sealed class LaunchLoadUI : BaseUI
         if (ResourceUpdateState)
         {
             var cur = Interlocked.Read(ref CurBytes);
-            SetText(
-                UpdateTips,
-                Format(
-                    LoginLanguageTableManager.Instance.Get(TextDownloading),
-                    GetBytesStr(cur),
-                    GetBytesStr(TotalBytes)
-                )
-            );
+            // The text is made again only when a size changed, not in every frame.
+            if (cur != _shownBytes || TotalBytes != _shownTotal)
+            {
+                _shownBytes = cur;
+                _shownTotal = TotalBytes;
+                SetText(
+                    UpdateTips,
+                    Format(
+                        LoginLanguageTableManager.Instance.Get(TextDownloading),
+                        GetBytesStr(cur),
+                        GetBytesStr(TotalBytes)
+                    )
+                );
+            }
             rate = TotalBytes > 0 ? (float)cur / TotalBytes : 0;
         }
         else
@@ -136,6 +146,7 @@ public sealed class LaunchLoadUI : BaseUI
     {
         TotalFiles = files;
         TotalBytes = bytes;
+        _shownBytes = -1;
         ResourceUpdateState = true;
         if (UpdateTips.IsAlive())
             UpdateTips!.SceneObject.SetActive(true);
@@ -163,7 +174,10 @@ public sealed class LaunchLoadUI : BaseUI
         );
     }
 
-    /// <summary>Shows the failure text with the message; the tip label shows even when no download ran.</summary>
+    /// <summary>
+    /// Shows the failure text with the message; the tip label shows even when no download ran.
+    /// During a download it stays until the download moves on, since the sizes are written only when they change.
+    /// </summary>
     public void OnResourceUpdateFailed(string message)
     {
         if (UpdateTips.IsAlive())

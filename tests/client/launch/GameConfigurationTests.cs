@@ -52,6 +52,21 @@ public class GameConfigurationTests
             );
         });
 
+    [Fact]
+    public void The_configuration_steps_version_read_fails_without_a_configured_version() =>
+        Isolated.Run(static () =>
+        {
+            var missing = Assert.Throws<KeyNotFoundException>(() =>
+                Longroad.Net.LoginManager.SetVersion(null)
+            );
+            Assert.Equal("config name 'Verison' is not exist.", missing.Message);
+            GameConfigurationControl.AddConfig("Verison", "1.0");
+            Longroad.Net.LoginManager.SetVersion(null);
+            // A version given, as the account service's login answer gives one, reads nothing.
+            GameConfigurationControl.ConfigData.Clear();
+            Longroad.Net.LoginManager.SetVersion("2.0");
+        });
+
     static (bool, int, float) Typed(string name)
     {
         var item = GameConfigurationControl.GetConfigData(name)!.Value;

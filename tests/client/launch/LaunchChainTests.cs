@@ -134,4 +134,21 @@ public class LaunchChainTests
             Assert.Equal(["init 5", "dispose 5"], FakeStep.Events);
             Frames.Until(host, () => LaunchProcessControl.CurIndex >= 1, "the released wait");
         });
+
+    [Fact]
+    public void A_bundle_loader_that_cannot_start_ends_the_launch_with_a_logged_error() =>
+        Isolated.Run(static () =>
+        {
+            // A package without bundles: the loader finds no manifest.
+            var host = TestHost.StartNew();
+            Longroad.Core.Deployment.Current = new Longroad.Core.Deployment();
+            var errors = LogCapture.Errors();
+            var second = new FakeStep(1);
+            LaunchProcessControl.UseSteps([new LaunchProcessResourceInitialize(), second]);
+            var chain = LaunchProcessControl.Launch();
+            Frames.Until(host, () => chain.IsCompleted, "the chain's end");
+            Assert.True(LaunchProcessControl.CurIndex == 1, string.Join("\n", errors));
+            Assert.DoesNotContain("init 1", FakeStep.Events);
+            Assert.Contains(errors, e => e.Contains("the resource loader did not start"));
+        });
 }

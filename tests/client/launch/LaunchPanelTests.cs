@@ -58,4 +58,36 @@ public class LaunchPanelTests
             ui.OnUpdate();
             Assert.Equal(rate, ui.CurRate);
         });
+
+    [Fact]
+    public void A_download_failure_stays_on_the_tip_until_the_download_moves_on() =>
+        Isolated.Run(static () =>
+        {
+            TestHost.StartNew();
+            var o = new SceneObject("Panel");
+            o.SetActive(false);
+            var ui = o.AddComponent<LaunchLoadUI>();
+            var tips = new SceneObject("Tips").AddComponent<Label>();
+            ui.UpdateTips = tips;
+            // The text table is not loaded here, so each text reads as its id.
+            ui.OnDownloadStart(1, 2048);
+            ui.OnUpdate();
+            Assert.Equal(
+                LaunchLoadUI.TextDownloading.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                tips.Text
+            );
+            ui.OnResourceUpdateFailed("timed out");
+            ui.OnUpdate();
+            Assert.Equal(
+                LaunchLoadUI.TextFailed.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                tips.Text
+            );
+            LaunchProcessMediator.mLaunchLoadUI = ui;
+            LaunchProcessMediator.OnResourceUpdateBytes(1024);
+            ui.OnUpdate();
+            Assert.Equal(
+                LaunchLoadUI.TextDownloading.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                tips.Text
+            );
+        });
 }

@@ -1,4 +1,5 @@
 using Longroad.Core;
+using Longroad.Engine.Assets;
 using Longroad.Engine.Scene;
 using Longroad.Resources;
 using Longroad.Scripting;
@@ -146,13 +147,17 @@ public sealed partial class LaunchProcessResPreload : LaunchProcess
         if (isCompAll)
             return;
         _cancellationTokenSource ??= new CancellationTokenSource();
+        // Counted in the order an entry moves (queued, in flight, waiting here), so that one
+        // moving on meanwhile is seen at its next place and never missed.
         int preload,
+            inFlight,
             load;
         lock (waitPreload)
             preload = waitPreload.Count;
+        inFlight = Volatile.Read(ref _inFlight);
         lock (waitLoadObj)
             load = waitLoadObj.Count;
-        if (preload == 0 && load == 0 && Volatile.Read(ref _inFlight) == 0)
+        if (preload == 0 && inFlight == 0 && load == 0)
         {
             isCompAll = true;
             return;
@@ -172,14 +177,21 @@ public sealed partial class LaunchProcessResPreload : LaunchProcess
         }
         try
         {
-            if (
-                BundlePreload.CheckBundleLoaded(head.bundlePath) is not { } bundle
-                || !BundlePreload.CheckBundleListLoaded(head.dependencies)
-            )
-                return;
-            head.go = bundle.LoadAsset<Template>(head.objName);
-            BundlePreload.RemoveReference(head.dependencies);
-            allResInfo[key] = head;
+            if (BundlePreload.CheckBundleLoaded(head.bundlePath) is not { } bundle)
+            {
+                if (!TakeOutUnread(head, key))
+                    return;
+            }
+            else
+            {
+                if (!BundlePreload.CheckBundleListLoaded(head.dependencies))
+                    return;
+                // A bundle names its assets by their file names, extension included, as the
+                // resource module loads them; the bare object name finds nothing.
+                head.go = bundle.LoadAsset<Template>(AssetKinds.FileName(head.path.Replace('\\', '/')));
+                BundlePreload.RemoveReference(head.dependencies);
+                allResInfo[key] = head;
+            }
         }
         catch (Exception e)
         {
@@ -187,6 +199,27 @@ public sealed partial class LaunchProcessResPreload : LaunchProcess
             Debuger.LogError("preload entry " + head.path + " failed: " + e.Message);
         }
         Done();
+    }
+
+    /// <summary>
+    /// An entry whose bundle has no preloaded copy: a bundle that the bundle table held already
+    /// was never read ahead, so a plain load takes the object from it; one that was read but gave
+    /// no bundle is logged and dropped. False while the bundle is still to be read.
+    /// </summary>
+    bool TakeOutUnread(PreResourceInfo head, string key)
+    {
+        if (Bundles.HasBundle(head.bundlePath))
+        {
+            head.go = ResourceFacade.LoadObject(key);
+            allResInfo[key] = head;
+            return true;
+        }
+        if (!BundlePreload.IsPreloaded(head.bundlePath))
+            return false;
+        Debuger.LogError(
+            "preload entry " + head.path + " failed: its bundle " + head.bundlePath + " could not be read"
+        );
+        return true;
     }
 
     void Done()

@@ -36,8 +36,18 @@ public sealed partial class LoginManager : Singleton<LoginManager>
         + "."
         + resources.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>Has no effect: the version is computed.</summary>
-    public static void SetVersion(string? version) { }
+    /// <summary>The configured version's name in the game configuration.</summary>
+    public const string ConfigVersionName = "Verison";
+
+    /// <summary>
+    /// Keeps nothing: the version is computed. With no version it reads the configured one, so a
+    /// configuration without it fails with the configuration's missing-name error.
+    /// </summary>
+    public static void SetVersion(string? version)
+    {
+        if (version is null)
+            _ = GameConfigurationControl.GetString(ConfigVersionName);
+    }
 
     /// <summary>Enters the login state and starts handling the login category; the handler stays for every reconnect.</summary>
     public void Start()

@@ -63,9 +63,24 @@ public static class BundlePreload
             if (loadedBundleList.ContainsKey(info.path))
                 return;
             preloadKeyList.Remove(info.path);
-            ReadBundle(info.path, info);
+            try
+            {
+                ReadBundle(info.path, info);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Kept as read without bytes, so that whoever waits for it learns it failed.
+                Debuger.LogError("preloading the bundle " + info.path + " failed: " + e.Message);
+            }
             loadedBundleList[info.path] = info;
         }
+    }
+
+    /// <summary>True once the bundle has been read ahead, whether or not its bytes made a bundle.</summary>
+    public static bool IsPreloaded(string name)
+    {
+        lock (preloadBundleList)
+            return loadedBundleList.ContainsKey(name);
     }
 
     /// <summary>The bundle's stored bytes: the hot-update copy, else the packaged one. They are used as they are, not de-obfuscated.</summary>
