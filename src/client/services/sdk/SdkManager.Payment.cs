@@ -192,13 +192,13 @@ public partial class SdkManager
     {
         if (!SystemDefine.IS_BUILD_IPHONE)
             return;
-        PlatformLog(TraceTag + "ReportCPInfo!!!" + SdkLogText.Mask(json));
+        PlatformLog(TraceTag + "ReportCPInfo!!!" + LogMask.Secrets(json));
         Forward(p => p.ReportCPInfo(json));
     }
 
     public void OnCheckVer(string json)
     {
-        PlatformLog(TraceTag + "OnCheckVer" + SdkLogText.Mask(json));
+        PlatformLog(TraceTag + "OnCheckVer" + LogMask.Secrets(json));
         Forward(p => p.OnCheckVer(json));
     }
 
