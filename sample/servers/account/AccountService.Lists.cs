@@ -29,11 +29,7 @@ public sealed partial class AccountService
 
     async Task<JsonNode> ServerListAsync(HttpContext context)
     {
-        var body = SignedBody.Read(
-            await ReadBodyAsync(context),
-            ServerListFields,
-            Options.Deployment.AccountSignKey
-        );
+        var body = await ReadSignedAsync(context, ServerListFields);
         ExpectAccount(body.Int("aid"));
         var server = ServerEntry();
         server.Insert(2, "playerCount", Roster.Count);
@@ -43,37 +39,35 @@ public sealed partial class AccountService
 
     async Task<JsonNode> HistoryListAsync(HttpContext context)
     {
-        var body = SignedBody.Read(
-            await ReadBodyAsync(context),
-            ServerListFields,
-            Options.Deployment.AccountSignKey
-        );
+        var body = await ReadSignedAsync(context, ServerListFields);
         var aid = body.Int("aid");
         ExpectAccount(aid);
         var servers = new JsonArray();
         foreach (var role in Roster.RolesOf(aid))
-            servers.Add(
-                new JsonObject
-                {
-                    ["serverId"] = ServerId,
-                    ["serverName"] = ServerName,
-                    ["status"] = ServerOpen,
-                    ["serverIp"] = Options.Deployment.GameServer.Host,
-                    ["serverPort"] = Options.Deployment.GameServer.Port,
-                    ["region"] = ServerRegion,
-                    ["pid"] = role.pid,
-                    ["playerName"] = role.PlayerName,
-                    ["reborn"] = 0,
-                    ["level"] = (int)role.level,
-                    ["job"] = (int)role.mclass,
-                    ["gender"] = (int)role.Gender,
-                }
-            );
+        {
+            var entry = ServerHead();
+            entry["pid"] = role.pid;
+            entry["playerName"] = role.PlayerName;
+            entry["reborn"] = 0;
+            entry["level"] = (int)role.level;
+            entry["job"] = (int)role.mclass;
+            entry["gender"] = (int)role.Gender;
+            servers.Add(entry);
+        }
         return new JsonObject { ["errcode"] = 0, ["servers"] = servers };
     }
 
     // The port is written as the JSON integer it is, above 32767 too; the client cuts it to 16 bits.
-    JsonObject ServerEntry() =>
+    JsonObject ServerEntry()
+    {
+        var entry = ServerHead();
+        entry["maintainStatus"] = NoMaintenance;
+        entry["regionName"] = ServerRegionName;
+        return entry;
+    }
+
+    /// <summary>The members every kind of entry opens with: which server it is and where.</summary>
+    JsonObject ServerHead() =>
         new()
         {
             ["serverId"] = ServerId,
@@ -82,8 +76,6 @@ public sealed partial class AccountService
             ["serverIp"] = Options.Deployment.GameServer.Host,
             ["serverPort"] = Options.Deployment.GameServer.Port,
             ["region"] = ServerRegion,
-            ["maintainStatus"] = NoMaintenance,
-            ["regionName"] = ServerRegionName,
         };
 
     void ExpectAccount(int aid)

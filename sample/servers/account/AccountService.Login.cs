@@ -49,11 +49,7 @@ public sealed partial class AccountService
             throw new RequestRefused(
                 $"the channel sign \"{Shorten(channel)}\" holds other than letters, digits, '_' and '-'"
             );
-        var body = SignedBody.Read(
-            await ReadBodyAsync(context),
-            LoginFields,
-            Options.Deployment.AccountSignKey
-        );
+        var body = await ReadSignedAsync(context, LoginFields);
         if (body.Int("loginType") != 0 || body.Int("platformId") != 0)
             throw new RequestRefused("\"loginType\" and \"platformId\" must be 0");
         if (body.Long("timestamp") <= 0)
@@ -93,7 +89,7 @@ public sealed partial class AccountService
 
     async Task<JsonNode> UpdateAsync(HttpContext context)
     {
-        SignedBody.Read(await ReadBodyAsync(context), UpdateFields, Options.Deployment.AccountSignKey);
+        await ReadSignedAsync(context, UpdateFields);
         return Ok();
     }
 

@@ -9,8 +9,8 @@ namespace Longroad.Sample.Servers.Account;
 // Work orders: the text form, whose body is a form-encoded query, and the form with up to three images.
 public sealed partial class AccountService
 {
-    /// <summary>The text form's keys in order; "occur" to "os" are always empty.</summary>
-    public static readonly string[] WorkOrderTextKeys =
+    // The two forms agree but for the order of "os" and "ext".
+    static readonly string[] s_workOrderHead =
     [
         "sid",
         "cid",
@@ -24,30 +24,13 @@ public sealed partial class AccountService
         "phone",
         "qq",
         "email",
-        "os",
-        "ext",
-        "sort",
     ];
 
+    /// <summary>The text form's keys in order; "occur" to "os" are always empty.</summary>
+    public static readonly string[] WorkOrderTextKeys = [.. s_workOrderHead, "os", "ext", "sort"];
+
     /// <summary>The image form's fields in order, before its images.</summary>
-    public static readonly string[] WorkOrderFormFields =
-    [
-        "sid",
-        "cid",
-        "aid",
-        "pid",
-        "playername",
-        "type",
-        "title",
-        "content",
-        "occur",
-        "phone",
-        "qq",
-        "email",
-        "ext",
-        "os",
-        "sort",
-    ];
+    public static readonly string[] WorkOrderFormFields = [.. s_workOrderHead, "ext", "os", "sort"];
 
     public static readonly string[] ImageFields = ["file1", "file2", "file3"];
 

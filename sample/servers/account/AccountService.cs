@@ -156,6 +156,10 @@ public sealed partial class AccountService : IAsyncDisposable
         return buffer.ToArray();
     }
 
+    /// <summary>A signed body of those fields, signed with the deployment's key.</summary>
+    async Task<SignedBody> ReadSignedAsync(HttpContext context, IReadOnlyList<SignedField> fields) =>
+        SignedBody.Read(await ReadBodyAsync(context), fields, Options.Deployment.AccountSignKey);
+
     /// <summary>The body of a query request, which must be the empty JSON object.</summary>
     static async Task ExpectEmptyObjectAsync(HttpContext context)
     {

@@ -75,13 +75,9 @@ function Awake()
         errorLine.Text = ""
         Flow.Enter(chosen)
     end)
-    local function say(text)
-        errorLine.Text = text or ""
-    end
-    Screens.Register(Panels.ids.Character, { error = say, status = say, refresh = refresh })
+    Screens.Register(Panels.ids.Character, errorLine, refresh)
 end
 
 function OnShow(params)
-    Screens.current = Panels.ids.Character
-    refresh()
+    Screens.Shown(Panels.ids.Character)
 end

@@ -13,10 +13,6 @@ end
 
 local errorLine
 
-local function say(text)
-    errorLine.Text = text or ""
-end
-
 function Awake()
     errorLine = find("Window/Error"):GetComponent(Label)
     local account = find("Window/Account"):GetComponent(InputField)
@@ -31,9 +27,9 @@ function Awake()
     find("Window/Gallery"):GetComponent(Button).OnClick:AddListener(function()
         Client.UIMgr.Instance:PushUIEx(Panels.ids.Gallery, Client.UIWindowShowMode.HideOther, nil)
     end)
-    Screens.Register(Panels.ids.Login, { error = say, status = say })
+    Screens.Register(Panels.ids.Login, errorLine)
 end
 
 function OnShow(params)
-    Screens.current = Panels.ids.Login
+    Screens.Shown(Panels.ids.Login)
 end

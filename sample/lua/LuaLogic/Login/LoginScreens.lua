@@ -10,13 +10,17 @@ local LoginScreens = {
     current = nil,
 }
 
-local function open(id)
-    LoginScreens.current = id
-    Client.UIMgr.Instance:PushUIEx(id, Client.UIWindowShowMode.HideOther, nil)
+local function refresh(id)
     local panel = LoginScreens.panels[id]
     if panel and panel.refresh then
         panel.refresh()
     end
+end
+
+local function open(id)
+    LoginScreens.current = id
+    Client.UIMgr.Instance:PushUIEx(id, Client.UIWindowShowMode.HideOther, nil)
+    refresh(id)
 end
 
 local function say(kind, text)
@@ -43,9 +47,19 @@ function LoginScreens.OpenLogin()
     Client.Debuger.PrintLog("login panel open", false, false)
 end
 
--- Panels call this from their Awake.
-function LoginScreens.Register(id, handle)
-    LoginScreens.panels[id] = handle
+-- Panels call this from their Awake: the flow's errors and its status both show on the label,
+-- and refresh (if any) redraws the panel from the flow's data.
+function LoginScreens.Register(id, line, refreshPanel)
+    local function show(text)
+        line.Text = text or ""
+    end
+    LoginScreens.panels[id] = { error = show, status = show, refresh = refreshPanel }
+end
+
+-- Panels call this from their OnShow.
+function LoginScreens.Shown(id)
+    LoginScreens.current = id
+    refresh(id)
 end
 
 LoginScreens.view = {

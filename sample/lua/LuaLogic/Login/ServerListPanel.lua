@@ -45,13 +45,9 @@ function Awake()
         Flow.state = "idle"
         Screens.OpenLogin()
     end)
-    local function say(text)
-        statusLine.Text = text or ""
-    end
-    Screens.Register(Panels.ids.ServerList, { error = say, status = say, refresh = refresh })
+    Screens.Register(Panels.ids.ServerList, statusLine, refresh)
 end
 
 function OnShow(params)
-    Screens.current = Panels.ids.ServerList
-    refresh()
+    Screens.Shown(Panels.ids.ServerList)
 end

@@ -29,21 +29,21 @@ local function entry(data)
     return SoundData.sounds[data:GetInt(0)]
 end
 
--- (sound id) -> cool-down in seconds.
-function GetSoundCoolDown(data)
-    local sound = entry(data)
-    if sound and sound.cooldown then
-        return Reply.Begin():SetFloat(sound.cooldown)
+-- A query that answers the entry's number of that name; no answer when it has none.
+local function numberOf(name)
+    return function(data)
+        local sound = entry(data)
+        if sound and sound[name] then
+            return Reply.Begin():SetFloat(sound[name])
+        end
     end
 end
 
+-- (sound id) -> cool-down in seconds.
+GetSoundCoolDown = numberOf("cooldown")
+
 -- (sound id) -> volume rate.
-function GetSoundVolRate(data)
-    local sound = entry(data)
-    if sound and sound.rate then
-        return Reply.Begin():SetFloat(sound.rate)
-    end
-end
+GetSoundVolRate = numberOf("rate")
 
 -- (sound id, path variant) -> clip path. The sample has one set of clips for every variant.
 function getMapsSoundsPath(data)
@@ -54,12 +54,7 @@ function getMapsSoundsPath(data)
 end
 
 -- (music id) -> the fade, which is also the silent interval between two plays.
-function gdSoundData(data)
-    local sound = entry(data)
-    if sound and sound.fade then
-        return Reply.Begin():SetFloat(sound.fade)
-    end
-end
+gdSoundData = numberOf("fade")
 
 -- (clip path, load state) -> whether the clip may be unloaded.
 function CheckSoundState(data)

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Longroad.Core;
@@ -18,7 +19,8 @@ public sealed partial class LoginManager
     /// <summary>The burying point of a read login reply.</summary>
     const int LoginReplyPoint = 240;
 
-    const string NoJson = "======dramekVosk3D HandleHttpMessage_Event jsonData is null === ";
+    const string NullJson = "dramekVosk3D HandleHttpMessage_Event jsonData is null === ";
+    const string NoJson = "======" + NullJson;
 
     /// <summary>
     /// Turns a result into data for the scripts. An error is logged and nothing else happens; a
@@ -51,11 +53,8 @@ public sealed partial class LoginManager
 
     void OnLogin(string? text)
     {
-        if (ParseObject(text) is not { } json)
-        {
-            Debuger.PrintLog(NoJson);
+        if (ReplyObject(text, null) is not { } json)
             return;
-        }
         const string reply = "the login reply";
         var errcode = ParseShort(json, "errcode", reply);
         var aid = ParseInt(json, "aid", reply);
@@ -125,20 +124,15 @@ public sealed partial class LoginManager
 
     void OnServerList(string? text)
     {
-        if (ParseObject(text) is not { } json)
-        {
-            Debuger.LogError("===HET_Svrlist===dramekVosk3D HandleHttpMessage_Event jsonData is null === ");
-            Debuger.PrintLog(NoJson);
+        if (ReplyObject(text, HttpEventType.HET_Svrlist) is not { } json)
             return;
-        }
         Debuger.PrintLog("======dramekVosk3D HandleHttpMessage_Event jsonData === " + LogMask.Secrets(text));
         m_ServerList.Clear();
         if (Servers(json, "the server list") is not { } servers)
             return;
         const string reply = "a server of the server list";
-        foreach (var item in servers)
+        foreach (var s in Entries(servers, reply))
         {
-            var s = item as JsonObject ?? throw new InvalidDataException(reply + " is not a JSON object");
             m_ServerList.Add(
                 new SvrInfo
                 {
@@ -163,21 +157,14 @@ public sealed partial class LoginManager
 
     void OnRecentServers(string? text)
     {
-        if (ParseObject(text) is not { } json)
-        {
-            Debuger.LogError(
-                "===HET_HistroySvrList===dramekVosk3D HandleHttpMessage_Event jsonData is null === "
-            );
-            Debuger.PrintLog(NoJson);
+        if (ReplyObject(text, HttpEventType.HET_HistroySvrList) is not { } json)
             return;
-        }
         m_RecentServerList.Clear();
         if (Servers(json, "the recent-server list") is not { } servers)
             return;
         const string reply = "a server of the recent-server list";
-        foreach (var item in servers)
+        foreach (var s in Entries(servers, reply))
         {
-            var s = item as JsonObject ?? throw new InvalidDataException(reply + " is not a JSON object");
             m_RecentServerList.Add(
                 new HistoryInfo
                 {
@@ -204,17 +191,27 @@ public sealed partial class LoginManager
 
     void OnAntiAddiction(string? text)
     {
-        if (ParseObject(text) is not { } json)
-        {
-            Debuger.LogError("===HET_FCM===dramekVosk3D HandleHttpMessage_Event jsonData is null === ");
-            Debuger.PrintLog(NoJson);
+        if (ReplyObject(text, HttpEventType.HET_FCM) is not { } json)
             return;
-        }
         const string reply = "the anti-addiction reply";
         mFcm = ParseInt(json, "fcm", reply);
         mSecondes = ParseInt(json, "seconds", reply);
         EventConnLua.Instance.PopDataPacket();
         EventConnLua.Instance.SendEvent((int)EventNameDefine.EventNameDefineEnum.EVENT_ANTIADDICT_DATA);
+    }
+
+    /// <summary>
+    /// The reply as a JSON object; when it is none, null after the trace that says so and, for
+    /// a reply of the kind named, an error.
+    /// </summary>
+    static JsonObject? ReplyObject(string? text, HttpEventType? errorKind)
+    {
+        if (ParseObject(text) is { } json)
+            return json;
+        if (errorKind is { } kind)
+            Debuger.LogError("===" + kind + "===" + NullJson);
+        Debuger.PrintLog(NoJson);
+        return null;
     }
 
     /// <summary>The reply as a JSON object, or null when it is none (not JSON, or another kind of value).</summary>
@@ -240,6 +237,13 @@ public sealed partial class LoginManager
             _ => throw new InvalidDataException(reply + "'s \"servers\" is not a list"),
         };
 
+    static IEnumerable<JsonObject> Entries(JsonArray servers, string reply)
+    {
+        foreach (var item in servers)
+            yield return item as JsonObject
+                ?? throw new InvalidDataException(reply + " is not a JSON object");
+    }
+
     /// <summary>The member, which must be there (it may be null).</summary>
     static JsonNode? Required(JsonObject json, string name, string reply) =>
         json.TryGetPropertyValue(name, out var value)
@@ -250,34 +254,25 @@ public sealed partial class LoginManager
         HttpJson.Text(Required(json, name, reply));
 
     static int ParseInt(JsonObject json, string name, string reply) =>
-        int.TryParse(
-            Member(json, name, reply),
-            NumberStyles.AllowLeadingSign,
-            CultureInfo.InvariantCulture,
-            out var value
-        )
-            ? value
-            : throw NotANumber(json, name, reply, "a 32-bit integer");
+        Parse<int>(json, name, reply, "a 32-bit integer");
 
     static short ParseShort(JsonObject json, string name, string reply) =>
-        short.TryParse(
-            Member(json, name, reply),
-            NumberStyles.AllowLeadingSign,
-            CultureInfo.InvariantCulture,
-            out var value
-        )
-            ? value
-            : throw NotANumber(json, name, reply, "a 16-bit integer");
+        Parse<short>(json, name, reply, "a 16-bit integer");
 
     static long ParseLong(JsonObject json, string name, string reply) =>
-        long.TryParse(
+        Parse<long>(json, name, reply, "a 64-bit integer");
+
+    /// <summary>A member whose text is a whole number of that size.</summary>
+    static T Parse<T>(JsonObject json, string name, string reply, string kind)
+        where T : IBinaryInteger<T> =>
+        T.TryParse(
             Member(json, name, reply),
             NumberStyles.AllowLeadingSign,
             CultureInfo.InvariantCulture,
             out var value
         )
             ? value
-            : throw NotANumber(json, name, reply, "a 64-bit integer");
+            : throw NotANumber(json, name, reply, kind);
 
     static InvalidDataException NotANumber(JsonObject json, string name, string reply, string kind) =>
         new(reply + "'s \"" + name + "\" \"" + Member(json, name, reply) + "\" is not " + kind);

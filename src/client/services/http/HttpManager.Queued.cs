@@ -61,15 +61,7 @@ public sealed partial class HttpManager
     {
         var transfer = HttpTransfer.Start(HttpMethod.Get, url, null);
         yield return new WaitUntil(() => transfer.IsCompleted);
-        var reply = transfer.GetAwaiter().GetResult();
-        Enqueue(
-            new HttpEvent
-            {
-                m_type = type,
-                wwwtext = reply.Text,
-                wwwerror = reply.Error,
-            }
-        );
+        var reply = EnqueueReply(type, transfer);
         if (reply.Error is null)
             Debuger.Log("request ok :" + reply.Text);
         else
@@ -80,15 +72,7 @@ public sealed partial class HttpManager
     {
         var transfer = HttpTransfer.Start(HttpMethod.Post, url, body);
         yield return new WaitUntil(() => transfer.IsCompleted);
-        var reply = transfer.GetAwaiter().GetResult();
-        Enqueue(
-            new HttpEvent
-            {
-                m_type = type,
-                wwwtext = reply.Text,
-                wwwerror = reply.Error,
-            }
-        );
+        var reply = EnqueueReply(type, transfer);
         if (reply.Error is not null)
         {
             if (type != (int)HttpEventType.HET_HuryingPoint)
@@ -104,6 +88,21 @@ public sealed partial class HttpManager
         }
         else if (reply.Text is { } text && text.Contains(AcceptedMark, StringComparison.Ordinal))
             EventConnLua.Instance.SendEvent((int)EventNameDefine.EventNameDefineEnum.EVENT_SUGEST_SUCCESS);
+    }
+
+    /// <summary>Queues the finished transfer's text and error as a result of that type.</summary>
+    HttpTransfer.Reply EnqueueReply(int type, Task<HttpTransfer.Reply> transfer)
+    {
+        var reply = transfer.GetAwaiter().GetResult();
+        Enqueue(
+            new HttpEvent
+            {
+                m_type = type,
+                wwwtext = reply.Text,
+                wwwerror = reply.Error,
+            }
+        );
+        return reply;
     }
 
     IEnumerator HuringPointRoutine(string? url, HttpForm form, int type)

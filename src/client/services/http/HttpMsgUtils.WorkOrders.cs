@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Longroad.Core;
 using Longroad.Engine;
@@ -143,22 +144,16 @@ public static partial class HttpMsgUtils
     /// <summary>Adds the screenshot at the path as a binary part; a missing or unreadable file leaves the form as it was.</summary>
     public static HttpForm AddSugBackFileData(HttpForm form, string? key, string? filePath)
     {
-        if (string.IsNullOrEmpty(filePath))
-        {
-            Debuger.PrintLog("AddSugBackFileData==filePath IsNullOrEmpty  | filePath=" + filePath);
+        if (
+            !TryReadUpload(
+                filePath,
+                "AddSugBackFileData==filePath IsNullOrEmpty  | filePath=" + filePath,
+                "AddSugBackFileData==File Not Exists===| filePath=" + filePath,
+                "AddSugBackFileData==byte array is null===| filePath=" + filePath,
+                out var bytes
+            )
+        )
             return form;
-        }
-        if (!File.Exists(filePath))
-        {
-            Debuger.PrintLog("AddSugBackFileData==File Not Exists===| filePath=" + filePath);
-            return form;
-        }
-        var bytes = ReadOrNull(filePath);
-        if (bytes is null)
-        {
-            Debuger.PrintLog("AddSugBackFileData==byte array is null===| filePath=" + filePath);
-            return form;
-        }
         // The compression calls back before it returns, so the part is in the form when this returns.
         try
         {
@@ -201,22 +196,16 @@ public static partial class HttpMsgUtils
 
     internal static HttpForm? BuildVoiceForm(string? filePath, int appid, int mchattype, string? mtimestamp)
     {
-        if (string.IsNullOrEmpty(filePath))
-        {
-            Debuger.PrintLog("====SendSound=IsNullOrEmpty==>" + filePath);
+        if (
+            !TryReadUpload(
+                filePath,
+                "====SendSound=IsNullOrEmpty==>" + filePath,
+                "====SendSound=Exists=null==>" + filePath,
+                "=====SendSound=fileByte= is null====",
+                out var bytes
+            )
+        )
             return null;
-        }
-        if (!File.Exists(filePath))
-        {
-            Debuger.PrintLog("====SendSound=Exists=null==>" + filePath);
-            return null;
-        }
-        var bytes = ReadOrNull(filePath);
-        if (bytes is null)
-        {
-            Debuger.PrintLog("=====SendSound=fileByte= is null====");
-            return null;
-        }
         var name = filePath.Replace('\\', '/').Split('/')[^1];
         EngineLog.Info("dramekVosk3D=======SendSound=filename==>" + name + " " + filePath);
         var signed =
@@ -240,15 +229,36 @@ public static partial class HttpMsgUtils
             .AddBinaryData("file", bytes, name, UploadPartType);
     }
 
-    static byte[]? ReadOrNull(string path)
+    /// <summary>
+    /// Reads a file to upload; when there is no path, no file or nothing readable, traces the
+    /// text for that case and answers false.
+    /// </summary>
+    static bool TryReadUpload(
+        [NotNullWhen(true)] string? filePath,
+        string noPath,
+        string noFile,
+        string unreadable,
+        [NotNullWhen(true)] out byte[]? bytes
+    )
     {
-        try
+        bytes = null;
+        if (string.IsNullOrEmpty(filePath))
+            Debuger.PrintLog(noPath);
+        else if (!File.Exists(filePath))
+            Debuger.PrintLog(noFile);
+        else
         {
-            return QFileUtils.ReadBinary(path);
+            try
+            {
+                bytes = QFileUtils.ReadBinary(filePath);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Answered below, like a file that reads as nothing.
+            }
+            if (bytes is null)
+                Debuger.PrintLog(unreadable);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
+        return bytes is not null;
     }
 }

@@ -137,7 +137,7 @@ public partial class SdkManager
     // The platform's log gets the line as the SDK's own failures read; the run's file gets it too.
     static void DirectFailed(string what, Exception e)
     {
-        var line = TraceTag + what + SdkLogText.Mask(e.Message);
+        var line = TraceTag + what + LogMask.Secrets(e.Message);
         PlatformLog(line);
         Debuger.PrintLog(line);
     }

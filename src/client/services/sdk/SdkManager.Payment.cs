@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Longroad.Core;
 
 namespace Longroad.Services;
@@ -17,26 +18,10 @@ public partial class SdkManager
         string iosproductId,
         string remainCoin,
         string serverName
-    )
-    {
-        PlatformLog(
-            "KmrRecharge==>"
-                + Purchase(
-                    aid,
-                    serverId,
-                    pid,
-                    playername,
-                    playerlvl,
-                    cash,
-                    productId,
-                    productName,
-                    iosproductId,
-                    remainCoin,
-                    serverName
-                )
-        );
-        Forward(p =>
-            p.HandRequest(
+    ) =>
+        Purchase(
+            "KmrRecharge==>",
+            new(
                 aid,
                 serverId,
                 pid,
@@ -48,9 +33,9 @@ public partial class SdkManager
                 iosproductId,
                 remainCoin,
                 serverName
-            )
+            ),
+            static p => p.HandRequest
         );
-    }
 
     public void FreePurchase(
         string aid,
@@ -64,26 +49,10 @@ public partial class SdkManager
         string iosproductId,
         string remainCoin,
         string serverName
-    )
-    {
-        PlatformLog(
-            "Ovia 0元购==>"
-                + Purchase(
-                    aid,
-                    serverId,
-                    pid,
-                    playername,
-                    playerlvl,
-                    cash,
-                    productId,
-                    productName,
-                    iosproductId,
-                    remainCoin,
-                    serverName
-                )
-        );
-        Forward(p =>
-            p.FreePurchase(
+    ) =>
+        Purchase(
+            "Ovia 0元购==>",
+            new(
                 aid,
                 serverId,
                 pid,
@@ -95,25 +64,21 @@ public partial class SdkManager
                 iosproductId,
                 remainCoin,
                 serverName
-            )
+            ),
+            static p => p.FreePurchase
         );
-    }
 
-    static string Purchase(
-        string aid,
-        string serverId,
-        string pid,
-        string playername,
-        string playerlvl,
-        string cash,
-        string productId,
-        string productName,
-        string iosproductId,
-        string remainCoin,
-        string serverName
-    ) =>
-        $"aid={aid},serverId={serverId},pid={pid},playername={playername},playerlvl={playerlvl},cash={cash},"
-        + $"productId={productId},productName={productName},iosproductId={iosproductId},remainCoin={remainCoin},serverName={serverName}";
+    // The scripts pass the price as "cash" before the product; the platform takes it as "yuan" after it.
+    void Purchase(
+        string tag,
+        PurchaseOrder order,
+        Func<ISDKPlatform, PurchaseCall> call,
+        [CallerMemberName] string name = ""
+    )
+    {
+        PlatformLog(tag + order.LogLine());
+        Forward(p => order.PassTo(call(p)), name);
+    }
 
     public void ReportPurchase(
         string content_type,
@@ -192,13 +157,13 @@ public partial class SdkManager
     {
         if (!SystemDefine.IS_BUILD_IPHONE)
             return;
-        PlatformLog(TraceTag + "ReportCPInfo!!!" + SdkLogText.Mask(json));
+        PlatformLog(TraceTag + "ReportCPInfo!!!" + LogMask.Secrets(json));
         Forward(p => p.ReportCPInfo(json));
     }
 
     public void OnCheckVer(string json)
     {
-        PlatformLog(TraceTag + "OnCheckVer" + SdkLogText.Mask(json));
+        PlatformLog(TraceTag + "OnCheckVer" + LogMask.Secrets(json));
         Forward(p => p.OnCheckVer(json));
     }
 

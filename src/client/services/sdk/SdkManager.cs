@@ -104,7 +104,7 @@ public partial class SdkManager : Singleton<SdkManager>
     }
 
     static void Failed(string name, Exception e) =>
-        Debuger.PrintLog(TraceTag + name + " " + SdkLogText.Mask(e.Message));
+        Debuger.PrintLog(TraceTag + name + " " + LogMask.Secrets(e.Message));
 
     /// <summary>
     /// Hands the call to the platform object inside the guard. Before the SDK's "channel"

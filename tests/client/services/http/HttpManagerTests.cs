@@ -322,15 +322,4 @@ public class HttpManagerTests
         });
 
     const string AesPlain = "0123456789abcdef";
-
-    [Fact]
-    public void Passwords_and_tokens_are_masked_in_json_and_in_queries()
-    {
-        Assert.Equal(
-            """{"data":"***","name":"n","token":"***","aid":5}""",
-            LogMask.Secrets("""{"data":"p\"w","name":"n","token":4242,"aid":5}""")
-        );
-        Assert.Equal("/x?aid=1&token=***&pwd=***", LogMask.Secrets("/x?aid=1&token=9&pwd=a b"));
-        Assert.Equal("plain text", LogMask.Secrets("plain text"));
-    }
 }

@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using System.Web;
 using Longroad.Core;
 using Longroad.Engine;
+using Longroad.Sample.Servers.Account;
 using Longroad.Services;
 using Longroad.Tests.Harness;
 using Longroad.Widgets;
@@ -21,25 +22,8 @@ public class UploadsAndStatisticsTests
             Assert.StartsWith("sid=", request.Text);
             Assert.EndsWith("&sort=1", request.Text);
             var fields = HttpUtility.ParseQueryString(request.Text);
-            string[] order =
-            [
-                "sid",
-                "cid",
-                "aid",
-                "pid",
-                "playername",
-                "type",
-                "title",
-                "content",
-                "occur",
-                "phone",
-                "qq",
-                "email",
-                "os",
-                "ext",
-                "sort",
-            ];
-            Assert.Equal(order, fields.AllKeys.Select(k => k ?? ""));
+            // The order the account service reads.
+            Assert.Equal(AccountService.WorkOrderTextKeys, fields.AllKeys.Select(k => k ?? ""));
             Assert.Equal("lost my sword & sort=9&aid=1 +x", fields["content"]);
             Assert.Equal(("help=me", "5", "1"), (fields["title"], fields["aid"], fields["sort"]));
             Assert.All(new[] { "occur", "phone", "qq", "email", "os" }, k => Assert.Equal("", fields[k]));
@@ -71,27 +55,7 @@ public class UploadsAndStatisticsTests
                 "m"
             );
             Assert.Equal(HttpMsgUtils.WorkOrderWithImagesPath, path);
-            Assert.Equal(
-                [
-                    "sid",
-                    "cid",
-                    "aid",
-                    "pid",
-                    "playername",
-                    "type",
-                    "title",
-                    "content",
-                    "occur",
-                    "phone",
-                    "qq",
-                    "email",
-                    "ext",
-                    "os",
-                    "sort",
-                    "file2",
-                ],
-                form.Names
-            );
+            Assert.Equal([.. AccountService.WorkOrderFormFields, "file2"], form.Names);
             Assert.Equal(("1", "3"), (form.GetText("os"), form.GetText("sid")));
             var log = File.ReadAllText(Debuger.LogFilePath);
             Assert.Contains(

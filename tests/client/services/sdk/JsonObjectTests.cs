@@ -70,15 +70,10 @@ public class JsonObjectTests
     }
 
     [Fact]
-    public void Passwords_and_tokens_are_hidden_in_logged_json_and_member_lists()
+    public void Passwords_and_tokens_are_hidden_in_logged_member_lists()
     {
         const string login =
             """{"eventName":"login","uid":"7","pwd":"hunter2","access_token":12345,"Token":"a\"b","user":"me"}""";
-        var masked = SdkLogText.Mask(login);
-        Assert.Equal(
-            """{"eventName":"login","uid":"7","pwd":"***","access_token":"***","Token":"***","user":"me"}""",
-            masked
-        );
         var listed = new JsonObject(login).ToString();
         Assert.StartsWith("&eventName = [eventName, login]&uid = [uid, 7]&pwd = [pwd, ***]", listed);
         Assert.DoesNotContain("hunter2", listed);

@@ -61,5 +61,5 @@ sealed class DesktopActivity : IPlatformActivity
     public void CallStatic(string method, string value) => Trace(method, value);
 
     static void Trace(string method, string? value) =>
-        Debuger.PrintLog(TracePrefix + method + (value is null ? "" : " " + SdkLogText.Mask(value)));
+        Debuger.PrintLog(TracePrefix + method + (value is null ? "" : " " + LogMask.Secrets(value)));
 }

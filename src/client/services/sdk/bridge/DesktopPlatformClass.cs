@@ -31,7 +31,7 @@ sealed class DesktopPlatformClass(string className) : IPlatformClass
                 + "."
                 + method
                 + "("
-                + SdkLogText.Mask(string.Join(", ", args))
+                + LogMask.Secrets(string.Join(", ", args))
                 + ")"
         );
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using Longroad.Core;
 
 namespace Longroad.Services;
 
@@ -39,8 +40,8 @@ public class JsonObject
 
     static string Start(string? json) =>
         json is null ? "null"
-        : json.Length <= ReasonTextLength ? SdkLogText.Mask(json)
-        : SdkLogText.Mask(json[..ReasonTextLength]) + "...";
+        : json.Length <= ReasonTextLength ? LogMask.Secrets(json)
+        : LogMask.Secrets(json[..ReasonTextLength]) + "...";
 
     Dictionary<string, object?> Dict => m_dict ?? throw new InvalidDataException(notAnObject);
 
@@ -139,7 +140,7 @@ public class JsonObject
                 .Append(" = [")
                 .Append(key)
                 .Append(", ")
-                .Append(SdkLogText.IsSecretKey(key) ? SdkLogText.Hidden : Text(value))
+                .Append(LogMask.IsSecretKey(key) ? LogMask.Masked : Text(value))
                 .Append(']');
         return text.ToString();
     }

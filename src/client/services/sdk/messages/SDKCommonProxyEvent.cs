@@ -39,7 +39,7 @@ public static partial class SDKCommonProxyEvent
     /// <summary>The dispatcher: one message of the SDK, as its JSON text.</summary>
     public static void CallBackMsgFromCommonSDKProxy(string msg)
     {
-        var shown = SdkLogText.Mask(msg);
+        var shown = LogMask.Secrets(msg);
         EngineLog.Info("----接受sdk传递的命令，msg：" + shown);
         if (string.IsNullOrEmpty(msg))
         {
@@ -58,7 +58,7 @@ public static partial class SDKCommonProxyEvent
         }
         catch (Exception e)
         {
-            Debuger.PrintLog("CallBackMsgFromKMRSDKProxy Exception Error " + SdkLogText.Mask(e.Message));
+            Debuger.PrintLog("CallBackMsgFromKMRSDKProxy Exception Error " + LogMask.Secrets(e.Message));
         }
         Debuger.PrintLog("CallBackMsgFromSDKProxy==> " + shown);
     }

@@ -20,7 +20,7 @@ public abstract partial class ISDKPlatform
     ) =>
         SDKProxyManager.KmrSend(
             "HandRequest",
-            Purchase(
+            new PurchaseOrder(
                 aid,
                 serverid,
                 pid,
@@ -32,7 +32,7 @@ public abstract partial class ISDKPlatform
                 iosproductId,
                 remainCoin,
                 serverName
-            )
+            ).Json()
         );
 
     public virtual void MoreHandRequest(string serverid, string pid) =>
@@ -56,7 +56,7 @@ public abstract partial class ISDKPlatform
     ) =>
         SDKProxyManager.KmrSend(
             "FreePurchase",
-            Purchase(
+            new PurchaseOrder(
                 aid,
                 serverid,
                 pid,
@@ -68,39 +68,7 @@ public abstract partial class ISDKPlatform
                 iosproductId,
                 remainCoin,
                 serverName
-            )
-        );
-
-    // The members in the order the SDK reads them.
-    static string Purchase(
-        string aid,
-        string serverid,
-        string pid,
-        string playername,
-        string playerlvl,
-        string productId,
-        string productName,
-        string yuan,
-        string iosproductId,
-        string remainCoin,
-        string serverName
-    ) =>
-        MiniJson.Serialize(
-            new Dictionary<string, object?>
-            {
-                ["aid"] = aid,
-                ["serverid"] = serverid,
-                ["pid"] = pid,
-                ["playername"] = playername,
-                ["playerlvl"] = playerlvl,
-                ["productId"] = productId,
-                ["productName"] = productName,
-                ["yuan"] = yuan,
-                ["iosproductId"] = iosproductId,
-                ["cpPType"] = AppConst.m_sCpPType,
-                ["remainCoin"] = remainCoin,
-                ["serverName"] = serverName,
-            }
+            ).Json()
         );
 
     public virtual void OnReportPurchase(
