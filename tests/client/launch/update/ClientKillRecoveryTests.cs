@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Longroad.Tests.Engine.Rendering;
 using Longroad.Tests.Harness;
 using static Longroad.Tests.Client.Launch.UpdateFixture;
 
@@ -10,6 +11,8 @@ namespace Longroad.Tests.Client.Launch;
 /// each start is killed once its download is under way; then one start runs to the login panel.
 /// The installed Versions and every bundle then verify, and the start after that downloads nothing.
 /// </summary>
+/// <remarks>It runs alone: the game's starts are timed, and the rest of the suite would slow them.</remarks>
+[Collection(Offscreen.Collection)]
 public class ClientKillRecoveryTests
 {
     static readonly int[] s_seeds = [5, 19, 23, 37, 61, 83];
@@ -75,11 +78,9 @@ public class ClientKillRecoveryTests
         Assert.Equal(Entries(File.ReadAllText(Path.Combine(version, "Versions"))), installed);
         foreach (var entry in installed.Skip(1))
         {
-            var (hash, name, length) = (
-                entry.Split(':')[0],
-                entry.Split(':')[1],
-                long.Parse(entry.Split(':')[2], System.Globalization.CultureInfo.InvariantCulture)
-            );
+            var fields = entry.Split(':');
+            var (hash, name) = (fields[0], fields[1]);
+            var length = long.Parse(fields[2], System.Globalization.CultureInfo.InvariantCulture);
             var file = Path.Combine(updates, name);
             var bytes = File.ReadAllBytes(
                 File.Exists(file) ? file : Path.Combine(SamplePackage.BundleFolder, name)
