@@ -61,16 +61,17 @@ public static class SamplePackage
 
     /// <summary>
     /// Publishes the sample folder (a changed copy of the repository's sample, say) as the next
-    /// version into <see cref="PublishedFolder"/>, the way "./run.sh publish --sample DIR" does,
-    /// with the package's art, deployment and signing key; returns the version's folder of bundles.
+    /// version into <paramref name="publishedFolder"/> (by default <see cref="PublishedFolder"/>),
+    /// the way "./run.sh publish --sample DIR --published DIR" does, with the package's art,
+    /// deployment and signing key; returns the version's folder of bundles.
     /// </summary>
-    public static string Publish(string sampleFolder)
+    public static string Publish(string sampleFolder, string? publishedFolder = null)
     {
         var output = Run(
             "Longroad.Packer.dll",
             "publish",
             sampleFolder,
-            PublishedFolder,
+            publishedFolder ?? PublishedFolder,
             "--art",
             Path.Combine(s_run.Value, "art"),
             "--deployment",
@@ -82,6 +83,18 @@ public static class SamplePackage
         const string into = " into ";
         var start = output.IndexOf(into, StringComparison.Ordinal) + into.Length;
         return output[start..output.LastIndexOf(':')];
+    }
+
+    /// <summary>Copies the repository's sample folder, whose copy a test may change and publish.</summary>
+    public static void CopySampleTo(string folder)
+    {
+        var sample = Path.Combine(RepositoryRoot, "sample");
+        foreach (var file in Directory.EnumerateFiles(sample, "*", SearchOption.AllDirectories))
+        {
+            var copy = Path.Combine(folder, Path.GetRelativePath(sample, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy);
+        }
     }
 
     public static string TestOutput => AppContext.BaseDirectory;

@@ -58,12 +58,16 @@ public sealed class StandInServers : IDisposable
     /// <summary>The game server's record of what it received.</summary>
     public GameServer Game => _game;
 
-    /// <summary>Starts the stand-ins for the packed sample; <paramref name="published"/> is the download server's folder.</summary>
-    public static StandInServers Start(string? published = null) =>
+    /// <summary>
+    /// Starts the stand-ins for the packed sample; <paramref name="published"/> is the download
+    /// server's folder. With <paramref name="downloadAddress"/> the account service hands that
+    /// address out for downloads in place of the download server's (a slowed server of the test's).
+    /// </summary>
+    public static StandInServers Start(string? published = null, string? downloadAddress = null) =>
         // Started from a pool thread: the servers' start-up must not wait for the test's main-thread context.
-        Task.Run(() => StartAsync(published)).GetAwaiter().GetResult();
+        Task.Run(() => StartAsync(published, downloadAddress)).GetAwaiter().GetResult();
 
-    static async Task<StandInServers> StartAsync(string? published)
+    static async Task<StandInServers> StartAsync(string? published, string? downloadAddress)
     {
         var folder = TempFolders.New();
         Directory.CreateDirectory(folder);
@@ -72,7 +76,7 @@ public sealed class StandInServers : IDisposable
         var keys = new SampleScripts(Path.Combine(SamplePackage.RepositoryRoot, "sample", "lua")).KeyTable();
         var download = new DownloadServer(published, 0);
         download.Start();
-        var downloadAddress = string.Format(
+        downloadAddress ??= string.Format(
             CultureInfo.InvariantCulture,
             "http://127.0.0.1:{0}",
             download.Port

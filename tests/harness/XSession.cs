@@ -77,11 +77,12 @@ public sealed partial class XSession : IDisposable
     /// <summary>
     /// Starts the built game on this display over the test sample's package, with
     /// <paramref name="dataFolder"/> as its data, against stand-ins of the session's own, which
-    /// stop with the session.
+    /// stop with the session. The first launch starts them, over <paramref name="published"/> when
+    /// given (else over nothing published); later launches of the session talk to the same ones.
     /// </summary>
-    public Process LaunchSample(string dataFolder)
+    public Process LaunchSample(string dataFolder, string? published = null)
     {
-        _standIns ??= StandInServers.Start();
+        _standIns ??= StandInServers.Start(published);
         return Launch(
             "dotnet",
             Path.Combine(SamplePackage.TestOutput, "Longroad.dll"),
