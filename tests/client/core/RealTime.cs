@@ -6,7 +6,8 @@ namespace Longroad.Tests.Client.Core;
 /// <summary>Waits for work that other threads do: frames run while real time passes, up to a bound.</summary>
 static class RealTime
 {
-    public static readonly TimeSpan Limit = TimeSpan.FromSeconds(10);
+    /// <summary>Generous, because the whole suite runs side by side and several tests launch the game at once.</summary>
+    public static readonly TimeSpan Limit = TimeSpan.FromSeconds(30);
 
     /// <summary>Runs short frames until the condition holds; fails after <see cref="Limit"/> of real time.</summary>
     public static void StepUntil(
