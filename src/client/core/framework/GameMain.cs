@@ -64,7 +64,7 @@ public sealed partial class GameMain
         FillDirections();
         PreloadFonts();
         EventMgr.Instance.RegistEventListener((int)EventNameDefineEnum.EVENT_SOCKET_CLOSE, SceneObject);
-        // PENDING(GameMain): NetMsgEventManager.Instance.RegistEvent((byte)Msg.MC_Login, ClassKey, HandleMessage_MC_Login), the reconnect's own answers to the encryption confirmation, the enter-server and the enter-game answers.
+        // PENDING(GhostMgr): with the reconnect flows, NetMsgEventManager.Instance.RegistEvent((byte)Msg.MC_Login, ClassKey, HandleMessage_MC_Login), the reconnect's own answers to the encryption confirmation, the enter-server and the enter-game answers.
         StartRoutine(OrderTitles());
         mSysSetAutoEatFlag = Preferences.GetInt(AutoEatFlagKey);
         EventConnLua.Instance.RegistEvent(
@@ -98,7 +98,7 @@ public sealed partial class GameMain
         if (_listening)
         {
             EventMgr.Instance.RemoveEventListener((int)EventNameDefineEnum.EVENT_SOCKET_CLOSE, SceneObject);
-            // PENDING(GameMain): NetMsgEventManager.Instance.RemoveEvent((byte)Msg.MC_Login, ClassKey, HandleMessage_MC_Login), with the registration at start.
+            // PENDING(GhostMgr): with the reconnect flows, NetMsgEventManager.Instance.RemoveEvent((byte)Msg.MC_Login, ClassKey, HandleMessage_MC_Login), with the registration at start.
             EventConnLua.Instance.RemoveEvent(
                 (int)EventNameDefineEnum.EVENT_PLAYER_INFO_CHANGED,
                 ClassKey,
