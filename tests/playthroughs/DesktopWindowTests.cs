@@ -67,7 +67,7 @@ public class DesktopWindowTests
                 "the glade never appeared"
             );
             Assert.True(
-                CountPixels(first!, HeroBox, IsTunicBlue) > 200,
+                ScreenPixels.CountPixels(first!, HeroBox, IsTunicBlue) > 200,
                 "the hero's blue tunic is not in view"
             );
 
@@ -77,7 +77,7 @@ public class DesktopWindowTests
                     () =>
                     {
                         var shot = x.Screenshot(window, Path.Combine(shots, "desktop-gallery.png"));
-                        if (CountPixels(shot, GalleryTitleBox, IsGold) > 40)
+                        if (ScreenPixels.CountPixels(shot, GalleryTitleBox, IsGold) > 40)
                             return true;
                         x.Click(window, LoginGalleryX, LoginGalleryY);
                         return false;
@@ -93,8 +93,8 @@ public class DesktopWindowTests
                     {
                         x.Click(window, OpenPanelAX, OpenPanelAY);
                         var shot = x.Screenshot(window, Path.Combine(shots, "desktop-panel-a.png"));
-                        return CountPixels(shot, PanelATitleBox, IsGold) > 40
-                            && CountPixels(shot, GalleryTitleBox, IsGold) < 5;
+                        return ScreenPixels.CountPixels(shot, PanelATitleBox, IsGold) > 40
+                            && ScreenPixels.CountPixels(shot, GalleryTitleBox, IsGold) < 5;
                     },
                     TimeSpan.FromSeconds(10)
                 ),
@@ -105,7 +105,7 @@ public class DesktopWindowTests
                     () =>
                     {
                         x.Click(window, PanelABackX, PanelABackY);
-                        return CountPixels(
+                        return ScreenPixels.CountPixels(
                                 x.Screenshot(window, Path.Combine(shots, "desktop-back.png")),
                                 GalleryTitleBox,
                                 IsGold
@@ -119,7 +119,7 @@ public class DesktopWindowTests
             x.Click(window, PanelCentreX, ButtonCentreY);
             var changed = x.WaitUntil(
                 () =>
-                    Difference(
+                    ScreenPixels.Difference(
                         first!,
                         x.Screenshot(window, Path.Combine(shots, "desktop-strike.png")),
                         HeroBox
@@ -134,7 +134,7 @@ public class DesktopWindowTests
             Assert.True(
                 x.WaitUntil(
                     () =>
-                        Difference(
+                        ScreenPixels.Difference(
                             before,
                             x.Screenshot(window, Path.Combine(shots, "desktop-typed.png")),
                             FieldBox
@@ -155,7 +155,7 @@ public class DesktopWindowTests
                             && shot.Height == 600
                             && IsSkyBlue(shot.GetPixel(900, 10))
                             && IsPanel(shot.GetPixel(40, 300))
-                            && CountPixels(shot, ResizedHeroBox, IsTunicBlue) > 150;
+                            && ScreenPixels.CountPixels(shot, ResizedHeroBox, IsTunicBlue) > 150;
                     },
                     TimeSpan.FromSeconds(10)
                 ),
@@ -178,28 +178,4 @@ public class DesktopWindowTests
     static bool IsTunicBlue(SKColor c) => c.Blue > 120 && c.Blue > c.Red + 50 && c.Blue > c.Green + 25;
 
     static bool IsPanel(SKColor c) => c.Blue > c.Red && c.Blue < 140 && c.Red < 110;
-
-    static int CountPixels(SKBitmap image, SKRectI box, Func<SKColor, bool> match)
-    {
-        var count = 0;
-        for (var y = box.Top; y < box.Bottom; y++)
-        for (var x = box.Left; x < box.Right; x++)
-            if (match(image.GetPixel(x, y)))
-                count++;
-        return count;
-    }
-
-    static int Difference(SKBitmap a, SKBitmap b, SKRectI box)
-    {
-        var count = 0;
-        for (var y = box.Top; y < box.Bottom; y++)
-        for (var x = box.Left; x < box.Right; x++)
-        {
-            SKColor p = a.GetPixel(x, y),
-                q = b.GetPixel(x, y);
-            if (Math.Abs(p.Red - q.Red) + Math.Abs(p.Green - q.Green) + Math.Abs(p.Blue - q.Blue) > 60)
-                count++;
-        }
-        return count;
-    }
 }

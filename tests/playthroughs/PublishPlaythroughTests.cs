@@ -59,7 +59,7 @@ public class PublishPlaythroughTests
             published.Path,
             logs,
             "publish-after",
-            shown => Difference(oldShot, shown, SubtitleBox) > MinChangedPixels
+            shown => ScreenPixels.Difference(oldShot, shown, SubtitleBox) > MinChangedPixels
         );
         Assert.Contains(NewTrace, after, StringComparison.Ordinal);
         Assert.Matches(@"allCount [1-9]\d* allBytes [1-9]\d*", after);
@@ -71,7 +71,7 @@ public class PublishPlaythroughTests
         var installed = File.ReadAllText(Path.Combine(updates, "Versions"));
         Assert.Equal(code, installed[..installed.IndexOf('\n', StringComparison.Ordinal)]);
         Assert.True(
-            CountPixels(newShot, SubtitleBox, IsSubtitleGold) > MinChangedPixels,
+            ScreenPixels.CountPixels(newShot, SubtitleBox, IsSubtitleGold) > MinChangedPixels,
             "the new subtitle is not drawn"
         );
 
@@ -137,7 +137,7 @@ public class PublishPlaythroughTests
                     () =>
                     {
                         shot = x.Screenshot(window, path);
-                        return CountPixels(shot, SubtitleBox, IsSubtitleGold) > MinChangedPixels
+                        return ScreenPixels.CountPixels(shot, SubtitleBox, IsSubtitleGold) > MinChangedPixels
                             && (shows is null || shows(shot));
                     },
                     TimeSpan.FromSeconds(20)
@@ -158,28 +158,4 @@ public class PublishPlaythroughTests
     // The subtitle's colour, (0.91, 0.77, 0.42), with some room for the edges of its letters.
     static bool IsSubtitleGold(SKColor c) =>
         c.Red > 170 && c.Green > 140 && c.Blue < 150 && c.Red > c.Blue + 60;
-
-    static int CountPixels(SKBitmap image, SKRectI box, Func<SKColor, bool> match)
-    {
-        var count = 0;
-        for (var y = box.Top; y < box.Bottom; y++)
-        for (var x = box.Left; x < box.Right; x++)
-            if (match(image.GetPixel(x, y)))
-                count++;
-        return count;
-    }
-
-    static int Difference(SKBitmap a, SKBitmap b, SKRectI box)
-    {
-        var count = 0;
-        for (var y = box.Top; y < box.Bottom; y++)
-        for (var x = box.Left; x < box.Right; x++)
-        {
-            SKColor p = a.GetPixel(x, y),
-                q = b.GetPixel(x, y);
-            if (Math.Abs(p.Red - q.Red) + Math.Abs(p.Green - q.Green) + Math.Abs(p.Blue - q.Blue) > 60)
-                count++;
-        }
-        return count;
-    }
 }
