@@ -28,6 +28,12 @@ public sealed partial class World
             _maps.Add(plan.Id, new MapState(plan));
         if (!_maps.ContainsKey(setup.StartMap))
             throw new InvalidOperationException($"the world has no start map {setup.StartMap}");
+        foreach (var plan in setup.Maps)
+            foreach (var portal in plan.Portals)
+                if (!_maps.ContainsKey(portal.ToMap))
+                    throw new InvalidOperationException(
+                        $"portal {portal.Number} of map {plan.Id} leads to map {portal.ToMap}, which the world lacks"
+                    );
         PlaceWanderers();
     }
 
@@ -43,6 +49,16 @@ public sealed partial class World
     {
         lock (_lock)
             return _characters.TryGetValue(pid, out var a) ? (a.MapId, a.Position, a.Dir) : null;
+    }
+
+    /// <summary>Where the character of that name is; null for a name never seen.</summary>
+    public (int MapId, Vector2 Position, short Dir)? Whereabouts(string name)
+    {
+        lock (_lock)
+            foreach (var a in _characters.Values)
+                if (a.Name == name)
+                    return (a.MapId, a.Position, a.Dir);
+        return null;
     }
 
     /// <summary>The characters on a map, wanderers included, by entity id and name.</summary>
