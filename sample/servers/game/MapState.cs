@@ -7,7 +7,7 @@ public sealed class MapState(MapPlan plan)
 
     public int Id => Plan.Id;
 
-    public MapGround Ground => Plan.Ground;
+    public WalkMap Ground => Plan.Ground;
 
     /// <summary>The characters on the map, the server's wanderers included; changed under the world's lock.</summary>
     internal List<Avatar> Avatars { get; } = [];

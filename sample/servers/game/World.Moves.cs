@@ -15,9 +15,6 @@ public sealed partial class World
     /// <summary>The longest step between two reports, in server units: a second's run, so that slow frames pass and a jump does not.</summary>
     public const float MaxStep = WorldMessages.RunSpeed;
 
-    /// <summary>How near to a leap's ends the player must be, before and after it, in server units.</summary>
-    public const float LeapReach = 8;
-
     /// <summary>A run request: the player runs towards a point; the server follows and tells the others.</summary>
     internal void Run(GameSession session, short sceneId, int x, int y)
     {
@@ -81,7 +78,7 @@ public sealed partial class World
     }
 
     /// <summary>Why a walk from a to b cannot be, or null when it can.</summary>
-    static string? WhyNot(MapGround ground, Vector2 from, Vector2 to)
+    static string? WhyNot(WalkMap ground, Vector2 from, Vector2 to)
     {
         if (!ground.TryNearest(to, out var end, out var off) || off > LookAheadSlack)
             return "the point is not on walkable ground";
@@ -94,7 +91,7 @@ public sealed partial class World
     static bool IsLeap(MapState map, Vector2 from, Vector2 to)
     {
         foreach (var leap in map.Plan.Leaps)
-            if (Vector2.Distance(from, leap.From) <= LeapReach && Vector2.Distance(to, leap.To) <= LeapReach)
+            if (Vector2.Distance(from, leap.From) <= leap.Reach && Vector2.Distance(to, leap.To) <= leap.Reach)
                 return true;
         return false;
     }

@@ -7,13 +7,6 @@ namespace Longroad.Sample.Servers.Game;
 public sealed partial class World
 {
     /// <summary>
-    /// How near the portal the server must have the player, in server units: the client asks
-    /// within one world unit of it, and the server's position is the last report, which runs
-    /// ahead of or behind the player by up to a fifth of a second.
-    /// </summary>
-    public const float PortalReach = 12;
-
-    /// <summary>
     /// An enter-scene request: the player steps into portal <paramref name="number"/>. The
     /// others on the map see it go, and it enters the map the portal leads to at the portal's
     /// far end; a player too far from the portal is told so and stays.
@@ -30,7 +23,7 @@ public sealed partial class World
                 return;
             var portal =
                 map.PortalOf(number) ?? throw new ProtocolViolation($"map {map.Id} has no portal {number}");
-            if (Vector2.Distance(avatar.Position, portal.At) > PortalReach)
+            if (Vector2.Distance(avatar.Position, portal.At) > portal.Reach)
             {
                 Refusals.Enqueue(
                     $"{avatar.Name}: portal {number} of map {map.Id} from {avatar.Position}: too far"

@@ -23,9 +23,9 @@ static class WorldFixture
 
     public static readonly Vector2 VillageSpawn = new(40, 40);
     public static readonly Vector2 MeadowSpawn = new(64, 64);
-    public static readonly Portal VillagePortal = new(1, new(16, 16), Meadow, new(64, 64));
-    public static readonly Portal MeadowPortal = new(1, new(120, 120), Village, new(24, 24));
-    public static readonly Leap LedgeLeap = new(new(98, 114), new(114, 114));
+    public static readonly Portal VillagePortal = new(1, new(16, 16), 12, Meadow, new(64, 64));
+    public static readonly Portal MeadowPortal = new(1, new(120, 120), 12, Village, new(24, 24));
+    public static readonly Leap LedgeLeap = new(new(98, 114), new(114, 114), 8);
 
     public static readonly WorldIds Ids = ReadIds();
 
@@ -64,14 +64,14 @@ static class WorldFixture
             [
                 new MapPlan(
                     Village,
-                    new MapGround(VillageGraph()),
+                    new WalkMap(VillageGraph()),
                     VillageSpawn,
                     [VillagePortal],
                     [LedgeLeap]
                 ),
                 new MapPlan(
                     Meadow,
-                    new MapGround(Open(static (_, _) => false)),
+                    new WalkMap(Open(static (_, _) => false)),
                     MeadowSpawn,
                     [MeadowPortal],
                     []

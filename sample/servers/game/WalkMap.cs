@@ -7,7 +7,7 @@ namespace Longroad.Sample.Servers.Game;
 /// A map's walkable ground as the server sees it: the navigation graph the client walks on,
 /// asked in server units (four to a world unit, no offsets, the sample's maps set none).
 /// </summary>
-public sealed class MapGround(GridGraph graph)
+public sealed class WalkMap(GridGraph graph)
 {
     /// <summary>Server units in a world unit.</summary>
     public const float UnitsPerWorldUnit = 4;
