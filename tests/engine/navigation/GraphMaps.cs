@@ -14,12 +14,12 @@ static class GraphMaps
         var heights = new float[width * rows.Length];
         var walkable = new bool[heights.Length];
         for (var z = 0; z < rows.Length; z++)
-            for (var x = 0; x < width; x++)
-            {
-                var c = rows[z][x];
-                walkable[x + z * width] = c != '#';
-                heights[x + z * width] = char.IsDigit(c) ? c - '0' : 0;
-            }
+        for (var x = 0; x < width; x++)
+        {
+            var c = rows[z][x];
+            walkable[x + z * width] = c != '#';
+            heights[x + z * width] = char.IsDigit(c) ? c - '0' : 0;
+        }
         return new GridGraph(width, rows.Length, cellSize, Vector2.Zero, heights, walkable);
     }
 

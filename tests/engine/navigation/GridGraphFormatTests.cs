@@ -15,10 +15,16 @@ public class GridGraphFormatTests
 
         Assert.Equal(GridGraph.FileLength(13, 9), bytes.Length);
         Assert.Equal(bytes, back.Write());
-        Assert.Equal((s_graph.Width, s_graph.Depth, s_graph.CellSize, s_graph.Origin), (back.Width, back.Depth, back.CellSize, back.Origin));
+        Assert.Equal(
+            (s_graph.Width, s_graph.Depth, s_graph.CellSize, s_graph.Origin),
+            (back.Width, back.Depth, back.CellSize, back.Origin)
+        );
         for (var z = 0; z < 9; z++)
-            for (var x = 0; x < 13; x++)
-                Assert.Equal((s_graph.IsWalkable(x, z), s_graph.GroundHeight(x, z)), (back.IsWalkable(x, z), back.GroundHeight(x, z)));
+        for (var x = 0; x < 13; x++)
+            Assert.Equal(
+                (s_graph.IsWalkable(x, z), s_graph.GroundHeight(x, z)),
+                (back.IsWalkable(x, z), back.GroundHeight(x, z))
+            );
     }
 
     [Fact]

@@ -29,7 +29,10 @@ public class PathFinderTests
         Assert.InRange(path.Points.Count, 3, 5);
         var length = 0f;
         for (var i = 1; i < path.Points.Count; i++)
-            length += Vector2.Distance(new(path.Points[i - 1].X, path.Points[i - 1].Z), new(path.Points[i].X, path.Points[i].Z));
+            length += Vector2.Distance(
+                new(path.Points[i - 1].X, path.Points[i - 1].Z),
+                new(path.Points[i].X, path.Points[i].Z)
+            );
         // The shortest walk round the wall's end is about 8.9; corners on cell centres add up to a cell.
         Assert.InRange(length, 8.8f, 10f);
     }
@@ -88,14 +91,7 @@ public class PathFinderTests
     [Fact]
     public void A_step_of_exactly_the_limit_is_climbed_and_a_start_on_a_blocked_cell_walks_off_it()
     {
-        var graph = new GridGraph(
-            3,
-            1,
-            1,
-            Vector2.Zero,
-            [0, 1.5f, 3f],
-            [true, true, true]
-        );
+        var graph = new GridGraph(3, 1, 1, Vector2.Zero, [0, 1.5f, 3f], [true, true, true]);
         var up = PathFinder.FindPath(graph, At(0.5f, 0.5f), At(2.5f, 0.5f));
         Assert.Equal(PathStatus.Complete, up.Status);
 
@@ -115,7 +111,11 @@ public class PathFinderTests
             var rng = new System.Random(seed);
             for (var k = 0; k < 5; k++)
             {
-                var start = new Vector3(-3 + (float)rng.NextDouble() * 20, 9, 2 + (float)rng.NextDouble() * 15);
+                var start = new Vector3(
+                    -3 + (float)rng.NextDouble() * 20,
+                    9,
+                    2 + (float)rng.NextDouble() * 15
+                );
                 var end = new Vector3(-3 + (float)rng.NextDouble() * 20, 1, 2 + (float)rng.NextDouble() * 15);
                 var path = PathFinder.FindPath(graph, start, end);
                 AssertSound(graph, path);

@@ -28,8 +28,7 @@ public class SeekerTests
         {
             var (host, map, seeker) = World();
             var answers = new List<(string Name, PathStatus Status, bool OnMain)>();
-            Action<PathResult> Note(string name) =>
-                r => answers.Add((name, r.Status, MainThread.IsCurrent));
+            Action<PathResult> Note(string name) => r => answers.Add((name, r.Status, MainThread.IsCurrent));
 
             seeker.StartPath(At(1, 3), At(25, 25), Note("first"));
             seeker.StartPath(At(1, 3), At(25, 26), Note("second"));
