@@ -59,7 +59,7 @@ static class Boot
     /// Opens the first scene's bundle and loads its scene. The bundle carries its own copies of
     /// what it refers to, and keeps them to itself, so that hot-updated bundles never meet them.
     /// </summary>
-    public static Scene LoadFirstScene(string package)
+    public static Engine.Scene.Scene LoadFirstScene(string package)
     {
         var file = Path.Combine(package, FirstSceneBundle);
         if (!File.Exists(file))

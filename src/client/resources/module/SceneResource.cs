@@ -17,7 +17,7 @@ public class SceneResource : Resource
     public Bundle? Bundle { get; set; }
 
     /// <summary>The loaded scene, while it is loaded.</summary>
-    public Scene? Scene { get; protected set; }
+    public Engine.Scene.Scene? Scene { get; protected set; }
 
     protected bool Additive => LoadSceneMode == LoadSceneMode.Additive;
 
