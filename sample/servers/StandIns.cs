@@ -33,20 +33,22 @@ public static class StandIns
     {
         Deployment deployment;
         Dictionary<int, string> keys;
+        WorldSetup world;
         try
         {
             deployment = Deployment.Load(deploymentFile);
             using var scripts = new SampleScripts(scriptsFolder);
             keys = scripts.KeyTable();
+            world = SampleWorld.Setup(MapsFolder(scriptsFolder), WorldIds.From(scripts));
         }
-        catch (InvalidDataException e)
+        catch (Exception e) when (e is InvalidDataException or Longroad.Packer.MapSourceException)
         {
             await error.WriteLineAsync($"The stand-ins cannot start: {e.Message}");
             return ExitBadInput;
         }
         try
         {
-            await RunAsync(deployment, keys, cancel, publishedFolder);
+            await RunAsync(deployment, keys, world, cancel, publishedFolder);
         }
         catch (InvalidDataException e)
         {
@@ -56,9 +58,14 @@ public static class StandIns
         return 0;
     }
 
+    /// <summary>The maps' ground sources beside the sample's script tree.</summary>
+    public static string MapsFolder(string scriptsFolder) =>
+        Path.GetFullPath(Path.Combine(scriptsFolder, "..", "content", "maps"));
+
     public static async Task RunAsync(
         Deployment deployment,
         IReadOnlyDictionary<int, string> keys,
+        WorldSetup world,
         CancellationToken cancel,
         string? publishedFolder = null
     )
@@ -78,20 +85,14 @@ public static class StandIns
             string.Format(CultureInfo.InvariantCulture, "account service on {0}", account.Address)
         );
         await using var download = StartDownloadServer(deployment, publishedFolder);
-        await using var game = new GameServer(
-            new GameServerOptions
-            {
-                Deployment = deployment,
-                KeyEntries = keys,
-                KeyId = SampleKeyId,
-                Port = deployment.GameServer.Port,
-                AcceptToken = account.IsTokenCurrent,
-                Roster = roster,
-            }
-        );
-        game.Start();
+        var (game, cross) = StartGameServers(deployment, keys, world, account.IsTokenCurrent, roster);
+        await using var _ = game;
+        await using var __ = cross;
         Console.WriteLine(
             string.Format(CultureInfo.InvariantCulture, "game server on 127.0.0.1:{0}", game.Port)
+        );
+        Console.WriteLine(
+            string.Format(CultureInfo.InvariantCulture, "cross server on 127.0.0.1:{0}", cross.Port)
         );
         // The play runner waits for this line before it starts the client.
         Console.WriteLine(ReadyLine);
@@ -100,6 +101,46 @@ public static class StandIns
             await Task.Delay(Timeout.Infinite, cancel);
         }
         catch (OperationCanceledException) { }
+    }
+
+    /// <summary>
+    /// The game server on the deployment's port and its cross server on a free one, each with a
+    /// world of the same maps and both with the same characters; the cross server's players
+    /// start on its second map.
+    /// </summary>
+    public static (GameServer Home, GameServer Cross) StartGameServers(
+        Deployment deployment,
+        IReadOnlyDictionary<int, string> keys,
+        WorldSetup world,
+        Func<int, int, bool> acceptToken,
+        Roster roster
+    )
+    {
+        var gate = new CrossGate();
+        GameServer Start(int port, WorldSetup setup, bool isCross)
+        {
+            var server = new GameServer(
+                new GameServerOptions
+                {
+                    Deployment = deployment,
+                    KeyEntries = keys,
+                    KeyId = SampleKeyId,
+                    Port = port,
+                    AcceptToken = acceptToken,
+                    Roster = roster,
+                    World = setup,
+                    Cross = gate,
+                    IsCross = isCross,
+                }
+            );
+            server.Start();
+            return server;
+        }
+        var home = Start(deployment.GameServer.Port, world, isCross: false);
+        return (
+            home,
+            Start(0, world with { StartMap = world.Maps[^1].Id, Seed = world.Seed + 1 }, isCross: true)
+        );
     }
 
     /// <summary>The download server on the deployment's port, serving the published folder; none without one.</summary>

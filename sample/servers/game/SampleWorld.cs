@@ -1,6 +1,5 @@
 using System.Numerics;
 using Longroad.Packer;
-using Longroad.Packer.Maps;
 
 namespace Longroad.Sample.Servers.Game;
 
@@ -22,15 +21,34 @@ public static class SampleWorld
 
     /// <summary>The file of a map's ground source in the maps folder.</summary>
     public static string SourceOf(string mapsFolder, int mapId) =>
-        Path.Combine(mapsFolder, mapId.ToString(System.Globalization.CultureInfo.InvariantCulture), "ground" + MapGround.FileSuffix);
+        Path.Combine(
+            mapsFolder,
+            mapId.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            "ground" + MapGround.FileSuffix
+        );
 
     /// <summary>A map's clear areas: where characters start, its portals with the map each leads to, its leaps (taken both ways).</summary>
-    sealed record Layout(int Id, string Start, (string Area, int To)[] Portals, (string From, string Onto)[] Leaps);
+    sealed record Layout(
+        int Id,
+        string Start,
+        (string Area, int To)[] Portals,
+        (string From, string Onto)[] Leaps
+    );
 
     static readonly Layout[] s_layouts =
     [
-        new(Village, "village square", [("portal to the meadow", Meadow)], [("leap from the lane", "leap onto the watch rock")]),
-        new(Meadow, "meadow arrival", [("portal to the village", Village)], [("leap from the grass", "leap onto the outcrop")]),
+        new(
+            Village,
+            "village square",
+            [("portal to the meadow", Meadow)],
+            [("leap from the lane", "leap onto the watch rock")]
+        ),
+        new(
+            Meadow,
+            "meadow arrival",
+            [("portal to the village", Village)],
+            [("leap from the grass", "leap onto the outcrop")]
+        ),
     ];
 
     /// <summary>The world of the maps in <paramref name="mapsFolder"/>; a source that is missing, unreadable or lacks an area is named.</summary>
@@ -54,7 +72,15 @@ public static class SampleWorld
             {
                 var (area, to) = layout.Portals[i];
                 var here = Area(source, area);
-                portals.Add(new Portal((short)(i + 1), Server(here.At), Reach(here), to, Arrival(sources[to], to, layout.Id)));
+                portals.Add(
+                    new Portal(
+                        (short)(i + 1),
+                        Server(here.At),
+                        Reach(here),
+                        to,
+                        Arrival(sources[to], to, layout.Id)
+                    )
+                );
             }
             var leaps = new List<Leap>();
             foreach (var (from, onto) in layout.Leaps)
@@ -63,9 +89,16 @@ public static class SampleWorld
                 leaps.Add(new Leap(Server(a.At), Server(b.At), Reach(a)));
                 leaps.Add(new Leap(Server(b.At), Server(a.At), Reach(b)));
             }
-            maps.Add(new MapPlan(layout.Id, walk, Nearest(walk, Area(source, layout.Start).At), portals, leaps));
+            maps.Add(
+                new MapPlan(layout.Id, walk, Nearest(walk, Area(source, layout.Start).At), portals, leaps)
+            );
         }
-        return new WorldSetup { Maps = maps, StartMap = Village, Ids = ids };
+        return new WorldSetup
+        {
+            Maps = maps,
+            StartMap = Village,
+            Ids = ids,
+        };
     }
 
     /// <summary>Where a character from map <paramref name="fromMap"/> arrives on map <paramref name="mapId"/>: inside it, from its portal back.</summary>

@@ -91,7 +91,10 @@ public sealed partial class World
     static bool IsLeap(MapState map, Vector2 from, Vector2 to)
     {
         foreach (var leap in map.Plan.Leaps)
-            if (Vector2.Distance(from, leap.From) <= leap.Reach && Vector2.Distance(to, leap.To) <= leap.Reach)
+            if (
+                Vector2.Distance(from, leap.From) <= leap.Reach
+                && Vector2.Distance(to, leap.To) <= leap.Reach
+            )
                 return true;
         return false;
     }

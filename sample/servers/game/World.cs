@@ -29,11 +29,11 @@ public sealed partial class World
         if (!_maps.ContainsKey(setup.StartMap))
             throw new InvalidOperationException($"the world has no start map {setup.StartMap}");
         foreach (var plan in setup.Maps)
-            foreach (var portal in plan.Portals)
-                if (!_maps.ContainsKey(portal.ToMap))
-                    throw new InvalidOperationException(
-                        $"portal {portal.Number} of map {plan.Id} leads to map {portal.ToMap}, which the world lacks"
-                    );
+        foreach (var portal in plan.Portals)
+            if (!_maps.ContainsKey(portal.ToMap))
+                throw new InvalidOperationException(
+                    $"portal {portal.Number} of map {plan.Id} leads to map {portal.ToMap}, which the world lacks"
+                );
         PlaceWanderers();
     }
 

@@ -62,13 +62,7 @@ static class WorldFixture
         {
             Maps =
             [
-                new MapPlan(
-                    Village,
-                    new WalkMap(VillageGraph()),
-                    VillageSpawn,
-                    [VillagePortal],
-                    [LedgeLeap]
-                ),
+                new MapPlan(Village, new WalkMap(VillageGraph()), VillageSpawn, [VillagePortal], [LedgeLeap]),
                 new MapPlan(
                     Meadow,
                     new WalkMap(Open(static (_, _) => false)),
