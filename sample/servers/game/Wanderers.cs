@@ -109,10 +109,9 @@ public sealed partial class World
         var next = wander.Path![wander.Next];
         if (next != avatar.Position)
             avatar.Dir = SectorOf(next - avatar.Position);
-        var cell = ((short)next.X, (short)next.Y);
         Relay(
             avatar,
-            (avatar.Eid, Ids.Run, cell, avatar.Dir),
+            (avatar.Eid, Ids.Run, cell: Cell(next), avatar.Dir),
             static (s, m) => WorldMessages.Move(s, m.Eid, m.Run, m.cell, m.Dir)
         );
     }

@@ -146,12 +146,19 @@ public sealed partial class World
         foreach (var other in map.Avatars)
         {
             if (avatar.Session is { } mine)
+            {
                 WorldMessages.Meet(mine, other);
+                // A wanderer met on its way: the newcomer sees it walk on to where it heads.
+                if (other.Wander is { Path: { } path } wander)
+                    WorldMessages.Move(mine, other.Eid, Ids.Run, Cell(path[wander.Next]), other.Dir);
+            }
             if (other.Session is { } theirs)
                 WorldMessages.Meet(theirs, avatar);
         }
         map.Avatars.Add(avatar);
     }
+
+    static (short X, short Y) Cell(Vector2 point) => ((short)point.X, (short)point.Y);
 
     /// <summary>Takes a character off its map; those there see it go.</summary>
     void TakeOff(Avatar avatar)

@@ -61,6 +61,29 @@ public class WorldEntryTests
             moves++;
         }
         Assert.True(moves >= 3, $"{moves} wanderer moves");
+
+        // One that comes later meets everyone, and sees a wanderer on its way walk on.
+        var (cael, _) = await EnterAsync(server, 13);
+        await using var _c = cael;
+        await cael.SendAsync(new MsgPing());
+        var (everyone, walking) = (new List<ushort>(), 0);
+        for (
+            var frame = await cael.NextFrameAsync();
+            frame.Id != MsgPong.Id;
+            frame = await cael.NextFrameAsync()
+        )
+            if (frame.Id == MsgMapMeetPlayerNotifyEx.Id)
+            {
+                everyone.Add(Wire.Read<MsgMapMeetPlayerNotifyEx>(frame).eid);
+                await cael.NextAsync<MsgsyncEntitySpeedNotify>();
+            }
+            else
+            {
+                Assert.Equal(everyone[^1], Wire.Read<MsgEntityMoveNotify>(frame).eid);
+                walking++;
+            }
+        Assert.Equal(5, everyone.Count);
+        Assert.True(walking <= 3);
         Assert.Empty(server.Violations);
     }
 
@@ -136,6 +159,25 @@ public class WorldEntryTests
         Assert.Equal((Village, (short)52, (short)44), (back.Map.sceneid, back.Map.posx, back.Map.posy));
         Assert.Equal(ayla, (await brand.MeetAsync()).eid);
         Assert.Equal(new Vector2(52.5f, 44.25f), server.World!.Whereabouts(PidOf(11))!.Value.Position);
+        Assert.Empty(server.Violations);
+    }
+
+    [Fact]
+    public async Task Fifty_reconnects_leave_the_character_once_on_its_map_and_no_session_behind()
+    {
+        await using var server = Server(Roster());
+        var (brand, _) = await EnterAsync(server, 12);
+        await using var _b = brand;
+        for (var i = 0; i < 50; i++)
+        {
+            var (ayla, entry) = await EnterAsync(server, 11);
+            await ayla.MeetAsync();
+            Assert.Equal(entry.Map.eid, (await brand.MeetAsync()).eid);
+            await ayla.DisposeAsync();
+            Assert.Equal(entry.Map.eid, (await brand.NextAsync<MsgMapByeNotify>()).eid);
+        }
+        Assert.Equal("Brand", Assert.Single(server.World!.On(Village)).Name);
+        Assert.True(SpinWait.SpinUntil(() => server.SessionCount == 1, TimeSpan.FromSeconds(20)));
         Assert.Empty(server.Violations);
     }
 
