@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Net.Sockets;
 using Longroad.Core;
 using Longroad.Sample.Servers.Account;
 using Longroad.Sample.Servers.Download;
@@ -137,11 +138,24 @@ public static class StandIns
             return server;
         }
         var home = Start(deployment.GameServer.Port, world, isCross: false);
-        return (
-            home,
-            Start(0, world with { StartMap = world.Maps[^1].Id, Seed = world.Seed + 1 }, isCross: true)
-        );
+        var crossWorld = world with { StartMap = world.Maps[^1].Id, Seed = world.Seed + 1 };
+        for (var tries = 0; ; tries++)
+        {
+            try
+            {
+                return (
+                    home,
+                    Start(Random.Shared.Next(CrossPortFloor, short.MaxValue + 1), crossWorld, true)
+                );
+            }
+            catch (SocketException) when (tries < CrossPortTries) { }
+        }
     }
+
+    // The client keeps the cross server's port as a signed 16-bit number, so the cross server
+    // listens below 32768, on the first free port of a few drawn at random.
+    const int CrossPortFloor = 20_000;
+    const int CrossPortTries = 50;
 
     /// <summary>The download server on the deployment's port, serving the published folder; none without one.</summary>
     static DownloadServer? StartDownloadServer(Deployment deployment, string? publishedFolder)

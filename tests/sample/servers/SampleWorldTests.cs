@@ -1,6 +1,8 @@
 using System.Numerics;
 using Longroad.Net.Messages;
+using Longroad.Sample.Servers;
 using Longroad.Sample.Servers.Game;
+using Longroad.Tests.Client.Net;
 using Longroad.Tests.Harness;
 using static Longroad.Tests.Sample.Servers.WorldFixture;
 
@@ -60,6 +62,26 @@ public class SampleWorldTests
             foreach (var leap in map.Leaps)
                 Assert.True(map.Ground.IsWalkable(leap.From) && map.Ground.IsWalkable(leap.To));
         }
+    }
+
+    [Fact]
+    public async Task The_stand_ins_game_server_sends_its_players_to_a_cross_server_on_a_port_the_client_can_hold()
+    {
+        var (home, cross) = StandIns.StartGameServers(
+            NetFixture.Deployment(),
+            NetFixture.KeyEntries(),
+            SampleWorld.Setup(s_maps, Ids) with
+            {
+                WanderTick = null,
+            },
+            static (aid, token) => token == TokenOf(aid),
+            Roster()
+        );
+        await using var _h = home;
+        await using var _c = cross;
+        Assert.InRange(cross.Port, 1, short.MaxValue);
+        Assert.True(cross.Options.IsCross && cross.World!.Setup.StartMap == SampleWorld.Meadow);
+        Assert.Equal(home.Options.Cross, cross.Options.Cross);
     }
 
     /// <summary>
