@@ -51,12 +51,12 @@ public sealed partial class World
             return _characters.TryGetValue(pid, out var a) ? (a.MapId, a.Position, a.Dir) : null;
     }
 
-    /// <summary>Where the character of that name is; null for a name never seen.</summary>
+    /// <summary>Where the client's character of that name is; null for a name never seen. Wanderers are not asked.</summary>
     public (int MapId, Vector2 Position, short Dir)? Whereabouts(string name)
     {
         lock (_lock)
             foreach (var a in _characters.Values)
-                if (a.Name == name)
+                if (a.Wander is null && a.Name == name)
                     return (a.MapId, a.Position, a.Dir);
         return null;
     }

@@ -40,6 +40,7 @@ public class WorldMoveTests
         Assert.Equal((eid, Ids.Run, (short)60, (short)40), await MoveAsync(brand));
         await ayla.NothingElseAsync();
         Assert.Equal(new Vector2(60.75f, 40.5f), server.World.Whereabouts(PidOf(11))!.Value.Position);
+        Assert.Equal(server.World.Whereabouts(PidOf(11)), server.World.Whereabouts("Ayla"));
 
         // Round the wall's end to the ledge's foot; the leap up is no walk but is let through, and the others see the player put there.
         foreach (
