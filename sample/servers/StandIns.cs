@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Net.Sockets;
 using Longroad.Core;
 using Longroad.Sample.Servers.Account;
 using Longroad.Sample.Servers.Download;
@@ -33,20 +34,22 @@ public static class StandIns
     {
         Deployment deployment;
         Dictionary<int, string> keys;
+        WorldSetup world;
         try
         {
             deployment = Deployment.Load(deploymentFile);
             using var scripts = new SampleScripts(scriptsFolder);
             keys = scripts.KeyTable();
+            world = SampleWorld.Setup(MapsFolder(scriptsFolder), WorldIds.From(scripts));
         }
-        catch (InvalidDataException e)
+        catch (Exception e) when (e is InvalidDataException or Longroad.Packer.MapSourceException)
         {
             await error.WriteLineAsync($"The stand-ins cannot start: {e.Message}");
             return ExitBadInput;
         }
         try
         {
-            await RunAsync(deployment, keys, cancel, publishedFolder);
+            await RunAsync(deployment, keys, world, cancel, publishedFolder);
         }
         catch (InvalidDataException e)
         {
@@ -56,9 +59,14 @@ public static class StandIns
         return 0;
     }
 
+    /// <summary>The maps' ground sources beside the sample's script tree.</summary>
+    public static string MapsFolder(string scriptsFolder) =>
+        Path.GetFullPath(Path.Combine(scriptsFolder, "..", "content", "maps"));
+
     public static async Task RunAsync(
         Deployment deployment,
         IReadOnlyDictionary<int, string> keys,
+        WorldSetup world,
         CancellationToken cancel,
         string? publishedFolder = null
     )
@@ -78,20 +86,14 @@ public static class StandIns
             string.Format(CultureInfo.InvariantCulture, "account service on {0}", account.Address)
         );
         await using var download = StartDownloadServer(deployment, publishedFolder);
-        await using var game = new GameServer(
-            new GameServerOptions
-            {
-                Deployment = deployment,
-                KeyEntries = keys,
-                KeyId = SampleKeyId,
-                Port = deployment.GameServer.Port,
-                AcceptToken = account.IsTokenCurrent,
-                Roster = roster,
-            }
-        );
-        game.Start();
+        var (game, cross) = StartGameServers(deployment, keys, world, account.IsTokenCurrent, roster);
+        await using var _ = game;
+        await using var __ = cross;
         Console.WriteLine(
             string.Format(CultureInfo.InvariantCulture, "game server on 127.0.0.1:{0}", game.Port)
+        );
+        Console.WriteLine(
+            string.Format(CultureInfo.InvariantCulture, "cross server on 127.0.0.1:{0}", cross.Port)
         );
         // The play runner waits for this line before it starts the client.
         Console.WriteLine(ReadyLine);
@@ -101,6 +103,59 @@ public static class StandIns
         }
         catch (OperationCanceledException) { }
     }
+
+    /// <summary>
+    /// The game server on the deployment's port and its cross server on a free one, each with a
+    /// world of the same maps and both with the same characters; the cross server's players
+    /// start on its second map.
+    /// </summary>
+    public static (GameServer Home, GameServer Cross) StartGameServers(
+        Deployment deployment,
+        IReadOnlyDictionary<int, string> keys,
+        WorldSetup world,
+        Func<int, int, bool> acceptToken,
+        Roster roster
+    )
+    {
+        var gate = new CrossGate();
+        GameServer Start(int port, WorldSetup setup, bool isCross)
+        {
+            var server = new GameServer(
+                new GameServerOptions
+                {
+                    Deployment = deployment,
+                    KeyEntries = keys,
+                    KeyId = SampleKeyId,
+                    Port = port,
+                    AcceptToken = acceptToken,
+                    Roster = roster,
+                    World = setup,
+                    Cross = gate,
+                    IsCross = isCross,
+                }
+            );
+            server.Start();
+            return server;
+        }
+        var home = Start(deployment.GameServer.Port, world, isCross: false);
+        var crossWorld = world with { StartMap = world.Maps[^1].Id, Seed = world.Seed + 1 };
+        for (var tries = 0; ; tries++)
+        {
+            try
+            {
+                return (
+                    home,
+                    Start(Random.Shared.Next(CrossPortFloor, short.MaxValue + 1), crossWorld, true)
+                );
+            }
+            catch (SocketException) when (tries < CrossPortTries) { }
+        }
+    }
+
+    // The client keeps the cross server's port as a signed 16-bit number, so the cross server
+    // listens below 32768, on the first free port of a few drawn at random.
+    const int CrossPortFloor = 20_000;
+    const int CrossPortTries = 50;
 
     /// <summary>The download server on the deployment's port, serving the published folder; none without one.</summary>
     static DownloadServer? StartDownloadServer(Deployment deployment, string? publishedFolder)

@@ -23,7 +23,7 @@ sealed record SourceAsset(
 /// The source files that a pack description names, each with its asset path: its path below
 /// the source folder, or "art/" and its path below the generated-art folder.
 /// </summary>
-sealed class ContentSet
+sealed partial class ContentSet
 {
     readonly Dictionary<string, SourceAsset> _byPath = new(StringComparer.Ordinal);
     readonly Dictionary<string, SourceAsset> _byPathIgnoringCase = new(StringComparer.OrdinalIgnoreCase);
@@ -127,6 +127,19 @@ sealed class ContentSet
                 {
                     if (ClaimedDeeper(path, include.TrimEnd('/'), allIncludes))
                         continue;
+                    if (full.EndsWith(MapGround.FileSuffix, StringComparison.Ordinal))
+                    {
+                        AddBakedMap(
+                            rule,
+                            path,
+                            BelowInclude(root, relative, full),
+                            full,
+                            owner,
+                            assets,
+                            problems
+                        );
+                        continue;
+                    }
                     var kind = AssetKinds.FromPath(path);
                     var below = BelowInclude(root, relative, full);
                     var assetPath = rule.Resources is null

@@ -28,12 +28,14 @@ public sealed class StandInServers : IDisposable
 
     readonly AccountService _account;
     readonly GameServer _game;
+    readonly GameServer _cross;
     readonly DownloadServer _download;
     readonly string _folder;
 
     StandInServers(
         AccountService account,
         GameServer game,
+        GameServer cross,
         DownloadServer download,
         Deployment deployment,
         string folder
@@ -41,6 +43,7 @@ public sealed class StandInServers : IDisposable
     {
         _account = account;
         _game = game;
+        _cross = cross;
         _download = download;
         _folder = folder;
         Deployment = deployment;
@@ -53,10 +56,14 @@ public sealed class StandInServers : IDisposable
     public string DeploymentFile { get; }
 
     /// <summary>What the clients did wrong, in order; a strict stand-in refuses it and the test should fail.</summary>
-    public IEnumerable<string> Violations => _account.Violations.Concat(_game.Violations);
+    public IEnumerable<string> Violations =>
+        _account.Violations.Concat(_game.Violations).Concat(_cross.Violations);
 
-    /// <summary>The game server's record of what it received.</summary>
+    /// <summary>The game server: its record of what it received, and its world (where each character is).</summary>
     public GameServer Game => _game;
+
+    /// <summary>The cross server that the game server sends its players to, and its world.</summary>
+    public GameServer Cross => _cross;
 
     /// <summary>
     /// Starts the stand-ins for the packed sample; <paramref name="published"/> is the download
@@ -73,7 +80,14 @@ public sealed class StandInServers : IDisposable
         Directory.CreateDirectory(folder);
         published ??= Path.Combine(folder, "published");
         Directory.CreateDirectory(published);
-        var keys = new SampleScripts(Path.Combine(SamplePackage.RepositoryRoot, "sample", "lua")).KeyTable();
+        var scriptsFolder = Path.Combine(SamplePackage.RepositoryRoot, "sample", "lua");
+        Dictionary<int, string> keys;
+        WorldSetup world;
+        using (var scripts = new SampleScripts(scriptsFolder))
+        {
+            keys = scripts.KeyTable();
+            world = SampleWorld.Setup(StandIns.MapsFolder(scriptsFolder), WorldIds.From(scripts));
+        }
         var download = new DownloadServer(published, 0);
         download.Start();
         downloadAddress ??= string.Format(
@@ -91,19 +105,17 @@ public sealed class StandInServers : IDisposable
             CheckValueConstant = CheckValueConstant,
             DownloadServer = downloadAddress,
         };
-        var game = new GameServer(
-            new GameServerOptions
+        var (game, cross) = StandIns.StartGameServers(
+            sample with
             {
-                Deployment = sample,
-                KeyEntries = keys,
-                KeyId = StandIns.SampleKeyId,
-                Port = 0,
-                // The account service starts next; a token can only come once it runs.
-                AcceptToken = (aid, token) => account?.IsTokenCurrent(aid, token) == true,
-                Roster = roster,
-            }
+                GameServer = new GameServerAddress { Host = "127.0.0.1", Port = 0 },
+            },
+            keys,
+            world,
+            // The account service starts next; a token can only come once it runs.
+            (aid, token) => account?.IsTokenCurrent(aid, token) == true,
+            roster
         );
-        game.Start();
         var withGame = sample with
         {
             GameServer = new GameServerAddress { Host = "127.0.0.1", Port = game.Port },
@@ -123,7 +135,7 @@ public sealed class StandInServers : IDisposable
             AccountService = account.Address,
             StatisticsUrl = account.Address + StatisticsPath,
         };
-        var started = new StandInServers(account, game, download, deployment, folder);
+        var started = new StandInServers(account, game, cross, download, deployment, folder);
         lock (s_running)
             s_running.Add(started);
         return started;
@@ -138,6 +150,7 @@ public sealed class StandInServers : IDisposable
             {
                 await _account.DisposeAsync();
                 await _game.DisposeAsync();
+                await _cross.DisposeAsync();
                 await _download.DisposeAsync();
             })
             .GetAwaiter()

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 using Longroad.Net;
@@ -17,6 +18,7 @@ public sealed class GameServer : IAsyncDisposable
     readonly ConcurrentDictionary<GameSession, Task> _sessions = new();
     readonly Dictionary<(byte, short), MessageHandler> _handlers = new();
     Task? _accepting;
+    Task? _wandering;
 
     public delegate Task MessageHandler(GameSession session, ReceivedFrame frame);
 
@@ -32,7 +34,15 @@ public sealed class GameServer : IAsyncDisposable
             ?? throw new InvalidOperationException($"key table entry {options.KeyId} holds no valid key");
         _listener = new TcpListener(IPAddress.Loopback, options.Port);
         LoginHandlers.Register(this);
+        if (options.World is { } world)
+        {
+            World = new World(world);
+            WorldHandlers.Register(this);
+        }
     }
+
+    /// <summary>The world its characters enter; null for a server that only logs in.</summary>
+    public World? World { get; }
 
     public GameServerOptions Options { get; }
 
@@ -62,7 +72,34 @@ public sealed class GameServer : IAsyncDisposable
     public void Start()
     {
         _listener.Start();
+        if (Options.Cross is { } gate)
+        {
+            if (Options.IsCross)
+                gate.CrossPort = Port;
+            else
+                gate.HomePort = Port;
+        }
         _accepting = AcceptLoop();
+        if (World?.Setup.WanderTick is { } tick)
+            _wandering = WanderLoop(World, tick);
+    }
+
+    // Walks the wanderers in real time, by the time that really passed between two ticks.
+    async Task WanderLoop(World world, TimeSpan tick)
+    {
+        using var timer = new PeriodicTimer(tick);
+        var clock = Stopwatch.StartNew();
+        var last = clock.Elapsed;
+        try
+        {
+            while (await timer.WaitForNextTickAsync(_stop.Token))
+            {
+                var now = clock.Elapsed;
+                world.Advance((float)(now - last).TotalSeconds);
+                last = now;
+            }
+        }
+        catch (OperationCanceledException) { }
     }
 
     async Task AcceptLoop()
@@ -104,6 +141,8 @@ public sealed class GameServer : IAsyncDisposable
         DropAll();
         if (_accepting is not null)
             await _accepting;
+        if (_wandering is not null)
+            await _wandering;
         await Task.WhenAll(_sessions.Values);
     }
 }

@@ -21,4 +21,13 @@ public sealed record GameServerOptions
 
     /// <summary>The characters of every account: the enter-server answer lists the account's own, create-player adds to them.</summary>
     public Roster Roster { get; init; } = new();
+
+    /// <summary>The world the characters enter; without one, entering the game ends with its answer.</summary>
+    public WorldSetup? World { get; init; }
+
+    /// <summary>What this server shares with its cross server (or, on the cross server, with its home); none without one.</summary>
+    public CrossGate? Cross { get; init; }
+
+    /// <summary>True on the cross server: players enter it with the home server's token and go back home from it.</summary>
+    public bool IsCross { get; init; }
 }

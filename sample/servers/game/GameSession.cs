@@ -1,4 +1,5 @@
 using System.Net.Sockets;
+using System.Threading.Channels;
 using Longroad.Net;
 using Longroad.Net.Messages;
 
@@ -7,7 +8,9 @@ namespace Longroad.Sample.Servers.Game;
 /// <summary>
 /// One client's connection. It confirms encryption in plain form at once and enciphers what it
 /// sends only once the client's enter-server request has arrived, since the client deciphers
-/// every enciphered frame it receives with the key that confirmation gives it.
+/// every enciphered frame it receives with the key that confirmation gives it. Messages are
+/// sealed when they are posted and written in that order by one writer, so that the world may
+/// post to many sessions under its lock without waiting for any socket.
 /// </summary>
 public sealed class GameSession
 {
@@ -16,9 +19,12 @@ public sealed class GameSession
     readonly GameServer _server;
     readonly TcpClient _client;
     readonly NetworkStream _stream;
-    readonly SemaphoreSlim _sendLock = new(1, 1);
+    readonly Lock _packetLock = new();
     readonly byte[] _key;
     readonly MsgPacket _packet = new(FrameFormat.SendPacketSize);
+    readonly Channel<byte[]> _outgoing = Channel.CreateUnbounded<byte[]>(
+        new UnboundedChannelOptions { SingleReader = true }
+    );
 
     internal GameSession(GameServer server, TcpClient client)
     {
@@ -35,19 +41,30 @@ public sealed class GameSession
     /// <summary>The account that entered; 0 before.</summary>
     public int Aid { get; internal set; }
 
+    /// <summary>The token of the enter-server request, which a repeated request must carry too.</summary>
+    internal int Token { get; set; }
+
+    /// <summary>The character this session plays in the world; null before it enters the game.</summary>
+    public Avatar? Avatar { get; internal set; }
+
+    /// <summary>True once the session entered the game, by the enter-game or the cross-server request.</summary>
+    public bool InGame { get; internal set; }
+
     public GameServer Server => _server;
 
     internal async Task RunAsync(CancellationToken stop)
     {
+        var writing = WriteLoopAsync(stop);
         try
         {
-            await SendAsync(
+            Post(
                 (byte)MsgConfirmEncrypt.Category,
                 MsgConfirmEncrypt.Id,
-                p =>
+                _server.Options.KeyId,
+                static (p, keyId) =>
                 {
                     p.PushInt(EncryptionOn);
-                    p.PushInt(_server.Options.KeyId);
+                    p.PushInt(keyId);
                 }
             );
             while (!stop.IsCancellationRequested)
@@ -78,42 +95,66 @@ public sealed class GameSession
         {
             _server.Violation(violation.Message);
         }
-        catch (Exception e)
-            when (e
-                    is IOException
-                        or SocketException
-                        or ObjectDisposedException
-                        or OperationCanceledException
-                        or EndOfStreamException
-            )
+        catch (Exception e) when (IsGone(e))
         {
             // The client went away or the server stops; neither is the client's fault.
         }
         finally
         {
+            _server.World?.Leave(this);
+            _outgoing.Writer.TryComplete();
+            Close();
+            await writing;
+        }
+    }
+
+    async Task WriteLoopAsync(CancellationToken stop)
+    {
+        try
+        {
+            await foreach (var frame in _outgoing.Reader.ReadAllAsync(stop))
+                await _stream.WriteAsync(frame, stop);
+        }
+        catch (Exception e) when (IsGone(e))
+        {
             Close();
         }
     }
 
+    static bool IsGone(Exception e) =>
+        e
+            is IOException
+                or SocketException
+                or ObjectDisposedException
+                or OperationCanceledException
+                or EndOfStreamException;
+
     static bool IsPing(ReceivedFrame frame) =>
         frame.Category == (byte)MsgPing.Category && frame.Id == MsgPing.Id;
 
-    /// <summary>Sends one message; the body is written by <paramref name="fill"/>.</summary>
-    public async Task SendAsync(byte category, short id, Action<MsgPacket> fill)
+    /// <summary>
+    /// Seals one message at once, in the form the session is in now, and queues it behind what
+    /// was posted before; <paramref name="fill"/> writes the body from <paramref name="state"/>.
+    /// A closed session drops it.
+    /// </summary>
+    public void Post<TState>(byte category, short id, TState state, Action<MsgPacket, TState> fill)
     {
-        await _sendLock.WaitAsync();
-        try
+        byte[] frame;
+        lock (_packetLock)
         {
             _packet.PushBegin(category, id, Entered);
-            fill(_packet);
-            var frame = _packet.Seal(_key, _server.Options.Deployment.CheckValueConstant).ToArray();
+            fill(_packet, state);
+            frame = _packet.Seal(_key, _server.Options.Deployment.CheckValueConstant).ToArray();
             _packet.Clear();
-            await _stream.WriteAsync(frame);
         }
-        finally
-        {
-            _sendLock.Release();
-        }
+        _outgoing.Writer.TryWrite(frame);
+    }
+
+    /// <summary>Sends one message; the body is written by <paramref name="fill"/>.</summary>
+    public Task SendAsync(byte category, short id, Action<MsgPacket> fill)
+    {
+        Post(category, id, fill, static (p, write) => write(p));
+        return Task.CompletedTask;
     }
 
     public void Close() => _client.Close();

@@ -14,6 +14,12 @@ static class LoginHandlers
         server.Handle((byte)MsgEnterServerRequest.Category, MsgEnterServerRequest.Id, EnterServer);
         server.Handle((byte)MsgCreatePlayerRequest.Category, MsgCreatePlayerRequest.Id, CreatePlayer);
         server.Handle((byte)MsgEnterGameRequest.Category, MsgEnterGameRequest.Id, EnterGame);
+        if (server.Options.IsCross)
+            server.Handle(
+                (byte)MsgEnterCrossGameExRequest.Category,
+                MsgEnterCrossGameExRequest.Id,
+                EnterCross
+            );
     }
 
     static Task Ping(GameSession session, ReceivedFrame frame)
@@ -39,10 +45,19 @@ static class LoginHandlers
                 "the enter-server request came in plain form after encryption was confirmed"
             );
         if (session.Entered)
-            throw new ProtocolViolation($"account {session.Aid} sent a second enter-server request");
+        {
+            // A reconnecting client sends the request twice, from its login and from its
+            // reconnect; the same request again is answered once.
+            if (aid == session.Aid && token == session.Token)
+                return Task.CompletedTask;
+            throw new ProtocolViolation(
+                $"account {session.Aid} sent a second, different enter-server request"
+            );
+        }
         if (!session.Server.Options.AcceptToken(aid, token))
             throw new ProtocolViolation($"account {aid} came with a wrong token");
         session.Aid = aid;
+        session.Token = token;
         session.Entered = true;
         var roles = session.Server.Options.Roster.RolesOf(aid);
         return session.SendAsync(
@@ -90,11 +105,63 @@ static class LoginHandlers
             throw new ProtocolViolation("the enter-game request came before the enter-server request");
         if (!session.Server.Options.Roster.Owns(session.Aid, pid))
             throw new ProtocolViolation($"no role {pid} on account {session.Aid}");
-        return session.SendAsync(
+        if (session.InGame)
+            throw new ProtocolViolation($"account {session.Aid} sent a second enter-game request");
+        session.InGame = true;
+        session.Post(
             (byte)MsgEnterGameResponse.Category,
             MsgEnterGameResponse.Id,
-            p => p.PushInt(Success)
+            0,
+            static (p, _) => p.PushInt(Success)
         );
+        EnterWorld(session, pid);
+        return Task.CompletedTask;
+    }
+
+    /// <summary>
+    /// The cross server's entry: the character and the token its home server gave it. It may
+    /// come without an enter-server request, and then enters the session itself.
+    /// </summary>
+    static Task EnterCross(GameSession session, ReceivedFrame frame)
+    {
+        var body = new BodyReader(frame);
+        var pid = body.Long();
+        body.String();
+        var aid = body.Int();
+        body.Int();
+        body.Int();
+        body.String();
+        var token = body.Long();
+        body.End();
+        if (!frame.Enciphered)
+            throw new ProtocolViolation("the cross-server enter request came in plain form");
+        if (session.Entered && aid != session.Aid)
+            throw new ProtocolViolation(
+                $"account {session.Aid} asked to enter the cross server as account {aid}"
+            );
+        if (!session.Server.Options.Roster.Owns(aid, pid))
+            throw new ProtocolViolation($"no role {pid} on account {aid}");
+        if (session.Server.Options.Cross?.Admits(pid, token) != true)
+            throw new ProtocolViolation($"role {pid} came to the cross server with a wrong token");
+        if (session.InGame)
+            throw new ProtocolViolation($"account {aid} sent a second cross-server enter request");
+        session.Aid = aid;
+        session.Entered = true;
+        session.InGame = true;
+        session.Post(
+            (byte)MsgEnterCrossGameExResponse.Category,
+            MsgEnterCrossGameExResponse.Id,
+            0,
+            static (p, _) => p.PushInt(Success)
+        );
+        EnterWorld(session, pid);
+        return Task.CompletedTask;
+    }
+
+    static void EnterWorld(GameSession session, long pid)
+    {
+        if (session.Server.World is { } world && session.Server.Options.Roster.Find(pid) is { } role)
+            world.EnterGame(session, role);
     }
 
     static void WriteRole(MsgPacket p, PlayerInfo role)

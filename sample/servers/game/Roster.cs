@@ -64,6 +64,16 @@ public sealed class Roster
             return _byAccount.TryGetValue(aid, out var roles) && roles.Exists(r => r.pid == pid);
     }
 
+    /// <summary>The character of a pid, whichever account has it; null for none.</summary>
+    public PlayerInfo? Find(long pid)
+    {
+        lock (_lock)
+            foreach (var roles in _byAccount.Values)
+                if (roles.Find(r => r.pid == pid) is { } role)
+                    return role;
+        return null;
+    }
+
     /// <summary>The number of characters on the server.</summary>
     public int Count
     {

@@ -64,7 +64,9 @@ public sealed partial class GridGraph
         var width = BinaryPrimitives.ReadInt32LittleEndian(bytes[8..]);
         var depth = BinaryPrimitives.ReadInt32LittleEndian(bytes[12..]);
         if (width is < 1 or > MaxSide || depth is < 1 or > MaxSide)
-            throw new NavigationFormatException($"a navigation graph of {width} x {depth} cells is out of range");
+            throw new NavigationFormatException(
+                $"a navigation graph of {width} x {depth} cells is out of range"
+            );
         var expected = FileLength(width, depth);
         if (bytes.Length != expected)
             throw new NavigationFormatException(
@@ -105,7 +107,9 @@ public sealed partial class GridGraph
         }
         catch (ArgumentException e)
         {
-            throw new NavigationFormatException($"the navigation graph's values are out of range: {e.Message}");
+            throw new NavigationFormatException(
+                $"the navigation graph's values are out of range: {e.Message}"
+            );
         }
     }
 }

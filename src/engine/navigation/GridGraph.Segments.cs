@@ -72,7 +72,8 @@ public sealed partial class GridGraph
     }
 
     /// <summary>The walkable point nearest to a place (on its cell's ground); false when no cell is walkable.</summary>
-    public bool TryNearestWalkable(Vector3 point, out Vector3 nearest) => TryNearestInArea(point, 0, out nearest);
+    public bool TryNearestWalkable(Vector3 point, out Vector3 nearest) =>
+        TryNearestInArea(point, 0, out nearest);
 
     /// <summary>
     /// The point nearest to a place on the cells of one area (any walkable cell for area 0). The

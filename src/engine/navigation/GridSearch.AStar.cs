@@ -73,13 +73,29 @@ internal sealed partial class GridSearch
             if (south)
                 Relax(cell - width, cell, cost + 1, gx, gz, width);
             var diagonal = cost + Diagonal;
-            if (east && north && CornerOpen(walk, heights, cell + 1 + width, cell + 1, cell + width, h, maxStep))
+            if (
+                east
+                && north
+                && CornerOpen(walk, heights, cell + 1 + width, cell + 1, cell + width, h, maxStep)
+            )
                 Relax(cell + 1 + width, cell, diagonal, gx, gz, width);
-            if (west && north && CornerOpen(walk, heights, cell - 1 + width, cell - 1, cell + width, h, maxStep))
+            if (
+                west
+                && north
+                && CornerOpen(walk, heights, cell - 1 + width, cell - 1, cell + width, h, maxStep)
+            )
                 Relax(cell - 1 + width, cell, diagonal, gx, gz, width);
-            if (east && south && CornerOpen(walk, heights, cell + 1 - width, cell + 1, cell - width, h, maxStep))
+            if (
+                east
+                && south
+                && CornerOpen(walk, heights, cell + 1 - width, cell + 1, cell - width, h, maxStep)
+            )
                 Relax(cell + 1 - width, cell, diagonal, gx, gz, width);
-            if (west && south && CornerOpen(walk, heights, cell - 1 - width, cell - 1, cell - width, h, maxStep))
+            if (
+                west
+                && south
+                && CornerOpen(walk, heights, cell - 1 - width, cell - 1, cell - width, h, maxStep)
+            )
                 Relax(cell - 1 - width, cell, diagonal, gx, gz, width);
         }
     }

@@ -15,8 +15,7 @@ internal sealed partial class GridSearch
         if (!graph.TryNearestCell(start, 0, out var sx, out var sz))
             return PathResult.Without(start, end, PathStatus.Failed);
         var area = graph.AreaOf(sx, sz);
-        var reached =
-            graph.TryGetCell(end, out var gx, out var gz) && graph.AreaOf(gx, gz) == area;
+        var reached = graph.TryGetCell(end, out var gx, out var gz) && graph.AreaOf(gx, gz) == area;
         if (!reached)
             graph.TryNearestCell(end, area, out gx, out gz);
         var first = graph.PointInCell(start, sx, sz);

@@ -27,7 +27,12 @@ internal sealed class OpenList
         if (_count == _items.Length)
             Array.Resize(ref _items, _count * 2);
         var i = _count++;
-        var item = new Entry { Total = total, Cost = cost, Cell = cell };
+        var item = new Entry
+        {
+            Total = total,
+            Cost = cost,
+            Cell = cell,
+        };
         while (i > 0)
         {
             var parent = (i - 1) >> 1;
@@ -62,5 +67,6 @@ internal sealed class OpenList
         return top.Cell;
     }
 
-    static bool Before(in Entry a, in Entry b) => a.Total < b.Total || (a.Total == b.Total && a.Cost > b.Cost);
+    static bool Before(in Entry a, in Entry b) =>
+        a.Total < b.Total || (a.Total == b.Total && a.Cost > b.Cost);
 }

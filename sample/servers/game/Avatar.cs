@@ -1,0 +1,55 @@
+using System.Numerics;
+
+namespace Longroad.Sample.Servers.Game;
+
+/// <summary>
+/// A character in the world: a client's, kept between its sessions so that it comes back where
+/// it was, or one of the server's own wanderers. Positions are in server units (four to a world
+/// unit) with the client's hundredths kept; the world changes them under its lock.
+/// </summary>
+public sealed class Avatar
+{
+    /// <summary>The vital values every character starts and stays with; nothing here fights.</summary>
+    public const long MaxHp = 1200;
+    public const long MaxMp = 400;
+
+    /// <summary>Experience a level needs per level number.</summary>
+    public const long ExpPerLevel = 1000;
+
+    public required ushort Eid { get; init; }
+    public required long Pid { get; init; }
+    public required string Name { get; init; }
+    public short Career { get; init; }
+    public short Gender { get; init; }
+    public short Level { get; init; }
+    public int Cloth { get; init; }
+    public int Weapon { get; init; }
+    public int Wings { get; init; }
+    public int Weapon2 { get; init; }
+    public long Exp { get; init; }
+
+    /// <summary>The map it stands on; null while it is on none (between sessions, before entering).</summary>
+    public MapState? Map { get; internal set; }
+
+    /// <summary>The map it stood on last, and so the one it comes back to.</summary>
+    public int MapId { get; internal set; }
+
+    /// <summary>The map it left by a portal: a request still on its way may name it, and is dropped.</summary>
+    internal int LeftMapId { get; set; }
+
+    public Vector2 Position { get; internal set; }
+
+    /// <summary>The facing, a sector of 10 degrees from 0 to 35.</summary>
+    public short Dir { get; internal set; }
+
+    /// <summary>The session that plays it; null for a wanderer and between sessions.</summary>
+    public GameSession? Session { get; internal set; }
+
+    /// <summary>The walk of a wanderer; null for a client's character.</summary>
+    internal Wander? Wander { get; set; }
+
+    public long NextExp => Level * ExpPerLevel;
+
+    /// <summary>The server cell it stands on, as the messages carry it.</summary>
+    public (short X, short Y) Cell => ((short)Position.X, (short)Position.Y);
+}

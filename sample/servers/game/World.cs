@@ -1,0 +1,184 @@
+using System.Collections.Concurrent;
+using System.Numerics;
+using Longroad.Net.Messages;
+
+namespace Longroad.Sample.Servers.Game;
+
+/// <summary>
+/// The world of one game server: its maps, every character that has entered it and the
+/// server's own wanderers. A character keeps its map and place between sessions, so that a
+/// client that comes back, after a drop or from another server, finds it where it left it.
+/// Every change happens under one lock, and the messages it causes are posted under it too,
+/// so that each session hears the world's changes in the order they happened.
+/// </summary>
+public sealed partial class World
+{
+    // Entity ids on the wire are unsigned 16-bit; 0 names no entity.
+    const ushort FirstEid = 1;
+
+    readonly Lock _lock = new();
+    readonly Dictionary<int, MapState> _maps = [];
+    readonly Dictionary<long, Avatar> _characters = [];
+    ushort _nextEid = FirstEid;
+
+    public World(WorldSetup setup)
+    {
+        Setup = setup;
+        foreach (var plan in setup.Maps)
+            _maps.Add(plan.Id, new MapState(plan));
+        if (!_maps.ContainsKey(setup.StartMap))
+            throw new InvalidOperationException($"the world has no start map {setup.StartMap}");
+        foreach (var plan in setup.Maps)
+        foreach (var portal in plan.Portals)
+            if (!_maps.ContainsKey(portal.ToMap))
+                throw new InvalidOperationException(
+                    $"portal {portal.Number} of map {plan.Id} leads to map {portal.ToMap}, which the world lacks"
+                );
+        PlaceWanderers();
+    }
+
+    public WorldSetup Setup { get; }
+
+    WorldIds Ids => Setup.Ids;
+
+    /// <summary>Moves the world refused, in order: what was asked and why not. A refusal is no protocol violation.</summary>
+    public ConcurrentQueue<string> Refusals { get; } = new();
+
+    /// <summary>Where a character is: its map, its position in server units and its facing; null for one never seen.</summary>
+    public (int MapId, Vector2 Position, short Dir)? Whereabouts(long pid)
+    {
+        lock (_lock)
+            return _characters.TryGetValue(pid, out var a) ? (a.MapId, a.Position, a.Dir) : null;
+    }
+
+    /// <summary>Where the client's character of that name is; null for a name never seen. Wanderers are not asked.</summary>
+    public (int MapId, Vector2 Position, short Dir)? Whereabouts(string name)
+    {
+        lock (_lock)
+            foreach (var a in _characters.Values)
+                if (a.Wander is null && a.Name == name)
+                    return (a.MapId, a.Position, a.Dir);
+        return null;
+    }
+
+    /// <summary>The characters on a map, wanderers included, by entity id and name.</summary>
+    public IReadOnlyList<(ushort Eid, string Name)> On(int mapId)
+    {
+        lock (_lock)
+        {
+            var list = new List<(ushort, string)>();
+            foreach (var a in _maps[mapId].Avatars)
+                list.Add((a.Eid, a.Name));
+            return list;
+        }
+    }
+
+    /// <summary>
+    /// Puts the session's character in the world: its data to the session, then the character
+    /// on its map. A session that still holds the character, one whose client has gone without
+    /// the server noticing yet, loses it and is closed.
+    /// </summary>
+    internal void EnterGame(GameSession session, PlayerInfo role)
+    {
+        lock (_lock)
+        {
+            if (!_characters.TryGetValue(role.pid, out var avatar))
+            {
+                var start = _maps[Setup.StartMap];
+                avatar = NewAvatar(role, start.Id, start.Plan.Spawn);
+                _characters.Add(role.pid, avatar);
+            }
+            if (avatar.Session is { } stale && stale != session)
+            {
+                TakeOff(avatar);
+                stale.Avatar = null;
+                stale.Close();
+            }
+            avatar.Session = session;
+            session.Avatar = avatar;
+            WorldMessages.PlayerData(session, avatar, Ids);
+            PutOn(avatar, _maps[avatar.MapId], avatar.Position);
+        }
+    }
+
+    /// <summary>The session ended: its character leaves its map and waits for the next session.</summary>
+    internal void Leave(GameSession session)
+    {
+        lock (_lock)
+        {
+            if (session.Avatar is { } avatar && avatar.Session == session)
+            {
+                TakeOff(avatar);
+                avatar.Session = null;
+            }
+            session.Avatar = null;
+        }
+    }
+
+    Avatar NewAvatar(PlayerInfo role, int mapId, Vector2 at) =>
+        new()
+        {
+            Eid = _nextEid++,
+            Pid = role.pid,
+            Name = role.PlayerName ?? "",
+            Career = role.mclass,
+            Gender = role.Gender,
+            Level = Math.Max(role.level, (short)1),
+            Cloth = role.cloth,
+            Weapon = role.weapon,
+            Wings = role.wings,
+            Weapon2 = role.weapon2,
+            MapId = mapId,
+            Position = at,
+        };
+
+    /// <summary>Puts a character on a map: it hears that it entered and whom it meets; those there meet it.</summary>
+    void PutOn(Avatar avatar, MapState map, Vector2 at)
+    {
+        avatar.Map = map;
+        avatar.MapId = map.Id;
+        avatar.Position = at;
+        if (avatar.Session is { } self)
+        {
+            WorldMessages.SelfEnter(self, avatar);
+            WorldMessages.Vitals(self, avatar);
+        }
+        foreach (var other in map.Avatars)
+        {
+            if (avatar.Session is { } mine)
+            {
+                WorldMessages.Meet(mine, other);
+                // A wanderer met on its way: the newcomer sees it walk on to where it heads.
+                if (other.Wander is { Path: { } path } wander)
+                    WorldMessages.Move(mine, other.Eid, Ids.Run, Cell(path[wander.Next]), other.Dir);
+            }
+            if (other.Session is { } theirs)
+                WorldMessages.Meet(theirs, avatar);
+        }
+        map.Avatars.Add(avatar);
+    }
+
+    static (short X, short Y) Cell(Vector2 point) => ((short)point.X, (short)point.Y);
+
+    /// <summary>Takes a character off its map; those there see it go.</summary>
+    void TakeOff(Avatar avatar)
+    {
+        if (avatar.Map is not { } map)
+            return;
+        map.Avatars.Remove(avatar);
+        avatar.Map = null;
+        foreach (var other in map.Avatars)
+            if (other.Session is { } theirs)
+                WorldMessages.Bye(theirs, avatar.Eid);
+    }
+
+    /// <summary>Sends a message about a character to everyone else on its map.</summary>
+    void Relay<TState>(Avatar about, TState state, Action<GameSession, TState> send)
+    {
+        if (about.Map is not { } map)
+            return;
+        foreach (var other in map.Avatars)
+            if (other != about && other.Session is { } theirs)
+                send(theirs, state);
+    }
+}

@@ -1,0 +1,190 @@
+using System.Numerics;
+using Longroad.Engine;
+using Longroad.Engine.Assets;
+using Longroad.Engine.Navigation;
+using Longroad.Engine.Physics;
+using Longroad.Engine.Rendering;
+using Longroad.Engine.Scene;
+using Longroad.Packer;
+using Longroad.Scene;
+using Longroad.Tests.Harness;
+
+namespace Longroad.Tests.Packer.Maps;
+
+public class MapBakeTests
+{
+    static string Source(int map) =>
+        Path.Combine(SamplePackage.RepositoryRoot, "sample", "content", "maps", $"{map}", "ground.map.json");
+
+    static MapBake.Baked Bake(int map) =>
+        MapBake.Bake(MapGround.Parse(File.ReadAllBytes(Source(map)), Source(map)), Source(map));
+
+    static bool Walks(GridGraph graph, Vector2 from, Vector2 to) =>
+        PathFinder.FindPath(graph, new(from.X, 0, from.Y), new(to.X, 0, to.Y)).Reached;
+
+    [Theory]
+    [InlineData(
+        1001,
+        "village square",
+        "portal to the meadow",
+        "leap from the lane",
+        "leap onto the watch rock"
+    )]
+    [InlineData(
+        1002,
+        "meadow arrival",
+        "portal to the village",
+        "leap from the grass",
+        "leap onto the outcrop"
+    )]
+    public void The_sample_maps_walk_to_their_portals_and_their_leap_tops_only_by_leaping(
+        int map,
+        string arrival,
+        string portal,
+        string leapFrom,
+        string leapTo
+    )
+    {
+        var ground = MapGround.Parse(File.ReadAllBytes(Source(map)), Source(map));
+        var graph = Bake(map).Graph;
+        Vector2 At(string name) => ground.ClearAreas.Single(a => a.Name == name).At;
+
+        Assert.Equal((480, 480), (graph.Width, graph.Depth));
+        Assert.True(Walks(graph, At(arrival), At(portal)), "to the portal");
+        Assert.True(Walks(graph, At(arrival), At(leapFrom)), "to the leap");
+        Assert.False(Walks(graph, At(leapFrom), At(leapTo)), "up the ledge on foot");
+        Assert.True(
+            graph.TryGetCell(new(At(leapTo).X, 0, At(leapTo).Y), out var x, out var z)
+                && graph.IsWalkable(x, z)
+        );
+        foreach (var o in ground.Obstacles)
+        {
+            graph.TryGetCell(new(o.Centre.X, 0, o.Centre.Y), out x, out z);
+            Assert.False(graph.IsWalkable(x, z), $"{o.Kind} at {o.Centre}");
+        }
+    }
+
+    [Fact]
+    public void The_height_grid_is_raised_under_obstacles_and_the_terrace_ramp_is_walkable()
+    {
+        var baked = Bake(1001);
+        var none = default(HeightGrid.Offsets);
+        Assert.Equal((121, 121), (baked.Heights.GetLength(0), baked.Heights.GetLength(1)));
+        Assert.True(
+            HeightGrid.Nearest(baked.Heights, 44, 54, none) - HeightGrid.Nearest(baked.Heights, 44, 60, none)
+                > 1.5f,
+            "a house stands up"
+        );
+        Assert.True(
+            HeightGrid.Nearest(baked.Heights, 20, 20, none) - HeightGrid.Nearest(baked.Heights, 30, 20, none)
+                > 1.5f,
+            "the watch rock's side"
+        );
+        Assert.True(Walks(baked.Graph, new(60, 62), new(100, 100)), "up the ramp onto the terrace");
+        var path = PathFinder.FindPath(baked.Graph, new(60, 0, 62), new(100, 0, 100));
+        Assert.Equal(0, path.Points[^1].Y);
+        Assert.InRange(path.Points[^2].Y, 12.4f, 12.6f);
+    }
+
+    [Fact]
+    public void A_packed_map_holds_its_three_baked_files_the_same_bytes_every_time_and_a_hit_layer_rays_hit() =>
+        Isolated.Run(static () =>
+        {
+            TestHost.StartNew();
+            var root = TempFolders.New();
+            StoredFile.WriteAllText(
+                Path.Combine(root, "pack.json"),
+                """{ "bundles": [ { "name": "map_1001", "include": ["content/maps/1001"], "resources": "Map/1001" } ] }"""
+            );
+            StoredFile.WriteAllBytes(
+                Path.Combine(root, "content/maps/1001/ground.map.json"),
+                File.ReadAllBytes(Source(1001))
+            );
+            var (first, second) = (TempFolders.New(), TempFolders.New());
+            var problems = new Problems();
+            Assert.NotNull(Longroad.Packer.Packer.Pack(root, first, null, "Windows", problems));
+            Assert.NotNull(Longroad.Packer.Packer.Pack(root, second, null, "Windows", problems));
+            Assert.Empty(problems.Lines);
+            var file = Path.Combine(Longroad.Packer.Packer.BundleFolder(first, "Windows"), "map_1001");
+            Assert.Equal(
+                File.ReadAllBytes(file),
+                File.ReadAllBytes(
+                    Path.Combine(Longroad.Packer.Packer.BundleFolder(second, "Windows"), "map_1001")
+                )
+            );
+
+            var bundle = Bundle.LoadFromFile(file);
+            var names = bundle.GetAllAssetNames();
+            Assert.Equal(["AStar.bytes", "height.bytes", "hit.prefab"], names);
+            var graph = GridGraph.Read(bundle.LoadAsset<TextAsset>("AStar.bytes")!.Bytes);
+            Assert.Equal(480, graph.Width);
+            var hit = bundle.LoadAsset<Template>("hit.prefab")!;
+            var layer = hit.Instantiate();
+            Assert.NotNull(layer.GetComponent<MeshCollider>());
+            Assert.True(
+                Longroad.Engine.Physics.Physics.Raycast(new Ray(new(60, 100, 62), -Vector3.UnitY), out var at)
+            );
+            Assert.InRange(at.Point.Y, 10f, 11f);
+        });
+
+    public static TheoryData<string, string, string> Broken() =>
+        new()
+        {
+            {
+                """{ "mapId": 1, "size": [10, 10], "baseHeight": 1, "colour": 3 }""",
+                "$.colour",
+                "unknown field"
+            },
+            { """{ "mapId": 1, "baseHeight": 1 }""", "$.size", "missing" },
+            {
+                """{ "mapId": 1, "size": [10, 10], "baseHeight": 1, "shapes": [{ "kind": "volcano" }] }""",
+                "$.shapes[0].kind",
+                "the kinds are"
+            },
+            {
+                """{ "mapId": 1, "size": [10, 10], "baseHeight": 1, "shapes": [{ "kind": "1" }] }""",
+                "$.shapes[0].kind",
+                "the kinds are"
+            },
+            {
+                """{ "mapId": 1, "size": [10, 10], "baseHeight": 1, "obstacles": [{ "kind": "rock", "at": [5], "radius": 1 }] }""",
+                "$.obstacles[0].at",
+                "[x, z]"
+            },
+            {
+                """{ "mapId": 1, "size": [10, 10], "baseHeight": 1, "obstacles": [{ "kind": "house", "min": [5, 5], "max": [4, 6] }] }""",
+                "$.obstacles[0]",
+                "below"
+            },
+            {
+                """{ "mapId": 1, "size": [10, 10], "cellSize": 0.3, "baseHeight": 1 }""",
+                "$.cellSize",
+                "whole number"
+            },
+            {
+                """{ "mapId": 1, "size": [10, 10], "baseHeight": 1, "shapes": [{ "kind": "hill", "at": [5, 5], "radius": 3, "height": -2 }] }""",
+                "ground at (4, 4)",
+                "above 0"
+            },
+            {
+                """{ "mapId": 1, "size": [10, 10], "baseHeight": 1, "obstacles": [{ "kind": "rock", "at": [5, 5], "radius": 1 }], "clear": [{ "name": "gate", "at": [6, 5], "radius": 1 }] }""",
+                "clear area \"gate\"",
+                "rock"
+            },
+            { """{ "mapId": 1, "size": [10, 10], """, "line 1", "not valid JSON" },
+        };
+
+    [Theory]
+    [MemberData(nameof(Broken))]
+    public void A_broken_source_is_refused_naming_the_place(string json, string place, string problem)
+    {
+        var e = Assert.Throws<MapSourceException>(() =>
+            MapBake.Bake(
+                MapGround.Parse(System.Text.Encoding.UTF8.GetBytes(json), "ground.map.json"),
+                "ground.map.json"
+            )
+        );
+        Assert.Equal(("ground.map.json", place), (e.File, e.Place));
+        Assert.Contains(problem, e.Problem);
+    }
+}

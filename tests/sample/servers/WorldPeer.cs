@@ -1,0 +1,188 @@
+using System.Net.Sockets;
+using System.Threading.Channels;
+using Longroad.Net;
+using Longroad.Net.Messages;
+using Longroad.Sample.Servers.Game;
+using Longroad.Tests.Client.Net;
+
+namespace Longroad.Tests.Sample.Servers;
+
+/// <summary>
+/// One client of the world, speaking the client's messages: it reads everything the server
+/// sends in order, with the server's own strict reader, and every wait is bounded.
+/// </summary>
+sealed class WorldPeer : IAsyncDisposable
+{
+    static readonly TimeSpan ReadTimeout = TimeSpan.FromSeconds(20);
+
+    readonly TcpClient _client = new();
+    readonly CancellationTokenSource _stop = new();
+    readonly Channel<ReceivedFrame> _frames = Channel.CreateUnbounded<ReceivedFrame>();
+    NetworkStream _stream = null!;
+    Task _reading = Task.CompletedTask;
+
+    public static async Task<WorldPeer> ConnectAsync(int port)
+    {
+        var peer = new WorldPeer();
+        await peer._client.ConnectAsync("127.0.0.1", port);
+        peer._stream = peer._client.GetStream();
+        peer._reading = peer.ReadLoopAsync();
+        await peer.NextAsync<MsgConfirmEncrypt>();
+        return peer;
+    }
+
+    async Task ReadLoopAsync()
+    {
+        try
+        {
+            while (
+                await ReceivedFrame.ReadAsync(
+                    _stream,
+                    NetFixture.SessionKey,
+                    NetFixture.Constant,
+                    _stop.Token
+                )
+                    is { } frame
+            )
+                await _frames.Writer.WriteAsync(frame);
+        }
+        catch (Exception e) when (e is IOException or OperationCanceledException or ObjectDisposedException)
+        { }
+        finally
+        {
+            _frames.Writer.TryComplete();
+        }
+    }
+
+    /// <summary>The next message, which must be a <typeparamref name="T"/>.</summary>
+    public async Task<T> NextAsync<T>()
+        where T : new() => Wire.Read<T>(await NextFrameAsync());
+
+    public async Task<ReceivedFrame> NextFrameAsync()
+    {
+        using var timeout = new CancellationTokenSource(ReadTimeout);
+        try
+        {
+            return await _frames.Reader.ReadAsync(timeout.Token);
+        }
+        catch (ChannelClosedException)
+        {
+            throw new EndOfStreamException("the server closed the session");
+        }
+    }
+
+    /// <summary>The server closes the session without another message.</summary>
+    public async Task ExpectClosedAsync()
+    {
+        try
+        {
+            var frame = await NextFrameAsync();
+            Assert.Fail($"the server sent ({frame.Category}, {frame.Id}) instead of closing");
+        }
+        catch (EndOfStreamException) { }
+    }
+
+    /// <summary>
+    /// A ping whose pong must be the next message: everything the server had for this client
+    /// before it handled the ping has been read, and nothing else was on its way.
+    /// </summary>
+    public async Task NothingElseAsync()
+    {
+        await SendAsync(new MsgPing());
+        await NextAsync<MsgPong>();
+    }
+
+    public async Task SendAsync<T>(T message)
+        where T : notnull
+    {
+        var (category, id) = Wire.IdOf<T>();
+        var packet = new MsgPacket(FrameFormat.SendPacketSize);
+        packet.PushBegin(category, id, enciphered: true);
+        Wire.Write(packet, message);
+        await _stream.WriteAsync(packet.Seal(NetFixture.SessionKey, NetFixture.Constant).ToArray());
+    }
+
+    public Task EnterServerAsync(int aid, int token) =>
+        SendAsync(
+            new MsgEnterServerRequest
+            {
+                fullChannelId = "",
+                aid = aid,
+                deviceId = "device-1",
+                token = token,
+            }
+        );
+
+    /// <summary>Enters the server and the game with a role, and reads the world's first messages up to the map entry.</summary>
+    public async Task<Entry> EnterGameAsync(int aid, int token, long pid)
+    {
+        await EnterServerAsync(aid, token);
+        Assert.Equal(0, (await NextAsync<MsgEnterServerResponse>()).errcode);
+        await SendAsync(new MsgEnterGameRequest { pid = pid });
+        Assert.Equal(0, (await NextAsync<MsgEnterGameResponse>()).errcode);
+        return await EntryAsync();
+    }
+
+    /// <summary>What the world sends a player that enters it: its data, then its map.</summary>
+    public async Task<Entry> EntryAsync()
+    {
+        var props = await NextAsync<MsgUpdPlayerAllPropsDataNotify>();
+        var exp = await NextAsync<MsgUpdPlayerLvlExpNotify>();
+        return new Entry(props, exp, await MapEntryAsync());
+    }
+
+    /// <summary>The map entry: where the player stands, then its health and mana.</summary>
+    public async Task<MsgMapSelfEnterNotify> MapEntryAsync()
+    {
+        var self = await NextAsync<MsgMapSelfEnterNotify>();
+        var hp = await NextAsync<MsgEntityMaxHPChangeNotify>();
+        var mp = await NextAsync<MsgEntityMaxMPChangeNotify>();
+        Assert.Equal((self.eid, self.eid), (hp.eid, mp.eid));
+        Assert.True(hp.hp > 0 && hp.hp == hp.maxhp && mp.mp > 0 && mp.mp == mp.maxmp);
+        return self;
+    }
+
+    /// <summary>Another player comes into view, with its speed.</summary>
+    public async Task<MsgMapMeetPlayerNotifyEx> MeetAsync()
+    {
+        var meet = await NextAsync<MsgMapMeetPlayerNotifyEx>();
+        var speed = await NextAsync<MsgsyncEntitySpeedNotify>();
+        Assert.Equal(meet.eid, speed.eid);
+        Assert.True(speed.speed > 0);
+        return meet;
+    }
+
+    public Task RunAsync(short scene, int x, int y) =>
+        SendAsync(
+            new MsgPlayerRunRequest
+            {
+                sceneid = scene,
+                posx = x * 100,
+                posy = y * 100,
+            }
+        );
+
+    public Task StopAsync(short scene, float x, float y) =>
+        SendAsync(
+            new MsgPlayerStopMoveRequest
+            {
+                sceneid = scene,
+                posx = (int)(x * 100),
+                posy = (int)(y * 100),
+            }
+        );
+
+    public async ValueTask DisposeAsync()
+    {
+        await _stop.CancelAsync();
+        _client.Dispose();
+        await _reading;
+        _stop.Dispose();
+    }
+
+    public sealed record Entry(
+        MsgUpdPlayerAllPropsDataNotify Props,
+        MsgUpdPlayerLvlExpNotify Exp,
+        MsgMapSelfEnterNotify Map
+    );
+}
