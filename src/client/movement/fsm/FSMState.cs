@@ -28,7 +28,11 @@ public abstract class FSMState
         if (map.ContainsKey((int)trans))
         {
             Debuger.LogError(
-                "FSMState ERROR: State " + stateID + " already has transition " + trans + "Impossible to assign to another state"
+                "FSMState ERROR: State "
+                    + stateID
+                    + " already has transition "
+                    + trans
+                    + "Impossible to assign to another state"
             );
             return;
         }
@@ -45,7 +49,11 @@ public abstract class FSMState
         if (map.Remove((int)trans))
             return;
         Debuger.LogError(
-            "FSMState ERROR: Transition " + trans + " passed to " + stateID + " was not on the state's transition list"
+            "FSMState ERROR: Transition "
+                + trans
+                + " passed to "
+                + stateID
+                + " was not on the state's transition list"
         );
     }
 

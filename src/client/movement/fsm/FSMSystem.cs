@@ -40,7 +40,9 @@ public sealed class FSMSystem
         {
             if (s.ID != state.ID)
                 continue;
-            Debuger.LogError("FSM ERROR: Impossible to add state " + state.ID + " because state has already been added");
+            Debuger.LogError(
+                "FSM ERROR: Impossible to add state " + state.ID + " because state has already been added"
+            );
             return;
         }
         states.Add(state);
@@ -60,7 +62,9 @@ public sealed class FSMSystem
             states.RemoveAt(i);
             return;
         }
-        Debuger.LogError("FSM ERROR: Impossible to delete state " + id + ". It was not on the list of states");
+        Debuger.LogError(
+            "FSM ERROR: Impossible to delete state " + id + ". It was not on the list of states"
+        );
     }
 
     /// <summary>

@@ -19,7 +19,9 @@ public sealed class ManualState : MovementState
     public override void DoBeforeEntering()
     {
         ghost?.GhostManualOperReaction(ManualOperType.Move);
-        EventManager.Instance.SendEvent((int)EventNameDefine.EventNameDefineEnum.EVENT_PLAYER_CONTROL_MOVE_MANUAL);
+        EventManager.Instance.SendEvent(
+            (int)EventNameDefine.EventNameDefineEnum.EVENT_PLAYER_CONTROL_MOVE_MANUAL
+        );
         mMovement?.DropPath();
     }
 
@@ -47,7 +49,11 @@ public sealed class ManualState : MovementState
         );
         mMovement.ChangedToRunAnim();
         mMovement.MovePos(v.mMoveForward, Time.DeltaTime * v.MoveSpeed);
-        if (!AutoBattleOn && GameSceneManager.Instance.SceneType == InstanceScene && v.playerControl is { } control)
+        if (
+            !AutoBattleOn
+            && GameSceneManager.Instance.SceneType == InstanceScene
+            && v.playerControl is { } control
+        )
             control.m_fDuplicateSceneAutoAttackTime = 0;
     }
 

@@ -42,9 +42,11 @@ public abstract class MovementState : FSMState
     // PENDING(AutoBattleMgr): AutoBattleMgr.Instance.CanAutoOperation.
     protected static bool AutoBattleCanOperate => true;
 
-    protected static void RaiseScript(EventNameDefine.EventNameDefineEnum id) => EventConnLua.Instance.SendEvent((int)id);
+    protected static void RaiseScript(EventNameDefine.EventNameDefineEnum id) =>
+        EventConnLua.Instance.SendEvent((int)id);
 
-    protected static void RaiseFindRoadOver() => RaiseScript(EventNameDefine.EventNameDefineEnum.EVENT_FIND_ROAD_OVER);
+    protected static void RaiseFindRoadOver() =>
+        RaiseScript(EventNameDefine.EventNameDefineEnum.EVENT_FIND_ROAD_OVER);
 
     protected void Perform(Transition trans) => mMovement?.mVariables?.moveSystem?.PerformTransition(trans);
 }

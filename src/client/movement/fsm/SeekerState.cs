@@ -65,16 +65,24 @@ public sealed class SeekerState : MovementState
     }
 
     // A walk to a point stops once the target it serves is dead; without a target it goes on.
-    bool TargetDied() => ghost?.m_Target is { } target && target.IsAlive() && !BasicInfoFacade.CheckIsAlive(target);
+    bool TargetDied() =>
+        ghost?.m_Target is { } target && target.IsAlive() && !BasicInfoFacade.CheckIsAlive(target);
 
-    void Walk(MovementVariables v, Engine.Scene.Transform t, GameMapManager map, Vector3 waypoint, float toWaypoint)
+    void Walk(
+        MovementVariables v,
+        Engine.Scene.Transform t,
+        GameMapManager map,
+        Vector3 waypoint,
+        float toWaypoint
+    )
     {
         var position = t.Position;
         var offset = waypoint - position;
         var dir = offset.Length() < SamePoint ? Vector3.Zero : Vector3.Normalize(offset);
         // The reports and the look-ahead use the horizontal heading to the waypoint.
         var flat = new Vector3(offset.X, 0, offset.Z);
-        v.mMoveForward = flat.LengthSquared() < SamePoint * SamePoint ? Vector3.Zero : Vector3.Normalize(flat);
+        v.mMoveForward =
+            flat.LengthSquared() < SamePoint * SamePoint ? Vector3.Zero : Vector3.Normalize(flat);
         MovementFacade.LookAtPos(ghost, waypoint);
         var next = position + dir * (Time.DeltaTime * v.MoveSpeed);
         if (map.SampleHeightEx(next.X, next.Z))

@@ -19,7 +19,9 @@ public sealed class StaticState : MovementState
         : base(ghost, movement)
     {
         stateID = StateID.KeepStatic;
-        StaticToMoveCD = GameDataLoad.Instance.GetDataForLua(MoveDelayFunction) is { } reply ? reply.GetFloat(0) : 0;
+        StaticToMoveCD = GameDataLoad.Instance.GetDataForLua(MoveDelayFunction) is { } reply
+            ? reply.GetFloat(0)
+            : 0;
     }
 
     public override void Reason()

@@ -67,11 +67,13 @@ public sealed partial class Movement
                 lastTry = portals[0];
                 portals.RemoveAt(0);
                 goal = ClientAndServerCoordinateConverter.ServerToClient(lastTry.X, lastTry.Y);
-                answer = _onPortalChecked ??= reachable => OnSeekerStatusCheckComp(reachable, MoveActType.MoveToPor);
+                answer = _onPortalChecked ??= reachable =>
+                    OnSeekerStatusCheckComp(reachable, MoveActType.MoveToPor);
                 break;
             case MoveActType.MoveToEnd:
                 goal = tarPos;
-                answer = _onEndChecked ??= reachable => OnSeekerStatusCheckComp(reachable, MoveActType.MoveToEnd);
+                answer = _onEndChecked ??= reachable =>
+                    OnSeekerStatusCheckComp(reachable, MoveActType.MoveToEnd);
                 break;
             default:
                 Debuger.LogError(BadTypeLog + type);

@@ -1,6 +1,6 @@
 using Longroad.Core;
-using Longroad.Engine;
 using Longroad.Data;
+using Longroad.Engine;
 using Longroad.Entities;
 
 namespace Longroad.Movement;

@@ -50,7 +50,10 @@ public sealed partial class Movement
             return false;
         var tx = (int)b.X;
         var ty = (int)b.Y;
-        if (map.SampleHeight(ahead.X, ahead.Z, false) <= 0 || map.SampleHeight(position.X, position.Z, false) <= 0)
+        if (
+            map.SampleHeight(ahead.X, ahead.Z, false) <= 0
+            || map.SampleHeight(position.X, position.Z, false) <= 0
+        )
             return false;
         var c = a;
         if (c == v.oldPos)
@@ -142,7 +145,8 @@ public sealed partial class Movement
     }
 
     /// <summary>The 10-degree sector of a heading: 355 up to 360 is sector 0 again.</summary>
-    internal static short Sector(float yaw) => (short)((int)(yaw + SectorDegrees / 2) / SectorDegrees % SectorCount);
+    internal static short Sector(float yaw) =>
+        (short)((int)(yaw + SectorDegrees / 2) / SectorDegrees % SectorCount);
 
     /// <summary>
     /// The yaw after one frame's turn from current towards target, at most maxStep degrees the

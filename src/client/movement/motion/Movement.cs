@@ -136,7 +136,9 @@ public sealed partial class Movement : GhostComp
     {
         if (mVariables is null || PlayerInfoMgr.Instance.mPlayerInfo is null)
             return;
-        mVariables.MoveSpeed = SpeedOf(PlayerInfoMgr.Instance.getEntityPAttr(FuncIdDefine.EP_attr_move_speed));
+        mVariables.MoveSpeed = SpeedOf(
+            PlayerInfoMgr.Instance.getEntityPAttr(FuncIdDefine.EP_attr_move_speed)
+        );
     }
 
     /// <summary>World units per second for a speed attribute, in the order the server computes it.</summary>

@@ -69,7 +69,9 @@ public sealed class MovementVariables
         set
         {
             if (value is null && mpath is not null)
-                EventConnLua.Instance.SendEvent((int)EventNameDefine.EventNameDefineEnum.EVENT_PLAYER_SEEKER_BREAK);
+                EventConnLua.Instance.SendEvent(
+                    (int)EventNameDefine.EventNameDefineEnum.EVENT_PLAYER_SEEKER_BREAK
+                );
             mpath = value;
         }
     }
