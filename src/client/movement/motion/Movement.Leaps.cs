@@ -100,9 +100,9 @@ public sealed partial class Movement
         if (!reachable)
             StartTrySeeker(MoveActType.MoveToPor);
         else if (type == MoveActType.MoveToPor)
-            RequestPath(ClientAndServerCoordinateConverter.ServerToClient(lastTry.X, lastTry.Y), true);
+            Continue(ClientAndServerCoordinateConverter.ServerToClient(lastTry.X, lastTry.Y));
         else
-            RequestPath(tarPos, true);
+            Continue(tarPos);
     }
 
     /// <summary>A leap of this entity ended: from the far side the way to the target is tried again.</summary>

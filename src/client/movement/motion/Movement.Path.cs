@@ -66,6 +66,17 @@ public sealed partial class Movement
         seeker.StartPath(t.Position, target, path => OnSearchAnswer(serial, path));
     }
 
+    /// <summary>
+    /// A forced request that carries on a search or a journey. When it cannot start (the map's
+    /// graph went meanwhile) the search is over, so that later requests are not refused for good.
+    /// </summary>
+    void Continue(Vector3 target)
+    {
+        RequestPath(target, true);
+        if (!CurInSeeking && mVariables is { } v)
+            v.SearchPathComplete = true;
+    }
+
     void OnSearchAnswer(int serial, PathResult path)
     {
         if (serial != _searchSerial || !CurInSeeking)
@@ -78,7 +89,7 @@ public sealed partial class Movement
         // Another request on the shared seeker replaced this one: ask again, as nobody else will.
         CurInSeeking = false;
         if (mVariables is { } v && v.Seeker.IsAlive())
-            RequestPath(v.lastSeeker, true);
+            Continue(v.lastSeeker);
         else
             DropPath();
     }
@@ -96,7 +107,7 @@ public sealed partial class Movement
         if (queued != Vector3.Zero)
         {
             CurInSeeking = false;
-            RequestPath(queued, true);
+            Continue(queued);
             return;
         }
         CurInSeeking = false;

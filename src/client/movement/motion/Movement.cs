@@ -88,7 +88,7 @@ public sealed partial class Movement : GhostComp
     public override void OnUpdate()
     {
         var eid = Eid;
-        if (eid == GhostMgr.PlayerEid || eid == (GhostMgr.Instance?.Player?.EID ?? 0))
+        if (eid == GhostMgr.PlayerEid || GhostMgr.Instance?.Player is { } player && player.EID == eid)
             return;
         OnMove();
     }

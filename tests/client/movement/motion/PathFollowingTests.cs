@@ -65,12 +65,16 @@ public class PathFollowingTests
             Assert.Null(f.Variables.Path);
             Assert.True(f.Movement.CurInSeeking);
 
+            // The newer target cannot be searched here (no map graph): the search is over, and
+            // later requests are not refused for good.
+            f.Variables.SearchPathComplete = false;
             f.Movement.SetEndPoint(Xz(1, 1));
             f.Movement.SetEndPoint(Xz(2, 2));
             f.Movement.OnPathComplete(Path(Xz(0, 0), Xz(0, 3)));
             Assert.Null(f.Variables.Path);
             Assert.Empty(f.Variables.ExcuteTargetPos);
             Assert.False(f.Movement.CurInSeeking);
+            Assert.True(f.Variables.SearchPathComplete);
             Assert.Empty(f.ScriptEvents);
         });
 
