@@ -142,7 +142,7 @@ public sealed partial class Movement : GhostComp
     }
 
     /// <summary>World units per second for a speed attribute, in the order the server computes it.</summary>
-    public static float SpeedOf(long attribute) =>
+    internal static float SpeedOf(long attribute) =>
         (float)attribute
         * MovementVariables.MoveBaseCardinalNumber
         / MovementVariables.MoveCardinalNumber
