@@ -2,6 +2,7 @@ using System.Numerics;
 using Longroad.Engine.Navigation;
 using Longroad.Engine.Scene;
 using Longroad.Movement;
+using Longroad.Scene;
 using Longroad.Tests.Client.Scripting;
 using Longroad.Tests.Harness;
 using MovementComp = Longroad.Movement.Movement;
@@ -47,6 +48,8 @@ sealed class MovementFixture
             "onCheckNormalScene",
             $"return Client.DataPacket():SetBool({(normalScene ? "true" : "false")})"
         );
+        // The map manager converts between server and world points.
+        new SceneObject("MapRoot").AddComponent<GameMapManager>();
         var player = new SceneObject("Player").AddComponent<PlayerMoveControl>();
         player.Transform.Position = position;
         var movement = player.AddComp<MovementComp>();
