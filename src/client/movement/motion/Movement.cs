@@ -1,4 +1,7 @@
 using System.Numerics;
+using Longroad.Core;
+using Longroad.Data;
+using Longroad.Engine;
 using Longroad.Entities;
 
 namespace Longroad.Movement;
@@ -15,6 +18,8 @@ public sealed partial class Movement : GhostComp
 
     /// <summary>Seconds of held joystick input after which the movement blocks are cleared.</summary>
     public const float BreakLockTime = 8.0f;
+
+    const string JumpEventKey = "Movement";
 
     public enum MoveActType
     {
@@ -39,22 +44,53 @@ public sealed partial class Movement : GhostComp
     /// <summary>The frame of the last map-data report to the scripts.</summary>
     public int lastSendTime;
 
+    string? _jumpKey;
+    EventManager.EventHandler2? _onJumpStateChanged;
+
     public override int CompType => (int)GhostCompType.Movememt;
 
+    /// <summary>Binds to its owner, which must be the player control: any other owner is the caller's error.</summary>
     public override void InitComp(int eid, Ghost ghost)
     {
         base.InitComp(eid, ghost);
-        // skeleton: M2
+        var control = (PlayerMoveControl)ghost;
+        mVariables = new MovementVariables { playerControl = control, mTransform = control.Transform };
+        InitSpeed();
+        CreateMovementSystem();
+        _jumpKey = JumpEventKey + eid.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        _onJumpStateChanged = OnJumpStateChanged;
+        EventManager.Instance.RegistEvent(
+            (int)EventNameDefine.EventNameDefineEnum.EVENT_Ghost_JUMP_STATE_CHANGE,
+            _jumpKey,
+            _onJumpStateChanged
+        );
     }
 
     public override void DisComp()
     {
-        // skeleton: M2
+        if (_jumpKey is not null)
+            EventManager.Instance.RemoveEvent(
+                (int)EventNameDefine.EventNameDefineEnum.EVENT_Ghost_JUMP_STATE_CHANGE,
+                _jumpKey,
+                _onJumpStateChanged
+            );
+        _jumpKey = null;
+        CurInSeeking = false;
+        SetSeekerEffect(Vector3.Zero);
+        if (mVariables is not null)
+            mVariables.playerControl = null;
     }
 
+    /// <summary>
+    /// The controlled entity is stepped by the camera update, so that the camera follows the
+    /// position of this very frame; only another entity with this component steps itself.
+    /// </summary>
     public override void OnUpdate()
     {
-        // skeleton: M2
+        var eid = Eid;
+        if (eid == GhostMgr.PlayerEid || GhostMgr.Instance?.Player is { } player && player.EID == eid)
+            return;
+        OnMove();
     }
 
     public void MoveUpdate() => OnMove();
@@ -62,76 +98,80 @@ public sealed partial class Movement : GhostComp
     /// <summary>One movement step: the state machine's reason and act, or standing when the entity may not move.</summary>
     public void OnMove()
     {
-        // skeleton: M2
+        if (mVariables?.moveSystem is not { } machine)
+            return;
+        UpdateHeight();
+        if (!CheckGhostCanMove())
+        {
+            HoldBlocked(mVariables);
+            machine.PerformTransition(Transition.Static);
+            return;
+        }
+        machine.CurrentState?.Reason();
+        machine.CurrentState?.Act();
+        UpdateMove();
+        mVariables.BreakLockDeltaTime = 0;
     }
 
-    public void UpdateHeight()
+    // A joystick held against a block for long enough breaks it: a block that nothing lifts
+    // must not freeze the player for good.
+    void HoldBlocked(MovementVariables v)
     {
-        // skeleton: M2
+        if (!v.CurInManualOrChangeTo)
+        {
+            v.BreakLockDeltaTime = 0;
+            return;
+        }
+        if (v.BreakLockDeltaTime <= BreakLockTime)
+            v.BreakLockDeltaTime += Time.DeltaTime;
+        if (v.BreakLockDeltaTime > BreakLockTime)
+        {
+            Ghost?.ClearAllCantMoveReason();
+            v.BreakLockDeltaTime = 0;
+        }
     }
 
-    public void UpdateMove()
-    {
-        // skeleton: M2
-    }
-
-    public void moveVel(Vector3 vVel)
-    {
-        // skeleton: M2
-    }
-
-    public void faceDir(float dir)
-    {
-        // skeleton: M2
-    }
-
-    public void MovePos(Vector3 direction, float distance)
-    {
-        // skeleton: M2
-    }
-
-    public Vector3 TryMovePos(Vector3 direction, float distance)
-    {
-        // skeleton: M2
-        return Vector3.Zero;
-    }
-
-    public bool IsIntersect(Vector2 p1, Vector2 p2, Vector2 q1, Vector2 q2)
-    {
-        // skeleton: M2
-        return false;
-    }
-
-    public float determinant(float v1, float v2, float v3, float v4) => v1 * v4 - v2 * v3;
-
-    public bool FloatEqual(float a, float b) => MathF.Abs(a - b) < 1e-4f;
-
-    public bool CheckGhostCanMove()
-    {
-        // skeleton: M2
-        return false;
-    }
-
-    public bool CheckSkillCanMove()
-    {
-        // skeleton: M2
-        return false;
-    }
-
-    public void ChangedToRunAnim()
-    {
-        // skeleton: M2
-    }
-
+    /// <summary>Move speed from the player's speed attribute; nothing before the player's data has come.</summary>
     public void InitSpeed()
     {
-        // skeleton: M2
+        if (mVariables is null || PlayerInfoMgr.Instance.mPlayerInfo is null)
+            return;
+        mVariables.MoveSpeed = SpeedOf(
+            PlayerInfoMgr.Instance.getEntityPAttr(FuncIdDefine.EP_attr_move_speed)
+        );
     }
+
+    /// <summary>World units per second for a speed attribute, in the order the server computes it.</summary>
+    internal static float SpeedOf(long attribute) =>
+        (float)attribute
+        * MovementVariables.MoveBaseCardinalNumber
+        / MovementVariables.MoveCardinalNumber
+        * MovementVariables.SeekerEndLength;
 
     public void ElapseHandle() { }
 
+    /// <summary>The state machine: standing first, so that it is where the entity starts.</summary>
     public void CreateMovementSystem()
     {
-        // skeleton: M2
+        if (mVariables is null)
+            return;
+        var ghost = Ghost;
+        var stand = new StaticState(ghost, this);
+        stand.AddTransition(Transition.Idle, StateID.IdleSearch);
+        stand.AddTransition(Transition.Seeker, StateID.FollowPath);
+        stand.AddTransition(Transition.Manual, StateID.ReactionManual);
+        var manual = new ManualState(ghost, this);
+        manual.AddTransition(Transition.Static, StateID.KeepStatic);
+        var idle = new IdleState(ghost, this);
+        idle.AddTransition(Transition.Static, StateID.KeepStatic);
+        var seek = new SeekerState(ghost, this);
+        seek.AddTransition(Transition.Static, StateID.KeepStatic);
+        seek.AddTransition(Transition.Manual, StateID.ReactionManual);
+        var machine = new FSMSystem(ghost);
+        machine.AddState(stand);
+        machine.AddState(manual);
+        machine.AddState(idle);
+        machine.AddState(seek);
+        mVariables.moveSystem = machine;
     }
 }

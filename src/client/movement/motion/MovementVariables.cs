@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longroad.Core;
 using Longroad.Engine.Navigation;
 using Longroad.Engine.Scene;
 using Longroad.Engine.Tweens;
@@ -67,7 +68,10 @@ public sealed class MovementVariables
         get => mpath;
         set
         {
-            // skeleton: M2
+            if (value is null && mpath is not null)
+                EventConnLua.Instance.SendEvent(
+                    (int)EventNameDefine.EventNameDefineEnum.EVENT_PLAYER_SEEKER_BREAK
+                );
             mpath = value;
         }
     }

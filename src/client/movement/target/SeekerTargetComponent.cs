@@ -1,7 +1,9 @@
 using System.Numerics;
 using Longroad.Core;
+using Longroad.Engine;
 using Longroad.Engine.Scene;
 using Longroad.Entities;
+using Longroad.Scripting;
 
 namespace Longroad.Movement;
 
@@ -11,6 +13,17 @@ namespace Longroad.Movement;
 /// </summary>
 public sealed class SeekerTargetComponent : GhostComp
 {
+    const float Arrival = MovementVariables.SeekerEndLength;
+    const float SamePoint = 1e-5f;
+
+    /// <summary>An entity parked this far out is out of the world and does not turn.</summary>
+    const float ParkedX = 9999;
+
+    /// <summary>The speed of an entity whose speed the server never gave, in world units per second.</summary>
+    const float DefaultSpeed = 2;
+
+    const string HeroSpeedFunction = "GetHeroSpeed";
+
     public static List<List<Vector3>>? m_CacheTargetPoints;
 
     public RotateTask? m_RotateTask;
@@ -18,7 +31,7 @@ public sealed class SeekerTargetComponent : GhostComp
     /// <summary>The point being walked to; zero means none.</summary>
     public Vector3 m_TargetPoint;
 
-    Transform? m_GhostTransform = null; // skeleton: M2
+    Transform? m_GhostTransform;
 
     public override int CompType => (int)GhostCompType.SeekerTarget;
 
@@ -30,41 +43,75 @@ public sealed class SeekerTargetComponent : GhostComp
 
     public override void OnUpdate()
     {
-        // skeleton: M2
+        m_RotateTask?.Update();
+        var action = OnMoveGhost();
+        if (Ghost.IsAlive())
+            Ghost.playAction(action);
     }
 
     public override void DisComp()
     {
-        // skeleton: M2
+        Ghost?.ClearAllCantMoveReason();
+        m_RotateTask?.Release();
+        m_RotateTask = null;
     }
 
     public void SetTargetPoint(Vector3 point)
     {
-        // skeleton: M2
         m_TargetPoint = point;
+        if (Ghost.IsAlive() && GhostTransform is { } t && t.Position.X <= ParkedX)
+            Ghost.LookAtTarget(point);
     }
 
-    public bool CheckCurInMove()
-    {
-        // skeleton: M2
-        return false;
-    }
+    public bool CheckCurInMove() => m_CanMovePosFlag && !IsZero(m_TargetPoint);
 
     public bool m_CanMovePosFlag => Ghost?.CheckGhostCanMove() ?? false;
 
+    /// <summary>The owner's transform, fetched again once the cached one is gone.</summary>
     public Transform? GhostTransform
     {
         get
         {
-            // skeleton: M2
-            return m_GhostTransform;
+            if (!m_GhostTransform.IsAlive() && Ghost.IsAlive())
+                m_GhostTransform = Ghost.Transform;
+            return m_GhostTransform.IsAlive() ? m_GhostTransform : null;
         }
     }
 
+    static bool IsZero(Vector3 v) => v.LengthSquared() < 1e-10f;
+
+    /// <summary>One frame's walk towards the target point, never past it; idle while there is none or the entity is held.</summary>
     public GhostActionType OnMoveGhost()
     {
-        // skeleton: M2
-        return GhostActionType.Idle;
+        if (IsZero(m_TargetPoint))
+            return GhostActionType.Idle;
+        var owner = Ghost;
+        if (!owner.IsAlive() || GhostTransform is not { } t)
+            return GhostActionType.Idle;
+        if (owner is GhostBase { mDaze: true } || !owner.CheckGhostCanMove())
+            return GhostActionType.Idle;
+        var position = t.Position;
+        var offset = m_TargetPoint - position;
+        var distance = offset.Length();
+        if (distance < Arrival)
+        {
+            OnMoveComp();
+            return GhostActionType.Idle;
+        }
+        var dir = distance < SamePoint ? Vector3.Zero : offset / distance;
+        if (owner.MoveSpeed == 0)
+            AskSpeed(owner);
+        var step = Time.DeltaTime * (owner.MoveSpeed + owner.MoveSpeedAdd);
+        t.Position = distance < step ? m_TargetPoint : position + dir * step;
+        return GhostActionType.Run;
+    }
+
+    static void AskSpeed(Ghost owner)
+    {
+        owner.MoveSpeed = DefaultSpeed;
+        GameDataLoad.Data.SetInt(owner.EID).SetInt(owner.GetStaticID());
+        if (GameDataLoad.Instance.GetDataForLua(HeroSpeedFunction) is { } reply)
+            owner.MoveSpeed = reply.GetFloat(0) * MovementVariables.SeekerEndLength;
     }
 
     public void OnMoveComp() => m_TargetPoint = Vector3.Zero;
@@ -77,10 +124,14 @@ public sealed class SeekerTargetComponent : GhostComp
         float duration,
         Action<DataPacket?>? callback,
         DataPacket? packet
-    )
-    {
-        // skeleton: M2
-    }
+    ) =>
+        (m_RotateTask ??= new()).Rotate(
+            ghost.IsAlive() ? ghost.Transform : null,
+            rotation,
+            duration,
+            callback,
+            packet
+        );
 
     public void SetGhostRotationByTran(
         Ghost? ghost,
@@ -88,16 +139,30 @@ public sealed class SeekerTargetComponent : GhostComp
         float duration,
         Action<DataPacket?>? callback,
         DataPacket? packet
-    )
-    {
-        // skeleton: M2
-    }
+    ) =>
+        (m_RotateTask ??= new()).Rotate(
+            ghost.IsAlive() ? ghost.Transform : null,
+            point,
+            duration,
+            callback,
+            packet
+        );
 
     public static void PushTargetPoint(List<Vector3> list) => (m_CacheTargetPoints ??= new()).Add(list);
 
+    /// <summary>A cached point list taken out of the cache, or a new one when it holds none.</summary>
     public static List<Vector3> GetTargetPoint()
     {
-        // skeleton: M2
+        var cache = m_CacheTargetPoints;
+        if (cache is not null)
+            for (var i = 0; i < cache.Count; i++)
+            {
+                var list = cache[i];
+                if (list is null)
+                    continue;
+                cache.RemoveAt(i);
+                return list;
+            }
         return new();
     }
 }

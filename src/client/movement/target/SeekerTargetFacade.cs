@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longroad.Core;
+using Longroad.Engine;
 using Longroad.Entities;
 
 namespace Longroad.Movement;
@@ -27,9 +28,7 @@ public static class SeekerTargetFacade
         DataPacket? packet
     ) => Comp(ghost)?.SetGhostRotationByTran(ghost, point, duration, callback, packet);
 
-    static SeekerTargetComponent? Comp(Ghost? ghost)
-    {
-        // skeleton: M2 (a destroyed entity counts as missing)
-        return ghost?.GetComp<SeekerTargetComponent>();
-    }
+    // A destroyed entity counts as missing.
+    static SeekerTargetComponent? Comp(Ghost? ghost) =>
+        ghost.IsAlive() ? ghost.GetComp<SeekerTargetComponent>() : null;
 }

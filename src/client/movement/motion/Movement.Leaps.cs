@@ -1,0 +1,140 @@
+using System.Numerics;
+using Longroad.Core;
+using Longroad.Engine;
+using Longroad.Entities;
+using Longroad.Scene;
+using Longroad.Scripting;
+using Longroad.Scripting.Binder;
+
+namespace Longroad.Movement;
+
+// The leap-portal journey to a target that cannot be reached on foot, and the target marker.
+public sealed partial class Movement
+{
+    const string LeapPortalsFunction = "GetLeapPortalsRes";
+    const string BadTypeLog = "奇怪的类型？";
+    const long JumpEnded = 0;
+
+    Action<bool>? _onPortalChecked;
+    Action<bool>? _onEndChecked;
+
+    /// <summary>Starts the journey to t through the portals that the scripts name for it.</summary>
+    public void SeekerAlmostDone(Vector3 point)
+    {
+        tarPos = point;
+        GetWaitList(ClientAndServerCoordinateConverter.ClientToServer(point));
+        StartTrySeeker(MoveActType.MoveToPor);
+    }
+
+    /// <summary>
+    /// Fills the portal list from the scripts' answer: a count, then that many 2D server points
+    /// (vectors or tables with X and Y).
+    /// </summary>
+    public void GetWaitList(Vector2 serverPoint)
+    {
+        (m_ScenePortalList ??= new()).Clear();
+        GameDataLoad.Data.SetObject(serverPoint);
+        if (GameDataLoad.Instance.GetDataForLua(LeapPortalsFunction) is not { } reply)
+            return;
+        var count = reply.GetInt(0);
+        for (var i = 1; i <= count && i < reply.Count; i++)
+            if (PointOf(reply.GetObject((short)i)) is { } portal)
+                m_ScenePortalList.Add(portal);
+    }
+
+    static Vector2? PointOf(object? value) =>
+        value switch
+        {
+            Vector2 v => v,
+            Vector3 v => new Vector2(v.X, v.Y),
+            LuaTable t => new Vector2(t.Get<float>("X"), t.Get<float>("Y")),
+            _ => null,
+        };
+
+    /// <summary>Checks the way to the next portal, or from the far side of one to the final target.</summary>
+    public void StartTrySeeker(MoveActType type)
+    {
+        Vector3 goal;
+        Action<bool> answer;
+        switch (type)
+        {
+            case MoveActType.MoveToPor:
+                if (m_ScenePortalList is not { Count: > 0 } portals)
+                {
+                    OnSeekerComp();
+                    return;
+                }
+                lastTry = portals[0];
+                portals.RemoveAt(0);
+                goal = ClientAndServerCoordinateConverter.ServerToClient(lastTry.X, lastTry.Y);
+                answer = _onPortalChecked ??= reachable =>
+                    OnSeekerStatusCheckComp(reachable, MoveActType.MoveToPor);
+                break;
+            case MoveActType.MoveToEnd:
+                goal = tarPos;
+                answer = _onEndChecked ??= reachable =>
+                    OnSeekerStatusCheckComp(reachable, MoveActType.MoveToEnd);
+                break;
+            default:
+                Debuger.LogError(BadTypeLog + type);
+                return;
+        }
+        var from = mVariables?.mTransform?.Position ?? Vector3.Zero;
+        MovementFacade.CheckCanMoveArrive(from, goal, answer);
+    }
+
+    public void OnSeekerComp()
+    {
+        if (mVariables is not null)
+            mVariables.SearchPathComplete = true;
+    }
+
+    /// <summary>Walks to a reachable portal or to the target; an unreachable one sends it to the next portal.</summary>
+    public void OnSeekerStatusCheckComp(bool reachable, MoveActType type)
+    {
+        if (type is not (MoveActType.MoveToPor or MoveActType.MoveToEnd))
+        {
+            Debuger.LogError(BadTypeLog + type);
+            return;
+        }
+        if (!reachable)
+            StartTrySeeker(MoveActType.MoveToPor);
+        else if (type == MoveActType.MoveToPor)
+            Continue(ClientAndServerCoordinateConverter.ServerToClient(lastTry.X, lastTry.Y));
+        else
+            Continue(tarPos);
+    }
+
+    /// <summary>A leap of this entity ended: from the far side the way to the target is tried again.</summary>
+    public void OnJumpStateChanged(long eid, long state)
+    {
+        if (state == JumpEnded && eid == Eid)
+            StartTrySeeker(MoveActType.MoveToEnd);
+    }
+
+    public void ClearLeapSeeker()
+    {
+        m_ScenePortalList?.Clear();
+        tarPos = Vector3.Zero;
+    }
+
+    public void ClearJumpState()
+    {
+        Ghost?.SetGhostState((int)GhostStateType.Jumping, false);
+        GhostLeapFacade.ClearLeapState(Ghost);
+    }
+
+    /// <summary>Moves the target-point marker to p; zero only removes it.</summary>
+    public void SetSeekerEffect(Vector3 point)
+    {
+        if (mVariables is not { } v)
+            return;
+        if (v.SeekerPathEffectGo.IsAlive())
+            // PENDING(EffectMgr): EffectMgr.Instance.DestroyEffect(v.SeekerPathEffectGo) returns the marker to the effect pool.
+            EngineObject.Destroy(v.SeekerPathEffectGo);
+        v.SeekerPathEffectGo = null;
+        if (point == Vector3.Zero)
+            return;
+        // PENDING(EffectMgr): EffectMgr.Instance.PlayEffect("UI/ef_targetpoint") without an owner; once its object has loaded it becomes v.SeekerPathEffectGo and is placed at point.
+    }
+}

@@ -1,0 +1,100 @@
+using System.Numerics;
+using Longroad.Movement;
+using Longroad.Tests.Harness;
+using static Longroad.Tests.Client.Movement.MovementFixture;
+using Ev = Longroad.Core.EventNameDefine.EventNameDefineEnum;
+
+namespace Longroad.Tests.Client.Movement.Fsm;
+
+public class MovementStatesTests
+{
+    [Fact]
+    public void The_machine_stands_first_and_has_the_transitions_of_each_state() =>
+        Isolated.Run(static () =>
+        {
+            var f = Start();
+            Assert.Equal(StateID.KeepStatic, f.Machine.CurrentStateID);
+            var stand = f.Machine.CurrentState!;
+            Assert.Equal(StateID.IdleSearch, stand.GetOutputState(Transition.Idle));
+            Assert.Equal(StateID.FollowPath, stand.GetOutputState(Transition.Seeker));
+            Assert.Equal(StateID.ReactionManual, stand.GetOutputState(Transition.Manual));
+            Assert.Equal(StateID.NullStateID, stand.GetOutputState(Transition.Static));
+        });
+
+    [Fact]
+    public void In_a_normal_scene_a_path_is_followed_after_the_scripts_delay_of_standing() =>
+        Isolated.Run(static () =>
+        {
+            var f = Start(moveDelay: 0.5f, normalScene: true);
+            f.Listen(Ev.EVENT_OPEN_FIND_ROAD, Ev.EVENT_FIND_ROAD_OVER);
+            var stand = (StaticState)f.Machine.CurrentState!;
+            Assert.Equal(0.5f, stand.StaticToMoveCD);
+            stand.Reason();
+            Assert.Equal(StateID.KeepStatic, f.Machine.CurrentStateID);
+            f.Variables.Path = Path(Xz(0, 0), Xz(0, 4));
+            var stood = 0f;
+            var before = 0f;
+            for (var frames = 0; f.Machine.CurrentStateID == StateID.KeepStatic && frames < 100; frames++)
+            {
+                f.Host.Step(1, 0.125);
+                before = stood;
+                stood += Longroad.Engine.Time.DeltaTime;
+                stand.Reason();
+            }
+            // It went on in the first frame that brought the standing time to the delay.
+            Assert.True(before < 0.5f && stood >= 0.5f, $"{before} then {stood}");
+            Assert.Equal(StateID.FollowPath, f.Machine.CurrentStateID);
+            Assert.Equal(0, stand.tickTime);
+            Assert.Equal([(int)Ev.EVENT_OPEN_FIND_ROAD], f.ScriptEvents);
+        });
+
+    [Fact]
+    public void Outside_a_normal_scene_a_path_is_followed_at_once() =>
+        Isolated.Run(static () =>
+        {
+            var f = Start(moveDelay: 0.5f, normalScene: false);
+            f.Variables.Path = Path(Xz(0, 0), Xz(0, 4));
+            f.Machine.CurrentState!.Reason();
+            Assert.Equal(StateID.FollowPath, f.Machine.CurrentStateID);
+        });
+
+    [Fact]
+    public void The_joystick_takes_over_a_path_and_its_release_leaves_the_entity_standing() =>
+        Isolated.Run(static () =>
+        {
+            var f = Start();
+            f.Listen(Ev.EVENT_PLAYER_SEEKER_BREAK, Ev.EVENT_FIND_ROAD_OVER);
+            f.Variables.Path = Path(Xz(0, 0), Xz(0, 4));
+            f.Machine.CurrentState!.Reason();
+            Assert.Equal(StateID.FollowPath, f.Machine.CurrentStateID);
+
+            f.Variables.ManualDir = new Vector3(1, 0, 0);
+            f.Machine.CurrentState!.Reason();
+            Assert.Equal(StateID.ReactionManual, f.Machine.CurrentStateID);
+            Assert.Null(f.Variables.Path);
+            Assert.True(f.Variables.SearchPathComplete);
+            Assert.Equal([(int)Ev.EVENT_PLAYER_SEEKER_BREAK, (int)Ev.EVENT_FIND_ROAD_OVER], f.ScriptEvents);
+
+            f.Variables.mMoveForward = Vector3.UnitX;
+            f.Variables.ManualDir = Vector3.Zero;
+            f.Machine.CurrentState!.Reason();
+            Assert.Equal(StateID.KeepStatic, f.Machine.CurrentStateID);
+            Assert.Equal(Vector3.Zero, f.Variables.mMoveForward);
+        });
+
+    [Fact]
+    public void An_idle_entity_stands_again_at_the_first_reason_to() =>
+        Isolated.Run(static () =>
+        {
+            var f = Start();
+            f.Machine.PerformTransition(Transition.Idle);
+            Assert.Equal(StateID.IdleSearch, f.Machine.CurrentStateID);
+            f.Listen(Ev.EVENT_FIND_ROAD_OVER);
+            f.Machine.CurrentState!.Reason();
+            Assert.Equal(StateID.IdleSearch, f.Machine.CurrentStateID);
+            Assert.Single(f.ScriptEvents);
+            f.Variables.ManualDir = new Vector3(0, 1, 0);
+            f.Machine.CurrentState!.Reason();
+            Assert.Equal(StateID.KeepStatic, f.Machine.CurrentStateID);
+        });
+}
