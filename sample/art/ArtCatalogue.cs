@@ -35,6 +35,18 @@ public static class ArtCatalogue
         yield return new("models/tuft_flowers.glb", Model, Tufts.Flowers);
         yield return new("models/bush.glb", Model, Tufts.Bush);
         yield return new("models/hero.glb", Model, Hero.Build);
+        yield return new("models/portal.glb", Model, PortalModel.Build);
+        foreach (var map in MapSources.All())
+        {
+            var folder = MapScene.Folder(map);
+            yield return new($"{folder}/ground.glb", Model, () => MapTerrain.Build(map));
+            yield return new($"{folder}/buildings.glb", Model, () => MapBuildings.Build(map));
+            yield return new(
+                $"mapscenes/{map.MapId}/{map.MapId}.scene.json",
+                Data,
+                () => MapScene.Build(map, $"art/{folder}/buildings.glb", $"art/{folder}/ground.glb")
+            );
+        }
         yield return new("textures/palette.png", Texture, Palette.EncodePng);
         foreach (var image in UiSkin.Images)
         {
