@@ -1,0 +1,256 @@
+-- The data functions of the world: what the client asks about maps, portals, the camera,
+-- characters' bodies and movement. Each is a global, so the data script's table finds it.
+local Reply = require("LuaLogic/Manager/other_data/DataReply")
+local Maps = require("LuaLogic/World/WorldMaps")
+
+-- The move-speed attribute of every character; a quarter of it is world units a second.
+local HERO_SPEED = 19
+-- Seconds of standing before a clicked path is walked.
+local MOVE_CD = 0
+-- The hero's body: model 1, its template below "Prefabs/".
+local HERO_MODEL = 1
+local modelPaths = { [HERO_MODEL] = "Model/Hero" }
+-- A character's radius and height in world units.
+local HERO_RADIUS, HERO_HEIGHT = 0.5, 1.8
+
+local function map(data)
+    return Maps.Of(data:GetInt(0))
+end
+
+-- Map loading ------------------------------------------------------------------------------
+
+function onGetLogLoadNav(data)
+    return Reply.Begin():SetBool(false)
+end
+
+-- Sixteen values: logic size, resource folder and extension, two unused offsets, the name, the
+-- camera's distance and height, two unused, the camera angle, the skybox, one unused, and the
+-- height grid's offsets.
+function onGetMapData(data)
+    local id = data:GetInt(0)
+    local m = Maps.Of(id)
+    return Reply.Begin()
+        :SetInt(m.size[1]):SetInt(m.size[2])
+        :SetString(tostring(id)):SetString(".bytes")
+        :SetInt(0):SetInt(0)
+        :SetString(m.name)
+        :SetFloat(m.camera.distance):SetFloat(m.camera.height)
+        :SetFloat(0):SetFloat(0)
+        :SetString(m.camera.angle)
+        :SetString("")
+        :SetInt(0)
+        :SetInt(0):SetInt(0)
+end
+
+-- Every switch between the sample's maps shows the loading screen.
+function onCheckSwitchSceneMode(data)
+    return Reply.Int(Client.SwitchSceneMode.NormalSwitch)
+end
+
+function onGetInstanceDisabledSceneEffect(data)
+    return Reply.Begin():SetString(""):SetString("")
+end
+
+-- Each map is a scene of its own, in its own folder.
+function onGetIsEngineScene(data)
+    return Reply.Begin():SetBool(true)
+end
+
+-- The fallback when a map's file is missing: the village's.
+function GetDefalutScene(data)
+    local key = data:GetString(0)
+    local paths = { scene = "Map/1001/1001", astar = "Map/1001/AStar.bytes", height = "Map/1001/height.bytes" }
+    return Reply.Begin():SetInt(1001):SetString(paths[key] or "")
+end
+
+function getUnitNoVisibleLimitCount(data)
+    return Reply.Int(0)
+end
+
+function getUnitNoVisibleLimitCreateID(data)
+end
+
+function onGetMapCameraEffectsData(data)
+    return Reply.Int(0)
+end
+
+function GetPostProcessingPath(data)
+end
+
+function onGetMapType(data)
+    return Reply.Int(Maps.worldScene)
+end
+
+function onIsCrossRankScene(data)
+    return Reply.Begin():SetBool(false)
+end
+
+-- Portals ----------------------------------------------------------------------------------
+
+local function portals()
+    return Maps.Of(Maps.CurrentId()).portals
+end
+
+function getMapPortalsSize(data)
+    return Reply.Int(#portals())
+end
+
+function getMapPortalsPosData(data)
+    local p = portals()[data:GetInt(0)]
+    if p then
+        return Reply.Begin():SetFloat(p.at[1]):SetFloat(p.at[2])
+    end
+end
+
+function GetMapPortalShowEffect(data)
+    local p = portals()[data:GetInt(0)]
+    return Reply.String(p and p.look or "")
+end
+
+-- Asked with the portal's index from 0: every sample portal leads to another map.
+function CheckTargetMapIdIsSame(data)
+    local p = portals()[data:GetInt(0) + 1]
+    return Reply.Begin():SetBool(p ~= nil and p.to == Maps.CurrentId())
+end
+
+function GetMapPortalEffectPath(data)
+    return Reply.Begin():SetString(""):SetString("")
+end
+
+-- The loading screen ------------------------------------------------------------------------
+
+function get_ramdom_loading_images(data)
+    return Reply.String("")
+end
+
+function getMapsSoundsID(data)
+    local m = map(data)
+    if m.music ~= 0 then
+        return Reply.Int(m.music)
+    end
+end
+
+function gdMapNameShowImage(data)
+    return Reply.String(Maps.Of(Maps.CurrentId()).name)
+end
+
+function onGetMapShiquState(data)
+    return Reply.Begin():SetBool(false)
+end
+
+function onGetMapGuaJiState(data)
+    return Reply.Begin():SetBool(false)
+end
+
+-- Characters -------------------------------------------------------------------------------
+
+-- Every class wears the hero's body and no separate weapons.
+function onGetModelInitID(data)
+    return Reply.Begin():SetInt(HERO_MODEL):SetInt(0):SetInt(0)
+end
+
+function onGetItemModelID(data)
+    return Reply.Int(data:GetInt(0) ~= 0 and HERO_MODEL or 0)
+end
+
+function onGetWingModelID(data)
+    return Reply.Int(0)
+end
+
+function onGetItemModelPath(data)
+    return Reply.String(modelPaths[data:GetInt(0)] or "")
+end
+
+function onGetItemFlow(data)
+end
+
+function onChangeBindPoint(data)
+end
+
+function onGetModelValidTransitions(data)
+    return Reply.String("")
+end
+
+function GetSuitLiuGuagVal(data)
+end
+
+function onGetPlayerRadiusAndHeightData(data)
+    return Reply.Begin():SetFloat(HERO_RADIUS):SetFloat(HERO_HEIGHT)
+end
+
+function onGetPlayerDeathSoundData(data)
+end
+
+-- Names come from the server: keep them.
+function GetHeadName(data)
+    return Reply.Int(0)
+end
+
+function GetGhostSort(data)
+    return Reply.Int(1)
+end
+
+function getDesignationInfo(data)
+    return Reply.String("")
+end
+
+function onAddRealLight(data)
+end
+
+function getProp_GhostMapID(data)
+end
+
+function getProp_Ghostpos(data)
+end
+
+function check_monsterinmap(data)
+    return Reply.Begin():SetBool(false)
+end
+
+-- Movement ---------------------------------------------------------------------------------
+
+function onGetMoveCD(data)
+    return Reply.Begin():SetFloat(MOVE_CD)
+end
+
+function onCheckNormalScene(data)
+    return Reply.Begin():SetBool(true)
+end
+
+function GetHeroSpeed(data)
+    return Reply.Begin():SetFloat(HERO_SPEED)
+end
+
+-- The leap starts that lead towards a point the player cannot walk to: on the sample's maps,
+-- the start of each leap whose landing lies nearer the target than its start does.
+function GetLeapPortalsRes(data)
+    local target = data:GetObject(0)
+    local tx, ty = target.X, target.Y
+    local list = {}
+    for _, leap in ipairs(Maps.Of(Maps.CurrentId()).leaps) do
+        for _, way in ipairs({ { leap[1], leap[2] }, { leap[2], leap[1] } }) do
+            local from, to = way[1], way[2]
+            local dFrom = (from[1] - tx) ^ 2 + (from[2] - ty) ^ 2
+            local dTo = (to[1] - tx) ^ 2 + (to[2] - ty) ^ 2
+            if dTo < dFrom then
+                list[#list + 1] = from
+            end
+        end
+    end
+    local reply = Reply.Begin():SetInt(#list)
+    for _, p in ipairs(list) do
+        reply:SetObject({ X = p[1], Y = p[2] })
+    end
+    return reply
+end
+
+-- Where a leap that starts near a server point lands; nil when none starts there.
+function WorldData_LeapFrom(x, y, reach)
+    for _, leap in ipairs(Maps.Of(Maps.CurrentId()).leaps) do
+        for _, way in ipairs({ { leap[1], leap[2] }, { leap[2], leap[1] } }) do
+            if (way[1][1] - x) ^ 2 + (way[1][2] - y) ^ 2 <= reach * reach then
+                return way[2]
+            end
+        end
+    end
+end

@@ -1,0 +1,60 @@
+-- The sample's two maps as the client asks for them: the village (1001) and the meadow (1002).
+-- Points are in server units, four to a world unit, as the stand-in server and the ground
+-- sources (sample/content/maps) have them: a portal stands on its clear area's centre, and a
+-- leap runs between the centres of its two clear areas.
+local WorldMaps = {}
+
+-- Server units per world unit.
+WorldMaps.unitsPerWorldUnit = 4
+
+-- The map type the client knows as a world scene (2 is an instance).
+WorldMaps.worldScene = 1
+
+WorldMaps.maps = {
+    [1001] = {
+        name = "Longroad Village",
+        line = "Thatched roofs, a square and the lane to the watch rock.",
+        -- The logic grid: a point per world unit over 120 units, both ends included.
+        size = { 121, 121 },
+        camera = { distance = 11, height = 7, angle = "0,35,0" },
+        music = 0,
+        portals = {
+            { at = { 456, 240 }, to = 1002, look = "Prefabs/Effect/Portal" },
+        },
+        -- Each leap: where it starts and where it lands; leaps go both ways.
+        leaps = {
+            { { 124, 80 }, { 80, 80 } },
+        },
+        -- Invisible walls the scripts raise, in height-grid points (world units): the gap north
+        -- of the east fence, which the villagers keep closed.
+        walls = {
+            { id = 1, from = { 66, 76 }, to = { 66, 82 } },
+        },
+    },
+    [1002] = {
+        name = "Windy Meadow",
+        line = "Open grass, a shepherd's shelf and the outcrop over the fields.",
+        size = { 121, 121 },
+        camera = { distance = 11, height = 7, angle = "0,35,0" },
+        music = 0,
+        portals = {
+            { at = { 24, 240 }, to = 1001, look = "Prefabs/Effect/Portal" },
+        },
+        leaps = {
+            { { 328, 376 }, { 376, 376 } },
+        },
+        walls = {},
+    },
+}
+
+-- The map of an id; the village for an id the sample does not have.
+function WorldMaps.Of(id)
+    return WorldMaps.maps[id] or WorldMaps.maps[1001]
+end
+
+-- The current map's id as the client keeps it.
+function WorldMaps.CurrentId()
+    return Client.GameMain.Instance.mSceneId
+end
+
+return WorldMaps
