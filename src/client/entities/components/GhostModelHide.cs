@@ -59,17 +59,22 @@ public sealed partial class GhostModelHide : GhostComp
     {
         if (!Ghost.IsAlive() || GhostMgr.Instance is not { } registry)
             return;
+        BeginPass();
+        registry.ForeachGhost(_gather ??= Gather);
+        EndPass();
+    }
+
+    // The pass in its three steps; the tests feed the gathering step themselves.
+    internal void BeginPass()
+    {
         foreach (var entry in listGhost)
             entry.Free();
         listGhostSize = 0;
-        var position = Ghost.Transform.Position;
+        var position = Ghost!.Transform.Position;
         _centre = new Vector3(position.X, 0, position.Z);
-        registry.ForeachGhost(_gather ??= Gather);
-        listGhost.Sort(0, listGhostSize, null);
-        Assign();
     }
 
-    void Gather(Ghost ghost)
+    internal void Gather(Ghost ghost)
     {
         if (ghost is not GhostBase other || !other.IsAlive() || !other.SceneObject.ActiveSelf)
             return;
@@ -84,6 +89,12 @@ public sealed partial class GhostModelHide : GhostComp
         entry.ghostType = kind;
         entry.dis = Vector3.Distance(_centre, new Vector3(at.X, 0, at.Z));
         entry.prority = kind == GhostType.GHOST_TYPE_MONSTER ? VisiblePrority.Other : PlayerPriority(other);
+    }
+
+    internal void EndPass()
+    {
+        listGhost.Sort(0, listGhostSize, null);
+        Assign();
     }
 
     VisibleGhostInfo NextEntry()

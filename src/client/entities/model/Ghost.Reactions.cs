@@ -92,7 +92,7 @@ public abstract partial class Ghost
                 this.SetBool(AnimatorDefine.Bool_Die, state);
                 break;
             case GhostStateType.Collect:
-                if (state && EID == GhostMgr.PlayerEid)
+                if (state && IsLocalPlayer)
                     HorseInfoMgr.Instance.OffHorseImmediate(EID);
                 break;
             case GhostStateType.Jumping:
@@ -105,7 +105,7 @@ public abstract partial class Ghost
     {
         SetGhostModelVisible();
         SetGhostCanMove(GhostCantMoveReason.Jumping, !state);
-        if (EID == GhostMgr.PlayerEid)
+        if (IsLocalPlayer)
         {
             var guard = GuardMgrFacade.GetGuardObject();
             if (guard.IsAlive())
@@ -124,6 +124,9 @@ public abstract partial class Ghost
         );
     }
 
+    // Before the server names the player (id 0) no entity is the player.
+    bool IsLocalPlayer => EID != 0 && EID == GhostMgr.PlayerEid;
+
     /// <summary>A vital value changed; the base keeps the head title's HP bar in step.</summary>
     public virtual void GhostBasicInfoReaction(BasicInfo.HealthInfoType type, long olddata, long newdata)
     {
@@ -137,8 +140,8 @@ public abstract partial class Ghost
             HeadTitleFacade.SetHpAmount(this, r);
     }
 
-    // A bar has nothing to show against no maximum.
-    static float Rate(long value, long max) => max > 0 ? value / (float)max : 0;
+    // A bar has nothing to show against no maximum, nor for a real HP not yet set (-1).
+    static float Rate(long value, long max) => max > 0 && value > 0 ? value / (float)max : 0;
 
     public virtual void OnLastAttackMeChanged(int newEid) =>
         ExtFacade.Instance.onLastAttackMeChanged(this, newEid);

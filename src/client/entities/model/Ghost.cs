@@ -46,9 +46,6 @@ public abstract partial class Ghost : GhostBehavior, IGhost, IGhostReaction
     /// <summary>The display name that <see cref="SetShowName"/> stored.</summary>
     public string? m_ShowName;
 
-    /// <summary>Real seconds between slow updates; the pause is measured strictly above it.</summary>
-    public const float SlowUpdatePeriod = 0.1f;
-
     Action? _update;
 
     /// <summary>The entity id; unsigned 16-bit on the wire. 0 until set.</summary>
@@ -124,7 +121,7 @@ public abstract partial class Ghost : GhostBehavior, IGhost, IGhostReaction
         for (var i = 0; GhostComp is { } list && i < list.Count; i++)
             list[i].OnUpdate();
         var elapsed = Time.RealTime - m_GhostUpdateLastInvokeTime;
-        if (elapsed > SlowUpdatePeriod)
+        if (elapsed > Updater.GhostSlowDeltaTime)
         {
             m_GhostUpdateLastInvokeTime = Time.RealTime;
             OnUpdate(elapsed);
