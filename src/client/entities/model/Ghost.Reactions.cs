@@ -115,7 +115,7 @@ public abstract partial class Ghost
         this.SetGhostJumpAnim(state);
         // The player's pet leaps along with whoever leaps; the pet itself is then left alone.
         var petEid = (int)PlayerInfoMgr.Instance.getEntityPAttr(FuncIdDefine.EP_attr_pet_eid);
-        if (petEid != EID && GhostMgr.Instance?.GetGhost(petEid) is { } pet && pet.IsAlive())
+        if (petEid != 0 && petEid != EID && GhostMgr.Instance?.GetGhost(petEid) is { } pet && pet.IsAlive())
             pet.SetGhostState((int)GhostStateType.Jumping, state);
         EventManager.Instance.SendEvent(
             (int)EventNameDefine.EventNameDefineEnum.EVENT_Ghost_JUMP_STATE_CHANGE,
