@@ -87,6 +87,32 @@ public class GhostComponentTests
         });
 
     [Fact]
+    public void A_compiled_component_on_the_hotfix_base_initialises_once_and_is_found_by_its_class() =>
+        Isolated.Run(static () =>
+        {
+            TestHost.StartNew();
+            var ghost = Probe.New("wolf", 2);
+            var compiled = ghost.AddComp<CompiledOnHotfixBase>();
+            Assert.Equal(1, compiled.Inits);
+            Assert.Same(ghost, compiled.Ghost);
+            Assert.Equal(44, compiled.CompType);
+            Assert.Same(compiled, ghost.GetCompByStr(typeof(CompiledOnHotfixBase).FullName!));
+        });
+
+    public sealed class CompiledOnHotfixBase : Longroad.Scripting.Hotfix.ILGhostComp
+    {
+        public int Inits;
+
+        public override int CompType => 44;
+
+        public override void InitComp(int eid, Ghost ghost)
+        {
+            base.InitComp(eid, ghost);
+            Inits++;
+        }
+    }
+
+    [Fact]
     public void Resetting_releases_each_component_once_in_order_also_when_a_release_removes_another() =>
         Isolated.Run(static () =>
         {

@@ -119,7 +119,7 @@ public abstract partial class Ghost
     public virtual void ChangeAnimImp(int type)
     {
         var model = mModelPrefab;
-        var animator = model.IsAlive() ? model.GetComponent<Engine.Animation.Animator>() : null;
+        var animator = model.IsAlive() ? this.GetAnimator() : null;
         switch ((AnimType)type)
         {
             case AnimType.AnimHelper:
