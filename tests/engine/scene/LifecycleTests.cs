@@ -160,11 +160,28 @@ public class LifecycleTests
             for (var i = 0; i < 10; i++)
                 new SceneObject("plain").AddComponent<Plain>();
             new SceneObject("counter").AddComponent<Counter>();
+            // A method that only shares a hook's name, hiding or overloading it, is no override.
+            new SceneObject("namesake").AddComponent<Namesake>();
+            new SceneObject("derived").AddComponent<DerivedNamesake>();
             Assert.Equal(1, Lifecycle.Updates.Count);
             Assert.Equal(0, Lifecycle.AfterFrames.Count);
         });
 
     sealed class Plain : Behaviour;
+
+    class Namesake : Behaviour
+    {
+        public new void OnUpdate() { }
+
+        public void OnUpdate(float seconds) { }
+
+        public void OnAfterFrame(int frames) { }
+    }
+
+    sealed class DerivedNamesake : Namesake
+    {
+        protected override void OnStart() { }
+    }
 
     sealed class Listener : Behaviour
     {

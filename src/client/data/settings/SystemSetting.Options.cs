@@ -1,5 +1,6 @@
 using Longroad.Core;
 using Longroad.Engine;
+using Longroad.Entities;
 
 namespace Longroad.Data;
 
@@ -92,7 +93,7 @@ public partial class SystemSetting
     public static void ConfigMaxPlayerInScreen(int num)
     {
         SetInt(MaxPlayerInScreenSetting, num, true);
-        // PENDING(GhostModelHide): GhostModelHide.m_maxPlayerActiveCount = num.
+        GhostModelHide.m_maxPlayerActiveCount = num;
     }
 
     static int Flag(bool on) => on ? 1 : 0;

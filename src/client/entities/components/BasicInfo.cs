@@ -1,4 +1,9 @@
+using Longroad.Core;
+using Longroad.Data;
+using Longroad.Engine;
 using Longroad.Engine.Scene;
+using Longroad.Scripting;
+using Longroad.Ui;
 
 namespace Longroad.Entities;
 
@@ -58,70 +63,138 @@ public sealed partial class BasicInfo : GhostComp
 
     public long MaxNp => maxNp;
 
-    /// <summary>The owner; after its object is gone, found again in the registry by id.</summary>
+    /// <summary>The owner; after its object is gone, found again in the registry by id and bound anew.</summary>
     public Ghost? GhostBase
     {
         get
         {
-            // skeleton: E1
+            if (Ghost is { } owner && !owner.IsAlive())
+                Ghost = GhostMgr.Instance?.GetGhostBaseByID(owner.EID);
             return Ghost;
         }
     }
 
+    /// <summary>Binds the owner, then takes the local player's start values from the player data.</summary>
     public override void InitComp(int eid, Ghost ghost)
     {
         base.InitComp(eid, ghost);
-        // skeleton: E1 (the local player's start values)
+        OnBasicInit();
     }
+
+    void OnBasicInit()
+    {
+        // Other entities get their values from the server's data through their creators.
+        if (Eid == 0 || Eid != GhostMgr.PlayerEid)
+            return;
+        var hp = CombatProp("CombatProp.prop_show_hp");
+        SetRealHp(hp);
+        SetMaxHp(CombatProp("CombatProp.prop_show_maxhp"));
+        SetRealMp(CombatProp("CombatProp.prop_show_mp"));
+        SetMaxMp(CombatProp("CombatProp.prop_show_maxmp"));
+        SetCacheHp(hp);
+    }
+
+    static long CombatProp(string name) =>
+        PlayerInfoMgr.Instance.GetCombatProp(FuncIDMgr.Instance.GetFuncID(name));
 
     public override void DisComp() { }
 
+    /// <summary>Sets the real HP; a rise from exactly 0 revives the entity first.</summary>
     public void SetRealHp(long hp)
     {
-        // skeleton: E1
+        var old = RealHp;
+        if (hp == old)
+            return;
+        if (hp > 0 && old == 0 && GhostBase is { } owner)
+        {
+            owner.OnGhostRelive();
+            owner.SetGhostState((int)GhostStateType.Die, false);
+        }
         realHp = hp;
+        Report(HealthInfoType.RealHp, old, hp, EventNameDefine.EventNameDefineEnum.EVENT_GHOST_HP_CHANGED);
     }
 
-    public void SetMaxHp(long maxhp)
+    public void SetMaxHp(long maxhp) =>
+        Change(
+            ref maxHp,
+            maxhp,
+            HealthInfoType.MaxHp,
+            EventNameDefine.EventNameDefineEnum.EVENT_GHOST_MAX_HP_CHANGED
+        );
+
+    public void SetRealMp(long mp) =>
+        Change(
+            ref realMp,
+            mp,
+            HealthInfoType.RealMp,
+            EventNameDefine.EventNameDefineEnum.EVENT_GHOST_MP_CHANGED
+        );
+
+    public void SetMaxMp(long maxmp) =>
+        Change(
+            ref maxMp,
+            maxmp,
+            HealthInfoType.MaxMp,
+            EventNameDefine.EventNameDefineEnum.EVENT_GHOST_MAX_MP_CHANGED
+        );
+
+    public void SetRealNp(long np) =>
+        Change(
+            ref realNp,
+            np,
+            HealthInfoType.RealNp,
+            EventNameDefine.EventNameDefineEnum.EVENT_GHOST_NP_CHANGED
+        );
+
+    public void SetMaxNp(long maxnp) =>
+        Change(
+            ref maxNp,
+            maxnp,
+            HealthInfoType.MaxNp,
+            EventNameDefine.EventNameDefineEnum.EVENT_GHOST_MAX_NP_CHANGED
+        );
+
+    // One value of the family: stored and reported only when it changes; none is checked against its maximum.
+    void Change(ref long field, long value, HealthInfoType type, EventNameDefine.EventNameDefineEnum changed)
     {
-        // skeleton: E1
-        maxHp = maxhp;
+        var old = field;
+        if (value == old)
+            return;
+        field = value;
+        Report(type, old, value, changed);
     }
 
-    public void SetRealMp(long mp)
+    void Report(HealthInfoType type, long old, long value, EventNameDefine.EventNameDefineEnum changed)
     {
-        // skeleton: E1
-        realMp = mp;
+        OnInfoChangeCallback(type, old, value);
+        EventManager.Instance.SendEvent((int)changed, Eid);
     }
 
-    public void SetMaxMp(long maxmp)
-    {
-        // skeleton: E1
-        maxMp = maxmp;
-    }
-
-    public void SetRealNp(long np)
-    {
-        // skeleton: E1
-        realNp = np;
-    }
-
-    public void SetMaxNp(long maxnp)
-    {
-        // skeleton: E1
-        maxNp = maxnp;
-    }
-
+    /// <summary>
+    /// Sets the displayed HP: a dead entity's is raised to 0, the report clamps it to the maximum.
+    /// Both go through single precision, as the bar reads them.
+    /// </summary>
     public void SetCacheHp(long newcache)
     {
-        // skeleton: E1
+        if (newcache == cacheHp)
+            return;
+        if (!IsAlive)
+            newcache = (long)MathF.Max(newcache, 0);
+        var old = cacheHp;
         cacheHp = newcache;
+        OnInfoChangeCallback(
+            HealthInfoType.CacheHp,
+            old,
+            (long)Math.Clamp((float)newcache, 0f, MathF.Max(maxHp, 0f))
+        );
     }
 
     /// <summary>Sets the real HP and moves the displayed HP by the same amount.</summary>
     public void SetRealHpChangeWithOper(long hp)
     {
-        // skeleton: E1
+        var old = RealHp;
+        SetRealHp(hp);
+        SetCacheHp(hp + cacheHp - old);
     }
 
     /// <summary>Moves the displayed HP by a signed change (negative for damage taken).</summary>
@@ -130,17 +203,25 @@ public sealed partial class BasicInfo : GhostComp
     /// <summary>Pushes the real-HP rate to the head title's bar.</summary>
     public void SetHpInfoShow()
     {
-        // skeleton: E1
+        if (GhostBase is { } owner)
+            HeadTitleFacade.SetHpAmount(owner, maxHp == 0 ? 0 : RealHp / (float)maxHp);
     }
 
-    public static BasicInfo? GetHealthInfo(int eid)
+    /// <summary>The owner's reaction first, then the scripts and the hotfix handler.</summary>
+    void OnInfoChangeCallback(HealthInfoType type, long olddata, long newdata)
     {
-        // skeleton: E1
-        return null;
+        var owner = GhostBase;
+        owner?.GhostBasicInfoReaction(type, olddata, newdata);
+        ExtFacade.Instance.onGhostBasicInfoChanged(owner, (int)type, olddata, newdata);
     }
+
+    public static BasicInfo? GetHealthInfo(int eid) =>
+        GhostMgr.Instance?.GetGhostBaseByID(eid)?.GetComp<BasicInfo>();
 
     public static BasicInfo? GetHealthInfo(SceneObject? obj) =>
-        obj?.GetComponent<Ghost>()?.GetComp<BasicInfo>();
+        obj.IsAlive() && obj.GetComponent<Ghost>() is { } ghost && ghost.IsAlive()
+            ? ghost.GetComp<BasicInfo>()
+            : null;
 
     public static bool CheckIsAlive(int eid) => GetHealthInfo(eid)?.IsAlive ?? false;
 
@@ -162,15 +243,11 @@ public sealed partial class BasicInfo : GhostComp
 
     public static long GetMaxMp(SceneObject? obj) => GetHealthInfo(obj)?.maxMp ?? 0;
 
-    public static float GetHpRate(int eid)
-    {
-        // skeleton: E1
-        return 0;
-    }
+    /// <summary>Real over maximum HP; 0 while the real HP is unset or there is no maximum.</summary>
+    public static float GetHpRate(int eid) => Rate(GetHealthInfo(eid));
 
-    public static float GetHpRate(SceneObject? obj)
-    {
-        // skeleton: E1
-        return 0;
-    }
+    public static float GetHpRate(SceneObject? obj) => Rate(GetHealthInfo(obj));
+
+    static float Rate(BasicInfo? info) =>
+        info is { realHp: { } real, maxHp: > 0 } ? real / (float)info.maxHp : 0;
 }

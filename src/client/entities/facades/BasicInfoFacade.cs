@@ -1,8 +1,10 @@
+using Longroad.Engine;
+
 namespace Longroad.Entities;
 
 /// <summary>
-/// The scripts' door to an entity's vital values. Setters need an entity and do nothing when it
-/// has no vital values; getters answer 0 (false) without either.
+/// The scripts' door to an entity's vital values. Setters need an entity (none is an error) and do
+/// nothing when it is gone or has no vital values; getters answer 0 (false) without either.
 /// </summary>
 public static class BasicInfoFacade
 {
@@ -39,13 +41,9 @@ public static class BasicInfoFacade
 
     static BasicInfo? Info(Ghost ghost)
     {
-        // skeleton: E1 (a missing entity is an error)
+        ArgumentNullException.ThrowIfNull(ghost);
         return Find(ghost);
     }
 
-    static BasicInfo? Find(Ghost? ghost)
-    {
-        // skeleton: E1 (a destroyed entity counts as missing)
-        return ghost?.GetComp<BasicInfo>();
-    }
+    static BasicInfo? Find(Ghost? ghost) => ghost.IsAlive() ? ghost.GetComp<BasicInfo>() : null;
 }

@@ -1,15 +1,45 @@
+using Longroad.Core;
+using Longroad.Engine;
+
 namespace Longroad.Entities;
 
 // The per-entity debug trace that the skill code writes into while bDebug is set.
 public abstract partial class Ghost
 {
+    public const string DebugStartFormat = "{0}:[{1}]开始记录调试日志";
+    public const string DebugLineFormat = "{0}:{1}";
+    public const string DebugRepeatFormat = "{0}:{1} ({2})";
+
+    /// <summary>Appends a line with the game time; the same text again only counts up the last line.</summary>
     public void AddDebugLog(string? text)
     {
-        // skeleton: E1
+        if (!bDebug)
+            return;
+        var now = Time.ScaledTime;
+        if (debugInfo.Count == 0)
+            debugInfo.Add(string.Format(Invariant, DebugStartFormat, now, SceneObject.Name));
+        if (text == lastDebugText)
+        {
+            repeatCount++;
+            debugInfo[^1] = string.Format(Invariant, DebugRepeatFormat, now, text, repeatCount);
+            return;
+        }
+        repeatCount = 1;
+        lastDebugText = text ?? "";
+        debugInfo.Add(string.Format(Invariant, DebugLineFormat, now, text));
     }
 
+    /// <summary>Writes the trace as one error entry and empties it; the repeat state stays.</summary>
     public void ShowDebugLog()
     {
-        // skeleton: E1
+        if (!bDebug || debugInfo.Count == 0)
+            return;
+        Debuger.LogError(string.Join("\n", debugInfo));
+        debugInfo.Clear();
     }
+
+    static readonly System.Globalization.CultureInfo Invariant = System
+        .Globalization
+        .CultureInfo
+        .InvariantCulture;
 }

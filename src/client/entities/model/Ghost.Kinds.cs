@@ -1,6 +1,11 @@
+using System.Globalization;
 using System.Numerics;
 using Longroad.Core;
+using Longroad.Engine;
 using Longroad.Engine.Scene;
+using Longroad.Presentation;
+using Longroad.Scene;
+using Longroad.Scripting;
 
 namespace Longroad.Entities;
 
@@ -56,7 +61,8 @@ public abstract partial class Ghost
 
     public virtual void SetShadowState(bool state)
     {
-        // skeleton: E1
+        if (ShadowObject.IsAlive())
+            ShadowObject.SetActive(state);
     }
 
     public virtual void UpdateCamera() { }
@@ -66,18 +72,45 @@ public abstract partial class Ghost
     /// <summary>Shows a hit that the pairing of hits matched to this entity.</summary>
     public virtual void OnGhostAccurateHitShow(int type, float damage, int src, int skillId)
     {
-        // skeleton: E1
+        // PENDING(AccurateHitMgr): the hit presentation comes with the pairing of hits: the displayed HP moves, death
+        // is registered, the scripts may veto the show, then the floating number, hit effect, sound, flash and animation.
     }
 
-    /// <summary>A random battle cry.</summary>
+    /// <summary>A battle cry picked by weight from entries "sound id#weight" separated by ";".</summary>
     public virtual void OnSoundBellow(string? content)
     {
-        // skeleton: E1
+        if (string.IsNullOrEmpty(content))
+            return;
+        if (
+            !int.TryParse(
+                MathManager.GetRandomProbability(content),
+                NumberStyles.Integer,
+                CultureInfo.InvariantCulture,
+                out var sound
+            )
+        )
+            return;
+        // The cool-down is the first entry's, so that every cry of one creature shares it.
+        var first = content.AsSpan(0, Math.Max(0, content.IndexOf('#')));
+        var coolDown = 0f;
+        if (int.TryParse(first, NumberStyles.Integer, CultureInfo.InvariantCulture, out var firstId))
+        {
+            GameDataLoad.Data.SetInt(firstId);
+            if (GameDataLoad.Instance.GetDataForLua(SoundManager.CoolDownFunction) is { Count: > 0 } reply)
+                coolDown = reply.GetFloat(0);
+        }
+        SoundManager.Instance.PlaySound(
+            sound,
+            SoundManager.Instance.volume,
+            coolDown,
+            false,
+            eSoundType.Bellow
+        );
     }
 
     protected virtual void ShowFlyNum(FontType type, string? text, Vector3 criminalPos)
     {
-        // skeleton: E1
+        // PENDING(HPFlyNumMgr): HPFlyNumMgr.showHPFlyNum(type, text, EID, direction), the direction on screen from criminalPos to this entity.
     }
 
     /// <summary>The entity turns to face the point; nothing here.</summary>
@@ -86,14 +119,18 @@ public abstract partial class Ghost
     /// <summary>Turns to the target, at this entity's own height.</summary>
     public virtual void LookAtTarget()
     {
-        // skeleton: E1
+        if (m_Target is not { } target || !target.IsAlive())
+            return;
+        var at = target.Transform.Position;
+        LookAtTarget(new Vector3(at.X, Transform.Position.Y, at.Z));
     }
 
     /// <summary>Starts an attack; true while the entity is alive.</summary>
     public virtual bool Attack(int skillPos, bool clear_skill, bool force)
     {
-        // skeleton: E1
-        return false;
+        if (force)
+            GhostManualOperReaction(ManualOperType.UseSkill);
+        return BasicInfoFacade.CheckIsAlive(this);
     }
 
     public virtual void ClearAttackSkills() { }
@@ -104,32 +141,92 @@ public abstract partial class Ghost
     }
 
     /// <summary>The range within which the entity looks for targets.</summary>
-    public virtual float GetFindTargetRange()
-    {
-        // skeleton: E1
-        return 0;
-    }
+    public virtual float GetFindTargetRange() =>
+        GameSceneManager.Instance.SearchRangeRate * TargetRangeCells * GameMapManager.fBlockSize;
+
+    /// <summary>The search range in server cells at a range rate of 1.</summary>
+    public const float TargetRangeCells = 40;
 
     /// <summary>Gives the entity its body-material switcher, which learns the entity's kind first.</summary>
     public virtual void SetSwitchBodyMaterial(SwitchBodyMaterial? sbm)
     {
-        // skeleton: E1
+        if (sbm is null)
+        {
+            Debuger.LogError("SwitchBodyMaterial is Null: " + SceneObject.Name + "-" + ShowName);
+            return;
+        }
+        sbm.Init(GhostType.GHOST_TYPE_UNKNOWN);
         m_SwitchBodyMaterial = sbm;
     }
 
     /// <summary>The riding manager's ride state for this id.</summary>
-    public virtual bool OnRide => false; // skeleton: E1
+    public virtual bool OnRide => HorseInfoMgr.Instance.GetRideState(EID) != 0;
 
     /// <summary>The world position of the head-title anchor.</summary>
-    public virtual Vector3 m_HeadTitleGlobalHeight => Vector3.Zero; // skeleton: E1
+    public virtual Vector3 m_HeadTitleGlobalHeight
+    {
+        get
+        {
+            var position = Transform.Position;
+            var local = m_HeadTitleLocalHeight;
+            var h = local.Y;
+            if (mModelPrefab.IsAlive())
+                h *= mModelPrefab.Transform.LocalScale.Y * Transform.LocalScale.Y;
+            if (GhostType == GhostType.GHOST_TYPE_NPC)
+                h += NpcHeadTitleRaise;
+            else if (
+                GhostType == GhostType.GHOST_TYPE_PLAYER
+                && HorseInfoMgr.Instance.GetRidePosLocalHeight(EID) is var rider and not 0
+            )
+                h += rider - 1;
+            return new Vector3(position.X, position.Y + h, position.Z + local.Z);
+        }
+    }
+
+    /// <summary>How much higher an NPC's title sits than its anchor.</summary>
+    public const float NpcHeadTitleRaise = 0.25f;
+
+    /// <summary>The anchor height of a model without a "headTitle" node.</summary>
+    public const float DefaultHeadTitleHeight = 2.3f;
+
+    public const string HeadTitleNode = "headTitle";
 
     /// <summary>The head-title anchor in the entity's space; 2.3 above its feet without one.</summary>
-    public virtual Vector3 m_HeadTitleLocalHeight => Vector3.Zero; // skeleton: E1
+    public virtual Vector3 m_HeadTitleLocalHeight
+    {
+        get
+        {
+            if (!HeadTitleHeightPos.IsAlive() && mModelPrefab.IsAlive())
+                HeadTitleHeightPos = FindNode(mModelPrefab.Transform, HeadTitleNode);
+            return HeadTitleHeightPos.IsAlive()
+                ? HeadTitleHeightPos.LocalPosition
+                : new Vector3(0, DefaultHeadTitleHeight, 0);
+        }
+    }
+
+    // The anchor may sit anywhere below the model's root; the first node of that name wins.
+    static Transform? FindNode(Transform root, string name)
+    {
+        for (var i = 0; i < root.ChildCount; i++)
+        {
+            var child = root.GetChild(i);
+            if (child.SceneObject.Name == name)
+                return child;
+            if (FindNode(child, name) is { } deeper)
+                return deeper;
+        }
+        return null;
+    }
 
     /// <summary>The entity's height: from its head-title anchor, or a fixed one riding or standing.</summary>
     public virtual float GetHeight(bool useHeadtitle)
     {
-        // skeleton: E1
-        return 0;
+        if (useHeadtitle)
+            return m_HeadTitleGlobalHeight.Y - Transform.Position.Y;
+        return OnRide ? RidingHeight : StandingHeight;
     }
+
+    public const float RidingHeight = 1.75f;
+
+    public const float StandingHeight = 1.0f;
 }

@@ -1,6 +1,8 @@
 using Longroad.Core;
 using Longroad.Engine;
 using Longroad.Engine.Scene;
+using Longroad.Resources;
+using Longroad.Scripting;
 
 namespace Longroad.Entities;
 
@@ -58,11 +60,40 @@ public abstract partial class Ghost : GhostBehavior, IGhost, IGhostReaction
 
     public void setOwnerPid(long ownerid) => m_OwnerPid = ownerid;
 
-    /// <summary>Changes the id; from a set id the old one leaves the registry and the hotfix side hears of it.</summary>
+    /// <summary>
+    /// Changes the id. From a set id, the entity's own entries under the old id leave the registry,
+    /// its cached head titles move to the new id and the hotfix side hears of the change; entering
+    /// the registry under the new id is the caller's step.
+    /// </summary>
     public void SetEID(int eid)
     {
-        // skeleton: E1
+        if (eid == EID)
+            return;
+        var oldEid = EID;
+        if (oldEid != 0)
+        {
+            LeaveRegistry(oldEid);
+            CacheObjects.ChangeHeadTitleEid(oldEid, eid);
+            ExtFacade.Instance.onPlayerEidChanged(oldEid, eid);
+        }
         EID = eid;
+    }
+
+    // Another entity may hold the old id by now (the server hands ids out again); only this
+    // entity's own entries go, under the player group and under its own kind.
+    void LeaveRegistry(int oldEid)
+    {
+        if (GhostMgr.Instance is not { } registry)
+            return;
+        LeaveGroup(registry, (int)GhostType.GHOST_TYPE_PLAYER, oldEid);
+        if (GhostType != GhostType.GHOST_TYPE_PLAYER)
+            LeaveGroup(registry, (int)GhostType, oldEid);
+    }
+
+    void LeaveGroup(GhostMgr registry, int kind, int oldEid)
+    {
+        if (ReferenceEquals(registry.GetGhostWithType(oldEid, kind), this))
+            registry.JustRemoveGhost(kind, oldEid);
     }
 
     protected override void OnCreate()
@@ -85,7 +116,16 @@ public abstract partial class Ghost : GhostBehavior, IGhost, IGhostReaction
     /// <summary>Once a frame: the components, then the slow update at most every 0.1 s of real time.</summary>
     public new virtual void OnUpdate()
     {
-        // skeleton: E1
+        // The list and its count are read afresh at every step: a component may add or remove
+        // components, and one added during the walk is stepped in it.
+        for (var i = 0; GhostComp is { } list && i < list.Count; i++)
+            list[i].OnUpdate();
+        var elapsed = Time.RealTime - m_GhostUpdateLastInvokeTime;
+        if (elapsed > Updater.GhostSlowDeltaTime)
+        {
+            m_GhostUpdateLastInvokeTime = Time.RealTime;
+            OnUpdate(elapsed);
+        }
     }
 
     /// <summary>The slow update, with the real seconds since the last one.</summary>

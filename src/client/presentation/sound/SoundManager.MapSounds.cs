@@ -3,6 +3,7 @@ using Longroad.Core;
 using Longroad.Engine;
 using Longroad.Engine.Audio;
 using Longroad.Engine.Scene;
+using Longroad.Entities;
 
 namespace Longroad.Presentation;
 
@@ -107,9 +108,10 @@ public sealed partial class SoundManager
     public void UpdateSceneSound()
     {
         var hearing = !m_bForceMuteSceneSound && CanPlayScene;
-        // PENDING(GhostFacade): the listener goes to GhostFacade.GetGhostPosition(-1), the local
-        // player's position, and to the world's origin while there is no player.
-        SoundRoot.Transform.Position = hearing ? Vector3.Zero : OutOfHearing;
+        // The local player's position, or the world's origin while there is no player.
+        SoundRoot.Transform.Position = hearing
+            ? GhostFacade.GetGhostPosition(GhostFacade.LocalPlayer)
+            : OutOfHearing;
         var dead = 0;
         var found = false;
         foreach (var (id, entry) in m_SceneSoundObjs)

@@ -9,7 +9,6 @@ namespace Longroad.Scripting.Hotfix;
 /// first, and when the hotfix method calls the base's operation, that inner call does only the
 /// base's part. A component that declares no kind reports -1.
 /// </summary>
-// PENDING(GhostComp): Ghost.AddComp makes hotfix components with HotfixDomain.CreateInstance<ILGhostComp>.
 public abstract class ILGhostComp : GhostComp
 {
     public const int NoCompType = -1;
@@ -71,4 +70,13 @@ public abstract class ILGhostComp : GhostComp
             m_DisComp.Leave();
         }
     }
+
+    /// <summary>
+    /// The name lookups match this by: a hotfix class's full name (unless it gives a text of its
+    /// own), a compiled component's class name.
+    /// </summary>
+    public override string ToString() =>
+        GetType().Assembly == typeof(ILGhostComp).Assembly
+            ? GetType().Name
+            : GetType().FullName ?? GetType().Name;
 }

@@ -53,3 +53,25 @@ public class CounterBase
 {
     public string Name() => "base";
 }
+
+/// <summary>The head title's functions that the compiled facade calls; each notes its call.</summary>
+public static class HeadTitleFacade
+{
+    public static void SetHpAmount(Ghost ghost, float rate) =>
+        Trace.Add($"hp {ghost.EID} {rate.ToString(System.Globalization.CultureInfo.InvariantCulture)}");
+
+    public static void SetHeadPosition(Ghost ghost, string title, string name, int color) =>
+        Trace.Add($"position {ghost.EID} {title} {name} {color}");
+}
+
+/// <summary>The leap functions that the compiled facade calls; a leap lands at once.</summary>
+public static class GhostLeapFacade
+{
+    public static void CustomLeap(Ghost ghost, float x, float y, float height, float time, Action? done)
+    {
+        Trace.Add($"leap {ghost.EID} {x} {y} {height} {time}");
+        done?.Invoke();
+    }
+
+    public static void CheckRandomState(Ghost ghost) => Trace.Add($"clear {ghost.EID}");
+}
