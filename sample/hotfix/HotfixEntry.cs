@@ -1,3 +1,5 @@
+using Longroad.Engine;
+
 namespace Hotfix;
 
 /// <summary>
@@ -24,9 +26,18 @@ public static class HotfixEntry
 
     public static void Entry() => Injector.FillAll();
 
-    public static void OnUpdate() => Frames++;
+    public static void OnUpdate()
+    {
+        Frames++;
+        Bubbles.Tick(Time.DeltaTime);
+    }
 
-    public static void OnLateUpdate() => LateFrames++;
+    // Leaps move after the frame's walking, so that their arc is what shows.
+    public static void OnLateUpdate()
+    {
+        LateFrames++;
+        GhostLeapFacade.Tick(Time.DeltaTime);
+    }
 
     public static void ApplicationInitialize(int step) => LaunchStep = step;
 
@@ -38,6 +49,9 @@ public static class HotfixEntry
     public static void OnApplicationQuit()
     {
         InGame = false;
+        GhostLeapFacade.Clear();
+        Bubbles.HideAll();
+        TitleLines.ForgetAll();
         Injector.ClearAll();
     }
 }

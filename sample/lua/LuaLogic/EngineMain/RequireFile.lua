@@ -18,6 +18,8 @@ local modules = {
     "LuaLogic/Login/LoginFlow",
     "LuaLogic/Login/LoginScreens",
     "LuaLogic/Login/LoginClient",
+    "LuaLogic/World/WorldMaps",
+    "LuaLogic/World/WorldEvents",
 }
 
 local named = 0

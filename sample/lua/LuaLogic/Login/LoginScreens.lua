@@ -41,6 +41,14 @@ function LoginScreens.ShowBackdrop()
     LoginScreens.backdropScene = Client.ResourceModule.LoadScene(LoginScreens.backdrop, false, true)
 end
 
+-- The game world brings its own sky and ground: the glade goes until the login shows again.
+function LoginScreens.HideBackdrop()
+    if LoginScreens.backdropScene then
+        Client.ResourceModule.Unload(LoginScreens.backdropScene)
+        LoginScreens.backdropScene = nil
+    end
+end
+
 function LoginScreens.OpenLogin()
     open(Panels.ids.Login)
     -- The start-up benchmark and the playthroughs wait for this line.
@@ -80,6 +88,8 @@ LoginScreens.view = {
         end
     end,
     entered = function()
+        LoginScreens.HideBackdrop()
+        require("LuaLogic/World/WorldEvents").Start()
         Client.NotifyMgr.Instance:AddNotify(Client.NotifyType.Function, { Texts.entered })
         -- The notice fades; the panel's line keeps saying so.
         say("status", Texts.entered)

@@ -10,6 +10,10 @@ PanelCatalogue.ids = {
     Login = 910,
     ServerList = 911,
     Character = 912,
+    -- The world's panels, by the ids the client opens them with.
+    InGameUI = 2,
+    LoadWindowUI = 11,
+    MainPanel = 336,
 }
 
 local ids = PanelCatalogue.ids
@@ -21,10 +25,14 @@ PanelCatalogue.panels = {
     [ids.Login] = { layer = 1, path = "UI/Login/LoginPanel", name = "LoginPanel", back = false },
     [ids.ServerList] = { layer = 1, path = "UI/Login/ServerListPanel", name = "ServerListPanel", back = true },
     [ids.Character] = { layer = 1, path = "UI/Login/CharacterPanel", name = "CharacterPanel", back = false },
+    [ids.LoadWindowUI] = { layer = 8, path = "UI/World/LoadUI", name = "LoadUI", back = false },
+    [ids.MainPanel] = { layer = 1, path = "UI/World/MainPanel", name = "MainPanel", back = false },
+    -- The in-game panel that a reconnect asks for is the main panel again.
+    [ids.InGameUI] = { layer = 1, path = "UI/World/InGameUI", name = "InGameUI", back = false },
 }
 
 -- Panels whose bundles are never released, however long they stay closed.
-UIIgnoreBundleAutoRecycle = { ids.Gallery, ids.Login }
+UIIgnoreBundleAutoRecycle = { ids.Gallery, ids.Login, ids.LoadWindowUI, ids.MainPanel }
 
 -- The panel id of a window name; nil when there is none.
 function PanelCatalogue.IdOf(name)

@@ -221,20 +221,36 @@ function GetHeroSpeed(data)
     return Reply.Begin():SetFloat(HERO_SPEED)
 end
 
+-- The current map's leaps, each way on its own: from, to (server points) and the index of the
+-- way back, so a leap's id is its place in this list.
+local directed = {}
+local directedMap
+
+function WorldData_Leaps()
+    local id = Maps.CurrentId()
+    if directedMap ~= id then
+        directedMap = id
+        directed = {}
+        for _, leap in ipairs(Maps.Of(id).leaps) do
+            local n = #directed
+            directed[n + 1] = { from = leap[1], to = leap[2], back = n + 2 }
+            directed[n + 2] = { from = leap[2], to = leap[1], back = n + 1 }
+        end
+    end
+    return directed
+end
+
 -- The leap starts that lead towards a point the player cannot walk to: on the sample's maps,
 -- the start of each leap whose landing lies nearer the target than its start does.
 function GetLeapPortalsRes(data)
     local target = data:GetObject(0)
     local tx, ty = target.X, target.Y
     local list = {}
-    for _, leap in ipairs(Maps.Of(Maps.CurrentId()).leaps) do
-        for _, way in ipairs({ { leap[1], leap[2] }, { leap[2], leap[1] } }) do
-            local from, to = way[1], way[2]
-            local dFrom = (from[1] - tx) ^ 2 + (from[2] - ty) ^ 2
-            local dTo = (to[1] - tx) ^ 2 + (to[2] - ty) ^ 2
-            if dTo < dFrom then
-                list[#list + 1] = from
-            end
+    for _, leap in ipairs(WorldData_Leaps()) do
+        local dFrom = (leap.from[1] - tx) ^ 2 + (leap.from[2] - ty) ^ 2
+        local dTo = (leap.to[1] - tx) ^ 2 + (leap.to[2] - ty) ^ 2
+        if dTo < dFrom then
+            list[#list + 1] = leap.from
         end
     end
     local reply = Reply.Begin():SetInt(#list)
@@ -244,13 +260,15 @@ function GetLeapPortalsRes(data)
     return reply
 end
 
--- Where a leap that starts near a server point lands; nil when none starts there.
-function WorldData_LeapFrom(x, y, reach)
-    for _, leap in ipairs(Maps.Of(Maps.CurrentId()).leaps) do
-        for _, way in ipairs({ { leap[1], leap[2] }, { leap[2], leap[1] } }) do
-            if (way[1][1] - x) ^ 2 + (way[1][2] - y) ^ 2 <= reach * reach then
-                return way[2]
-            end
-        end
+-- A leap of the current map by id, for the hotfix code that flies it: the landing's world x
+-- and z, the arc's height and the seconds it takes.
+local LEAP_HEIGHT, LEAP_SECONDS = 3, 0.9
+
+function onGetLeapData(data)
+    local leap = WorldData_Leaps()[data:GetInt(0)]
+    if leap then
+        local scale = Maps.unitsPerWorldUnit
+        return Reply.Begin():SetFloat(leap.to[1] / scale):SetFloat(leap.to[2] / scale)
+            :SetFloat(LEAP_HEIGHT):SetFloat(LEAP_SECONDS)
     end
 end

@@ -5,6 +5,8 @@
 local Reply = require("LuaLogic/Manager/other_data/DataReply")
 local keys = require("LuaData/encrypt_keys")
 local ChatLinks = require("LuaLogic/Manager/other_data/ChatLinks")
+-- The world's data: maps, portals, the camera, bodies and movement.
+require("LuaLogic/World/WorldData")
 
 -- Texts of server error codes, by code: notice kind (4 a plain notice), then the text. A code
 -- without one shows its name.

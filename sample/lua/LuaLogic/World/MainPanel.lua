@@ -1,0 +1,98 @@
+-- The main panel in the world: the character's name and level, health, mana and experience
+-- bars, the map's name, and the settings window for music, sound and quality. The joystick on
+-- it is the client's own panel behaviour.
+local Maps = require("LuaLogic/World/WorldMaps")
+local Label = Engine.Label
+local Button = Engine.Button
+local Slider = Engine.Slider
+
+local MUSIC_SETTING, SOUND_SETTING = 103, 104
+local QUALITIES = { Low = 1, Middle = 3, High = 5 }
+
+local ui = {}
+local shown = {}
+
+local function find(path)
+    return gameObject.Transform:Find(path).SceneObject
+end
+
+local function fill(bar, rate)
+    if rate ~= rate or rate < 0 then
+        rate = 0
+    elseif rate > 1 then
+        rate = 1
+    end
+    if shown[bar] ~= rate then
+        shown[bar] = rate
+        ui[bar].Transform.LocalScale = Engine.Vector3(rate, 1, 1)
+    end
+end
+
+local function text(label, value)
+    if shown[label] ~= value then
+        shown[label] = value
+        ui[label].Text = value
+    end
+end
+
+local function vital(bar, value, max)
+    fill(bar .. "Fill", max > 0 and value / max or 0)
+    text(bar .. "Value", string.format("%d / %d", value, max))
+end
+
+local function volumeSlider(path, setting, apply)
+    local slider = find(path):GetComponent(Slider)
+    slider.Value = Client.SystemSetting.GetInt(setting, false, 5000) / Client.SystemSetting.intpercent
+    slider.OnValueChanged:AddListener(function(value)
+        Client.SystemSetting.SetInt(setting, math.floor(value * Client.SystemSetting.intpercent + 0.5), false)
+        apply(value)
+    end)
+end
+
+function Awake()
+    ui.name = find("Status/Name"):GetComponent(Label)
+    ui.level = find("Status/Level"):GetComponent(Label)
+    ui.map = find("MapName"):GetComponent(Label)
+    for _, bar in ipairs({ "Health", "Mana" }) do
+        ui[bar .. "Fill"] = find("Status/" .. bar .. "/Fill")
+        ui[bar .. "Value"] = find("Status/" .. bar .. "/Value"):GetComponent(Label)
+    end
+    ui.ExperienceFill = find("Experience/Fill")
+    local settings = find("Settings")
+    find("SettingsButton"):GetComponent(Button).OnClick:AddListener(function()
+        settings:SetActive(true)
+    end)
+    find("Settings/Window/Close"):GetComponent(Button).OnClick:AddListener(function()
+        settings:SetActive(false)
+    end)
+    volumeSlider("Settings/Window/Music/Slider", MUSIC_SETTING, function(value)
+        Client.SoundManager.Instance:ChangeBgmValue(value)
+    end)
+    volumeSlider("Settings/Window/Sound/Slider", SOUND_SETTING, function(value)
+        Client.SoundManager.Instance:changeSoundValue(value)
+    end)
+    for name, level in pairs(QUALITIES) do
+        find("Settings/Window/" .. name):GetComponent(Button).OnClick:AddListener(function()
+            Client.SystemSetting.SetSystemPerformance(level)
+        end)
+    end
+end
+
+function OnShow(params)
+    text("map", Maps.Of(Maps.CurrentId()).name)
+    Client.Debuger.PrintLog("world: main panel open", false, false)
+end
+
+function Update()
+    local info = Client.PlayerInfoMgr.Instance
+    text("name", info:getName() or "")
+    local lvl, cur, nxt = info:getExp()
+    text("level", "Level " .. tostring(lvl))
+    fill("ExperienceFill", nxt > 0 and cur / nxt or 0)
+    local ghost = Client.GhostMgr.Instance and Client.GhostMgr.Instance.Player
+    if ghost ~= nil then
+        local facade = Client.BasicInfoFacade
+        vital("Health", facade.GetRealHp(ghost), facade.GetMaxHp(ghost))
+        vital("Mana", facade.GetRealMp(ghost), facade.GetMaxMp(ghost))
+    end
+end

@@ -1,0 +1,54 @@
+-- The world's events: the entity events the client raises through the table "ExtFacade", and the
+-- start of the game world, which sets the performance level and starts the per-frame script.
+local Maps = require("LuaLogic/World/WorldMaps")
+
+local WorldEvents = { started = false }
+
+ExtFacade = ExtFacade or {}
+
+-- The stored performance level, or high on the first start.
+local PERFORMANCE_SETTING = 105
+local PERFORMANCE_HIGH = 5
+
+-- The local player gets its body here, before the client binds its model: the outfit loads the
+-- hero at once and the entity takes it as its model.
+function ExtFacade.onGhostAppear(ghost)
+    if ghost == nil or ghost.EID ~= Client.GhostMgr.RoleEid then
+        return
+    end
+    local outfit = ghost.SceneObject:GetComponent(Client.OutLookChange)
+    if outfit == nil then
+        Client.Debuger.LogError("the local player has no outfit")
+        return
+    end
+    outfit:initOutLookInGame(function(body)
+        if body ~= nil then
+            ghost.mModelPrefab = body
+        end
+    end, false, false, 0)
+end
+
+-- A map has been entered: its invisible walls go up over the new height grid.
+function ExtFacade.onClientMapLoaded(sceneId)
+    local map = Client.GameMapManager.Instance
+    for _, wall in ipairs(Maps.Of(sceneId).walls) do
+        map:CreateInvisibleWallLine(wall.id, wall.from[1], wall.from[2], wall.to[1], wall.to[2])
+    end
+    Client.Debuger.PrintLog("world: entered map " .. tostring(sceneId), false, false)
+end
+
+-- The first entry into the world: the performance level, the per-frame script, and the login
+-- glade goes, since the map brings its own sky.
+function WorldEvents.Start()
+    if WorldEvents.started then
+        return
+    end
+    WorldEvents.started = true
+    local level = Client.SystemSetting.GetInt(PERFORMANCE_SETTING, false, PERFORMANCE_HIGH)
+    Client.SystemSetting.SetSystemPerformance(level)
+    local tick = Engine.SceneObject("WorldTick")
+    Engine.Scenes.KeepAcrossLoads(tick)
+    tick:AddComponent(Client.LuaComponent):Initilize("LuaLogic/World/WorldTick")
+end
+
+return WorldEvents
