@@ -1,5 +1,3 @@
-using Longroad.Engine;
-
 namespace Hotfix;
 
 /// <summary>
@@ -7,7 +5,7 @@ namespace Hotfix;
 /// each load, OnUpdate every frame and OnLateUpdate after it, and the others at the turns of a
 /// session. A reload starts the class afresh, so its counts begin again at 0.
 /// </summary>
-public static class HotfixEntry
+public static partial class HotfixEntry
 {
     /// <summary>This build's version, for logs and for telling a reload took.</summary>
     public static string Version => typeof(HotfixEntry).Assembly.GetName().Version?.ToString() ?? "";
@@ -29,14 +27,13 @@ public static class HotfixEntry
     public static void OnUpdate()
     {
         Frames++;
-        Bubbles.Tick(Time.DeltaTime);
+        WorldUpdate();
     }
 
-    // Leaps move after the frame's walking, so that their arc is what shows.
     public static void OnLateUpdate()
     {
         LateFrames++;
-        GhostLeapFacade.Tick(Time.DeltaTime);
+        WorldLateUpdate();
     }
 
     public static void ApplicationInitialize(int step) => LaunchStep = step;
@@ -49,9 +46,15 @@ public static class HotfixEntry
     public static void OnApplicationQuit()
     {
         InGame = false;
-        GhostLeapFacade.Clear();
-        Bubbles.HideAll();
-        TitleLines.ForgetAll();
+        WorldQuit();
         Injector.ClearAll();
     }
+
+    // The world's parts (head titles, bubbles, leaps) hook in here from world/; a build without
+    // them, such as a test's variant of this code, leaves the hooks empty.
+    static partial void WorldUpdate();
+
+    static partial void WorldLateUpdate();
+
+    static partial void WorldQuit();
 }

@@ -40,7 +40,7 @@ public static class Hero
         return model;
     }
 
-    private static Node[] CreateJoints(Scene scene)
+    private static Node[] CreateJoints(SharpGLTF.Schema2.Scene scene)
     {
         var nodes = new Node[Skeleton.Joints.Length];
         for (var i = 0; i < nodes.Length; i++)

@@ -23,7 +23,7 @@ public sealed class GltfModel
 
     public ModelRoot Root { get; }
 
-    public Scene Scene { get; }
+    public SharpGLTF.Schema2.Scene Scene { get; }
 
     /// <summary>Adds a node at the scene root that shows <paramref name="builder"/>'s triangles.</summary>
     public Node AddMeshNode(string name, MeshBuilder builder)

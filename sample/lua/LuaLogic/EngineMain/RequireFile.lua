@@ -19,6 +19,7 @@ local modules = {
     "LuaLogic/Login/LoginScreens",
     "LuaLogic/Login/LoginClient",
     "LuaLogic/World/WorldMaps",
+    "LuaLogic/World/WorldCross",
     "LuaLogic/World/WorldEvents",
 }
 

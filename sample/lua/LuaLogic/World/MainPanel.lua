@@ -2,6 +2,7 @@
 -- bars, the map's name, and the settings window for music, sound and quality. The joystick on
 -- it is the client's own panel behaviour.
 local Maps = require("LuaLogic/World/WorldMaps")
+local Cross = require("LuaLogic/World/WorldCross")
 local Label = Engine.Label
 local Button = Engine.Button
 local Slider = Engine.Slider
@@ -71,6 +72,14 @@ function Awake()
     volumeSlider("Settings/Window/Sound/Slider", SOUND_SETTING, function(value)
         Client.SoundManager.Instance:changeSoundValue(value)
     end)
+    ui.travel = find("TravelButton/Text"):GetComponent(Label)
+    find("TravelButton"):GetComponent(Button).OnClick:AddListener(function()
+        if Cross.away then
+            Cross.Home()
+        else
+            Cross.Go()
+        end
+    end)
     for name, level in pairs(QUALITIES) do
         find("Settings/Window/" .. name):GetComponent(Button).OnClick:AddListener(function()
             Client.SystemSetting.SetSystemPerformance(level)
@@ -84,6 +93,7 @@ function OnShow(params)
 end
 
 function Update()
+    text("travel", Cross.away and "Go home" or "Far realm")
     local info = Client.PlayerInfoMgr.Instance
     text("name", info:getName() or "")
     local lvl, cur, nxt = info:getExp()

@@ -1,6 +1,7 @@
 -- The world's events: the entity events the client raises through the table "ExtFacade", and the
 -- start of the game world, which sets the performance level and starts the per-frame script.
 local Maps = require("LuaLogic/World/WorldMaps")
+local Cross = require("LuaLogic/World/WorldCross")
 
 local WorldEvents = { started = false }
 
@@ -44,6 +45,7 @@ function WorldEvents.Start()
         return
     end
     WorldEvents.started = true
+    Cross.Start()
     local level = Client.SystemSetting.GetInt(PERFORMANCE_SETTING, false, PERFORMANCE_HIGH)
     Client.SystemSetting.SetSystemPerformance(level)
     local tick = Engine.SceneObject("WorldTick")

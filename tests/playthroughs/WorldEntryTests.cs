@@ -1,0 +1,139 @@
+using System.Numerics;
+using Longroad.Engine;
+using Longroad.Entities;
+using Longroad.Movement;
+using Longroad.Presentation;
+using Longroad.Tests.Harness;
+using Longroad.Ui;
+using static Longroad.Tests.Playthroughs.GalleryKit;
+using static Longroad.Tests.Playthroughs.WorldKit;
+
+namespace Longroad.Tests.Playthroughs;
+
+/// <summary>
+/// Into the village and about it: the loading screen gives way to the main panel and a dressed,
+/// named, shadowed hero; the joystick runs it, a click on the ground walks it round a house, the
+/// server's wanderers are seen walking, and the server has the player where the client does.
+/// </summary>
+public class WorldEntryTests
+{
+    [Fact(Skip = WorldKit.Skip)]
+    public void The_player_enters_the_village_dressed_named_and_with_a_shadow() =>
+        Isolated.Run(static () =>
+        {
+            var (host, servers, errors) = EnterWorld("Aria");
+            var player = Player()!;
+
+            Assert.True(player.mModelPrefab.IsAlive(), "the player has a body");
+            Assert.NotNull(player.mModelPrefab!.GetComponentInChildren<Longroad.Engine.Animation.Animator>());
+            Assert.Equal("Aria", player.GetComp<HeadTitleBase>()?.NameText?.Text);
+            Assert.True(player.SceneObject.GetComponent<CastSimpleShadow>()?.m_Shadow.IsAlive(), "a shadow");
+            Assert.Equal(Village, OnServer(servers, "Aria").Map);
+            SettlesWithServer(host, servers, "Aria", errors);
+            Assert.Empty(errors);
+            Assert.Empty(servers.Violations);
+        });
+
+    [Fact(Skip = WorldKit.Skip)]
+    public void The_joystick_runs_the_player_and_the_server_follows() =>
+        Isolated.Run(static () =>
+        {
+            var (host, servers, errors) = EnterWorld("Bran");
+            var start = Ground(Player()!);
+
+            // A drag from the lower left, off every button: the stick steers while held.
+            Drag(host, new Vector2(220, 200), new Vector2(320, 200), frames: 8, holdFrames: 60);
+
+            Assert.True(Vector2.Distance(start, Ground(Player()!)) > 2, "the player ran");
+            SettlesWithServer(host, servers, "Bran", errors);
+            Assert.Empty(errors);
+            Assert.Empty(servers.Violations);
+        });
+
+    // The village's house south of the square, and a clearance round it that no walker enters.
+    static readonly Vector2 HouseMin = new(54, 44),
+        HouseMax = new(62, 51);
+
+    [Fact(Skip = WorldKit.Skip)]
+    public void A_click_on_the_ground_walks_round_a_house_and_the_server_agrees() =>
+        Isolated.Run(static () =>
+        {
+            var (host, servers, errors) = EnterWorld("Cael");
+            // From one side of the house to the other, whichever far side the camera shows.
+            var (from, to) = AcrossTheHouse();
+            MovementFacade.MoveTo(Player(), OnGround(from.X, from.Y), false);
+            WalksTo(host, from, "the near side of the house", errors);
+
+            host.Click(OnScreen(OnGround(to.X, to.Y)));
+            var inside = false;
+            StepUntil(
+                host,
+                () =>
+                {
+                    var at = Ground(Player()!);
+                    inside |=
+                        at.X > HouseMin.X && at.X < HouseMax.X && at.Y > HouseMin.Y && at.Y < HouseMax.Y;
+                    return Vector2.Distance(at, to) < 1;
+                },
+                "the far side of the house",
+                errors
+            );
+
+            Assert.False(inside, "the walk went through the house");
+            SettlesWithServer(host, servers, "Cael", errors);
+            Assert.Empty(errors);
+            Assert.Empty(servers.Violations);
+        });
+
+    /// <summary>Two points on opposite sides of the house, the far one on the screen.</summary>
+    static (Vector2 From, Vector2 To) AcrossTheHouse()
+    {
+        var centre = (HouseMin + HouseMax) / 2;
+        var size = HouseMax - HouseMin;
+        foreach (var dir in new[] { Vector2.UnitY, -Vector2.UnitY, Vector2.UnitX, -Vector2.UnitX })
+        {
+            var reach = MathF.Abs(Vector2.Dot(dir, size)) / 2 + 2.5f;
+            var from = centre - dir * reach;
+            var to = centre + dir * reach;
+            var screen = OnScreen(OnGround(to.X, to.Y));
+            if (
+                screen.X > 0
+                && screen.Y > 0
+                && screen.X < Host.Current.ScreenWidth
+                && screen.Y < Host.Current.ScreenHeight
+            )
+                return (from, to);
+        }
+        throw new InvalidOperationException("the camera shows no side of the house");
+    }
+
+    [Fact(Skip = WorldKit.Skip)]
+    public void The_servers_wanderers_are_seen_walking() =>
+        Isolated.Run(static () =>
+        {
+            var (host, servers, errors) = EnterWorld("Dara");
+            var seen = new Dictionary<int, Vector2>();
+            StepUntil(
+                host,
+                () =>
+                {
+                    foreach (
+                        var other in GhostMgr.Instance!.GetGhostsByType((int)GhostType.GHOST_TYPE_PLAYER)
+                            ?? []
+                    )
+                    {
+                        if (other == Player() || !other.IsAlive())
+                            continue;
+                        var at = Ground(other);
+                        if (!seen.TryAdd(other.EID, at) && Vector2.Distance(seen[other.EID], at) > 1)
+                            return true;
+                    }
+                    return false;
+                },
+                "another player walking",
+                errors
+            );
+            Assert.Empty(errors);
+            Assert.Empty(servers.Violations);
+        });
+}
