@@ -32,16 +32,28 @@ static class HookTable
                 return known;
             var hooks = Hook.None;
             foreach (var (name, hook) in s_methods)
-            {
-                var method = type.GetMethod(
-                    name,
-                    BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic
-                );
-                if (method is not null && method.DeclaringType != typeof(Behaviour))
+                if (Overrides(type, name))
                     hooks |= hook;
-            }
             s_byType[type] = hooks;
             return hooks;
         }
     }
+
+    // Only a true override counts: a subclass may declare a method of the same name that hides the
+    // hook or overloads it (an entity's own OnUpdate that the client's entity group calls).
+    static bool Overrides(Type type, string name)
+    {
+        var hook = typeof(Behaviour).GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic)!;
+        for (var t = type; t is not null && t != typeof(Behaviour); t = t.BaseType)
+            foreach (var method in t.GetMethods(DeclaredOnly))
+                if (method.Name == name && IsHook(method.GetBaseDefinition(), hook))
+                    return true;
+        return false;
+    }
+
+    static bool IsHook(MethodInfo baseDefinition, MethodInfo hook) =>
+        baseDefinition.Module == hook.Module && baseDefinition.MetadataToken == hook.MetadataToken;
+
+    const BindingFlags DeclaredOnly =
+        BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 }

@@ -3,12 +3,13 @@ using Longroad.Engine.Scene;
 using Longroad.Entities;
 using Longroad.Scripting;
 using Longroad.Scripting.HotfixImpl;
+using Longroad.Tests.Client.Entities;
 using Longroad.Tests.Harness;
 
 namespace Longroad.Tests.Client.Scripting;
 
 /// <summary>An entity that notes the reactions asked of it.</summary>
-public sealed class NotingGhost : Ghost
+public sealed class NotingGhost : PlainGhost
 {
     public readonly List<string> Reactions = new();
 
@@ -59,7 +60,7 @@ public class ExtFacadeTests
     static NotingGhost Ghost(string name, int eid)
     {
         var ghost = new SceneObject(name).AddComponent<NotingGhost>();
-        ghost.EID = eid;
+        ghost.SetEID(eid);
         LuaComponent.luaEnv.Set(name, ghost);
         return ghost;
     }

@@ -1,6 +1,7 @@
 using Longroad.Engine.Scene;
 using Longroad.Entities;
 using Longroad.Scripting.Hotfix;
+using Longroad.Tests.Client.Entities;
 using Longroad.Tests.Harness;
 using static Longroad.Tests.Client.Scripting.Hotfix.HotfixFixture;
 
@@ -49,5 +50,5 @@ public class DerivedTests
             );
         });
 
-    public sealed class Owner : Ghost;
+    public sealed class Owner : PlainGhost;
 }

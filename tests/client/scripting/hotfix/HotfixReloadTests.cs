@@ -5,6 +5,7 @@ using Longroad.Entities;
 using Longroad.Net;
 using Longroad.Scripting;
 using Longroad.Scripting.Hotfix;
+using Longroad.Tests.Client.Entities;
 using Longroad.Tests.Client.Resources;
 using Longroad.Tests.Harness;
 using static Longroad.Tests.Client.Scripting.Hotfix.HotfixFixture;
@@ -195,14 +196,14 @@ public class HotfixReloadTests
                 HotfixDomain.Of(ExtFacade.Instance.onGhostAppearFunc!.GetType())
             );
             var wolf = new SceneObject("wolf").AddComponent<Wolf>();
-            wolf.EID = 12;
+            wolf.SetEID(12);
             ExtFacade.Instance.onGhostAppear(wolf);
             ExtFacade.Instance.onGhostAppear(wolf);
             Assert.Equal("appear 12 appear 12", TakeTrace());
             Assert.Empty(errors);
         });
 
-    public sealed class Wolf : Ghost;
+    public sealed class Wolf : PlainGhost;
 
     [Fact]
     public void F8_reloads_the_hotfix_code() =>

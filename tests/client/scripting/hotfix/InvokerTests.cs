@@ -2,6 +2,7 @@ using System.Reflection;
 using Longroad.Engine.Scene;
 using Longroad.Entities;
 using Longroad.Scripting.Hotfix;
+using Longroad.Tests.Client.Entities;
 using Longroad.Tests.Harness;
 using static Longroad.Tests.Client.Scripting.Hotfix.HotfixFixture;
 
@@ -184,7 +185,7 @@ public class InvokerTests
         return classAndMethod[(best.Length + 1)..];
     }
 
-    public sealed class Marker : Ghost;
+    public sealed class Marker : PlainGhost;
 
     public sealed class Compiled
     {

@@ -44,6 +44,9 @@ struct HotfixOverride<T>
             {
                 if (m.Name != name || m.IsGenericMethodDefinition || m.GetParameters().Length != count)
                     continue;
+                // A compiled override of the base's virtual is the base operation itself, not a hotfix one.
+                if (m.GetBaseDefinition().DeclaringType != t)
+                    continue;
                 try
                 {
                     return m.CreateDelegate<T>(instance);

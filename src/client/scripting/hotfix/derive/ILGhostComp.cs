@@ -9,10 +9,8 @@ namespace Longroad.Scripting.Hotfix;
 /// first, and when the hotfix method calls the base's operation, that inner call does only the
 /// base's part. A component that declares no kind reports -1.
 /// </summary>
-// PENDING(GhostComp): derives from GhostComp, whose InitComp binds the component to its entity before the hotfix
-// InitComp runs; OnUpdate and InitComplete stay GhostComp's. Ghost.AddComp makes hotfix components with
-// HotfixDomain.CreateInstance<ILGhostComp>.
-public abstract class ILGhostComp
+// PENDING(GhostComp): Ghost.AddComp makes hotfix components with HotfixDomain.CreateInstance<ILGhostComp>.
+public abstract class ILGhostComp : GhostComp
 {
     public const int NoCompType = -1;
 
@@ -23,7 +21,7 @@ public abstract class ILGhostComp
     HotfixOverride<Action> m_DisComp;
 
     /// <summary>The component's kind, as the hotfix class's CompType gives it; -1 when it gives none.</summary>
-    public int CompType
+    public override int CompType
     {
         get
         {
@@ -42,8 +40,9 @@ public abstract class ILGhostComp
     }
 
     /// <summary>After the base component's part, runs the hotfix InitComp with the same two values.</summary>
-    public void InitComp(int eid, Ghost ghost)
+    public override void InitComp(int eid, Ghost ghost)
     {
+        base.InitComp(eid, ghost);
         var init = m_InitComp.Enter(this, typeof(ILGhostComp), nameof(InitComp));
         if (init is null)
             return;
@@ -58,7 +57,7 @@ public abstract class ILGhostComp
     }
 
     /// <summary>Runs the hotfix DisComp; the base has no part in it.</summary>
-    public void DisComp()
+    public override void DisComp()
     {
         var dis = m_DisComp.Enter(this, typeof(ILGhostComp), nameof(DisComp));
         if (dis is null)

@@ -1,0 +1,126 @@
+using System.Numerics;
+using Longroad.Engine.Rendering;
+using Longroad.Engine.Scene;
+using Longroad.Engine.Ui;
+
+namespace Longroad.Entities;
+
+/// <summary>
+/// On a body model: its material sets, its attachment nodes and head point, and for chess-piece
+/// models the piece display (portrait, health bar, hurt flash, death count-down and fade).
+/// </summary>
+public sealed partial class SwitchBodyMaterial : Behaviour
+{
+    public enum ChessState
+    {
+        Normal = 0,
+        ShowHurt = 1,
+        ShowDead = 2,
+    }
+
+    /// <summary>A named node that effects and scripts find.</summary>
+    public record struct BoundNodeStruct(string NodeName, Transform? NodeTran);
+
+    public GhostType curGhostType;
+    public ChessState curChessState;
+    public SpriteRenderer? PhotoSP;
+    public SpriteRenderer? JobSP;
+    public SpriteRenderer? SideSP;
+    public SpriteRenderer? HPSP;
+    public SpriteRenderer? HurtSP;
+    public SpriteRenderer? DeathBody;
+
+    // PENDING(TextMesh): CDTextMesh, the death count-down seconds in 3D text.
+    public SpriteRenderer? WeaponSprite;
+    public CanvasGroup? mDeadGroup;
+    public SceneObject? ArrowNode;
+    public SceneObject? PhotoRoot;
+    public Material? chessMat;
+    public Material? photoMat;
+    public Material? dissolveMat;
+    public MeshRenderer? monsterMR;
+    public MeshRenderer? sideMR;
+    public Transform? LeftHandNode;
+    public Transform? RightHandNode;
+    public Transform? BackNode;
+    public Transform? LeftHandNodeStatic;
+    public Transform? RightHandNodeStatic;
+    public SkinnedMeshRenderer? SkinMaterial;
+    public Material? ShowMaterial;
+    public Material? GameMaterial;
+    public Material? GrayMaterial;
+    public List<BoundNodeStruct>? BoundNodeList;
+    public SceneObject? mHeadPoint;
+    public Vector2 uvScale_HP = Vector2.One;
+    public Vector2 uvOffset_HP = Vector2.Zero;
+    public float DeadTime = 3;
+    public bool bCombine;
+    public bool bCutDeath;
+    public long m_CurHP = 1;
+    public long m_MaxHP = 1;
+    public float m_CurHurtTime;
+    public float m_CurDeadDelayTime;
+
+    public float m_HurtTime => 0.2f;
+
+    public float m_DeadTime => DeadTime;
+
+    public void UseMaterialForGame()
+    {
+        // skeleton: E4
+    }
+
+    public void UseMaterialForShow()
+    {
+        // skeleton: E4
+    }
+
+    public void UseMaterialForGray()
+    {
+        // skeleton: E4
+    }
+
+    public void SetBoundNode(string? name, Transform? node)
+    {
+        // skeleton: E4
+    }
+
+    public Transform? GetBoundNode(string? name)
+    {
+        // skeleton: E4
+        return null;
+    }
+
+    public void ClearBoundNode() => BoundNodeList?.Clear();
+
+    public void Init(GhostType kind)
+    {
+        // skeleton: E4
+        curGhostType = kind;
+    }
+
+    public void InitWithType(GhostType kind)
+    {
+        // skeleton: E4
+        curGhostType = kind;
+    }
+
+    public void OnChangeHP(long hp, long maxHp)
+    {
+        // skeleton: E4
+    }
+
+    public void OnShowHit(int type)
+    {
+        // skeleton: E4
+    }
+
+    public void OnShowDead(bool dead)
+    {
+        // skeleton: E4
+    }
+
+    public void OnSliceDead() => bCutDeath = true;
+
+    public void RandomDeathEff(int value) { }
+}
