@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Longroad.Core;
 using Longroad.Engine;
 using Longroad.Engine.Assets;
@@ -125,8 +126,9 @@ public sealed partial class GameMapManager
     }
 
     /// <summary>The bilinear ground height at a world position (cliffs of more than 1.5 left out).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float SampleHeightInterpolation(float wx, float wz) =>
-        HeightGrid.Interpolated(heights, wx, wz, Offsets);
+        HeightGrid.Interpolated(heights, wx, wz, mLogicSubX, mLogicSubY, m_iDeltaX, m_iDeltaY);
 
     /// <summary>The ground height of the nearest cell.</summary>
     public float SampleHeight(float wx, float wz, bool unused) =>
