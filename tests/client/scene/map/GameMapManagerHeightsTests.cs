@@ -4,6 +4,7 @@ using Longroad.Engine;
 using Longroad.Engine.Assets;
 using Longroad.Engine.Scene;
 using Longroad.Scene;
+using Longroad.Tests.Engine.Navigation;
 using Longroad.Tests.Harness;
 
 namespace Longroad.Tests.Client.Scene.Map;
@@ -113,7 +114,7 @@ public class GameMapManagerHeightsTests
             Assert.Null(map.heights);
 
             map.LoadSceneHeightObj(asset, Packet(1001, "Map/1001/height.bytes", null, load: 0));
-            host.StepUntil(() => map.heights is not null, 100_000);
+            host.StepUntilInRealTime(() => map.heights is not null, "the worker's result");
             Assert.Equal(6, map.SampleHeight(2, 1, false));
         });
 
