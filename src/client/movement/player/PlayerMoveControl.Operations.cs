@@ -20,6 +20,14 @@ public sealed partial class PlayerMoveControl
 
     public int CurUseSkillId => GetCurSkillID();
 
+    /// <summary>The attack target's object.</summary>
+    public SceneObject? getTarget() => m_target;
+
+    /// <summary>The shown (selected) target's object.</summary>
+    public SceneObject? getCacheTarget() => mCacheTarget;
+
+    public SceneObject? getTargetBackup() => mTargetBackup;
+
     public void changeBody() { }
 
     /// <summary>Switches the outfit's materials of that object to the suit's.</summary>
