@@ -117,6 +117,9 @@ public static partial class MovementFacade
     {
         if (movement is null)
             return;
+        // A search still running belongs to the dropped path: its answer comes back marked dropped.
+        if (movement.CurInSeeking && movement.mVariables?.Seeker is { } seeker && seeker.IsAlive())
+            seeker.CancelCurrentPath();
         movement.CurInSeeking = false;
         if (movement.mVariables is { } v)
         {
