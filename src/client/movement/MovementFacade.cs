@@ -23,30 +23,8 @@ public static partial class MovementFacade
     /// </summary>
     public static void MoveTo(Ghost? ghost, Vector3 point, bool force)
     {
-        if (!ghost.IsAlive() || ghost.m_movementSystem is not { mVariables: { } v } movement)
-            return;
-        if (!force && !v.SearchPathComplete)
-            return;
-        var nav = GameMapManager.Instance?.MapNav;
-        if (!nav.IsAlive() || !nav.GraphLoaded)
-            return;
-        if ((GameMapManager.Instance?.SampleHeightInterpolation(point.X, point.Z) ?? 0) <= 0)
-        {
-            movement.OnSeekerFaild();
-            return;
-        }
-        if (movement.CurInSeeking)
-        {
-            movement.SetEndPoint(point);
-            return;
-        }
-        if (SeekerOf(movement) is not { } seeker)
-            return;
-        movement.CurInSeeking = true;
-        v.SearchPathComplete = false;
-        v.lastSeeker = point;
-        seeker.Host = nav;
-        seeker.StartPath(ghost.Transform.Position, point, movement.OnPathComplete);
+        if (ghost.IsAlive() && ghost.m_movementSystem is { } movement)
+            movement.RequestPath(point, force);
     }
 
     public static void StartAutoMoveTo(Ghost? ghost, Vector3 point)
@@ -120,13 +98,7 @@ public static partial class MovementFacade
         // A search still running belongs to the dropped path: its answer comes back marked dropped.
         if (movement.CurInSeeking && movement.mVariables?.Seeker is { } seeker && seeker.IsAlive())
             seeker.CancelCurrentPath();
-        movement.CurInSeeking = false;
-        if (movement.mVariables is { } v)
-        {
-            v.Path = null;
-            v.SearchPathComplete = true;
-        }
-        movement.ClearWarriorDashState();
+        movement.DropPath();
     }
 
     /// <summary>Drops the path of the entity with that id; an id of 0 or below means the controlled entity.</summary>

@@ -28,6 +28,9 @@ static class PlayerKit
             "return Client.DataPacket():SetFloat(0.6):SetFloat(1.8)"
         );
         TestScripts.AnswerInt("onGetPlayerDeathSoundData", 3001);
+        // The map manager converts between server and world points, which every placement does.
+        if (Longroad.Scene.GameMapManager.Instance is null)
+            new SceneObject("MapRoot").AddComponent<Longroad.Scene.GameMapManager>();
         var obj = new SceneObject(role ? "Player" : "Clone");
         obj.Transform.Position = at;
         var player = obj.AddComponent<PlayerMoveControl>();
