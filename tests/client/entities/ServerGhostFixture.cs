@@ -15,7 +15,8 @@ public class FlagGhost : GhostBase
 {
     public override void SetGhostState(int type, bool state) => m_State = Bit(m_State, type, state);
 
-    public override void SetCombatState(int type, bool state) => m_CombatState = Bit(m_CombatState, type, state);
+    public override void SetCombatState(int type, bool state) =>
+        m_CombatState = Bit(m_CombatState, type, state);
 
     public override void SetGhostCanMove(GhostCantMoveReason reason, bool state)
     {

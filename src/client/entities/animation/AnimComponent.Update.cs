@@ -61,7 +61,12 @@ public sealed partial class AnimComponent
             var cached = IsAnimatorTransitioning ? m_NextStateInfo : m_CurrentStateInfo;
             finished |= cached.NormalizedTime >= 1;
         }
-        if (owner.GhostType is GhostType.GHOST_TYPE_PET or GhostType.GHOST_TYPE_SUMMON or GhostType.GHOST_TYPE_BAOBAO)
+        if (
+            owner.GhostType
+            is GhostType.GHOST_TYPE_PET
+                or GhostType.GHOST_TYPE_SUMMON
+                or GhostType.GHOST_TYPE_BAOBAO
+        )
         {
             if (finished || owner.IsPlayingClip(IdleClip, true))
                 owner.SetCombatState((int)CombatState.Attacking, false);

@@ -61,7 +61,8 @@ public static partial class AnimatorExtension
     public static void SetInteger(this Ghost? ghost, int hash, int value) =>
         ParameterController(ghost)?.SetInteger(hash, value);
 
-    public static void SetTrigger(this Ghost? ghost, int hash) => ParameterController(ghost)?.SetTrigger(hash);
+    public static void SetTrigger(this Ghost? ghost, int hash) =>
+        ParameterController(ghost)?.SetTrigger(hash);
 
     public static void ResetTrigger(this Ghost? ghost, int hash) =>
         ParameterController(ghost)?.ResetTrigger(hash);
@@ -72,9 +73,11 @@ public static partial class AnimatorExtension
             controller.Speed = speed;
     }
 
-    public static bool GetBool(this Ghost? ghost, int hash) => ParameterController(ghost)?.GetBool(hash) ?? false;
+    public static bool GetBool(this Ghost? ghost, int hash) =>
+        ParameterController(ghost)?.GetBool(hash) ?? false;
 
-    public static int GetInteger(this Ghost? ghost, int hash) => ParameterController(ghost)?.GetInteger(hash) ?? 0;
+    public static int GetInteger(this Ghost? ghost, int hash) =>
+        ParameterController(ghost)?.GetInteger(hash) ?? 0;
 
     /// <summary>
     /// The component's controller when the entity has an animation component (none when the

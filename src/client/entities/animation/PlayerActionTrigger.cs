@@ -70,7 +70,10 @@ public sealed partial class PlayerActionTrigger : Behaviour
                     parent.SceneObject.GetComponent<GhostBase>() is { } ghost
                     && ghost.getType() is GhostType.GHOST_TYPE_MONSTER or GhostType.GHOST_TYPE_MG;
         }
-        isUIEffectPrefab = Transform.Root.SceneObject.Name.StartsWith(UIModelPrefix, StringComparison.Ordinal);
+        isUIEffectPrefab = Transform.Root.SceneObject.Name.StartsWith(
+            UIModelPrefix,
+            StringComparison.Ordinal
+        );
     }
 
     protected override void OnUpdate()

@@ -109,7 +109,10 @@ public partial class GhostBase
             && player.GetEntityProp(FuncIdDefine.EP_player_no_show_skill_eff) > 0
         )
             return false;
-        if (SystemSetting.GetConfigInt(HideBossEffectSetting, false, 1) == 1 && GhostType == GhostType.GHOST_TYPE_MG)
+        if (
+            SystemSetting.GetConfigInt(HideBossEffectSetting, false, 1) == 1
+            && GhostType == GhostType.GHOST_TYPE_MG
+        )
             return false;
         if (SystemSetting.GetConfigInt(EffectQualitySetting, false, 0) != 0)
             return true;

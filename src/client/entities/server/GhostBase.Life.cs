@@ -69,7 +69,10 @@ public partial class GhostBase
     void AskHeadName(int eid, int staticId)
     {
         GameDataLoad.Data.SetInt(eid).SetInt(staticId);
-        if (GameDataLoad.Instance.GetDataForLua(HeadNameData) is not { } reply || reply.GetInt(0) != HeadNameGiven)
+        if (
+            GameDataLoad.Instance.GetDataForLua(HeadNameData) is not { } reply
+            || reply.GetInt(0) != HeadNameGiven
+        )
             return;
         SetShowName(reply.GetString(1));
         setHead(false);

@@ -35,7 +35,9 @@ public partial class GhostBase
         if (!mModelPrefab.IsAlive())
             return;
         GameDataLoad.Data.SetInt(EID).SetInt((int)GhostType);
-        var order = GameDataLoad.Instance.GetDataForLua(SortData) is { } reply ? reply.GetInt(0) : DefaultSortingOrder;
+        var order = GameDataLoad.Instance.GetDataForLua(SortData) is { } reply
+            ? reply.GetInt(0)
+            : DefaultSortingOrder;
         // PENDING(SortingGroup): a sorting-group component on the model takes order as its sorting order; the engine draws world models by queue and material only.
         _ = order;
     }

@@ -155,7 +155,10 @@ public partial class GhostBase
     // Players and monsters keep their shadow object for reuse; other kinds' go.
     void DropShadow()
     {
-        if (SceneObject.GetComponent<Presentation.CastSimpleShadow>()?.m_Shadow is not { } shadow || !shadow.IsAlive())
+        if (
+            SceneObject.GetComponent<Presentation.CastSimpleShadow>()?.m_Shadow is not { } shadow
+            || !shadow.IsAlive()
+        )
             return;
         if (GhostType is GhostType.GHOST_TYPE_PLAYER or GhostType.GHOST_TYPE_MONSTER)
             shadow.SetActive(false);

@@ -42,7 +42,12 @@ public partial class GhostBase
     public override void SetEntityStringProp(int id, string data)
     {
         EntityStringProp[id] = data;
-        EventManager.Instance.SendEvent((int)EventNameDefineEnum.EVENT_MEET_ENTITY_EX_DATA_NOTIFY_STR, EID, id, data);
+        EventManager.Instance.SendEvent(
+            (int)EventNameDefineEnum.EVENT_MEET_ENTITY_EX_DATA_NOTIFY_STR,
+            EID,
+            id,
+            data
+        );
         base.SetEntityStringProp(id, data);
     }
 

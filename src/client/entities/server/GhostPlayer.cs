@@ -123,7 +123,11 @@ public partial class GhostPlayer : GhostBase
     /// <summary>Only players the auto-battle would choose may be attacked, and only while the user's entity exists.</summary>
     public override bool CheckCanBeAttack()
     {
-        if (!base.CheckCanBeAttack() || GhostMgr.Instance?.PlayerDerive is not { } player || !player.IsAlive())
+        if (
+            !base.CheckCanBeAttack()
+            || GhostMgr.Instance?.PlayerDerive is not { } player
+            || !player.IsAlive()
+        )
             return false;
         // PENDING(AutoSelectTargetFacade): AutoSelectTargetFacade.CheckOtherTargetAutoSel(this) decides.
         return true;

@@ -39,7 +39,10 @@ public class GhostBaseActionTests
         Isolated.Run(static () =>
         {
             var host = Host();
-            TestScripts.DataFunction("onGetSkillClipNameData", "return Client.DataPacket():SetString('attack01|slow')");
+            TestScripts.DataFunction(
+                "onGetSkillClipNameData",
+                "return Client.DataPacket():SetString('attack01|slow')"
+            );
             TestScripts.DataFunction(
                 "onGetSkillRangeEffectDurationData",
                 "return Client.DataPacket():SetInt(data:GetInt(0) == 1 and 200 or 1200)"
