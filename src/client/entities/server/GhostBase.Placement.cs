@@ -114,10 +114,16 @@ public partial class GhostBase
         LookAtDir(direction, duration, callback, data);
     }
 
+    // A yaw read back from a rotation carries rounding noise (90 may read 89.99998), which would
+    // truncate into the sector below; a thousandth of a degree absorbs it.
+    const float YawNoise = 1e-3f;
+
     void OnTurned()
     {
-        if (this.IsAlive())
-            mCurDir = (int)(EulerAngles.Wrap(Transform.EulerAnglesWorld.Y) / DirectionStep);
+        if (!this.IsAlive())
+            return;
+        var yaw = EulerAngles.Wrap(Transform.EulerAnglesWorld.Y) + YawNoise;
+        mCurDir = (int)(yaw / DirectionStep) % DirectionCount;
     }
 
     /// <summary>

@@ -55,13 +55,16 @@ public partial class GhostBase
     /// Whether effect n is on: word k (0 to 3) holds effects 50k + 1 to 50k + 50 at bits 1 to 50,
     /// so effect n is bit n - 50k of its word. Ids outside 1 to 200 are off.
     /// </summary>
-    public override bool hasEffect(int effectId)
+    public override bool hasEffect(int effectId) => HasEffectIn(this, effectId);
+
+    /// <summary>The effect rule over any entity's effect-state words; the local player's entity reads its own the same way.</summary>
+    public static bool HasEffectIn(Ghost ghost, int effectId)
     {
         if (effectId < 1 || effectId > EffectWords * EffectsPerWord)
             return false;
         var word = (effectId - 1) / EffectsPerWord;
         var bit = effectId - word * EffectsPerWord;
-        return ((GetEntityProp(EffectWordId(word)) >> bit) & 1) != 0;
+        return ((ghost.GetEntityProp(EffectWordId(word)) >> bit) & 1) != 0;
     }
 
     /// <summary>The property id of effect-state word k.</summary>

@@ -29,8 +29,9 @@ public partial class GhostBase
         {
             if (this is IGhostReset reset)
                 reset.Reset();
-            // PENDING(GhostCacheMgr): GhostCacheMgr.GhostPush(mStaticID, SceneObject, delay) parks the object for reuse instead of destroying it.
+            // PENDING(GhostCacheMgr): GhostCacheMgr.GhostPush(mStaticID, SceneObject, delay) parks the object for reuse, and returns here instead of destroying it.
         }
+        // Until the monster cache takes them, monsters go the way of every other kind.
         EngineObject.Destroy(SceneObject, delay);
     }
 
