@@ -28,6 +28,7 @@ public partial class GhostBase
     /// <summary>Replays the current action whenever the entity is enabled, as if no animation state had been shown.</summary>
     protected override void OnEnable()
     {
+        base.OnEnable();
         m_AnimState = 0;
         playAction(ActionType);
     }

@@ -84,7 +84,17 @@ public partial class GhostBase
         float duration,
         Action<DataPacket?>? callback,
         DataPacket? data
-    ) => LookAtDir(Transform.LookRotation(direction, Vector3.UnitY), duration, callback, data);
+    )
+    {
+        // A target on the entity's own spot has no direction: keep the facing, and still finish the turn.
+        var rotation =
+            direction.LengthSquared() < ZeroDirection
+                ? Transform.Rotation
+                : Transform.LookRotation(direction, Vector3.UnitY);
+        LookAtDir(rotation, duration, callback, data);
+    }
+
+    const float ZeroDirection = 1e-12f;
 
     /// <summary>
     /// Turns over the duration; when the turn completes the facing becomes the yaw's sector and

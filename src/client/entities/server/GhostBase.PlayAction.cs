@@ -71,7 +71,9 @@ public partial class GhostBase
             !CheckCombatState((int)CombatState.Attacking)
             && !CheckAnimState((int)state)
             && (!run || !this.IsOnActionAttack(false));
-        if (free)
+        // The bit records a shown clip; without a controller nothing shows, and the clip must
+        // still play once the model is bound.
+        if (free && HasController())
         {
             if (this.HasClip(StateMachineMarkClip))
             {
@@ -84,6 +86,11 @@ public partial class GhostBase
         }
         SetSortingOrder();
     }
+
+    bool HasController() =>
+        m_AnimatorHelper?.animator is not null
+        || m_animComponent?.AnimComp is not null
+        || this.GetAnimator() is not null;
 
     /// <summary>Monsters not attacking flinch; the hit state ends with the clip while they live.</summary>
     void PlayDamage()

@@ -23,7 +23,12 @@ public class GhostBaseActionTests
         Isolated.Run(static () =>
         {
             Host();
-            var ghost = Loaded(GhostType.GHOST_TYPE_MONSTER);
+            // The entity was enabled before it had a model, so idle is still to be shown.
+            var ghost = Entity<FlagGhost>();
+            ghost.SetAnimImp((int)AnimType.AnimHelper);
+            var model = ghost.Transform.GetChild(0).SceneObject;
+            model.GetComponent<Animator>()!.Play("run", 0, 0);
+            ghost.OnModelLoaded(model);
             Assert.True(ghost.IsLoaded);
             Assert.Equal("idle", State(Controller(ghost)));
             Assert.True(ghost.CheckAnimState((int)SvrCtlGhostAnimState.Idle));
