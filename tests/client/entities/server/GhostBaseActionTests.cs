@@ -1,5 +1,7 @@
 using Longroad.Engine.Animation;
+using Longroad.Engine.Scene;
 using Longroad.Entities;
+using Longroad.Presentation;
 using Longroad.Tests.Client.Scripting;
 using Longroad.Tests.Harness;
 using static Longroad.Tests.Client.Entities.ServerGhostFixture;
@@ -33,8 +35,8 @@ public class GhostBaseActionTests
             Assert.Equal("idle", State(Controller(ghost)));
             Assert.True(ghost.CheckAnimState((int)SvrCtlGhostAnimState.Idle));
 
-            var bare = new Longroad.Engine.Scene.SceneObject("ghost").AddComponent<FlagGhost>();
-            bare.OnModelLoaded(new Longroad.Engine.Scene.SceneObject("model"));
+            var bare = new SceneObject("ghost").AddComponent<FlagGhost>();
+            bare.OnModelLoaded(new SceneObject("model"));
             Assert.False(bare.IsLoaded);
             Assert.Null(bare.m_AnimatorHelper);
         });
@@ -100,7 +102,7 @@ public class GhostBaseActionTests
     public void A_monster_dies_in_the_scripts_clip_by_its_chance_and_only_once() =>
         Isolated.Run(static () =>
         {
-            Host();
+            var host = Host();
             TestScripts.DataFunction(
                 "onGetMonsterSpecDeathAnim",
                 "return Client.DataPacket():SetInt(data:GetInt(0) == 1 and 10 or 0):SetString('hit01')"
@@ -118,7 +120,26 @@ public class GhostBaseActionTests
             Controller(never).Play("idle", 0, 0);
             never.playAction(GhostActionType.Die);
             Assert.Equal("idle", State(Controller(never)));
+
+            // A player's shadow object stays for reuse, hidden; a pet's goes.
+            var player = Loaded(GhostType.GHOST_TYPE_PLAYER);
+            var pet = Loaded(GhostType.GHOST_TYPE_PET);
+            var kept = Shadow(player);
+            var gone = Shadow(pet);
+            player.playAction(GhostActionType.Die);
+            pet.playAction(GhostActionType.Die);
+            Assert.False(kept.IsDestroyed);
+            Assert.False(kept.ActiveSelf);
+            host.Step();
+            Assert.True(gone.IsDestroyed);
         });
+
+    static SceneObject Shadow(GhostBase ghost)
+    {
+        var shadow = new SceneObject("shadow");
+        ghost.SceneObject.AddComponent<CastSimpleShadow>().m_Shadow = shadow;
+        return shadow;
+    }
 
     [Fact]
     public void Leaving_an_other_state_frees_the_entity_and_plays_the_exit_clip() =>
