@@ -46,8 +46,9 @@ public partial class GhostBase
             // PENDING(SkillFacade): the clip plays at SkillFacade.GetAttackSpeed(this, skill).
             this.ForcePlayClip(clip, 1);
             // Forced, so that a clip of no length (or none at all) cannot hold the entity for good.
+            // A channelled clip still takes the completion over, so an earlier attack's end cannot cut it short.
             var channelled = clip.Contains(ChannelClip, StringComparison.Ordinal);
-            this.OnCurrentPlayClipCompelte(channelled ? null : _endAttack ??= EndAttack, true);
+            this.OnCurrentPlayClipCompelte(channelled ? s_keepChannel : _endAttack ??= EndAttack, true);
         }
         // What the skill code's trigger set-up does: the hit frames report this attacker and skill.
         if (SceneObject.GetComponentInChildren<PlayerActionTrigger>(true) is { } trigger)
@@ -62,6 +63,9 @@ public partial class GhostBase
     }
 
     Action? _endAttack;
+
+    // A channelled skill keeps attacking and the move block until something else ends it.
+    static readonly Action s_keepChannel = static () => { };
 
     void EndAttack()
     {

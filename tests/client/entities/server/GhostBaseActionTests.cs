@@ -48,7 +48,7 @@ public class GhostBaseActionTests
             var host = Host();
             TestScripts.DataFunction(
                 "onGetSkillClipNameData",
-                "return Client.DataPacket():SetString('attack01|slow')"
+                "return Client.DataPacket():SetString(data:GetInt(0) == 4 and 'yindao01' or 'attack01|slow')"
             );
             TestScripts.DataFunction(
                 "onGetSkillRangeEffectDurationData",
@@ -71,12 +71,23 @@ public class GhostBaseActionTests
             Assert.False(ghost.CheckCombatState((int)CombatState.Attacking));
             Assert.True(ghost.CheckGhostCanMove());
 
+            // A channelled attack is not ended by the end of the attack before it.
+            ghost.SetSkillID(3);
+            ghost.playAction(GhostActionType.Attack);
+            host.Step(1, 0.25);
+            ghost.SetSkillID(4);
+            ghost.playAction(GhostActionType.Attack);
+            host.Step(6, 0.25);
+            Assert.True(ghost.CheckCombatState((int)CombatState.Attacking));
+            Assert.False(ghost.CheckGhostCanMove());
+
+            TestScripts.Run("asked = {}");
             ghost.SetSkillID(2);
             ghost.playAction(GhostActionType.Attack);
             host.Step(4, 0.25);
-            Assert.Equal(1, TestScripts.Asked("onGetSkillEffectTgtData"));
+            Assert.Equal(0, TestScripts.Asked("onGetSkillEffectTgtData"));
             host.Step(1, 0.25);
-            Assert.Equal(2, TestScripts.Asked("onGetSkillEffectTgtData"));
+            Assert.Equal(1, TestScripts.Asked("onGetSkillEffectTgtData"));
         });
 
     [Fact]
