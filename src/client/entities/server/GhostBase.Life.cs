@@ -121,7 +121,12 @@ public partial class GhostBase
     }
 
     /// <summary>Gets or adds the animation component and keeps it.</summary>
-    public void AddAnim() => m_animComponent = GetOrAddComp<AnimComponent>();
+    public void AddAnim()
+    {
+        var comp = GetOrAddComp<AnimComponent>();
+        // Binding to a model without a controller takes the component off again; keep none then.
+        m_animComponent = GetComp<AnimComponent>() == comp ? comp : null;
+    }
 
     public SceneObject? GetModelShow() => mModelPrefab;
 
