@@ -198,6 +198,32 @@ public class GhostBaseActionTests
         });
 
     [Fact]
+    public void A_transformed_shape_replaces_the_model_at_once_and_plays_its_transformation() =>
+        Isolated.Run(static () =>
+        {
+            var host = Host();
+            var ghost = Loaded(GhostType.GHOST_TYPE_MONSTER);
+            var old = ghost.mModelPrefab!;
+            var root = SceneObject.CreateDormant("dragon");
+            root.Transform.LocalScale = new System.Numerics.Vector3(2);
+            var c = new ControllerAsset("dragon");
+            c.AddLayer()
+                .AddState("Transfiguration", Longroad.Tests.Engine.Animation.Rigs.Hold("Transfiguration", 9));
+            root.AddComponent<Animator>().Controller = c;
+
+            ghost.OnLoadTransferModelComp(new Template(root), 0);
+            var shape = ghost.m_TransformModel!;
+            Assert.True(old.IsDestroyed);
+            Assert.Same(shape, ghost.mModelPrefab);
+            Assert.Same(shape, ghost.Transform.GetChild(0).SceneObject);
+            Assert.Equal(new System.Numerics.Vector3(2), shape.Transform.LocalScale);
+            Assert.True(Controller(ghost).GetCurrentStateInfo(0).IsName("Transfiguration"));
+            ghost.OnLoadTransferModelComp(null, 0);
+            Assert.Same(shape, ghost.mModelPrefab);
+            host.Step();
+        });
+
+    [Fact]
     public void A_removed_pet_is_destroyed_after_the_delay() =>
         Isolated.Run(static () =>
         {
