@@ -1,5 +1,8 @@
 using System.Numerics;
+using Longroad.Engine;
+using Longroad.Engine.Navigation;
 using Longroad.Entities;
+using Longroad.Scene;
 
 namespace Longroad.Movement;
 
@@ -10,40 +13,106 @@ namespace Longroad.Movement;
 /// </summary>
 public static partial class MovementFacade
 {
+    /// <summary>The id that stands for the controlled entity in the lookups by id.</summary>
+    public const int ControlledEid = -1;
+
+    /// <summary>
+    /// Asks the seeker for a path to <paramref name="point"/>. Without <paramref name="force"/> it is
+    /// refused while a search or a portal check is pending; without a map graph it is ignored; a
+    /// request during a search waits for that search's end.
+    /// </summary>
     public static void MoveTo(Ghost? ghost, Vector3 point, bool force)
     {
-        // skeleton: M1
+        if (ghost.IsAlive() && ghost.m_movementSystem is { } movement)
+            movement.RequestPath(point, force);
     }
 
     public static void StartAutoMoveTo(Ghost? ghost, Vector3 point)
     {
-        // skeleton: M1
+        if (ghost.IsAlive() && BasicInfoFacade.CheckIsAlive(ghost) && ghost.m_movementSystem is not null)
+            MoveTo(ghost, point, false);
     }
 
+    /// <summary>
+    /// Whether <paramref name="end"/> can be reached from <paramref name="start"/>, by the controlled
+    /// entity's seeker whatever entity asks: true when the search has no error and ends within the
+    /// arrival distance of the end. False at once without a controlled entity or seeker.
+    /// </summary>
     public static void CheckCanMoveArrive(Vector3 start, Vector3 end, Action<bool>? callback)
     {
-        // skeleton: M1
-        callback?.Invoke(false);
+        if (callback is null)
+            return;
+        var control = GhostMgr.Instance?.PlayerDerive;
+        if (
+            !control.IsAlive()
+            || control.m_movementSystem is not { } movement
+            || SeekerOf(movement) is not { } seeker
+        )
+        {
+            callback(false);
+            return;
+        }
+        var nav = GameMapManager.Instance?.MapNav;
+        if (nav.IsAlive())
+            seeker.Host = nav;
+        seeker.StartPath(start, end, path => callback(Arrives(path, end)));
     }
 
+    static bool Arrives(PathResult path, Vector3 end) =>
+        !path.Error
+        && path.Points.Count > 0
+        && Vector3.Distance(path.Points[^1], end) <= MovementVariables.SeekerEndLength;
+
+    /// <summary>The seeker on the owner's object, fetched (or added) on first need and kept.</summary>
+    static Seeker? SeekerOf(Movement movement)
+    {
+        if (movement.mVariables is not { } v)
+            return null;
+        if (v.Seeker.IsAlive())
+            return v.Seeker;
+        if (movement.Ghost is not { } owner || !owner.IsAlive())
+            return null;
+        var obj = owner.SceneObject;
+        return v.Seeker = obj.GetComponent<Seeker>() ?? obj.AddComponent<Seeker>();
+    }
+
+    /// <summary>Drops the path; <paramref name="full"/> also ends a leap-portal journey and a leap; then the entity stops.</summary>
     public static void ClearFollowPath(Ghost? ghost, bool full)
     {
-        // skeleton: M1
+        if (!ghost.IsAlive() || ghost.m_movementSystem is not { } movement)
+            return;
+        if (full)
+        {
+            movement.ClearLeapSeeker();
+            movement.ClearJumpState();
+        }
+        ClearFollowPath(movement);
+        movement.StopMove();
     }
 
+    /// <summary>Drops the path, marks the search complete and ends a dash.</summary>
     public static void ClearFollowPath(Movement? movement)
     {
-        // skeleton: M1
+        if (movement is null)
+            return;
+        // A search still running belongs to the dropped path: its answer comes back marked dropped.
+        if (movement.CurInSeeking && movement.mVariables?.Seeker is { } seeker && seeker.IsAlive())
+            seeker.CancelCurrentPath();
+        movement.DropPath();
     }
 
+    /// <summary>Drops the path of the entity with that id; an id of 0 or below means the controlled entity.</summary>
     public static void ClearFollowPath(int eid)
     {
-        // skeleton: M1
+        if (eid <= 0)
+            eid = GhostMgr.PlayerEid;
+        if (Find(eid) is { m_movementSystem: { } movement })
+            ClearFollowPath(movement);
     }
 
-    public static void ClearLeapSeeker(Ghost? ghost) => ghost?.m_movementSystem?.ClearLeapSeeker();
+    public static void ClearLeapSeeker(Ghost? ghost) => Movement(ghost)?.ClearLeapSeeker();
 
-    public static bool SearchPathState(Ghost? ghost) => SearchPathState(ghost?.m_movementSystem);
+    public static bool SearchPathState(Ghost? ghost) => SearchPathState(Movement(ghost));
 
     public static bool SearchPathState(Movement? movement) =>
         movement?.mVariables?.SearchPathComplete ?? false;
@@ -56,125 +125,27 @@ public static partial class MovementFacade
 
     public static bool HasPathPoint(Movement? movement) => movement?.mVariables?.Path is not null;
 
-    public static bool HasPathPoint(Ghost? ghost) => HasPathPoint(ghost?.m_movementSystem);
+    public static bool HasPathPoint(Ghost? ghost) => HasPathPoint(Movement(ghost));
 
-    public static List<Vector3> GetPathPoint(Movement? movement)
-    {
-        // skeleton: M1
-        return new();
-    }
+    /// <summary>The held path's points; a new empty list without a path.</summary>
+    public static List<Vector3> GetPathPoint(Movement? movement) =>
+        movement?.mVariables?.Path?.Points ?? new();
 
-    public static int GetPathWayPoint(Ghost? ghost)
-    {
-        // skeleton: M1
-        return 0;
-    }
+    public static int GetPathWayPoint(Ghost? ghost) =>
+        Movement(ghost)?.mVariables is { Path: not null } v ? v.currentWaypoint : 0;
 
     public static void SetSeekerEffect(Ghost? ghost, Vector3 point) =>
-        ghost?.m_movementSystem?.SetSeekerEffect(point);
+        Movement(ghost)?.SetSeekerEffect(point);
 
-    public static void JotStickControl(Ghost? ghost, Vector3 direction)
+    /// <summary>The movement component of a present entity.</summary>
+    static Movement? Movement(Ghost? ghost) => ghost.IsAlive() ? ghost.m_movementSystem : null;
+
+    /// <summary>The present entity with that id; -1 stands for the controlled entity.</summary>
+    static Ghost? Find(int eid)
     {
-        // skeleton: M1
-    }
-
-    public static bool CurInManualOrChangeTo(Ghost? ghost) =>
-        ghost?.m_movementSystem?.mVariables?.CurInManualOrChangeTo ?? false;
-
-    public static bool CheckGhostCurInManualOrChangeTo(int eid)
-    {
-        // skeleton: M1
-        return false;
-    }
-
-    public static bool CurInMoving(Movement? movement)
-    {
-        // skeleton: M1
-        return false;
-    }
-
-    public static bool CurInMoving(Ghost? ghost) => CurInMoving(ghost?.m_movementSystem);
-
-    /// <summary>The state machine's current state; 2 (standing) without a movement.</summary>
-    public static int GetMovementType(Movement? movement)
-    {
-        // skeleton: M1
-        return (int)StateID.KeepStatic;
-    }
-
-    public static void UpdateMove(Ghost? ghost) => ghost?.m_movementSystem?.OnMove();
-
-    public static bool CheckGhostCanMove(Ghost? ghost) =>
-        ghost?.m_movementSystem?.CheckGhostCanMove() ?? false;
-
-    public static bool CheckGhostCanMoveState(int eid)
-    {
-        // skeleton: M1
-        return false;
-    }
-
-    public static void SetGhostCanMoveState(int reason, bool state, int eid)
-    {
-        // skeleton: M1
-    }
-
-    public static void LookAtPos(Ghost? ghost, Vector3 point)
-    {
-        // skeleton: M1
-    }
-
-    public static void StopMove(Ghost? ghost) => ghost?.m_movementSystem?.StopMove();
-
-    public static Vector2 GetOldPosition(Movement? movement) => movement?.mVariables?.oldPos ?? Vector2.Zero;
-
-    public static void SetPlayerPos(Movement? movement, Vector3 point)
-    {
-        // skeleton: M1
-    }
-
-    public static void SetPlayerMoveSpeed(Movement? movement, long speed)
-    {
-        // skeleton: M1
-    }
-
-    /// <summary>The entity's move speed; -1 when there is no such entity.</summary>
-    public static float GetGhostMoveSpeed(int eid)
-    {
-        // skeleton: M1
-        return -1;
-    }
-
-    public static void MovePlayerByNet(Ghost? ghost, short x, short z, short dir) =>
-        ghost?.m_movementSystem?.movePlayerByNet(x, z, dir);
-
-    public static void AsyncMovePlayerByNet(Ghost? ghost, short x, short z, short dir) =>
-        ghost?.m_movementSystem?.AsyncMovePlayerByNet(x, z, dir);
-
-    public static void AsyncMovePlayerByNetByPos(Ghost? ghost, Vector3 point, short dir)
-    {
-        // skeleton: M1
-    }
-
-    public static void UpdPostionUnconditional(Ghost? ghost, short x, short z) =>
-        ghost?.m_movementSystem?.UpdPostionUnconditional(x, z);
-
-    public static void WarriorDash(
-        Ghost? ghost,
-        short x,
-        short z,
-        float duration,
-        short dir,
-        Action? callback
-    ) => ghost?.m_movementSystem?.WarriorDash(x, z, dir, duration, callback);
-
-    public static void WarriorDashByPos(
-        Ghost? ghost,
-        Vector3 point,
-        float duration,
-        short dir,
-        Action? callback
-    )
-    {
-        // skeleton: M1
+        if (eid == ControlledEid)
+            eid = GhostMgr.PlayerEid;
+        var ghost = GhostMgr.Instance?.GetGhostByID(eid);
+        return ghost.IsAlive() ? ghost : null;
     }
 }

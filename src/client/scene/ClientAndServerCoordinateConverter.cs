@@ -4,28 +4,51 @@ namespace Longroad.Scene;
 
 /// <summary>
 /// Converts between the server's grid of four units per world unit and world positions, with the
-/// ground height from the map's height grid.
+/// ground height from the map's height grid. Both directions apply the map's logic offsets: the
+/// x offset is subtracted going to the server and added coming back, the y offset is added both
+/// ways, which is what the server expects.
 /// </summary>
 public sealed class ClientAndServerCoordinateConverter
 {
+    /// <summary>The height given where the grid holds no ground (-1 or less).</summary>
+    public const float NoGroundHeight = 125;
+
+    // A sampled height above this is ground; the grid holds -1 or less where there is none.
+    const float GroundAbove = -1;
+
+    static GameMapManager Map =>
+        GameMapManager.Instance
+        ?? throw new InvalidOperationException("positions convert only while the map manager is there");
+
     public static Vector3 ServerToClient(float sx, float sy) => ServerToClient(sx, sy, out _);
 
+    /// <summary>The world point of a server point on its cell's ground; <paramref name="found"/> says whether the grid has ground there.</summary>
     public static Vector3 ServerToClient(float sx, float sy, out bool found)
     {
-        // skeleton: N
-        found = false;
-        return Vector3.Zero;
+        var map = Map;
+        var h = map.SampleHeightbyGrid((int)sx, (int)sy, false);
+        found = h > GroundAbove;
+        return new Vector3(
+            (sx + map.mLogicSubX) * GameMapManager.fBlockSize,
+            found ? h : NoGroundHeight,
+            (sy + map.mLogicSubY) * GameMapManager.fBlockSize
+        );
     }
 
+    /// <summary>The server point of a world point, not rounded; the height is not used.</summary>
     public static Vector2 ClientToServer(Vector3 world)
     {
-        // skeleton: N
-        return Vector2.Zero;
+        var map = Map;
+        return new Vector2(
+            world.X * HeightGrid.ServerUnitsPerWorldUnit - map.mLogicSubX,
+            world.Z * HeightGrid.ServerUnitsPerWorldUnit + map.mLogicSubY
+        );
     }
 
+    /// <summary>The same point with its height replaced by the ground height of its grid cell.</summary>
     public static Vector3 UpdateHeight(Vector3 world)
     {
-        // skeleton: N
-        return world;
+        var server = ClientToServer(world);
+        return world with { Y = Map.SampleHeightbyGrid((int)server.X, (int)server.Y, false) };
     }
 }

@@ -1,3 +1,8 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
+using System.Runtime.Intrinsics.X86;
+
 namespace Longroad.Scene;
 
 /// <summary>
@@ -75,29 +80,57 @@ public static class HeightGrid
     /// position's fractional parts; a neighbour across a cliff (more than 1.5 away from the
     /// nearest cell) counts with the nearest cell's height, so walls and ledges do not bleed.
     /// </summary>
-    public static float Interpolated(float[,]? heights, float wx, float wz, in Offsets o)
+    public static float Interpolated(float[,]? heights, float wx, float wz, in Offsets o) =>
+        Interpolated(heights, wx, wz, o.SubX, o.SubY, o.DeltaX, o.DeltaY);
+
+    /// <summary>As <see cref="Interpolated(float[,], float, float, in Offsets)"/>, with the offsets one by one (movement calls this every frame).</summary>
+    public static float Interpolated(
+        float[,]? heights,
+        float wx,
+        float wz,
+        int subX,
+        int subY,
+        int deltaX,
+        int deltaY
+    )
     {
-        if (heights is null || !float.IsFinite(wx) || !float.IsFinite(wz))
+        var u = wx - subX;
+        var v = wz + subY;
+        // A point that is not a number lands on no cell; far-off points convert to ints that
+        // fall outside the grid, even after the offsets wrap them.
+        if (heights is null || float.IsNaN(u + v))
             return 0;
-        var u = wx - o.SubX;
-        var v = wz + o.SubY;
-        var a = u % 1;
-        var c = v % 1;
-        var x = Round(u) + o.SubX - o.DeltaX;
-        var y = Round(v) + o.DeltaY - o.SubY;
+        // The remainder of a division by 1, with the sign of u, as fmod gives it.
+        var a = u - MathF.Truncate(u);
+        var c = v - MathF.Truncate(v);
+        var x = NearestInt(u) + subX - deltaX;
+        var y = NearestInt(v) + deltaY - subY;
         int width = heights.GetLength(0),
             depth = heights.GetLength(1);
         if ((uint)x >= (uint)width || (uint)y >= (uint)depth)
             return 0;
-        var x1 = x < width - 1 ? x + 1 : x;
-        var y1 = y < depth - 1 ? y + 1 : y;
-        var h00 = heights[x, y];
-        var h10 = Level(heights[x1, y], h00);
-        var h01 = Level(heights[x, y1], h00);
-        var h11 = Level(heights[x1, y1], h00);
+        // Indexed [x, y], so y runs fastest in memory; the four cells lie inside, checked above.
+        ref var cell = ref Unsafe.Add(
+            ref Unsafe.As<byte, float>(ref MemoryMarshal.GetArrayDataReference(heights)),
+            x * depth + y
+        );
+        var right = x < width - 1 ? depth : 0;
+        var up = y < depth - 1 ? 1 : 0;
+        var h00 = cell;
+        var h10 = Level(Unsafe.Add(ref cell, right), h00);
+        var h01 = Level(Unsafe.Add(ref cell, up), h00);
+        var h11 = Level(Unsafe.Add(ref cell, right + up), h00);
         return (1 - c) * ((1 - a) * h00 + a * h10) + c * ((1 - a) * h01 + a * h11);
     }
 
+    // The whole number nearest to v, ties to even. Rounding a float to a whole number is exact,
+    // so this is the double-precision rounding too. The processor's own conversion rounds so in
+    // one step; a value beyond int gives int.MinValue, which lands outside any grid.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static int NearestInt(float v) =>
+        Sse.IsSupported ? Sse.ConvertToInt32(Vector128.CreateScalarUnsafe(v)) : (int)MathF.Round(v);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static float Level(float h, float h00) => MathF.Abs(h - h00) > CliffStep ? h00 : h;
 
     static bool Inside(float[,] heights, int x, int y) =>

@@ -8,7 +8,7 @@ namespace Longroad.Engine.Navigation;
 /// whose graph has loaded becomes the active one, which seekers use unless given another; it
 /// stays active until it is switched off, destroyed or another host loads. Main thread only.
 /// </summary>
-public sealed class GraphHost : Behaviour
+public sealed partial class GraphHost : Behaviour
 {
     bool _graphLoaded;
     int _running;
@@ -18,7 +18,8 @@ public sealed class GraphHost : Behaviour
 
     public GraphData Data { get; } = new();
 
-    public GridGraph? Graph => Data.Graph;
+    /// <summary>The graph that searches and queries use: the loaded one, with the walls raised on it.</summary>
+    public GridGraph? Graph => WalledGraph();
 
     /// <summary>
     /// Whether the host's graph has loaded: set by whoever loaded it. It reads true only while

@@ -114,6 +114,26 @@ public sealed partial class GridGraph
         && AreaOf(ax, az) != 0
         && AreaOf(ax, az) == AreaOf(bx, bz);
 
+    /// <summary>A copy of this graph with the given cells blocked as well.</summary>
+    public GridGraph Blocking(ReadOnlySpan<bool> blocked)
+    {
+        if (blocked.Length != CellCount)
+            throw new ArgumentException(
+                $"a {Width} x {Depth} graph has {CellCount} cells, not {blocked.Length}"
+            );
+        var walkable = new bool[CellCount];
+        for (var i = 0; i < walkable.Length; i++)
+            walkable[i] = _walkable[i] && !blocked[i];
+        return new GridGraph(Width, Depth, CellSize, Origin, _heights, walkable, MaxStep);
+    }
+
+    /// <summary>The cell under a world point (x, z), pulled onto the graph when the point lies off it.</summary>
+    internal (int X, int Z) ClampedCell(Vector2 point) =>
+        (
+            (int)Math.Clamp(MathF.Floor((point.X - Origin.X) / CellSize), 0, Width - 1),
+            (int)Math.Clamp(MathF.Floor((point.Y - Origin.Y) / CellSize), 0, Depth - 1)
+        );
+
     internal ReadOnlySpan<float> Heights => _heights;
 
     internal ReadOnlySpan<bool> Walkable => _walkable;

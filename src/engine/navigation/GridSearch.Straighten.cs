@@ -2,68 +2,82 @@ using System.Numerics;
 
 namespace Longroad.Engine.Navigation;
 
-// Turning the searched cells into few straight segments. The cells become their turning
-// points (a straight run of steps needs only its ends); then, from each kept point, the walk
-// goes on to the farthest later point that a straight walkable segment reaches. Each kept
-// segment is either checked walkable or joins two neighbours of the search, which are
-// walkable by the way the search steps, so the result never crosses a blocked cell. The
-// pull is greedy and stops at the first point out of sight, so a path round many obstacles
-// may keep a corner more than the shortest walk would.
+// Turning the searched cells into few straight segments. The walk is the start point, the
+// centre of every cell the search went through and the end point, so each two neighbours on it
+// are joined by a walkable segment, by the way the search steps. From each kept point the walk
+// goes on to the farthest later point that it finds a walkable straight segment to, looking by
+// doubling steps and then halving the gap, so that a long path costs few checks. Every kept
+// segment is checked walkable or joins two neighbours, so the result never crosses a blocked
+// cell. The farthest point is looked for, not proven, so a path round many obstacles may keep a
+// point more than the shortest walk would.
 internal sealed partial class GridSearch
 {
     readonly List<int> _cells = [];
-    readonly List<Vector3> _corners = [];
+    readonly List<Vector3> _walk = [];
 
     void Straighten(GridGraph graph, Vector3 first, Vector3 last, int start, int goal, List<Vector3> points)
     {
-        CollectCells(start, goal);
-        CollectCorners(graph, first, last);
+        CollectWalk(graph, first, last, start, goal);
         PullStraight(graph, points);
     }
 
-    void CollectCells(int start, int goal)
+    void CollectWalk(GridGraph graph, Vector3 first, Vector3 last, int start, int goal)
     {
         _cells.Clear();
         for (var cell = goal; cell != start; cell = _parent[cell])
             _cells.Add(cell);
         _cells.Add(start);
-        _cells.Reverse();
-    }
-
-    // The first point, the start cell's centre, each cell where the direction turns, the goal
-    // cell's centre and the last point: each segment between neighbours here is a straight run.
-    void CollectCorners(GridGraph graph, Vector3 first, Vector3 last)
-    {
-        _corners.Clear();
-        _corners.Add(first);
+        _walk.Clear();
+        _walk.Add(first);
         var width = graph.Width;
-        var count = _cells.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var cell = _cells[i];
-            var turns = i == 0 || i == count - 1 || Turns(_cells[i - 1], cell, _cells[i + 1], width);
-            if (turns)
-                _corners.Add(graph.CellCentre(cell % width, cell / width));
-        }
-        _corners.Add(last);
+        for (var i = _cells.Count - 1; i >= 0; i--)
+            _walk.Add(graph.CellCentre(_cells[i] % width, _cells[i] / width));
+        _walk.Add(last);
     }
-
-    static bool Turns(int before, int cell, int after, int width) =>
-        cell % width - before % width != after % width - cell % width
-        || cell / width - before / width != after / width - cell / width;
 
     void PullStraight(GridGraph graph, List<Vector3> points)
     {
+        var count = _walk.Count;
         var anchor = 0;
-        points.Add(_corners[0]);
-        var count = _corners.Count;
+        points.Add(_walk[0]);
         while (anchor < count - 1)
         {
-            var reach = anchor + 1;
-            while (reach + 1 < count && graph.IsSegmentWalkable(_corners[anchor], _corners[reach + 1]))
-                reach++;
-            points.Add(_corners[reach]);
+            var reach = FarthestInSight(graph, anchor, count);
+            points.Add(_walk[reach]);
             anchor = reach;
         }
+    }
+
+    // The next point is always in sight; beyond it, steps double while the point stays in
+    // sight, then the gap between the last point in sight and the first out of it is halved.
+    int FarthestInSight(GridGraph graph, int anchor, int count)
+    {
+        var from = _walk[anchor];
+        var seen = anchor + 1;
+        var unseen = count;
+        for (var step = 1; seen + step < count; step *= 2)
+        {
+            if (!graph.IsSegmentWalkable(from, _walk[seen + step]))
+            {
+                unseen = seen + step;
+                break;
+            }
+            seen += step;
+        }
+        if (unseen == count && seen < count - 1)
+        {
+            if (graph.IsSegmentWalkable(from, _walk[count - 1]))
+                return count - 1;
+            unseen = count - 1;
+        }
+        while (unseen - seen > 1)
+        {
+            var middle = (seen + unseen) / 2;
+            if (graph.IsSegmentWalkable(from, _walk[middle]))
+                seen = middle;
+            else
+                unseen = middle;
+        }
+        return seen;
     }
 }

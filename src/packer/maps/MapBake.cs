@@ -14,7 +14,7 @@ namespace Longroad.Packer;
 /// blocked under an obstacle grown by the clearance, and wherever the grid is raised. The same
 /// source always gives the same bytes.
 /// </summary>
-static class MapBake
+public static class MapBake
 {
     public const string GraphName = "AStar.bytes";
     public const string HeightName = "height.bytes";

@@ -26,15 +26,15 @@ public class PathFinderTests
         Assert.Equal(PathStatus.Complete, path.Status);
         AssertSound(s_wall, path);
         Assert.Equal(end, path.Points[^1]);
-        Assert.InRange(path.Points.Count, 3, 5);
+        Assert.InRange(path.Points.Count, 3, 4);
         var length = 0f;
         for (var i = 1; i < path.Points.Count; i++)
             length += Vector2.Distance(
                 new(path.Points[i - 1].X, path.Points[i - 1].Z),
                 new(path.Points[i].X, path.Points[i].Z)
             );
-        // The shortest walk round the wall's end is about 8.9; corners on cell centres add up to a cell.
-        Assert.InRange(length, 8.8f, 10f);
+        // The shortest walk round the wall's end is about 8.9; turning on a cell's centre adds a little.
+        Assert.InRange(length, 8.8f, 9.5f);
     }
 
     [Fact]

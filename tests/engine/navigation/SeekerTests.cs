@@ -9,9 +9,6 @@ namespace Longroad.Tests.Engine.Navigation;
 
 public class SeekerTests
 {
-    // Searches run on pool threads in real time while frames run at once, so waits are long in frames.
-    const int FramesForASearch = 200_000;
-
     static (TestHost Host, GraphHost Graph, Seeker Seeker) World()
     {
         var host = TestHost.StartNew();
@@ -34,7 +31,7 @@ public class SeekerTests
             seeker.StartPath(At(1, 3), At(25, 26), Note("second"));
             Assert.Empty(answers);
             Assert.False(map.LastRequestCompleted);
-            host.StepUntil(() => seeker.IsDone, FramesForASearch, what: "the second search");
+            host.StepUntilInRealTime(() => seeker.IsDone, "the second search");
             host.Step(3);
 
             Assert.Equal(2, answers.Count);
@@ -59,7 +56,7 @@ public class SeekerTests
             EngineObject.DestroyNow(other.SceneObject);
             map.GraphLoaded = false;
             seeker.StartPath(At(1, 3), At(25, 25), r => statuses.Add(r.Status));
-            host.StepUntil(() => statuses.Count == 3, FramesForASearch, what: "three answers");
+            host.StepUntilInRealTime(() => statuses.Count == 3, "three answers");
             host.Step(100);
 
             Assert.Equal([PathStatus.Dropped, PathStatus.Dropped, PathStatus.Failed], statuses);
@@ -79,10 +76,10 @@ public class SeekerTests
             Assert.Same(wall, GraphHost.Active);
 
             seeker.StartPath(At(0.5f, 1.5f), At(4.5f, 1.5f), r => onActive = r);
-            host.StepUntil(() => onActive is not null, FramesForASearch);
+            host.StepUntilInRealTime(() => onActive is not null, "the answer");
             seeker.Host = map;
             seeker.StartPath(At(1.2f, 3.3f), At(40.5f, 30.5f), r => onGiven = r);
-            host.StepUntil(() => onGiven is not null, FramesForASearch);
+            host.StepUntilInRealTime(() => onGiven is not null, "the answer");
 
             Assert.Equal(PathStatus.Partial, onActive!.Status);
             AssertSound(map.Graph!, onGiven!);

@@ -1,5 +1,8 @@
 using Longroad.Engine;
 using Longroad.Engine.Scene;
+using Longroad.Entities;
+using Longroad.Movement;
+using Longroad.Ui;
 
 namespace Longroad.Core;
 
@@ -81,10 +84,20 @@ public sealed partial class Global : Behaviour
     /// <summary>Every frame, before the other groups: the controlled player moves, its camera follows, and every head title is placed.</summary>
     public void OnCameraUpdate()
     {
-        // PENDING(GhostMgr): the controlled entity GhostMgr.PlayerDerive (stop without one);
-        // MovementFacade.UpdateMove on it, then PlayerMoveControl.UpdateCamera; then, for every
-        // live entity of GhostMgr.ForeachGhost in registry order, HeadTitleUpdateFacade.UpdateShowObjPosition.
+        var registry = GhostMgr.Instance;
+        if (!registry.IsAlive())
+            return;
+        var control = registry.PlayerDerive;
+        if (!control.IsAlive())
+            return;
+        MovementFacade.UpdateMove(control);
+        control.UpdateCamera();
+        s_placeHeadTitle ??= HeadTitleUpdateFacade.UpdateShowObjPosition;
+        registry.ForeachGhost(s_placeHeadTitle);
     }
+
+    // Made once, so that the per-frame walk over the entities allocates nothing.
+    static Action<Ghost>? s_placeHeadTitle;
 
     static SceneObject? Cached(ref SceneObject? cache, string name)
     {

@@ -35,7 +35,7 @@ public partial class SystemSetting
     public static void SetJoystack(bool isFollow)
     {
         SetInt(JoystickFollowSetting, Flag(isFollow), false);
-        // PENDING(joystackPanelControl): joystackPanelControl.joystackFollow = isFollow.
+        Movement.joystackPanelControl.joystackFollow = isFollow;
     }
 
     public static void ConfigBlockOtherPlayers(bool block)

@@ -1,5 +1,8 @@
+using Longroad.Core;
+using Longroad.Engine;
 using Longroad.Engine.Animation;
 using Longroad.Engine.Scene;
+using Longroad.Movement;
 using Longroad.Scripting.Hotfix;
 
 namespace Longroad.Entities;
@@ -9,7 +12,7 @@ namespace Longroad.Entities;
 /// caches layer 0's state each frame, blocks input while an attack transition runs, reports the
 /// end of the current clip and ends the attacking state when the attack is over.
 /// </summary>
-public sealed class AnimComponent : ILGhostComp
+public sealed partial class AnimComponent : ILGhostComp
 {
     bool _AnimPlayComp;
 
@@ -43,7 +46,8 @@ public sealed class AnimComponent : ILGhostComp
     {
         get
         {
-            // skeleton: E3
+            if (!_animator.IsAlive())
+                _animator = Ghost?.GetGhostModel()?.GetComponent<Animator>();
             return _animator;
         }
         set => _animator = value;
@@ -54,88 +58,110 @@ public sealed class AnimComponent : ILGhostComp
         get => _AnimPlayComp;
         set
         {
-            // skeleton: E3
+            if (_AnimPlayComp == value)
+                return;
             _AnimPlayComp = value;
+            OnAnimStateChangedCallBack?.Invoke(value);
         }
     }
 
     public override void InitComp(int eid, Ghost ghost)
     {
-        // skeleton: E3
         base.InitComp(eid, ghost);
+        ResetAnimator(ghost.GetModel());
     }
 
     public override void DisComp()
     {
-        // skeleton: E3
+        DelMixedTaskEvent();
+        _animator = null;
     }
 
-    public override void OnUpdate()
-    {
-        // skeleton: E3
-    }
-
+    /// <summary>Binds the model's controller; a model without one takes the component off the entity.</summary>
     public void ResetAnimator(SceneObject? model)
     {
-        // skeleton: E3
+        var controller = model.IsAlive() ? model.GetComponent<Animator>() : null;
+        if (controller is not null)
+            SetAnimator(controller);
+        else
+            Ghost?.RemoveComp<AnimComponent>();
+        InitializeState();
     }
 
+    /// <summary>
+    /// Makes the controller the component's. A new controller without a rig mapping takes the
+    /// mapping and the asset of the one in use, so a swapped body keeps animating as before.
+    /// </summary>
     public void SetAnimator(Animator? controller)
     {
-        // skeleton: E3
+        if (controller is null)
+        {
+            Ghost?.RemoveComp<AnimComponent>();
+            return;
+        }
+        var previous = _animator;
+        if (controller.Rig is null && previous.IsAlive() && previous != controller)
+        {
+            controller.Rig = previous.Rig;
+            controller.Controller = previous.Controller;
+        }
+        _animator = controller;
     }
 
+    /// <summary>Clears the attack flags and sets the move animation to the movement's state.</summary>
     public void InitializeState()
     {
-        // skeleton: E3
+        if (Ghost is not { } owner)
+            return;
+        owner.SetCombatState((int)CombatState.Attacking, false);
+        owner.SetCombatState((int)CombatState.Start, false);
+        owner.SetCombatState((int)CombatState.Linked, false);
+        SetGhostMoveAnim(MovementFacade.CurInMoving(owner));
     }
 
+    /// <summary>Attacking, and, when only the part before the link frame counts, not past it unless a transition runs.</summary>
     public bool IsOnActionAttack(bool onlyConsiderBeforeLink)
     {
-        // skeleton: E3
-        return false;
+        if (Ghost is not { } owner || !owner.CheckCombatState((int)CombatState.Attacking))
+            return false;
+        return IsAnimatorTransitioning
+            || !onlyConsiderBeforeLink
+            || !owner.CheckCombatState((int)CombatState.Linked);
     }
 
-    public void SetGhostMoveAnim(bool moving)
-    {
-        // skeleton: E3
-    }
-
-    public void SetGhostBattleAnim(bool inBattle)
-    {
-        // skeleton: E3
-    }
-
-    public void SetGhostJumpAnim(bool jumping)
-    {
-        // skeleton: E3
-    }
-
-    public void SetMixedAnimState(bool on, int triggerHash)
-    {
-        // skeleton: E3
-    }
-
-    public void PlayMixedAnim(int triggerHash, Action? onComplete)
-    {
-        // skeleton: E3
-    }
-
-    public void DelMixedTaskEvent()
-    {
-        // skeleton: E3
-    }
-
+    /// <summary>Length of the state being entered during a transition, else of the current state.</summary>
     public float GetCurrentAnimClipLength()
     {
-        // skeleton: E3
-        return 0;
+        if (AnimComp is not { } a)
+            return 0;
+        return a.IsInTransition(0) ? a.GetNextStateInfo(0).Length : a.GetCurrentStateInfo(0).Length;
     }
 
+    /// <summary>As the helper's: one pending callback, after the length of the state being entered.</summary>
     public float OnCurrentPlayClipCompelte(Action? callback, bool force_invoke)
     {
-        // skeleton: E3
-        return 0;
+        if (AnimComp is null || callback is null)
+            return 0;
+        var length = GetCurrentAnimClipLength();
+        if (length > 0)
+        {
+            if (m_DelayTaskIdx >= 0)
+            {
+                DelayedTaskMgr.Instance.DelTask(m_DelayTaskIdx);
+                m_DelayTaskIdx = -1;
+            }
+            m_DelayTaskIdx = DelayedTaskMgr.Instance.AddTask(
+                length,
+                _ =>
+                {
+                    m_DelayTaskIdx = -1;
+                    callback();
+                }
+            );
+        }
+        else if (force_invoke)
+            callback();
+        return length;
     }
 
     public void AddAnimStateChangedCallBack(Action<bool> callback) => OnAnimStateChangedCallBack += callback;

@@ -8,7 +8,7 @@ namespace Longroad.Entities;
 /// call: each goes to the entity's animation component, its animator helper or the controller on
 /// its model, by fixed rules, and is neutral without any of them.
 /// </summary>
-public static class AnimatorExtension
+public static partial class AnimatorExtension
 {
     public static bool IsPlayingClip(this Ghost? ghost, string clipName, bool onlyConsiderBeforeLink) =>
         ghost?.m_AnimatorHelper?.IsPlayingClip(clipName, onlyConsiderBeforeLink) ?? false;
@@ -52,46 +52,42 @@ public static class AnimatorExtension
     public static void SetFloatAnimator(this Ghost? ghost, string name, float value) =>
         ghost?.m_AnimatorHelper?.SetFloat(name, value);
 
-    public static void PlayClip(this Ghost? ghost, int stateHash)
-    {
-        // skeleton: E3
-    }
+    public static void PlayClip(this Ghost? ghost, int stateHash) =>
+        AnimatorFacade.PlayClip(ParameterController(ghost), stateHash);
 
-    public static void SetBool(this Ghost? ghost, int hash, bool value)
-    {
-        // skeleton: E3
-    }
+    public static void SetBool(this Ghost? ghost, int hash, bool value) =>
+        ParameterController(ghost)?.SetBool(hash, value);
 
-    public static void SetInteger(this Ghost? ghost, int hash, int value)
-    {
-        // skeleton: E3
-    }
+    public static void SetInteger(this Ghost? ghost, int hash, int value) =>
+        ParameterController(ghost)?.SetInteger(hash, value);
 
-    public static void SetTrigger(this Ghost? ghost, int hash)
-    {
-        // skeleton: E3
-    }
+    public static void SetTrigger(this Ghost? ghost, int hash) =>
+        ParameterController(ghost)?.SetTrigger(hash);
 
-    public static void ResetTrigger(this Ghost? ghost, int hash)
-    {
-        // skeleton: E3
-    }
+    public static void ResetTrigger(this Ghost? ghost, int hash) =>
+        ParameterController(ghost)?.ResetTrigger(hash);
 
     public static void SetAnimSpeed(this Ghost? ghost, float speed)
     {
-        // skeleton: E3
+        if (ParameterController(ghost) is { } controller)
+            controller.Speed = speed;
     }
 
-    public static bool GetBool(this Ghost? ghost, int hash)
-    {
-        // skeleton: E3
-        return false;
-    }
+    public static bool GetBool(this Ghost? ghost, int hash) =>
+        ParameterController(ghost)?.GetBool(hash) ?? false;
 
-    public static int GetInteger(this Ghost? ghost, int hash)
+    public static int GetInteger(this Ghost? ghost, int hash) =>
+        ParameterController(ghost)?.GetInteger(hash) ?? 0;
+
+    /// <summary>
+    /// The component's controller when the entity has an animation component (none when the
+    /// component has none); only an entity without a component falls back to its model's controller.
+    /// </summary>
+    static Animator? ParameterController(Ghost? ghost)
     {
-        // skeleton: E3
-        return 0;
+        if (ghost is null)
+            return null;
+        return ghost.m_animComponent is { } comp ? comp.AnimComp : GetAnimator(ghost);
     }
 
     public static bool InAnimatorTransitioning(this Ghost? ghost) =>
@@ -99,7 +95,8 @@ public static class AnimatorExtension
 
     public static void ResetProcess(this Ghost? ghost)
     {
-        // skeleton: E3
+        if (ghost?.m_animComponent is { } comp)
+            AnimatorFacade.ResetProcess(comp.AnimComp);
     }
 
     public static void SetAnimStateChangeCallBack(this Ghost? ghost, Action<bool> callback) =>
@@ -126,53 +123,37 @@ public static class AnimatorExtension
     public static void ResetAnimator(this Ghost? ghost, SceneObject? model) =>
         ghost?.m_animComponent?.ResetAnimator(model);
 
+    /// <summary>The component's answer, else the helper's (which has no link frame), else false.</summary>
     public static bool IsOnActionAttack(this Ghost? ghost, bool onlyConsiderBeforeLink)
     {
-        // skeleton: E3
-        return false;
+        if (ghost is null)
+            return false;
+        if (ghost.m_animComponent is { } comp)
+            return comp.IsOnActionAttack(onlyConsiderBeforeLink);
+        return ghost.m_AnimatorHelper?.IsOnActionAttack() ?? false;
     }
 
     public static float GetCurrentPlayClipLength(this Ghost? ghost)
     {
-        // skeleton: E3
-        return 0;
+        if (ghost is null)
+            return 0;
+        if (ghost.m_animComponent is { } comp)
+            return comp.GetCurrentAnimClipLength();
+        return ghost.m_AnimatorHelper?.GetCurrentPlayClipLength() ?? 0;
     }
 
-    /// <summary>Calls back when the current clip ends; at once, answering 0, without any driver.</summary>
+    /// <summary>
+    /// Calls back when the current clip ends: through the helper first, else the component.
+    /// Without either the callback runs at once and the answer is 0, so that nothing waits for
+    /// an animation that will never play.
+    /// </summary>
     public static float OnCurrentPlayClipCompelte(this Ghost? ghost, Action? callback, bool force_invoke)
     {
-        // skeleton: E3
+        if (ghost?.m_AnimatorHelper is { } helper)
+            return helper.OnCurrentPlayClipCompelte(callback, force_invoke);
+        if (ghost?.m_animComponent is { } comp)
+            return comp.OnCurrentPlayClipCompelte(callback, force_invoke);
         callback?.Invoke();
-        return 0;
-    }
-
-    public static Animator? GetAnimator(this Ghost? ghost)
-    {
-        // skeleton: E3
-        return null;
-    }
-
-    public static SceneObject? GetModel(this Ghost? ghost)
-    {
-        // skeleton: E3
-        return ghost?.mModelPrefab;
-    }
-
-    public static bool HasClip(this Ghost? ghost, string clipName)
-    {
-        // skeleton: E3
-        return false;
-    }
-
-    public static float GetClipLength(this Ghost? ghost, string clipName)
-    {
-        // skeleton: E3
-        return 0;
-    }
-
-    public static float GetClipEventLength(this Ghost? ghost, string clipName, string eventName)
-    {
-        // skeleton: E3
         return 0;
     }
 }

@@ -8,10 +8,7 @@ public static class AnimatorFacade
     public static void PlayClip(Animator? controller, int stateHash) => controller?.Play(stateHash, -1, 0);
 
     /// <summary>Evaluates the controller once with no time passing, so this frame's parameter changes take effect.</summary>
-    public static void ResetProcess(Animator? controller)
-    {
-        // skeleton: E3
-    }
+    public static void ResetProcess(Animator? controller) => controller?.Update(0);
 
     public static void PlayMixedAnimByController(Animator? controller, int triggerHash)
     {

@@ -1,3 +1,4 @@
+using Longroad.Core;
 using Longroad.Engine.Animation;
 
 namespace Longroad.Entities;
@@ -24,14 +25,23 @@ public sealed class AnimatorHelper
         InitAnimHelper(animator);
     }
 
+    /// <summary>Takes a controller and silences its warnings: the entity code asks for names a model may lack.</summary>
     public void InitAnimHelper(Animator? animator)
     {
-        // skeleton: E3
-        if (animator is not null)
-            this.animator = animator;
+        if (animator is null)
+            return;
+        this.animator = animator;
+        animator.LogWarnings = false;
     }
 
     public void ResetAnim(Animator? animator) => this.animator = animator;
+
+    /// <summary>Forgets the controller; a pending completion task stays with the task manager.</summary>
+    public void OnDestroy()
+    {
+        animator = null;
+        m_DelayTaskIdx = -1;
+    }
 
     public void SetBool(string name, bool value) => animator?.SetBool(name, value);
 
@@ -48,65 +58,99 @@ public sealed class AnimatorHelper
     public void PlayClip(string clipName, float speed, bool ignoreUpdate) =>
         ForcePlayClip(clipName, speed, ignoreUpdate);
 
+    /// <summary>
+    /// Plays the state named after the clip on layer 0 from its start, restarting it when it plays
+    /// already; a name the controller's clip list lacks is ignored. Unless told otherwise the
+    /// controller is evaluated at once, so the clip's first pose shows in this frame.
+    /// </summary>
     public void ForcePlayClip(string clipName, float speed, bool ignoreUpdate)
     {
-        // skeleton: E3
+        var a = animator;
+        if (a is null || string.IsNullOrEmpty(clipName) || a.Controller is not { } asset)
+            return;
+        if (asset.FindClip(clipName) is null)
+            return;
+        a.Play(clipName, 0, 0);
+        a.Speed = speed;
+        if (!ignoreUpdate)
+            a.Update(0);
     }
 
+    /// <summary>Freezes the pose.</summary>
     public void StopClip()
     {
-        // skeleton: E3
+        if (animator is { } a)
+            a.Speed = 0;
     }
 
     public void ContinuePlayClip()
     {
-        // skeleton: E3
+        if (animator is { } a)
+            a.Speed = 1;
     }
 
-    public float GetCurrentPlayClipLength()
-    {
-        // skeleton: E3
-        return 0;
-    }
+    public float GetCurrentPlayClipLength() => animator?.GetCurrentStateInfo(0).Length ?? 0;
 
-    /// <summary>Calls back when the current clip has run its length; answers that length.</summary>
+    /// <summary>
+    /// Calls back once the current state (not the one being entered) has run its length, and
+    /// answers that length. A second request replaces a pending one. A state of no length calls
+    /// back at once only when forced.
+    /// </summary>
     public float OnCurrentPlayClipCompelte(Action? callback, bool force_invoke)
     {
-        // skeleton: E3
-        return 0;
+        if (animator is null || callback is null)
+            return 0;
+        var length = GetCurrentPlayClipLength();
+        if (length > 0)
+        {
+            if (m_DelayTaskIdx >= 0)
+            {
+                DelayedTaskMgr.Instance.DelTask(m_DelayTaskIdx);
+                m_DelayTaskIdx = -1;
+            }
+            m_DelayTaskIdx = DelayedTaskMgr.Instance.AddTask(length, _ => Complete(callback));
+        }
+        else if (force_invoke)
+            callback();
+        return length;
     }
 
+    // The handle is dropped before the callback runs, so that a request the callback makes keeps its own.
+    void Complete(Action callback)
+    {
+        m_DelayTaskIdx = -1;
+        callback();
+    }
+
+    /// <summary>Layer 0's next state while it is in a transition, else its current state.</summary>
     public AnimatorStateInfo getCurrentPlayingStateInfo()
     {
-        // skeleton: E3
-        return default;
+        var a = animator;
+        if (a is null)
+            return default;
+        return a.IsInTransition(0) ? a.GetNextStateInfo(0) : a.GetCurrentStateInfo(0);
     }
 
-    public int GetCurrentPlayingClipNameHash()
-    {
-        // skeleton: E3
-        return 0;
-    }
+    public int GetCurrentPlayingClipNameHash() => getCurrentPlayingStateInfo().ShortNameHash;
 
-    public float GetCurrentPlayingClipNormalizedTime()
-    {
-        // skeleton: E3
-        return 0;
-    }
+    public float GetCurrentPlayingClipNormalizedTime() => getCurrentPlayingStateInfo().NormalizedTime;
 
+    /// <summary>Tests the playing state with <paramref name="onlyConsiderBeforeLink"/>, else the current state.</summary>
     public bool IsPlayingClip(string clipName, bool onlyConsiderBeforeLink)
     {
-        // skeleton: E3
-        return false;
+        var a = animator;
+        if (a is null)
+            return false;
+        var state = onlyConsiderBeforeLink ? getCurrentPlayingStateInfo() : a.GetCurrentStateInfo(0);
+        return state.IsName(clipName);
     }
 
     public bool IsInTransition() => animator?.IsInTransition(0) ?? false;
 
-    public bool IsOnActionHit()
-    {
-        // skeleton: E3
-        return false;
-    }
+    public bool IsOnActionHit() => animator is not null && getCurrentPlayingStateInfo().IsName(HitClip);
+
+    /// <summary>The hit reaction's clip.</summary>
+    public const string HitClip = "hit01";
 
     public bool IsOnActionAttack() =>
         m_Ghost is not null && m_Ghost.CheckCombatState((int)CombatState.Attacking);

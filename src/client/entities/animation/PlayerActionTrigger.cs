@@ -1,4 +1,8 @@
+using Longroad.Core;
+using Longroad.Engine;
 using Longroad.Engine.Scene;
+using Longroad.Movement;
+using Longroad.Presentation;
 
 namespace Longroad.Entities;
 
@@ -7,10 +11,21 @@ namespace Longroad.Entities;
 /// sounds, battle cries, hit-stop, teleport timing, subtitle shows, effects, leaps and blur. The
 /// method names are what the model assets call.
 /// </summary>
-public sealed class PlayerActionTrigger : Behaviour
+public sealed partial class PlayerActionTrigger : Behaviour
 {
     public const int CREATE_CHARCTOR_BEGIN_SOUNDE = 50002;
     public const int CREATE_CHARCTOR_END_SOUNDE = 50004;
+
+    /// <summary>The timer's value while no teleport wait runs.</summary>
+    public const float TeleportReset = 1e9f;
+
+    /// <summary>A timer above this is in the reset state.</summary>
+    const float TeleportResetLimit = 1e5f;
+
+    /// <summary>How long a teleport waits for the skill's teleport frame.</summary>
+    public const float TeleportWait = 0.5f;
+
+    const string UIModelPrefix = "UIEffectPrefab";
 
     public static float BellowCoolDown;
 
@@ -23,7 +38,7 @@ public sealed class PlayerActionTrigger : Behaviour
     public bool m_bLink;
 
     /// <summary>The teleport wait in seconds; 1e9 marks the reset state.</summary>
-    public float m_fTeleportTimer = 1e9f;
+    public float m_fTeleportTimer = TeleportReset;
 
     public bool isMyself;
 
@@ -33,7 +48,42 @@ public sealed class PlayerActionTrigger : Behaviour
 
     public int m_OnHitContinueTaskIdx = -1;
 
-    // skeleton: E3 (compAs: the model's AudioSourceID; exAnim: the showcase camera animation; blur: the radial blur it switched on)
+    /// <summary>The model's own sound-id component, looked up once.</summary>
+    public AudioSourceID? compAs;
+
+    bool _compAsLooked;
+
+    // PENDING(ExhibitionCameraAnimation): exAnim, the nearest showcase camera animation above the model, looked up once.
+    // PENDING(RadialBlur): blur, the radial blur this model switched on; disabled when the model is destroyed.
+
+    DelayedTaskMgr.OnExecute? _continueClip;
+
+    protected override void OnStart()
+    {
+        var parent = Transform.Parent;
+        if (parent is not null)
+        {
+            isMyself = parent.SceneObject.GetComponent<PlayerMoveControl>() is not null;
+            // Kinds 502 and 513 are always monsters, so the kind says what the class would.
+            if (!isMyself)
+                isMonster =
+                    parent.SceneObject.GetComponent<GhostBase>() is { } ghost
+                    && ghost.getType() is GhostType.GHOST_TYPE_MONSTER or GhostType.GHOST_TYPE_MG;
+        }
+        isUIEffectPrefab = Transform.Root.SceneObject.Name.StartsWith(
+            UIModelPrefix,
+            StringComparison.Ordinal
+        );
+    }
+
+    protected override void OnUpdate()
+    {
+        if (m_fTeleportTimer > 0)
+            m_fTeleportTimer -= Time.DeltaTime;
+    }
+
+    /// <summary>The nearest entity on the model or above it, looked up at each use.</summary>
+    Ghost? Owner => SceneObject.GetComponentInParent<Ghost>();
 
     public void SetSidAndSkillID(int eid, int skillID)
     {
@@ -41,111 +91,69 @@ public sealed class PlayerActionTrigger : Behaviour
         m_iSkillID = skillID;
     }
 
+    /// <summary>The link frame: the attack may now be followed or left.</summary>
     public void OnLink()
     {
-        // skeleton: E3
+        if (Owner is not { } owner)
+            return;
+        m_bLink = true;
+        owner.SetCombatState((int)CombatState.Start, false);
+        owner.SetCombatState((int)CombatState.Linked, true);
     }
 
     public void ResetFlags() => m_bLink = false;
 
     public bool GetLinkFlag() => m_bLink;
 
-    public void ResetTeleportFlag() => m_fTeleportTimer = 1e9f;
+    public void ResetTeleportFlag() => m_fTeleportTimer = TeleportReset;
 
+    /// <summary>
+    /// Whether a server-driven move may go: the first poll after a reset arms a wait of half a
+    /// second and answers false; then true once the wait ran out or the skill's teleport frame came.
+    /// </summary>
     public bool GetTeleportFlag()
     {
-        // skeleton: E3
-        return false;
+        if (m_fTeleportTimer > TeleportResetLimit)
+        {
+            m_fTeleportTimer = TeleportWait;
+            return false;
+        }
+        return m_fTeleportTimer <= 0;
     }
 
-    public static bool CanPlayBellow(string? content)
+    /// <summary>
+    /// Whether a server-driven move of the entity may go now: at its model's teleport moment, or
+    /// at once when the model has no receiver, since nothing would ever tell the moment then.
+    /// </summary>
+    public static bool TeleportReady(Ghost? owner)
     {
-        // skeleton: E3
-        return false;
+        if (!owner.IsAlive())
+            return false;
+        var trigger = owner.SceneObject.GetComponentInChildren<PlayerActionTrigger>(true);
+        return trigger is null || trigger.GetTeleportFlag();
     }
 
-    public void OnAttack(int idx)
-    {
-        // skeleton: E3
-    }
-
-    public void MoveState(int idx)
-    {
-        // skeleton: E3
-    }
-
-    public void OnSound(string? soundId)
-    {
-        // skeleton: E3
-    }
-
-    public void OnSoundBellow(string? content)
-    {
-        // skeleton: E3
-    }
-
-    public void On3DSound()
-    {
-        // skeleton: E3
-    }
-
-    public void OnTeleport()
-    {
-        // skeleton: E3
-    }
-
-    public void OnRideJumpComp()
-    {
-        // skeleton: E3
-    }
-
+    /// <summary>Hit-stop: freezes the owner's clip for <paramref name="stayTime"/> seconds; a new one replaces a pending end.</summary>
     public void OnHit(float stayTime)
     {
-        // skeleton: E3
+        if (Owner is not { } owner)
+            return;
+        if (m_OnHitContinueTaskIdx >= 0)
+        {
+            DelayedTaskMgr.Instance.DelTask(m_OnHitContinueTaskIdx);
+            m_OnHitContinueTaskIdx = -1;
+        }
+        owner.StopClip();
+        _continueClip ??= _ =>
+        {
+            m_OnHitContinueTaskIdx = -1;
+            Owner.ContinuePlayClip();
+        };
+        m_OnHitContinueTaskIdx = DelayedTaskMgr.Instance.AddTask(stayTime, _continueClip);
     }
 
-    public void OnShowBossNames()
+    protected override void OnDestroyed()
     {
-        // skeleton: E3
-    }
-
-    public void OnShowSubtitle(string? text)
-    {
-        // skeleton: E3
-    }
-
-    public void OnShowSubtitleLanguage(int textId)
-    {
-        // skeleton: E3
-    }
-
-    public void OnShowSubtitleBg(int id)
-    {
-        // skeleton: E3
-    }
-
-    public void PlayEffect(string? descriptor)
-    {
-        // skeleton: E3
-    }
-
-    public void CreateRoleMotion(float seconds)
-    {
-        // skeleton: E3
-    }
-
-    public void LeapStart()
-    {
-        // skeleton: E3
-    }
-
-    public void OnStartGenericRadialBlur(float seconds)
-    {
-        // skeleton: E3
-    }
-
-    public void OnEndGenericRadialBlur()
-    {
-        // skeleton: E3
+        // PENDING(RadialBlur): disable blur when this model switched one on.
     }
 }

@@ -1,53 +1,89 @@
-using Longroad.Engine.Scene;
+using Longroad.Core;
+using Longroad.Data;
+using static Longroad.Core.EventNameDefine;
 
 namespace Longroad.Entities;
 
-// Properties, names, targeting, head-title hooks, states and the plain accessors.
+// The server's numeric and text properties of the entity, and the buff effects they carry.
 public partial class GhostBase
 {
-    public override GhostComp? m_HeadTitleContainer => GetCompByStr("Hotfix.HeadTitleFunction");
+    /// <summary>The effects each effect-state word carries, at bits 1 to 50.</summary>
+    public const int EffectsPerWord = 50;
 
-    public override int Level
-    {
-        get => mLvl;
-        set => mLvl = value;
-    }
+    const int EffectWords = 4;
 
-    public override string? Name
-    {
-        get => mName;
-        set => mName = value;
-    }
-
-    public override string? ShowName
-    {
-        get
-        {
-            // skeleton: E3
-            return m_ShowName ?? mName;
-        }
-    }
+    /// <summary>Server speed units per world unit.</summary>
+    public const float ServerUnit = 0.25f;
 
     public override long GetEntityProp(int id) => EntityProp.GetValueOrDefault(id);
 
     public override string GetEntityStringProp(int type) => EntityStringProp.GetValueOrDefault(type) ?? "";
 
+    /// <summary>
+    /// Stores the value and tells the buff visuals, the move speed, the event bus and the scripts.
+    /// The old value the listeners hear is the stored one (0 for a new property), whatever the caller passed.
+    /// </summary>
     public override void SetEntityProp(int id, long data, long olddata)
     {
-        // skeleton: E3
+        var old = EntityProp.GetValueOrDefault(id);
         EntityProp[id] = data;
+        var word = EffectWordOf(id);
+        if (word >= 0)
+        {
+            if (!isDie)
+                UpdateEffect(word * EffectsPerWord, data);
+        }
+        else if (id == FuncIdDefine.EP_attr_move_speed)
+            MoveSpeed = data * ServerUnit;
+        EventManager.Instance.SendEvent((int)EventNameDefineEnum.EVENT_ENTITY_EX_DATA_NOTIFY, EID, id, data);
+        base.SetEntityProp(id, data, old);
     }
 
     public override void SetEntityStringProp(int id, string data)
     {
-        // skeleton: E3
         EntityStringProp[id] = data;
+        EventManager.Instance.SendEvent(
+            (int)EventNameDefineEnum.EVENT_MEET_ENTITY_EX_DATA_NOTIFY_STR,
+            EID,
+            id,
+            data
+        );
+        base.SetEntityStringProp(id, data);
     }
 
-    public override bool hasEffect(int effectId)
+    /// <summary>
+    /// Whether effect n is on: word k (0 to 3) holds effects 50k + 1 to 50k + 50 at bits 1 to 50,
+    /// so effect n is bit n - 50k of its word. Ids outside 1 to 200 are off.
+    /// </summary>
+    public override bool hasEffect(int effectId) => HasEffectIn(this, effectId);
+
+    /// <summary>The effect rule over any entity's effect-state words; the local player's entity reads its own the same way.</summary>
+    public static bool HasEffectIn(Ghost ghost, int effectId)
     {
-        // skeleton: E3
-        return false;
+        if (effectId < 1 || effectId > EffectWords * EffectsPerWord)
+            return false;
+        var word = (effectId - 1) / EffectsPerWord;
+        var bit = effectId - word * EffectsPerWord;
+        return ((ghost.GetEntityProp(EffectWordId(word)) >> bit) & 1) != 0;
+    }
+
+    /// <summary>The property id of effect-state word k.</summary>
+    static int EffectWordId(int word) =>
+        word switch
+        {
+            0 => FuncIdDefine.EP_attr_effect_data,
+            1 => FuncIdDefine.EP_attr_effect_data2,
+            2 => FuncIdDefine.EP_attr_effect_data3,
+            _ => FuncIdDefine.EP_attr_effect_data4,
+        };
+
+    /// <summary>Which effect-state word the property is, or -1.</summary>
+    static int EffectWordOf(int id)
+    {
+        for (var k = 0; k < EffectWords; k++)
+            if (EffectWordId(k) == id)
+                return k;
+        return -1;
     }
 
     public bool HasBuff(int buffId)
@@ -60,143 +96,4 @@ public partial class GhostBase
     {
         // PENDING(BuffEffectMgr): unless dead, the buff manager's UpdateEx(startId, value).
     }
-
-    public void SetTargetState(bool state)
-    {
-        // skeleton: E3
-    }
-
-    public virtual void OnBecameTarget()
-    {
-        // skeleton: E3
-    }
-
-    public void OnRmvTarget()
-    {
-        // skeleton: E3
-    }
-
-    public bool IsFriend
-    {
-        get
-        {
-            // skeleton: E3
-            return false;
-        }
-    }
-
-    public bool checkIsSameFaction()
-    {
-        // skeleton: E3
-        return false;
-    }
-
-    public virtual bool AddHeadTitle()
-    {
-        // skeleton: E3
-        return false;
-    }
-
-    public virtual void setHead(bool force)
-    {
-        // skeleton: E3
-    }
-
-    public virtual void delHead()
-    {
-        // skeleton: E3
-    }
-
-    public bool GetIsNotSelectable()
-    {
-        // skeleton: E3
-        return m_bIsNotSelectable;
-    }
-
-    public override bool CheckCanBeTarget()
-    {
-        // skeleton: E3
-        return false;
-    }
-
-    public override bool CheckCanBeAttack()
-    {
-        // skeleton: E3
-        return false;
-    }
-
-    public void hideGhost(int type)
-    {
-        // skeleton: E3
-    }
-
-    public void offlineGhost(int type)
-    {
-        // skeleton: E3
-    }
-
-    public void dizeGhost(int type)
-    {
-        // skeleton: E3
-    }
-
-    public bool isDie => ActionType == GhostActionType.Die;
-
-    public bool isDaze => mDaze;
-
-    public void SetVisible(bool visible) => SetGhostState((int)GhostStateType.Invisible, !visible);
-
-    public void ClearAllStates()
-    {
-        // skeleton: E3
-    }
-
-    public override void OnGhostRelive()
-    {
-        // skeleton: E3
-    }
-
-    public override void GhostBasicInfoReaction(BasicInfo.HealthInfoType type, long olddata, long newdata)
-    {
-        // skeleton: E3
-    }
-
-    public override void GhostStateReaction(int type, bool state)
-    {
-        // skeleton: E3
-    }
-
-    public override void RiderShowReaction(SceneObject? horse)
-    {
-        // skeleton: E3
-    }
-
-    public int getID() => EID;
-
-    public override int GetStaticID() => mStaticID;
-
-    public string? getName() => ShowName;
-
-    public GhostType getType() => GhostType;
-
-    public void setLvl(int lvl) => mLvl = lvl;
-
-    public void setLvl(short lvl) => mLvl = lvl;
-
-    public int getLvl() => mLvl;
-
-    public float GetRadius() => m_fRadius;
-
-    public int GetKillerEid() => KillerEid;
-
-    public bool CheckAnimState(int type) => (m_AnimState & (1 << type)) != 0;
-
-    public void SetAnimState(int type, bool state)
-    {
-        // skeleton: E3
-    }
-
-    public void ClearAnimState() => m_AnimState = 0;
-
-    public bool IsVectorDir(System.Numerics.Vector3 v) => v.X == v.Y && v.Y == v.Z && v.X <= 0;
 }

@@ -1,31 +1,34 @@
 using System.Numerics;
+using Longroad.Data;
+using Longroad.Engine;
 using Longroad.Engine.Scene;
 using Longroad.Entities;
 
 namespace Longroad.Movement;
 
-// The local player's answers to the entity interface.
+// The local player's answers to the entity interface: its values live in the player data, and its
+// movement in its movement component.
 public sealed partial class PlayerMoveControl
 {
+    /// <summary>Effects per effect-state word; word k holds effects 50k + 1 to 50k + 50 at bits 1 to 50.</summary>
+    public const int EffectsPerWord = 50;
+
+    /// <summary>How many effect-state words the player carries.</summary>
+    public const int EffectWordCount = 4;
+
     public override GhostComp? m_HeadTitleContainer => GetCompByStr("Hotfix.HeadTitleFunction");
 
+    /// <summary>The move speed of the controlled entity's movement component.</summary>
     public override float MoveSpeed
     {
-        get
-        {
-            // skeleton: M1
-            return base.MoveSpeed;
-        }
+        get => GhostMgr.Instance?.PlayerDerive?.m_movementSystem?.mVariables?.MoveSpeed ?? 0;
         set => base.MoveSpeed = value;
     }
 
+    /// <summary>The entity on the attack target's object; the setter's field is not what this reads.</summary>
     public override Ghost? m_Target
     {
-        get
-        {
-            // skeleton: M1
-            return null;
-        }
+        get => m_target.IsAlive() ? m_target.GetComponent<Ghost>() : null;
         protected set => base.m_Target = value;
     }
 
@@ -37,150 +40,109 @@ public sealed partial class PlayerMoveControl
 
     public override int Level
     {
-        get
-        {
-            // skeleton: M1
-            return 0;
-        }
+        get => PlayerInfoMgr.Instance.getLvl();
         set => throw new NotImplementedException("the player's level comes from the player data");
     }
 
     public override string? Name
     {
-        get
-        {
-            // skeleton: M1
-            return null;
-        }
+        get => PlayerInfoMgr.Instance.mPlayerInfo?.PlayerName;
         set => throw new NotImplementedException("the player's name comes from the player data");
     }
 
     public override string? ShowName => Name;
 
-    public override void OnUpdate()
-    {
-        // skeleton: M1
-    }
+    public override long GetEntityProp(int id) => PlayerInfoMgr.Instance.getEntityPAttr(id);
 
-    public override void OnUpdate(float deltaTime)
-    {
-        // skeleton: M1
-    }
+    public override string GetEntityStringProp(int type) => PlayerInfoMgr.Instance.GetEntityAttrStr(type);
 
-    public override void OnGhostDestroy()
-    {
-        // skeleton: M1
-    }
-
-    public override long GetEntityProp(int id)
-    {
-        // skeleton: M1
-        return 0;
-    }
-
-    public override string GetEntityStringProp(int type)
-    {
-        // skeleton: M1
-        return "";
-    }
-
+    /// <summary>Stores the value in the player data, then tells the scripts with the value it replaced.</summary>
     public override void SetEntityProp(int id, long data, long olddata)
     {
-        // skeleton: M1
+        var previous = GetEntityProp(id);
+        PlayerInfoMgr.Instance.setEntityAttr(id, data);
+        base.SetEntityProp(id, data, previous);
+        var word = EffectWordIndex(id);
+        if (word >= 0)
+            UpdateBuffWord(word, data);
     }
 
     public override void SetEntityStringProp(int id, string data)
     {
-        // skeleton: M1
+        PlayerInfoMgr.Instance.setEntityStrAttr(id, data);
+        base.SetEntityStringProp(id, data);
     }
 
+    /// <summary>Effect n is bit n - 50k of word k, for 50k &lt; n ≤ 50k + 50; ids outside 1 to 200 are off.</summary>
     public override bool hasEffect(int geneId)
     {
-        // skeleton: M1
-        return false;
+        if (geneId < 1 || geneId > EffectsPerWord * EffectWordCount)
+            return false;
+        var word = (geneId - 1) / EffectsPerWord;
+        var bit = geneId - word * EffectsPerWord;
+        return (GetEntityProp(EffectWordId(word)) & (1L << bit)) != 0;
     }
 
-    public override bool HasGene(int gid)
+    /// <summary>The property id of effect word k (0 to 3).</summary>
+    static int EffectWordId(int word) =>
+        word switch
+        {
+            0 => FuncIdDefine.EP_attr_effect_data,
+            1 => FuncIdDefine.EP_attr_effect_data2,
+            2 => FuncIdDefine.EP_attr_effect_data3,
+            _ => FuncIdDefine.EP_attr_effect_data4,
+        };
+
+    /// <summary>Which effect word the property id is, or -1 for another property.</summary>
+    static int EffectWordIndex(int id)
     {
-        // skeleton: M1
-        return false;
+        for (var k = 0; k < EffectWordCount; k++)
+            if (EffectWordId(k) == id)
+                return k;
+        return -1;
     }
 
-    public override void AddGene(int gid, long duration)
+    // Each word carries the on/off bits of 50 buff slots, the first of them at 50k.
+    void UpdateBuffWord(int word, long data)
     {
-        // skeleton: M1
+        // PENDING(BuffEffectMgr): m_BuffEffectMgr?.UpdateEx(word * EffectsPerWord, data), the buff visuals of that word.
+        _ = word;
+        _ = data;
     }
 
-    public override void AddGeneData(int gid, int x, int y, int z)
-    {
-        // skeleton: M1
-    }
+    public override bool HasGene(int gid) => PlayerInfoMgr.Instance.m_dGene?.ContainsKey(gid) ?? false;
 
-    public override void RemoveGene(int gid)
-    {
-        // skeleton: M1
-    }
+    public override void AddGene(int gid, long duration) => PlayerInfoMgr.Instance.addGene(gid, duration);
 
-    public override void RemoveGeneData(int gid)
-    {
-        // skeleton: M1
-    }
+    public override void AddGeneData(int gid, int x, int y, int z) =>
+        PlayerInfoMgr.Instance.addGeneData(gid, x, y, z);
 
-    public override Vector3 GetGeneData(int gid)
-    {
-        // skeleton: M1
-        return Vector3.Zero;
-    }
+    public override void RemoveGene(int gid) => PlayerInfoMgr.Instance.rmvGene(gid);
+
+    public override void RemoveGeneData(int gid) => PlayerInfoMgr.Instance.rmvGeneData(gid);
+
+    public override Vector3 GetGeneData(int gid) => PlayerInfoMgr.Instance.getGeneDataById(gid);
 
     public override int GetMovementType() => MovementFacade.GetMovementType(m_movementSystem);
 
     public override void LookAtTarget(Vector3 pos)
     {
-        // skeleton: M1
-    }
-
-    public override void OnGhostAccurateHitShow(int type, float damage, int src, int skillId)
-    {
-        // skeleton: M1
+        base.LookAtTarget(pos);
+        MovementFacade.LookAtPos(this, pos);
     }
 
     public override void OnGhostRelive()
     {
-        // skeleton: M1
-    }
-
-    public override void UpdateCamera()
-    {
-        // skeleton: M1
-    }
-
-    public override void playAction(GhostActionType type)
-    {
-        // skeleton: M1
+        // PENDING(PlayerControlUtils): PlayerControlUtils.OnPlayerRevive(), the revival of the controlled entity.
     }
 
     public override void playSliceAction() { }
 
     public override bool Attack(int skillPos, bool clear_skills, bool force_attack)
     {
-        // skeleton: M1
+        // PENDING(PlayerFightControl): the attack command with the skill position, queued or sent.
         return false;
     }
 
     public override void ClearAttackSkills() => saveSkillIdx.Clear();
-
-    public override void MovementReaction(int movetype)
-    {
-        // skeleton: M1
-    }
-
-    public override void GhostActionReaction(GhostActionType action)
-    {
-        // skeleton: M1
-    }
-
-    public override void GhostManualOperReaction(ManualOperType type)
-    {
-        // skeleton: M1
-    }
 }

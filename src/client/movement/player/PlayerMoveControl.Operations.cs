@@ -1,61 +1,43 @@
-using System.Collections;
 using System.Numerics;
+using Longroad.Engine;
+using Longroad.Engine.Rendering;
 using Longroad.Engine.Scene;
 using Longroad.Entities;
+using Longroad.Ui;
 
 namespace Longroad.Movement;
 
-// The local player's own operations: initialisation, server moves, heroes, revival and the rest that
-// the scripts call.
+// The player's small operations that the scripts call: skill queries, looks, movement forwards and
+// the path, shaking and the head title.
 public sealed partial class PlayerMoveControl
 {
-    public void InitPlayer(bool isRole, Vector3 pos)
-    {
-        // skeleton: M1
-        mIsRole = isRole;
-    }
-
-    public void OnModelLoaded()
-    {
-        // skeleton: M1
-    }
-
-    public void SendOnHorseReq()
-    {
-        // skeleton: M1
-    }
-
+    /// <summary>The current skill id: the negated rune id when a rune is set, else the plain skill id.</summary>
     public int GetCurSkillID()
     {
-        // skeleton: M1
-        return (int)m_iCurSkillID;
+        var rune = (int)(m_iCurSkillID >> 32);
+        return rune != 0 ? -rune : (int)m_iCurSkillID;
     }
 
     public int CurUseSkillId => GetCurSkillID();
 
+    /// <summary>The attack target's object.</summary>
+    public SceneObject? getTarget() => m_target;
+
+    /// <summary>The shown (selected) target's object.</summary>
+    public SceneObject? getCacheTarget() => mCacheTarget;
+
+    public SceneObject? getTargetBackup() => mTargetBackup;
+
     public void changeBody() { }
 
+    /// <summary>Switches the outfit's materials of that object to the suit's.</summary>
     public void ChangeMaterial(SceneObject? go, long val)
     {
-        // skeleton: M1
+        if (go.IsAlive())
+            go.GetComponent<OutLookChange>()?.ChangeMaterial(go, val);
     }
 
     public void SetPlayerMoveSpeed(long speed) => MovementFacade.SetPlayerMoveSpeed(m_movementSystem, speed);
-
-    public void movePlayerByNet(short x, short z, short dir) => m_movementSystem?.movePlayerByNet(x, z, dir);
-
-    /// <summary>Waits for the teleport animation event, then places the player.</summary>
-    public IEnumerator AsyncMovePlayerByNet(short x, short z, short dir)
-    {
-        // skeleton: M1
-        yield break;
-    }
-
-    public IEnumerator AsyncWarriorDash(short x, short z, short dir, float duration, Action? onComp)
-    {
-        // skeleton: M1
-        yield break;
-    }
 
     public void moveVel(Vector3 vVel) => m_movementSystem?.moveVel(vVel);
 
@@ -63,9 +45,13 @@ public sealed partial class PlayerMoveControl
 
     public void SetPlayerPos(Vector3 pos) => MovementFacade.SetPlayerPos(m_movementSystem, pos);
 
+    /// <summary>Drops the path (search marked complete, dash ended) and stops.</summary>
     public void ClearFollowPath()
     {
-        // skeleton: M1
+        if (m_movementSystem is not { } movement)
+            return;
+        MovementFacade.ClearFollowPath(movement);
+        movement.StopMove();
     }
 
     public bool HasPathPoint() => MovementFacade.HasPathPoint(m_movementSystem);
@@ -76,49 +62,9 @@ public sealed partial class PlayerMoveControl
 
     public Vector2 GetOldPosition() => MovementFacade.GetOldPosition(m_movementSystem);
 
-    public void AddHero(Ghost hero)
-    {
-        if (!m_Heros.Contains(hero))
-            m_Heros.Add(hero);
-    }
-
-    public void RemoveHero(Ghost hero) => m_Heros.Remove(hero);
-
-    public void InitHerosPos(Vector3 pos) => m_HerosCenterPos = pos;
-
-    public void LevelUp(object? param)
-    {
-        // skeleton: M1
-    }
-
     public void Shake(object? param, float speed)
     {
-        // PENDING(PlayerControlUtils): PlayerControlUtils.Shake(param, speed).
-    }
-
-    public void Revive(Vector3 pos)
-    {
-        // skeleton: M1
-    }
-
-    public void ClearAllStates()
-    {
-        // skeleton: M1
-    }
-
-    public void ClearAttackState(bool clearTarget, bool clearPath)
-    {
-        // skeleton: M1
-    }
-
-    public void OnPlayerDied()
-    {
-        // skeleton: M1
-    }
-
-    public void StateChangeToOther(bool isEnter, string? clipName)
-    {
-        // skeleton: M1
+        // PENDING(PlayerControlUtils): PlayerControlUtils.Shake(param, speed), the camera shake of that name.
     }
 
     public bool isDie => ActionType == GhostActionType.Die;
@@ -127,24 +73,39 @@ public sealed partial class PlayerMoveControl
 
     public float GetRadius() => m_fRadius;
 
+    /// <summary>Without a head title of its own, the head shows a full bar and "player " with the name.</summary>
     public void setHead()
     {
-        // skeleton: M1
-    }
-
-    public void HideMyselfBeforeTransitioningScene()
-    {
-        // skeleton: M1
-    }
-
-    public void PrepareShowEnterEffect(int type)
-    {
-        // skeleton: M1
+        if (m_HeadTitleContainer is not null)
+            return;
+        HeadTitleFacade.SetHpAmount(this, 1);
+        HeadTitleFacade.SetShowObjName(this, "player " + Name);
     }
 
     public bool IsFixedAttackSpeedRatio(int skillSid)
     {
         // PENDING(PlayerFightControl): whether the skill keeps a fixed attack speed.
         return false;
+    }
+
+    public void Beyond(Transform? transform, float distance)
+    {
+        // PENDING(PlayerControlUtils): PlayerControlUtils.Beyond(transform, distance, 0).
+    }
+
+    /// <summary>Disables every renderer under the entity's object.</summary>
+    public void HideMyselfBeforeTransitioningScene() => SetRenderers(false);
+
+    // Reused by the renderer switches, which run at scene changes.
+    readonly List<Renderer> m_renderers = new();
+
+    void SetRenderers(bool enabled)
+    {
+        if (!this.IsAlive())
+            return;
+        SceneObject.GetComponentsInChildren(m_renderers, true);
+        foreach (var renderer in m_renderers)
+            renderer.Enabled = enabled;
+        m_renderers.Clear();
     }
 }

@@ -3,6 +3,7 @@ using Longroad.Engine;
 using Longroad.Engine.Animation;
 using Longroad.Engine.Scene;
 using Longroad.Entities;
+using Longroad.Scene;
 
 namespace Longroad.Movement;
 
@@ -51,7 +52,9 @@ public sealed partial class PlayerMoveControl : Ghost
 
     /// <summary>The current skill: low 32 bits the skill id, high 32 bits a rune id.</summary>
     public long m_iCurSkillID;
-    public SceneObject? NumbelLabel;
+
+    /// <summary>The floating-number template loaded for the role.</summary>
+    public Template? NumbelLabel;
     public bool m_bIsAttacking;
     public Vector3 m_AttackTargetPos;
     public int m_iTurboAttackMaxLimit = 3;
@@ -86,9 +89,12 @@ public sealed partial class PlayerMoveControl : Ghost
     /// <summary>The velocity state of the camera's smooth follow.</summary>
     public Vector3 m_tempPos;
 
+    // The map's camera values at construction; every map load sets them again.
     public PlayerMoveControl()
     {
-        // skeleton: M1 (the camera values come from the map at construction)
+        cameraDistance = GameMapManager.fCameraDis;
+        cameraHeight = GameMapManager.fCameraH;
+        cameraAngle = GameMapManager.vCameraAngle;
     }
 
     public Animator? animator

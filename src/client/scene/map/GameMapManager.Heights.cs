@@ -1,11 +1,28 @@
+using System.Collections;
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Longroad.Core;
 using Longroad.Engine;
+using Longroad.Engine.Assets;
 using Longroad.Engine.Scene;
+using Longroad.Entities;
+using Longroad.Resources;
 
 namespace Longroad.Scene;
 
-// The map's height grid and the extra blocked strips of the server's skill objects.
+// The map's height grid: its loading through the height worker, the ground queries of movement
+// and entities, and the extra blocked strips of the server's skill objects.
 public sealed partial class GameMapManager
 {
+    public const string HeightMissingText = "高度图不存在！请立刻反馈给开发人员！{0}";
+
+    // The extra-block strip: 40 cells along its direction from 20 behind, 3 across the grid's y.
+    const int StripLength = 40;
+    const int StripBehind = 20;
+    const int StripWidth = 3;
+    const int ExBlockSid = 2;
+    const float DegreesToRadians = 0.017453292f;
+
     /// <summary>The ground height per cell, indexed [x, y]; none until the map's grid has arrived.</summary>
     public float[,]? heights;
 
@@ -24,57 +41,105 @@ public sealed partial class GameMapManager
 
     public short m_iDeltaY;
 
+    // Each height load has a number, so that a late bundle of an earlier load is not taken for this one's.
+    int _heightLoad;
+    Routine? _groundSettling;
+
+    HeightGrid.Offsets Offsets => new(mLogicSubX, mLogicSubY, m_iDeltaX, m_iDeltaY);
+
+    /// <summary>Drops the previous map's grid and blocks, then loads this map's height file.</summary>
     public void LoadHeight(string fileName, string? extension)
     {
-        // skeleton: N
+        mCityHRoot ??= SceneObject.Find("HRoot");
+        if (mCityHRoot.IsAlive())
+            for (var i = mCityHRoot.Transform.ChildCount - 1; i >= 0; i--)
+                EngineObject.Destroy(mCityHRoot.Transform.GetChild(i).SceneObject);
+        heights = null;
+        heightsEx = null;
+        mExBlockList.Clear();
+        var load = ++_heightLoad;
+        StartHeightLoad(fileName + extension, fileName, load);
     }
 
+    void StartHeightLoad(string path, string? plainName, int load)
+    {
+        var packet = DataPacketPool.newDataPacket();
+        DataPacketPool.SetInt(packet, GameSceneManager.Instance.SceneId);
+        DataPacketPool.SetString(packet, path);
+        DataPacketPool.SetString(packet, plainName);
+        DataPacketPool.SetInt(packet, load);
+        ResourceManager.Instance.StepLoadBundle(path, LoadSceneHeightObj, packet);
+    }
+
+    /// <summary>The height asset's load has ended: hands its bytes to the height worker, or tries the default once.</summary>
     public void LoadSceneHeightObj(EngineObject? asset, int packet)
     {
-        // skeleton: N
+        var sceneId = DataPacketPool.GetInt(packet, 0);
+        var loaded = DataPacketPool.GetString(packet, 1);
+        var plain = DataPacketPool.GetString(packet, 2);
+        var load = DataPacketPool.GetInt(packet, 3);
+        DataPacketPool.destroyDataPacket(packet);
+        if (load != _heightLoad)
+            return;
+        if (asset is TextAsset text)
+        {
+            var worker = ThreadLoadHeightEventHelper.Instance;
+            worker.Register();
+            worker.callBacks = callback;
+            worker.AddEvent(new LoadHeightInfo(sceneId, text.Bytes, -1, -1, loaded));
+            if (!string.IsNullOrEmpty(plain))
+                ResLoadDataManager.Instance.Unload(
+                    ResourceManager.GetBundlePath(plain + AppConst.ExtName),
+                    true
+                );
+        }
+        else if (string.IsNullOrEmpty(plain))
+            Debuger.LogErrorFormat(HeightMissingText, loaded);
+        else
+            StartHeightLoad(GetDefaultScene("height", out _), null, load);
     }
 
+    /// <summary>The height worker's result; a result for another map is ignored.</summary>
     public void callback(int sceneId, float[,]? heights, bool[,]? extra)
     {
-        // skeleton: N
+        var current = GameSceneManager.Instance.SceneId;
+        if (current != 0 && current != sceneId)
+            return;
+        SetLoadMapStep(LoadStep.LoadHeight);
+        this.heights = heights;
+        heightsEx = extra;
     }
 
-    /// <summary>The bilinear ground height at a world position.</summary>
-    public float SampleHeightInterpolation(float wx, float wz)
+    /// <summary>Starts the routine that puts the player, the entities and the portals on the ground once the grid is there.</summary>
+    public void StartGroundSettling()
     {
-        // skeleton: N
-        return 0;
+        StopRoutine(_groundSettling);
+        _groundSettling = StartRoutine(GroundSettling());
     }
+
+    IEnumerator GroundSettling()
+    {
+        while (heights is null)
+            yield return null;
+        _groundSettling = null;
+        GhostMgr.Instance?.updateGhostPosY();
+    }
+
+    /// <summary>The bilinear ground height at a world position (cliffs of more than 1.5 left out).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public float SampleHeightInterpolation(float wx, float wz) =>
+        HeightGrid.Interpolated(heights, wx, wz, mLogicSubX, mLogicSubY, m_iDeltaX, m_iDeltaY);
 
     /// <summary>The ground height of the nearest cell.</summary>
-    public float SampleHeight(float wx, float wz, bool unused)
-    {
-        // skeleton: N
-        return 0;
-    }
+    public float SampleHeight(float wx, float wz, bool unused) =>
+        HeightGrid.Nearest(heights, wx, wz, Offsets);
 
-    public bool SampleHeightEx(float wx, float wz)
-    {
-        // skeleton: N
-        return false;
-    }
+    public bool SampleHeightEx(float wx, float wz) =>
+        HeightGrid.NearestBlocked(heights, heightsEx, wx, wz, Offsets);
 
     /// <summary>The ground height of the cell under a server grid position; with <paramref name="needEx"/> a blocked cell gives 0.</summary>
-    public float SampleHeightbyGrid(int gx, int gz, bool needEx)
-    {
-        // skeleton: N
-        return 0;
-    }
-
-    public void AddExHeight(int eid, int sid, int x, int y, int dir)
-    {
-        // skeleton: N
-    }
-
-    public void RemoveExHeight(int eid)
-    {
-        // skeleton: N
-    }
+    public float SampleHeightbyGrid(int gx, int gz, bool needEx) =>
+        HeightGrid.ByServerCell(heights, heightsEx, gx, gz, needEx, Offsets);
 
     public int offsetInstanceX(int x) => x + mLogicSubX - m_iDeltaX;
 

@@ -1,6 +1,7 @@
 using Longroad.Core;
 using Longroad.Engine.Navigation;
 using Longroad.Scene;
+using Longroad.Tests.Engine.Navigation;
 using Longroad.Tests.Harness;
 
 namespace Longroad.Tests.Client.Scene.Workers;
@@ -32,7 +33,7 @@ public class MapDataWorkerTests
             var grid = new float[2, 3];
             grid[1, 2] = 4.5f;
             owner.AddEvent(new LoadHeightInfo(1001, HeightFile.WriteIndexed(grid), -1, -1));
-            host.StepUntil(() => got.Count > 0, 100_000);
+            host.StepUntilInRealTime(() => got.Count > 0, "the worker's result");
             host.Step(3);
 
             Assert.Equal([(1001, 4.5f)], got);
@@ -54,7 +55,7 @@ public class MapDataWorkerTests
             owner.Register();
             owner.callBacks = (path, data) => got.Add(path);
             owner.AddEvent(new LoadAstarInfo(Graph(), new GraphData(), "Map/1002/AStar"));
-            host.StepUntil(() => got.Count > 0, 100_000);
+            host.StepUntilInRealTime(() => got.Count > 0, "the worker's result");
             host.Step(3);
 
             Assert.Equal(["Map/1002/AStar"], got);
@@ -79,7 +80,10 @@ public class MapDataWorkerTests
             var damaged = Graph();
             damaged[40] ^= 4;
             graphs.AddEvent(new LoadAstarInfo(damaged, new GraphData(), "Map/1001/AStar.bytes"));
-            host.StepUntil(() => !heights.IsExecuting && !graphs.IsExecuting, 100_000);
+            host.StepUntilInRealTime(
+                () => !heights.IsExecuting && !graphs.IsExecuting,
+                "the worker's result"
+            );
 
             Assert.Equal(0, heard);
             Assert.NotNull(delivered);

@@ -2,7 +2,6 @@ using System.Reflection;
 using Longroad.Engine.Scene;
 using Longroad.Entities;
 using Longroad.Scripting.Hotfix;
-using Longroad.Tests.Client.Entities;
 using Longroad.Tests.Harness;
 using static Longroad.Tests.Client.Scripting.Hotfix.HotfixFixture;
 
@@ -52,7 +51,7 @@ public class InvokerTests
         Isolated.Run(static () =>
         {
             Entered(VariantBuild);
-            var summon = new SceneObject("summon").AddComponent<Marker>();
+            var summon = new SceneObject("summon").AddComponent<GhostBase>();
             ILHelper.GetILType("Hotfix.SummonMgrFacade")!.GetField("Summon")!.SetValue(null, summon);
             Assert.True(SummonMgrFacade.ContainSummonById(7));
             Assert.False(SummonMgrFacade.ContainSummonById(1));
@@ -184,8 +183,6 @@ public class InvokerTests
                 best = c;
         return classAndMethod[(best.Length + 1)..];
     }
-
-    public sealed class Marker : PlainGhost;
 
     public sealed class Compiled
     {

@@ -6,7 +6,6 @@ namespace Longroad.Scripting.Hotfix;
 /// The compiled entry into the hotfix code's summon manager. Without hotfix code every
 /// operation does nothing and gives its neutral answer.
 /// </summary>
-// PENDING(GhostBase): GetSummonById answers the server-entity class once it exists; until then its base, the entity.
 public static class SummonMgrFacade
 {
     /// <summary>Drops the summon of that entity.</summary>
@@ -19,9 +18,9 @@ public static class SummonMgrFacade
             ILDefine.ILFuncName_SummonMgrFacade_ContainSummonById
         );
 
-    /// <summary>The summon's entity, or null; an answer of another type is an error.</summary>
-    public static Ghost? GetSummonById(int eid) =>
-        HotfixResult.As<Ghost>(
+    /// <summary>The summon's server entity, or null; an answer of another type is an error.</summary>
+    public static GhostBase? GetSummonById(int eid) =>
+        HotfixResult.As<GhostBase>(
             Method(ILDefine.ILFuncName_SummonMgrFacade_GetSummonById)?.Run(eid),
             ILDefine.ILFuncName_SummonMgrFacade_GetSummonById
         );

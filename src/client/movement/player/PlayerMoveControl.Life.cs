@@ -1,0 +1,214 @@
+using System.Numerics;
+using Longroad.Core;
+using Longroad.Data;
+using Longroad.Engine;
+using Longroad.Entities;
+using Longroad.Presentation;
+using Longroad.Scene;
+using Longroad.Scripting;
+using Longroad.Scripting.Hotfix;
+using Ev = Longroad.Core.EventNameDefine.EventNameDefineEnum;
+
+namespace Longroad.Movement;
+
+// The player's life: actions and their reactions, the slow update with the riding countdown,
+// hits and death, revival and the clearing of attack states.
+public sealed partial class PlayerMoveControl
+{
+    /// <summary>The countdown value that never runs out: the player stands.</summary>
+    public const float RidingNever = 100000000;
+
+    /// <summary>Seconds of continuous movement after which the player mounts by itself.</summary>
+    public const float RidingAfterMoving = 4;
+
+    /// <summary>The scene types of the open world and of instances.</summary>
+    public const int SceneTypeWorld = 1;
+    public const int SceneTypeInstance = 2;
+
+    public const string IdleClip = "idle";
+
+    static int SceneType => GameMain.Instance?.mSceneType ?? 0;
+
+    /// <summary>The slow update with the real seconds since the last one: attack flags, dash and skill timers, riding.</summary>
+    public override void OnUpdate(float deltaTime)
+    {
+        if (m_bIsAttacking && !this.IsOnActionAttack(false))
+        {
+            m_bIsAttacking = false;
+            m_bIsAttackDash = false;
+        }
+        if (m_fAttackDashTimer > 0)
+            m_fAttackDashTimer -= deltaTime;
+        if (
+            GetEntityProp(FuncIdDefine.EP_attr_horse_level) > 0
+            && m_fRidingCountdown > 0
+            && !m_TransformModel.IsAlive()
+        )
+        {
+            m_fRidingCountdown -= deltaTime;
+            if (m_fRidingCountdown <= 0)
+            {
+                m_fRidingCountdown = RidingNever;
+                SendOnHorseReq();
+            }
+        }
+        if (m_fSkillProtectTime > 0)
+            m_fSkillProtectTime -= deltaTime;
+    }
+
+    /// <summary>A new action: stored, passed through the fight control, then reacted to; the same action again does nothing.</summary>
+    public override void playAction(GhostActionType type)
+    {
+        if (type == ActionType)
+            return;
+        ActionType = type;
+        // PENDING(PlayerFightControl): PlayerFightControl.playAction(GhostMgr.PlayerDerive, type), which may turn it back to Idle.
+        ExtFacade.Instance.onGhostActionChanged(this, ActionType);
+    }
+
+    public override void MovementReaction(int movetype)
+    {
+        base.MovementReaction(movetype);
+        switch ((MovementType)movetype)
+        {
+            case MovementType.SEEKER:
+            case MovementType.MANUAL:
+                // PENDING(AutoBattleMgr): AutoBattleMgr.SetNemesisState(false), the nemesis is forgotten.
+                m_fRidingCountdown = RidingAfterMoving;
+                // PENDING(CombatFacade): for MANUAL, CombatFacade.SetPreUseSkill(this, none, false) drops the pending skill.
+                break;
+            case MovementType.IDLE:
+            case MovementType.STATIC:
+                playAction(GhostActionType.Idle);
+                m_fRidingCountdown = RidingNever;
+                break;
+        }
+    }
+
+    public override void GhostActionReaction(GhostActionType action)
+    {
+        base.GhostActionReaction(action);
+        if (action == GhostActionType.Revive)
+            ClearFollowPath();
+        else if (action == GhostActionType.Die)
+        {
+            ClearFollowPath();
+            // PENDING(EffectMgr): EffectMgr.Cleanup(SceneObject), the effects on the own object go.
+            OnPlayerDied();
+            ClearAllStates();
+        }
+    }
+
+    /// <summary>The user takes over: the fly icon closes, the quest line and the kill target are dropped.</summary>
+    public override void GhostManualOperReaction(ManualOperType type)
+    {
+        base.GhostManualOperReaction(type);
+        SendScripted(Ev.EVENT_CLOSE_FLY_ICON);
+        if (type != ManualOperType.ClickTarget && SceneType == SceneTypeWorld)
+            LuaTaskMediator.SetDoingQuestLine(0);
+        // PENDING(HandleQuestMgr): HandleQuestMgr.SetKillMonsterSid(none), the scripts hear -1.
+        EventConnLua.Instance.PopDataPacket().SetBool(false);
+        EventConnLua.Instance.SendEvent((int)Ev.EVENT_CHANGE_NEED_CHECK_QUEST);
+    }
+
+    /// <summary>A hit; when it kills, the death sound, the end of automatic play outside instances, and the death events.</summary>
+    public override void OnGhostAccurateHitShow(int type, float damage, int src, int skillId)
+    {
+        base.OnGhostAccurateHitShow(type, damage, src, skillId);
+        EventConnLua.Instance.PopDataPacket().SetInt(1);
+        EventConnLua.Instance.SendEvent((int)Ev.EVENT_PLAYER_INFO_CHANGED);
+        if (BasicInfoFacade.CheckIsAlive(this))
+            return;
+        SoundManager.Instance.PlaySound(SoundID, false, eSoundType.Other);
+        if (SceneType != SceneTypeInstance)
+        {
+            LuaTaskMediator.SetDoingQuestLine(0);
+            // PENDING(ActionFacade): ActionFacade.Super_StopCmd(true) and ActionFacade.AutoGuaji(false, true) end automatic play.
+        }
+        ClearAttackState(true, true);
+        EventManager.Instance.SendEvent((int)Ev.EVENT_GHOST_ALIVE_STATE_CHANGED, EID, 0);
+        SendScripted(Ev.EVENT_PLAYER_IS_NOT_ALIVE);
+    }
+
+    static void SendScripted(Ev id)
+    {
+        EventConnLua.Instance.PopDataPacket();
+        EventConnLua.Instance.SendEvent((int)id);
+    }
+
+    public void OnPlayerDied()
+    {
+        // PENDING(AutoBattleMgr): when AutoBattleMgr.CanAutoOperation and the scene type is an instance,
+        // SceneTargetFacade.ResetSceneTargetPos() resets the scene target's position.
+    }
+
+    /// <summary>Revives in place or at a point on the ground: states cleared, movement free, idle.</summary>
+    public void Revive(Vector3 pos)
+    {
+        ClearAllStates();
+        ClearAllCantMoveReason();
+        ActionType = GhostActionType.Idle;
+        this.ForcePlayClip(IdleClip, 1);
+        playAction(GhostActionType.Idle);
+        if (pos.LengthSquared() < 1e-10f || !this.IsAlive())
+            return;
+        Transform.Position = ClientAndServerCoordinateConverter.UpdateHeight(pos);
+    }
+
+    /// <summary>Target (when alive), attack queue and path (when asked), then the combat component's attack state.</summary>
+    public void ClearAttackState(bool clearTarget, bool clearPath)
+    {
+        if (clearTarget && BasicInfoFacade.CheckIsAlive(this))
+        {
+            // PENDING(PlayerControlUtils): PlayerControlUtils.setTarget(null), which also hides the ring and tells the scripts.
+            m_target = null;
+        }
+        ClearAttackSkills();
+        if (clearPath)
+            ClearFollowPath();
+        ClearAttackState();
+    }
+
+    /// <summary>Everything of an attack in progress goes: target, queue, path, flags, combo effects, buff visuals, summons.</summary>
+    public void ClearAllStates()
+    {
+        ClearAttackState(true, true);
+        // PENDING(SkillFacade): SkillFacade.ResetOnlinkFlag(), the animation-event flags of the player.
+        m_bIsAttacking = false;
+        m_bIsAttackDash = false;
+        m_bIsAttackMoveAllowed = false;
+        m_fAttackDashTimer = 0;
+        m_fAttackDashDistance = 0;
+        // PENDING(EffectMgr): EffectMgr.DestroyEffect returns each combo effect to its pool.
+        foreach (var effect in m_ComboAttackEffect)
+            if (effect.IsAlive())
+                EngineObject.Destroy(effect);
+        m_ComboAttackEffect.Clear();
+        // PENDING(BuffEffectMgr): m_BuffEffectMgr.RemoveAll() and Destroy(), the buff visuals go.
+        this.SetInteger(AnimatorDefine.Int_Skill, 0);
+        this.SetInteger(AnimatorDefine.Int_Attack, 0);
+        SummonMgrFacade.DelSummonById(GhostMgr.PlayerEid);
+    }
+
+    /// <summary>The buff visuals put the player into a special state with its own clip.</summary>
+    public void StateChangeToOther(bool isEnter, string? clipName)
+    {
+        if (!isEnter)
+            m_strExitOtherStateClipName = clipName ?? "";
+        playAction(GhostActionType.Other);
+        this.StopClip();
+        if (!string.IsNullOrEmpty(clipName))
+            this.PlayClip(clipName, 1, false);
+        ClearAllStates();
+    }
+
+    /// <summary>Whether automatic play has confirmed its nemesis.</summary>
+    public bool IsNemesisConfirmed
+    {
+        get
+        {
+            // PENDING(AutoBattleMgr): AutoBattleMgr.IsNemesisConfirmed.
+            return false;
+        }
+    }
+}

@@ -1,0 +1,35 @@
+using Longroad.Data;
+using Longroad.Entities;
+using Longroad.Net;
+using Longroad.Net.Messages;
+using Longroad.Scripting;
+
+namespace Longroad.Movement;
+
+// The ride request that the riding countdown sends after some seconds of movement.
+public sealed partial class PlayerMoveControl
+{
+    /// <summary>The function whose data request mounts the horse in use.</summary>
+    public const string HorseRideFunc = "FuncProp.HorseRide";
+
+    /// <summary>The packet size of a function-data request.</summary>
+    public const int RideRequestSize = 2048;
+
+    /// <summary>Asks the server to mount the horse in use, unless the player rides already.</summary>
+    public void SendOnHorseReq()
+    {
+        var eid = PlayerInfoMgr.Instance.getEid();
+        var horses = HorseInfoMgr.Instance;
+        if (horses.GetRideState(eid) != 0)
+            return;
+        var packet = MsgPacketMgr.Instance.GetMsgPacket(RideRequestSize);
+        packet.PushBegin((byte)MsgFuncDataOperatorRequest.Category, MsgFuncDataOperatorRequest.Id);
+        packet.PushShort(FuncIDMgr.Instance.GetFuncID(HorseRideFunc));
+        packet.PushInt64(horses.GetUseHorseId(eid));
+        // The server reads three more 64-bit values here, all zero for a ride.
+        packet.PushInt64(0);
+        packet.PushInt64(0);
+        packet.PushInt64(0);
+        packet.SendMessage();
+    }
+}
