@@ -50,6 +50,7 @@ static class WorldKit
         Click(host, "Window/Password", Login);
         host.TypeText("road-secret");
         Click(host, "Window/LogIn", Login);
+        StepUntil(host, () => UIMgr.Instance.GetUIStateEx(ServerList), "the server list", errors);
         StepUntil(host, () => FirstRow("Window/List", ServerList) is not null, "a server row", errors);
         WaitForMask(host);
         host.Click(FirstRow("Window/List", ServerList)!);

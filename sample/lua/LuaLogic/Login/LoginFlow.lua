@@ -166,6 +166,7 @@ function LoginFlow.Enter(index)
     end
     LoginFlow.state = "entering game"
     LoginFlow.pid = role.pid
+    LoginFlow.name = role.name
     LoginFlow.client.enterGame(role.pid)
     return true
 end

@@ -25,7 +25,7 @@ local function fill(bar, rate)
     end
     if shown[bar] ~= rate then
         shown[bar] = rate
-        ui[bar].Transform.LocalScale = Engine.Vector3(rate, 1, 1)
+        ui[bar].Transform.LocalScale = { X = rate, Y = 1, Z = 1 }
     end
 end
 

@@ -2,6 +2,7 @@
 -- characters' bodies and movement. Each is a global, so the data script's table finds it.
 local Reply = require("LuaLogic/Manager/other_data/DataReply")
 local Maps = require("LuaLogic/World/WorldMaps")
+require("LuaLogic/World/GroundClick")
 
 -- The move-speed attribute of every character; a quarter of it is world units a second.
 local HERO_SPEED = 19
@@ -271,4 +272,20 @@ function onGetLeapData(data)
         return Reply.Begin():SetFloat(leap.to[1] / scale):SetFloat(leap.to[2] / scale)
             :SetFloat(LEAP_HEIGHT):SetFloat(LEAP_SECONDS)
     end
+end
+
+-- The chess-piece display of a body: the sample's bodies show none of its portraits.
+function GetMonsterIcon(data)
+end
+
+function GetBaobaoIcon(data)
+end
+
+function GetDogIcon(data)
+end
+
+function GetHeroSprites(data)
+end
+
+function GetHeroAliveTime(data)
 end

@@ -2,6 +2,7 @@
 -- start of the game world, which sets the performance level and starts the per-frame script.
 local Maps = require("LuaLogic/World/WorldMaps")
 local Cross = require("LuaLogic/World/WorldCross")
+local Flow = require("LuaLogic/Login/LoginFlow")
 
 local WorldEvents = { started = false }
 
@@ -12,11 +13,18 @@ local PERFORMANCE_SETTING = 105
 local PERFORMANCE_HIGH = 5
 
 -- The local player gets its body here, before the client binds its model: the outfit loads the
--- hero at once and the entity takes it as its model.
+-- hero at once and the entity takes it as its model. Its name goes over its head, as the server's
+-- entities' names do.
 function ExtFacade.onGhostAppear(ghost)
     if ghost == nil or ghost.EID ~= Client.GhostMgr.RoleEid then
         return
     end
+    Client.HeadTitleUpdateFacade.AddHeadTitle(ghost)
+    local name = Client.PlayerInfoMgr.Instance:getName()
+    if name == nil or name == "" then
+        name = Flow.name or ""
+    end
+    Client.HeadTitleFacade.SetName(ghost, name)
     local outfit = ghost.SceneObject:GetComponent(Client.OutLookChange)
     if outfit == nil then
         Client.Debuger.LogError("the local player has no outfit")

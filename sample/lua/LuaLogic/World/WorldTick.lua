@@ -1,53 +1,18 @@
 -- The world's per-frame work, on an object that lives as long as the game: the player data's
--- own update, a click on the ground that walks the player there, and the leap pads, which throw
--- the player to the far end of their leap when it steps on one.
+-- own update, and the leap pads, which throw the player to the far end of their leap when it
+-- steps on one.
 local Maps = require("LuaLogic/World/WorldMaps")
 
-local Input = Engine.Host.Current.Input
-local EventSystem = Engine.EventSystem.Current
-local Physics = Engine.Physics
 local GhostState = Client.GhostStateType
 
--- A press that moves further than this (pixels) is a drag, not a click.
-local CLICK_SLACK = 12
--- How far a click's ray looks for the ground.
-local RAY_LENGTH = 400
 -- Within this many world units of a leap's start the pad throws the player.
 local PAD_REACH = 1.2
-local groundMask = 1 << Engine.Layers.NameToLayer(Client.GameMapManager.HitLayerName)
 
-local pressX, pressY, pressOnUi
 local lastPad
 
 local function player()
     local mgr = Client.GhostMgr.Instance
     return mgr and mgr.Player
-end
-
-local function clickedGround()
-    if Input:GetMouseButtonDown(0) then
-        local at = Input.MousePosition
-        pressX, pressY = at.X, at.Y
-        pressOnUi = EventSystem:IsPointerOverUi(-1)
-    end
-    if not Input:GetMouseButtonUp(0) or pressX == nil then
-        return nil
-    end
-    local at = Input.MousePosition
-    local dx, dy = at.X - pressX, at.Y - pressY
-    local onUi = pressOnUi
-    pressX = nil
-    if onUi or dx * dx + dy * dy > CLICK_SLACK * CLICK_SLACK then
-        return nil
-    end
-    local camera = Client.Global.Instance.MainCamera
-    if camera == nil then
-        return nil
-    end
-    local found, hit = Physics.Raycast(camera:ScreenPointToRay(at), RAY_LENGTH, groundMask, 0)
-    if found then
-        return hit.Point
-    end
 end
 
 -- The leap pads of the current map: the id of the pad the player stands on, or nil.
@@ -81,10 +46,6 @@ function Update()
     local ghost = player()
     if ghost == nil then
         return
-    end
-    local point = clickedGround()
-    if point ~= nil then
-        Client.MovementFacade.MoveTo(ghost, point, false)
     end
     leapPads(ghost)
 end
