@@ -1,5 +1,8 @@
 using Longroad.Engine;
 using Longroad.Engine.Scene;
+using Longroad.Entities;
+using Longroad.Movement;
+using Longroad.Ui;
 
 namespace Longroad.Core;
 
@@ -81,9 +84,23 @@ public sealed partial class Global : Behaviour
     /// <summary>Every frame, before the other groups: the controlled player moves, its camera follows, and every head title is placed.</summary>
     public void OnCameraUpdate()
     {
-        // PENDING(GhostMgr): the controlled entity GhostMgr.PlayerDerive (stop without one);
-        // MovementFacade.UpdateMove on it, then PlayerMoveControl.UpdateCamera; then, for every
-        // live entity of GhostMgr.ForeachGhost in registry order, HeadTitleUpdateFacade.UpdateShowObjPosition.
+        if (
+            GhostMgr.Instance is not { } registry
+            || registry.PlayerDerive is not { } derive
+            || !derive.IsAlive()
+        )
+            return;
+        MovementFacade.UpdateMove(derive);
+        derive.UpdateCamera();
+        registry.ForeachGhost(s_placeHeadTitle);
+    }
+
+    static readonly Action<Ghost> s_placeHeadTitle = PlaceHeadTitle;
+
+    static void PlaceHeadTitle(Ghost ghost)
+    {
+        if (ghost.IsAlive())
+            HeadTitleUpdateFacade.UpdateShowObjPosition(ghost);
     }
 
     static SceneObject? Cached(ref SceneObject? cache, string name)
