@@ -85,16 +85,19 @@ public sealed partial class GhostMgr
         return state != GameState.Reconnect || GameMain.Instance?.mCurSocketCloseAndNeedReLoad == true;
     }
 
-    static void OpenLoadingPanel(short sceneid)
+    static void OpenLoadingPanel(short sceneid) =>
+        OpenPanel(UINameEnum.LoadWindowUI, UIWindowShowMode.DoNothing, [sceneid]);
+
+    /// <summary>A panel that fails to open is logged by name: the map and the player go on without it.</summary>
+    static void OpenPanel(UINameEnum panel, UIWindowShowMode mode, object?[]? args)
     {
         try
         {
-            UIMgr.Instance.PushUIEx(UINameEnum.LoadWindowUI, UIWindowShowMode.DoNothing, [sceneid]);
+            UIMgr.Instance.PushUIEx(panel, mode, args);
         }
         catch (Exception e)
         {
-            // The map still loads without its panel.
-            Debuger.LogError("加载界面打开失败: " + e.Message);
+            Debuger.LogError("界面打开失败: " + panel + " " + e.Message);
         }
     }
 
@@ -226,6 +229,6 @@ public sealed partial class GhostMgr
         if (PlayerDeriveFacade.GetGhostExistState())
             PlayerDeriveFacade.MovePlayerByNet((short)x, (short)y, (short)dir);
         if (GameStateMgr.getState() == GameState.Reconnect)
-            UIMgr.Instance.PushUIEx(UINameEnum.InGameUI, UIWindowShowMode.HideOther, null);
+            OpenPanel(UINameEnum.InGameUI, UIWindowShowMode.HideOther, null);
     }
 }

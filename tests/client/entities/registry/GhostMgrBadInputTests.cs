@@ -78,7 +78,7 @@ public class GhostMgrBadInputTests
         });
 
     [Fact]
-    public void Fifty_map_switches_leave_one_player_one_pending_placement_and_the_handlers_as_they_were() =>
+    public void Fifty_map_switches_and_reconnects_leave_one_player_one_pending_placement_and_the_handlers_as_they_were() =>
         Isolated.Run(static () =>
         {
             var (host, registry) = RegistryWorld.Start();
@@ -86,6 +86,10 @@ public class GhostMgrBadInputTests
             ServerGhost? last = null;
             for (var round = 0; round < 50; round++)
             {
+                // Every other round comes back from a dropped connection, whose reconnect clears the registry first.
+                GameStateMgr.setState(round % 2 == 0 ? GameState.InGame : GameState.Reconnect);
+                if (round % 2 == 1)
+                    registry.clear();
                 registry.EnterMap(10 + round % 2, (short)(1001 + round % 2), (short)round, 0);
                 Assert.True(last is null || last.DestroyedAfter == 0f);
                 Assert.Equal([registry.Role!], registry.GetGhosts());
