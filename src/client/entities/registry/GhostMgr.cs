@@ -36,6 +36,7 @@ public sealed partial class GhostMgr : Behaviour
     public static bool IsHideMonster;
 
     /// <summary>The groups by kind, each by entity id; made on the first registration.</summary>
+    [NotSerialized]
     public Dictionary<int, Dictionary<int, Ghost>>? m_Ghosts;
 
     Ghost? player;
@@ -43,16 +44,22 @@ public sealed partial class GhostMgr : Behaviour
     PlayerMoveControl? playerClone;
 
     /// <summary>The container template that players, monsters, pets, NPCs and items are made from.</summary>
+    [NotSerialized]
     public Template? mPlayerContainer;
 
     /// <summary>The bundles loaded for entity models since the last map teardown.</summary>
+    [NotSerialized]
     public HashSet<string>? mBundleSet;
 
+    [NotSerialized]
     public bool m_bIsEffectsVisible = true;
 
+    [NotSerialized]
     public List<SceneObject> m_OtherEffects = new();
 
     readonly List<Ghost> m_TempAllGhost = new();
+
+    // The two references below are the manager's stored state: a scene that holds the manager sets them.
 
     /// <summary>The corpse dissolve material; the scene sets it.</summary>
     public Material? m_MaterialCorpseDissolve;

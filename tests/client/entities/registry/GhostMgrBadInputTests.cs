@@ -38,7 +38,8 @@ public class GhostMgrBadInputTests
         Isolated.Run(static () =>
         {
             var (_, registry) = RegistryWorld.Start();
-            registry.EnterMap(10, 1001, 0, 0);
+            // Positions far off any map still make and place the entities.
+            registry.EnterMap(10, 1001, short.MaxValue, short.MinValue);
             var gone = registry.Add<ServerGhost>(5, GhostType.GHOST_TYPE_MONSTER);
             registry.Bye(5);
             foreach (var eid in new ushort[] { 5, 999 })

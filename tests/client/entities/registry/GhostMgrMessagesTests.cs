@@ -149,6 +149,28 @@ public class GhostMgrMessagesTests
         });
 
     [Fact]
+    public void A_text_property_goes_to_its_entity_and_without_one_never_to_the_players_own_texts() =>
+        Isolated.Run(static () =>
+        {
+            var (_, registry) = RegistryWorld.Start();
+            GhostMgr.SetPlayerEid(10);
+            var other = registry.Add<ServerGhost>(5, GhostType.GHOST_TYPE_PLAYER);
+            registry.Send(
+                MsgMeetEntityExStrNotify.Id,
+                p =>
+                {
+                    p.PushUShort(5);
+                    p.PushShort(1);
+                    p.PushShort(3);
+                    p.PushString("guild");
+                }
+            );
+            registry.UpdateGhostEffectByID(999, 3, "not mine");
+            Assert.Equal([(3, "guild")], other.Texts);
+            Assert.Empty(PlayerInfoMgr.Instance.mEntityAttrStr);
+        });
+
+    [Fact]
     public void The_two_skill_messages_differ_only_in_the_width_of_the_skill_id_and_a_refusal_stops_the_skill() =>
         Isolated.Run(static () =>
         {

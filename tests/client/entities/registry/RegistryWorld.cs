@@ -102,6 +102,7 @@ public sealed class ServerGhost : GhostBase
     public int? TurnedTo;
     public Vector3? WalksTo;
     public readonly List<(int Key, long Value)> Props = [];
+    public readonly List<(int Key, string Text)> Texts = [];
     public readonly List<(int State, bool On)> States = [];
 
     public override void DestroyWithTime(float delay) => DestroyedAfter = delay;
@@ -111,6 +112,8 @@ public sealed class ServerGhost : GhostBase
     public override void setDesPos(float x, float y, float z, int dir) => WalksTo = new Vector3(x, y, z);
 
     public override void SetEntityProp(int id, long data, long olddata) => Props.Add((id, data));
+
+    public override void SetEntityStringProp(int id, string data) => Texts.Add((id, data));
 
     public override void SetGhostState(int type, bool state) => States.Add((type, state));
 }
