@@ -1,16 +1,9 @@
-using System.Numerics;
 using Longroad.Core;
 using Longroad.Data;
 using Longroad.Engine;
-using Longroad.Engine.Navigation;
-using Longroad.Engine.Physics;
-using Longroad.Engine.Scene;
-using Longroad.Movement;
 using Longroad.Net;
 using Longroad.Net.Messages;
-using Longroad.Presentation;
 using Longroad.Scene;
-using Longroad.Scripting;
 using Longroad.Services;
 using Longroad.Ui;
 

@@ -6,12 +6,8 @@ using Longroad.Engine.Navigation;
 using Longroad.Engine.Physics;
 using Longroad.Engine.Scene;
 using Longroad.Movement;
-using Longroad.Net;
-using Longroad.Net.Messages;
 using Longroad.Presentation;
-using Longroad.Scene;
 using Longroad.Scripting;
-using Longroad.Services;
 using Longroad.Ui;
 
 namespace Longroad.Entities;
