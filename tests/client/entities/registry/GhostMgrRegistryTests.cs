@@ -103,6 +103,36 @@ public class GhostMgrRegistryTests
             Assert.Empty(removed.Seen);
         });
 
+    [Fact]
+    public void Enabling_takes_the_scenes_own_manager_and_makes_one_where_the_scene_has_none() =>
+        Isolated.Run(static () =>
+        {
+            TestHost.StartNew();
+            var holder = new SceneObject(Global.GhostMgrName);
+            var own = holder.AddComponent<GhostMgr>();
+            own.Enabled = false;
+            Assert.Same(own, GhostMgr.Enable());
+            Assert.True(own.Enabled);
+            Assert.Same(own, GhostMgr.Instance);
+            EngineObject.DestroyNow(holder);
+            Assert.Null(GhostMgr.Instance);
+            var made = GhostMgr.Enable();
+            Assert.Equal(Global.GhostMgrName, made.SceneObject.Name);
+            Assert.Same(Scenes.Kept, made.SceneObject.Scene);
+        });
+
+    [Fact]
+    public void The_scripts_mount_change_reaches_the_entity_of_that_id() =>
+        Isolated.Run(static () =>
+        {
+            var (_, registry) = RegistryWorld.Start();
+            var rider = registry.Add<KindGhost>(4, GhostType.GHOST_TYPE_PLAYER);
+            var horse = new SceneObject("horse");
+            ExtFacade.Instance.onHorseModelChanged(4, horse);
+            ExtFacade.Instance.onHorseModelChanged(44, null);
+            Assert.Same(horse, rider.Horse);
+        });
+
     // Re-keying an entity takes out only its own entry: whoever holds its old id now stays.
     [Fact]
     public void A_removal_by_owner_leaves_an_entry_that_another_entity_holds() =>

@@ -90,7 +90,11 @@ public sealed class KindGhost : PlainGhost
 
     public bool Collectable = true;
 
+    public SceneObject? Horse;
+
     public override void SetGhostState(int type, bool state) => States.Add((type, state));
+
+    public override void RiderShowReaction(SceneObject? horse) => Horse = horse;
 
     public override bool VisibleChecker() => Collectable;
 }
