@@ -68,6 +68,9 @@ public sealed partial class GhostMgr
     )
     {
         var eid = clone.EID;
+        // A body that arrives after its clone left would stay in the scene on its own.
+        if (!clone.IsAlive() && body.IsAlive())
+            EngineObject.Destroy(body);
         if (clone.IsAlive() && body.IsAlive())
         {
             body.Transform.SetParent(clone.SceneObject.Transform, false);

@@ -91,8 +91,14 @@ public sealed partial class GhostMgr
     /// <summary>The loaded body goes under the player at its feet, and the player binds it.</summary>
     static void AttachBody(GhostBase owner, SceneObject? body)
     {
-        if (!owner.IsAlive() || !body.IsAlive())
+        if (!body.IsAlive())
             return;
+        // A body that arrives after its player left would stay in the scene on its own.
+        if (!owner.IsAlive())
+        {
+            EngineObject.Destroy(body);
+            return;
+        }
         body.Transform.SetParent(owner.SceneObject.Transform, false);
         body.Transform.SetLocalPose(System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity);
         owner.model_loaded?.Invoke(body);
