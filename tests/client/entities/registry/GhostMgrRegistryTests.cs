@@ -5,6 +5,7 @@ using Longroad.Entities;
 using Longroad.Net;
 using Longroad.Net.Messages;
 using Longroad.Scripting;
+using Longroad.Tests.Client.Scripting;
 using Longroad.Tests.Harness;
 
 namespace Longroad.Tests.Client.Entities.Registry;
@@ -119,6 +120,31 @@ public class GhostMgrRegistryTests
             var made = GhostMgr.Enable();
             Assert.Equal(Global.GhostMgrName, made.SceneObject.Name);
             Assert.Same(Scenes.Kept, made.SceneObject.Scene);
+        });
+
+    [Fact]
+    public void A_monster_placed_on_the_current_map_is_compared_with_its_place_there() =>
+        Isolated.Run(static () =>
+        {
+            var (_, registry) = RegistryWorld.Start();
+            Longroad.Scene.GameSceneManager.Instance.SceneId = 1001;
+            TestScripts.DataFunction(
+                "getProp_GhostMapID",
+                "assert(data:GetString(0) == 'gdMaps' and data:GetInt(1) == 7 and data:GetString(2) == 'spawns') "
+                    + "return Client.DataPacket():SetInt(2002)"
+            );
+            TestScripts.DataFunction(
+                "check_monsterinmap",
+                "assert(data:GetInt(1) == 1001) return Client.DataPacket():SetInt(1)"
+            );
+            TestScripts.DataFunction(
+                "getProp_Ghostpos",
+                "maps = maps or {} maps[#maps + 1] = data:GetInt(1) return Client.DataPacket():SetInt(4):SetInt(8)"
+            );
+            Assert.Equal(2002, registry.getGhostAtMapID(7, "spawns"));
+            Assert.True(registry.IsSameTargetPos(7, "spawns", (int)GhostType.GHOST_TYPE_MONSTER));
+            Assert.False(registry.IsSameTargetPos(7, "spawns", (int)GhostType.GHOST_TYPE_NPC));
+            Assert.Equal([2002L, 1001L, 2002L], TestScripts.Run("return maps[1], maps[2], maps[3]"));
         });
 
     [Fact]
