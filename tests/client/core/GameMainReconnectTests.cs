@@ -43,9 +43,20 @@ public class GameMainReconnectTests
             Assert.Equal(0, trip.Main.reconnectCount);
             // A refusal sends no enter-game request, which the server would count as a breach.
             trip.Main.HandleMessage_MC_Login(
-                PlayerFixture.Received((byte)Msg.MC_Login, MsgEnterServerResponse.Id, static p => p.PushInt(5))
+                PlayerFixture.Received(
+                    (byte)Msg.MC_Login,
+                    MsgEnterServerResponse.Id,
+                    static p => p.PushInt(5)
+                )
             );
-            Assert.Contains(errors, e => e.Contains("refused the reconnect's enter-server request: error 5", StringComparison.Ordinal));
+            Assert.Contains(
+                errors,
+                e =>
+                    e.Contains(
+                        "refused the reconnect's enter-server request: error 5",
+                        StringComparison.Ordinal
+                    )
+            );
             trip.StepUntil(() => EnterServers(trip.Home) == 8, "a quiet frame");
             Assert.Equal(4, EnterGames(trip.Home));
         });
@@ -76,7 +87,10 @@ public class GameMainReconnectTests
             Assert.True(trip.Main.backCSFlag);
             // Lost there, the client enters the cross server again with the same token.
             LoseConnection(trip, trip.Cross);
-            trip.StepUntil(() => CrossEnters(trip.Cross) == 2, "the cross-server entry after a lost connection");
+            trip.StepUntil(
+                () => CrossEnters(trip.Cross) == 2,
+                "the cross-server entry after a lost connection"
+            );
             // Home, as the scripts go: connect to the login server, then say it is the way back.
             trip.Net.StartConnect(trip.Main.mLoginSvrInfo.serverIp!, trip.Main.mLoginSvrInfo.serverPort);
             GameMain.m_GotoLoginServer = true;

@@ -27,7 +27,14 @@ sealed class ServerTrip : IAsyncDisposable
     public GameServer Cross { get; }
     public CrossGate Gate { get; }
 
-    ServerTrip(TestHost host, NetManager net, GameMain main, GameServer home, GameServer cross, CrossGate gate)
+    ServerTrip(
+        TestHost host,
+        NetManager net,
+        GameMain main,
+        GameServer home,
+        GameServer cross,
+        CrossGate gate
+    )
     {
         Host = host;
         Net = net;
@@ -74,7 +81,15 @@ sealed class ServerTrip : IAsyncDisposable
                 KeyId = NetFixture.KeyId,
                 Port = port,
                 AcceptToken = static (aid, token) => aid == Loopback.AccountId && token == Loopback.Token,
-                Roster = Roster.With(Loopback.AccountId, new PlayerInfo { pid = RolePid, PlayerName = "Ada", extdata = "" }),
+                Roster = Roster.With(
+                    Loopback.AccountId,
+                    new PlayerInfo
+                    {
+                        pid = RolePid,
+                        PlayerName = "Ada",
+                        extdata = "",
+                    }
+                ),
                 Cross = gate,
                 IsCross = isCross,
             }
@@ -87,9 +102,11 @@ sealed class ServerTrip : IAsyncDisposable
     public static int Got(GameServer server, byte category, short id) =>
         server.Received.Count(r => r.Category == category && r.Id == id);
 
-    public static int EnterGames(GameServer server) => Got(server, (byte)Msg.MC_Login, MsgEnterGameRequest.Id);
+    public static int EnterGames(GameServer server) =>
+        Got(server, (byte)Msg.MC_Login, MsgEnterGameRequest.Id);
 
-    public static int EnterServers(GameServer server) => Got(server, (byte)Msg.MC_Login, MsgEnterServerRequest.Id);
+    public static int EnterServers(GameServer server) =>
+        Got(server, (byte)Msg.MC_Login, MsgEnterServerRequest.Id);
 
     public static int CrossEnters(GameServer server) =>
         Got(server, (byte)MsgEnterCrossGameExRequest.Category, MsgEnterCrossGameExRequest.Id);

@@ -77,7 +77,11 @@ public sealed partial class PlayerInfoMgr
     {
         if (mCombatNum <= 0 || mCombatNum == num)
             return;
-        NotifyMgr.Instance.AddNotifyDelay(CombatNoticeDelay, NotifyType.RollNum, [RollNumSeparator, mCombatNum, num]);
+        NotifyMgr.Instance.AddNotifyDelay(
+            CombatNoticeDelay,
+            NotifyType.RollNum,
+            [RollNumSeparator, mCombatNum, num]
+        );
     }
 
     public void getExp(out int lvl, out long cur, out long next)

@@ -51,7 +51,11 @@ public sealed partial class PlayerInfoMgr
                 var prop = packet.PopInt();
                 var data = packet.PopInt64();
                 addSceneProp(unchecked((short)prop), data);
-                EventManager.Instance.SendEvent((int)EventNameDefineEnum.EVENT_UPD_SCENE_PROPS_NOTIFY, prop, data);
+                EventManager.Instance.SendEvent(
+                    (int)EventNameDefineEnum.EVENT_UPD_SCENE_PROPS_NOTIFY,
+                    prop,
+                    data
+                );
                 EventConnLua.Instance.PopDataPacket().SetInt(prop).SetLong(data);
                 EventConnLua.Instance.SendEvent((int)EventNameDefineEnum.EVENT_UPD_SCENE_PROPS_NOTIFY);
                 break;
@@ -99,7 +103,11 @@ public sealed partial class PlayerInfoMgr
         {
             var position = ClientAndServerCoordinateConverter.ServerToClient(posx, posy);
             PlayerDeriveFacade.Revive(position);
-            EventManager.Instance.SendEvent((int)EventNameDefineEnum.EVENT_PLAYER_REVIVE_SUCCESS, eid, position);
+            EventManager.Instance.SendEvent(
+                (int)EventNameDefineEnum.EVENT_PLAYER_REVIVE_SUCCESS,
+                eid,
+                position
+            );
         }
         ExtFacade.Instance.onGhostActionChanged(GhostMgr.Instance?.GetGhostByID(eid), GhostActionType.Revive);
     }

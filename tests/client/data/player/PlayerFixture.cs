@@ -50,11 +50,18 @@ static class PlayerFixture
         List<string> heard,
         EventNameDefine.EventNameDefineEnum id,
         Func<DataPacket, string> read
-    ) => EventConnLua.Instance.RegistEvent((int)id, "test", p => heard.Add((int)id + ": " + (p is null ? "" : read(p))));
+    ) =>
+        EventConnLua.Instance.RegistEvent(
+            (int)id,
+            "test",
+            p => heard.Add((int)id + ": " + (p is null ? "" : read(p)))
+        );
 
     /// <summary>The texts of the notices held of one kind.</summary>
     public static List<string> Notices(NotifyType type) =>
         NotifyMgr.Instance.mWaitToShow.TryGetValue(type, out var held)
-            ? held.ConvertAll(n => Convert.ToString(n.param[0], System.Globalization.CultureInfo.InvariantCulture) ?? "")
+            ? held.ConvertAll(n =>
+                Convert.ToString(n.param[0], System.Globalization.CultureInfo.InvariantCulture) ?? ""
+            )
             : [];
 }

@@ -34,7 +34,11 @@ public class PlayerInfoMgrTests
             var info = PlayerInfoMgr.Instance;
             info.Init();
             var heard = new List<string>();
-            Listen(heard, EventNameDefineEnum.EVENT_PLAYER_ENTITY_ATTR_CHANGE, p => p.GetInt(0) + " " + p.GetLong(1));
+            Listen(
+                heard,
+                EventNameDefineEnum.EVENT_PLAYER_ENTITY_ATTR_CHANGE,
+                p => p.GetInt(0) + " " + p.GetLong(1)
+            );
             Listen(heard, EventNameDefineEnum.EVENT_GUWU_PERCENT, p => p.GetInt(0) + " " + p.GetLong(1));
             Prop(0, 5);
             Assert.Empty(heard);
@@ -152,8 +156,16 @@ public class PlayerInfoMgrTests
             using var host = Start();
             var info = PlayerInfoMgr.Instance;
             var heard = new List<string>();
-            Listen(heard, EventNameDefineEnum.EVENT_PLAYER_INFO_CHANGED, p => p.GetInt(0) + " " + p.GetInt(1) + " " + p.GetInt(2));
-            Listen(heard, EventNameDefineEnum.EVENT_PLAYER_EXP_UPD, p => p.GetInt(0) + " " + p.GetLong(3) + " " + p.GetInt(4) + " " + p.GetInt(5));
+            Listen(
+                heard,
+                EventNameDefineEnum.EVENT_PLAYER_INFO_CHANGED,
+                p => p.GetInt(0) + " " + p.GetInt(1) + " " + p.GetInt(2)
+            );
+            Listen(
+                heard,
+                EventNameDefineEnum.EVENT_PLAYER_EXP_UPD,
+                p => p.GetInt(0) + " " + p.GetLong(3) + " " + p.GetInt(4) + " " + p.GetInt(5)
+            );
             void LvlExp(short level, long gained, short percent) =>
                 info.HandleMessage_MC_Player(
                     Received(
@@ -173,7 +185,14 @@ public class PlayerInfoMgrTests
             LvlExp(3, 120, 15);
             LvlExp(2, 0, 0);
             Assert.Equal(
-                ["11018: 11 0 3", "11018: 6 3 0", "11028: 3 120 3 9", "11018: 11 3 2", "11018: 6 2 0", "11028: 2 0 0 9"],
+                [
+                    "11018: 11 0 3",
+                    "11018: 6 3 0",
+                    "11028: 3 120 3 9",
+                    "11018: 11 3 2",
+                    "11018: 6 2 0",
+                    "11028: 2 0 0 9",
+                ],
                 heard
             );
             info.getExp(out var lvl, out var cur, out var next);
@@ -212,7 +231,11 @@ public class PlayerInfoMgrTests
             info.Init();
             GhostMgr.SetPlayerEid(12);
             var heard = new List<string>();
-            Listen(heard, EventNameDefineEnum.EVENT_PLAYER_INFO_CHANGED, p => p.GetInt(0) + " " + p.GetInt(1) + " " + p.GetInt(3));
+            Listen(
+                heard,
+                EventNameDefineEnum.EVENT_PLAYER_INFO_CHANGED,
+                p => p.GetInt(0) + " " + p.GetInt(1) + " " + p.GetInt(3)
+            );
             void Gene(int eid, long duration) =>
                 info.HandleMessage_MC_Player(
                     Received(
