@@ -81,8 +81,24 @@ public sealed partial class PlayerInfoMgr
         }
     }
 
-    /// <summary>The activity states are the scripts' to read; nothing changes here.</summary>
-    public void HandleMessage_MC_Activity(MsgPacket packet) { }
+    /// <summary>The activity states are the scripts' to act on: read to their end, they change nothing here.</summary>
+    public void HandleMessage_MC_Activity(MsgPacket packet)
+    {
+        switch (packet.msgID)
+        {
+            case MsgSyncEventStateNotify.Id:
+                packet.PopInt(); // eventtimeid
+                packet.PopInt(); // eventstate
+                packet.PopInt(); // unstarttimeid
+                break;
+            case MsgSyncActivityBossStateNotify.Id:
+                packet.PopShort(); // ActOrBoss
+                packet.PopInt(); // sid
+                packet.PopShort(); // state
+                packet.PopInt(); // statetime
+                break;
+        }
+    }
 
     static void OnUseSkill(short skillid, int errcode)
     {
