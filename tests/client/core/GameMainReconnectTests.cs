@@ -10,6 +10,9 @@ namespace Longroad.Tests.Client.Core;
 
 public class GameMainReconnectTests
 {
+    /// <summary>As many entries as a long session with a bad line might see.</summary>
+    const int Rounds = 50;
+
     /// <summary>Waits until the client is back in the game on <paramref name="server"/>: its enter-game answer has arrived.</summary>
     static void EnteredAgain(ServerTrip trip, Func<int> entries, int expected, string what)
     {
@@ -33,13 +36,15 @@ public class GameMainReconnectTests
             trip.Main.Reconnect();
             Assert.Equal(GameState.Reconnect, GameStateMgr.getState());
             EnteredAgain(trip, () => EnterGames(trip.Home), 1, "the first entry");
-            for (var round = 2; round <= 4; round++)
+            for (var round = 2; round <= Rounds; round++)
             {
                 LoseConnection(trip, trip.Home);
                 EnteredAgain(trip, () => EnterGames(trip.Home), round, "the entry after a lost connection");
             }
             // Both the login manager and the reconnect ask to enter the server; the server answers once.
-            Assert.Equal(8, EnterServers(trip.Home));
+            Assert.Equal(2 * Rounds, EnterServers(trip.Home));
+            // Every connection before the last one has ended.
+            trip.StepUntil(() => trip.Home.SessionCount == 1, "one session");
             Assert.Equal(0, trip.Main.reconnectCount);
             // A refusal sends no enter-game request, which the server would count as a breach.
             trip.Main.HandleMessage_MC_Login(
@@ -57,8 +62,8 @@ public class GameMainReconnectTests
                         StringComparison.Ordinal
                     )
             );
-            trip.StepUntil(() => EnterServers(trip.Home) == 8, "a quiet frame");
-            Assert.Equal(4, EnterGames(trip.Home));
+            trip.StepUntil(() => EnterServers(trip.Home) == 2 * Rounds, "a quiet frame");
+            Assert.Equal(Rounds, EnterGames(trip.Home));
         });
 
     [Fact]
