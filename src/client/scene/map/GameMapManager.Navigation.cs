@@ -51,11 +51,11 @@ public sealed partial class GameMapManager
         if (MapNav.IsAlive())
         {
             host = MapNav.SceneObject;
-            // A host whose graph is still being read stays until its result comes back.
-            if (m_setLoadingMapNav.Contains(MapNav))
-                MapNav.Enabled = false;
-            else
-                EngineObject.DestroyNow(MapNav);
+            // A host whose graph is still being read goes too: the worker fills only its graph data,
+            // whose late result then finds no host and is dropped, and a host waiting for a result
+            // that a new request replaced would stay for ever.
+            m_setLoadingMapNav.Remove(MapNav);
+            EngineObject.DestroyNow(MapNav);
         }
         else
             host = new SceneObject(NavHostName);
@@ -132,7 +132,15 @@ public sealed partial class GameMapManager
         if (m_navRequest is not { } request || !m_setLoadingMapNav.Contains(request.Host))
             return;
         var worker = ThreadLoadAstarEventHelper.Instance;
-        if (!worker.IsExecuting && worker.GetOutInfoCount() == 0)
+        if (worker.IsExecuting)
+            return;
+        // A graph already read waits in the worker's queue: polling again delivers it.
+        if (worker.GetOutInfoCount() > 0)
+        {
+            worker.Register();
+            worker.callBacks = onNavRead ??= callbackLoadNav;
+        }
+        else
             SubmitNavRequest(request);
     }
 
@@ -147,8 +155,7 @@ public sealed partial class GameMapManager
         m_setLoadingMapNav.Remove(host);
         if (host != MapNav)
         {
-            if (!host.Enabled)
-                EngineObject.Destroy(host);
+            EngineObject.Destroy(host);
             return;
         }
         var request = m_navRequest;
