@@ -18,6 +18,9 @@ public class WorldBindingTests
                     Client.Movement.MovementFacade ~= nil
                 """
             );
-            Assert.Equal([(double)0.2f, 501L, 2L, 0.25, 0L, true], r.Select(v => v is float f ? (object)(double)f : v));
+            Assert.Equal(
+                [(double)0.2f, 501L, 2L, 0.25, 0L, true],
+                r.Select(v => v is float f ? (object)(double)f : v)
+            );
         });
 }
