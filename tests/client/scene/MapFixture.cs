@@ -34,7 +34,8 @@ static class MapFixture
         local function map() return maps[Client.GameSceneManager.Instance.SceneId] or {} end
         function onGetLogLoadNav(data) return Client.DataPacket():SetBool(false) end
         function onGetMapData(data)
-            local m = maps[data:GetInt(0)] or {}
+            local m = maps[data:GetInt(0)]
+            if not m then return nil end
             return Client.DataPacket():SetInt(64):SetInt(48):SetString(m.res or ''):SetString('')
                 :SetInt(5):SetInt(6):SetString('map'):SetFloat(12):SetFloat(9):SetInt(0):SetInt(0)
                 :SetString(m.angle or ''):SetString(''):SetInt(0):SetInt(0):SetInt(0)

@@ -63,6 +63,19 @@ public class MapLoadTests
         });
 
     [Fact]
+    public void A_load_without_the_maps_description_stops_with_the_machine_off() =>
+        Isolated.Run(static () =>
+        {
+            var (host, map) = MapFixture.Start(TwoMaps, MapFixture.Folder("7"));
+            MapFixture.Enter(map, 7);
+            host.Step(2);
+            var e = Assert.Throws<InvalidOperationException>(() => MapFixture.Enter(map, 99));
+            Assert.Contains("onGetMapData", e.Message, StringComparison.Ordinal);
+            Assert.False(map.m_LoadMapBegin);
+            Assert.Equal(1, MapFixture.Started());
+        });
+
+    [Fact]
     public void A_camera_angle_text_without_three_parts_leaves_the_angle_at_zero() =>
         Isolated.Run(static () =>
         {

@@ -77,6 +77,10 @@ public sealed partial class GameMapManager
     public void LoadMap()
     {
         var sceneId = CurrentSceneId;
+        // A new load: whatever an earlier one still has in flight is stale from here on, and a
+        // load that stops on a missing answer leaves the machine off rather than half-way.
+        m_loadSerial++;
+        m_LoadMapBegin = false;
         GameDataLoad.Data.SetInt(sceneId);
         m_logLoadNav = Required("onGetLogLoadNav").GetBool(0);
         ResetLoadMapStep();
@@ -85,8 +89,6 @@ public sealed partial class GameMapManager
         GameDataLoad.Data.SetInt(sceneId);
         ReadMapData(Required("onGetMapData"));
         mLoadMapFinish = false;
-        // A new load: whatever an earlier one still has in flight is stale from here on.
-        m_loadSerial++;
         EventConnLua.Instance.PopDataPacket().SetInt(sceneId);
         EventConnLua.Instance.SendEvent((int)EventNameDefine.EventNameDefineEnum.EVENT_SCENE_START_CHANGE);
         m_LoadMapBegin = true;
