@@ -82,7 +82,7 @@ public sealed partial class LoadUI : BaseUI
         rate = 0;
         fAllPos = GameMapManager.GetLoadMapTotalStep() * UnitsPerStep;
         if (param is { Length: > 0 } && param[0] is { } target)
-            curSceneId = Convert.ToInt16(target, System.Globalization.CultureInfo.InvariantCulture);
+            curSceneId = TargetMap(target);
         setImageSizeDelta(0);
         if (AppConst.IS_SH)
         {
@@ -101,6 +101,20 @@ public sealed partial class LoadUI : BaseUI
         );
         EventManager.Instance.SendEvent((int)EventNameDefine.EventNameDefineEnum.EVENT_SCENE_CHANGED);
         EventManager.Instance.SendEvent((int)EventNameDefine.EventNameDefineEnum.EVENT_BEGIN_CHANGE_SCENE);
+    }
+
+    // The scripts hand the target map as any number; anything else is named in the log and the map stays unknown.
+    short TargetMap(object target)
+    {
+        try
+        {
+            return Convert.ToInt16(target, System.Globalization.CultureInfo.InvariantCulture);
+        }
+        catch (Exception e) when (e is FormatException or InvalidCastException or OverflowException)
+        {
+            Debuger.LogError("LoadUI: the target map parameter '" + target + "' is not a map id");
+            return curSceneId;
+        }
     }
 
     /// <summary>Finds the labels the template left unset and switches the bar and the labels on.</summary>

@@ -10,7 +10,7 @@ namespace Longroad.Tests.Client.Ui.Loading;
 
 public class LoadUITests
 {
-    static (TestHost, LoadUI) Show(int doneSteps)
+    static (TestHost, LoadUI) Show(int doneSteps, object? target = null)
     {
         var host = TestHost.StartNew();
         _ = Main.Instance;
@@ -29,7 +29,7 @@ public class LoadUITests
         UIMgr.Instance.mShownDicUIEx[(int)UINameEnum.MainPanel] = ui;
         // The clock's first frame has no length.
         host.Step();
-        ui.Show([(short)7]);
+        ui.Show([target ?? (short)7]);
         return (host, ui);
     }
 
@@ -84,6 +84,18 @@ public class LoadUITests
                 e => e.Contains("LoadUI back to login, scene:7, 30%", StringComparison.Ordinal)
             );
             Assert.Equal(0L, Entered());
+            Assert.Equal(GameState.Loading, GameStateMgr.getState());
+        });
+
+    [Fact]
+    public void A_target_map_that_is_no_number_is_named_in_the_log_and_the_load_goes_on() =>
+        Isolated.Run(static () =>
+        {
+            var errors = LogCapture.Errors();
+            var (host, ui) = Show(13, "village");
+            host.Step();
+            Assert.Equal(-1, ui.curSceneId);
+            Assert.Contains(errors, e => e.Contains("'village' is not a map id", StringComparison.Ordinal));
             Assert.Equal(GameState.Loading, GameStateMgr.getState());
         });
 }
