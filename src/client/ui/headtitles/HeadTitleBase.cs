@@ -85,7 +85,7 @@ public sealed partial class HeadTitleBase : GhostComp
     {
         if (!HeadText.IsAlive() || !HeadImage.IsAlive() || !Ghost.IsAlive())
             return;
-        if (Global.Instance.MainCamera is not { } camera || !camera.IsAlive())
+        if (FrameCamera() is not { } camera)
             return;
         var scale = GameMain.fUIScale;
         var position =
@@ -96,6 +96,21 @@ public sealed partial class HeadTitleBase : GhostComp
         lastSyncHeadPisition = position;
         HeadText.Transform.LocalPosition = position;
         HeadImage.Transform.LocalPosition = position;
+    }
+
+    // Every title of a frame projects with the same camera: one look-up a frame, whatever the
+    // number of entities, and none that builds a missing rig again for each of them.
+    static Engine.Rendering.Camera? s_camera;
+    static int s_cameraFrame = -1;
+
+    static Engine.Rendering.Camera? FrameCamera()
+    {
+        if (s_cameraFrame != Time.FrameCount || (s_camera is not null && !s_camera.IsAlive()))
+        {
+            s_cameraFrame = Time.FrameCount;
+            s_camera = Global.Instance.MainCamera;
+        }
+        return s_camera.IsAlive() ? s_camera : null;
     }
 
     public override void OnUpdate()
