@@ -39,8 +39,14 @@ public class OutfitTests
             "paths = { [10] = 'Models/Body10', [11] = 'Models/Body11', [20] = 'Models/Weapon20', "
                 + "[21] = 'Models/Weapon21', [30] = 'Models/Weapon30', [40] = 'Models/Wings40' }"
         );
-        TestScripts.DataFunction("onGetItemModelPath", "return Client.DataPacket():SetString(paths[data:GetInt(0)] or '')");
-        TestScripts.DataFunction("onGetModelInitID", "return Client.DataPacket():SetInt(10):SetInt(20):SetInt(30)");
+        TestScripts.DataFunction(
+            "onGetItemModelPath",
+            "return Client.DataPacket():SetString(paths[data:GetInt(0)] or '')"
+        );
+        TestScripts.DataFunction(
+            "onGetModelInitID",
+            "return Client.DataPacket():SetInt(10):SetInt(20):SetInt(30)"
+        );
         TestScripts.DataFunction("onGetItemModelID", "return Client.DataPacket():SetInt(data:GetInt(0))");
         TestScripts.DataFunction(
             "onGetWingModelID",
@@ -50,13 +56,17 @@ public class OutfitTests
             "onGetItemFlow",
             "return Client.DataPacket():SetFloat(1.5):SetLong(0xFF8000):SetFloat(2):SetInt(0)"
         );
-        TestScripts.DataFunction("onGetModelValidTransitions", "return Client.DataPacket():SetString('run,idle')");
+        TestScripts.DataFunction(
+            "onGetModelValidTransitions",
+            "return Client.DataPacket():SetString('run,idle')"
+        );
         var outfit = new SceneObject("container").AddComponent<OutLookChange>();
         outfit.SetInitModelID(3);
         return outfit;
     }
 
-    static string? NameOf(SceneObject? o) => o.IsAlive() ? o.Name.Replace("(Clone)", "", StringComparison.Ordinal) : null;
+    static string? NameOf(SceneObject? o) =>
+        o.IsAlive() ? o.Name.Replace("(Clone)", "", StringComparison.Ordinal) : null;
 
     [Fact]
     public void Item_zero_gives_the_careers_defaults_and_the_parts_hang_on_the_bodys_nodes() =>
@@ -154,5 +164,6 @@ public class OutfitTests
         return -1;
     }
 
-    static void TestHostSteps(Func<bool> done) => ((TestHost)Host.Current).StepUntil(done, what: "the body's arrival");
+    static void TestHostSteps(Func<bool> done) =>
+        ((TestHost)Host.Current).StepUntil(done, what: "the body's arrival");
 }
