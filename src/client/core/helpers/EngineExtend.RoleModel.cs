@@ -129,7 +129,8 @@ public static partial class EngineExtend
         }
         var state = new ModelDisplay(bRotate, tranModel, actionClick, root);
         var size = rawimage.RectTransform.SizeDelta;
-        var viewport = size.X > size.Y ? new Rect(0, 0, 1, size.Y / size.X) : new Rect(0, 0, size.X / size.Y, 1);
+        var viewport =
+            size.X > size.Y ? new Rect(0, 0, 1, size.Y / size.X) : new Rect(0, 0, size.X / size.Y, 1);
         // PENDING(CharacterExhibition): SetPlayerModel(PlayerContainerPath, player, false) on the display builds the model.
         if (tranModel.SceneObject.GetComponentInChildren<Camera>(true) is not { } camera)
         {
