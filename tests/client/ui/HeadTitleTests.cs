@@ -172,4 +172,22 @@ public class HeadTitleTests
             var (_, next) = Titled(10, 0);
             Assert.Same(text, next.HeadText);
         });
+
+    [Fact]
+    public void Without_the_hotfix_code_the_bubble_doors_say_so_and_do_nothing() =>
+        Isolated.Run(static () =>
+        {
+            var errors = ResourcePackage.CaptureErrors();
+            Stage();
+            var (entity, title) = Titled(11, 0);
+            HeadTitleUpdateFacade.AddHeadTitle(entity);
+            Assert.Same(title, entity.GetComp<HeadTitleBase>());
+            RandomMsgFacade.SetRandomMsgShow(entity, "hi", 1, 0, 3);
+            Assert.False(RandomMsgFacade.CheckRandomState(entity));
+            TalkTextFacade.SetMsg(entity, "hello");
+            TalkTextFacade.SetMsg(null, "hello");
+            Assert.Contains(errors, e => e.Contains("SetRandomMsgShow", StringComparison.Ordinal));
+            Assert.Contains(errors, e => e.Contains("CheckRandomState", StringComparison.Ordinal));
+            Assert.Contains(errors, e => e.Contains("SetMsg", StringComparison.Ordinal));
+        });
 }

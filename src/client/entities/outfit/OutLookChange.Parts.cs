@@ -30,7 +30,7 @@ public sealed partial class OutLookChange
         bool isUI
     )
     {
-        var modelId = ModelOf(part, itemId);
+        var modelId = TestModelOf(part) ?? ModelOf(part, itemId);
         switch (part)
         {
             case BodyPart.Body:
@@ -77,6 +77,21 @@ public sealed partial class OutLookChange
             part == BodyPart.Back ? WingModelFunction : ItemModelFunction
         );
         return reply is { Count: > 0 } ? reply.GetInt(0) : 0;
+    }
+
+    // While a developer's override is set, the body and hands show its model ids instead.
+    static int? TestModelOf(BodyPart part)
+    {
+        if (GameMain.Instance is not { isShowTestModelId: true } main)
+            return null;
+        var ids = main.isShowTestModel;
+        return part switch
+        {
+            BodyPart.Body => (int)ids.X,
+            BodyPart.LeftHand => (int)ids.Y,
+            BodyPart.RightHand => (int)ids.Z,
+            _ => null,
+        };
     }
 
     static Action<SceneObject?> Then(Action<SceneObject?>? first, Action<SceneObject?> flow) =>

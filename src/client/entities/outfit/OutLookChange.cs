@@ -117,8 +117,8 @@ public sealed partial class OutLookChange : Behaviour
                 ? (int)who.GetEntityProp(wings)
                 : (int)LuaPlayerMediator.GetEntityProp(wings);
         InitOutLook(cloth, weapon2, weapon, callback, isAsync, isUI, false);
-        if (GameMain.Instance is { } main && main.isShowTestModelId != 0)
-            main.isShowTestModelId = 0;
+        if (GameMain.Instance is { isShowTestModelId: true } main)
+            main.isShowTestModelId = false;
     }
 
     /// <summary>The showcase outfit of a career on the login and character screens.</summary>
