@@ -62,6 +62,8 @@ public sealed class CastSimpleShadow : Behaviour
             m_Shadow.SetActive(true);
             return;
         }
+        // The request takes no arguments: an emptied packet, not the previous request's.
+        GameDataLoad.Data.Clear();
         if (GameDataLoad.Instance.GetDataForLua(RefuseFunction) is { } reply && reply.GetBool(0))
             return;
         var packet = DataPacketPool.newDataPacket();
