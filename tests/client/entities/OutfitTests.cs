@@ -140,6 +140,31 @@ public class OutfitTests
         });
 
     [Fact]
+    public void Another_player_wears_his_own_cloth_weapons_and_wings() =>
+        Isolated.Run(static () =>
+        {
+            var outfit = Stage();
+            var ids = Longroad.Scripting.FuncIDMgr.Instance.mFuncID;
+            ids.Add(OutLookChange.ClothProp, 38);
+            ids.Add(OutLookChange.WeaponProp, 39);
+            ids.Add(OutLookChange.Weapon2Prop, 40);
+            ids.Add(OutLookChange.WingsProp, 41);
+            var owner = outfit.SceneObject.AddComponent<Other>();
+            owner.SetEID(12);
+            owner.EntityProp[38] = 11;
+            owner.EntityProp[39] = 30;
+            owner.EntityProp[40] = 21;
+            owner.EntityProp[41] = 5;
+            outfit.initOutLookInGame(null, false, false, 0);
+            Assert.Same(owner, outfit.Owner);
+            Assert.Equal(12, outfit.Eid);
+            Assert.StartsWith("Body11", NameOf(outfit.curBody));
+            Assert.StartsWith("Weapon21", NameOf(outfit.curLHand));
+            Assert.StartsWith("Weapon30", NameOf(outfit.curRHand));
+            Assert.StartsWith("Wings40", NameOf(outfit.CurBack));
+        });
+
+    [Fact]
     public void A_suit_value_of_zero_or_a_missing_target_changes_nothing() =>
         Isolated.Run(static () =>
         {

@@ -70,4 +70,58 @@ public class ModelHelperTests
             Assert.Equal(new Vector3(2, 0, 3), foot.Transform.Position);
             Assert.Same(part.Transform, lay.m_Parents![0]);
         });
+
+    [Fact]
+    public void A_character_model_switches_body_and_weapons_to_copies_of_a_set_and_names_a_missing_set() =>
+        Isolated.Run(static () =>
+        {
+            var errors = Longroad.Tests.Client.Resources.ResourcePackage.CaptureErrors();
+            var host = TestHost.StartNew();
+            var model = new SceneObject("model");
+            var switcher = model.AddComponent<SwitchShaderWithMaterial>();
+            SceneObject Child(string name)
+            {
+                var o = new SceneObject(name);
+                o.Transform.SetParent(model.Transform, false);
+                return o;
+            }
+            var body = Child("body").AddComponent<Longroad.Engine.Rendering.SkinnedMeshRenderer>();
+            var sword = Child("sword").AddComponent<Longroad.Engine.Rendering.MeshRenderer>();
+            var shield = Child("shield").AddComponent<Longroad.Engine.Rendering.MeshRenderer>();
+            var unlit = Longroad.Engine.Rendering.Shader.Find("Unlit")!;
+            switcher.m_BodyMaterialForGame = new(unlit, "body game");
+            switcher.m_Weapon1MaterialForGame = new(unlit, "sword game");
+            switcher.m_Weapon2MaterialForGame = new(unlit, "shield game");
+            switcher.m_BodyMaterialForShow = new(unlit, "body show");
+            host.Step();
+            Assert.Contains(
+                errors,
+                e => e.Contains(SwitchShaderWithMaterial.NoShowMaterialsLog, StringComparison.Ordinal)
+            );
+            Assert.DoesNotContain(
+                errors,
+                e => e.Contains(SwitchShaderWithMaterial.NoGameMaterialsLog, StringComparison.Ordinal)
+            );
+
+            switcher.UseMaterialForGame();
+            Assert.Equal("shield game", shield.SharedMaterial!.Name);
+            Assert.NotSame(switcher.m_Weapon1MaterialForGame, sword.SharedMaterial);
+            switcher.UseMaterialForShow();
+            Assert.Equal("body show", body.SharedMaterial!.Name);
+            Assert.Equal("sword game", sword.SharedMaterial!.Name);
+        });
+
+    [Fact]
+    public void Pointers_towards_other_players_need_the_local_player() =>
+        Isolated.Run(static () =>
+        {
+            var errors = Longroad.Tests.Client.Resources.ResourcePackage.CaptureErrors();
+            var host = TestHost.StartNew();
+            var look = new SceneObject("feet").AddComponent<LookAtOtherPlayer>();
+            look.Init("UI/ef_pointer");
+            Assert.Equal("UI/ef_pointer", look.effectName);
+            Assert.Null(look.m_Effect);
+            Assert.Contains(errors, e => e.Contains(LookAtOtherPlayer.NoPlayerLog, StringComparison.Ordinal));
+            host.Step();
+        });
 }
