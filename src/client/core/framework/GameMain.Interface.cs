@@ -38,8 +38,12 @@ public sealed partial class GameMain
     public bool openMainCamera = true;
     public bool mPlayerAutoGuaji;
     public bool autoShiqu;
-    public int isShowTestModelId;
-    public bool isShowTestModel;
+
+    /// <summary>A developer's override of outfit models: while set, the next outfit shows the model ids in <see cref="isShowTestModel"/>.</summary>
+    public bool isShowTestModelId;
+
+    /// <summary>The override's body, left-hand and right-hand model ids as x, y and z.</summary>
+    public System.Numerics.Vector3 isShowTestModel;
     public EngineObject? blurMat;
     public EngineObject? m_BlurRenderTexture;
     public EngineObject? mScreenCapture;
