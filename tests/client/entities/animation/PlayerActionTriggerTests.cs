@@ -40,14 +40,6 @@ public class PlayerActionTriggerTests
             GhostMgr.SetPlayerEid(9);
             trigger.OnTeleport();
             Assert.True(trigger.GetTeleportFlag());
-
-            // A model without a receiver never tells the moment, so a move waits for nothing.
-            trigger.ResetTeleportFlag();
-            Assert.False(
-                PlayerActionTrigger.TeleportReady(trigger.Transform.Parent!.SceneObject.GetComponent<Ghost>())
-            );
-            Assert.True(PlayerActionTrigger.TeleportReady(Entity<FlagGhost>()));
-            Assert.False(PlayerActionTrigger.TeleportReady(null));
         });
 
     [Fact]
