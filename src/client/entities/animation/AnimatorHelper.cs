@@ -108,18 +108,25 @@ public sealed class AnimatorHelper
                 DelayedTaskMgr.Instance.DelTask(m_DelayTaskIdx);
                 m_DelayTaskIdx = -1;
             }
-            m_DelayTaskIdx = DelayedTaskMgr.Instance.AddTask(length, _ => Complete(callback));
+            _pending = callback;
+            m_DelayTaskIdx = DelayedTaskMgr.Instance.AddTask(length, _complete ??= Complete);
         }
         else if (force_invoke)
             callback();
         return length;
     }
 
-    // The handle is dropped before the callback runs, so that a request the callback makes keeps its own.
-    void Complete(Action callback)
+    // One request waits at a time, so its callback is kept here rather than in a closure per request.
+    Action? _pending;
+    DelayedTaskMgr.OnExecute? _complete;
+
+    // The handle and the callback are dropped before it runs, so that a request the callback makes keeps its own.
+    void Complete(int packet)
     {
+        var callback = _pending;
+        _pending = null;
         m_DelayTaskIdx = -1;
-        callback();
+        callback?.Invoke();
     }
 
     /// <summary>Layer 0's next state while it is in a transition, else its current state.</summary>

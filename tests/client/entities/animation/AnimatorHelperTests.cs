@@ -76,6 +76,17 @@ public class AnimatorHelperTests
             Assert.Equal(["second"], s_fired);
             Assert.Equal(-1, helper.m_DelayTaskIdx);
 
+            // Attacks and hits ask for their clip's end with every message: that allocates nothing.
+            Action again = static () => s_fired.Add("again");
+            helper.OnCurrentPlayClipCompelte(again, false);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 10; i++)
+                helper.OnCurrentPlayClipCompelte(again, false);
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            host.Step(11, 0.1);
+            Assert.Equal(["second", "again"], s_fired);
+            s_fired.Remove("again");
+
             // A state without a clip has no length.
             var c = new ControllerAsset("still");
             c.AddLayer().AddState("pose", null);
