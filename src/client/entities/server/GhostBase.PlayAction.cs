@@ -93,7 +93,7 @@ public partial class GhostBase
     }
 
     bool HasController() =>
-        m_AnimatorHelper?.animator is not null
+        m_AnimatorHelper?.animator.IsAlive() == true
         || m_animComponent?.AnimComp is not null
         || this.GetAnimator() is not null;
 

@@ -1,3 +1,4 @@
+using Longroad.Engine;
 using Longroad.Engine.Animation;
 using Longroad.Entities;
 using Longroad.Tests.Engine.Animation;
@@ -55,6 +56,18 @@ public class AnimatorHelperTests
             Assert.False(helper.IsPlayingClip("idle", false));
             Assert.False(helper.IsOnActionAttack());
             Assert.Equal(0f, helper.OnCurrentPlayClipCompelte(() => s_calls++, true));
+            Assert.Equal(0, s_calls);
+
+            // A controller whose model is gone counts as none: no length, no callback.
+            var host = Host();
+            var model = Rigs.Model();
+            var dead = new AnimatorHelper(Animated(model));
+            EngineObject.Destroy(model);
+            host.Step();
+            dead.ForcePlayClip("run", 1, false);
+            Assert.False(dead.IsPlayingClip("idle", false));
+            Assert.Equal(0f, dead.OnCurrentPlayClipCompelte(() => s_calls++, false));
+            host.Step(5, 0.5);
             Assert.Equal(0, s_calls);
             Assert.Equal(0, AnimatorFacade.StringToHash(""));
             Assert.Equal(AnimatorDefine.Bool_Move, AnimatorFacade.StringToHash("move"));
