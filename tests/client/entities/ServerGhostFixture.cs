@@ -49,6 +49,9 @@ static class ServerGhostFixture
         var host = TestHost.StartNew();
         _ = Main.Instance;
         DelayedTaskMgr.Instance.Init();
+        // Every placement converts between server and world points through the map manager.
+        if (Longroad.Scene.GameMapManager.Instance is null)
+            new SceneObject("MapRoot").AddComponent<Longroad.Scene.GameMapManager>();
         host.Step();
         return host;
     }

@@ -42,6 +42,19 @@ public class HeroCameraTests
         });
 
     [Fact]
+    public void A_lone_player_is_its_own_follow_point_to_the_last_bit_and_is_not_moved() =>
+        Isolated.Run(static () =>
+        {
+            TestHost.StartNew();
+            // Far from the origin the midpoint of x - 0.5 and x + 0.5 rounds away from x.
+            var at = new Vector3(-255.90394592285156f, 3, 811.37f);
+            var player = PlayerKit.Make(at: at);
+            player.OnUpdate();
+            Assert.Equal(at, player.m_HerosCenterPos);
+            Assert.Equal(at, player.Transform.Position);
+        });
+
+    [Fact]
     public void Without_a_living_hero_the_follow_point_and_the_pull_back_keep_their_values() =>
         Isolated.Run(static () =>
         {

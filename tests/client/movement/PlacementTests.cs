@@ -107,4 +107,39 @@ public class PlacementTests
             Assert.Null(v.Path);
             Assert.True(player.Transform.Position.X < 5);
         });
+
+    [Fact]
+    public void A_dash_during_another_keeps_flying_until_its_own_end_and_only_its_completion_runs() =>
+        Isolated.Run(static () =>
+        {
+            var host = TestHost.StartNew();
+            _ = Main.Instance;
+            var map = new SceneObject("MapRoot").AddComponent<Longroad.Scene.GameMapManager>();
+            (map.heights, map.heightsEx) = (new float[40, 30], new bool[40, 30]);
+            (map.mLogicWidth, map.mLogicHeight) = (40, 30);
+            for (var x = 0; x < 40; x++)
+            for (var z = 0; z < 30; z++)
+                map.heights[x, z] = 1;
+            var player = PlayerKit.Make(at: new Vector3(2, 1, 2));
+            var (first, second) = (0, 0);
+            // A server cell is a quarter of a world unit: cell (40, 8) is the world's (10, 2).
+            MovementFacade.WarriorDash(player, 40, 8, 0.3f, 9, () => first++);
+            host.Step(2);
+            MovementFacade.WarriorDash(player, 8, 40, 0.3f, 0, () => second++);
+            Assert.True(player.CheckGhostState((int)GhostStateType.Flying));
+            host.Step(30);
+            Assert.Equal((0, 1), (first, second));
+            Assert.False(player.CheckGhostState((int)GhostStateType.Flying));
+            // It stops one unit short of the cell.
+            var at = player.Transform.Position;
+            Assert.True(Vector3.Distance(at, new Vector3(2, 1, 10)) is > 0.9f and < 1.1f, $"{at}");
+
+            // A cell within one unit: no move, but the dash still flies and completes.
+            MovementFacade.WarriorDash(player, 9, 38, 0.1f, 0, () => second++);
+            Assert.True(player.CheckGhostState((int)GhostStateType.Flying));
+            host.Step(30);
+            Assert.Equal(2, second);
+            Assert.Equal(at, player.Transform.Position);
+            Assert.False(player.CheckGhostState((int)GhostStateType.Flying));
+        });
 }

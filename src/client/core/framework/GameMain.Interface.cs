@@ -38,17 +38,20 @@ public sealed partial class GameMain
     public bool openMainCamera = true;
     public bool mPlayerAutoGuaji;
     public bool autoShiqu;
-    public int isShowTestModelId;
-    public bool isShowTestModel;
+
+    /// <summary>A developer's override of outfit models: while set, the next outfit shows the model ids in <see cref="isShowTestModel"/>.</summary>
+    public bool isShowTestModelId;
+
+    /// <summary>The override's body, left-hand and right-hand model ids as x, y and z.</summary>
+    public System.Numerics.Vector3 isShowTestModel;
     public EngineObject? blurMat;
     public EngineObject? m_BlurRenderTexture;
     public EngineObject? mScreenCapture;
     public string blurMatPath = "UIMaterials/BlurMat";
     public string blurRenderTexture = "RenderTexture/BlurRenderTexture";
 
-    // PENDING(GameSceneManager): mSceneId and mSceneType read GameSceneManager.Instance.SceneId and SceneType, the current scene's id and type.
-    public int mSceneId => 0;
-    public int mSceneType => 0;
+    public int mSceneId => Longroad.Scene.GameSceneManager.Instance.SceneId;
+    public int mSceneType => Longroad.Scene.GameSceneManager.Instance.SceneType;
 
     // PENDING(AutoBattleMgr): autoAttackState reads AutoBattleMgr.Instance.AutoBattleState.
     public int autoAttackState => 0;

@@ -64,15 +64,21 @@ public sealed partial class AnimComponent
         a.SetBool(AnimatorDefine.Bool_Mixed, true);
         a.SetTrigger(triggerHash);
         var length = Ghost.GetCurrentPlayClipLength();
-        MixedDelayTaskEvent = DelayedTaskMgr.Instance.AddTask(
-            length,
-            _ =>
-            {
-                MixedDelayTaskEvent = -1;
-                AnimComp?.SetBool(AnimatorDefine.Bool_Mixed, false);
-                onComplete?.Invoke();
-            }
-        );
+        _pendingMixedEnd = onComplete;
+        MixedDelayTaskEvent = DelayedTaskMgr.Instance.AddTask(length, _mixedEnd ??= MixedEnd);
+    }
+
+    // One mixed animation ends at a time; a new one cancels the pending end first.
+    Action? _pendingMixedEnd;
+    DelayedTaskMgr.OnExecute? _mixedEnd;
+
+    void MixedEnd(int packet)
+    {
+        var onComplete = _pendingMixedEnd;
+        _pendingMixedEnd = null;
+        MixedDelayTaskEvent = -1;
+        AnimComp?.SetBool(AnimatorDefine.Bool_Mixed, false);
+        onComplete?.Invoke();
     }
 
     public void DelMixedTaskEvent()
@@ -80,5 +86,6 @@ public sealed partial class AnimComponent
         if (MixedDelayTaskEvent >= 0)
             DelayedTaskMgr.Instance.DelTask(MixedDelayTaskEvent);
         MixedDelayTaskEvent = -1;
+        _pendingMixedEnd = null;
     }
 }

@@ -150,18 +150,24 @@ public sealed partial class AnimComponent : ILGhostComp
                 DelayedTaskMgr.Instance.DelTask(m_DelayTaskIdx);
                 m_DelayTaskIdx = -1;
             }
-            m_DelayTaskIdx = DelayedTaskMgr.Instance.AddTask(
-                length,
-                _ =>
-                {
-                    m_DelayTaskIdx = -1;
-                    callback();
-                }
-            );
+            _pendingClipEnd = callback;
+            m_DelayTaskIdx = DelayedTaskMgr.Instance.AddTask(length, _clipEnd ??= ClipEnd);
         }
         else if (force_invoke)
             callback();
         return length;
+    }
+
+    // One request waits at a time, so its callback is kept here rather than in a closure per request.
+    Action? _pendingClipEnd;
+    DelayedTaskMgr.OnExecute? _clipEnd;
+
+    void ClipEnd(int packet)
+    {
+        var callback = _pendingClipEnd;
+        _pendingClipEnd = null;
+        m_DelayTaskIdx = -1;
+        callback?.Invoke();
     }
 
     public void AddAnimStateChangedCallBack(Action<bool> callback) => OnAnimStateChangedCallBack += callback;

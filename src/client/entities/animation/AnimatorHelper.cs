@@ -1,4 +1,5 @@
 using Longroad.Core;
+using Longroad.Engine;
 using Longroad.Engine.Animation;
 
 namespace Longroad.Entities;
@@ -43,17 +44,20 @@ public sealed class AnimatorHelper
         m_DelayTaskIdx = -1;
     }
 
-    public void SetBool(string name, bool value) => animator?.SetBool(name, value);
+    /// <summary>The controller while it lives; one whose model was destroyed counts as none.</summary>
+    Animator? Live => animator.IsAlive() ? animator : null;
 
-    public void SetInteger(string name, int value) => animator?.SetInteger(name, value);
+    public void SetBool(string name, bool value) => Live?.SetBool(name, value);
 
-    public void SetFloat(string name, float value) => animator?.SetFloat(name, value);
+    public void SetInteger(string name, int value) => Live?.SetInteger(name, value);
 
-    public bool GetBool(string name) => animator?.GetBool(name) ?? false;
+    public void SetFloat(string name, float value) => Live?.SetFloat(name, value);
 
-    public int GetInteger(string name) => animator?.GetInteger(name) ?? 0;
+    public bool GetBool(string name) => Live?.GetBool(name) ?? false;
 
-    public float GetFloat(string name) => animator?.GetFloat(name) ?? 0;
+    public int GetInteger(string name) => Live?.GetInteger(name) ?? 0;
+
+    public float GetFloat(string name) => Live?.GetFloat(name) ?? 0;
 
     public void PlayClip(string clipName, float speed, bool ignoreUpdate) =>
         ForcePlayClip(clipName, speed, ignoreUpdate);
@@ -65,7 +69,7 @@ public sealed class AnimatorHelper
     /// </summary>
     public void ForcePlayClip(string clipName, float speed, bool ignoreUpdate)
     {
-        var a = animator;
+        var a = Live;
         if (a is null || string.IsNullOrEmpty(clipName) || a.Controller is not { } asset)
             return;
         if (asset.FindClip(clipName) is null)
@@ -79,17 +83,17 @@ public sealed class AnimatorHelper
     /// <summary>Freezes the pose.</summary>
     public void StopClip()
     {
-        if (animator is { } a)
+        if (Live is { } a)
             a.Speed = 0;
     }
 
     public void ContinuePlayClip()
     {
-        if (animator is { } a)
+        if (Live is { } a)
             a.Speed = 1;
     }
 
-    public float GetCurrentPlayClipLength() => animator?.GetCurrentStateInfo(0).Length ?? 0;
+    public float GetCurrentPlayClipLength() => Live?.GetCurrentStateInfo(0).Length ?? 0;
 
     /// <summary>
     /// Calls back once the current state (not the one being entered) has run its length, and
@@ -98,7 +102,7 @@ public sealed class AnimatorHelper
     /// </summary>
     public float OnCurrentPlayClipCompelte(Action? callback, bool force_invoke)
     {
-        if (animator is null || callback is null)
+        if (Live is null || callback is null)
             return 0;
         var length = GetCurrentPlayClipLength();
         if (length > 0)
@@ -108,24 +112,31 @@ public sealed class AnimatorHelper
                 DelayedTaskMgr.Instance.DelTask(m_DelayTaskIdx);
                 m_DelayTaskIdx = -1;
             }
-            m_DelayTaskIdx = DelayedTaskMgr.Instance.AddTask(length, _ => Complete(callback));
+            _pending = callback;
+            m_DelayTaskIdx = DelayedTaskMgr.Instance.AddTask(length, _complete ??= Complete);
         }
         else if (force_invoke)
             callback();
         return length;
     }
 
-    // The handle is dropped before the callback runs, so that a request the callback makes keeps its own.
-    void Complete(Action callback)
+    // One request waits at a time, so its callback is kept here rather than in a closure per request.
+    Action? _pending;
+    DelayedTaskMgr.OnExecute? _complete;
+
+    // The handle and the callback are dropped before it runs, so that a request the callback makes keeps its own.
+    void Complete(int packet)
     {
+        var callback = _pending;
+        _pending = null;
         m_DelayTaskIdx = -1;
-        callback();
+        callback?.Invoke();
     }
 
     /// <summary>Layer 0's next state while it is in a transition, else its current state.</summary>
     public AnimatorStateInfo getCurrentPlayingStateInfo()
     {
-        var a = animator;
+        var a = Live;
         if (a is null)
             return default;
         return a.IsInTransition(0) ? a.GetNextStateInfo(0) : a.GetCurrentStateInfo(0);
@@ -138,16 +149,16 @@ public sealed class AnimatorHelper
     /// <summary>Tests the playing state with <paramref name="onlyConsiderBeforeLink"/>, else the current state.</summary>
     public bool IsPlayingClip(string clipName, bool onlyConsiderBeforeLink)
     {
-        var a = animator;
+        var a = Live;
         if (a is null)
             return false;
         var state = onlyConsiderBeforeLink ? getCurrentPlayingStateInfo() : a.GetCurrentStateInfo(0);
         return state.IsName(clipName);
     }
 
-    public bool IsInTransition() => animator?.IsInTransition(0) ?? false;
+    public bool IsInTransition() => Live?.IsInTransition(0) ?? false;
 
-    public bool IsOnActionHit() => animator is not null && getCurrentPlayingStateInfo().IsName(HitClip);
+    public bool IsOnActionHit() => Live is not null && getCurrentPlayingStateInfo().IsName(HitClip);
 
     /// <summary>The hit reaction's clip.</summary>
     public const string HitClip = "hit01";

@@ -13,6 +13,7 @@ public sealed partial class PlayerActionTrigger
     const string MidEffectData = "onGetSkillEffectMidData";
     const string MidSoundData = "onGetSkillEffectSoundMidData";
     const string CoolDownData = "GetSoundCoolDown";
+    const float SecondsPerDay = 86400;
 
     /// <summary>
     /// The hit frame: without a projectile the hit pairing learns that this hit has landed; with
@@ -94,7 +95,11 @@ public sealed partial class PlayerActionTrigger
         }
         if (BellowCoolDown == 0 && !string.IsNullOrEmpty(content))
             AskCoolDown(content);
-        if (now - stamp >= BellowCoolDown)
+        var elapsed = now - stamp;
+        // The stamp is a time of day; past midnight its seconds start again.
+        if (elapsed < 0)
+            elapsed += SecondsPerDay;
+        if (elapsed >= BellowCoolDown)
         {
             mBellowTimeStamp = now;
             return true;

@@ -121,18 +121,6 @@ public sealed partial class PlayerActionTrigger : Behaviour
         return m_fTeleportTimer <= 0;
     }
 
-    /// <summary>
-    /// Whether a server-driven move of the entity may go now: at its model's teleport moment, or
-    /// at once when the model has no receiver, since nothing would ever tell the moment then.
-    /// </summary>
-    public static bool TeleportReady(Ghost? owner)
-    {
-        if (!owner.IsAlive())
-            return false;
-        var trigger = owner.SceneObject.GetComponentInChildren<PlayerActionTrigger>(true);
-        return trigger is null || trigger.GetTeleportFlag();
-    }
-
     /// <summary>Hit-stop: freezes the owner's clip for <paramref name="stayTime"/> seconds; a new one replaces a pending end.</summary>
     public void OnHit(float stayTime)
     {

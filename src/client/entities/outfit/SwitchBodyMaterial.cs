@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longroad.Engine;
 using Longroad.Engine.Rendering;
 using Longroad.Engine.Scene;
 using Longroad.Engine.Ui;
@@ -65,62 +66,36 @@ public sealed partial class SwitchBodyMaterial : Behaviour
 
     public float m_DeadTime => DeadTime;
 
-    public void UseMaterialForGame()
-    {
-        // skeleton: E4
-    }
+    public void UseMaterialForGame() => Use(GameMaterial);
 
-    public void UseMaterialForShow()
-    {
-        // skeleton: E4
-    }
+    public void UseMaterialForShow() => Use(ShowMaterial);
 
-    public void UseMaterialForGray()
+    public void UseMaterialForGray() => Use(GrayMaterial);
+
+    void Use(Material? material)
     {
-        // skeleton: E4
+        if (SkinMaterial.IsAlive() && material is not null)
+            SkinMaterial.SharedMaterial = material;
     }
 
     public void SetBoundNode(string? name, Transform? node)
     {
-        // skeleton: E4
+        if (string.IsNullOrEmpty(name) || !node.IsAlive())
+            return;
+        BoundNodeList ??= new();
+        if (!GetBoundNode(name).IsAlive())
+            BoundNodeList.Add(new BoundNodeStruct(name, node));
     }
 
     public Transform? GetBoundNode(string? name)
     {
-        // skeleton: E4
+        if (string.IsNullOrEmpty(name) || BoundNodeList is null)
+            return null;
+        foreach (var entry in BoundNodeList)
+            if (string.Equals(entry.NodeName, name, StringComparison.Ordinal))
+                return entry.NodeTran;
         return null;
     }
 
     public void ClearBoundNode() => BoundNodeList?.Clear();
-
-    public void Init(GhostType kind)
-    {
-        // skeleton: E4
-        curGhostType = kind;
-    }
-
-    public void InitWithType(GhostType kind)
-    {
-        // skeleton: E4
-        curGhostType = kind;
-    }
-
-    public void OnChangeHP(long hp, long maxHp)
-    {
-        // skeleton: E4
-    }
-
-    public void OnShowHit(int type)
-    {
-        // skeleton: E4
-    }
-
-    public void OnShowDead(bool dead)
-    {
-        // skeleton: E4
-    }
-
-    public void OnSliceDead() => bCutDeath = true;
-
-    public void RandomDeathEff(int value) { }
 }

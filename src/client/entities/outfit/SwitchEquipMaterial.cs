@@ -1,3 +1,4 @@
+using Longroad.Engine;
 using Longroad.Engine.Rendering;
 using Longroad.Engine.Scene;
 
@@ -11,18 +12,17 @@ public sealed class SwitchEquipMaterial : Behaviour
     public Material? GameMaterial;
     public Material? GrayMaterial;
 
-    public void UseMaterialForGame()
-    {
-        // skeleton: E4
-    }
+    protected override void OnCreate() => EquipMaterial ??= GetComponent<MeshRenderer>();
 
-    public void UseMaterialForShow()
-    {
-        // skeleton: E4
-    }
+    public void UseMaterialForGame() => Use(GameMaterial);
 
-    public void UseMaterialForGray()
+    public void UseMaterialForShow() => Use(ShowMaterial);
+
+    public void UseMaterialForGray() => Use(GrayMaterial);
+
+    void Use(Material? material)
     {
-        // skeleton: E4
+        if (EquipMaterial.IsAlive() && material is not null)
+            EquipMaterial.SharedMaterial = material;
     }
 }

@@ -25,6 +25,7 @@ public partial class GhostBase
     /// </summary>
     public override void playAction(GhostActionType type)
     {
+        var changed = ActionType != type;
         ActionType = type;
         if (bDebug)
             AddDebugLog("AI行为事件" + type);
@@ -33,12 +34,12 @@ public partial class GhostBase
             case GhostActionType.Idle:
                 if (CheckAnimState((int)SvrCtlGhostAnimState.Hit))
                     return;
-                PlayLoop(SvrCtlGhostAnimState.Idle, IdleClip, false);
+                PlayLoop(SvrCtlGhostAnimState.Idle, IdleClip, false, changed);
                 break;
             case GhostActionType.Run:
                 if (CheckAnimState((int)SvrCtlGhostAnimState.Hit))
                     return;
-                PlayLoop(SvrCtlGhostAnimState.Run, RunClip, true);
+                PlayLoop(SvrCtlGhostAnimState.Run, RunClip, true, changed);
                 break;
             case GhostActionType.Attack:
                 PlayAttack();
@@ -65,7 +66,9 @@ public partial class GhostBase
     }
 
     // A controller with a state machine (it has "skill01") moves by parameters; others play the clip.
-    void PlayLoop(SvrCtlGhostAnimState state, string clip, bool run)
+    // The walk to the target point reports idle or run every frame; the sorting order, a script
+    // request, is refreshed only when the action or the shown clip changes.
+    void PlayLoop(SvrCtlGhostAnimState state, string clip, bool run, bool changed)
     {
         var free =
             !CheckCombatState((int)CombatState.Attacking)
@@ -83,12 +86,14 @@ public partial class GhostBase
             else
                 this.ForcePlayClip(clip, 1);
             SetAnimState((int)state, true);
+            changed = true;
         }
-        SetSortingOrder();
+        if (changed)
+            SetSortingOrder();
     }
 
     bool HasController() =>
-        m_AnimatorHelper?.animator is not null
+        m_AnimatorHelper?.animator.IsAlive() == true
         || m_animComponent?.AnimComp is not null
         || this.GetAnimator() is not null;
 

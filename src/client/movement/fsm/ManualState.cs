@@ -22,7 +22,7 @@ public sealed class ManualState : MovementState
         EventManager.Instance.SendEvent(
             (int)EventNameDefine.EventNameDefineEnum.EVENT_PLAYER_CONTROL_MOVE_MANUAL
         );
-        mMovement?.DropPath();
+        MovementFacade.ClearFollowPath(mMovement);
     }
 
     public override void Reason()
@@ -66,6 +66,6 @@ public sealed class ManualState : MovementState
         mMovement?.moveVel(Vector3.Zero);
         if (mMovement?.mVariables is { } v)
             v.mMoveForward = Vector3.Zero;
-        mMovement?.DropPath();
+        MovementFacade.ClearFollowPath(mMovement);
     }
 }

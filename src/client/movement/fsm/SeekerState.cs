@@ -47,7 +47,7 @@ public sealed class SeekerState : MovementState
         if (points is null || v.currentWaypoint >= points.Count || Distance(points[^1]) <= Arrival)
         {
             v.mMoveForward = Vector3.Zero;
-            mMovement.DropPath();
+            EndPath(v);
             RaiseScript(EventNameDefine.EventNameDefineEnum.EVENT_PLAYER_SEEKER_END);
             return;
         }
@@ -101,8 +101,18 @@ public sealed class SeekerState : MovementState
     // The entity form of dropping a path: the path goes and the stand is reported where it is.
     void DropAndStop()
     {
-        mMovement?.DropPath();
+        MovementFacade.ClearFollowPath(mMovement);
         mMovement?.StopMove();
+    }
+
+    // The walked path is over. A search still running then was asked for a newer target while
+    // this path was walked, and its answer is the next walk: only the path goes.
+    void EndPath(MovementVariables v)
+    {
+        if (mMovement is { CurInSeeking: true })
+            v.Path = null;
+        else
+            MovementFacade.ClearFollowPath(mMovement);
     }
 
     /// <summary>Leaving the path: what is left of it goes once it is no longer held, with the marker and the motion.</summary>
@@ -110,10 +120,11 @@ public sealed class SeekerState : MovementState
     {
         if (mMovement is null)
             return;
+        if (mMovement.mVariables is not { } v)
+            return;
         if (!HasPath)
-            mMovement.DropPath();
+            EndPath(v);
         mMovement.SetSeekerEffect(Vector3.Zero);
-        if (mMovement.mVariables is { } v)
-            v.mMoveForward = Vector3.Zero;
+        v.mMoveForward = Vector3.Zero;
     }
 }

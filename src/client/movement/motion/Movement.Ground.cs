@@ -17,6 +17,12 @@ public sealed partial class Movement
 
     const double ParallelEpsilon = 1e-6;
 
+    /// <summary>
+    /// The most continuity probes along one step: 1,024 world units, far beyond any frame's walk.
+    /// A speed the server gives out of all measure must not turn one step into billions of probes.
+    /// </summary>
+    const int MaxProbes = 4096;
+
     /// <summary>Puts the entity on the ground under it, unless there is none or it is a wall.</summary>
     public void UpdateHeight()
     {
@@ -50,7 +56,7 @@ public sealed partial class Movement
         if (n < 0 || map is null)
             return start;
         var last = start;
-        for (var i = 0; i < n; i++)
+        for (var i = 0; i < Math.Min(n, MaxProbes); i++)
         {
             var probe = new Vector3(last.X + v.X * ProbeStep, 0, last.Z + v.Z * ProbeStep);
             if (!TryGround(map, probe, last.Y, out var held))

@@ -102,13 +102,21 @@ public sealed partial class Movement
         else if (type == MoveActType.MoveToPor)
             Continue(ClientAndServerCoordinateConverter.ServerToClient(lastTry.X, lastTry.Y));
         else
-            Continue(tarPos);
+        {
+            // The last leg: the journey ends with this walk, and a later leap is no part of it.
+            var target = tarPos;
+            tarPos = Vector3.Zero;
+            Continue(target);
+        }
     }
 
-    /// <summary>A leap of this entity ended: from the far side the way to the target is tried again.</summary>
+    /// <summary>
+    /// A leap of this entity ended: from the far side the way to the journey's target is tried
+    /// again. A leap outside a journey (a portal walked into, a leap the server made) leads nowhere.
+    /// </summary>
     public void OnJumpStateChanged(long eid, long state)
     {
-        if (state == JumpEnded && eid == Eid)
+        if (state == JumpEnded && eid == Eid && tarPos != Vector3.Zero)
             StartTrySeeker(MoveActType.MoveToEnd);
     }
 

@@ -67,6 +67,10 @@ public sealed partial class PlayerMoveControl
     {
         PruneGoneHeroes();
         Ghost? last = null;
+        // The rectangle is kept relative to the first living hero, so that a lone hero's centre is
+        // its own position to the last bit: the entity is moved to the follow point whenever the
+        // two differ, and a rounding error would move it, and step it, a second time in the frame.
+        var origin = Vector3.Zero;
         float minX = 0,
             maxX = 0,
             minZ = 0,
@@ -79,25 +83,23 @@ public sealed partial class PlayerMoveControl
             var p = hero.Transform.Position;
             if (last is null)
             {
-                minX = p.X - HeroSquare / 2;
-                maxX = p.X + HeroSquare / 2;
-                minZ = p.Z - HeroSquare / 2;
-                maxZ = p.Z + HeroSquare / 2;
+                origin = p;
+                (minX, maxX, minZ, maxZ) = (-HeroSquare / 2, HeroSquare / 2, -HeroSquare / 2, HeroSquare / 2);
             }
             else
             {
-                minX = MathF.Min(minX, p.X);
-                maxX = MathF.Max(maxX, p.X);
-                minZ = MathF.Min(minZ, p.Z);
-                maxZ = MathF.Max(maxZ, p.Z);
+                minX = MathF.Min(minX, p.X - origin.X);
+                maxX = MathF.Max(maxX, p.X - origin.X);
+                minZ = MathF.Min(minZ, p.Z - origin.Z);
+                maxZ = MathF.Max(maxZ, p.Z - origin.Z);
             }
             last = hero;
         }
         if (last is null)
             return;
         var lastPos = last.Transform.Position;
-        var cx = (minX + maxX) / 2;
-        var cz = (minZ + maxZ) / 2;
+        var cx = origin.X + (minX + maxX) / 2;
+        var cz = origin.Z + (minZ + maxZ) / 2;
         m_HerosCenterPos = new Vector3(cx, lastPos.Y, cz);
         var spread = new Vector2(lastPos.X - cx, lastPos.Z - cz).Length();
         m_Dist = MaxPullBack * Math.Clamp(1 - distMin / MathF.Max(distMin, spread), 0, 1);
@@ -134,6 +136,8 @@ public sealed partial class PlayerMoveControl
         target.Position = new Vector3(c.X, c.Y + cameraHeight, c.Z);
         target.Translate(new Vector3(0, 0, -(cameraDistance + m_Dist)));
         var root = Global.Instance.Camera_Game_Root;
+        if (!root.IsAlive())
+            root = null;
         if (root is not null)
             root.Transform.Position = SmoothDamp(
                 root.Transform.Position,

@@ -1,7 +1,10 @@
 using System.Numerics;
+using Longroad.Core;
+using Longroad.Engine;
 using Longroad.Engine.Scene;
 using Longroad.Engine.Ui;
 using Longroad.Entities;
+using Longroad.Resources;
 
 namespace Longroad.Ui;
 
@@ -12,6 +15,9 @@ namespace Longroad.Ui;
 /// </summary>
 public sealed partial class HeadTitleBase : GhostComp
 {
+    /// <summary>Below this squared distance the title counts as not moved and nothing is written.</summary>
+    public const float MinMoveSqr = 9.99999944e-11f;
+
     public List<RectTransform>? mShowRectQueue;
 
     public SceneObject? HeadText;
@@ -22,81 +28,96 @@ public sealed partial class HeadTitleBase : GhostComp
 
     public float syncHeadOffsetDis;
 
-    Label? mNameText;
-    SceneObject? mRectNameBG;
-    RectTransform? m_NameBgRect = null; // skeleton: E4
-    RectTransform? m_NameTextRect = null; // skeleton: E4
-    Image? m_RandomMsgBg;
-    RectTransform? m_RandomMsgBgRect = null; // skeleton: E4
-    Label? m_RandomMsgText;
-    RectTransform? m_RandomMsgTextRect = null; // skeleton: E4
+    // Set while hidden: hiding moved both objects to the origin, so the next placement writes
+    // whether or not the anchor has moved since.
+    bool mustWritePosition;
 
     public override int CompType => (int)GhostCompType.HeadTitleBase;
-
-    public Label? NameText
-    {
-        get => mNameText; // skeleton: E4
-        set => mNameText = value;
-    }
-
-    public SceneObject? RectNameBG
-    {
-        get => mRectNameBG; // skeleton: E4
-        set => mRectNameBG = value;
-    }
-
-    public RectTransform? NameBgRect => m_NameBgRect; // skeleton: E4
-
-    public RectTransform? NameTextRect => m_NameTextRect; // skeleton: E4
-
-    public Image? RandomMsgBg
-    {
-        get => m_RandomMsgBg; // skeleton: E4
-        set => m_RandomMsgBg = value;
-    }
-
-    public RectTransform? RandomMsgBgRect => m_RandomMsgBgRect; // skeleton: E4
-
-    public Label? RandomMsgText
-    {
-        get => m_RandomMsgText; // skeleton: E4
-        set => m_RandomMsgText = value;
-    }
-
-    public RectTransform? RandomMsgTextRect => m_RandomMsgTextRect; // skeleton: E4
 
     public override void InitComp(int eid, Ghost ghost)
     {
         base.InitComp(eid, ghost);
         mShowRectQueue = new();
-        // skeleton: E4
+        OnUseThis();
     }
 
     public void OnUseThis()
     {
-        // skeleton: E4
+        var pair = CacheObjects.PopHeadTitleObj(Eid);
+        SetShowObj(pair.HeadText, pair.HeadImage);
+        SetShowObjState(true);
     }
 
     public void SetShowObj(SceneObject? text, SceneObject? image)
     {
-        // skeleton: E4
         HeadText = text;
         HeadImage = image;
+        if (text.IsAlive())
+            text.Transform.LocalScale = Vector3.One;
+        if (image.IsAlive())
+            image.Transform.LocalScale = Vector3.One;
+        ForgetParts();
+        mustWritePosition = true;
     }
 
     public void SetShowObjState(bool state)
     {
-        // skeleton: E4
+        if (!HeadText.IsAlive() || !HeadImage.IsAlive())
+            return;
+        var text = HeadText.Transform;
+        var image = HeadImage.Transform;
+        if (state)
+        {
+            text.LocalScale = Vector3.One;
+            image.LocalScale = Vector3.One;
+            SetShowObjPosition();
+            return;
+        }
+        text.LocalScale = Vector3.Zero;
+        image.LocalScale = Vector3.Zero;
+        text.LocalPosition = Vector3.Zero;
+        image.LocalPosition = Vector3.Zero;
+        mustWritePosition = true;
     }
 
+    /// <summary>Puts both objects at the screen point of the entity's head-title anchor; runs every frame, without allocating.</summary>
     public void SetShowObjPosition()
     {
-        // skeleton: E4
+        if (!HeadText.IsAlive() || !HeadImage.IsAlive() || !Ghost.IsAlive())
+            return;
+        if (FrameCamera() is not { } camera)
+            return;
+        var scale = GameMain.fUIScale;
+        var position =
+            BuiltinClassExtension.EX_WorldToScreenPoint(camera, Ghost.m_HeadTitleGlobalHeight) * scale;
+        if (!mustWritePosition && Vector3.DistanceSquared(position, lastSyncHeadPisition) < MinMoveSqr)
+            return;
+        mustWritePosition = false;
+        lastSyncHeadPisition = position;
+        HeadText.Transform.LocalPosition = position;
+        HeadImage.Transform.LocalPosition = position;
+    }
+
+    // Every title of a frame projects with the same camera: one look-up a frame, whatever the
+    // number of entities, and none that builds a missing rig again for each of them.
+    static Engine.Rendering.Camera? s_camera;
+    static int s_cameraFrame = -1;
+
+    static Engine.Rendering.Camera? FrameCamera()
+    {
+        if (s_cameraFrame != Time.FrameCount || (s_camera is not null && !s_camera.IsAlive()))
+        {
+            s_cameraFrame = Time.FrameCount;
+            s_camera = Global.Instance.MainCamera;
+        }
+        return s_camera.IsAlive() ? s_camera : null;
     }
 
     public override void OnUpdate()
     {
-        // skeleton: E4
+        base.OnUpdate();
+        if (Ghost.IsAlive())
+            StackShownRects();
     }
 
     public void AddHeadTitleRect(RectTransform rect) => mShowRectQueue?.Add(rect);
@@ -111,16 +132,16 @@ public sealed partial class HeadTitleBase : GhostComp
 
     public void OnPopThis()
     {
-        // skeleton: E4
+        SetShowObjState(false);
+        HeadText = null;
+        HeadImage = null;
+        ForgetParts();
+        CacheObjects.PushHeadTitleObj(Eid);
     }
 
     public override void DisComp()
     {
-        // skeleton: E4
-    }
-
-    public void SyncSingleItemPos()
-    {
-        // skeleton: E4
+        Ghost?.RemoveComp((int)GhostCompType.HeadTitleFunction);
+        OnPopThis();
     }
 }

@@ -1,3 +1,4 @@
+using Longroad.Engine;
 using Longroad.Engine.Animation;
 using Longroad.Entities;
 using Longroad.Tests.Engine.Animation;
@@ -56,6 +57,18 @@ public class AnimatorHelperTests
             Assert.False(helper.IsOnActionAttack());
             Assert.Equal(0f, helper.OnCurrentPlayClipCompelte(() => s_calls++, true));
             Assert.Equal(0, s_calls);
+
+            // A controller whose model is gone counts as none: no length, no callback.
+            var host = Host();
+            var model = Rigs.Model();
+            var dead = new AnimatorHelper(Animated(model));
+            EngineObject.Destroy(model);
+            host.Step();
+            dead.ForcePlayClip("run", 1, false);
+            Assert.False(dead.IsPlayingClip("idle", false));
+            Assert.Equal(0f, dead.OnCurrentPlayClipCompelte(() => s_calls++, false));
+            host.Step(5, 0.5);
+            Assert.Equal(0, s_calls);
             Assert.Equal(0, AnimatorFacade.StringToHash(""));
             Assert.Equal(AnimatorDefine.Bool_Move, AnimatorFacade.StringToHash("move"));
         });
@@ -75,6 +88,17 @@ public class AnimatorHelperTests
             host.Step(2, 0.1);
             Assert.Equal(["second"], s_fired);
             Assert.Equal(-1, helper.m_DelayTaskIdx);
+
+            // Attacks and hits ask for their clip's end with every message: that allocates nothing.
+            Action again = static () => s_fired.Add("again");
+            helper.OnCurrentPlayClipCompelte(again, false);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 10; i++)
+                helper.OnCurrentPlayClipCompelte(again, false);
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            host.Step(11, 0.1);
+            Assert.Equal(["second", "again"], s_fired);
+            s_fired.Remove("again");
 
             // A state without a clip has no length.
             var c = new ControllerAsset("still");

@@ -40,14 +40,6 @@ public class PlayerActionTriggerTests
             GhostMgr.SetPlayerEid(9);
             trigger.OnTeleport();
             Assert.True(trigger.GetTeleportFlag());
-
-            // A model without a receiver never tells the moment, so a move waits for nothing.
-            trigger.ResetTeleportFlag();
-            Assert.False(
-                PlayerActionTrigger.TeleportReady(trigger.Transform.Parent!.SceneObject.GetComponent<Ghost>())
-            );
-            Assert.True(PlayerActionTrigger.TeleportReady(Entity<FlagGhost>()));
-            Assert.False(PlayerActionTrigger.TeleportReady(null));
         });
 
     [Fact]
@@ -151,5 +143,14 @@ public class PlayerActionTriggerTests
             Assert.True(PlayerActionTrigger.CanPlayBellow("301#hey"));
             Assert.False(PlayerActionTrigger.CanPlayBellow("302"));
             Assert.Equal(1, TestScripts.Asked("GetSoundCoolDown"));
+
+            // A cry just before midnight holds the next one for its cool-down only, not for a day.
+            var clock = TimerManager.Instance;
+            clock.OriginalTime = new DateTime(2026, 1, 1, 23, 59, 59);
+            clock.GameSartTime = Longroad.Engine.Time.RealTime;
+            Assert.True(PlayerActionTrigger.CanPlayBellow("301"));
+            host.Step(12, 0.25);
+            Assert.True(PlayerActionTrigger.CanPlayBellow("301"));
+            Assert.False(PlayerActionTrigger.CanPlayBellow("301"));
         });
 }

@@ -110,6 +110,30 @@ public class GhostBaseActionTests
         });
 
     [Fact]
+    public void An_action_reported_every_frame_asks_for_the_sorting_order_only_when_it_changes() =>
+        Isolated.Run(static () =>
+        {
+            Host();
+            TestScripts.DataFunction("GetGhostSort", "return Client.DataPacket():SetInt(2)");
+            var ghost = Loaded(GhostType.GHOST_TYPE_MONSTER);
+            var asked = TestScripts.Asked("GetGhostSort");
+            for (var i = 0; i < 5; i++)
+                ghost.playAction(GhostActionType.Idle);
+            Assert.Equal(asked, TestScripts.Asked("GetGhostSort"));
+            ghost.playAction(GhostActionType.Run);
+            ghost.playAction(GhostActionType.Run);
+            Assert.Equal("run", State(Controller(ghost)));
+            Assert.Equal(asked + 1, TestScripts.Asked("GetGhostSort"));
+
+            // While it attacks the clip waits, but the change of action still refreshes the order.
+            ghost.SetCombatState((int)CombatState.Attacking, true);
+            ghost.playAction(GhostActionType.Idle);
+            ghost.playAction(GhostActionType.Idle);
+            Assert.Equal("run", State(Controller(ghost)));
+            Assert.Equal(asked + 2, TestScripts.Asked("GetGhostSort"));
+        });
+
+    [Fact]
     public void A_monster_dies_in_the_scripts_clip_by_its_chance_and_only_once() =>
         Isolated.Run(static () =>
         {

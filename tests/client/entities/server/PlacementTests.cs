@@ -55,6 +55,34 @@ public class PlacementTests
             Assert.Equal(27, ghost.mCurDir);
         });
 
+    static readonly List<string> s_turned = new();
+
+    [Fact]
+    public void A_finished_turn_records_its_sector_and_calls_back_and_a_turn_that_replaces_it_keeps_its_own_callback() =>
+        Isolated.Run(static () =>
+        {
+            var host = Host();
+            var ghost = new SceneObject("ghost").AddComponent<FlagGhost>();
+            ghost.GetOrAddComp<Longroad.Movement.SeekerTargetComponent>();
+            ghost.LookAtDir(
+                EulerAngles.ToQuaternion(new Vector3(0, -5, 0)),
+                0.2f,
+                static _ => s_turned.Add("first"),
+                null
+            );
+            host.Step(15, 0.02);
+            Assert.Equal(["first"], s_turned);
+            Assert.Equal(35, ghost.mCurDir);
+
+            ghost.LookAtDir(new Vector3(1, 0, 0), 0.2f, static _ => s_turned.Add("second"), null);
+            host.Step(1, 0.02);
+            ghost.LookAtDir(new Vector3(0, 0, -1), 0.2f, static _ => s_turned.Add("third"), null);
+            host.Step(15, 0.02);
+            Assert.Equal(["first", "second", "third"], s_turned);
+            Assert.Equal(18, ghost.mCurDir);
+            Assert.Equal(180, Yaw(ghost), 3);
+        });
+
     [Fact]
     public void Without_the_controlled_entity_a_turn_to_the_player_neither_turns_nor_calls_back() =>
         Isolated.Run(static () =>

@@ -83,6 +83,58 @@ public class MovementStatesTests
         });
 
     [Fact]
+    public void A_target_asked_for_while_a_path_is_walked_is_walked_next_even_when_that_path_ends_first() =>
+        Isolated.Run(static () =>
+        {
+            var f = Start();
+            f.Listen(Ev.EVENT_PLAYER_SEEKER_END);
+            f.Variables.Path = Path(Xz(0, 0), Xz(0, 4));
+            f.Machine.CurrentState!.Reason();
+            Assert.Equal(StateID.FollowPath, f.Machine.CurrentStateID);
+            // The search for the newer target runs while the path is walked.
+            f.Movement.CurInSeeking = true;
+            f.Variables.SearchPathComplete = false;
+            f.Variables.lastSeeker = Xz(8, 8);
+            // The walk ends (the entity stands at its end), and the machine stands.
+            f.Machine.CurrentState!.Act();
+            f.Machine.CurrentState!.Reason();
+            Assert.Equal(StateID.KeepStatic, f.Machine.CurrentStateID);
+            Assert.Equal([(int)Ev.EVENT_PLAYER_SEEKER_END], f.ScriptEvents);
+            Assert.True(f.Movement.CurInSeeking);
+
+            f.Movement.OnPathComplete(Path(Xz(0, 0), Xz(8, 8)));
+            Assert.Equal(Xz(8, 8), f.Variables.Path!.Points[^1]);
+            f.Machine.CurrentState!.Reason();
+            Assert.Equal(StateID.FollowPath, f.Machine.CurrentStateID);
+        });
+
+    [Fact]
+    public void A_walk_without_a_target_goes_on_to_its_end_and_a_dead_target_ends_it_at_once() =>
+        Isolated.Run(static () =>
+        {
+            var f = Start();
+            f.Listen(Ev.EVENT_PLAYER_SEEKER_END, Ev.EVENT_FIND_ROAD_OVER);
+            foreach (var targetDead in new[] { false, true })
+            {
+                f.ScriptEvents.Clear();
+                f.Player.mTarget = targetDead ? PlayerKit.MakeHero(Xz(3, 3), alive: false).SceneObject : null;
+                f.Variables.Path = Path(Xz(0, 0), Xz(0, 4));
+                f.Machine.CurrentState!.Reason();
+                Assert.Equal(StateID.FollowPath, f.Machine.CurrentStateID);
+                f.Machine.CurrentState!.Act();
+                Assert.Null(f.Variables.Path);
+                // Here the entity stands at the walk's end: without a target the walk ends as walks do.
+                Assert.Equal(
+                    targetDead ? (int)Ev.EVENT_FIND_ROAD_OVER : (int)Ev.EVENT_PLAYER_SEEKER_END,
+                    Assert.Single(f.ScriptEvents)
+                );
+                Assert.Equal(targetDead ? StateID.KeepStatic : StateID.FollowPath, f.Machine.CurrentStateID);
+                f.Machine.CurrentState!.Reason();
+                Assert.Equal(StateID.KeepStatic, f.Machine.CurrentStateID);
+            }
+        });
+
+    [Fact]
     public void An_idle_entity_stands_again_at_the_first_reason_to() =>
         Isolated.Run(static () =>
         {

@@ -127,6 +127,30 @@ public class PathFollowingTests
         });
 
     [Fact]
+    public void A_leap_outside_a_journey_leads_nowhere_and_a_journey_ends_with_its_last_leg() =>
+        Isolated.Run(static () =>
+        {
+            var f = Start();
+            var eid = f.Movement.Eid;
+            f.Movement.m_ScenePortalList = [new Vector2(4, 8)];
+            // No journey: the leap's end tries no way and takes no portal.
+            f.Movement.OnJumpStateChanged(eid, 0);
+            Assert.Equal([new Vector2(4, 8)], f.Movement.m_ScenePortalList);
+
+            f.Movement.tarPos = Xz(9, 9);
+            f.Movement.OnJumpStateChanged(eid + 1, 0);
+            f.Movement.OnJumpStateChanged(eid, 1);
+            Assert.Single(f.Movement.m_ScenePortalList);
+            // Within a journey the far side is tried; unreachable here, so the next portal is taken.
+            f.Movement.OnJumpStateChanged(eid, 0);
+            Assert.Empty(f.Movement.m_ScenePortalList);
+            Assert.Equal(new Vector2(4, 8), f.Movement.lastTry);
+            // On its last leg the journey is over.
+            f.Movement.OnSeekerStatusCheckComp(true, MovementComp.MoveActType.MoveToEnd);
+            Assert.Equal(Vector3.Zero, f.Movement.tarPos);
+        });
+
+    [Fact]
     public void Segments_cross_only_inside_both_and_parallel_ones_never()
     {
         var m = new MovementComp();

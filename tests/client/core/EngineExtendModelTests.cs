@@ -1,0 +1,83 @@
+using System.Numerics;
+using Longroad.Core;
+using Longroad.Engine;
+using Longroad.Engine.Animation;
+using Longroad.Engine.Rendering;
+using Longroad.Engine.Scene;
+using Longroad.Engine.Ui;
+using Longroad.Entities;
+using Longroad.Tests.Harness;
+
+namespace Longroad.Tests.Client.Core;
+
+public class EngineExtendModelTests
+{
+    [Fact]
+    public void Clip_players_list_play_and_measure_their_clips() =>
+        Isolated.Run(static () =>
+        {
+            TestHost.StartNew();
+            var o = new SceneObject("o");
+            var player = o.AddComponent<ClipPlayer>();
+            player.AddClip(new AnimationClip("flap") { Length = 1.5f });
+            player.AddClip(new AnimationClip("fold") { Length = 0.5f });
+            Assert.Equal("flap,fold,", player.Ex_GetClipNames());
+            Assert.Equal("", ((ClipPlayer?)null).Ex_GetClipNames());
+            Assert.Equal(1.5f, EngineExtend.Ex_HasAnimationClipLength(player, "flap"));
+            Assert.Equal(0, EngineExtend.Ex_HasAnimationClipLength(player, "none"));
+            player.EX_PlayAnimationClipByName("fold");
+            Assert.True(player.IsPlayingClip("fold"));
+            Assert.False(player.PlayOnEnable);
+            // A clip the player lacks and no bundle holds plays nothing.
+            o.EX_PlayAnimationClip("missing");
+            Assert.True(player.IsPlayingClip("fold"));
+            Assert.Null(player.GetAnimationState("missing"));
+            Assert.False(((Animator?)null).Ex_HasAnimClip("idle"));
+        });
+
+    [Fact]
+    public void A_model_display_binds_its_own_texture_and_a_second_showing_refreshes_it_in_place() =>
+        Isolated.Run(static () =>
+        {
+            var host = TestHost.StartNew();
+            var root = new SceneObject("panel", typeof(RectTransform));
+            var image = new SceneObject("image", typeof(RectTransform)).AddComponent<RawImage>();
+            image.RectTransform.SizeDelta = new Vector2(200, 100);
+            var display = new SceneObject("Model");
+            display.Transform.SetParent(root.Transform, false);
+            var camera = new SceneObject("camera").AddComponent<Camera>();
+            camera.Transform.SetParent(display.Transform, false);
+            camera.TargetTexture = new RenderTexture(64, 64);
+            var shared = camera.TargetTexture;
+            var outfit = new SceneObject("PlayerContainer").AddComponent<OutLookChange>();
+            outfit.Transform.SetParent(display.Transform, false);
+
+            SceneObject? done = null;
+            root.Transform.HandleModelNextOper(
+                display.Transform,
+                image,
+                null,
+                new Vector3(0, 1, -3),
+                true,
+                null,
+                o => done = o
+            );
+            Assert.Same(display, done);
+            Assert.Equal(new Rect(0, 0, 1, 0.5f), camera.Viewport);
+            Assert.Equal(camera.Viewport, image.UvRect);
+            Assert.NotSame(shared, camera.TargetTexture);
+            Assert.Same(camera.TargetTexture, image.Texture);
+            Assert.Equal(new Vector3(0, -235, 0), outfit.Transform.LocalPosition);
+
+            outfit.Transform.LocalPosition = Vector3.Zero;
+            done = null;
+            root.Transform.Ex_ShowRoleModel(image, null, Vector3.Zero, true, null, "", o => done = o);
+            Assert.Same(display, done);
+            Assert.Equal(new Vector3(0, -235, 0), outfit.Transform.LocalPosition);
+            Assert.Equal(EngineExtend.DisplayModelScale, outfit.Transform.LocalScale);
+
+            done = display;
+            root.Transform.Ex_ShowRoleModel(null, null, Vector3.Zero, true, null, "", o => done = o);
+            Assert.Null(done);
+        });
+}
