@@ -17,7 +17,7 @@ namespace Longroad.Tests.Playthroughs;
 /// </summary>
 public class WorldEntryTests
 {
-    [Fact(Skip = WorldKit.Skip)]
+    [Fact]
     public void The_player_enters_the_village_dressed_named_and_with_a_shadow() =>
         Isolated.Run(static () =>
         {
@@ -107,7 +107,7 @@ public class WorldEntryTests
         throw new InvalidOperationException("the camera shows no side of the house");
     }
 
-    [Fact(Skip = WorldKit.Skip)]
+    [Fact]
     public void The_servers_wanderers_are_seen_walking() =>
         Isolated.Run(static () =>
         {
