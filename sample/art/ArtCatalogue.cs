@@ -39,12 +39,12 @@ public static class ArtCatalogue
         foreach (var map in MapSources.All())
         {
             var folder = MapScene.Folder(map);
-            yield return new($"{folder}/ground.glb", Model, () => MapTerrain.Build(map));
+            yield return new($"{folder}/terrain.glb", Model, () => MapTerrain.Build(map));
             yield return new($"{folder}/buildings.glb", Model, () => MapBuildings.Build(map));
             yield return new(
                 $"mapscenes/{map.MapId}/{map.MapId}.scene.json",
                 Data,
-                () => MapScene.Build(map, $"art/{folder}/buildings.glb", $"art/{folder}/ground.glb")
+                () => MapScene.Build(map, $"art/{folder}/buildings.glb", $"art/{folder}/terrain.glb")
             );
         }
         yield return new("textures/palette.png", Texture, Palette.EncodePng);
