@@ -152,7 +152,7 @@ public abstract partial class Ghost
     {
         if (sbm is null)
         {
-            Debuger.LogError("SwitchBodyMaterial is Null: " + SceneObject.Name + "-" + ShowName);
+            EngineLog.Error("SwitchBodyMaterial is Null: " + SceneObject.Name + "-" + ShowName);
             return;
         }
         sbm.Init(GhostType.GHOST_TYPE_UNKNOWN);
