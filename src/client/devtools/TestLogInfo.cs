@@ -67,8 +67,7 @@ public static class TestLogInfo
         get
         {
             if (m_PlayerId is null or < 1)
-                // PENDING(PlayerInfoMgr): m_PlayerId = PlayerInfoMgr.Instance.mPlayerInfo?.pid when that record exists, else null.
-                m_PlayerId = null;
+                m_PlayerId = Data.PlayerInfoMgr.Instance.mPlayerInfo?.pid;
             return m_PlayerId;
         }
     }

@@ -262,8 +262,8 @@ public sealed partial class NetManager
         packet.PushInt(0);
         packet.PushInt(0);
         packet.PushString("");
-        // PENDING(PlayerInfoMgr): the token is PlayerInfoMgr.mAttr_Cross_Token once the player data exists.
-        packet.PushInt64(0);
+        // The token the home server gave for this trip; the cross server refuses any other.
+        packet.PushInt64(Data.PlayerInfoMgr.Instance.mAttr_Cross_Token);
         packet.SendMessage();
     }
 

@@ -30,16 +30,16 @@ public sealed class NetMsgEventManager : Singleton<NetMsgEventManager>
 
     public void RemoveEvent(byte strEventName, string strClassName, NetMsgEventHandler? observer)
     {
+        // Only the registrant's own handler drops the class's mark: a second instance of the
+        // class, whose registration was ignored, leaves the first one's in place.
+        if (observer is null || !m_dicAllObserver.TryGetValue(strEventName, out var list))
+            return;
+        var at = Array.LastIndexOf(list, observer);
         if (
-            observer is null
+            at < 0
             || !m_dicAllCheck.TryGetValue(strClassName, out var categories)
             || !categories.Remove(strEventName)
         )
-            return;
-        if (!m_dicAllObserver.TryGetValue(strEventName, out var list))
-            return;
-        var at = Array.LastIndexOf(list, observer);
-        if (at < 0)
             return;
         var shorter = new NetMsgEventHandler[list.Length - 1];
         Array.Copy(list, 0, shorter, 0, at);

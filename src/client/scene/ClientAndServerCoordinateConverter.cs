@@ -16,32 +16,35 @@ public sealed class ClientAndServerCoordinateConverter
     // A sampled height above this is ground; the grid holds -1 or less where there is none.
     const float GroundAbove = -1;
 
-    static GameMapManager Map =>
-        GameMapManager.Instance
-        ?? throw new InvalidOperationException("positions convert only while the map manager is there");
+    // Before the map manager exists (and after it is gone) a position converts as on a map with
+    // no offsets and no height grid, whose ground is at 0.
+    static int SubX => GameMapManager.Instance?.mLogicSubX ?? 0;
+
+    static int SubY => GameMapManager.Instance?.mLogicSubY ?? 0;
+
+    static float GroundOfCell(float sx, float sy) =>
+        GameMapManager.Instance?.SampleHeightbyGrid((int)sx, (int)sy, false) ?? 0;
 
     public static Vector3 ServerToClient(float sx, float sy) => ServerToClient(sx, sy, out _);
 
     /// <summary>The world point of a server point on its cell's ground; <paramref name="found"/> says whether the grid has ground there.</summary>
     public static Vector3 ServerToClient(float sx, float sy, out bool found)
     {
-        var map = Map;
-        var h = map.SampleHeightbyGrid((int)sx, (int)sy, false);
+        var h = GroundOfCell(sx, sy);
         found = h > GroundAbove;
         return new Vector3(
-            (sx + map.mLogicSubX) * GameMapManager.fBlockSize,
+            (sx + SubX) * GameMapManager.fBlockSize,
             found ? h : NoGroundHeight,
-            (sy + map.mLogicSubY) * GameMapManager.fBlockSize
+            (sy + SubY) * GameMapManager.fBlockSize
         );
     }
 
     /// <summary>The server point of a world point, not rounded; the height is not used.</summary>
     public static Vector2 ClientToServer(Vector3 world)
     {
-        var map = Map;
         return new Vector2(
-            world.X * HeightGrid.ServerUnitsPerWorldUnit - map.mLogicSubX,
-            world.Z * HeightGrid.ServerUnitsPerWorldUnit + map.mLogicSubY
+            world.X * HeightGrid.ServerUnitsPerWorldUnit - SubX,
+            world.Z * HeightGrid.ServerUnitsPerWorldUnit + SubY
         );
     }
 
@@ -49,6 +52,6 @@ public sealed class ClientAndServerCoordinateConverter
     public static Vector3 UpdateHeight(Vector3 world)
     {
         var server = ClientToServer(world);
-        return world with { Y = Map.SampleHeightbyGrid((int)server.X, (int)server.Y, false) };
+        return world with { Y = GroundOfCell(server.X, server.Y) };
     }
 }

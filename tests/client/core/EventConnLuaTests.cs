@@ -86,7 +86,12 @@ public class EventConnLuaTests
             fail = false;
             bus.SendEvent(3);
             Assert.Equal(["a "], h.Seen);
+            // A handler the key never registered removes nothing: the key's own stays registered.
             bus.RemoveEvent(3, "A", h.B);
+            Assert.True(bus.HasEvent(3, "A"));
+            bus.SendEvent(3);
+            Assert.Equal(2, h.Seen.Count);
+            bus.RemoveEvent(3, "A", h.A);
             Assert.False(bus.HasEvent(3, "A"));
             Assert.True(bus.HasClass("A"));
             bus.SendEvent(3);

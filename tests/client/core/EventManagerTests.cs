@@ -30,10 +30,14 @@ public class EventManagerTests
             bus.SendEvent(100);
             bus.SendEvent(100, 7L);
             Assert.Equal(["one 7"], l.Seen);
+            // A second listener of the class, whose registration was ignored, removes nothing.
+            bus.RemoveEvent(100, "C", (EventManager.EventHandler1)new Listener().One);
+            bus.SendEvent(100, 8L);
+            Assert.Equal(["one 7", "one 8"], l.Seen);
             bus.RemoveEvent(100, "C", (EventManager.EventHandler1)l.One);
             bus.RegistEvent(100, "C", (EventManager.EventHandler)l.None);
             bus.SendEvent(100);
-            Assert.Equal(["one 7", "none"], l.Seen);
+            Assert.Equal(["one 7", "one 8", "none"], l.Seen);
         });
 
     [Fact]

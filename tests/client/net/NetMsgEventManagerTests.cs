@@ -53,11 +53,14 @@ public class NetMsgEventManagerTests
             bus.SendEvent(1, Received(1));
             Assert.Equal([1], a.Read);
             Assert.Empty(b.Read);
-            bus.RemoveEvent(1, "GameMain", new Reader().OnMessage);
-            Assert.False(bus.HasEvent(1, "GameMain"));
-            Assert.True(bus.HasClass("GameMain"));
+            // A second instance of the class, whose registration was ignored, removes nothing.
+            bus.RemoveEvent(1, "GameMain", b.OnMessage);
+            Assert.True(bus.HasEvent(1, "GameMain"));
             bus.SendEvent(1, Received(2));
             Assert.Equal([1, 2], a.Read);
+            bus.RemoveEvent(1, "GameMain", a.OnMessage);
+            Assert.False(bus.HasEvent(1, "GameMain"));
+            Assert.True(bus.HasClass("GameMain"));
             bus.SendEvent(7, Received(3));
         });
 

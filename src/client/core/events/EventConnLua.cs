@@ -112,10 +112,23 @@ public sealed class EventConnLua : Singleton<EventConnLua>
 
     void Remove(int id, string className, EventConnLuaHandler handler)
     {
+        // Only the registrant's own handler drops the class's mark: a second instance of the
+        // class, whose registration was ignored, leaves the first one's in place.
+        if (!m_dicAllObserver.TryGetValue(id, out var list) || !Holds(list, handler))
+            return;
         if (!m_dicAllCheck.TryGetValue(className, out var ids) || !ids.Remove(id))
             return;
-        if (m_dicAllObserver.TryGetValue(id, out var list))
-            m_dicAllObserver[id] = list - handler;
+        m_dicAllObserver[id] = list - handler;
+    }
+
+    static bool Holds(EventConnLuaHandler? list, EventConnLuaHandler handler)
+    {
+        if (list is null)
+            return false;
+        foreach (var one in Delegate.EnumerateInvocationList(list))
+            if (one.Equals(handler))
+                return true;
+        return false;
     }
 
     internal bool HasClass(string className)

@@ -125,7 +125,9 @@ public sealed partial class EventManager : Singleton<EventManager>
     void RemoveLocked<T>(HandlerTable<T> table, int id, string className, T handler)
         where T : Delegate
     {
-        if (m_dicAllCheck.TryGetValue(className, out var ids) && ids.Remove(id))
+        // Only the registrant's own handler drops the class's mark: a second instance of the
+        // class, whose registration was ignored, leaves the first one's in place.
+        if (table.Holds(id, handler) && m_dicAllCheck.TryGetValue(className, out var ids) && ids.Remove(id))
             table.RemoveLast(id, handler);
     }
 
@@ -170,6 +172,16 @@ public sealed partial class EventManager : Singleton<EventManager>
             _entries ??= new Dictionary<int, T?>();
             _entries.TryGetValue(id, out var list);
             _entries[id] = (T?)Delegate.Combine(list, handler);
+        }
+
+        public bool Holds(int id, T handler)
+        {
+            if (Get(id) is not { } list)
+                return false;
+            foreach (var one in Delegate.EnumerateInvocationList(list))
+                if (one.Equals(handler))
+                    return true;
+            return false;
         }
 
         public void RemoveLast(int id, T handler)

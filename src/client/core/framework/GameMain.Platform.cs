@@ -13,19 +13,6 @@ public sealed partial class GameMain
 
     public void BackToLogin() => GameDataLoad.Instance.GetDataForLua("BackToLogin");
 
-    /// <summary>The platform switched the account: back to the login screens.</summary>
-    public void OnAccoutSwitch()
-    {
-        IsFirstStartGameFage = false;
-        // PENDING(GhostMgr): once the game state it clears exists (the entity registry first), the account switch also runs clearAll and drops the connection before the login screens come back.
-        BackToLogin();
-    }
-
-    // PENDING(GhostMgr): clearAll(int), which starts by clearing the entity registry, clears every piece of game state: entities, map, timers, notices, player data, sounds (SoundManager.Instance.UnloadRuntimeClips()), the per-character settings (SystemSetting.ClearPlayerConfig(), so that the next character does not inherit the last one's options), head titles, the scene id, then raises EVENT_LOGOUT_GAME.
-    // PENDING(GhostMgr): Reconnect(), built on clearAll, shows the waiting panel, runs clearAll, sets GameState.Reconnect, drops the connection and connects again to the same server.
-    // PENDING(GhostMgr): CrossServer(ip, port, name) and BackToCS(), built on clearAll, switch to a cross server and back to character selection.
-    // PENDING(GhostMgr): HandleMessage_MC_Login(MsgPacket), with Reconnect, answers the encryption confirmation, the enter-server and the enter-game answers of a reconnect.
-
     /// <summary>Tells the scripts of a change to report to the platform; the level is not passed on.</summary>
     public void UpDataGameRoleInfo(int config, int level)
     {

@@ -4,6 +4,8 @@ using Longroad.Engine;
 using Longroad.Engine.Assets;
 using Longroad.Engine.Scene;
 using Longroad.Engine.Ui;
+using Longroad.Net;
+using Longroad.Net.Messages;
 using Longroad.Scripting;
 using Longroad.Scripting.Hotfix;
 using Longroad.Services;
@@ -39,12 +41,14 @@ public sealed partial class GameMain
 
     readonly EventConnLua.EventConnLuaHandler _onPlayerInfoChange;
     readonly EventConnLua.EventConnLuaHandler _onMapLoaded;
+    readonly NetMsgEventManager.NetMsgEventHandler _onLogin;
     bool _listening;
 
     public GameMain()
     {
         _onPlayerInfoChange = OnPlayerInfoChange;
         _onMapLoaded = OnMapLoaded;
+        _onLogin = HandleMessage_MC_Login;
     }
 
     protected override void OnCreate()
@@ -64,7 +68,7 @@ public sealed partial class GameMain
         FillDirections();
         PreloadFonts();
         EventMgr.Instance.RegistEventListener((int)EventNameDefineEnum.EVENT_SOCKET_CLOSE, SceneObject);
-        // PENDING(GhostMgr): with the reconnect flows, NetMsgEventManager.Instance.RegistEvent((byte)Msg.MC_Login, ClassKey, HandleMessage_MC_Login), the reconnect's own answers to the encryption confirmation, the enter-server and the enter-game answers.
+        NetMsgEventManager.Instance.RegistEvent((byte)Msg.MC_Login, ClassKey, _onLogin);
         StartRoutine(OrderTitles());
         mSysSetAutoEatFlag = Preferences.GetInt(AutoEatFlagKey);
         EventConnLua.Instance.RegistEvent(
@@ -98,7 +102,7 @@ public sealed partial class GameMain
         if (_listening)
         {
             EventMgr.Instance.RemoveEventListener((int)EventNameDefineEnum.EVENT_SOCKET_CLOSE, SceneObject);
-            // PENDING(GhostMgr): with the reconnect flows, NetMsgEventManager.Instance.RemoveEvent((byte)Msg.MC_Login, ClassKey, HandleMessage_MC_Login), with the registration at start.
+            NetMsgEventManager.Instance.RemoveEvent((byte)Msg.MC_Login, ClassKey, _onLogin);
             EventConnLua.Instance.RemoveEvent(
                 (int)EventNameDefineEnum.EVENT_PLAYER_INFO_CHANGED,
                 ClassKey,

@@ -84,20 +84,26 @@ public sealed partial class Global : Behaviour
     /// <summary>Every frame, before the other groups: the controlled player moves, its camera follows, and every head title is placed.</summary>
     public void OnCameraUpdate()
     {
-        var registry = GhostMgr.Instance;
-        if (!registry.IsAlive())
+        if (
+            GhostMgr.Instance is not { } registry
+            || !registry.IsAlive()
+            || registry.PlayerDerive is not { } derive
+            || !derive.IsAlive()
+        )
             return;
-        var control = registry.PlayerDerive;
-        if (!control.IsAlive())
-            return;
-        MovementFacade.UpdateMove(control);
-        control.UpdateCamera();
-        s_placeHeadTitle ??= HeadTitleUpdateFacade.UpdateShowObjPosition;
+        MovementFacade.UpdateMove(derive);
+        derive.UpdateCamera();
         registry.ForeachGhost(s_placeHeadTitle);
     }
 
     // Made once, so that the per-frame walk over the entities allocates nothing.
-    static Action<Ghost>? s_placeHeadTitle;
+    static readonly Action<Ghost> s_placeHeadTitle = PlaceHeadTitle;
+
+    static void PlaceHeadTitle(Ghost ghost)
+    {
+        if (ghost.IsAlive())
+            HeadTitleUpdateFacade.UpdateShowObjPosition(ghost);
+    }
 
     static SceneObject? Cached(ref SceneObject? cache, string name)
     {

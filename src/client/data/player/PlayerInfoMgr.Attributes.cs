@@ -1,5 +1,9 @@
+using Longroad.Core;
 using Longroad.Engine.Scene;
+using Longroad.Entities;
 using Longroad.Net.Messages;
+using Longroad.Scripting;
+using static Longroad.Core.EventNameDefine;
 
 namespace Longroad.Data;
 
@@ -16,7 +20,13 @@ public sealed partial class PlayerInfoMgr
 
     public void setPlayerName(string? name)
     {
-        // skeleton: P1
+        if (string.IsNullOrEmpty(name))
+        {
+            Debuger.LogError("玩家名赋值不能穿空字符串");
+            return;
+        }
+        if (mPlayerInfo is not null)
+            mPlayerInfo.PlayerName = name;
     }
 
     public string? getName() => mPlayerInfo?.PlayerName;
@@ -25,50 +35,41 @@ public sealed partial class PlayerInfoMgr
 
     public int getClass() => mPlayerInfo?.mclass ?? 0;
 
-    public string getServerName()
-    {
-        // skeleton: P1
-        return "";
-    }
+    /// <summary>The login server's name once a character has logged in there; else "".</summary>
+    public string getServerName() =>
+        GameMain.Instance is { mLoginCharInfo: not null } main ? main.mLoginSvrInfo.serverName ?? "" : "";
 
-    public int getServerId()
-    {
-        // skeleton: P1
-        return 0;
-    }
+    public int getServerId() =>
+        GameMain.Instance is { mLoginCharInfo: not null } main ? main.mLoginSvrInfo.serverId : 0;
 
-    public int getEid()
-    {
-        // skeleton: P1
-        return 0;
-    }
+    public int getEid() => GhostMgr.PlayerEid;
 
     public void setPlayer(SceneObject? obj) => player = obj;
 
     /// <summary>The model of the entity the user controls; writing only tells the scripts it loaded.</summary>
     public SceneObject? mModelPrefab
     {
-        get
-        {
-            // skeleton: P1
-            return null;
-        }
-        set
-        {
-            // skeleton: P1
-        }
+        get => GhostMgr.Instance?.PlayerDerive?.GetGhostModel();
+        set => ExtFacade.Instance.onGhostModelLoaded(GhostMgr.Instance?.PlayerDerive);
     }
 
     public void setEntityAttr(int key, long val)
     {
-        // skeleton: P1
         setEntityPAttr(key, val);
+        if (key == FuncIdDefine.EP_attr_pkmode)
+            PlayerDeriveFacade.SetPKModeChangeState(true);
     }
 
+    /// <summary>Stores a numeric attribute and tells the scripts, also when the value did not change.</summary>
     public void setEntityPAttr(int type, long data)
     {
-        // skeleton: P1
+        if (type == FuncIdDefine.EP_attr_combat_data_num)
+            setCombatData(data, mEntityPAttr.GetValueOrDefault(type));
+        else if (type == FuncIdDefine.EP_Attr_cross_token && data != mAttr_Cross_Token)
+            mAttr_Cross_Token = data;
         mEntityPAttr[type] = data;
+        EventConnLua.Instance.PopDataPacket().SetInt(type).SetLong(data);
+        EventConnLua.Instance.SendEvent((int)EventNameDefineEnum.EVENT_PLAYER_ENTITY_ATTR_CHANGE);
     }
 
     public long getEntityPAttr(int index) => mEntityPAttr.GetValueOrDefault(index);
@@ -77,21 +78,36 @@ public sealed partial class PlayerInfoMgr
 
     public long getEntityPAttr(string propId) => getEntityPAttr(GetEntityPropId(propId));
 
+    /// <summary>The id of "EntityProp." + <paramref name="prop"/>, asked of the scripts once; an unknown name stays 0.</summary>
     public short GetEntityPropId(string prop)
     {
-        // skeleton: P1
-        return 0;
+        if (mEntityPropId.TryGetValue(prop, out var id))
+            return id;
+        id = FuncIDMgr.Instance.GetFuncID(EntityPropPrefix + prop);
+        mEntityPropId[prop] = id;
+        return id;
     }
 
+    const string EntityPropPrefix = "EntityProp.";
+
+    /// <summary>The effect attribute is one 64-bit mask: the buff's low six bits number its bit.</summary>
     public bool hasEffectBuff(int buffid)
     {
-        // skeleton: P1
-        return false;
+        if (!mEntityPAttr.TryGetValue(FuncIdDefine.EP_attr_effect_data, out var mask))
+            return false;
+        return (mask & (1L << (buffid & EffectBitMask))) != 0;
     }
+
+    const int EffectBitMask = 63;
 
     public void setEntityStrAttr(int key, string? val)
     {
-        // skeleton: P1
+        mEntityAttrStr[key] = val ?? "";
+        EventManager.Instance.SendEvent(
+            (int)EventNameDefineEnum.EVENT_GHOST_ENTITY_PROP_STR_CHANGED,
+            GhostMgr.PlayerEid,
+            key
+        );
     }
 
     public string GetEntityAttrStr(int key) => mEntityAttrStr.GetValueOrDefault(key) ?? "";

@@ -1,21 +1,87 @@
+using System.Globalization;
+using System.Numerics;
+using Longroad.Core;
+using Longroad.Engine.Rendering;
+using Longroad.Entities;
+using Longroad.Scripting;
+using Longroad.Ui;
+using static Longroad.Core.EventNameDefine;
+
 namespace Longroad.Data;
 
-// Level, experience, currencies, genes, scene properties, event data and world time.
+// Level, experience, skill points and the combat rating, with the notices they show.
 public sealed partial class PlayerInfoMgr
 {
+    /// <summary>The kinds of <see cref="EventNameDefineEnum.EVENT_PLAYER_INFO_CHANGED"/> this class raises.</summary>
+    public const int InfoExp = 6;
+    public const int InfoGeneRemoved = 7;
+    public const int InfoLevel = 11;
+
+    /// <summary>Skill points are the one capital type whose gain shows a notice of its own.</summary>
+    public const short SkillPointCapital = 13;
+
+    /// <summary>How long the rolling number of a new combat rating waits, in seconds.</summary>
+    public const float CombatNoticeDelay = 0.5f;
+
+    const string ExpNoticePrefix = "+ ! ";
+    const string ExpBonusFormat = "(+{0}%)";
+    const string SpNoticePrefix = "+ : ";
+    const string RollNumSeparator = ";";
+
     public void setExp(int newLvl, long cur, long next, long addExp, short addPer, int opcode)
     {
-        // skeleton: P1
+        if (addExp > 0)
+        {
+            var text = ExpNoticePrefix + addExp.ToString(CultureInfo.InvariantCulture);
+            if (addPer > 0)
+                text += string.Format(CultureInfo.InvariantCulture, ExpBonusFormat, addPer);
+            NotifyMgr.Instance.AddNotify(NotifyType.Exp, [text, Color.White]);
+        }
+        var oldLvl = mLvl;
+        var bus = EventConnLua.Instance;
+        if (newLvl != oldLvl)
+        {
+            bus.PopDataPacket().SetInt(InfoLevel).SetInt(oldLvl).SetInt(newLvl);
+            bus.SendEvent((int)EventNameDefineEnum.EVENT_PLAYER_INFO_CHANGED);
+        }
+        mLvl = newLvl;
+        mCurExp = cur;
+        mNextExp = next;
+        bus.PopDataPacket().SetInt(InfoExp).SetInt(newLvl).SetLong(cur).SetLong(next);
+        bus.SendEvent((int)EventNameDefineEnum.EVENT_PLAYER_INFO_CHANGED);
+        bus.PopDataPacket()
+            .SetInt(newLvl)
+            .SetLong(cur)
+            .SetLong(next)
+            .SetLong(addExp)
+            .SetInt(Math.Max(newLvl - oldLvl, 0))
+            .SetInt(opcode);
+        bus.SendEvent((int)EventNameDefineEnum.EVENT_PLAYER_EXP_UPD);
     }
 
+    /// <summary>Shows the gain of skill points; the caller stores the new value afterwards.</summary>
     public void setSp(short type, int addExp)
     {
-        // skeleton: P1
+        if (type != SkillPointCapital)
+            return;
+        var cur = getEntityPAttr(GetEntityPropId("attr_skill_sp"));
+        if (addExp >= 1 && addExp - cur >= 1)
+            NotifyMgr.Instance.AddNotify(
+                NotifyType.SP,
+                [SpNoticePrefix + (addExp - cur).ToString(CultureInfo.InvariantCulture), Color.White]
+            );
     }
 
+    /// <summary>A rolling number from the old rating to the new one; the first rating after login shows none.</summary>
     public void setCombatData(long num, long mCombatNum)
     {
-        // skeleton: P1
+        if (mCombatNum <= 0 || mCombatNum == num)
+            return;
+        NotifyMgr.Instance.AddNotifyDelay(
+            CombatNoticeDelay,
+            NotifyType.RollNum,
+            [RollNumSeparator, mCombatNum, num]
+        );
     }
 
     public void getExp(out int lvl, out long cur, out long next)
@@ -27,11 +93,7 @@ public sealed partial class PlayerInfoMgr
 
     public int getLvl() => mLvl;
 
-    public long GetCombatProp(short index)
-    {
-        // skeleton: P1
-        return 0;
-    }
+    public long GetCombatProp(short index) => LuaPlayerMediator.GetCombatProp(index);
 
     public int GetItemCDTimeByType(int type)
     {
@@ -39,77 +101,6 @@ public sealed partial class PlayerInfoMgr
         return -1;
     }
 
-    public bool getActionAttack()
-    {
-        // skeleton: P1
-        return false;
-    }
-
-    public void addGene(int gid, float time)
-    {
-        // skeleton: P1
-    }
-
-    public void addGeneData(int gid, int x, int y, int z)
-    {
-        // skeleton: P1
-    }
-
-    public void rmvGene(int gid)
-    {
-        // skeleton: P1
-    }
-
-    public void rmvGeneData(int gid) => m_dGeneData?.Remove(gid);
-
-    public void clearGene() => m_dGene?.Clear();
-
-    public System.Numerics.Vector3 getGeneDataById(int gid) =>
-        m_dGeneData is not null && m_dGeneData.TryGetValue(gid, out var v) ? v : System.Numerics.Vector3.Zero;
-
-    public List<int> getGeneList() => m_dGene is null ? new() : new(m_dGene.Keys);
-
-    public void addSceneProp(short index, long data)
-    {
-        // skeleton: P1
-        mScenePropList[index] = data;
-    }
-
-    public long getSceneProp(short index) => mScenePropList.GetValueOrDefault(index);
-
-    public void AddScenePropStr(int prop, string? str)
-    {
-        // skeleton: P1
-    }
-
-    public string GetSceneStrProp(int prop) => m_ScenePropStr.GetValueOrDefault(prop) ?? "";
-
-    public void clearSceneProp()
-    {
-        mScenePropList.Clear();
-        m_ScenePropStr.Clear();
-    }
-
-    public List<long> getEventData(int activityID) =>
-        mEventDataList.TryGetValue(activityID, out var data) ? data : new();
-
-    public float getWorldSignTime() => mWORLD_TIME_SIGN;
-
-    public static long getWorldTime()
-    {
-        // skeleton: P1
-        return 0;
-    }
-
-    public void setCurrentPetId(int id) => mCurPetID = id;
-
-    public int getCurPetID() => mCurPetID;
-
-    public List<int> getPetSkills() => petSkills;
-
-    public void SetShowState(bool state) => showPlayer = state;
-
-    public string? GetVoiceUrl() => mVoiceUrl;
-
-    public string? GetRootDownUrl() => mRootDownUrl;
+    public bool getActionAttack() =>
+        GhostMgr.Instance?.PlayerDerive is { } derive && derive.IsOnActionAttack(true);
 }

@@ -41,15 +41,15 @@ public partial class SystemSetting
     public static void ConfigBlockOtherPlayers(bool block)
     {
         SetInt(BlockOtherPlayersSetting, Flag(block), true);
-        // PENDING(GhostMgr): GhostMgr.SetVisiblePlayer(!block), which hides or shows the other
-        // players and stores 108 = block under the device's key.
+        // Also stores the choice under the device's key.
+        GhostMgr.Instance?.SetVisiblePlayer(!block);
     }
 
     public static void ConfigBlockSmallMonsters(bool block)
     {
         SetInt(BlockSmallMonstersSetting, Flag(block), true);
-        // PENDING(GhostMgr): GhostMgr.SetVisibleMonster(!block), which hides or shows the monsters
-        // and stores 109 = block under the device's key.
+        // Also stores the choice under the device's key.
+        GhostMgr.Instance?.SetVisibleMonster(!block);
     }
 
     public static void ConfigBlockOtherPets(bool block)

@@ -97,9 +97,10 @@ public partial class SystemSetting
     /// <summary>"name_id_SystemSetting_", or null while the character's name or the main object is missing.</summary>
     static string? PlayerKeyPrefix()
     {
-        // PENDING(PlayerInfoMgr): the name is PlayerInfoMgr's record's PlayerName and the id is
-        // GameMain.Instance.mLoginCharInfo.pid; the prefix is name + "_" + id + PlayerKeyInfix,
-        // and null while PlayerInfoMgr, its record's name or the main object is missing.
-        return null;
+        var name = PlayerInfoMgr.Instance.mPlayerInfo?.PlayerName;
+        if (name is null || Core.GameMain.Instance is not { } main)
+            return null;
+        var id = main.mLoginCharInfo?.pid ?? 0;
+        return name + "_" + id.ToString(CultureInfo.InvariantCulture) + PlayerKeyInfix;
     }
 }

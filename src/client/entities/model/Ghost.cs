@@ -85,15 +85,9 @@ public abstract partial class Ghost : GhostBehavior, IGhost, IGhostReaction
     {
         if (GhostMgr.Instance is not { } registry)
             return;
-        LeaveGroup(registry, (int)GhostType.GHOST_TYPE_PLAYER, oldEid);
+        registry.JustRemoveGhost((int)GhostType.GHOST_TYPE_PLAYER, oldEid, this);
         if (GhostType != GhostType.GHOST_TYPE_PLAYER)
-            LeaveGroup(registry, (int)GhostType, oldEid);
-    }
-
-    void LeaveGroup(GhostMgr registry, int kind, int oldEid)
-    {
-        if (ReferenceEquals(registry.GetGhostWithType(oldEid, kind), this))
-            registry.JustRemoveGhost(kind, oldEid);
+            registry.JustRemoveGhost((int)GhostType, oldEid, this);
     }
 
     protected override void OnCreate()

@@ -1,3 +1,4 @@
+using Longroad.Engine;
 using Longroad.Movement;
 
 namespace Longroad.Entities;
@@ -10,7 +11,8 @@ public sealed partial class GhostMgr
     {
         get
         {
-            // skeleton: E2
+            if (!player.IsAlive())
+                player = FindPlayer();
             return player;
         }
     }
@@ -20,7 +22,8 @@ public sealed partial class GhostMgr
     {
         get
         {
-            // skeleton: E2
+            if (!playerDerive.IsAlive())
+                playerDerive = Player as PlayerMoveControl;
             return playerDerive;
         }
     }
@@ -30,22 +33,15 @@ public sealed partial class GhostMgr
     public void SetPlayerClone(PlayerMoveControl? pmc) => playerClone = pmc;
 
     /// <summary>The entity the user controls: the clone while it lives, else the local player.</summary>
-    public PlayerMoveControl? PlayerDerive
-    {
-        get
-        {
-            // skeleton: E2
-            return Role;
-        }
-    }
+    public PlayerMoveControl? PlayerDerive => playerClone.IsAlive() ? playerClone : Role;
 
     /// <summary>The clone's id while a clone lives, else the local player's.</summary>
     public static int PlayerEid
     {
         get
         {
-            // skeleton: E2
-            return _playerEID;
+            var clone = Instance?.playerClone;
+            return clone.IsAlive() ? clone.EID : _playerEID;
         }
         set => _playerEID = value;
     }
@@ -55,9 +51,28 @@ public sealed partial class GhostMgr
 
     public static void SetPlayerEid(int eid) => _playerEID = eid;
 
-    /// <summary>Drops the clone, shows the local player again and destroys the clone's object.</summary>
+    /// <summary>
+    /// Drops the clone, shows the local player again and destroys the clone's object. The clone's
+    /// own registry entry goes with it, so that its id no longer finds a destroyed clone; an entry
+    /// that another entity holds under that id stays.
+    /// </summary>
     public void RemovePlayerClone()
     {
-        // skeleton: E2
+        var clone = playerClone;
+        playerClone = null;
+        if (Role is { } role)
+            role.SceneObject.SetActive(true);
+        if (!clone.IsAlive())
+            return;
+        DropOwnEntry(clone);
+        EngineObject.Destroy(clone.SceneObject);
+    }
+
+    /// <summary>The first alive entity of the players' group under the local player's id.</summary>
+    Ghost? FindPlayer()
+    {
+        if (m_Ghosts is null || !m_Ghosts.TryGetValue((int)GhostType.GHOST_TYPE_PLAYER, out var group))
+            return null;
+        return group.TryGetValue(_playerEID, out var found) && found.IsAlive() ? found : null;
     }
 }

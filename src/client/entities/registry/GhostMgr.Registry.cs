@@ -1,121 +1,117 @@
-using Longroad.Engine.Scene;
+using Longroad.Core;
+using Longroad.Engine;
+using Longroad.Resources;
+using Longroad.Scripting;
 
 namespace Longroad.Entities;
 
-// Registration, removal and lookups by entity id.
+// Registration, removal and teardown.
 public sealed partial class GhostMgr
 {
+    /// <summary>No pending flying-object task; 0 is a real task slot.</summary>
+    public const int NoDelayedTask = -1;
+
+    // The entities of a teardown, taken out before any of them is disposed, so that a disposal
+    // that reaches back into the registry finds it already empty.
+    readonly List<Ghost> m_ClearList = new();
+
     /// <summary>Registers the entity under its kind and id and tells the scripts; an id already there keeps its first entity.</summary>
     public void AddGhost(int eid, Ghost ghost)
     {
-        // skeleton: E2
+        if (!ghost.IsAlive())
+            return;
+        m_Ghosts ??= new Dictionary<int, Dictionary<int, Ghost>>();
+        var kind = (int)ghost.GhostType;
+        if (!m_Ghosts.TryGetValue(kind, out var group))
+            m_Ghosts[kind] = group = new Dictionary<int, Ghost>();
+        if (!group.TryAdd(eid, ghost))
+            return;
+        ExtFacade.Instance.onGhostAppear(ghost);
     }
 
     /// <summary>Takes the entity out and disposes of it after <paramref name="time"/> seconds.</summary>
     public void RemoveGhost(int eid, float time)
     {
-        // skeleton: E2
+        var ghost = GetGhost(eid);
+        if (!ghost.IsAlive())
+            return;
+        CancelFlyingObjectTask(ghost);
+        DropEntry((int)ghost.GhostType, eid, ghost);
+        ExtFacade.Instance.onGhostRemove(ghost);
+        if (ghost is GhostBase server)
+            server.DestroyWithTime(time);
+        EventConnLua.Instance.PopDataPacket().SetInt(eid);
+        EventConnLua.Instance.SendEvent(DestroyGhostEvent);
+        EventManager.Instance.SendEvent(DestroyGhostEvent, eid);
     }
+
+    const int DestroyGhostEvent = (int)EventNameDefine.EventNameDefineEnum.EVENT_DESTROY_GHOST;
 
     /// <summary>The removal callback every server entity is given.</summary>
     public void DelGhost(int eid, float time) => RemoveGhost(eid, time);
 
     /// <summary>Drops one entry of one group; no event, no disposal.</summary>
-    public void RemoveGhostWithType(int eid, int ghostType)
-    {
-        // skeleton: E2
-    }
+    public void RemoveGhostWithType(int eid, int ghostType) => DropEntry(ghostType, eid, null);
 
     /// <summary>Drops one entry of one group; no event, no disposal.</summary>
-    public void JustRemoveGhost(int ghostType, int eid)
-    {
-        // skeleton: E2
-    }
+    public void JustRemoveGhost(int ghostType, int eid) => DropEntry(ghostType, eid, null);
+
+    /// <summary>
+    /// Drops the entry of one group only when <paramref name="owner"/> holds it: an entity that
+    /// leaves an id it no longer has leaves whoever holds that id now in place.
+    /// </summary>
+    public void JustRemoveGhost(int ghostType, int eid, Ghost owner) => DropEntry(ghostType, eid, owner);
 
     /// <summary>Destroys every server entity and empties the registry.</summary>
     public void ClearAllGhost()
     {
-        // skeleton: E2
+        if (m_Ghosts is null)
+            return;
+        m_ClearList.Clear();
+        foreach (var group in m_Ghosts.Values)
+        foreach (var ghost in group.Values)
+            m_ClearList.Add(ghost);
+        m_Ghosts.Clear();
+        for (var i = 0; i < m_ClearList.Count; i++)
+        {
+            if (m_ClearList[i] is not GhostBase server || !server.IsAlive())
+                continue;
+            CancelFlyingObjectTask(server);
+            server.DestroyWithTime(0);
+        }
+        m_ClearList.Clear();
     }
 
     /// <summary>The map teardown: the registry, the monster cache and the entity bundles.</summary>
     public void clear()
     {
-        // skeleton: E2
+        ClearAllGhost();
+        // PENDING(GhostCacheMgr): GhostCacheMgr.Instance.Clear(), the parked monster objects go with the map.
+        if (mBundleSet is null)
+            return;
+        foreach (var bundle in mBundleSet)
+            ResLoadDataManager.Instance.Unload(bundle, true);
+        mBundleSet.Clear();
     }
 
-    /// <summary>The entity of that id: the controlled entity for the player's id, then monsters, then the other groups.</summary>
-    public Ghost? GetGhost(int eid)
+    static void CancelFlyingObjectTask(Ghost ghost)
     {
-        // skeleton: E2
-        return null;
+        if (ghost.mFlyObjectDelayIndex == NoDelayedTask)
+            return;
+        DelayedTaskMgr.Instance.DelTask(ghost.mFlyObjectDelayIndex);
+        ghost.mFlyObjectDelayIndex = NoDelayedTask;
     }
 
-    public Ghost? GetGhostByID(int eid) => GetGhost(eid);
+    /// <summary>The entity's own entry under its id and kind, when it still holds it.</summary>
+    void DropOwnEntry(Ghost ghost) => DropEntry((int)ghost.GhostType, ghost.EID, ghost);
 
-    public Ghost? GetGhostWithType(int eid, int ghostType)
+    /// <summary>Drops group[kind][eid]; with an owner, only when the owner holds it.</summary>
+    void DropEntry(int ghostType, int eid, Ghost? owner)
     {
-        // skeleton: E2
-        return null;
-    }
-
-    public SceneObject? GetGhostObjByID(int eid)
-    {
-        // skeleton: E2
-        return null;
-    }
-
-    public GhostBase? GetGhostBaseByID(int eid)
-    {
-        // skeleton: E2
-        return null;
-    }
-
-    /// <summary>Every registered entity in a list that the next call refills; do not keep it.</summary>
-    public List<Ghost> GetGhosts()
-    {
-        // skeleton: E2
-        return m_TempAllGhost;
-    }
-
-    /// <summary>A new list of one group's entities; null when the group does not exist.</summary>
-    public List<Ghost>? GetGhostsByType(int ghostType)
-    {
-        // skeleton: E2
-        return null;
-    }
-
-    public bool CheckHasGhostBySid(int staticId, int ghostType)
-    {
-        // skeleton: E2
-        return false;
-    }
-
-    public bool IsGhostMonster(int eid)
-    {
-        // skeleton: E2
-        return false;
-    }
-
-    public bool CheckGhostIsPet(int eid)
-    {
-        // skeleton: E2
-        return false;
-    }
-
-    public bool IsGhostPlayer(int eid)
-    {
-        // skeleton: E2
-        return false;
-    }
-
-    public bool IsGhostMyself(int eid) => eid == PlayerEid;
-
-    public AnimatorHelper? GetAnimarorHelperByEid(int eid) => GetGhost(eid)?.m_AnimatorHelper;
-
-    public SceneObject? GetGhostShowModel(int eid)
-    {
-        // skeleton: E2
-        return null;
+        if (m_Ghosts is null || !m_Ghosts.TryGetValue(ghostType, out var group))
+            return;
+        if (owner is not null && (!group.TryGetValue(eid, out var held) || held != owner))
+            return;
+        group.Remove(eid);
     }
 }

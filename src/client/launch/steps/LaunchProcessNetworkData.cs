@@ -8,7 +8,7 @@ public sealed class LaunchProcessNetworkData : CompleteStep
     public override void Initialize()
     {
         base.Initialize();
-        // PENDING(PlayerInfoMgr): PlayerInfoMgr.Instance.Init() registers the player-state message handlers here.
+        Data.PlayerInfoMgr.Instance.Init();
         // PENDING(AccurateHitMgr): AccurateHitMgr.Instance.Init() joins the frame here.
         DelayedTaskMgr.Instance.Init();
     }

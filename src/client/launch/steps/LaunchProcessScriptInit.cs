@@ -1,4 +1,5 @@
 using Longroad.Core;
+using Longroad.Entities;
 using Longroad.Net;
 using Longroad.Ui;
 
@@ -24,7 +25,7 @@ public sealed class LaunchProcessScriptInit : CompleteStep
         root.AddComponent<TimersManager>();
         // PENDING(StoryManager): root.AddComponent<StoryManager>(), the cutscene player, goes here, last.
         // PENDING(GameMapManager): Global.Instance.MapRoot's GameMapManager is enabled here.
-        // PENDING(GhostMgr): Global.Instance.GhostMgrObj's GhostMgr is enabled here.
+        GhostMgr.Enable();
         if (UIRootManager.Instance.FirstUI is { } first)
             first.GetOrAddComponent<DrawSafeArea>().Enabled = true;
     }

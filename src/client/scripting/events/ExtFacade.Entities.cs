@@ -158,8 +158,7 @@ public sealed partial class ExtFacade
     /// <summary>The mount's model of the entity of that id changed; raised by the scripts.</summary>
     public void onHorseModelChanged(int eid, SceneObject? model)
     {
-        // PENDING(GhostMgr): the entity is GhostMgr.GetGhostByID(eid); without the registry there is none, and the event stops here.
-        Ghost? ghost = null;
+        var ghost = GhostMgr.Instance?.GetGhostByID(eid);
         if (!ghost.IsAlive())
             return;
         ghost.RiderShowReaction(model);

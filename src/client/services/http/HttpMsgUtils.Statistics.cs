@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Longroad.Core;
+using Longroad.Data;
 
 namespace Longroad.Services;
 
@@ -24,8 +25,7 @@ public static partial class HttpMsgUtils
         if (AppConst.IS_SH || (!AppConst.isOn && type != VersionCheckPoint))
             return;
         var aid = GameMain.Instance?.mLoginSvrAid ?? 0;
-        // PENDING(PlayerInfoMgr): the character id is PlayerInfoMgr.getPid.
-        const long pid = 0;
+        var pid = PlayerInfoMgr.Instance.getPid();
         var record = Record(
             ("type", Text(type)),
             ("datax", Text(channel_id)),
@@ -67,7 +67,8 @@ public static partial class HttpMsgUtils
             SetVerInfo();
         if (AccountID < 0 && GameMain.Instance is { } main)
             AccountID = main.mLoginSvrAid;
-        // PENDING(PlayerInfoMgr): when PlayerID is negative it is PlayerInfoMgr.mPid.
+        if (PlayerID < 0)
+            PlayerID = PlayerInfoMgr.Instance.mPid;
         UpdownAMS(ErrorReportType, ver_info, Text(AccountID), Text(PlayerID), content, OneRecord);
     }
 
@@ -76,9 +77,8 @@ public static partial class HttpMsgUtils
     {
         if (ver_info.Length == 0)
             SetVerInfo();
-        // PENDING(PlayerInfoMgr): the server id is PlayerInfoMgr.getServerId and the reporter PlayerInfoMgr.mPid.
-        const int serverId = 0;
-        const long reporter = 0;
+        var serverId = PlayerInfoMgr.Instance.getServerId();
+        var reporter = PlayerInfoMgr.Instance.mPid;
         UpdownAMS(ChatReportType, Text(targetPid), Text(serverId), Text(reporter), content, OneRecord);
     }
 

@@ -42,10 +42,10 @@ public static partial class HttpMsgUtils
 
     internal static HttpMessage BuildWorkOrder(int aid, long pid, string? queststr, string? title, int type)
     {
-        // PENDING(PlayerInfoMgr): the VIP level is PlayerInfoMgr.getEntityPAttr of the id FuncIDMgr.GetFuncID("EntityProp.attr_vip_level"); the server id is PlayerInfoMgr.getServerId, the name PlayerInfoMgr.getName.
-        const int vipLevel = 0;
-        const int serverId = 0;
-        const string playerName = "";
+        var player = Data.PlayerInfoMgr.Instance;
+        var vipLevel = player.getEntityPAttr(FuncIDMgr.Instance.GetFuncID("EntityProp.attr_vip_level"));
+        var serverId = player.getServerId();
+        var playerName = player.getName() ?? "";
         var m = new HttpMessage((int)HttpEventType.HET_SugestBack);
         var body =
             Field(m, "sid=", serverId)
@@ -188,8 +188,8 @@ public static partial class HttpMsgUtils
     {
         if (BuildVoiceForm(filePath, appid, mchattype, mtimestamp) is not { } form)
             return;
-        // PENDING(PlayerInfoMgr): the address is PlayerInfoMgr.mVoiceUrl; without one the post fails and the callback hears why.
-        const string voiceUrl = "";
+        // Without an address from the server the post fails and the callback hears why.
+        var voiceUrl = Data.PlayerInfoMgr.Instance.mVoiceUrl ?? "";
         EngineLog.Info("dramekVosk3D=======PostFormInfo==>" + Path.GetFileName(filePath) + " " + form);
         HttpManager.Instance.PostFormInfo(voiceUrl, form, callback);
     }

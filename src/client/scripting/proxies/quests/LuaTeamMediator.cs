@@ -54,8 +54,7 @@ public static class LuaTeamMediator
     /// <summary>The local player's team id: the low 32 bits of its team attribute. No script is asked.</summary>
     public static int GetTeamID()
     {
-        // PENDING(PlayerInfoMgr): (int)PlayerInfoMgr.Instance.getEntityAttr(FuncIdDefine.EP_attr_team_id)
-        return 0;
+        return unchecked((int)Data.PlayerInfoMgr.Instance.getEntityAttr(Data.FuncIdDefine.EP_attr_team_id));
     }
 
     /// <summary>The number of members in the scripts' member table; 0 without one.</summary>

@@ -1,0 +1,151 @@
+using System.Collections;
+using System.Globalization;
+using Longroad.Data;
+using Longroad.Engine.Scene;
+using Longroad.Entities;
+using Longroad.Net;
+using Longroad.Net.Messages;
+using Longroad.Presentation;
+using Longroad.Resources;
+using Longroad.Scene;
+using Longroad.Services;
+using Longroad.Ui;
+using static Longroad.Core.EventNameDefine;
+
+namespace Longroad.Core;
+
+// The flows that leave the running game and come back: reconnecting, the cross server and back,
+// character selection and an account switch. Each starts by clearing the game state.
+public sealed partial class GameMain
+{
+    /// <summary>What the waiting panel of a reconnect is given.</summary>
+    public const float ReconnectWaitArgument = 9.0f;
+
+    /// <summary>How long an account switch waits before it clears the game and drops the connection.</summary>
+    public const float AccountSwitchDelaySeconds = 1f;
+
+    /// <summary>The statistics points of an enter-server answer on a cross-server trip.</summary>
+    public const int CrossEnterAccepted = 250;
+    public const int CrossEnterRefused = 251;
+
+    /// <summary>The enter-server answer's code of success.</summary>
+    const int Success = 0;
+
+    readonly WaitSeconds _accountSwitchWait = new(AccountSwitchDelaySeconds);
+
+    /// <summary>Clears every piece of game state; the flag has no effect.</summary>
+    public void clearAll(int flag)
+    {
+        GhostMgr.Instance?.clear();
+        GameMapManager.Instance?.clear();
+        TimeMgr.Instance.clear();
+        NotifyMgr.Instance.clear();
+        PlayerInfoMgr.Instance.clear();
+        SoundManager.Instance.UnloadRuntimeClips();
+        // The next character must not inherit the last one's options.
+        Data.SystemSetting.ClearPlayerConfig();
+        IsFirstEnterInGameUI = true;
+        DelTitleRootGo();
+        GameSceneManager.Instance.SetSceneId(0);
+        EventConnLua.Instance.PopDataPacket();
+        EventConnLua.Instance.SendEvent((int)EventNameDefineEnum.EVENT_LOGOUT_GAME);
+    }
+
+    /// <summary>Returns every head title to its pool.</summary>
+    public void DelTitleRootGo() => CacheObjects.PushHeadTitleObjs();
+
+    /// <summary>
+    /// A server switch clears the game but keeps the cross token: the cross server checks it on
+    /// every entry, also when a lost connection enters it again.
+    /// </summary>
+    void ClearAllKeepingCrossToken()
+    {
+        var token = PlayerInfoMgr.Instance.mAttr_Cross_Token;
+        clearAll(0);
+        PlayerInfoMgr.Instance.mAttr_Cross_Token = token;
+    }
+
+    /// <summary>Connects again to the server the player was on; the server's answers do the rest.</summary>
+    public void Reconnect()
+    {
+        mCurSocketCloseAndNeedReLoad = true;
+        UIMgr.Instance.PushUIEx(
+            UINameEnum.WaitPopPanel,
+            UIWindowShowMode.NoNeedBack_HideOther,
+            [ReconnectWaitArgument]
+        );
+        ClearAllKeepingCrossToken();
+        mJumpCloseSocket = true;
+        GameStateMgr.setState(GameState.Reconnect);
+        if (NetManager.Instance is not { } net)
+            return;
+        net.ClearConnect();
+        if (m_ChangeServer)
+            net.StartConnect(m_CrossServerIp ?? "", m_CrossServerPort);
+        else
+            net.StartConnect(mLoginSvrInfo.serverIp ?? "", mLoginSvrInfo.serverPort);
+    }
+
+    /// <summary>Leaves for a cross server; the connection manager enters it once the session is confirmed.</summary>
+    public void CrossServer(string serverIp, short serverPort, string serverName)
+    {
+        m_CrossServerIp = serverIp;
+        m_CrossServerPort = serverPort;
+        m_CrossServerName = serverName;
+        m_ChangeServer = true;
+        mJumpCloseSocket = true;
+        ClearAllKeepingCrossToken();
+        StartRoutine(ConnectCrossNextFrame());
+    }
+
+    IEnumerator ConnectCrossNextFrame()
+    {
+        yield return null;
+        backCSFlag = true;
+        NetManager.Instance?.StartConnect(m_CrossServerIp ?? "", m_CrossServerPort);
+    }
+
+    /// <summary>Back to character selection on the same connection.</summary>
+    public void BackToCS()
+    {
+        IsFirstEnterGameFage = true;
+        m_ChangeServer = false;
+        mJumpCloseSocket = true;
+        clearAll(0);
+        ResetMap();
+    }
+
+    /// <summary>The platform switched the account: the main panel goes at once, the game and the connection a second later.</summary>
+    public void OnAccoutSwitch()
+    {
+        if (UIMgr.Instance.GetUIStateEx((int)UINameEnum.MainPanel))
+            UIMgr.Instance.PopUIEx(UINameEnum.MainPanel);
+        StartRoutine(SwitchAccountAfterDelay());
+    }
+
+    IEnumerator SwitchAccountAfterDelay()
+    {
+        yield return _accountSwitchWait;
+        IsFirstStartGameFage = false;
+        IsFirstEnterGameFage = true;
+        // PENDING(AutoBattleMgr): the player's current command is stopped and automatic fighting switched off here.
+        clearAll(0);
+        m_ChangeServer = false;
+        // Another account starts with no cross-server trip behind it.
+        backCSFlag = false;
+        mJumpCloseSocket = true;
+        NetManager.Instance?.ClearConnect();
+        ResetMap();
+        BackToLogin();
+    }
+
+    /// <summary>No map: scene id 0, the load not finished, its steps reset; the scene sounds muted.</summary>
+    static void ResetMap()
+    {
+        GameSceneManager.Instance.SetSceneId(0);
+        if (GameMapManager.Instance is { } map)
+            map.mLoadMapFinish = false;
+        GameMapManager.ResetLoadMapStep();
+        SoundManager.Instance.ForceMuteSceneSound(true);
+    }
+}

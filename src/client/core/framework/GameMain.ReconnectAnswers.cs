@@ -1,0 +1,93 @@
+using System.Globalization;
+using Longroad.Data;
+using Longroad.Net;
+using Longroad.Net.Messages;
+using Longroad.Scene;
+using Longroad.Services;
+
+namespace Longroad.Core;
+
+// The login answers of a reconnect and of a server switch: the login manager hears them too, and
+// answers them for the login screens; these bring a reconnecting player back without them.
+public sealed partial class GameMain
+{
+    public void HandleMessage_MC_Login(MsgPacket packet)
+    {
+        switch (packet.msgID)
+        {
+            case MsgConfirmEncrypt.Id:
+                if (backCSFlag || GameStateMgr.getState() == GameState.Reconnect)
+                    OnReconnectConfirmed(packet);
+                break;
+            case MsgEnterServerResponse.Id:
+                OnReconnectEnteredServer(packet);
+                break;
+            case MsgEnterGameResponse.Id:
+                GameMapManager.hasSvrData = true;
+                // PENDING(StoryManager): its save status becomes PlayerInfoMgr's entity attribute of FuncIDMgr's "EntityProp.player_animation_lib".
+                break;
+        }
+    }
+
+    /// <summary>
+    /// Encryption is on for this connection. On a cross server the connection manager enters the
+    /// game itself; anywhere else the enter-server request goes out with the stored account.
+    /// </summary>
+    void OnReconnectConfirmed(MsgPacket packet)
+    {
+        packet.PopInt(); // EncryptID: the connection manager built the key
+        packet.PopInt(); // KeyID
+        if (NetManager.Instance is { } net)
+            net.m_bEncrypt = true;
+        mJumpCloseSocket = false;
+        if (m_ChangeServer && CrossAddress() != LoginAddress())
+            return;
+        var request = MsgPacketMgr.Instance.GetMsgPacket(FrameFormat.SendPacketSize);
+        request.PushBegin((byte)MsgEnterServerRequest.Category, MsgEnterServerRequest.Id);
+        request.PushString("");
+        request.PushInt(mLoginSvrAid);
+        request.PushInt(HttpMsgUtils.channel_id);
+        request.PushInt(0);
+        request.PushString(AppConst.GetdeviceUniqueId);
+        request.PushInt(mLoginSvrToken);
+        request.SendMessage();
+    }
+
+    string CrossAddress() => m_CrossServerIp + ":" + m_CrossServerPort.ToString(CultureInfo.InvariantCulture);
+
+    string LoginAddress() =>
+        mLoginSvrInfo.serverIp + ":" + mLoginSvrInfo.serverPort.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// On a server-switch trip the answer is only counted; back at the login server the trip is
+    /// over. In a reconnect an accepted answer enters the game with the character chosen before;
+    /// a refused one stops there, as the server would refuse the enter-game too.
+    /// </summary>
+    void OnReconnectEnteredServer(MsgPacket packet)
+    {
+        if (backCSFlag)
+        {
+            var code = packet.PopInt();
+            HttpMsgUtils.BuryingPointMsg(code == Success ? CrossEnterAccepted : CrossEnterRefused, 0, 1);
+            if (m_GotoLoginServer)
+                backCSFlag = false;
+            return;
+        }
+        if (GameStateMgr.getState() != GameState.Reconnect)
+            return;
+        var errcode = packet.PopInt();
+        if (errcode != Success)
+        {
+            Debuger.LogError(
+                "the server refused the reconnect's enter-server request: error "
+                    + errcode.ToString(CultureInfo.InvariantCulture)
+            );
+            return;
+        }
+        reconnectCount = 0;
+        var enter = MsgPacketMgr.Instance.GetMsgPacket(FrameFormat.SendPacketSize);
+        enter.PushBegin((byte)MsgEnterGameRequest.Category, MsgEnterGameRequest.Id);
+        enter.PushInt64(mLoginCharInfo?.pid ?? 0);
+        enter.SendMessage();
+    }
+}

@@ -1,0 +1,128 @@
+using Longroad.Core;
+using Longroad.Data;
+using Longroad.Engine;
+using Longroad.Net;
+using Longroad.Net.Messages;
+using Longroad.Scene;
+using Longroad.Services;
+using Longroad.Ui;
+
+namespace Longroad.Entities;
+
+// Message 60: the server puts the local player on a map. The map switch starts, and the player's
+// entity is made on the first entry and re-keyed and moved on every later one.
+public sealed partial class GhostMgr
+{
+    void OnMapSelfEnter(MsgPacket packet)
+    {
+        var eid = packet.PopUShort();
+        var sceneid = packet.PopShort();
+        var posx = packet.PopShort();
+        var posy = packet.PopShort();
+        var dir = packet.PopShort();
+        if (Complete(packet))
+            EnterMap(eid, sceneid, posx, posy, Dir(dir));
+    }
+
+    void EnterMap(int eid, short sceneid, short posx, short posy, int d)
+    {
+        var scenes = GameSceneManager.Instance;
+        if (scenes.IsMediationMap(sceneid) || !scenes.CheckExistSceneRes(sceneid))
+            return;
+        var world = ClientAndServerCoordinateConverter.ServerToClient(posx, posy);
+        GameMapManager.checkSwitchSceneMode(scenes.SceneId, sceneid);
+        var mode = GameMapManager.switchSceneMode;
+        if (ShowsLoading())
+        {
+            if (mode != SwitchSceneMode.NoSwitch)
+                OpenLoadingPanel(sceneid);
+            else
+                SendSceneLoadOver();
+        }
+        clear();
+        BeginMapLoad(mode, sceneid);
+        SetPlayerEid(eid);
+        if (GameMain.Instance?.mLoginCharInfo is { } record)
+        {
+            record.sceneid = sceneid;
+            PlayerInfoMgr.Instance.setPlayerInfo(record);
+            HttpMsgUtils.PlayerID = record.pid;
+        }
+        if (PlayerInfoMgr.Instance.mPlayer is { } existing && existing.IsAlive())
+            MovePlayer(existing, eid, world, posx, posy, d);
+        else
+            CreatePlayer(eid, world, posx, posy, d);
+    }
+
+    /// <summary>Not while loading already, nor while reconnecting unless the connection drop asked for a reload.</summary>
+    static bool ShowsLoading()
+    {
+        var state = GameStateMgr.getState();
+        if (state == GameState.Loading)
+            return false;
+        return state != GameState.Reconnect || GameMain.Instance?.mCurSocketCloseAndNeedReLoad == true;
+    }
+
+    static void OpenLoadingPanel(short sceneid) =>
+        OpenPanel(UINameEnum.LoadWindowUI, UIWindowShowMode.DoNothing, [sceneid]);
+
+    /// <summary>A panel that fails to open is logged by name: the map and the player go on without it.</summary>
+    static void OpenPanel(UINameEnum panel, UIWindowShowMode mode, object?[]? args)
+    {
+        try
+        {
+            UIMgr.Instance.PushUIEx(panel, mode, args);
+        }
+        catch (Exception e)
+        {
+            Debuger.LogError("界面打开失败: " + panel + " " + e.Message);
+        }
+    }
+
+    /// <summary>Tells the server at once that the map is ready: nothing needs loading.</summary>
+    public static void SendSceneLoadOver()
+    {
+        var packet = MsgPacketMgr.Instance.GetMsgPacket(FrameFormat.SendPacketSize);
+        packet.PushBegin((byte)MsgSceneLoadOverRequest.Category, MsgSceneLoadOverRequest.Id);
+        packet.SendMessage();
+    }
+
+    static void BeginMapLoad(SwitchSceneMode mode, short sceneid)
+    {
+        var map = GameMapManager.Instance;
+        switch (mode)
+        {
+            case SwitchSceneMode.NormalSwitch:
+                if (map is not null)
+                    map.mLoadMapFinish = false;
+                GameSceneManager.Instance.SetSceneId(sceneid);
+                map?.LoadMap();
+                break;
+            case SwitchSceneMode.FastSwitch:
+                if (map is not null)
+                    map.mLoadMapFinish = false;
+                GameSceneManager.Instance.SetSceneId(sceneid);
+                var sceneKept = GameMapManager.GetLoadMapStep(LoadStep.LoadSceneComplete);
+                map?.LoadMap();
+                // The same scene stays: only the steps that do not touch it run again.
+                if (sceneKept)
+                    for (var i = 0; i < s_fastSwitchKeptSteps.Length; i++)
+                        GameMapManager.SetLoadMapStep(s_fastSwitchKeptSteps[i]);
+                break;
+            default:
+                GameSceneManager.Instance.SetSceneId(sceneid);
+                break;
+        }
+    }
+
+    static readonly LoadStep[] s_fastSwitchKeptSteps =
+    [
+        LoadStep.UnloadScene,
+        LoadStep.LoadScene,
+        LoadStep.LoadHit,
+        LoadStep.LoadHeight,
+        LoadStep.LoadNav,
+        LoadStep.LoadRegion,
+        LoadStep.GC,
+    ];
+}

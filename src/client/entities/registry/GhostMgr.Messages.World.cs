@@ -1,0 +1,87 @@
+using Longroad.Core;
+using Longroad.Engine;
+using Longroad.Net;
+using Longroad.Net.Messages;
+using Longroad.Presentation;
+
+namespace Longroad.Entities;
+
+// Scene messages about levels, pick-ups and the kinds of entity that later parts of the client create.
+public sealed partial class GhostMgr
+{
+    /// <summary>The sound of another entity's level-up.</summary>
+    public const int LevelUpSound = 90006;
+
+    /// <summary>The effect over the head of an entity that levels up.</summary>
+    public const string LevelUpEffect = "UI/UI_zh/ef_Ui_levelup";
+
+    void OnEntityLevelUp(MsgPacket packet)
+    {
+        var eid = packet.PopUShort();
+        var maxhp = packet.PopInt64();
+        var hp = packet.PopInt64();
+        packet.PopInt();
+        var mp = packet.PopInt();
+        var lvl = packet.PopShort();
+        if (!Complete(packet))
+            return;
+        // The real player, not the clone, hears of its own level-up.
+        if (Player is { } self && self.EID == eid)
+        {
+            EventConnLua.Instance.PopDataPacket().SetLong(hp).SetLong(maxhp).SetInt(mp).SetShort(lvl);
+            EventConnLua.Instance.SendEvent((int)EventNameDefine.EventNameDefineEnum.EVENT_PLAYER_LEVLE_UP);
+            return;
+        }
+        if (GetGhostBaseByID(eid) is not { } server)
+            return;
+        UpdateGhostLvLById(eid, lvl);
+        if (server.m_SwitchBodyMaterial.IsAlive())
+        {
+            // PENDING(EffectMgr): EffectMgr.Instance.PlayEffect(LevelUpEffect, m_SwitchBodyMaterial.mHeadPoint, local position (0, 1, 0), no rotation).
+        }
+        SoundManager.Instance.PlaySound(LevelUpSound, false, eSoundType.UI);
+    }
+
+    void OnFetchItemResponse(MsgPacket packet)
+    {
+        var errcode = packet.PopInt();
+        var eid = packet.PopUShort();
+        if (!Complete(packet))
+            return;
+        if (errcode == 0)
+        {
+            EventManager.Instance.SendEvent(
+                (int)EventNameDefine.EventNameDefineEnum.EVENT_PLAYER_FETCH_ITEM,
+                eid
+            );
+            return;
+        }
+        // PENDING(GhostItemFacade): GhostItemFacade.HandleFetch(the item entity of eid) while that entity exists.
+    }
+
+    /// <summary>Monsters, items, skill objects, dogs, pets and baobaos: made by the parts of the client that bring those kinds.</summary>
+    static void OnMeetLaterKind(MsgPacket packet)
+    {
+        switch (packet.msgID)
+        {
+            case MsgMapMeetMonsterNotify.Id:
+                // PENDING(GhostMonster): "onPlayMonsterAppearEffect" gives the delay, then LoadMonsterModel(eid, staticid, name, maxhp, hp, dir % 36, posx, posy, delay).
+                break;
+            case MsgMapMeetItemNotify.Id:
+                // PENDING(ILGhostBaseBridge): CreateDropItem(eid, staticid, count, posx, posy, isboss, color, bossposx, bossposy) builds the hotfix item.
+                break;
+            case MsgMapMeetSkillNotify.Id:
+                // PENDING(ILGhostBaseBridge): the hotfix skill object at (posx, posy) facing dir * 10, then GameMapManager.AddExHeight(eid, staticid, posx, posy, dir * 10).
+                break;
+            case MsgMapMeetDogNotify.Id:
+                // PENDING(GhostDog): the dog comes into view and loads its model.
+                break;
+            case MsgMapMeetHeroNotify.Id:
+                // PENDING(GhostPet): the pet comes into view and loads its model.
+                break;
+            default:
+                // PENDING(GhostBaobao): the baobao comes into view and loads its model.
+                break;
+        }
+    }
+}
