@@ -46,9 +46,8 @@ public sealed partial class GameMain
     public string blurMatPath = "UIMaterials/BlurMat";
     public string blurRenderTexture = "RenderTexture/BlurRenderTexture";
 
-    // PENDING(GameSceneManager): mSceneId and mSceneType read GameSceneManager.Instance.SceneId and SceneType, the current scene's id and type.
-    public int mSceneId => 0;
-    public int mSceneType => 0;
+    public int mSceneId => Longroad.Scene.GameSceneManager.Instance.SceneId;
+    public int mSceneType => Longroad.Scene.GameSceneManager.Instance.SceneType;
 
     // PENDING(AutoBattleMgr): autoAttackState reads AutoBattleMgr.Instance.AutoBattleState.
     public int autoAttackState => 0;

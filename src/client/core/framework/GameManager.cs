@@ -20,10 +20,10 @@ public sealed class GameManager : Singleton<GameManager>
             EventMgr.Instance,
             UIController.Instance,
             DataManager.Instance,
-            // PENDING(GlobalManager): member 4, the scene-change handlers 9001-9003.
+            Longroad.Scene.GlobalManager.Instance,
             // PENDING(SkillManager): member 5, cool-downs and the skill position requests.
             UIAsyncManager.Instance,
-            // PENDING(GameSceneManager): member 7, the current scene id and type.
+            Longroad.Scene.GameSceneManager.Instance,
             // PENDING(SkillControl): member 8, the skill implementations in use.
             // PENDING(HPFlyNumMgr): member 9, the floating combat numbers.
         ];

@@ -1,6 +1,8 @@
 using Longroad.Core;
+using Longroad.Engine.Scene;
 using Longroad.Entities;
 using Longroad.Net;
+using Longroad.Scene;
 using Longroad.Ui;
 
 namespace Longroad.Launch;
@@ -24,9 +26,21 @@ public sealed class LaunchProcessScriptInit : CompleteStep
         // PENDING(EffectMgr): root.AddComponent<EffectMgr>(), the pooled effects, goes here, after the login listener.
         root.AddComponent<TimersManager>();
         // PENDING(StoryManager): root.AddComponent<StoryManager>(), the cutscene player, goes here, last.
-        // PENDING(GameMapManager): Global.Instance.MapRoot's GameMapManager is enabled here.
+        EnableMapManager();
         GhostMgr.Enable();
         if (UIRootManager.Instance.FirstUI is { } first)
             first.GetOrAddComponent<DrawSafeArea>().Enabled = true;
+    }
+
+    // The map manager lives on the persistent "MapRoot"; a first scene without one gets one here.
+    static void EnableMapManager()
+    {
+        var mapRoot = Global.Instance.MapRoot;
+        if (mapRoot is null)
+        {
+            mapRoot = new SceneObject(Global.MapRootName);
+            Scenes.KeepAcrossLoads(mapRoot);
+        }
+        mapRoot.GetOrAddComponent<GameMapManager>().Enabled = true;
     }
 }

@@ -1,31 +1,48 @@
+using System.Globalization;
 using System.Numerics;
+using Longroad.Core;
+using Longroad.Data;
 using Longroad.Engine;
-using Longroad.Engine.Rendering;
 using Longroad.Engine.Scene;
+using Longroad.Resources;
+using Longroad.Scripting;
 
 namespace Longroad.Scene;
 
-// The map's camera effects, its lightmap colour adjustment and the colour and vector texts.
+// The map's post-processing profile and the camera effects that travel with the camera root.
 public sealed partial class GameMapManager
 {
+    public const string SceneCameraPrefab = "/Prefab/GameSceneCamera";
+    const int EffectStrings = 4;
+
     public List<SceneObject> mCameraEffects = new();
 
-    public List<Renderer> m_renScene = new();
-
-    public SceneObject? m_tranSkybox;
-
-    public Color m_ColorSkybox;
-
-    public Color m_ColorCamera;
-
+    /// <summary>Loads the map's camera bundle, then the profile the scripts name for the map.</summary>
     public void LoadCameraEffect(string? mapFolder)
     {
-        // skeleton: S1
+        var packet = DataPacketPool.newDataPacket();
+        DataPacketPool.SetString(packet, mapFolder);
+        OnSceneCameraLoaded(
+            ResourceManager.Instance.LoadBundle(MapFolder + mapFolder + SceneCameraPrefab),
+            packet
+        );
     }
 
     public void OnSceneCameraLoaded(EngineObject? asset, int packet)
     {
-        // skeleton: S1
+        var folder = DataPacketPool.GetString(packet, 0);
+        DataPacketPool.destroyDataPacket(packet);
+        var camera = Global.Instance.Camera_Game;
+        var n = long.TryParse(folder, NumberStyles.Integer, CultureInfo.InvariantCulture, out var id)
+            ? id
+            : 0;
+        GameDataLoad.Data.SetLong(n);
+        EngineObject? profile = null;
+        if (
+            GameDataLoad.Instance.GetDataForLua("GetPostProcessingPath")?.GetString(0) is { Length: > 0 } path
+        )
+            profile = ResourceManager.Instance.LoadBundle(path);
+        OnSetPostProcessing(profile, camera);
     }
 
     public void OnSetPostProcessing(EngineObject? asset, SceneObject? camera)
@@ -33,74 +50,54 @@ public sealed partial class GameMapManager
         // PENDING(PostProcessing): gives the camera's post-processing component a copy of the profile.
     }
 
+    /// <summary>Replaces the camera effects with the map's, unless the quality setting is low.</summary>
     public void addCameraEffects()
     {
-        // skeleton: S1
+        delCameraEffects();
+        if (
+            SystemSetting.GetConfigInt(SystemSetting.QualityEntry, false)
+            == (int)SystemSetting.QualitySetting.LOW
+        )
+            return;
+        GameDataLoad.Data.SetInt(CurrentSceneId);
+        if (GameDataLoad.Instance.GetDataForLua("onGetMapCameraEffectsData") is not { } data)
+            return;
+        var n = data.GetInt(0);
+        for (var k = 0; k < n; k++)
+        {
+            var at = (short)(EffectStrings * k);
+            var name = data.GetString((short)(at + 1));
+            var position = string2Vector3(data.GetString((short)(at + 2)));
+            var rotation = EulerAngles.ToQuaternion(string2Vector3(data.GetString((short)(at + 3))));
+            var scale = string2Vector3(data.GetString((short)(at + 4)));
+            // PENDING(EffectMgr): EffectMgr.PlayEffect(name) under Global.Instance.Camera_Game_Root at the origin;
+            // its callback appends the effect to mCameraEffects and sets (position, rotation, scale) through EffectMgr.SetTransform.
+            _ = (name, position, rotation, scale);
+        }
     }
 
     public void delCameraEffects()
     {
-        // skeleton: S1
+        foreach (var effect in mCameraEffects)
+            // PENDING(EffectMgr): EffectMgr.DestroyEffect(effect), which returns it to the effect pool.
+            if (effect.IsAlive())
+                EngineObject.Destroy(effect);
+        mCameraEffects.Clear();
     }
 
-    public void getLightmap()
-    {
-        // skeleton: S1
-    }
-
-    public void UpdateLightmap(float contrast, float saturation, float brightness)
-    {
-        // skeleton: S1
-    }
-
-    public void releaseLightmap()
-    {
-        // skeleton: S1
-    }
-
-    public Color adjustBrightnessAndSaturationAndContrast(
-        Color color,
-        float brightness,
-        float saturation,
-        float contrast
-    )
-    {
-        // skeleton: S1
-        return color;
-    }
-
+    /// <summary>Three comma-separated numbers; (0, 0, 0) for anything else.</summary>
     public Vector3 string2Vector3(string? text)
     {
-        // skeleton: S1
-        return Vector3.Zero;
+        if (text is null)
+            return Vector3.Zero;
+        var parts = text.Split(',');
+        if (parts.Length != 3)
+            return Vector3.Zero;
+        return new Vector3(Number(parts[0]), Number(parts[1]), Number(parts[2]));
     }
 
-    public Color string2Color(string? text)
-    {
-        // skeleton: S1
-        return default;
-    }
-
-    public int hex2int(string? ch)
-    {
-        // skeleton: S1
-        return 0;
-    }
-
-    public void OnDataFileLoaded(EngineObject? asset, int packet)
-    {
-        // skeleton: S1
-    }
-
-    public void OnCandleLoaded(EngineObject? asset, int packet)
-    {
-        // skeleton: S1
-    }
-
-    public void OnItemModelLoaded(EngineObject? asset, int packet)
-    {
-        // skeleton: S1
-    }
+    static float Number(string text) =>
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) ? v : 0;
 
     public void MoveYggdrasilBackground(int index, SceneObject? obj, int layer) { }
 }

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Longroad.Engine;
 using Longroad.Engine.Navigation;
 using Longroad.Engine.Scene;
-using EngineScene = Longroad.Engine.Scene.Scene;
+using Longroad.Resources;
 
 namespace Longroad.Scene;
 
@@ -59,10 +60,11 @@ public sealed partial class GameMapManager : Behaviour
 
     public HashSet<GraphHost> m_setLoadingMapNav = new();
 
-    // PENDING(GameScene): mScene, the scene read from a scene file, comes with scene-file maps.
+    // PENDING(GameScene): mScene, the scene read from a scene file, comes with scene-file maps; until
+    // then every map is an engine scene and the steps take the path of a map without one.
 
     /// <summary>The loaded engine scene of the map.</summary>
-    public EngineScene? m_Scene;
+    public SceneResource? m_Scene;
 
     public short mLogicWidth;
 
@@ -101,9 +103,27 @@ public sealed partial class GameMapManager : Behaviour
 
     public string? DisabledSceneEffectName => m_strDisabledSceneEffect.Name;
 
-    protected override void OnCreate()
+    protected override void OnCreate() => Instance = this;
+
+    protected override void OnStart() => ResetLoadMapStep();
+
+    protected override void OnUpdate()
     {
-        // skeleton: S1
-        Instance = this;
+        UpdateMapPart();
+        LoadMapStep();
+        WatchNavigationLoad();
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (MapNav.IsAlive())
+            EngineObject.DestroyNow(MapNav.SceneObject);
+        MapNav = null;
+        if (m_HitLayer.IsAlive())
+            EngineObject.Destroy(m_HitLayer);
+        m_HitLayer = null;
+        delCameraEffects();
+        if (Instance == this)
+            Instance = null;
     }
 }

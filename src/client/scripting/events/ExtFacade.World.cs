@@ -27,8 +27,7 @@ public sealed partial class ExtFacade
     /// <summary>The map has loaded; the receivers get the scene id current at this moment.</summary>
     public void onGameMapLoadComp()
     {
-        // PENDING(GameSceneManager): the id is GameSceneManager.Instance.SceneId, the client's current scene id.
-        var sceneId = 0;
+        var sceneId = Longroad.Scene.GameSceneManager.Instance.SceneId;
         CallFunc(ref m_OnGameMapLoadComp, "onGameMapLoadComp");
         m_OnGameMapLoadComp?.Invoke(sceneId);
         onGameMapLoadCompFunc?.Invoke(sceneId);

@@ -96,7 +96,6 @@ public sealed partial class UIAsyncManager : Manager<UIAsyncManager>
         mWaitIngameUIKey.Clear();
     }
 
-    // PENDING(GameSceneManager): GameMain.mSceneId and GameMain.mSceneType, the scene manager's current scene id and type.
-    static int CurrentSceneId => 0;
-    static int CurrentSceneType => 0;
+    static int CurrentSceneId => Longroad.Scene.GameSceneManager.Instance.SceneId;
+    static int CurrentSceneType => Longroad.Scene.GameSceneManager.Instance.SceneType;
 }

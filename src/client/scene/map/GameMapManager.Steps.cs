@@ -1,0 +1,236 @@
+using System.Numerics;
+using Longroad.Core;
+using Longroad.Engine;
+using Longroad.Engine.Scene;
+using Longroad.Entities;
+using Longroad.Net;
+using Longroad.Presentation;
+using Longroad.Resources;
+using Longroad.Scripting;
+
+namespace Longroad.Scene;
+
+// The step machine: one step a frame for eight frames, then it stops. A step that fails is not repeated.
+public sealed partial class GameMapManager
+{
+    public const int FirstStep = 1;
+    public const int LastStep = 8;
+
+    /// <summary>The suffix of a map's engine scene inside its folder.</summary>
+    public const string EngineSceneExtension = ".prefab";
+
+    public const string ResFileRoot = "Assets/ResFile/";
+    public const string MapFolder = "Map/";
+
+    /// <summary>The layer a map's hit layer is put on.</summary>
+    public const string HitLayerName = "FloorNoProject";
+
+    /// <summary>Runs the step after the last one while the machine is on.</summary>
+    public void LoadMapStep()
+    {
+        if (!m_LoadMapBegin)
+            return;
+        m_loadMapCurStep++;
+        switch (m_loadMapCurStep)
+        {
+            case 1:
+                StepUnload();
+                break;
+            case 2:
+                SetLoadMapStep(LoadStep.DoNothing);
+                SetLoadMapStep(LoadStep.PreLoadMonster);
+                SetLoadMapStep(LoadStep.PreLoadNpc);
+                break;
+            case 3:
+                if (!GetLoadMapStep(LoadStep.LoadNav))
+                    LoadNavObj(MapPath("/AStar"), csMapResExtension);
+                break;
+            case 4:
+                StepScene();
+                break;
+            case 5:
+                StepPortalsCameraHit();
+                break;
+            case 6:
+                StepHeight();
+                break;
+            case 7:
+                if (!GetLoadMapStep(LoadStep.GC))
+                    SetLoadMapStep(LoadStep.GC);
+                break;
+            case LastStep:
+                // PENDING(GameScene): only a map without a scene-file scene completes here; with mScene its own completion marks it.
+                SetLoadMapStep(LoadStep.LoadSceneComplete);
+                m_LoadMapBegin = false;
+                break;
+        }
+    }
+
+    string MapPath(string file) => MapFolder + csMapRes + file;
+
+    void StepUnload()
+    {
+        if (!tMapRoot.IsAlive())
+            tMapRoot = SceneObject.Find(Global.MapRootName);
+        if (Global.Instance.Camera_Game is { } camera)
+        {
+            camera.Transform.LocalPosition = Vector3.Zero;
+            camera.Transform.LocalEulerAngles = Vector3.Zero;
+        }
+        if (!GetLoadMapStep(LoadStep.UnloadScene))
+        {
+            SetLoadMapStep(LoadStep.UnloadScene);
+            unLoadScene();
+        }
+        // PENDING(GhostCacheMgr): GhostCacheMgr.Instance.Clear(), the entity object cache.
+    }
+
+    /// <summary>Lets go of the old map: sounds, scene, pools, the map root's children and the pooled packets.</summary>
+    public void unLoadScene()
+    {
+        AudioClipManager.Instance.ClearAll();
+        // PENDING(GameScene): with mScene, RemvoeWillRemoveDynUnits, its listeners cleared, one UpdateView at
+        // (1000, 1000, 1000), OnDestroy, then mScene = none.
+        if (m_Scene is not null)
+        {
+            ResourceModule.Unload(m_Scene);
+            m_Scene = null;
+        }
+        // The colours a story recorded belong to the old map.
+        m_lightmapAdjusting = false;
+        CacheObjects.ClearAllCache();
+        if (tMapRoot.IsAlive())
+        {
+            var root = tMapRoot.Transform;
+            for (var i = root.ChildCount - 1; i >= 0; i--)
+                EngineObject.Destroy(root.GetChild(i).SceneObject);
+        }
+        // PENDING(GhostCacheMgr): GhostCacheMgr.Instance.Clear(), the entity object cache.
+        // PENDING(AssetLibrary): AssetLibrary.RemoveAllAsset(), the library of loaded assets.
+        MsgPacketMgr.Instance.Release();
+    }
+
+    void StepScene()
+    {
+        // PENDING(GameScene): with mScene, GameScene.ResetLoad and its load-complete listener = OnSceneLoadComplete.
+        if (GetLoadMapStep(LoadStep.LoadScene))
+            return;
+        GameDataLoad.Data.SetInt(CurrentSceneId);
+        var effect = Required("onGetInstanceDisabledSceneEffect");
+        m_strDisabledSceneEffect = (effect.GetString(0), effect.GetString(1));
+        GameDataLoad.Data.SetString(csMapRes);
+        var own = Required("onGetIsEngineScene").GetBool(0);
+        string folder;
+        if (own)
+            folder = csMapRes ?? "";
+        else
+        {
+            GetDefaultScene("scene", out var defaultId);
+            folder = defaultId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+        var path = ResFileRoot + MapFolder + folder + "/" + folder + EngineSceneExtension;
+        var packet = DataPacketPool.newDataPacket();
+        DataPacketPool.SetInt(packet, m_loadSerial);
+        DataPacketPool.SetString(packet, path);
+        ResourceManager.Instance.StepLoadBundle(path, onSceneBundleLoaded ??= OnSceneBundleLoaded, packet);
+        // PENDING(GameScene): the objects and bundle of the map's scene file, "Map/<folder>/Scene", are dropped here.
+        var sceneFile = MapPath("/Scene") + AppConst.ExtName;
+        ResLoadDataManager.Instance.UnloadAssetObject(sceneFile);
+        ResLoadDataManager.Instance.Unload(sceneFile, true);
+    }
+
+    Action<EngineObject?, int>? onSceneBundleLoaded;
+
+    // A map whose scene does not load is not loaded: its steps stay undone, and the loading
+    // screen's stall check takes the player back instead of into an empty world.
+    void OnSceneBundleLoaded(EngineObject? asset, int packet)
+    {
+        var serial = DataPacketPool.GetInt(packet, 0);
+        var path = DataPacketPool.GetString(packet, 1) ?? "";
+        DataPacketPool.destroyDataPacket(packet);
+        if (serial != m_loadSerial || IsDestroyed)
+            return;
+        var scene = ResourceModule.LoadScene(path, false, true);
+        if (scene.Scene is null)
+        {
+            Debuger.LogErrorFormat("地图场景加载失败:{0}", path);
+            ResourceModule.Unload(scene);
+            return;
+        }
+        if (m_Scene is not null)
+            ResourceModule.Unload(m_Scene);
+        m_Scene = scene;
+        SetLoadMapStep(LoadStep.LoadScene);
+        SetLoadMapStep(LoadStep.LoadRegion);
+        SetLoadMapStep(LoadStep.LoadSceneComplete);
+    }
+
+    void StepPortalsCameraHit()
+    {
+        if (!GetLoadMapStep(LoadStep.LoadPortal))
+        {
+            SetLoadMapStep(LoadStep.LoadPortal);
+            CreatePortals();
+        }
+        if (!GetLoadMapStep(LoadStep.LoadCamera))
+        {
+            SetLoadMapStep(LoadStep.LoadCamera);
+            // PENDING(GameScene): with mScene, fMapCameraX and fMapCameraY come from its terrain configuration.
+            if (Global.Instance.Camera_Game_Root is { } root)
+                root.Transform.EulerAnglesWorld = new Vector3(fMapCameraX, fMapCameraY, 0);
+            PlayerDeriveFacade.ResetCameraDistance(fCameraDis, fCameraH, vCameraAngle);
+            LoadCameraEffect(csMapRes);
+            addCameraEffects();
+        }
+        if (!GetLoadMapStep(LoadStep.LoadHit))
+        {
+            SetLoadMapStep(LoadStep.LoadHit);
+            LoadHitLayer(MapPath("/hit"));
+        }
+    }
+
+    void StepHeight()
+    {
+        if (!GetLoadMapStep(LoadStep.LoadHeight))
+        {
+            // The walls of the old grid go with it: their cells and ground heights address that grid.
+            DropInvisibleWalls();
+            LoadHeight(MapPath("/height"), csMapResExtension);
+        }
+        StartRoutine(SettleOnGround());
+    }
+
+    /// <summary>Waits for the height grid, then puts the player, the entities and the portals on the ground.</summary>
+    System.Collections.IEnumerator SettleOnGround()
+    {
+        var serial = m_loadSerial;
+        while (heights is null)
+        {
+            if (serial != m_loadSerial)
+                yield break;
+            yield return null;
+        }
+        GhostMgr.Instance?.updateGhostPosY();
+    }
+
+    /// <summary>Replaces the map's hit layer with the asset of that name, loaded now.</summary>
+    public void LoadHitLayer(string assetName)
+    {
+        if (m_HitLayer.IsAlive())
+            EngineObject.Destroy(m_HitLayer);
+        m_HitLayer = null;
+        OnLoadHitLayerComp(ResourceManager.Instance.LoadBundle(assetName), 0);
+        ResLoadDataManager.Instance.Unload(ResourceManager.GetBundlePath(assetName + AppConst.ExtName), true);
+    }
+
+    public void OnLoadHitLayerComp(EngineObject? asset, int packet)
+    {
+        if (asset is not Template template)
+            return;
+        m_HitLayer = template.Instantiate(SceneObject.Transform);
+        var layer = Layers.NameToLayer(HitLayerName);
+        if (layer >= 0)
+            m_HitLayer.Layer = layer;
+        m_HitLayer.GetOrAddComponent<Engine.Rendering.MeshFilter>();
+    }
+}
