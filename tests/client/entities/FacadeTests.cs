@@ -3,6 +3,7 @@ using Longroad.Engine.Scene;
 using Longroad.Entities;
 using Longroad.Movement;
 using Longroad.Tests.Client.Entities.Registry;
+using Longroad.Tests.Client.Scripting;
 using Longroad.Tests.Harness;
 
 namespace Longroad.Tests.Client.Entities;
@@ -19,6 +20,7 @@ public class FacadeTests
             Assert.False(PlayerDeriveFacade.GetGhostExistState());
             Assert.Equal(0, PlayerDeriveFacade.DistanceWithPos(Vector3.One, false));
 
+            TestScripts.DataFunction("onIsCrossRankScene", "return Client.DataPacket():SetBool(false)");
             registry.EnterMap(10, 1001, 40, 80);
             var role = registry.Role!;
             role.Transform.Position = new Vector3(3, 1, 4);
