@@ -37,6 +37,8 @@ public sealed partial class GameMain
     public void clearAll(int flag)
     {
         GhostMgr.Instance?.clear();
+        // The clone outlives a map teardown, but not the player it stands in for.
+        GhostMgr.Instance?.RemovePlayerClone();
         GameMapManager.Instance?.clear();
         TimeMgr.Instance.clear();
         NotifyMgr.Instance.clear();

@@ -39,6 +39,10 @@ public sealed partial class GhostMgr
         }
         if (NewPlayerShape(PlayerCloneName) is not { } obj)
             return;
+        // A clone under a new id takes the place of the one before, which would otherwise stay
+        // in the scene with nothing left to remove it.
+        if (playerClone.IsAlive())
+            RemovePlayerClone();
         var d = Dir(dir);
         var world = ClientAndServerCoordinateConverter.ServerToClient(posx, posy);
         var clone = InitPlayerControl(obj, eid, false, Vector3.Zero);
