@@ -72,10 +72,15 @@ public sealed partial class GhostMgr
     )
     {
         var eid = clone.EID;
-        // A body that arrives after its clone left would stay in the scene on its own.
-        if (!clone.IsAlive() && body.IsAlive())
-            EngineObject.Destroy(body);
-        if (clone.IsAlive() && body.IsAlive())
+        if (!clone.IsAlive())
+        {
+            // A body that arrives after its clone left would stay in the scene on its own, and
+            // the clone's server place is no longer that of the entity the user controls.
+            if (body.IsAlive())
+                EngineObject.Destroy(body);
+            return;
+        }
+        if (body.IsAlive())
         {
             body.Transform.SetParent(clone.SceneObject.Transform, false);
             body.Transform.LocalPosition = Vector3.Zero;
