@@ -33,7 +33,13 @@ public class GameMainReconnectTests
         {
             await using var trip = ServerTrip.Start();
             var errors = LogCapture.Errors();
+            // A waiting panel whose template is missing does not hold the player back.
+            Scripting.TestScripts.DataFunction(
+                "getUIData",
+                "return Client.DataPacket():SetInt(1):SetString('UI/NoSuchPanel'):SetInt(0)"
+            );
             trip.Main.Reconnect();
+            Assert.Contains(errors, e => e.Contains("重连等待界面打开失败", StringComparison.Ordinal));
             Assert.Equal(GameState.Reconnect, GameStateMgr.getState());
             EnteredAgain(trip, () => EnterGames(trip.Home), 1, "the first entry");
             for (var round = 2; round <= Rounds; round++)

@@ -71,11 +71,20 @@ public sealed partial class GameMain
     public void Reconnect()
     {
         mCurSocketCloseAndNeedReLoad = true;
-        UIMgr.Instance.PushUIEx(
-            UINameEnum.WaitPopPanel,
-            UIWindowShowMode.NoNeedBack_HideOther,
-            [ReconnectWaitArgument]
-        );
+        // The waiting panel only shows that something happens: one that fails to load is logged
+        // and the player still comes back.
+        try
+        {
+            UIMgr.Instance.PushUIEx(
+                UINameEnum.WaitPopPanel,
+                UIWindowShowMode.NoNeedBack_HideOther,
+                [ReconnectWaitArgument]
+            );
+        }
+        catch (Exception e)
+        {
+            Debuger.LogError("重连等待界面打开失败: " + e.Message);
+        }
         ClearAllKeepingCrossToken();
         mJumpCloseSocket = true;
         GameStateMgr.setState(GameState.Reconnect);
