@@ -147,7 +147,6 @@ public sealed partial class GameMain
         mJumpCloseSocket = true;
         NetManager.Instance?.ClearConnect();
         ResetMap();
-        BackToLogin();
     }
 
     /// <summary>No map: scene id 0, the load not finished, its steps reset; the scene sounds muted.</summary>
