@@ -42,6 +42,7 @@ public sealed partial class GameMain
         GameMapManager.Instance?.clear();
         TimeMgr.Instance.clear();
         NotifyMgr.Instance.clear();
+        HorseInfoMgr.Instance.clear();
         PlayerInfoMgr.Instance.clear();
         SoundManager.Instance.UnloadRuntimeClips();
         // The next character must not inherit the last one's options.
