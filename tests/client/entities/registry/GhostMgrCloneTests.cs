@@ -45,11 +45,14 @@ public class GhostMgrCloneTests
         );
 
     [Fact]
-    public void A_clone_under_a_new_id_replaces_the_one_before_and_leaves_nothing_of_it() =>
+    public void A_clone_under_a_new_id_replaces_the_one_before_and_neither_leaves_anything_behind() =>
         Isolated.Run(static () =>
         {
             var (host, registry) = Start();
             var role = registry.Role!;
+            // The player's start hook registers its handlers before its first frame.
+            host.Step();
+            var handlers = EventManager.Instance.Count();
             MeetClone(registry, 11, 8);
             var first = registry.PlayerClone!;
             MeetClone(registry, 12, 16);
@@ -66,6 +69,12 @@ public class GhostMgrCloneTests
             host.Step();
             Assert.Same(second, registry.PlayerClone);
             Assert.Equal(1, CountNamed(GhostMgr.PlayerCloneName));
+            // Neither clone takes the player's own bus registrations with it.
+            registry.Bye(12);
+            host.Step();
+            Assert.Equal(0, CountNamed(GhostMgr.PlayerCloneName));
+            Assert.Equal(handlers, EventManager.Instance.Count());
+            Assert.True(role.SceneObject.ActiveSelf);
         });
 
     [Fact]
