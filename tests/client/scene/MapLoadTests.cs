@@ -2,6 +2,7 @@ using System.Numerics;
 using Longroad.Core;
 using Longroad.Engine.Navigation;
 using Longroad.Engine.Scene;
+using Longroad.Resources;
 using Longroad.Scene;
 using Longroad.Tests.Client.Resources;
 using Longroad.Tests.Client.Scripting;
@@ -127,6 +128,17 @@ public class MapLoadTests
             Assert.Equal(handlers + 1, EventManager.Instance.Count());
             // The last map's portal and hit layer; the earlier maps' went with their unload.
             Assert.Equal(2, GameMapManager.tMapRoot!.Transform.ChildCount);
+            // Nothing of the other map is held, and the last map's hit layer only once.
+            Assert.DoesNotContain(
+                ResourceModule.ListAssets,
+                r => r.Name.Contains("/Map/7/", StringComparison.Ordinal)
+            );
+            Assert.Equal(
+                1,
+                ResourceModule
+                    .ListAssets.Single(r => r.Name.EndsWith("8/hit.prefab", StringComparison.Ordinal))
+                    .refCount
+            );
         });
 
     [Fact]
