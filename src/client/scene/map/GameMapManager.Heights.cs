@@ -57,6 +57,8 @@ public sealed partial class GameMapManager
         heights = null;
         heightsEx = null;
         mExBlockList.Clear();
+        // The walls go with the grid they were written into: their cells and ground heights address it.
+        DropInvisibleWalls();
         var load = ++_heightLoad;
         StartHeightLoad(fileName + extension, fileName, load);
     }
@@ -79,6 +81,9 @@ public sealed partial class GameMapManager
         var plain = DataPacketPool.GetString(packet, 2);
         var load = DataPacketPool.GetInt(packet, 3);
         DataPacketPool.destroyDataPacket(packet);
+        if (asset is TextAsset && !string.IsNullOrEmpty(plain))
+            ResLoadDataManager.Instance.Unload(ResourceManager.GetBundlePath(plain + AppConst.ExtName), true);
+        // A height file of an earlier load is let go unread: the current load has its own.
         if (load != _heightLoad)
             return;
         if (asset is TextAsset text)
@@ -87,11 +92,6 @@ public sealed partial class GameMapManager
             worker.Register();
             worker.callBacks = callback;
             worker.AddEvent(new LoadHeightInfo(sceneId, text.Bytes, -1, -1, loaded));
-            if (!string.IsNullOrEmpty(plain))
-                ResLoadDataManager.Instance.Unload(
-                    ResourceManager.GetBundlePath(plain + AppConst.ExtName),
-                    true
-                );
         }
         else if (string.IsNullOrEmpty(plain))
             Debuger.LogErrorFormat(HeightMissingText, loaded);
@@ -110,7 +110,10 @@ public sealed partial class GameMapManager
         heightsEx = extra;
     }
 
-    /// <summary>Starts the routine that puts the player, the entities and the portals on the ground once the grid is there.</summary>
+    /// <summary>
+    /// Starts the routine that puts the player, the entities and the portals on the ground once the
+    /// grid is there; an earlier load's routine, still waiting, is stopped.
+    /// </summary>
     public void StartGroundSettling()
     {
         StopRoutine(_groundSettling);
