@@ -211,11 +211,17 @@ public sealed partial class GameMapManager
         ResLoadDataManager.Instance.Unload(ResourceManager.GetBundlePath(assetName + AppConst.ExtName), true);
     }
 
-    // The old copy goes at once, so that nothing of it outlives the template let go with it.
-    void DropHitLayer()
+    // Between loads the old copy goes at once, so that nothing of it outlives the template let go
+    // with it; while the manager itself goes, its hierarchy is being taken down and the copy with it.
+    void DropHitLayer(bool now = true)
     {
         if (m_HitLayer.IsAlive())
-            EngineObject.DestroyNow(m_HitLayer);
+        {
+            if (now)
+                EngineObject.DestroyNow(m_HitLayer);
+            else
+                EngineObject.Destroy(m_HitLayer);
+        }
         m_HitLayer = null;
         if (m_hitLayerAsset is null)
             return;

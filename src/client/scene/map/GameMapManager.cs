@@ -119,7 +119,7 @@ public sealed partial class GameMapManager : Behaviour
         if (MapNav.IsAlive())
             EngineObject.DestroyNow(MapNav.SceneObject);
         MapNav = null;
-        DropHitLayer();
+        DropHitLayer(now: false);
         delCameraEffects();
         if (Instance == this)
             Instance = null;
