@@ -16,6 +16,9 @@ public sealed partial class GameMapManager
 {
     public const string HeightMissingText = "高度图不存在！请立刻反馈给开发人员！{0}";
 
+    /// <summary>The object of a map's scene that the extra-block markers go under.</summary>
+    public const string HeightRootName = "HRoot";
+
     // The extra-block strip: 40 cells along its direction from 20 behind, 3 across the grid's y.
     const int StripLength = 40;
     const int StripBehind = 20;
@@ -50,7 +53,9 @@ public sealed partial class GameMapManager
     /// <summary>Drops the previous map's grid and blocks, then loads this map's height file.</summary>
     public void LoadHeight(string fileName, string? extension)
     {
-        mCityHRoot ??= SceneObject.Find("HRoot");
+        // The marker root is the map scene's own, so it goes with the map it came in.
+        if (!mCityHRoot.IsAlive())
+            mCityHRoot = SceneObject.Find(HeightRootName);
         if (mCityHRoot.IsAlive())
             for (var i = mCityHRoot.Transform.ChildCount - 1; i >= 0; i--)
                 EngineObject.Destroy(mCityHRoot.Transform.GetChild(i).SceneObject);
