@@ -43,6 +43,8 @@ public class EngineExtendActionsTests
             Assert.Equal("", ((SceneObject?)null).Ex_StringReplace("a-b", "-", "+"));
             Assert.Equal(["a", "", "b"], o.Ex_Split("a,,b", ",;")!);
             Assert.Equal("bc", o.Ex_Trim("xxbcx", "x"));
+            // An empty set of characters trims nothing, not even spaces.
+            Assert.Equal(" bc ", o.Ex_Trim(" bc ", ""));
             Assert.Equal("12", EngineExtend.EX_MattchStringValue("lv:12", "lv:"));
             Assert.Equal("", EngineExtend.EX_MattchStringValue("ab", "lv:"));
             Assert.Equal("", EngineExtend.EX_Substring("abc", 3));
