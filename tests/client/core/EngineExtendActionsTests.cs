@@ -20,6 +20,8 @@ public class EngineExtendActionsTests
                 ("abc", 0, 9, ""),
                 ("abc", 5, 9, ""),
                 ("", 1, 9, ""),
+                ("abc", 1, int.MaxValue, "abc"),
+                ("abc", 1, -1, ""),
             ];
             foreach (var (text, type, limit, cut) in cases)
                 Assert.Equal(cut, EngineExtend.Ex_GetSplitName(text, type, limit));
