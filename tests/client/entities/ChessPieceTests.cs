@@ -109,6 +109,12 @@ public class ChessPieceTests
             Assert.Same(first, piece.GetBoundNode("hand"));
             Assert.Single(piece.BoundNodeList!);
             Assert.Null(piece.GetBoundNode("Hand"));
+            // A node destroyed with its model gives way to the next one of that name.
+            EngineObject.DestroyNow(first.SceneObject);
+            var second = new SceneObject("c").Transform;
+            piece.SetBoundNode("hand", second);
+            Assert.Same(second, piece.GetBoundNode("hand"));
+            Assert.Single(piece.BoundNodeList!);
             piece.ClearBoundNode();
             Assert.Null(piece.GetBoundNode("hand"));
         });
