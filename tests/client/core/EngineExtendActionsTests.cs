@@ -20,6 +20,8 @@ public class EngineExtendActionsTests
                 ("abc", 0, 9, ""),
                 ("abc", 5, 9, ""),
                 ("", 1, 9, ""),
+                ("abc", 1, int.MaxValue, "abc"),
+                ("abc", 1, -1, ""),
             ];
             foreach (var (text, type, limit, cut) in cases)
                 Assert.Equal(cut, EngineExtend.Ex_GetSplitName(text, type, limit));
@@ -43,6 +45,8 @@ public class EngineExtendActionsTests
             Assert.Equal("", ((SceneObject?)null).Ex_StringReplace("a-b", "-", "+"));
             Assert.Equal(["a", "", "b"], o.Ex_Split("a,,b", ",;")!);
             Assert.Equal("bc", o.Ex_Trim("xxbcx", "x"));
+            // An empty set of characters trims nothing, not even spaces.
+            Assert.Equal(" bc ", o.Ex_Trim(" bc ", ""));
             Assert.Equal("12", EngineExtend.EX_MattchStringValue("lv:12", "lv:"));
             Assert.Equal("", EngineExtend.EX_MattchStringValue("ab", "lv:"));
             Assert.Equal("", EngineExtend.EX_Substring("abc", 3));

@@ -23,7 +23,10 @@ public class EngineExtendModelTests
             player.AddClip(new AnimationClip("fold") { Length = 0.5f });
             Assert.Equal("flap,fold,", player.Ex_GetClipNames());
             Assert.Equal("", ((ClipPlayer?)null).Ex_GetClipNames());
+            var platform = new List<string>();
+            EngineLog.Sink = (_, text, _) => platform.Add(text);
             Assert.Equal(1.5f, EngineExtend.Ex_HasAnimationClipLength(player, "flap"));
+            Assert.Equal(["clip===flap   1.5"], platform);
             Assert.Equal(0, EngineExtend.Ex_HasAnimationClipLength(player, "none"));
             player.EX_PlayAnimationClipByName("fold");
             Assert.True(player.IsPlayingClip("fold"));

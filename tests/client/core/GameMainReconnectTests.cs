@@ -33,7 +33,13 @@ public class GameMainReconnectTests
         {
             await using var trip = ServerTrip.Start();
             var errors = LogCapture.Errors();
+            // A waiting panel whose template is missing does not hold the player back.
+            Scripting.TestScripts.DataFunction(
+                "getUIData",
+                "return Client.DataPacket():SetInt(1):SetString('UI/NoSuchPanel'):SetInt(0)"
+            );
             trip.Main.Reconnect();
+            Assert.Contains(errors, e => e.Contains("重连等待界面打开失败", StringComparison.Ordinal));
             Assert.Equal(GameState.Reconnect, GameStateMgr.getState());
             EnteredAgain(trip, () => EnterGames(trip.Home), 1, "the first entry");
             for (var round = 2; round <= Rounds; round++)
@@ -129,12 +135,18 @@ public class GameMainReconnectTests
         Isolated.Run(static async () =>
         {
             await using var trip = ServerTrip.Start();
-            Scripting.TestScripts.DataFunction("BackToLogin", "");
             trip.Main.Reconnect();
             EnteredAgain(trip, () => EnterGames(trip.Home), 1, "the entry");
             trip.Main.backCSFlag = true;
             GameMain.m_ChangeServer = true;
             PlayerInfoMgr.Instance.setPlayerInfo(new PlayerInfo { pid = RolePid });
+            // The scripts take the player back to the login on the logout event.
+            var logouts = 0;
+            EventConnLua.Instance.RegistEvent(
+                (int)EventNameDefine.EventNameDefineEnum.EVENT_LOGOUT_GAME,
+                "test",
+                _ => logouts++
+            );
             trip.Main.OnAccoutSwitch();
             trip.Host.Step(45, 0.02);
             Assert.True(trip.Net.bSocketWork);
@@ -145,6 +157,6 @@ public class GameMainReconnectTests
             Assert.False(GameMain.m_ChangeServer);
             Assert.False(trip.Main.backCSFlag);
             Assert.False(trip.Main.IsFirstStartGameFage);
-            Assert.Equal(1, Scripting.TestScripts.Asked("BackToLogin"));
+            Assert.Equal(1, logouts);
         });
 }

@@ -93,6 +93,15 @@ public class ChessPieceTests
             pictured.OnShowDead(true);
             host.Step(150, 1.0 / 60);
             Assert.Equal(1, pictured.mDeadGroup!.Alpha);
+
+            // A sliced piece falls apart instead of fading, until it is bound again.
+            var sliced = Piece(host, GhostType.GHOST_TYPE_MONSTER);
+            sliced.OnSliceDead();
+            sliced.OnShowDead(true);
+            host.Step(150, 1.0 / 60);
+            Assert.Equal(1, sliced.mDeadGroup!.Alpha);
+            sliced.Init(GhostType.GHOST_TYPE_MONSTER);
+            Assert.False(sliced.bCutDeath);
         });
 
     [Fact]
@@ -109,6 +118,12 @@ public class ChessPieceTests
             Assert.Same(first, piece.GetBoundNode("hand"));
             Assert.Single(piece.BoundNodeList!);
             Assert.Null(piece.GetBoundNode("Hand"));
+            // A node destroyed with its model gives way to the next one of that name.
+            EngineObject.DestroyNow(first.SceneObject);
+            var second = new SceneObject("c").Transform;
+            piece.SetBoundNode("hand", second);
+            Assert.Same(second, piece.GetBoundNode("hand"));
+            Assert.Single(piece.BoundNodeList!);
             piece.ClearBoundNode();
             Assert.Null(piece.GetBoundNode("hand"));
         });

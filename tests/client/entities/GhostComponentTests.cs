@@ -87,6 +87,24 @@ public class GhostComponentTests
         });
 
     [Fact]
+    public void The_component_path_keeps_no_animation_component_until_the_model_has_a_controller() =>
+        Isolated.Run(static () =>
+        {
+            TestHost.StartNew();
+            var ghost = Probe.New();
+            var model = new SceneObject("model");
+            model.Transform.SetParent(ghost.Transform);
+            ghost.mModelPrefab = model;
+            ghost.ChangeAnimImp((int)AnimType.AnimComp);
+            Assert.Null(ghost.m_animComponent);
+            Assert.Null(ghost.GetComp<AnimComponent>());
+            model.AddComponent<Animator>();
+            ghost.ChangeAnimImp((int)AnimType.AnimComp);
+            Assert.Same(ghost.GetComp<AnimComponent>(), ghost.m_animComponent);
+            Assert.NotNull(ghost.m_animComponent);
+        });
+
+    [Fact]
     public void A_compiled_component_on_the_hotfix_base_initialises_once_and_is_found_by_its_class() =>
         Isolated.Run(static () =>
         {

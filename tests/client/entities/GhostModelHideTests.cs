@@ -1,4 +1,5 @@
 using Longroad.Entities;
+using Longroad.Tests.Client.Entities.Registry;
 using Longroad.Tests.Harness;
 
 namespace Longroad.Tests.Client.Entities;
@@ -72,6 +73,31 @@ public class GhostModelHideTests
             Assert.Equal(GhostModelHide.VisiblePrority.Enemy, hide.listGhost[0].prority);
             Assert.True(stranger.Visible);
             Assert.False(otherTeam.Visible);
+        });
+
+    [Fact]
+    public void The_owner_ranks_the_registered_entities_whose_objects_are_active_once_the_interval_is_exceeded() =>
+        Isolated.Run(static () =>
+        {
+            var (host, registry) = RegistryWorld.Start();
+            Ids.Define();
+            // The local player's entity is no server entity, so the budget leaves it out.
+            var owner = Probe.New("owner", 1);
+            registry.AddGhost(1, owner);
+            var near = Other.New(GhostType.GHOST_TYPE_MONSTER, 2, 1, 0);
+            var far = Other.New(GhostType.GHOST_TYPE_MONSTER, 3, 2, 0);
+            var parked = Other.New(GhostType.GHOST_TYPE_MONSTER, 4, 0, 0);
+            foreach (var monster in new[] { near, far, parked })
+                registry.AddGhost(monster.EID, monster);
+            parked.SceneObject.SetActive(false);
+            GhostModelHideFacade.setMonsterMaxCount(1);
+            var hide = owner.AddComp<GhostModelHide>();
+            // Three tenths of game time are not yet more than the interval.
+            host.Step(3, 0.1);
+            Assert.True(far.Visible);
+            host.Step(1, 0.05);
+            Assert.Equal((true, false, true), (near.Visible, far.Visible, parked.Visible));
+            Assert.Equal(2, hide.listGhostSize);
         });
 
     [Fact]

@@ -1,3 +1,5 @@
+using Longroad.Core;
+using Longroad.Engine;
 using Longroad.Entities;
 using Longroad.Tests.Harness;
 
@@ -10,7 +12,9 @@ public class GhostTraceTests
         Isolated.Run(static () =>
         {
             TestHost.StartNew();
-            var errors = LogCapture.Errors();
+            var engine = LogCapture.Engine(EngineLog.Level.Error);
+            var reports = new List<string>();
+            Debuger.actionUpdown = reports.Add;
             var ghost = Probe.New("wolf");
             ghost.AddDebugLog("off");
             ghost.ShowDebugLog();
@@ -20,11 +24,17 @@ public class GhostTraceTests
             foreach (var text in new[] { "hit", "hit", "hit", "miss" })
                 ghost.AddDebugLog(text);
             Assert.Equal(["0:[wolf]开始记录调试日志", "0:hit (3)", "0:miss"], ghost.debugInfo);
-            Assert.Empty(errors);
+            Assert.Empty(engine);
             ghost.ShowDebugLog();
             Assert.Empty(ghost.debugInfo);
-            Assert.Single(errors, e => e.Contains("0:hit (3)\n0:miss"));
+            Assert.Equal(["0:[wolf]开始记录调试日志\n0:hit (3)\n0:miss"], engine);
+            // The trace goes to the engine's log, not to the client's error reports.
+            Assert.Empty(reports);
             Assert.Equal(("miss", 1), (ghost.lastDebugText, ghost.repeatCount));
+
+            // The same text again after showing keeps its count and the new trace's start line.
+            ghost.AddDebugLog("miss");
+            Assert.Equal(["0:[wolf]开始记录调试日志", "0:miss (2)"], ghost.debugInfo);
         });
 
     [Fact]
@@ -32,11 +42,14 @@ public class GhostTraceTests
         Isolated.Run(static () =>
         {
             TestHost.StartNew();
-            var errors = LogCapture.Errors();
+            var engine = LogCapture.Engine(EngineLog.Level.Error);
+            var reports = new List<string>();
+            Debuger.actionUpdown = reports.Add;
             var ghost = Probe.New("wolf");
             ghost.SetShowName("Grey");
             ghost.SetSwitchBodyMaterial(null);
-            Assert.Single(errors, e => e.Contains("SwitchBodyMaterial is Null: wolf-Grey"));
+            Assert.Equal(["SwitchBodyMaterial is Null: wolf-Grey"], engine);
+            Assert.Empty(reports);
             var switcher = new Longroad.Engine.Scene.SceneObject("body").AddComponent<SwitchBodyMaterial>();
             ghost.SetSwitchBodyMaterial(switcher);
             Assert.Same(switcher, ghost.m_SwitchBodyMaterial);

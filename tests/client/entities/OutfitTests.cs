@@ -94,12 +94,17 @@ public class OutfitTests
         {
             var outfit = Stage();
             outfit.InitOutLook(0, 0, 0, null, false, false, false);
+            outfit.changeOutLook(BodyPart.Back, 5, null, false, false);
             var (oldBody, left, right) = (outfit.curBody!, outfit.curLHand!, outfit.curRHand!);
+            var wings = outfit.CurBack!;
             outfit.changeOutLook(BodyPart.Body, 11, null, false, false);
             Assert.StartsWith("Body11", NameOf(outfit.curBody));
             Assert.Same(left, outfit.curLHand);
             Assert.Same(outfit.curBody!.Transform, left.Transform.Parent!.Parent);
             Assert.Same(outfit.curBody.Transform, right.Transform.Parent!.Parent);
+            // A new cloth keeps the wings too, on its own back node.
+            Assert.Same(wings, outfit.CurBack);
+            Assert.Same(outfit.curBody.Transform, wings.Transform.Parent!.Parent);
             Assert.Equal(1, Frames(() => !oldBody.IsAlive()));
 
             var answers = new List<SceneObject?>();

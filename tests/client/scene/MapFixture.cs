@@ -12,7 +12,8 @@ namespace Longroad.Tests.Client.Scene;
 /// <summary>
 /// Maps on the test host: a package of map folders packed by the real packer (an engine scene, a
 /// navigation graph and a hit layer each), the scripts' map data, and the map manager on "MapRoot".
-/// The scripts' answers come from the Lua table "maps" by scene id; each portal is {x, y}.
+/// The scripts' answers come from the Lua table "maps" by scene id; each portal is {x, y}, and
+/// every portal of a map with a "look" wears it.
 /// </summary>
 static class MapFixture
 {
@@ -48,7 +49,7 @@ static class MapFixture
             local p = map().portals[data:GetInt(0)]
             return Client.DataPacket():SetFloat(p[1]):SetFloat(p[2])
         end
-        function GetMapPortalShowEffect(data) return Client.DataPacket():SetString('') end
+        function GetMapPortalShowEffect(data) return Client.DataPacket():SetString(map().look or '') end
         function CheckTargetMapIdIsSame(data) return Client.DataPacket():SetBool(true) end
         function onIsCrossRankScene(data) return Client.DataPacket():SetBool(false) end
         function onGetMapType(data) return Client.DataPacket():SetInt(2) end
@@ -57,7 +58,7 @@ static class MapFixture
         Client.EventConnLua.Instance:RegistEvent(9003, 'MapFixture', function(p) started = started + 1 end)
         """;
 
-    /// <summary>A map folder: its scene, its graph (a corrupt one when asked) and its hit layer.</summary>
+    /// <summary>A map folder: its scene, its graph (a corrupt one when asked), its hit layer and a portal look.</summary>
     public static (string Path, byte[] Bytes)[] Folder(string res, bool corruptGraph = false)
     {
         var graph = Graph().Write();
@@ -65,11 +66,13 @@ static class MapFixture
             graph[^1] ^= 0xFF;
         var scene = $$"""{ "objects": [ { "name": "Ground{{res}}", "components": [] } ] }""";
         var hit = $$"""{ "name": "hit{{res}}", "components": [] }""";
+        var look = $$"""{ "name": "look{{res}}", "components": [] }""";
         return
         [
             ($"content/Map/{res}/{res}.scene.json", System.Text.Encoding.UTF8.GetBytes(scene)),
             ($"content/Map/{res}/AStar.bytes", graph),
             ($"content/Map/{res}/hit.template.json", System.Text.Encoding.UTF8.GetBytes(hit)),
+            ($"content/Map/{res}/look.template.json", System.Text.Encoding.UTF8.GetBytes(look)),
         ];
     }
 

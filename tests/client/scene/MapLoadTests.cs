@@ -2,6 +2,7 @@ using System.Numerics;
 using Longroad.Core;
 using Longroad.Engine.Navigation;
 using Longroad.Engine.Scene;
+using Longroad.Resources;
 using Longroad.Scene;
 using Longroad.Tests.Client.Resources;
 using Longroad.Tests.Client.Scripting;
@@ -12,8 +13,8 @@ namespace Longroad.Tests.Client.Scene;
 public class MapLoadTests
 {
     const string TwoMaps = """
-        maps = { [7] = { res = '7', angle = '30,45,0', portals = { {100, 40}, {8, 8} } },
-                 [8] = { res = '8', angle = '1,2', portals = { {4, 4} } } }
+        maps = { [7] = { res = '7', angle = '30,45,0', portals = { {100, 40}, {8, 8} }, look = 'Map/7/look' },
+                 [8] = { res = '8', angle = '1,2', portals = { {4, 4} }, look = 'Map/8/look' } }
         """;
 
     static int LiveHosts(GameMapManager map)
@@ -127,6 +128,19 @@ public class MapLoadTests
             Assert.Equal(handlers + 1, EventManager.Instance.Count());
             // The last map's portal and hit layer; the earlier maps' went with their unload.
             Assert.Equal(2, GameMapManager.tMapRoot!.Transform.ChildCount);
+            Assert.NotNull(SceneObject.Find("look8"));
+            // Nothing of the other map is held, and the last map's hit layer and portal look only once.
+            Assert.DoesNotContain(
+                ResourceModule.ListAssets,
+                r => r.Name.Contains("/Map/7/", StringComparison.Ordinal)
+            );
+            foreach (var held in new[] { "8/hit.prefab", "8/look.prefab" })
+                Assert.Equal(
+                    1,
+                    ResourceModule
+                        .ListAssets.Single(r => r.Name.EndsWith(held, StringComparison.Ordinal))
+                        .refCount
+                );
         });
 
     [Fact]

@@ -92,7 +92,8 @@ public class WallTests
         {
             var map = Map();
             map.CreateInvisibleWallLine(1, 0, 5, 6, 5);
-            map.DropInvisibleWalls();
+            map.LoadHeight("Map/none/height", "");
+            Assert.Null(map.heights);
             map.heights = new float[10, 10];
             Assert.False(map.CheckAirWallIntersect(2, 0, 2, 9));
             map.DestroyInvisibleWall(1);

@@ -37,9 +37,12 @@ public sealed partial class GameMain
     public void clearAll(int flag)
     {
         GhostMgr.Instance?.clear();
+        // The clone outlives a map teardown, but not the player it stands in for.
+        GhostMgr.Instance?.RemovePlayerClone();
         GameMapManager.Instance?.clear();
         TimeMgr.Instance.clear();
         NotifyMgr.Instance.clear();
+        HorseInfoMgr.Instance.clear();
         PlayerInfoMgr.Instance.clear();
         SoundManager.Instance.UnloadRuntimeClips();
         // The next character must not inherit the last one's options.
@@ -69,11 +72,20 @@ public sealed partial class GameMain
     public void Reconnect()
     {
         mCurSocketCloseAndNeedReLoad = true;
-        UIMgr.Instance.PushUIEx(
-            UINameEnum.WaitPopPanel,
-            UIWindowShowMode.NoNeedBack_HideOther,
-            [ReconnectWaitArgument]
-        );
+        // The waiting panel only shows that something happens: one that fails to load is logged
+        // and the player still comes back.
+        try
+        {
+            UIMgr.Instance.PushUIEx(
+                UINameEnum.WaitPopPanel,
+                UIWindowShowMode.NoNeedBack_HideOther,
+                [ReconnectWaitArgument]
+            );
+        }
+        catch (Exception e)
+        {
+            Debuger.LogError("重连等待界面打开失败: " + e.Message);
+        }
         ClearAllKeepingCrossToken();
         mJumpCloseSocket = true;
         GameStateMgr.setState(GameState.Reconnect);
@@ -136,7 +148,6 @@ public sealed partial class GameMain
         mJumpCloseSocket = true;
         NetManager.Instance?.ClearConnect();
         ResetMap();
-        BackToLogin();
     }
 
     /// <summary>No map: scene id 0, the load not finished, its steps reset; the scene sounds muted.</summary>

@@ -107,7 +107,8 @@ public static partial class EngineExtend
     {
         if (!animComp.IsAlive() || animComp[clipName] is not { } state)
             return 0;
-        Debuger.Log(
+        // The platform's log, not the client's: the scripts' authors read clip lengths there.
+        EngineLog.Info(
             string.Format(
                 System.Globalization.CultureInfo.InvariantCulture,
                 ClipLengthLog,

@@ -40,7 +40,12 @@ public static partial class EngineExtend
     {
         if (string.IsNullOrEmpty(inputfielt))
             return "";
-        var cut = inputfielt[..Math.Min(inputfielt.Length, Math.Max(CHARACTER_LIMIT + 1, 0))];
+        // One character past the budget is all a rule can look at; the largest budget must not wrap.
+        var keep =
+            CHARACTER_LIMIT < 0 ? 0
+            : CHARACTER_LIMIT >= inputfielt.Length ? inputfielt.Length
+            : CHARACTER_LIMIT + 1;
+        var cut = inputfielt[..keep];
         return (SplitType)checkType switch
         {
             SplitType.ASCII => SplitNameByASCII(cut, CHARACTER_LIMIT),

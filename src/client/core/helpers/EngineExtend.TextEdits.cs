@@ -13,7 +13,10 @@ public static partial class EngineExtend
     {
         if (!gameObject.IsAlive())
             return "";
-        return (str ?? "").Trim((trimStr ?? "").ToCharArray());
+        // An empty set trims nothing: the base library would take it for white space.
+        if (string.IsNullOrEmpty(trimStr))
+            return str ?? "";
+        return (str ?? "").Trim(trimStr.ToCharArray());
     }
 
     /// <summary>The first match of the expression in the text; "" when none.</summary>

@@ -23,11 +23,13 @@ public sealed partial class PlayerInfoMgr
         switch (packet.msgID)
         {
             case MsgUpdPlayerPropsDataNotifyEx.Id:
-                packet.PopShort(); // opcode
-                OnPropUpdate(packet.PopShort(), packet.PopInt64());
-                break;
             case MsgUpdPlayerPropsDataNotify.Id:
-                OnPropUpdate(packet.PopShort(), packet.PopInt64());
+                if (packet.msgID == MsgUpdPlayerPropsDataNotifyEx.Id)
+                    packet.PopShort(); // opcode
+                var propType = packet.PopShort();
+                var propData = packet.PopInt64();
+                if (Complete(packet))
+                    OnPropUpdate(propType, propData);
                 break;
             case MsgUpdPlayerLvlExpNotify.Id:
                 OnLvlExp(packet);
@@ -40,46 +42,51 @@ public sealed partial class PlayerInfoMgr
                 break;
             case MsgAddPetSkillNotify.Id:
                 packet.PopInt(); // opcode
-                OnAddPetSkill(packet.PopInt());
+                var petSkill = packet.PopInt();
+                if (Complete(packet))
+                    OnAddPetSkill(petSkill);
                 break;
             case MsgUpdSkillCoolDownNotify.Id:
                 var sid = packet.PopUShort();
-                EventManager.Instance.SendEvent(
-                    (int)EventNameDefineEnum.EVENT_SKILL_COOL_DOWN_UPDATE,
-                    sid,
-                    packet.PopInt() / MillisecondsPerSecondInt
-                );
+                var cooldown = packet.PopInt();
+                if (Complete(packet))
+                    EventManager.Instance.SendEvent(
+                        (int)EventNameDefineEnum.EVENT_SKILL_COOL_DOWN_UPDATE,
+                        sid,
+                        cooldown / MillisecondsPerSecondInt
+                    );
                 break;
             case MsgPlayerUpdGeneNotify.Id:
-                UpdateGeneMsg(
-                    packet.PopInt(),
-                    packet.PopInt(),
-                    packet.PopInt64(),
-                    packet.PopInt(),
-                    packet.PopInt(),
-                    packet.PopInt()
-                );
-                break;
             case MsgPlayerRmvGeneNotify.Id:
-                UpdateGeneMsg(packet.PopInt(), packet.PopInt(), 0, 0, 0, 0);
+                OnGene(packet);
                 break;
             case MsgSetPlayerPkModeResponse.Id:
             case MsgUnlockBagSlotResponse.Id:
-                ShowError(packet.PopInt());
+                var refused = packet.PopInt();
+                if (Complete(packet))
+                    ShowError(refused);
                 break;
             case MsgSyncPlayerEventDataNotify.Id:
-                setEventData(packet.PopInt(), packet.PopInt64(), packet.PopInt64(), packet.PopInt64());
+                var eventid = packet.PopInt();
+                var (x, y, z) = (packet.PopInt64(), packet.PopInt64(), packet.PopInt64());
+                if (Complete(packet))
+                    setEventData(eventid, x, y, z);
                 break;
             case MsgGetOtherPlayerDataResponse.Id:
                 // The error code is the scripts' to show; nothing changes here.
                 packet.PopInt();
                 break;
             case MsgSyncWorldTimeNotify.Id:
-                OnWorldTime(packet.PopInt(), packet.PopInt());
+                var nowtime = packet.PopInt();
+                var timezone = packet.PopInt();
+                if (Complete(packet))
+                    OnWorldTime(nowtime, timezone);
                 break;
             case MsgFuncDataOperatorResponse.Id:
                 var funcid = packet.PopShort();
                 var errcode = packet.PopInt();
+                if (!Complete(packet))
+                    break;
                 EventConnLua.Instance.PopDataPacket().SetShort(funcid).SetInt(errcode);
                 EventConnLua.Instance.SendEvent((int)EventNameDefineEnum.EVENT_FUNC_DATA_RESPONSE);
                 break;
@@ -87,8 +94,11 @@ public sealed partial class PlayerInfoMgr
                 OnFuncData(packet);
                 break;
             case MsgVoiceUrlNotify.Id:
-                mVoiceUrl = packet.PopString();
-                mRootDownUrl = packet.PopString();
+                var voiceUrl = packet.PopString();
+                var rootDownUrl = packet.PopString();
+                if (!Complete(packet))
+                    break;
+                (mVoiceUrl, mRootDownUrl) = (voiceUrl, rootDownUrl);
                 EngineLog.Info("MsgVoiceUrlNotify===>" + mVoiceUrl + "   " + mRootDownUrl);
                 break;
             case MsgAskReliveNotify.Id:
@@ -106,12 +116,29 @@ public sealed partial class PlayerInfoMgr
             case MsgUpdPlayerStrPropsDataNotify.Id:
                 var type = packet.PopInt();
                 var text = packet.PopString() ?? "";
+                if (!Complete(packet))
+                    break;
                 if (GhostMgr.Instance is { } registry)
                     registry.UpdateGhostEffectByID(GhostMgr.PlayerEid, type, text);
                 else
                     setEntityStrAttr(type, text);
                 break;
         }
+    }
+
+    /// <summary>
+    /// True when every field read so far lay inside the frame. A cut message reads as zeros,
+    /// which would overwrite the player's stored values, so it is logged by name and dropped;
+    /// in a list, the elements before the cut stand.
+    /// </summary>
+    static bool Complete(MsgPacket packet)
+    {
+        if (packet.nBufIndex <= packet.FrameEnd)
+            return true;
+        Debuger.LogError(
+            "玩家消息长度不足，已丢弃: " + MsgName.Instance.getName((Msg)packet.msgCate, packet.msgID)
+        );
+        return false;
     }
 
     /// <summary>The server's error notice; code 0 is success and shows nothing.</summary>

@@ -62,7 +62,8 @@ public sealed partial class PlayerInfoMgr
         var level = p.PopShort();
         var gained = p.PopInt64();
         var percent = p.PopShort();
-        setExp(level, cur, next, gained, percent, opcode);
+        if (Complete(p))
+            setExp(level, cur, next, gained, percent, opcode);
     }
 
     /// <summary>The capitals come first, while the list is read, and never show a notice.</summary>
@@ -75,8 +76,16 @@ public sealed partial class PlayerInfoMgr
         var weapon = p.PopInt();
         var weapon2 = p.PopInt();
         int count = p.PopShort();
+        if (!Complete(p))
+            return;
         for (var i = 0; i < count; i++)
-            SetPlayerCapital(p.PopShort(), p.PopInt(), false);
+        {
+            var type = p.PopShort();
+            var value = p.PopInt();
+            if (!Complete(p))
+                return;
+            SetPlayerCapital(type, value, false);
+        }
         setEntityPAttr(GetEntityPropId("attr_bagslot"), bagslot);
         setEntityPAttr(GetEntityPropId("attr_pkvalue"), pkvalue);
         setEntityPAttr(GetEntityPropId("attr_identify"), identify);
@@ -92,8 +101,28 @@ public sealed partial class PlayerInfoMgr
         // The server sends the value as 64 bits; every capital fits 32.
         var value = unchecked((int)p.PopInt64());
         p.PopInt(); // opcode
+        if (!Complete(p))
+            return;
         setSp(type, value);
         SetPlayerCapital(type, value, true);
+    }
+
+    /// <summary>A gene update, or its removal: a removal carries no duration or data.</summary>
+    void OnGene(MsgPacket p)
+    {
+        var eid = p.PopInt();
+        var gid = p.PopInt();
+        long duration = 0;
+        int x = 0,
+            y = 0,
+            z = 0;
+        if (p.msgID == MsgPlayerUpdGeneNotify.Id)
+        {
+            duration = p.PopInt64();
+            (x, y, z) = (p.PopInt(), p.PopInt(), p.PopInt());
+        }
+        if (Complete(p))
+            UpdateGeneMsg(eid, gid, duration, x, y, z);
     }
 
     void OnAddPetSkill(int sid)
@@ -119,6 +148,8 @@ public sealed partial class PlayerInfoMgr
         p.PopInt64();
         p.PopInt64();
         var datas = p.PopString();
+        if (!Complete(p))
+            return;
         var ids = FuncIDMgr.Instance;
         if (funcid == unchecked((ushort)ids.GetFuncID(AutoFetchEidsFunc)))
         {
@@ -150,7 +181,10 @@ public sealed partial class PlayerInfoMgr
         for (var i = 0; i < count; i++)
         {
             var propid = unchecked((short)p.PopInt());
-            setEntityPAttr(propid, p.PopInt64());
+            var value = p.PopInt64();
+            if (!Complete(p))
+                return;
+            setEntityPAttr(propid, value);
         }
     }
 
@@ -165,6 +199,8 @@ public sealed partial class PlayerInfoMgr
             var y = p.PopInt64();
             var z = p.PopInt64();
             p.PopString();
+            if (!Complete(p))
+                return;
             setEventData(eventid, x, y, z);
         }
     }
@@ -177,6 +213,8 @@ public sealed partial class PlayerInfoMgr
         {
             var type = p.PopShort();
             var data = p.PopInt64();
+            if (!Complete(p))
+                return;
             setEntityPAttr(type, data);
             TitleStep(type, data);
             RaiseGuwuPercent(type, data);

@@ -26,6 +26,8 @@ public sealed partial class PlayerInfoMgr
             case MsgSceneFuncDataOperatorResponse.Id:
                 var funcid = packet.PopShort();
                 var errcode = packet.PopInt();
+                if (!Complete(packet))
+                    break;
                 ShowError(errcode);
                 EventConnLua.Instance.PopDataPacket().SetShort(funcid).SetInt(errcode);
                 EventConnLua.Instance.SendEvent(
@@ -35,14 +37,17 @@ public sealed partial class PlayerInfoMgr
             case MsgPlayerMoveNotify.Id:
                 var x = packet.PopInt() / ServerUnitHundredths;
                 var y = packet.PopInt() / ServerUnitHundredths;
-                PlayerDeriveFacade.MovePlayerByNet(unchecked((short)x), unchecked((short)y), -1);
+                if (Complete(packet))
+                    PlayerDeriveFacade.MovePlayerByNet(unchecked((short)x), unchecked((short)y), -1);
                 break;
             case MsgPlayerUseSkillResponse.Id:
-                OnUseSkill(packet.PopShort(), packet.PopInt());
-                break;
             case MsgPlayerCloneUseSkillResponse.Id:
-                packet.PopUShort(); // the clone's id
-                OnUseSkill(packet.PopShort(), packet.PopInt());
+                if (packet.msgID == MsgPlayerCloneUseSkillResponse.Id)
+                    packet.PopUShort(); // the clone's id
+                var skillid = packet.PopShort();
+                var skillError = packet.PopInt();
+                if (Complete(packet))
+                    OnUseSkill(skillid, skillError);
                 break;
             case MsgReviveEntityResponse.Id:
                 OnRevive(packet);
@@ -50,6 +55,8 @@ public sealed partial class PlayerInfoMgr
             case MsgUpdSceneProps64Notify.Id:
                 var prop = packet.PopInt();
                 var data = packet.PopInt64();
+                if (!Complete(packet))
+                    break;
                 addSceneProp(unchecked((short)prop), data);
                 EventManager.Instance.SendEvent(
                     (int)EventNameDefineEnum.EVENT_UPD_SCENE_PROPS_NOTIFY,
@@ -61,18 +68,22 @@ public sealed partial class PlayerInfoMgr
                 break;
             case MsgUpdSceneStringNotify.Id:
                 var nidx = packet.PopInt();
-                AddScenePropStr(nidx, packet.PopString());
+                var str = packet.PopString();
+                if (Complete(packet))
+                    AddScenePropStr(nidx, str);
                 break;
             case MsgPlayerPositionAddNotify.Id:
                 var pid = packet.PopInt64();
                 packet.PopString(); // name
                 var sceneid = packet.PopInt();
+                if (!Complete(packet))
+                    break;
                 EventConnLua.Instance.PopDataPacket().SetLong(pid).SetInt(sceneid);
                 EventConnLua.Instance.SendEvent((int)EventNameDefineEnum.EVENT_SHOW_SPECIAL_SKILL_PANEL);
                 break;
             case MsgPlayerEnterSceneResponse.Id:
                 var code = packet.PopInt();
-                if (code != 0)
+                if (Complete(packet) && code != 0)
                     NotifyMgr.Instance.AddNotify(
                         NotifyType.Function,
                         [code.ToString(System.Globalization.CultureInfo.InvariantCulture), Color.Red]
@@ -113,6 +124,8 @@ public sealed partial class PlayerInfoMgr
         p.PopShort(); // scene id
         var posx = p.PopShort();
         var posy = p.PopShort();
+        if (!Complete(p))
+            return;
         if (errcode != 0 && errcode != ReviveRefusedQuietly)
             ShowError(errcode);
         else if (errcode == 0 && eid == GhostMgr.PlayerEid)

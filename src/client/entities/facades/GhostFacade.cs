@@ -13,11 +13,14 @@ public static class GhostFacade
     /// <summary>The id that stands for the local player.</summary>
     public const int LocalPlayer = -1;
 
-    /// <summary>Whether buff effect <paramref name="type"/> is on, by the effect-word rule.</summary>
+    /// <summary>
+    /// Whether buff effect <paramref name="type"/> is on. Effects sit fifty to a word at bits 1 to
+    /// 50, so effect 60 is bit 10 of the second word, not bit 60 of the first, which holds none.
+    /// </summary>
     public static bool CheckBuffectEffect(Ghost ghost, int type)
     {
         ArgumentNullException.ThrowIfNull(ghost);
-        return GhostExtension.HasEffect(ghost, type);
+        return GhostBase.HasEffectIn(ghost, type);
     }
 
     public static Vector3 GetGhostHeadGlobalPos(int eid) =>

@@ -1,4 +1,3 @@
-using Longroad.Core;
 using Longroad.Engine;
 
 namespace Longroad.Entities;
@@ -16,12 +15,19 @@ public abstract partial class Ghost
         if (!bDebug)
             return;
         var now = Time.ScaledTime;
-        if (debugInfo.Count == 0)
+        // A trace just begun ends on its start line, which a repeat must not overwrite: the text
+        // repeated may be the last one before the trace was shown and emptied.
+        var fresh = debugInfo.Count == 0;
+        if (fresh)
             debugInfo.Add(string.Format(Invariant, DebugStartFormat, now, SceneObject.Name));
         if (text == lastDebugText)
         {
             repeatCount++;
-            debugInfo[^1] = string.Format(Invariant, DebugRepeatFormat, now, text, repeatCount);
+            var line = string.Format(Invariant, DebugRepeatFormat, now, text, repeatCount);
+            if (fresh)
+                debugInfo.Add(line);
+            else
+                debugInfo[^1] = line;
             return;
         }
         repeatCount = 1;
@@ -29,12 +35,15 @@ public abstract partial class Ghost
         debugInfo.Add(string.Format(Invariant, DebugLineFormat, now, text));
     }
 
-    /// <summary>Writes the trace as one error entry and empties it; the repeat state stays.</summary>
+    /// <summary>
+    /// Writes the trace as one error entry to the engine's log (not the client's error reports)
+    /// and empties it; the repeat state stays.
+    /// </summary>
     public void ShowDebugLog()
     {
         if (!bDebug || debugInfo.Count == 0)
             return;
-        Debuger.LogError(string.Join("\n", debugInfo));
+        EngineLog.Error(string.Join("\n", debugInfo));
         debugInfo.Clear();
     }
 

@@ -152,7 +152,7 @@ public abstract partial class Ghost
     {
         if (sbm is null)
         {
-            Debuger.LogError("SwitchBodyMaterial is Null: " + SceneObject.Name + "-" + ShowName);
+            EngineLog.Error("SwitchBodyMaterial is Null: " + SceneObject.Name + "-" + ShowName);
             return;
         }
         sbm.Init(GhostType.GHOST_TYPE_UNKNOWN);
@@ -196,13 +196,24 @@ public abstract partial class Ghost
     {
         get
         {
-            if (!HeadTitleHeightPos.IsAlive() && mModelPrefab.IsAlive())
+            // The head titles ask every frame; a model without the node is searched once, and
+            // again only when the entity gets another model.
+            if (
+                !HeadTitleHeightPos.IsAlive()
+                && mModelPrefab.IsAlive()
+                && !ReferenceEquals(mModelPrefab, _modelWithoutAnchor)
+            )
+            {
                 HeadTitleHeightPos = FindNode(mModelPrefab.Transform, HeadTitleNode);
+                _modelWithoutAnchor = HeadTitleHeightPos is null ? mModelPrefab : null;
+            }
             return HeadTitleHeightPos.IsAlive()
                 ? HeadTitleHeightPos.LocalPosition
                 : new Vector3(0, DefaultHeadTitleHeight, 0);
         }
     }
+
+    SceneObject? _modelWithoutAnchor;
 
     // The anchor may sit anywhere below the model's root; the first node of that name wins.
     static Transform? FindNode(Transform root, string name)

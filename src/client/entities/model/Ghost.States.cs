@@ -137,7 +137,10 @@ public abstract partial class Ghost
                 m_AnimatorHelper = null;
                 if (m_animComponent is null)
                 {
-                    m_animComponent = GetOrAddComp<AnimComponent>();
+                    var comp = GetOrAddComp<AnimComponent>();
+                    // Binding to a model without a controller takes the component off again; keep
+                    // none then, so that a controller that turns up later is still bound.
+                    m_animComponent = GetComp<AnimComponent>() == comp ? comp : null;
                     this.ResetAnimator(model);
                 }
                 break;

@@ -45,9 +45,11 @@ public sealed partial class OutLookChange
         SetCharacterLayer(body);
         if (curBody.IsAlive())
         {
-            // The weapons outlive the old body: park them on the container while it goes.
+            // The weapons and wings outlive the old body: park them on the container while it goes,
+            // or a new cloth would take the wings with the old one.
             Reattach(curLHand, Transform);
             Reattach(curRHand, Transform);
+            Reattach(curBack, Transform);
             EngineObject.Destroy(curBody);
         }
         curBody = body;
@@ -56,6 +58,7 @@ public sealed partial class OutLookChange
         {
             Reattach(curLHand, nodes.LeftHandNode);
             Reattach(curRHand, nodes.RightHandNode);
+            Reattach(curBack, nodes.BackNode);
             if (isInGame)
                 nodes.UseMaterialForGame();
             else

@@ -160,6 +160,12 @@ public sealed partial class SwitchBodyMaterial
         m_CurDeadDelayTime = DeadTime;
     }
 
+    /// <summary>The piece died by being sliced: its halves fall apart, so it neither fades nor dissolves.</summary>
+    public void OnSliceDead() => bCutDeath = true;
+
+    /// <summary>The scripts call this on every death; a piece has one way of dying, so it changes nothing.</summary>
+    public void RandomDeathEff(int kind) { }
+
     void AskAliveTime()
     {
         var entity = Entity;

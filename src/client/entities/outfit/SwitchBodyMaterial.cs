@@ -83,18 +83,29 @@ public sealed partial class SwitchBodyMaterial : Behaviour
         if (string.IsNullOrEmpty(name) || !node.IsAlive())
             return;
         BoundNodeList ??= new();
-        if (!GetBoundNode(name).IsAlive())
+        var at = IndexOfBoundNode(name);
+        if (at < 0)
             BoundNodeList.Add(new BoundNodeStruct(name, node));
+        // A node that went with its model is taken over by the new one: appended behind the dead
+        // entry, it would never be found, as the first entry of a name answers.
+        else if (!BoundNodeList[at].NodeTran.IsAlive())
+            BoundNodeList[at] = new BoundNodeStruct(name, node);
     }
 
     public Transform? GetBoundNode(string? name)
     {
+        var at = IndexOfBoundNode(name);
+        return at < 0 ? null : BoundNodeList![at].NodeTran;
+    }
+
+    int IndexOfBoundNode(string? name)
+    {
         if (string.IsNullOrEmpty(name) || BoundNodeList is null)
-            return null;
-        foreach (var entry in BoundNodeList)
-            if (string.Equals(entry.NodeName, name, StringComparison.Ordinal))
-                return entry.NodeTran;
-        return null;
+            return -1;
+        for (var i = 0; i < BoundNodeList.Count; i++)
+            if (string.Equals(BoundNodeList[i].NodeName, name, StringComparison.Ordinal))
+                return i;
+        return -1;
     }
 
     public void ClearBoundNode() => BoundNodeList?.Clear();

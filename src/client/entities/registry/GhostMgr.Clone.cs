@@ -39,6 +39,10 @@ public sealed partial class GhostMgr
         }
         if (NewPlayerShape(PlayerCloneName) is not { } obj)
             return;
+        // A clone under a new id takes the place of the one before, which would otherwise stay
+        // in the scene with nothing left to remove it.
+        if (playerClone.IsAlive())
+            RemovePlayerClone();
         var d = Dir(dir);
         var world = ClientAndServerCoordinateConverter.ServerToClient(posx, posy);
         var clone = InitPlayerControl(obj, eid, false, Vector3.Zero);
@@ -68,10 +72,15 @@ public sealed partial class GhostMgr
     )
     {
         var eid = clone.EID;
-        // A body that arrives after its clone left would stay in the scene on its own.
-        if (!clone.IsAlive() && body.IsAlive())
-            EngineObject.Destroy(body);
-        if (clone.IsAlive() && body.IsAlive())
+        if (!clone.IsAlive())
+        {
+            // A body that arrives after its clone left would stay in the scene on its own, and
+            // the clone's server place is no longer that of the entity the user controls.
+            if (body.IsAlive())
+                EngineObject.Destroy(body);
+            return;
+        }
+        if (body.IsAlive())
         {
             body.Transform.SetParent(clone.SceneObject.Transform, false);
             body.Transform.LocalPosition = Vector3.Zero;

@@ -77,7 +77,12 @@ public sealed partial class GhostMgr
         var effect = SkillDataSheet.GetStringIntValueByEID(eidSrc, skillid, "onGetSkillEffectTgtData", 0);
         if (GetGhost(eidSrc) is { bDebug: true } source)
             source.AddDebugLog(
-                string.Format("技能{0} MsgEntityAfterUseSkillNotify, 命中目标特效{1}", skillid, effect)
+                string.Format(
+                    System.Globalization.CultureInfo.InvariantCulture,
+                    "技能{0} MsgEntityAfterUseSkillNotify, 命中目标特效{1}",
+                    skillid,
+                    effect
+                )
             );
         ShowTargetHit(eidSrc, skillid, effect);
         var srcEffect = SkillDataSheet.GetStringIntValueByEID(

@@ -96,7 +96,8 @@ public sealed partial class GhostMgr
 
     static void CancelFlyingObjectTask(Ghost ghost)
     {
-        if (ghost.mFlyObjectDelayIndex == NoDelayedTask)
+        // Any negative index is no task: only slots from 0 up are handed out.
+        if (ghost.mFlyObjectDelayIndex < 0)
             return;
         DelayedTaskMgr.Instance.DelTask(ghost.mFlyObjectDelayIndex);
         ghost.mFlyObjectDelayIndex = NoDelayedTask;

@@ -57,6 +57,7 @@ public sealed partial class GhostMgr
         if (caster.bDebug)
             caster.AddDebugLog(
                 string.Format(
+                    System.Globalization.CultureInfo.InvariantCulture,
                     "使用技能{0}, 目标名称{1}, 目标位置{2}",
                     skillid,
                     target?.Name ?? "null",

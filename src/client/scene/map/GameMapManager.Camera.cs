@@ -3,6 +3,7 @@ using System.Numerics;
 using Longroad.Core;
 using Longroad.Data;
 using Longroad.Engine;
+using Longroad.Engine.Assets;
 using Longroad.Engine.Scene;
 using Longroad.Resources;
 using Longroad.Scripting;
@@ -22,10 +23,18 @@ public sealed partial class GameMapManager
     {
         var packet = DataPacketPool.newDataPacket();
         DataPacketPool.SetString(packet, mapFolder);
-        OnSceneCameraLoaded(
-            ResourceManager.Instance.LoadBundle(MapFolder + mapFolder + SceneCameraPrefab),
-            packet
-        );
+        var path = MapFolder + mapFolder + SceneCameraPrefab;
+        var asset = ResourceManager.Instance.LoadBundle(path);
+        // Only its load matters: the asset is let go at once rather than held for every map.
+        ReleaseLoaded(path, asset);
+        OnSceneCameraLoaded(asset, packet);
+    }
+
+    // The resource module holds an asset loaded at once (but a text) until it is let go by its name.
+    static void ReleaseLoaded(string path, EngineObject? asset)
+    {
+        if (asset is not null and not TextAsset)
+            ResourceFacade.Unload(path, typeof(EngineObject));
     }
 
     public void OnSceneCameraLoaded(EngineObject? asset, int packet)
@@ -37,12 +46,12 @@ public sealed partial class GameMapManager
             ? id
             : 0;
         GameDataLoad.Data.SetLong(n);
-        EngineObject? profile = null;
-        if (
-            GameDataLoad.Instance.GetDataForLua("GetPostProcessingPath")?.GetString(0) is { Length: > 0 } path
-        )
-            profile = ResourceManager.Instance.LoadBundle(path);
+        var path = GameDataLoad.Instance.GetDataForLua("GetPostProcessingPath")?.GetString(0);
+        var profile = string.IsNullOrEmpty(path) ? null : ResourceManager.Instance.LoadBundle(path);
         OnSetPostProcessing(profile, camera);
+        // The camera takes a copy of the profile.
+        if (profile is not null)
+            ReleaseLoaded(path!, profile);
     }
 
     public void OnSetPostProcessing(EngineObject? asset, SceneObject? camera)

@@ -46,12 +46,24 @@ public sealed partial class GameMapManager
         (onCandleLoaded ??= OnCandleLoaded)(ResourceManager.Instance.LoadBundle(CandlePath), packet);
     }
 
-    static Light? FirstActiveLight(SceneObject? obj)
+    readonly List<Light> m_lightScratch = new();
+
+    // The first light that shines, past any that are switched off: a candle put out earlier is one.
+    Light? FirstActiveLight(SceneObject? obj)
     {
         if (!obj.IsAlive())
             return null;
-        var light = obj.GetComponentInChildren<Light>();
-        return light is { IsActiveAndEnabled: true } ? light : null;
+        m_lightScratch.Clear();
+        obj.GetComponentsInChildren(m_lightScratch);
+        Light? found = null;
+        foreach (var light in m_lightScratch)
+            if (light.IsActiveAndEnabled)
+            {
+                found = light;
+                break;
+            }
+        m_lightScratch.Clear();
+        return found;
     }
 
     /// <summary>Hangs the player's candle over its head, its light off unless the packet's flag says on.</summary>

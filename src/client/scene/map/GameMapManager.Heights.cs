@@ -16,6 +16,9 @@ public sealed partial class GameMapManager
 {
     public const string HeightMissingText = "高度图不存在！请立刻反馈给开发人员！{0}";
 
+    /// <summary>The object of a map's scene that the extra-block markers go under.</summary>
+    public const string HeightRootName = "HRoot";
+
     // The extra-block strip: 40 cells along its direction from 20 behind, 3 across the grid's y.
     const int StripLength = 40;
     const int StripBehind = 20;
@@ -50,13 +53,17 @@ public sealed partial class GameMapManager
     /// <summary>Drops the previous map's grid and blocks, then loads this map's height file.</summary>
     public void LoadHeight(string fileName, string? extension)
     {
-        mCityHRoot ??= SceneObject.Find("HRoot");
+        // The marker root is the map scene's own, so it goes with the map it came in.
+        if (!mCityHRoot.IsAlive())
+            mCityHRoot = SceneObject.Find(HeightRootName);
         if (mCityHRoot.IsAlive())
             for (var i = mCityHRoot.Transform.ChildCount - 1; i >= 0; i--)
                 EngineObject.Destroy(mCityHRoot.Transform.GetChild(i).SceneObject);
         heights = null;
         heightsEx = null;
         mExBlockList.Clear();
+        // The walls go with the grid they were written into: their cells and ground heights address it.
+        DropInvisibleWalls();
         var load = ++_heightLoad;
         StartHeightLoad(fileName + extension, fileName, load);
     }
@@ -79,6 +86,9 @@ public sealed partial class GameMapManager
         var plain = DataPacketPool.GetString(packet, 2);
         var load = DataPacketPool.GetInt(packet, 3);
         DataPacketPool.destroyDataPacket(packet);
+        if (asset is TextAsset && !string.IsNullOrEmpty(plain))
+            ResLoadDataManager.Instance.Unload(ResourceManager.GetBundlePath(plain + AppConst.ExtName), true);
+        // A height file of an earlier load is let go unread: the current load has its own.
         if (load != _heightLoad)
             return;
         if (asset is TextAsset text)
@@ -87,11 +97,6 @@ public sealed partial class GameMapManager
             worker.Register();
             worker.callBacks = callback;
             worker.AddEvent(new LoadHeightInfo(sceneId, text.Bytes, -1, -1, loaded));
-            if (!string.IsNullOrEmpty(plain))
-                ResLoadDataManager.Instance.Unload(
-                    ResourceManager.GetBundlePath(plain + AppConst.ExtName),
-                    true
-                );
         }
         else if (string.IsNullOrEmpty(plain))
             Debuger.LogErrorFormat(HeightMissingText, loaded);
@@ -110,7 +115,10 @@ public sealed partial class GameMapManager
         heightsEx = extra;
     }
 
-    /// <summary>Starts the routine that puts the player, the entities and the portals on the ground once the grid is there.</summary>
+    /// <summary>
+    /// Starts the routine that puts the player, the entities and the portals on the ground once the
+    /// grid is there; an earlier load's routine, still waiting, is stopped.
+    /// </summary>
     public void StartGroundSettling()
     {
         StopRoutine(_groundSettling);

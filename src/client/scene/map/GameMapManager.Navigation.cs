@@ -123,24 +123,15 @@ public sealed partial class GameMapManager
     }
 
     /// <summary>
-    /// The worker hands back one graph and stops, so a late graph of an earlier map can take the
-    /// place of the current map's: while the current request waits and the worker has stopped,
-    /// hand it the request again.
+    /// The worker hands back one graph and stops. Should it stop while the current map's request
+    /// still waits for its graph, hand it the request again: a registration numbers a new load,
+    /// so whatever the worker still holds would never be delivered, and the map would wait for ever.
     /// </summary>
     void WatchNavigationLoad()
     {
         if (m_navRequest is not { } request || !m_setLoadingMapNav.Contains(request.Host))
             return;
-        var worker = ThreadLoadAstarEventHelper.Instance;
-        if (worker.IsExecuting)
-            return;
-        // A graph already read waits in the worker's queue: polling again delivers it.
-        if (worker.GetOutInfoCount() > 0)
-        {
-            worker.Register();
-            worker.callBacks = onNavRead ??= callbackLoadNav;
-        }
-        else
+        if (!ThreadLoadAstarEventHelper.Instance.IsExecuting)
             SubmitNavRequest(request);
     }
 

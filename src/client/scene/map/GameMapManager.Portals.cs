@@ -1,6 +1,7 @@
 using Longroad.Core;
 using Longroad.Data;
 using Longroad.Engine;
+using Longroad.Engine.Assets;
 using Longroad.Engine.Scene;
 using Longroad.Resources;
 using Longroad.Scripting;
@@ -19,6 +20,9 @@ public sealed partial class GameMapManager
 
     Action<EngineObject?, int>? onPortalLookLoaded;
 
+    /// <summary>The names of the looks on this map's portals: each is held until the portals go.</summary>
+    readonly List<string> m_portalLooks = new();
+
     /// <summary>Creates the map's portals from the scripts' portal data, numbered from 1 there.</summary>
     void CreatePortals()
     {
@@ -36,6 +40,8 @@ public sealed partial class GameMapManager
                 continue;
             var packet = DataPacketPool.newDataPacket();
             DataPacketPool.SetInt(packet, k);
+            DataPacketPool.SetString(packet, look);
+            DataPacketPool.SetInt(packet, m_loadSerial);
             ResourceManager.Instance.StepLoadBundle(look, onPortalLookLoaded ??= LoadPortalPointComp, packet);
         }
     }
@@ -58,7 +64,19 @@ public sealed partial class GameMapManager
     public void LoadPortalPointComp(EngineObject? asset, int packet)
     {
         var k = DataPacketPool.GetInt(packet, 0);
+        var name = DataPacketPool.GetString(packet, 1);
+        var serial = DataPacketPool.GetInt(packet, 2);
         DataPacketPool.destroyDataPacket(packet);
+        var held = asset is not null and not TextAsset && !string.IsNullOrEmpty(name);
+        // A look of an earlier map's portal must not go onto this map's portal of the same number.
+        if (serial != m_loadSerial)
+        {
+            if (held)
+                ResourceFacade.Unload(name!, typeof(EngineObject));
+            return;
+        }
+        if (held)
+            m_portalLooks.Add(name!);
         if (asset is not Template look || GetPortalByIdx(k - 1) is not { } portal || !portal.IsAlive())
             return;
         var copy = look.Instantiate(portal.Transform);
@@ -84,11 +102,15 @@ public sealed partial class GameMapManager
         return mPortalPoint.LastIndexOf(obj);
     }
 
+    /// <summary>Destroys the portals, at once, and lets their looks go with them.</summary>
     public void DelAllPortalPoint()
     {
         foreach (var portal in mPortalPoint)
             if (portal.IsAlive())
-                EngineObject.Destroy(portal);
+                EngineObject.DestroyNow(portal);
         mPortalPoint.Clear();
+        foreach (var look in m_portalLooks)
+            ResourceFacade.Unload(look, typeof(EngineObject));
+        m_portalLooks.Clear();
     }
 }

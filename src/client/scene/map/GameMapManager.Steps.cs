@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longroad.Core;
 using Longroad.Engine;
+using Longroad.Engine.Assets;
 using Longroad.Engine.Scene;
 using Longroad.Entities;
 using Longroad.Net;
@@ -133,7 +134,7 @@ public sealed partial class GameMapManager
         DataPacketPool.SetInt(packet, m_loadSerial);
         DataPacketPool.SetString(packet, path);
         ResourceManager.Instance.StepLoadBundle(path, onSceneBundleLoaded ??= OnSceneBundleLoaded, packet);
-        // PENDING(GameScene): the objects and bundle of the map's scene file, "Map/<folder>/Scene", are dropped here.
+        // The objects and the bundle of a scene file the map may also have are not needed beside its engine scene.
         var sceneFile = MapPath("/Scene") + AppConst.ExtName;
         ResLoadDataManager.Instance.UnloadAssetObject(sceneFile);
         ResLoadDataManager.Instance.Unload(sceneFile, true);
@@ -192,35 +193,40 @@ public sealed partial class GameMapManager
     void StepHeight()
     {
         if (!GetLoadMapStep(LoadStep.LoadHeight))
-        {
-            // The walls of the old grid go with it: their cells and ground heights address that grid.
-            DropInvisibleWalls();
             LoadHeight(MapPath("/height"), csMapResExtension);
-        }
-        StartRoutine(SettleOnGround());
+        StartGroundSettling();
     }
 
-    /// <summary>Waits for the height grid, then puts the player, the entities and the portals on the ground.</summary>
-    System.Collections.IEnumerator SettleOnGround()
-    {
-        var serial = m_loadSerial;
-        while (heights is null)
-        {
-            if (serial != m_loadSerial)
-                yield break;
-            yield return null;
-        }
-        GhostMgr.Instance?.updateGhostPosY();
-    }
+    /// <summary>The name of the hit layer's template, held while its copy is on the map.</summary>
+    string? m_hitLayerAsset;
 
     /// <summary>Replaces the map's hit layer with the asset of that name, loaded now.</summary>
     public void LoadHitLayer(string assetName)
     {
-        if (m_HitLayer.IsAlive())
-            EngineObject.Destroy(m_HitLayer);
-        m_HitLayer = null;
-        OnLoadHitLayerComp(ResourceManager.Instance.LoadBundle(assetName), 0);
+        DropHitLayer();
+        var asset = ResourceManager.Instance.LoadBundle(assetName);
+        if (asset is not null and not TextAsset)
+            m_hitLayerAsset = assetName;
+        OnLoadHitLayerComp(asset, 0);
         ResLoadDataManager.Instance.Unload(ResourceManager.GetBundlePath(assetName + AppConst.ExtName), true);
+    }
+
+    // Between loads the old copy goes at once, so that nothing of it outlives the template let go
+    // with it; while the manager itself goes, its hierarchy is being taken down and the copy with it.
+    void DropHitLayer(bool now = true)
+    {
+        if (m_HitLayer.IsAlive())
+        {
+            if (now)
+                EngineObject.DestroyNow(m_HitLayer);
+            else
+                EngineObject.Destroy(m_HitLayer);
+        }
+        m_HitLayer = null;
+        if (m_hitLayerAsset is null)
+            return;
+        ResourceFacade.Unload(m_hitLayerAsset, typeof(EngineObject));
+        m_hitLayerAsset = null;
     }
 
     public void OnLoadHitLayerComp(EngineObject? asset, int packet)

@@ -119,9 +119,7 @@ public sealed partial class GameMapManager : Behaviour
         if (MapNav.IsAlive())
             EngineObject.DestroyNow(MapNav.SceneObject);
         MapNav = null;
-        if (m_HitLayer.IsAlive())
-            EngineObject.Destroy(m_HitLayer);
-        m_HitLayer = null;
+        DropHitLayer(now: false);
         delCameraEffects();
         if (Instance == this)
             Instance = null;

@@ -21,6 +21,9 @@ public sealed partial class LoadUI
     /// <summary>The percentage texts, made once: the bar's text changes every frame without building one.</summary>
     static readonly string[] Percent = MakePercentTexts();
 
+    /// <summary>"0%" to "100%" for a whole percent, clamped to that range.</summary>
+    internal static string PercentText(int percent) => Percent[Math.Clamp(percent, 0, Percent.Length - 1)];
+
     int m_shownPercent = -1;
 
     static string[] MakePercentTexts()
@@ -119,7 +122,8 @@ public sealed partial class LoadUI
         try
         {
             GameStateMgr.setState(GameState.InGame);
-            if (!UIMgr.Instance.mShownDicUIEx.ContainsKey((int)UINameEnum.MainPanel))
+            // Asked by its visibility: a panel hidden but not closed is still listed as shown.
+            if (!UIMgr.Instance.GetUIStateEx((int)UINameEnum.MainPanel))
                 UIMgr.Instance.ShowUIWindow((int)UINameEnum.MainPanel, (int)UIWindowShowMode.HideOther, []);
             var sceneId = GameSceneManager.Instance.SceneId;
             EventConnLua.Instance.PopDataPacket().SetInt(sceneId);

@@ -90,11 +90,11 @@ public sealed partial class LoadUI : BaseUI
             ratetext?.SceneObject.SetActive(false);
         }
         if (GameMain.Instance is { } main)
-        {
             main.mJumpCloseSocket = false;
-            main.mCurSocketCloseAndNeedReLoad = false;
-        }
         GameStateMgr.setState(GameState.Loading);
+        // Cleared after the state change, whose script handlers may still read it.
+        if (GameMain.Instance is { mCurSocketCloseAndNeedReLoad: true } reconnecting)
+            reconnecting.mCurSocketCloseAndNeedReLoad = false;
         EventManager.Instance.SendEvent(
             (int)EventNameDefine.EventNameDefineEnum.EVENT_CHANGED_AUTO_ATTACK_RANGE_POWER,
             "1.0"
@@ -141,7 +141,7 @@ public sealed partial class LoadUI : BaseUI
         base.OnHide();
         time = 0;
         TimeMgr.Instance.RmvTimeInterval(TimeTextureKey);
-        SetRateText(Percent.Length - 1, "0%");
+        SetRateText(0, Percent[0]);
         setImageSizeDelta(1);
         if (!Entities.PlayerDeriveFacade.GetGhostExistState())
             return;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Longroad.Engine;
 using Longroad.Engine.Scene;
@@ -58,13 +57,13 @@ public sealed class ProgressPanel : Behaviour
             mImageRectProgress.LocalScale = Vector3.One;
     }
 
-    // The text is rebuilt only when its whole percent changes.
+    // The text changes only when its whole percent does, to a text made once.
     void SetPercent(int percent)
     {
         if (percent == m_shownPercent)
             return;
         m_shownPercent = percent;
-        SetText(percent.ToString(CultureInfo.InvariantCulture) + "%");
+        SetText(LoadUI.PercentText(percent));
     }
 
     void SetText(string text)

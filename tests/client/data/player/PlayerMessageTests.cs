@@ -15,17 +15,20 @@ public class PlayerMessageTests
     const byte Player = (byte)Msg.MC_Player;
     const byte Scene = (byte)Msg.MC_Scene;
 
-    /// <summary>Answers that carry an error code, whether a 16-bit field comes first, and how many notices codes 0, 5 and 64 show.</summary>
-    static readonly (byte Category, short Id, bool FieldFirst, int Notices)[] s_answers =
+    /// <summary>
+    /// Answers that carry an error code, whether a 16-bit field comes first, how many 16-bit
+    /// fields follow it, and how many notices codes 0, 5 and 64 show.
+    /// </summary>
+    static readonly (byte Category, short Id, bool FieldFirst, int After, int Notices)[] s_answers =
     [
-        (Player, MsgSetPlayerPkModeResponse.Id, false, 2),
-        (Player, MsgUnlockBagSlotResponse.Id, false, 2),
-        (Player, MsgGetOtherPlayerDataResponse.Id, false, 0),
-        (Scene, MsgSceneFuncDataOperatorResponse.Id, true, 2),
-        (Scene, MsgPlayerUseSkillResponse.Id, true, 2),
-        // A revive refused with 64 shows nothing.
-        (Scene, MsgReviveEntityResponse.Id, false, 1),
-        (Scene, MsgPlayerEnterSceneResponse.Id, false, 2),
+        (Player, MsgSetPlayerPkModeResponse.Id, false, 0, 2),
+        (Player, MsgUnlockBagSlotResponse.Id, false, 0, 2),
+        (Player, MsgGetOtherPlayerDataResponse.Id, false, 0, 0),
+        (Scene, MsgSceneFuncDataOperatorResponse.Id, true, 0, 2),
+        (Scene, MsgPlayerUseSkillResponse.Id, true, 0, 2),
+        // A revive refused with 64 shows nothing; the id, map and place follow the code.
+        (Scene, MsgReviveEntityResponse.Id, false, 4, 1),
+        (Scene, MsgPlayerEnterSceneResponse.Id, false, 0, 2),
     ];
 
     [Fact]
@@ -34,7 +37,7 @@ public class PlayerMessageTests
         {
             using var host = Start();
             var info = PlayerInfoMgr.Instance;
-            foreach (var (category, id, fieldFirst, notices) in s_answers)
+            foreach (var (category, id, fieldFirst, after, notices) in s_answers)
             {
                 NotifyMgr.Instance.mWaitToShow.Clear();
                 foreach (var code in new[] { 0, 5, 64 })
@@ -47,6 +50,8 @@ public class PlayerMessageTests
                             if (fieldFirst)
                                 p.PushShort(3);
                             p.PushInt(code);
+                            for (var i = 0; i < after; i++)
+                                p.PushShort(0);
                         }
                     );
                     if (category == Player)
@@ -149,5 +154,51 @@ public class PlayerMessageTests
                 )
             );
             Assert.Equal("guild", info.GetEntityAttrStr(6));
+        });
+
+    [Fact]
+    public void A_cut_message_overwrites_nothing_and_a_list_longer_than_its_bytes_keeps_its_whole_elements() =>
+        Isolated.Run(static () =>
+        {
+            using var host = Start();
+            var info = PlayerInfoMgr.Instance;
+            info.setEntityPAttr(7, 500);
+            info.addSceneProp(3, 900);
+            // Each message stops short of its last field, which would read as 0.
+            info.HandleMessage_MC_Player(
+                Received(Player, MsgUpdPlayerPropsDataNotify.Id, p => p.PushShort(7))
+            );
+            info.HandleMessage_MC_Scene(Received(Scene, MsgUpdSceneProps64Notify.Id, p => p.PushInt(3)));
+            info.HandleMessage_MC_Player(
+                Received(Player, MsgSyncWorldTimeNotify.Id, p => p.PushInt(1_700_000_000))
+            );
+            Assert.Equal(500, info.getEntityPAttr(7));
+            Assert.Equal(900, info.getSceneProp(3));
+            Assert.Equal(0, info.getWorldSignTime());
+            // A count far above the elements sent: the two whole ones land, the rest is not made up.
+            var heard = new List<string>();
+            Listen(
+                heard,
+                EventNameDefineEnum.EVENT_PLAYER_ENTITY_ATTR_CHANGE,
+                p => p.GetInt(0) + " " + p.GetLong(1)
+            );
+            info.HandleMessage_MC_Player(
+                Received(
+                    Player,
+                    MsgSyncPlayerExDataListNotify.Id,
+                    p =>
+                    {
+                        p.PushShort(short.MaxValue);
+                        p.PushInt(8);
+                        p.PushInt64(80);
+                        p.PushInt(9);
+                        p.PushInt64(90);
+                    }
+                )
+            );
+            Assert.Equal(["11000: 8 80", "11000: 9 90"], heard);
+            Assert.Equal(500, info.getEntityPAttr(7));
+            Assert.False(info.mEntityPAttr.ContainsKey(0));
+            Assert.Contains("玩家消息长度不足", File.ReadAllText(Debuger.LogFilePath));
         });
 }

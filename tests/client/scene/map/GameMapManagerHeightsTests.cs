@@ -94,6 +94,13 @@ public class GameMapManagerHeightsTests
             Assert.True(map.heightsEx[20, 10], "the other strip still covers it");
             Assert.False(map.heightsEx[5, 10], "only the removed strip covered it");
             Assert.All(markers, m => Assert.False(m.IsAlive()));
+
+            // The next map's scene brings its own marker root: a height load finds it.
+            EngineObject.Destroy(map.mCityHRoot);
+            host.Step();
+            var next = new SceneObject("HRoot");
+            map.LoadHeight("Map/none/height", "");
+            Assert.Same(next, map.mCityHRoot);
         });
 
     [Fact]

@@ -10,7 +10,9 @@ namespace Longroad.Tests.Client.Ui.Loading;
 
 public class LoadUITests
 {
-    static (TestHost, LoadUI) Show(int doneSteps, object? target = null)
+    static (TestHost, LoadUI) Show(int doneSteps, object? target = null) => Show(doneSteps, target, out _);
+
+    static (TestHost, LoadUI) Show(int doneSteps, object? target, out BaseUI mainPanel)
     {
         var host = TestHost.StartNew();
         _ = Main.Instance;
@@ -26,7 +28,11 @@ public class LoadUITests
         var ui = panel.AddComponent<LoadUI>();
         ui.mImageRectProgress = (RectTransform)bar.Transform;
         // The main panel shows already: entering must not open it again.
-        UIMgr.Instance.mShownDicUIEx[(int)UINameEnum.MainPanel] = ui;
+        mainPanel = new SceneObject("MainPanel", typeof(RectTransform)).AddComponent<LuaUI>();
+        mainPanel.uiNameIdx = (int)UINameEnum.MainPanel;
+        UIMgr.Instance.mAllDicUIEx[(int)UINameEnum.MainPanel] = mainPanel;
+        UIMgr.Instance.mShownDicUIEx[(int)UINameEnum.MainPanel] = mainPanel;
+        mainPanel.Show([]);
         // The clock's first frame has no length.
         host.Step();
         ui.Show([target ?? (short)7]);
@@ -55,6 +61,18 @@ public class LoadUITests
             Assert.True(GameMapManager.compResLoad);
             Assert.Equal(GameState.InGame, GameStateMgr.getState());
             Assert.Equal((1L, 1f), (Entered(), ui.rate));
+        });
+
+    // Hidden without being closed, the main panel is still listed as shown; entering shows it.
+    [Fact]
+    public void Entering_shows_the_main_panel_when_it_is_hidden() =>
+        Isolated.Run(static () =>
+        {
+            var (host, ui) = Show(13, null, out var mainPanel);
+            UIMgr.Instance.HideUIEx((int)UINameEnum.MainPanel);
+            Assert.False(mainPanel.IsShow);
+            host.StepUntil(() => !ui.IsShow, 200);
+            Assert.True(mainPanel.IsShow);
         });
 
     [Fact]
