@@ -174,6 +174,26 @@ public class HeadTitleTests
         });
 
     [Fact]
+    public void A_pair_destroyed_with_its_title_layer_is_never_handed_out_again() =>
+        Isolated.Run(static () =>
+        {
+            Stage();
+            var (entity, title) = Titled(12, 0);
+            var text = title.HeadText!;
+            entity.RemoveComp<HeadTitleBase>();
+            // The layer goes (a new UI root), taking the freed pair and the pool's preloaded ones with it.
+            EngineObject.DestroyNow(SceneObject.Find(UIRootManager.RootName));
+            var root = new SceneObject(UIRootManager.RootName, typeof(RectTransform));
+            new SceneObject("titleRoot", typeof(RectTransform)).Transform.SetParent(root.Transform, false);
+            var count = CacheObjects.HeadTitleCount;
+            var (_, next) = Titled(13, 0);
+            Assert.NotSame(text, next.HeadText);
+            Assert.True(next.HeadText.IsAlive() && next.HeadImage.IsAlive());
+            Assert.True(next.HeadText!.ActiveSelf);
+            Assert.True(CacheObjects.HeadTitleCount < count);
+        });
+
+    [Fact]
     public void Without_the_hotfix_code_the_bubble_doors_say_so_and_do_nothing() =>
         Isolated.Run(static () =>
         {

@@ -7,7 +7,7 @@ using Longroad.Ui;
 namespace Longroad.Resources;
 
 // The head-title pool: a text part and an image part per entry, kept under the title layer.
-// Entries are never removed; the pool only grows.
+// Entries are removed only when their parts are gone; otherwise the pool only grows.
 public static partial class CacheObjects
 {
     public const string HeadTextPath = "Prefabs/UI/UIComponent/HeadTitleText";
@@ -122,17 +122,25 @@ public static partial class CacheObjects
         return rect;
     }
 
-    /// <summary>A free entry (the last one freed first), or a new one; it becomes the entity's and is shown.</summary>
+    /// <summary>
+    /// A free entry (the last one freed first), or a new one; it becomes the entity's and is shown.
+    /// A free entry whose parts were destroyed with the title layer leaves the pool on the way:
+    /// handed out, it would give the entity a title that never shows.
+    /// </summary>
     public static HeadTitleObjStruct PopHeadTitleObj(int id)
     {
         HeadTitleObjStruct? entry = null;
         for (var i = mTitles.Count - 1; i >= 0; i--)
         {
-            if (mTitles[i].ID == HeadTitleObjStruct.Free)
+            if (mTitles[i].ID != HeadTitleObjStruct.Free)
+                continue;
+            if (!mTitles[i].HeadText.IsAlive() || !mTitles[i].HeadImage.IsAlive())
             {
-                entry = mTitles[i];
-                break;
+                mTitles.RemoveAt(i);
+                continue;
             }
+            entry = mTitles[i];
+            break;
         }
         entry ??= CreateHeadTitleObj();
         entry.ID = id;
