@@ -1,3 +1,4 @@
+using System.Collections;
 using Longroad.Core;
 using Longroad.Engine;
 using Longroad.Engine.Scene;
@@ -122,15 +123,19 @@ public sealed partial class PlayerActionTrigger : Behaviour
     }
 
     /// <summary>
-    /// Whether a server-driven move of the entity may go now: at its model's teleport moment, or
-    /// at once when the model has no receiver, since nothing would ever tell the moment then.
+    /// The wait of a server-driven move of the entity: frame by frame until its model's teleport
+    /// moment, then the flag is reset for the next move. A model without a receiver, or one whose
+    /// receiver goes away or stops updating, would never tell the moment, so the wait ends then.
     /// </summary>
-    public static bool TeleportReady(Ghost? owner)
+    public static IEnumerator WaitForTeleport(Ghost? owner)
     {
-        if (!owner.IsAlive())
-            return false;
-        var trigger = owner.SceneObject.GetComponentInChildren<PlayerActionTrigger>(true);
-        return trigger is null || trigger.GetTeleportFlag();
+        var trigger = owner.IsAlive()
+            ? owner.SceneObject.GetComponentInChildren<PlayerActionTrigger>()
+            : null;
+        while (trigger.IsAlive() && trigger.IsActiveAndEnabled && !trigger.GetTeleportFlag())
+            yield return null;
+        if (trigger.IsAlive())
+            trigger.ResetTeleportFlag();
     }
 
     /// <summary>Hit-stop: freezes the owner's clip for <paramref name="stayTime"/> seconds; a new one replaces a pending end.</summary>

@@ -41,13 +41,21 @@ public class PlayerActionTriggerTests
             trigger.OnTeleport();
             Assert.True(trigger.GetTeleportFlag());
 
-            // A model without a receiver never tells the moment, so a move waits for nothing.
+            // A move waits for the receiver's moment and leaves the flag reset for the next one.
             trigger.ResetTeleportFlag();
-            Assert.False(
-                PlayerActionTrigger.TeleportReady(trigger.Transform.Parent!.SceneObject.GetComponent<Ghost>())
-            );
-            Assert.True(PlayerActionTrigger.TeleportReady(Entity<FlagGhost>()));
-            Assert.False(PlayerActionTrigger.TeleportReady(null));
+            var owner = trigger.Transform.Parent!.SceneObject.GetComponent<Ghost>();
+            var wait = PlayerActionTrigger.WaitForTeleport(owner);
+            Assert.True(wait.MoveNext());
+            trigger.OnTeleport();
+            Assert.False(wait.MoveNext());
+            Assert.False(trigger.GetTeleportFlag());
+            // Nothing tells the moment without a receiver, or once it stops counting: no wait then.
+            var stalled = PlayerActionTrigger.WaitForTeleport(owner);
+            Assert.True(stalled.MoveNext());
+            trigger.Enabled = false;
+            Assert.False(stalled.MoveNext());
+            Assert.False(PlayerActionTrigger.WaitForTeleport(Entity<FlagGhost>()).MoveNext());
+            Assert.False(PlayerActionTrigger.WaitForTeleport(null).MoveNext());
         });
 
     [Fact]
