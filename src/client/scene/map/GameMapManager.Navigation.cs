@@ -18,7 +18,11 @@ public sealed partial class GameMapManager
     Action<EngineObject?, int>? onNavLoaded;
     Action<string?, GraphData?>? onNavRead;
 
-    /// <summary>The request of the current map's graph while it is being read: kept to hand it to the worker again.</summary>
+    /// <summary>
+    /// The request of the current map's graph while it is being read: whether a failed read
+    /// falls back to the default graph. The worker numbers its loads, so a late graph of an
+    /// earlier map never reaches this map's host.
+    /// </summary>
     NavRequest? m_navRequest;
 
     sealed record NavRequest(byte[] Bytes, GraphHost Host, string LoadedPath, bool FirstAttempt);
@@ -120,28 +124,6 @@ public sealed partial class GameMapManager
         worker.Register();
         worker.callBacks = onNavRead ??= callbackLoadNav;
         worker.AddEvent(new LoadAstarInfo(request.Bytes, request.Host.Data, request.LoadedPath));
-    }
-
-    /// <summary>
-    /// The worker hands back one graph and stops, so a late graph of an earlier map can take the
-    /// place of the current map's: while the current request waits and the worker has stopped,
-    /// hand it the request again.
-    /// </summary>
-    void WatchNavigationLoad()
-    {
-        if (m_navRequest is not { } request || !m_setLoadingMapNav.Contains(request.Host))
-            return;
-        var worker = ThreadLoadAstarEventHelper.Instance;
-        if (worker.IsExecuting)
-            return;
-        // A graph already read waits in the worker's queue: polling again delivers it.
-        if (worker.GetOutInfoCount() > 0)
-        {
-            worker.Register();
-            worker.callBacks = onNavRead ??= callbackLoadNav;
-        }
-        else
-            SubmitNavRequest(request);
     }
 
     /// <summary>A graph the worker has read, on the main thread; only the current map's host takes it.</summary>

@@ -111,7 +111,6 @@ public sealed partial class GameMapManager : Behaviour
     {
         UpdateMapPart();
         LoadMapStep();
-        WatchNavigationLoad();
     }
 
     protected override void OnDestroyed()
