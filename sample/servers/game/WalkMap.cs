@@ -38,6 +38,18 @@ public sealed class WalkMap(GridGraph graph)
     /// <summary>Whether a mover walks straight from a to b, height steps included.</summary>
     public bool IsClearWay(Vector2 a, Vector2 b) => Graph.IsSegmentWalkable(World(a), World(b));
 
+    /// <summary>The length of the shortest walk found from a to b in server units; infinite when none leads there.</summary>
+    public float WalkLength(Vector2 a, Vector2 b)
+    {
+        var path = PathFinder.FindPath(Graph, World(a), World(b));
+        if (!path.Reached)
+            return float.PositiveInfinity;
+        var length = 0f;
+        for (var i = 1; i < path.Points.Count; i++)
+            length += Vector2.Distance(Server(path.Points[i - 1]), Server(path.Points[i]));
+        return length;
+    }
+
     /// <summary>The points of a walk from a to b in server units; null when none leads there.</summary>
     public List<Vector2>? Path(Vector2 from, Vector2 to)
     {

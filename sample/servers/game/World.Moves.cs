@@ -85,7 +85,14 @@ public sealed partial class World
         if (Vector2.Distance(from, to) > MaxStep)
             return "the point is further than a step";
         ground.TryNearest(from, out var start, out _);
-        return ground.IsClearWay(start, end) ? null : "the way is blocked";
+        if (ground.IsClearWay(start, end))
+            return null;
+        // Reports are in whole server units, so two points of a walk that turns close past a
+        // corner may join by a line that grazes the corner's cell; a way round that is hardly
+        // longer than the line is that same walk.
+        return ground.WalkLength(start, end) <= Vector2.Distance(start, end) + LookAheadSlack
+            ? null
+            : "the way is blocked";
     }
 
     static bool IsLeap(MapState map, Vector2 from, Vector2 to)

@@ -1,3 +1,4 @@
+using System.Collections;
 using Longroad.Core;
 using Longroad.Engine;
 using Longroad.Engine.Scene;
@@ -119,6 +120,22 @@ public sealed partial class PlayerActionTrigger : Behaviour
             return false;
         }
         return m_fTeleportTimer <= 0;
+    }
+
+    /// <summary>
+    /// The wait of a server-driven move of the entity: frame by frame until its model's teleport
+    /// moment, then the flag is reset for the next move. A model without a receiver, or one whose
+    /// receiver goes away or stops updating, would never tell the moment, so the wait ends then.
+    /// </summary>
+    public static IEnumerator WaitForTeleport(Ghost? owner)
+    {
+        var trigger = owner.IsAlive()
+            ? owner.SceneObject.GetComponentInChildren<PlayerActionTrigger>()
+            : null;
+        while (trigger.IsAlive() && trigger.IsActiveAndEnabled && !trigger.GetTeleportFlag())
+            yield return null;
+        if (trigger.IsAlive())
+            trigger.ResetTeleportFlag();
     }
 
     /// <summary>Hit-stop: freezes the owner's clip for <paramref name="stayTime"/> seconds; a new one replaces a pending end.</summary>

@@ -10,7 +10,7 @@ public partial class GhostBase
     /// <summary>The effects each effect-state word carries, at bits 1 to 50.</summary>
     public const int EffectsPerWord = 50;
 
-    const int EffectWords = 4;
+    internal const int EffectWords = 4;
 
     /// <summary>Server speed units per world unit.</summary>
     public const float ServerUnit = 0.25f;
@@ -68,7 +68,7 @@ public partial class GhostBase
     }
 
     /// <summary>The property id of effect-state word k.</summary>
-    static int EffectWordId(int word) =>
+    internal static int EffectWordId(int word) =>
         word switch
         {
             0 => FuncIdDefine.EP_attr_effect_data,
@@ -78,7 +78,7 @@ public partial class GhostBase
         };
 
     /// <summary>Which effect-state word the property is, or -1.</summary>
-    static int EffectWordOf(int id)
+    internal static int EffectWordOf(int id)
     {
         for (var k = 0; k < EffectWords; k++)
             if (EffectWordId(k) == id)

@@ -149,18 +149,10 @@ public sealed partial class Movement
         Ghost.StartRoutine(WaitMovePlayerByNet(x, z, dir));
     }
 
-    /// <summary>Waits frame by frame for the teleport flag of the animation-event receiver, then places the entity.</summary>
+    /// <summary>Waits for the teleport moment of the entity's animation, then places the entity.</summary>
     public IEnumerator WaitMovePlayerByNet(short x, short z, short dir)
     {
-        var owner = Ghost;
-        var trigger = owner.IsAlive()
-            ? owner.SceneObject.GetComponentInChildren<PlayerActionTrigger>()
-            : null;
-        // A receiver that goes away can never signal; the move then happens without it.
-        while (trigger.IsAlive() && !trigger.GetTeleportFlag())
-            yield return null;
-        if (trigger.IsAlive())
-            trigger.ResetTeleportFlag();
+        yield return PlayerActionTrigger.WaitForTeleport(Ghost);
         movePlayerByNet(x, z, dir);
     }
 

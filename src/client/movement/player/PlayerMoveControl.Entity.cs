@@ -10,12 +10,6 @@ namespace Longroad.Movement;
 // movement in its movement component.
 public sealed partial class PlayerMoveControl
 {
-    /// <summary>Effects per effect-state word; word k holds effects 50k + 1 to 50k + 50 at bits 1 to 50.</summary>
-    public const int EffectsPerWord = 50;
-
-    /// <summary>How many effect-state words the player carries.</summary>
-    public const int EffectWordCount = 4;
-
     public override GhostComp? m_HeadTitleContainer => GetCompByStr("Hotfix.HeadTitleFunction");
 
     /// <summary>The move speed of the controlled entity's movement component.</summary>
@@ -62,7 +56,7 @@ public sealed partial class PlayerMoveControl
         var previous = GetEntityProp(id);
         PlayerInfoMgr.Instance.setEntityAttr(id, data);
         base.SetEntityProp(id, data, previous);
-        var word = EffectWordIndex(id);
+        var word = GhostBase.EffectWordOf(id);
         if (word >= 0)
             UpdateBuffWord(word, data);
     }
@@ -73,39 +67,13 @@ public sealed partial class PlayerMoveControl
         base.SetEntityStringProp(id, data);
     }
 
-    /// <summary>Effect n is bit n - 50k of word k, for 50k &lt; n ≤ 50k + 50; ids outside 1 to 200 are off.</summary>
-    public override bool hasEffect(int geneId)
-    {
-        if (geneId < 1 || geneId > EffectsPerWord * EffectWordCount)
-            return false;
-        var word = (geneId - 1) / EffectsPerWord;
-        var bit = geneId - word * EffectsPerWord;
-        return (GetEntityProp(EffectWordId(word)) & (1L << bit)) != 0;
-    }
-
-    /// <summary>The property id of effect word k (0 to 3).</summary>
-    static int EffectWordId(int word) =>
-        word switch
-        {
-            0 => FuncIdDefine.EP_attr_effect_data,
-            1 => FuncIdDefine.EP_attr_effect_data2,
-            2 => FuncIdDefine.EP_attr_effect_data3,
-            _ => FuncIdDefine.EP_attr_effect_data4,
-        };
-
-    /// <summary>Which effect word the property id is, or -1 for another property.</summary>
-    static int EffectWordIndex(int id)
-    {
-        for (var k = 0; k < EffectWordCount; k++)
-            if (EffectWordId(k) == id)
-                return k;
-        return -1;
-    }
+    /// <summary>The player's effect-state words read by the same rule as any server entity's.</summary>
+    public override bool hasEffect(int geneId) => GhostBase.HasEffectIn(this, geneId);
 
     // Each word carries the on/off bits of 50 buff slots, the first of them at 50k.
     void UpdateBuffWord(int word, long data)
     {
-        // PENDING(BuffEffectMgr): m_BuffEffectMgr?.UpdateEx(word * EffectsPerWord, data), the buff visuals of that word.
+        // PENDING(BuffEffectMgr): m_BuffEffectMgr?.UpdateEx(word * GhostBase.EffectsPerWord, data), the buff visuals of that word.
         _ = word;
         _ = data;
     }

@@ -90,8 +90,8 @@ public sealed partial class PlayerMoveControl
     {
         InitComp();
         playAction(GhostActionType.Idle);
-        for (var k = 0; k < EffectWordCount; k++)
-            UpdateBuffWord(k, PlayerInfoMgr.Instance.getEntityPAttr(EffectWordId(k)));
+        for (var k = 0; k < GhostBase.EffectWords; k++)
+            UpdateBuffWord(k, PlayerInfoMgr.Instance.getEntityPAttr(GhostBase.EffectWordId(k)));
     }
 
     void InitComp()

@@ -24,26 +24,15 @@ public sealed partial class PlayerMoveControl
     /// <summary>Places the player at the teleport moment of its animation; at once when no animation receiver can signal it.</summary>
     public IEnumerator AsyncMovePlayerByNet(short x, short z, short dir)
     {
-        yield return WaitForTeleport();
+        yield return PlayerActionTrigger.WaitForTeleport(this);
         m_movementSystem?.movePlayerByNet(x, z, dir);
     }
 
     /// <summary>Dashes at the teleport moment of the player's animation; at once when no animation receiver can signal it.</summary>
     public IEnumerator AsyncWarriorDash(short x, short z, short dir, float duration, Action? onComp)
     {
-        yield return WaitForTeleport();
+        yield return PlayerActionTrigger.WaitForTeleport(this);
         m_movementSystem?.WarriorDash(x, z, dir, duration, onComp);
-    }
-
-    // Waits frame by frame for the receiver's teleport flag and resets it; a receiver that is missing
-    // or goes away can never set it, so the move does not wait for it.
-    IEnumerator WaitForTeleport()
-    {
-        var trigger = this.IsAlive() ? SceneObject.GetComponentInChildren<PlayerActionTrigger>() : null;
-        while (trigger.IsAlive() && !trigger.GetTeleportFlag())
-            yield return null;
-        if (trigger.IsAlive())
-            trigger.ResetTeleportFlag();
     }
 
     /// <summary>Waits for the main panel to show, then plays the enter effect of that type.</summary>

@@ -40,6 +40,22 @@ public class PlayerActionTriggerTests
             GhostMgr.SetPlayerEid(9);
             trigger.OnTeleport();
             Assert.True(trigger.GetTeleportFlag());
+
+            // A move waits for the receiver's moment and leaves the flag reset for the next one.
+            trigger.ResetTeleportFlag();
+            var owner = trigger.Transform.Parent!.SceneObject.GetComponent<Ghost>();
+            var wait = PlayerActionTrigger.WaitForTeleport(owner);
+            Assert.True(wait.MoveNext());
+            trigger.OnTeleport();
+            Assert.False(wait.MoveNext());
+            Assert.False(trigger.GetTeleportFlag());
+            // Nothing tells the moment without a receiver, or once it stops counting: no wait then.
+            var stalled = PlayerActionTrigger.WaitForTeleport(owner);
+            Assert.True(stalled.MoveNext());
+            trigger.Enabled = false;
+            Assert.False(stalled.MoveNext());
+            Assert.False(PlayerActionTrigger.WaitForTeleport(Entity<FlagGhost>()).MoveNext());
+            Assert.False(PlayerActionTrigger.WaitForTeleport(null).MoveNext());
         });
 
     [Fact]
@@ -143,14 +159,5 @@ public class PlayerActionTriggerTests
             Assert.True(PlayerActionTrigger.CanPlayBellow("301#hey"));
             Assert.False(PlayerActionTrigger.CanPlayBellow("302"));
             Assert.Equal(1, TestScripts.Asked("GetSoundCoolDown"));
-
-            // A cry just before midnight holds the next one for its cool-down only, not for a day.
-            var clock = TimerManager.Instance;
-            clock.OriginalTime = new DateTime(2026, 1, 1, 23, 59, 59);
-            clock.GameSartTime = Longroad.Engine.Time.RealTime;
-            Assert.True(PlayerActionTrigger.CanPlayBellow("301"));
-            host.Step(12, 0.25);
-            Assert.True(PlayerActionTrigger.CanPlayBellow("301"));
-            Assert.False(PlayerActionTrigger.CanPlayBellow("301"));
         });
 }

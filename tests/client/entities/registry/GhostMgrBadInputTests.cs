@@ -83,7 +83,7 @@ public class GhostMgrBadInputTests
         Isolated.Run(static () =>
         {
             var (host, registry) = RegistryWorld.Start();
-            var handlers = EventManager.Instance.Count();
+            var handlers = 0;
             ServerGhost? last = null;
             for (var round = 0; round < 50; round++)
             {
@@ -101,6 +101,9 @@ public class GhostMgrBadInputTests
                 );
                 host.Step();
                 Assert.True(TimeMgr.Instance.GetTimerCount() <= 1);
+                // The first entry makes the player, whose handlers stay; no later switch may add any.
+                if (round == 0)
+                    handlers = EventManager.Instance.Count();
             }
             host.Step(30);
             Assert.Equal(0, TimeMgr.Instance.GetTimerCount());

@@ -4,7 +4,9 @@ using Longroad.Engine;
 using Longroad.Entities;
 using Longroad.Net;
 using Longroad.Net.Messages;
+using Longroad.Scripting.Hotfix;
 using Longroad.Tests.Client.Scripting;
+using Longroad.Tests.Client.Scripting.Hotfix;
 using Longroad.Tests.Harness;
 
 namespace Longroad.Tests.Client.Entities.Registry;
@@ -50,7 +52,8 @@ public class GhostMgrMessagesTests
     public void Scene_messages_reach_the_entity_in_wire_order_with_their_directions_cut_to_one_turn() =>
         Isolated.Run(static () =>
         {
-            var (_, registry) = RegistryWorld.Start();
+            // A skill list brings the hotfix code's skill controller.
+            var (_, registry) = RegistryWorld.Start(HotfixFixture.VariantBuild);
             TestScripts.Run(
                 "SceneProp = { Avatar_Walk = 1, Avatar_Run = 2 } EntityProp = { attr_effect_data = 40 }"
             );
@@ -88,6 +91,7 @@ public class GhostMgrMessagesTests
                 }
             );
             Assert.Equal([3, 2, 1], monster.GetComp<GhostSkillList>()!.mSkillList);
+            Assert.NotNull(monster.GetCompByStr(ILDefine.ILClassName_GhostSkillController));
             registry.Send(
                 MsgSyncEntityEffectNotify.Id,
                 p =>

@@ -6,6 +6,8 @@ using Longroad.Entities;
 using Longroad.Net;
 using Longroad.Net.Messages;
 using Longroad.Tests.Client.Net;
+using Longroad.Tests.Client.Scripting;
+using Longroad.Tests.Client.Scripting.Hotfix;
 using Longroad.Tests.Harness;
 
 namespace Longroad.Tests.Client.Entities.Registry;
@@ -16,10 +18,22 @@ namespace Longroad.Tests.Client.Entities.Registry;
 /// </summary>
 static class RegistryWorld
 {
-    public static (TestHost Host, GhostMgr Registry) Start()
+    const string MapAnswers = """
+        function onIsCrossRankScene(data) return Client.DataPacket():SetBool(false) end
+        function onGetMapType(data) return Client.DataPacket():SetInt(0) end
+        """;
+
+    /// <summary>A registry, with the hotfix code of that build entered when one is given, as the game has it.</summary>
+    public static (TestHost Host, GhostMgr Registry) Start(byte[]? hotfix = null)
     {
-        var host = TestHost.StartNew();
+        TestHost host;
+        if (hotfix is null)
+            host = TestHost.StartNew();
+        else
+            (host, _) = HotfixFixture.Entered(hotfix);
         _ = Main.Instance;
+        // The scripts answer what every change of map asks, as the game's map data do.
+        TestScripts.Run(MapAnswers);
         var registry = GhostMgr.Enable();
         // The start hook registers the message handlers and looks for the container, which no package holds here.
         host.Step();

@@ -36,6 +36,9 @@ public sealed class GhostController : ILGhostComp
     public new void DisComp() => Trace.Add("dis");
 }
 
+/// <summary>The controller that an entity's skill list brings; it takes over nothing.</summary>
+public sealed class GhostSkillController : ILGhostComp;
+
 /// <summary>A component of kind 3.</summary>
 public sealed class TalkText : ILGhostComp
 {
