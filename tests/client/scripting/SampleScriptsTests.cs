@@ -121,7 +121,7 @@ public class SampleScriptsTests
             characters = function(roles) said[#said + 1] = 'characters:' .. #roles end, entered = record('entered') }
         Flow.client = { login = record('login'), aid = function() return 77 end, serverList = record('serverList'),
             historyList = record('historyList'), connect = record('connect'), create = record('create'),
-            enterGame = record('enterGame'), trace = record('trace') }
+            choose = record('choose'), enterGame = record('enterGame'), trace = record('trace') }
         function last() return said[#said] end
         """;
 

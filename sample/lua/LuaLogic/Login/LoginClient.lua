@@ -66,6 +66,24 @@ Flow.client = {
             NetWorkUtils.Push_string("")
         end)
     end,
+    -- The client keeps the chosen role: the player's data, its speed included, hangs on it.
+    choose = function(role)
+        Client.GameMain.Instance:SetCharInfo(
+            role.pid,
+            role.level or 1,
+            role.gender or 0,
+            role.career or 0,
+            role.sid or 0,
+            role.sceneid or 0,
+            role.state or 0,
+            role.lefttime or 0,
+            role.name or "",
+            role.cloth or 0,
+            role.weapon or 0,
+            role.wings or 0,
+            role.weapon2 or 0
+        )
+    end,
     enterGame = function(pid)
         NetMessages.Send(EnterGameRequest.Category, EnterGameRequest.Id, function()
             NetWorkUtils.Push_int64(pid)

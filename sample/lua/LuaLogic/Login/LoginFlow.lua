@@ -106,12 +106,15 @@ function LoginFlow.ReadRoles(pop)
         local role = { pid = pop.Pop_int64(), level = pop.Pop_int16(), name = pop.Pop_string() }
         role.gender = pop.Pop_int16()
         role.career = pop.Pop_int16()
-        for _ = 1, 4 do
-            pop.Pop_int16()
-        end
-        for _ = 1, 5 do
-            pop.Pop_int32()
-        end
+        role.sid = pop.Pop_int16()
+        role.sceneid = pop.Pop_int16()
+        role.state = pop.Pop_int16()
+        role.lefttime = pop.Pop_int16()
+        role.cloth = pop.Pop_int32()
+        role.weapon = pop.Pop_int32()
+        role.wings = pop.Pop_int32()
+        role.weapon2 = pop.Pop_int32()
+        pop.Pop_int32()
         pop.Pop_string()
         roles[i] = role
     end
@@ -167,6 +170,7 @@ function LoginFlow.Enter(index)
     LoginFlow.state = "entering game"
     LoginFlow.pid = role.pid
     LoginFlow.name = role.name
+    LoginFlow.client.choose(role)
     LoginFlow.client.enterGame(role.pid)
     return true
 end
