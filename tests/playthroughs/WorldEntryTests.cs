@@ -34,7 +34,7 @@ public class WorldEntryTests
             Assert.Empty(servers.Violations);
         });
 
-    [Fact(Skip = WorldKit.Skip)]
+    [Fact]
     public void The_joystick_runs_the_player_and_the_server_follows() =>
         Isolated.Run(static () =>
         {
@@ -54,7 +54,7 @@ public class WorldEntryTests
     static readonly Vector2 HouseMin = new(54, 44),
         HouseMax = new(62, 51);
 
-    [Fact(Skip = WorldKit.Skip)]
+    [Fact]
     public void A_click_on_the_ground_walks_round_a_house_and_the_server_agrees() =>
         Isolated.Run(static () =>
         {

@@ -61,6 +61,8 @@ static class WorldKit
         StepUntil(host, () => FirstRow("Window/Roles", Character) is not null, "the new character", errors);
         Click(host, "Window/Enter", Character);
         StepUntil(host, () => InMap(Village), "the village and its main panel", errors);
+        // The main panel's opening mask takes the pointer for a moment, as it does for a player.
+        WaitForMask(host);
     }
 
     /// <summary>The map is loaded, the main panel shows and the player stands in it.</summary>

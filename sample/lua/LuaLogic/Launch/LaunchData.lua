@@ -39,14 +39,11 @@ function OnLowMemory(data)
     collectgarbage("collect")
 end
 
--- The primary mouse button went down or up at a point of the interface root.
-function onMouseButton(data)
-    LaunchData.mouse = { x = data:GetFloat(0), y = data:GetFloat(1), down = data:GetBool(2) }
-end
-
--- The connection dropped: the sample leaves it so and traces it.
+-- The connection dropped: the sample traces it and connects again at once, which enters the
+-- game again with the same character.
 function Reconnect(data)
     Client.Debuger.PrintLog("the connection to the game server was lost")
+    Client.GameMain.Instance:Reconnect()
 end
 
 -- F2 opens the game-master tools, which the sample does not have.

@@ -24,7 +24,9 @@ local function walkTo(x, y)
         return
     end
     groundMask = groundMask or (1 << Engine.Layers.NameToLayer(Client.GameMapManager.HitLayerName))
-    local found, hit = Engine.Physics.Raycast(camera:ScreenPointToRay(screenPoint(x, y)), RAY_LENGTH, groundMask, 0)
+    -- The physics class sits in a namespace of the same name; triggers count as the engine says.
+    local ray = camera:ScreenPointToRay(screenPoint(x, y))
+    local found, hit = Engine.Physics.Physics.Raycast(ray, RAY_LENGTH, groundMask)
     if found then
         Client.MovementFacade.MoveTo(player, hit.Point, false)
     end

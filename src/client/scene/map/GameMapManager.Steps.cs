@@ -26,6 +26,9 @@ public sealed partial class GameMapManager
     /// <summary>The layer a map's hit layer is put on.</summary>
     public const string HitLayerName = "FloorNoProject";
 
+    /// <summary>Where the hit layer goes when the project has not named it: no other layer the client names uses it.</summary>
+    const int HitLayerFallback = 30;
+
     /// <summary>Runs the step after the last one while the machine is on.</summary>
     public void LoadMapStep()
     {
@@ -229,14 +232,27 @@ public sealed partial class GameMapManager
         m_hitLayerAsset = null;
     }
 
+    /// <summary>
+    /// The hit layer's number. Clicks on the ground cast their rays on this layer alone, so a
+    /// project that has not named it gets it on a layer of its own.
+    /// </summary>
+    public static int HitLayer()
+    {
+        var layer = Layers.NameToLayer(HitLayerName);
+        if (layer >= 0)
+            return layer;
+        Layers.Define(HitLayerFallback, HitLayerName);
+        return HitLayerFallback;
+    }
+
     public void OnLoadHitLayerComp(EngineObject? asset, int packet)
     {
         if (asset is not Template template)
             return;
         m_HitLayer = template.Instantiate(SceneObject.Transform);
-        var layer = Layers.NameToLayer(HitLayerName);
-        if (layer >= 0)
-            m_HitLayer.Layer = layer;
+        var layer = HitLayer();
+        // The ground's colliders sit below the root: a click's ray looks for them on this layer.
+        m_HitLayer.Transform.SetLayer(layer);
         m_HitLayer.GetOrAddComponent<Engine.Rendering.MeshFilter>();
     }
 }
