@@ -68,7 +68,11 @@ Flow.client = {
     end,
     -- The client keeps the chosen role: the player's data, its speed included, hangs on it.
     choose = function(role)
-        Client.GameMain.Instance:SetCharInfo(
+        local main = Client.GameMain.Instance
+        if main == nil then
+            return
+        end
+        main:SetCharInfo(
             role.pid,
             role.level or 1,
             role.gender or 0,
