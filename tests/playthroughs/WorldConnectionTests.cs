@@ -16,7 +16,7 @@ namespace Longroad.Tests.Playthroughs;
 /// </summary>
 public class WorldConnectionTests
 {
-    [Fact(Skip = WorldKit.Skip)]
+    [Fact]
     public void A_dropped_connection_comes_back_by_itself_where_the_player_stood() =>
         Isolated.Run(static () =>
         {

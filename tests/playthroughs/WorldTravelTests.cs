@@ -21,7 +21,7 @@ public class WorldTravelTests
     // The watch rock stands this much above the ground round it.
     const float RockRise = 3;
 
-    [Fact(Skip = WorldKit.Skip)]
+    [Fact]
     public void The_portal_takes_the_player_to_the_meadow_and_the_other_brings_it_back() =>
         Isolated.Run(static () =>
         {
@@ -40,7 +40,7 @@ public class WorldTravelTests
             Assert.Empty(servers.Violations);
         });
 
-    [Fact(Skip = WorldKit.Skip)]
+    [Fact]
     public void A_walk_to_the_watch_rock_goes_by_its_leap() =>
         Isolated.Run(static () =>
         {
