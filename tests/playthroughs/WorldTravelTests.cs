@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longroad.Entities;
 using Longroad.Movement;
 using Longroad.Scene;
 using Longroad.Tests.Harness;
@@ -48,7 +49,21 @@ public class WorldTravelTests
             var below = OnGround(WatchRock.X + 8, WatchRock.Y).Y;
 
             MovementFacade.MoveTo(Player(), OnGround(WatchRock.X, WatchRock.Y), false);
-            WalksTo(host, WatchRock, "the top of the watch rock", errors);
+            // The rock has no way up on foot: the walk must leap on its way to the top.
+            var leapt = false;
+            StepUntil(
+                host,
+                () =>
+                {
+                    if (Player() is not { } p)
+                        return false;
+                    leapt |= p.CheckGhostState((int)GhostStateType.Jumping);
+                    return Vector2.Distance(Ground(p), WatchRock) < 1;
+                },
+                "the top of the watch rock",
+                errors
+            );
+            Assert.True(leapt, "the player leapt");
 
             Assert.True(
                 Player()!.Transform.Position.Y > below + RockRise - 0.5f,
