@@ -85,17 +85,23 @@ public class WorldEntryTests
             Assert.Empty(servers.Violations);
         });
 
-    /// <summary>Two points on opposite sides of the house, the far one on the screen.</summary>
+    /// <summary>
+    /// Two points on opposite sides of the house, the far one on the screen once the player
+    /// stands on the near one: the camera follows the player, so the far point shows where a
+    /// point as far from the player as it is from the near one shows now.
+    /// </summary>
     static (Vector2 From, Vector2 To) AcrossTheHouse()
     {
         var centre = (HouseMin + HouseMax) / 2;
         var size = HouseMax - HouseMin;
+        var here = Ground(Player()!);
         foreach (var dir in new[] { Vector2.UnitY, -Vector2.UnitY, Vector2.UnitX, -Vector2.UnitX })
         {
             var reach = MathF.Abs(Vector2.Dot(dir, size)) / 2 + 2.5f;
             var from = centre - dir * reach;
             var to = centre + dir * reach;
-            var screen = OnScreen(OnGround(to.X, to.Y));
+            var seen = here + (to - from);
+            var screen = OnScreen(OnGround(seen.X, seen.Y));
             if (
                 screen.X > 0
                 && screen.Y > 0

@@ -37,8 +37,10 @@ function ExtFacade.onGhostAppear(ghost)
     end, false, false, 0)
 end
 
--- A map has been entered: its invisible walls go up over the new height grid.
+-- A map has been entered: the world camera, built off while the map loaded, comes on, and the
+-- map's invisible walls go up over the new height grid.
 function ExtFacade.onClientMapLoaded(sceneId)
+    Client.Global.Instance:SetWorldCameraState(true)
     local map = Client.GameMapManager.Instance
     for _, wall in ipairs(Maps.Of(sceneId).walls) do
         map:CreateInvisibleWallLine(wall.id, wall.from[1], wall.from[2], wall.to[1], wall.to[2])

@@ -10,13 +10,16 @@ WorldMaps.unitsPerWorldUnit = 4
 -- The map type the client knows as a world scene (2 is an instance).
 WorldMaps.worldScene = 1
 
+-- The camera looks straight down from the fixed pull-back of 30 units plus the height, which
+-- brings it in to 22 units over the player: close enough to see the hero, far enough to see
+-- past a house.
 WorldMaps.maps = {
     [1001] = {
         name = "Longroad Village",
         line = "Thatched roofs, a square and the lane to the watch rock.",
         -- The logic grid: a point per world unit over 120 units, both ends included.
         size = { 121, 121 },
-        camera = { distance = 11, height = 7, angle = "0,35,0" },
+        camera = { distance = 11, height = -8, angle = "0,35,0" },
         music = 0,
         portals = {
             { at = { 456, 240 }, to = 1002, look = "Prefabs/Effect/Portal" },
@@ -35,7 +38,7 @@ WorldMaps.maps = {
         name = "Windy Meadow",
         line = "Open grass, a shepherd's shelf and the outcrop over the fields.",
         size = { 121, 121 },
-        camera = { distance = 11, height = 7, angle = "0,35,0" },
+        camera = { distance = 11, height = -8, angle = "0,35,0" },
         music = 0,
         portals = {
             { at = { 24, 240 }, to = 1001, look = "Prefabs/Effect/Portal" },

@@ -69,6 +69,11 @@ function GetBarrageNum(data)
     return Reply.Int(4)
 end
 
+-- Whether the world camera may be switched off behind a full-screen panel: it may.
+function CheckCanSetWorldCameraState(data)
+    return Reply.Begin():SetBool(true)
+end
+
 -- Whether the game camera rig switches on its own shadow light: the glade's sun casts the shadows.
 function onAddRealShadow(data)
     return Reply.Begin():SetBool(false)
