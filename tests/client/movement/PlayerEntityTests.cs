@@ -135,7 +135,8 @@ public class PlayerEntityTests
             Assert.Equal(new Vector3(1, 0, 1), player.Transform.Position);
             player.Revive(new Vector3(6, 0, -2));
             Assert.Equal((6f, -2f), (player.Transform.Position.X, player.Transform.Position.Z));
-            Assert.Throws<NotImplementedException>(() => player.Level = 3);
+            Assert.Throws<NotSupportedException>(() => player.Level = 3);
+            Assert.Throws<NotSupportedException>(() => player.Name = "Other");
         });
 
     [Fact]

@@ -35,13 +35,17 @@ public sealed partial class PlayerMoveControl
     public override int Level
     {
         get => PlayerInfoMgr.Instance.getLvl();
-        set => throw new NotImplementedException("the player's level comes from the player data");
+        set =>
+            throw new NotSupportedException(
+                "the player's level comes from the player data and cannot be set"
+            );
     }
 
     public override string? Name
     {
         get => PlayerInfoMgr.Instance.mPlayerInfo?.PlayerName;
-        set => throw new NotImplementedException("the player's name comes from the player data");
+        set =>
+            throw new NotSupportedException("the player's name comes from the player data and cannot be set");
     }
 
     public override string? ShowName => Name;

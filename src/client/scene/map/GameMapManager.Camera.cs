@@ -108,5 +108,9 @@ public sealed partial class GameMapManager
     static float Number(string text) =>
         float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) ? v : 0;
 
-    public void MoveYggdrasilBackground(int index, SceneObject? obj, int layer) { }
+    /// <summary>Kept for the scripts that still call it: a map's background no longer moves between layers, so it does nothing.</summary>
+    public void MoveYggdrasilBackground(int index, SceneObject? obj, int layer)
+    {
+        _ = (index, obj, layer);
+    }
 }
