@@ -107,14 +107,7 @@ static class LoginHandlers
             throw new ProtocolViolation($"no role {pid} on account {session.Aid}");
         if (session.InGame)
             throw new ProtocolViolation($"account {session.Aid} sent a second enter-game request");
-        session.InGame = true;
-        session.Post(
-            (byte)MsgEnterGameResponse.Category,
-            MsgEnterGameResponse.Id,
-            0,
-            static (p, _) => p.PushInt(Success)
-        );
-        EnterWorld(session, pid);
+        Admit(session, (byte)MsgEnterGameResponse.Category, MsgEnterGameResponse.Id, pid);
         return Task.CompletedTask;
     }
 
@@ -147,15 +140,16 @@ static class LoginHandlers
             throw new ProtocolViolation($"account {aid} sent a second cross-server enter request");
         session.Aid = aid;
         session.Entered = true;
-        session.InGame = true;
-        session.Post(
-            (byte)MsgEnterCrossGameExResponse.Category,
-            MsgEnterCrossGameExResponse.Id,
-            0,
-            static (p, _) => p.PushInt(Success)
-        );
-        EnterWorld(session, pid);
+        Admit(session, (byte)MsgEnterCrossGameExResponse.Category, MsgEnterCrossGameExResponse.Id, pid);
         return Task.CompletedTask;
+    }
+
+    // The session is in the game from here: the entry is answered with success and the character enters the world.
+    static void Admit(GameSession session, byte category, short id, long pid)
+    {
+        session.InGame = true;
+        session.Post(category, id, 0, static (p, _) => p.PushInt(Success));
+        EnterWorld(session, pid);
     }
 
     static void EnterWorld(GameSession session, long pid)
