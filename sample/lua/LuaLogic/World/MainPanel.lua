@@ -93,6 +93,8 @@ function OnShow(params)
 end
 
 function Update()
+    -- The panel stays open through a portal, so the map's name follows the map every frame.
+    text("map", Maps.Of(Maps.CurrentId()).name)
     text("travel", Cross.away and "Go home" or "Far realm")
     local info = Client.PlayerInfoMgr.Instance
     text("name", info:getName() or "")
