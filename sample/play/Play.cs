@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace Longroad.Sample.Play;
 
@@ -59,6 +60,9 @@ static class Play
                 [.. client],
                 redirect: false
             );
+            // Stopping the runner stops the game, and with it the stand-ins (in finally): none is left behind.
+            using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => Stop(c, game));
+            using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => Stop(c, game));
             game.WaitForExit();
             return game.ExitCode;
         }
@@ -66,6 +70,21 @@ static class Play
         {
             foreach (var s in servers)
                 StandIns.Stop(s);
+        }
+    }
+
+    // The runner stays up until the game has gone, so that its stand-ins are stopped too.
+    static void Stop(PosixSignalContext signal, Process game)
+    {
+        signal.Cancel = true;
+        try
+        {
+            if (!game.HasExited)
+                game.Kill(entireProcessTree: true);
+        }
+        catch (InvalidOperationException)
+        {
+            // already gone
         }
     }
 

@@ -27,4 +27,8 @@ root.SetAction(
             result.GetValue(publishedOption)?.FullName
         )
 );
-return await root.Parse(args).InvokeAsync();
+
+// A stop request (Ctrl+C, SIGTERM from the play runner or the shell) cancels the run, so that
+// the servers close their listeners and the process ends.
+var invocation = new InvocationConfiguration { ProcessTerminationTimeout = TimeSpan.FromSeconds(5) };
+return await root.Parse(args).InvokeAsync(invocation);
