@@ -59,10 +59,6 @@ public sealed partial class GhostMgr : Behaviour
 
     readonly List<Ghost> m_TempAllGhost = new();
 
-    // PENDING(AccurateHitMgr): the damage steps come with the hit pairing: the reused step lists m_HpChangePercentage and
-    // m_HpChangeTime (float), and m_FlyNumberConfig, the scripts' floating-number kind by source kind, target kind and
-    // attack kind (SetFlyNumberInfo, GetFlyNumberInfo), which the struck entity reads; all three start empty.
-
     // The two references below are the manager's stored state: a scene that holds the manager sets them.
 
     /// <summary>The corpse dissolve material; the scene sets it.</summary>
