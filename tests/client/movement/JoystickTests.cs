@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longroad.Engine.Input;
 using Longroad.Engine.Scene;
 using Longroad.Engine.Ui;
 using Longroad.Movement;
@@ -54,22 +55,34 @@ public class JoystickTests
         return rect;
     }
 
-    static void Press(TestHost host, Vector2 at)
+    /// <summary>The mouse, or with a finger id above 0 a finger of the touch screen.</summary>
+    static void Press(TestHost host, Vector2 at, int finger = 0)
     {
-        host.Inject(i => i.MouseMoveEvent(at));
-        host.Inject(i => i.MouseButtonEvent(0, true, at));
+        if (finger > 0)
+            host.Inject(i => i.FingerEvent(finger, at, TouchPhase.Began));
+        else
+        {
+            host.Inject(i => i.MouseMoveEvent(at));
+            host.Inject(i => i.MouseButtonEvent(0, true, at));
+        }
         host.Step();
     }
 
-    static void MoveTo(TestHost host, Vector2 at)
+    static void MoveTo(TestHost host, Vector2 at, int finger = 0)
     {
-        host.Inject(i => i.MouseMoveEvent(at));
+        if (finger > 0)
+            host.Inject(i => i.FingerEvent(finger, at, TouchPhase.Moved));
+        else
+            host.Inject(i => i.MouseMoveEvent(at));
         host.Step();
     }
 
-    static void Release(TestHost host, Vector2 at)
+    static void Release(TestHost host, Vector2 at, int finger = 0)
     {
-        host.Inject(i => i.MouseButtonEvent(0, false, at));
+        if (finger > 0)
+            host.Inject(i => i.FingerEvent(finger, at, TouchPhase.Ended));
+        else
+            host.Inject(i => i.MouseButtonEvent(0, false, at));
         host.Step();
     }
 
@@ -101,30 +114,34 @@ public class JoystickTests
             Assert.Equal(stick.Ring.AnchoredPosition, stick.Knob.AnchoredPosition);
         });
 
-    [Fact]
-    public void A_press_that_starts_on_a_button_never_steers_however_far_it_drags() =>
-        Isolated.Run(static () =>
-        {
-            var host = TestHost.StartNew();
-            var stick = MakeStick();
-            var button = new SceneObject("Button", typeof(RectTransform));
-            button.Transform.SetParent(stick.Panel.Transform.Parent, false);
-            ((RectTransform)button.Transform).SizeDelta = new Vector2(200, 200);
-            button.AddComponent<Image>();
-            var player = PlayerKit.Make();
-            stick.Panel.player = player;
-            var centre = TestHost.CentreOf(button);
-            Press(host, centre);
-            MoveTo(host, centre + new Vector2(300, 0));
-            MoveTo(host, centre + new Vector2(400, 0));
-            Assert.Equal(Vector3.Zero, PlayerKit.Variables(player).ManualDir);
-            Assert.False(stick.Ring.SceneObject.ActiveSelf);
-            Release(host, centre + new Vector2(400, 0));
-            // The next press off the button steers again.
-            Press(host, new Vector2(100, 100));
-            MoveTo(host, new Vector2(100, 200));
-            Assert.Equal(new Vector3(0, 1, 0), PlayerKit.Variables(player).ManualDir);
-        });
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void A_press_that_starts_on_a_button_never_steers_however_far_it_drags(int finger) =>
+        Isolated.Run(finger == 0 ? static () => PressOnButton(0) : static () => PressOnButton(3));
+
+    static void PressOnButton(int finger)
+    {
+        var host = TestHost.StartNew();
+        var stick = MakeStick();
+        var button = new SceneObject("Button", typeof(RectTransform));
+        button.Transform.SetParent(stick.Panel.Transform.Parent, false);
+        ((RectTransform)button.Transform).SizeDelta = new Vector2(200, 200);
+        button.AddComponent<Image>();
+        var player = PlayerKit.Make();
+        stick.Panel.player = player;
+        var centre = TestHost.CentreOf(button);
+        Press(host, centre, finger);
+        MoveTo(host, centre + new Vector2(300, 0), finger);
+        MoveTo(host, centre + new Vector2(400, 0), finger);
+        Assert.Equal(Vector3.Zero, PlayerKit.Variables(player).ManualDir);
+        Assert.False(stick.Ring.SceneObject.ActiveSelf);
+        Release(host, centre + new Vector2(400, 0), finger);
+        // The next press off the button steers again.
+        Press(host, new Vector2(100, 100), finger);
+        MoveTo(host, new Vector2(100, 200), finger);
+        Assert.Equal(new Vector3(0, 1, 0), PlayerKit.Variables(player).ManualDir);
+    }
 
     [Fact]
     public void In_follow_mode_the_ring_shows_under_the_finger_and_hiding_the_panel_stops_the_player() =>

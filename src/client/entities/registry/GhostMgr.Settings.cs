@@ -17,7 +17,7 @@ public sealed partial class GhostMgr
     public void SetVisiblePlayer(bool visible)
     {
         IsHidePlayer = !visible;
-        SystemSetting.SetInt(SystemSetting.BlockOtherPlayersSetting, IsHidePlayer ? 1 : 0, false);
+        SystemSetting.SetInt((int)SettingFlagType.Disable_OtherPlayers, IsHidePlayer ? 1 : 0, false);
         if (m_Ghosts is null || !m_Ghosts.TryGetValue((int)GhostType.GHOST_TYPE_PLAYER, out var players))
             return;
         // While a clone exists PlayerEid is the clone's, so the local player's own entity is hidden too.
@@ -31,7 +31,7 @@ public sealed partial class GhostMgr
     public void SetVisibleMonster(bool visible)
     {
         IsHideMonster = !visible;
-        SystemSetting.SetInt(SystemSetting.BlockSmallMonstersSetting, IsHideMonster ? 1 : 0, false);
+        SystemSetting.SetInt((int)SettingFlagType.Disable_OrdinaryMonsters, IsHideMonster ? 1 : 0, false);
         if (m_Ghosts is null || !m_Ghosts.TryGetValue(MonsterGroup, out var monsters))
             return;
         foreach (var ghost in monsters.Values)

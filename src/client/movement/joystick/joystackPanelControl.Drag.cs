@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longroad.Combat;
 using Longroad.Core;
 using Longroad.Engine;
 using Longroad.Engine.Input;
@@ -54,14 +55,8 @@ public sealed partial class joystackPanelControl
     }
 
     // A press on a button or on any visible image belongs to that element, not to the stick.
-    static bool PressIsOnInterface()
-    {
-        // PENDING(TargetJudgeTool): TargetJudgeTool.CheckClickUI, whose test of touch 0 this is.
-        var events = EventSystem.Current;
-        if (events.Enabled && events.IsPointerOverUi(EventSystem.MousePointerId))
-            return true;
-        return CheckPointerOverObject.CheckPointUI();
-    }
+    static bool PressIsOnInterface() =>
+        TargetJudgeTool.Instance.CheckClickUI() || CheckPointerOverObject.CheckPointUI();
 
     /// <summary>Whether a press point lies on the screen (left of its width and below its height).</summary>
     public bool DragStartInRange(Vector2 screenPoint) =>

@@ -18,31 +18,73 @@ public sealed partial class GameMapManager
 
     Action<EngineObject?, int>? onCandleLoaded;
 
-    /// <summary>The settings object (packet object 1) and the camera (object 2) of a map's effect settings.</summary>
+    /// <summary>
+    /// Applies a map's effect settings: the settings object is packet object 1, the camera
+    /// object 2. With a <see cref="MiscEffect"/> on the settings object the dark frame and the
+    /// player's light follow it; without one both are switched off. A player without a light of
+    /// its own gets a candle, and then fog and bloom wait for the next settings.
+    /// </summary>
     public void OnDataFileLoaded(EngineObject? asset, int packet)
     {
+        var settings = DataPacketPool.GetGo(packet, 1);
         var camera = DataPacketPool.GetGo(packet, 2);
         OnSetPostProcessing(asset, camera);
-        // PENDING(MiscEffect): with a misc-effect component on the settings object (packet object 1), the dark frame
-        // follows m_bIsEnableDarkFrame with "_TintColor" m_DarkFrameColor, and the player's light m_bIsEnablePointLight,
-        // m_PointLightColor and m_fPointLightRange (a candle is loaded when the player has none).
-        if (UIMgr.Instance.m_DarkFrame is { } frame)
-            frame.SceneObject.SetActive(false);
         var player = PlayerDeriveFacade.GetGhostGameObject();
-        if (FirstActiveLight(player) is { } light)
-            light.Enabled = false;
+        if (settings.IsAlive() && settings!.GetComponent<MiscEffect>() is { } misc)
+        {
+            SwitchDarkFrame(misc.m_bIsEnableDarkFrame, misc.m_DarkFrameColor);
+            if (player.IsAlive())
+            {
+                if (FirstActiveLight(player) is not { } own)
+                {
+                    LoadCandle(true, misc);
+                    return;
+                }
+                ApplyPointLight(own, misc);
+            }
+        }
         else
-            LoadCandle(false);
+        {
+            SwitchDarkFrame(false, null);
+            if (FirstActiveLight(player) is not { } own)
+            {
+                LoadCandle(false, null);
+                return;
+            }
+            own.Enabled = false;
+        }
         // PENDING(FogEffect): the camera's fog copies the settings object's fog (FogEffect.CopyFrom) or is switched off.
         // PENDING(FastBloomEffect): likewise the bloom, whose lightIntensity0 or 1 then drives the player's light.
     }
 
-    void LoadCandle(bool enabled)
+    /// <summary>The dark frame on or off; on, its image's own material takes the tint.</summary>
+    static void SwitchDarkFrame(bool on, Color? tint)
+    {
+        if (UIMgr.Instance.m_DarkFrame is not { } frame || !frame.IsAlive())
+            return;
+        frame.Enabled = on;
+        frame.SceneObject.SetActive(on);
+        if (tint is not { } colour)
+            return;
+        // The frame shares the interface's material until it is tinted: the tint is its own.
+        if (frame.Material is not { } material || material == frame.DefaultMaterial)
+            frame.Material = material = new Material(frame.Material ?? frame.DefaultMaterial);
+        material.SetColor(DarkFrameTint, colour);
+    }
+
+    static void ApplyPointLight(Light light, MiscEffect misc)
+    {
+        light.Enabled = misc.m_bIsEnablePointLight;
+        light.Color = misc.m_PointLightColor;
+        // PENDING(PointLight): the light's reach = misc.m_fPointLightRange; the engine's lights shine from afar and have none.
+    }
+
+    void LoadCandle(bool enabled, MiscEffect? misc)
     {
         var packet = DataPacketPool.newDataPacket();
         DataPacketPool.SetBool(packet, enabled);
         DataPacketPool.SetObject(packet, null);
-        DataPacketPool.SetObject(packet, null);
+        DataPacketPool.SetObject(packet, misc);
         (onCandleLoaded ??= OnCandleLoaded)(ResourceManager.Instance.LoadBundle(CandlePath), packet);
     }
 
@@ -66,10 +108,14 @@ public sealed partial class GameMapManager
         return found;
     }
 
-    /// <summary>Hangs the player's candle over its head, its light off unless the packet's flag says on.</summary>
+    /// <summary>
+    /// Hangs the player's candle over its head. Its light is off unless the packet's flag (bool 0)
+    /// is set; then it follows the map's settings (object 2).
+    /// </summary>
     public void OnCandleLoaded(EngineObject? asset, int packet)
     {
         var enabled = DataPacketPool.GetBool(packet, 0);
+        var misc = DataPacketPool.GetObject(packet, 2) as MiscEffect;
         DataPacketPool.destroyDataPacket(packet);
         if (asset is not Template template)
             return;
@@ -81,8 +127,10 @@ public sealed partial class GameMapManager
         }
         if (candle.GetComponentInChildren<Light>(true) is not { } light)
             return;
-        // PENDING(MiscEffect): when the flag is set, the light follows the misc component's switch, colour and range.
-        light.Enabled = enabled;
+        if (enabled && misc.IsAlive())
+            ApplyPointLight(light, misc!);
+        else
+            light.Enabled = false;
     }
 
     /// <summary>Keeps a loaded item model in the asset cache under its name (packet string 0).</summary>

@@ -111,6 +111,11 @@ public sealed class KindGhost : PlainGhost
     public override void RiderShowReaction(SceneObject? horse) => Horse = horse;
 
     public override bool VisibleChecker() => Collectable;
+
+    public readonly List<(int Type, float Damage, int Src, int Skill)> Hits = [];
+
+    public override void OnGhostAccurateHitShow(int type, float damage, int src, int skillId) =>
+        Hits.Add((type, damage, src, skillId));
 }
 
 /// <summary>A server entity that records what the registry asks of it.</summary>

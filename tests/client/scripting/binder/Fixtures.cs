@@ -11,6 +11,22 @@ public enum Mood
     Angry = 5,
 }
 
+public enum Small : byte
+{
+    Low = 1,
+    High = 200,
+}
+
+public enum Signed : sbyte
+{
+    Below = -3,
+}
+
+public enum Wide : long
+{
+    Far = 1L << 40,
+}
+
 public class Counter
 {
     public const int Limit = 10;
@@ -79,6 +95,21 @@ public class Counter
     }
 
     public void Swap(ref int a, ref int b) => (a, b) = (b, a);
+
+    /// <summary>Enumerations of every width, after an out value that scripts do not give.</summary>
+    public string Moods(
+        out int calls,
+        Mood mood,
+        Small small = Small.Low,
+        Signed signed = Signed.Below,
+        Wide wide = Wide.Far
+    )
+    {
+        calls = ++Value;
+        return $"{mood} {small} {signed} {wide}";
+    }
+
+    public Mood? Maybe(Mood? mood) => mood;
 
     public void Raise(int v) => Changed?.Invoke(v);
 

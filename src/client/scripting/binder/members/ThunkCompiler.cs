@@ -45,8 +45,18 @@ static class ThunkCompiler
         var first = extension ? 1 : 0;
         if (extension)
             args[0] = ReadSelf(parameters[0].ParameterType);
+        // Scripts give no value for an out parameter, so the ones after it sit one place earlier.
+        var given = 0;
         for (var i = first; i < parameters.Length; i++)
-            args[i] = Argument(parameters[i], i - first, parameters.Length - first, locals, body);
+            if (!IsOut(parameters[i]))
+                given++;
+        var position = 0;
+        for (var i = first; i < parameters.Length; i++)
+        {
+            args[i] = Argument(parameters[i], position, given, locals, body);
+            if (!IsOut(parameters[i]))
+                position++;
+        }
 
         Expression call = method switch
         {
@@ -199,6 +209,8 @@ static class ThunkCompiler
             PropertyInfo p => ((p.GetMethod ?? p.SetMethod)!.IsStatic, p.PropertyType, p.DeclaringType!),
             _ => throw new NotSupportedException(member.ToString()),
         };
+
+    static bool IsOut(ParameterInfo p) => p.ParameterType.IsByRef && p.IsOut;
 
     static Expression Argument(
         ParameterInfo p,

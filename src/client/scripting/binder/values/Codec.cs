@@ -78,6 +78,8 @@ static class CodecBuilder
         where T : struct, Enum
     {
         var v = LuaValue.ReadInt64(L, index);
+        if (v < EnumRange<T>.Min || v > EnumRange<T>.Max)
+            throw LuaValue.OutOfRange(index, TypeNames.Of(typeof(T)), v);
         byte b = (byte)v;
         short h = (short)v;
         int i = (int)v;
@@ -189,4 +191,25 @@ static class CodecBuilder
             throw LuaValue.Mismatch(L, index, TypeNames.Of(typeof(T)) + " or a table");
         return (T)Collections.FromTable(s, L, index, typeof(T));
     }
+}
+
+/// <summary>The integers that an enumeration's underlying type holds, as scripts may give them.</summary>
+static class EnumRange<T>
+    where T : struct, Enum
+{
+    public static readonly long Min = Bounds(typeof(T).GetEnumUnderlyingType()).Min;
+    public static readonly long Max = Bounds(typeof(T).GetEnumUnderlyingType()).Max;
+
+    static (long Min, long Max) Bounds(Type u) =>
+        Type.GetTypeCode(u) switch
+        {
+            TypeCode.SByte => (sbyte.MinValue, sbyte.MaxValue),
+            TypeCode.Byte => (byte.MinValue, byte.MaxValue),
+            TypeCode.Int16 => (short.MinValue, short.MaxValue),
+            TypeCode.UInt16 => (ushort.MinValue, ushort.MaxValue),
+            TypeCode.Int32 => (int.MinValue, int.MaxValue),
+            TypeCode.UInt32 => (uint.MinValue, uint.MaxValue),
+            TypeCode.UInt64 => (0, long.MaxValue),
+            _ => (long.MinValue, long.MaxValue),
+        };
 }

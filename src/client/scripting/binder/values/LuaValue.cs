@@ -193,7 +193,7 @@ static unsafe class LuaValue
         new(index, expected, Describe(L, index));
 
     [MethodImpl(MethodImplOptions.NoInlining)]
-    static ScriptArgumentException OutOfRange(int index, string expected, long got) =>
+    public static ScriptArgumentException OutOfRange(int index, string expected, long got) =>
         new(index, expected, "integer " + got.ToString(CultureInfo.InvariantCulture) + " (out of range)");
 
     /// <summary>What a value is, for messages: its Lua type, a number's value, an object's class.</summary>

@@ -1,0 +1,52 @@
+using Longroad.Engine;
+using Longroad.Engine.Scene;
+
+namespace Longroad.Entities;
+
+// The show of one damage on an entity, and the scripts' table of floating-number kinds.
+public sealed partial class GhostMgr
+{
+    /// <summary>The wildcard of the floating-number table: as a source or target it changes nothing, as an attack kind it empties the pair.</summary>
+    public const int AnyKind = -1;
+
+    /// <summary>The floating-number kind by source kind, target kind and attack kind, as the scripts set it; it outlives map teardowns.</summary>
+    [NotSerialized]
+    public readonly Dictionary<int, Dictionary<int, Dictionary<int, int>>> m_FlyNumberConfig = new();
+
+    // PENDING(AccurateHitMgr): the damage steps come with the hit pairing: ShowStepDamage with its two reused
+    // lists m_HpChangePercentage (each step's share) and m_HpChangeTime (each step's time-out), both float.
+
+    /// <summary>Shows one damage on an alive entity; nothing for an absent one.</summary>
+    public void UpdateGhostHpByID(int eid, int type, float damage, int sid, int skillid)
+    {
+        if (GetGhost(eid) is { } ghost && ghost.IsAlive())
+            // The server's change type is 16 bits wide.
+            ghost.OnGhostAccurateHitShow((short)type, damage, sid, skillid);
+    }
+
+    /// <summary>
+    /// Sets the floating-number kind of one attack kind from a source kind at a target kind;
+    /// <see cref="AnyKind"/> as the attack kind empties that source and target's entry.
+    /// </summary>
+    public void SetFlyNumberInfo(int srcGhostType, int tarGhostType, int attackType, int flynumberType)
+    {
+        if (srcGhostType == AnyKind || tarGhostType == AnyKind)
+            return;
+        if (!m_FlyNumberConfig.TryGetValue(srcGhostType, out var targets))
+            m_FlyNumberConfig[srcGhostType] = targets = new();
+        if (!targets.TryGetValue(tarGhostType, out var attacks))
+            targets[tarGhostType] = attacks = new();
+        if (attackType == AnyKind)
+            attacks.Clear();
+        else
+            attacks[attackType] = flynumberType;
+    }
+
+    /// <summary>The floating-number kind that was set, or <see cref="AnyKind"/> when none was.</summary>
+    public int GetFlyNumberInfo(int srcGhostType, int tarGhostType, int attackType) =>
+        m_FlyNumberConfig.TryGetValue(srcGhostType, out var targets)
+        && targets.TryGetValue(tarGhostType, out var attacks)
+        && attacks.TryGetValue(attackType, out var kind)
+            ? kind
+            : AnyKind;
+}
