@@ -81,7 +81,10 @@ internal sealed class EffectTargets
         }
         catch (Exception e)
         {
-            EngineLog.Error($"Image effect {effect.GetType().Name} of camera '{camera.SceneObject.Name}' failed", e);
+            EngineLog.Error(
+                $"Image effect {effect.GetType().Name} of camera '{camera.SceneObject.Name}' failed",
+                e
+            );
             ImageCopy.Copy(source, destination);
         }
         finally

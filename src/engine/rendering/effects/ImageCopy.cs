@@ -25,7 +25,7 @@ public static class ImageCopy
     static Material? plain;
 
     /// <summary>Copies <paramref name="source"/> into <paramref name="destination"/> (null: the window) unchanged, scaled to fit.</summary>
-    public static void Copy(RenderTexture source, RenderTexture? destination) =>
+    public static void Copy(Texture source, RenderTexture? destination) =>
         Draw(source, destination, Plain(), 0);
 
     /// <summary>
@@ -35,7 +35,7 @@ public static class ImageCopy
     /// held stays where the pass blends or writes nothing.
     /// </summary>
     public static void Draw(
-        RenderTexture source,
+        Texture source,
         RenderTexture? destination,
         Material material,
         int pass = AllPasses
