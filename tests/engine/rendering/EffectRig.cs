@@ -22,22 +22,30 @@ static class EffectRig
     public static Camera Picture(params RectInt[] boxes)
     {
         var camera = Camera(new Vector3(0, 0, -5), Vector3.Zero);
+        foreach (var b in boxes)
+            Box(b, Color.White);
+        return camera;
+    }
+
+    /// <summary>An unlit box of one colour where the picture's camera sees the pixels <paramref name="b"/>.</summary>
+    public static MeshRenderer Box(RectInt b, Color color)
+    {
         // Half the view's height at the picture's plane, in world units.
         var half = 5 * MathF.Tan(MathF.PI / 6);
-        var white = Material("Unlit", Color.White);
-        foreach (var b in boxes)
-        {
-            var mesh = Shapes.Square(1, -Vector3.UnitZ, Vector3.UnitY);
-            var o = Add(mesh, white, Vector3.Zero, "box");
-            var center = new Vector2(b.X + b.Width / 2f, b.Y + b.Height / 2f);
-            o.Transform.Position = new Vector3(
-                (center.X / Size * 2 - 1) * half,
-                (center.Y / Size * 2 - 1) * half,
-                0
-            );
-            o.Transform.LocalScale = new Vector3(b.Width * 2 * half / Size, b.Height * 2 * half / Size, 1);
-        }
-        return camera;
+        var o = Add(
+            Shapes.Square(1, -Vector3.UnitZ, Vector3.UnitY),
+            Material("Unlit", color),
+            Vector3.Zero,
+            "box"
+        );
+        var center = new Vector2(b.X + b.Width / 2f, b.Y + b.Height / 2f);
+        o.Transform.Position = new Vector3(
+            (center.X / Size * 2 - 1) * half,
+            (center.Y / Size * 2 - 1) * half,
+            0
+        );
+        o.Transform.LocalScale = new Vector3(b.Width * 2 * half / Size, b.Height * 2 * half / Size, 1);
+        return o;
     }
 
     public static WorkEffect AddEffect(Camera camera, Action<RenderTexture, RenderTexture?> work)
