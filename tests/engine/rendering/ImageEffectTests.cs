@@ -153,6 +153,12 @@ public class ImageEffectTests
             Assert.InRange(Drawn(ImageCopy.AllPasses), 62, 65);
             Assert.Throws<ArgumentOutOfRangeException>(() => ImageCopy.Draw(checks, half, material, 2));
             Assert.Throws<ArgumentException>(() => ImageCopy.Copy(half, half));
+            var gone = new RenderTexture(4, 4, 0, name: "gone");
+            EngineObject.DestroyNow(gone);
+            Assert.Contains(
+                "gone",
+                Assert.Throws<ArgumentException>(() => ImageCopy.Copy(checks, gone)).Message
+            );
         });
 
     [Fact]

@@ -48,6 +48,10 @@ public static class ImageCopy
                 $"Render texture '{source.Name}' cannot be drawn into itself; copy it to a temporary texture first.",
                 nameof(destination)
             );
+        if (!source.IsAlive() || (destination != null && !destination.IsAlive()))
+            throw new ArgumentException(
+                $"Render texture '{(source.IsAlive() ? destination!.Name : source.Name)}' is destroyed and cannot be drawn from or into."
+            );
         var passes = material.Shader.Passes.Count;
         if (pass != AllPasses && (uint)pass >= (uint)passes)
             throw new ArgumentOutOfRangeException(
