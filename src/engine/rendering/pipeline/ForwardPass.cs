@@ -17,6 +17,18 @@ internal sealed class ForwardPass
 
     public void Render(GraphicsDevice device, Camera camera)
     {
+        try
+        {
+            Draw(device, camera);
+        }
+        finally
+        {
+            effectTargets.Release();
+        }
+    }
+
+    void Draw(GraphicsDevice device, Camera camera)
+    {
         var view = camera.WorldToCamera;
         var projection = camera.Projection;
         var viewProjection = view * projection;
@@ -31,7 +43,7 @@ internal sealed class ForwardPass
         SetLightGlobals(light);
 
         var pixels = camera.PixelRect;
-        var effects = camera.ImageEffects.Count > 0;
+        var effects = effectTargets.Collect(camera) > 0;
         var target = effects ? effectTargets.First(pixels.Width, pixels.Height) : camera.TargetTexture;
         device.SetRenderTarget(target);
         device.SetViewport(effects ? new RectInt(0, 0, pixels.Width, pixels.Height) : pixels);

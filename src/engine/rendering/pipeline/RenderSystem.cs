@@ -33,6 +33,7 @@ public sealed class RenderSystem(GraphicsDevice device) : IFrameSystem
     public void Render()
     {
         Device.BeginFrame();
+        TemporaryTextures.Sweep();
         Device.SetRenderTarget(null);
         Device.Clear(true, true, Color.Black);
         ordered.Clear();

@@ -2,8 +2,9 @@ namespace Longroad.Engine.Rendering;
 
 /// <summary>
 /// A step after a camera has drawn: it reads <paramref name="source"/> (what the camera drew,
-/// or the previous step's output) and draws into <c>destination</c> over <c>pixels</c>
-/// (null: the window). A camera with effects draws into a texture of its own first.
+/// or the previous step's output) and draws into <c>destination</c> (null: the window) over
+/// <c>pixels</c>, the camera's part of it. Steps are the camera's enabled <see cref="ImageEffect"/>
+/// behaviours, then its <see cref="Camera.ImageEffects"/> list.
 /// </summary>
 public interface IImageEffect
 {

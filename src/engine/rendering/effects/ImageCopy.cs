@@ -1,0 +1,110 @@
+using System.Numerics;
+
+namespace Longroad.Engine.Rendering;
+
+/// <summary>
+/// Draws one texture into another, or into the window, through a pass of a material: the step
+/// that image effects are built from (copies, down-sampled copies, blurs and blends). The
+/// material reads the source as <c>_MainTex</c>, and every shader sees its size as the global
+/// <c>_SourceSize</c> (1 / width, 1 / height, width, height), so that offsets can be given in
+/// texels. Inside an image hook, the destination the hook was handed is drawn over the camera's
+/// part of it; any other destination is drawn over all of it.
+/// </summary>
+public static class ImageCopy
+{
+    /// <summary>The pass number that draws every enabled pass of the material, in order.</summary>
+    public const int AllPasses = -1;
+
+    static readonly int MainTextureId = Shader.PropertyToId("_MainTex");
+    static readonly int SourceSizeId = Shader.PropertyToId("_SourceSize");
+
+    static GraphicsDevice? hookDevice;
+    static RenderTexture? hookDestination;
+    static RectInt hookPixels;
+    static bool inHook;
+    static Material? plain;
+
+    /// <summary>Copies <paramref name="source"/> into <paramref name="destination"/> (null: the window) unchanged, scaled to fit.</summary>
+    public static void Copy(Texture source, RenderTexture? destination) =>
+        Draw(source, destination, Plain(), 0);
+
+    /// <summary>
+    /// Draws a triangle over <paramref name="destination"/> (null: the window) with one pass of
+    /// <paramref name="material"/>, or with each of its enabled passes for <see cref="AllPasses"/>,
+    /// the material's <c>_MainTex</c> being <paramref name="source"/>. What the destination
+    /// held stays where the pass blends or writes nothing.
+    /// </summary>
+    public static void Draw(
+        Texture source,
+        RenderTexture? destination,
+        Material material,
+        int pass = AllPasses
+    )
+    {
+        ArgumentNullException.ThrowIfNull(source);
+        ArgumentNullException.ThrowIfNull(material);
+        if (source == destination)
+            throw new ArgumentException(
+                $"Render texture '{source.Name}' cannot be drawn into itself; copy it to a temporary texture first.",
+                nameof(destination)
+            );
+        if (!source.IsAlive() || (destination != null && !destination.IsAlive()))
+            throw new ArgumentException(
+                $"Render texture '{(source.IsAlive() ? destination!.Name : source.Name)}' is destroyed and cannot be drawn from or into."
+            );
+        var passes = material.Shader.Passes.Count;
+        if (pass != AllPasses && (uint)pass >= (uint)passes)
+            throw new ArgumentOutOfRangeException(
+                nameof(pass),
+                $"Shader '{material.Shader.Name}' has {passes} passes, not {pass + 1}."
+            );
+        var device =
+            (inHook ? hookDevice : null)
+            ?? GraphicsDevice.Current
+            ?? throw new InvalidOperationException("There is no graphics device to draw with.");
+        material.SetTexture(MainTextureId, source);
+        Shader.SetGlobalVector(
+            SourceSizeId,
+            new Vector4(1f / source.Width, 1f / source.Height, source.Width, source.Height)
+        );
+        device.SetRenderTarget(destination);
+        if (inHook && destination == hookDestination)
+            device.SetViewport(hookPixels);
+        if (pass != AllPasses)
+        {
+            device.DrawFullscreen(material, pass);
+            return;
+        }
+        for (var i = 0; i < passes; i++)
+        {
+            if (material.IsPassEnabled(i))
+                device.DrawFullscreen(material, i);
+        }
+    }
+
+    /// <summary>Marks the start of an image hook: its device, its destination and the camera's pixels of it.</summary>
+    internal static void BeginHook(GraphicsDevice device, RenderTexture? destination, RectInt pixels)
+    {
+        hookDevice = device;
+        hookDestination = destination;
+        hookPixels = pixels;
+        inHook = true;
+    }
+
+    internal static void EndHook()
+    {
+        inHook = false;
+        hookDevice = null;
+        hookDestination = null;
+    }
+
+    static Material Plain()
+    {
+        if (plain != null)
+            return plain;
+        var shader =
+            Shader.Find("ImageCopy")
+            ?? throw new InvalidOperationException("The shader 'ImageCopy' is missing beside the engine.");
+        return plain = new Material(shader, "image copy");
+    }
+}
