@@ -50,7 +50,7 @@ public class WorldConnectionTests
     const string DeploymentKey = "world.pair.deployment",
         ReadyKey = "world.pair.ready.";
 
-    [Fact(Skip = WorldKit.Skip)]
+    [Fact]
     public async Task Two_clients_on_one_server_see_each_other_walk()
     {
         using var servers = StandInServers.Start();
@@ -68,7 +68,7 @@ public class WorldConnectionTests
         }
     }
 
-    /// <summary>One of the pair: enters, waits for the other, then walks east or watches the other walk.</summary>
+    /// <summary>One of the pair: enters, waits for the other, then walks west or watches the other walk.</summary>
     static void Client(string name, string other, bool walks)
     {
         var host = NewHost();
@@ -81,9 +81,10 @@ public class WorldConnectionTests
         StepUntil(host, () => AppContext.GetData(ReadyKey + other) is true, other + " in the world", errors);
         if (walks)
         {
-            var to = Ground(Player()!) + new Vector2(6, 0);
+            // West across the square: six units east stand on the fence, which no walk reaches.
+            var to = Ground(Player()!) + new Vector2(-6, 0);
             MovementFacade.MoveTo(Player(), OnGround(to.X, to.Y), false);
-            WalksTo(host, to, "the walk east", errors);
+            WalksTo(host, to, "the walk west", errors);
             // The other client's last look comes after this one has stopped.
             StepUntil(
                 host,

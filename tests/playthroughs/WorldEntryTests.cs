@@ -34,7 +34,7 @@ public class WorldEntryTests
             Assert.Empty(servers.Violations);
         });
 
-    [Fact(Skip = WorldKit.Skip)]
+    [Fact]
     public void The_joystick_runs_the_player_and_the_server_follows() =>
         Isolated.Run(static () =>
         {

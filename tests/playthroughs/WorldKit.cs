@@ -31,8 +31,6 @@ static class WorldKit
     /// <summary>How far (world units) the client's and the server's places of the player may differ once it stands.</summary>
     public const float SameSpot = 0.75f;
 
-    public const string Skip = "waits for the world client";
-
     /// <summary>A new host in the village with a new character of that name, and the errors logged from the start.</summary>
     public static (TestHost Host, StandInServers Servers, List<string> Errors) EnterWorld(string name)
     {

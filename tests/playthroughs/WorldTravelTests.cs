@@ -74,7 +74,7 @@ public class WorldTravelTests
             Assert.Empty(servers.Violations);
         });
 
-    [Fact(Skip = WorldKit.Skip)]
+    [Fact]
     public void The_player_visits_the_cross_server_and_comes_home_where_it_left() =>
         Isolated.Run(static () =>
         {

@@ -1,6 +1,7 @@
 -- The main panel in the world: the character's name and level, health, mana and experience
 -- bars, the map's name, and the settings window for music, sound and quality. The joystick on
--- it is the client's own panel behaviour.
+-- it is the client's own panel behaviour: a panel inside this one, which steers only while it
+-- shows, so it shows and hides with this panel.
 local Maps = require("LuaLogic/World/WorldMaps")
 local Cross = require("LuaLogic/World/WorldCross")
 local Label = Engine.Label
@@ -59,6 +60,7 @@ function Awake()
         ui[bar .. "Value"] = find("Status/" .. bar .. "/Value"):GetComponent(Label)
     end
     ui.ExperienceFill = find("Experience/Fill")
+    ui.joystick = find("Joystick"):GetComponent(Client.joystackPanelControl)
     local settings = find("Settings")
     find("SettingsButton"):GetComponent(Button).OnClick:AddListener(function()
         settings:SetActive(true)
@@ -89,7 +91,12 @@ end
 
 function OnShow(params)
     text("map", Maps.Of(Maps.CurrentId()).name)
+    ui.joystick:Show(nil)
     Client.Debuger.PrintLog("world: main panel open", false, false)
+end
+
+function OnHide()
+    ui.joystick:Hide()
 end
 
 function Update()
