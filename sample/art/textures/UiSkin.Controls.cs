@@ -220,4 +220,30 @@ public static partial class UiSkin
             UiTheme.Shadow.WithAlpha(0x90),
             0.25f
         );
+
+    // The joystick's base: a dark, see-through disc inside a brass ring, with a faint inner ring
+    // that the knob's travel reaches.
+    private static void JoystickRing(SKCanvas canvas, SKRect rect)
+    {
+        var centre = new SKPoint(rect.MidX, rect.MidY);
+        var radius = rect.Width / 2f - 3f;
+        using var face = new SKPaint { IsAntialias = true, Color = UiTheme.Inset.WithAlpha(0x90) };
+        canvas.DrawCircle(centre, radius, face);
+        using var rim = new SKPaint
+        {
+            IsAntialias = true,
+            Style = SKPaintStyle.Stroke,
+            StrokeWidth = 4f,
+            Color = UiTheme.Brass,
+        };
+        canvas.DrawCircle(centre, radius - 2f, rim);
+        using var inner = new SKPaint
+        {
+            IsAntialias = true,
+            Style = SKPaintStyle.Stroke,
+            StrokeWidth = 1.5f,
+            Color = UiTheme.BrassBright.WithAlpha(0x70),
+        };
+        canvas.DrawCircle(centre, radius * 0.62f, inner);
+    }
 }

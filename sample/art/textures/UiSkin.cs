@@ -56,6 +56,7 @@ public static partial class UiSkin
         new("scroll_handle", 20, 64, UiBorder.All(8), ScrollHandle),
         new("icon_round", 64, 64, null, RoundIcon),
         new("shadow_blob", 64, 64, null, ShadowBlob),
+        new("joystick_ring", 128, 128, null, JoystickRing),
     ];
 
     /// <summary>skin.json: for each image its file, size and (when it stretches) its border in pixels.</summary>
