@@ -165,6 +165,9 @@ public static partial class EngineExtend
             ).WaitOneOverThenPlayAnim(sanim, anim1, anim2, time, needRec);
     }
 
+    // PENDING(SkeletonGraphic): AddSkeletalComplete(ske, action) adds a completion handler to the skeleton
+    // graphic's animation state that, the first time any track completes, runs action (when set) and removes itself.
+
     /// <summary>Plays the current scene's camera cutscene; the argument is not read.</summary>
     public static void PlayFbxCameraAnimation(int mSceneId)
     {
