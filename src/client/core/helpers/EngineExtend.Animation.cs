@@ -21,6 +21,22 @@ public static partial class EngineExtend
     public static float Ex_HasAnimClipLength(this Animator? anim, string? clipName) =>
         FindClip(anim, clipName)?.Length ?? 0;
 
+    /// <summary>
+    /// Sets what the animator does out of view, numbered as <see cref="OffscreenAnimation"/>; only
+    /// for an animator whose controller has clips. A number outside that list is refused.
+    /// </summary>
+    public static void Ex_CullingType(this Animator? anim, int val)
+    {
+        if (!anim.IsAlive() || anim.Controller?.Clips is not { Count: > 0 })
+            return;
+        if (val is < (int)OffscreenAnimation.Always or > (int)OffscreenAnimation.Stop)
+        {
+            Debuger.LogError($"Ex_CullingType on '{anim.SceneObject.Name}': no culling type {val}");
+            return;
+        }
+        anim.Offscreen = (OffscreenAnimation)val;
+    }
+
     static AnimationClip? FindClip(Animator? anim, string? name)
     {
         if (!anim.IsAlive() || anim.Controller?.Clips is not { } clips || name is null)
@@ -164,6 +180,9 @@ public static partial class EngineExtend
                 obj.GetComponent<WaitToPlayModelAnim>() ?? obj.AddComponent<WaitToPlayModelAnim>()
             ).WaitOneOverThenPlayAnim(sanim, anim1, anim2, time, needRec);
     }
+
+    // PENDING(SkeletonGraphic): AddSkeletalComplete(ske, action) adds a completion handler to the skeleton
+    // graphic's animation state that, the first time any track completes, runs action (when set) and removes itself.
 
     /// <summary>Plays the current scene's camera cutscene; the argument is not read.</summary>
     public static void PlayFbxCameraAnimation(int mSceneId)

@@ -76,6 +76,31 @@ public abstract partial class Ghost
         // is registered, the scripts may veto the show, then the floating number, hit effect, sound, flash and animation.
     }
 
+    /// <summary>
+    /// The kind under which an entity enters the floating-number table: the local player and
+    /// every pet kind count as the player's own (whoever owns the pet), others by their kind;
+    /// -1 for no entity.
+    /// </summary>
+    public static int GetGhostMaskType(Ghost? ghost)
+    {
+        if (!ghost.IsAlive())
+            return NoMaskType;
+        var kind = ghost.GetGhostType();
+        if (IsPetKind(kind) || ghost.EID == GhostMgr.PlayerEid)
+            return (int)GhostType.GHOST_TYPE_THIS;
+        return kind;
+    }
+
+    /// <summary>The mask type of an absent entity.</summary>
+    public const int NoMaskType = -1;
+
+    static bool IsPetKind(int kind) =>
+        kind
+            is (int)GhostType.GHOST_TYPE_PET
+                or (int)GhostType.GHOST_TYPE_SUMMON
+                or (int)GhostType.GHOST_TYPE_MY_PET
+                or (int)GhostType.GHOST_TYPE_BAOBAO;
+
     /// <summary>A battle cry picked by weight from entries "sound id#weight" separated by ";".</summary>
     public virtual void OnSoundBellow(string? content)
     {

@@ -51,6 +51,7 @@ public partial class GhostBase
             this.OnCurrentPlayClipCompelte(channelled ? s_keepChannel : _endAttack ??= EndAttack, true);
         }
         // What the skill code's trigger set-up does: the hit frames report this attacker and skill.
+        // PENDING(SkillFacade): SkillFacade.SetTriggerInfo(this, skill) and SkillFacade.ResetOnlinkFlag(this) take these two calls over.
         if (SceneObject.GetComponentInChildren<PlayerActionTrigger>(true) is { } trigger)
         {
             trigger.SetSidAndSkillID(EID, skill);
@@ -100,7 +101,7 @@ public partial class GhostBase
     {
         if (!CheckCanPlayerEffect())
             return;
-        // PENDING(EffectMgr): play "onGetSkillEffectSrcDataByEID" (EID, skill, 0) on this object as another entity's effect at SkillFacade.GetAttackSpeed; the loaded effects replace m_ComboAttackEffect. For an MG, PlayerControlUtils.Shake("onGetSkillShakeData", true).
+        // PENDING(EffectMgr): play "onGetSkillEffectSrcDataByEID" (EID, skill, 0) on this object as another entity's effect; each loaded effect plays at SkillFacade.GetAttackSpeed(this, skill) through EffectMgr.SetEffectPlayingSpeedRatio, and the loaded effects replace m_ComboAttackEffect. For an MG, PlayerControlUtils.Shake("onGetSkillShakeData", true).
     }
 
     /// <summary>Whether this entity's attack effects show; the first rule that matches decides.</summary>
@@ -147,7 +148,7 @@ public partial class GhostBase
         // PENDING(AccurateHitMgr): AccurateHitMgr.LogAttackRequest(EID, EID, skill, m_Rand, 0) shows the damage records of this attack now or when they arrive.
         if (effect.Length == 0)
             return;
-        // PENDING(EffectMgr): log "播放命中特效{0}, 位置{1}" and play the effect owned by the effect manager at m_AttackTargetPos, no rotation, scale one.
+        // PENDING(EffectMgr): log "播放命中特效{0}, 位置{1}" and play the effect owned by the effect manager; once loaded, EffectMgr.SetTransform places it at m_AttackTargetPos, no rotation, scale one.
         var sound = SkillDataSheet.GetIntValue(skill, TargetSoundData);
         if (sound != 0)
             SoundManager.Instance.PlaySound(sound, false, eSoundType.Hit);

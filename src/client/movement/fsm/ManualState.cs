@@ -10,7 +10,6 @@ namespace Longroad.Movement;
 public sealed class ManualState : MovementState
 {
     const long AnyNpc = -1;
-    const int InstanceScene = 2;
 
     public ManualState(Ghost? ghost, Movement? movement)
         : base(ghost, movement) => stateID = StateID.ReactionManual;
@@ -51,7 +50,7 @@ public sealed class ManualState : MovementState
         mMovement.MovePos(v.mMoveForward, Time.DeltaTime * v.MoveSpeed);
         if (
             !AutoBattleOn
-            && GameSceneManager.Instance.SceneType == InstanceScene
+            && GameSceneManager.Instance.SceneType == (int)StaticSceneType.stSceneInstance
             && v.playerControl is { } control
         )
             control.m_fDuplicateSceneAutoAttackTime = 0;

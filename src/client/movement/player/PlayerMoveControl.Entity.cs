@@ -112,7 +112,8 @@ public sealed partial class PlayerMoveControl
 
     public override bool Attack(int skillPos, bool clear_skills, bool force_attack)
     {
-        // PENDING(PlayerFightControl): the attack command with the skill position, queued or sent.
+        // PENDING(PlayerFightControl): the attack command with the skill position, queued or sent: its public
+        // steps AddAttackSkill(skillPos), ExecuteAttack(force) and CheckAttackPreCondition(force), with CancelAttack beside them.
         return false;
     }
 

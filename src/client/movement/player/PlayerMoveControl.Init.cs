@@ -75,7 +75,7 @@ public sealed partial class PlayerMoveControl
         // PENDING(BuffEffectMgr): m_BuffEffectMgr = new BuffEffectMgr(SceneObject, StateChangeToOther, PlayerControlUtils.ChangePlayerModel).
         if (isRole)
         {
-            // PENDING(ActionControlMgr): ActionControlMgr.InitManager(), the queue of action commands.
+            // PENDING(ActionControlMgr): ActionControlMgr.InitManager(), the queue of action commands, automatic play and quests; its last step is HotfixBase.LoginGame.
             m_HerosCenterPos = pos;
         }
         // The camera follows the heroes; the entity itself is one while no other hero is.
@@ -135,7 +135,7 @@ public sealed partial class PlayerMoveControl
         if (mIsRole)
         {
             m_Heros.Remove(this);
-            // PENDING(ActionControlMgr): ActionControlMgr.Dispose(), the queue of action commands goes with the role.
+            // PENDING(ActionControlMgr): ActionControlMgr.Dispose(), the queue of action commands goes with the role; its last step is HotfixBase.LogoutGame.
         }
         if (OwnsEvents)
         {

@@ -28,6 +28,9 @@ public sealed partial class PlayerMoveControl
 
     public SceneObject? getTargetBackup() => mTargetBackup;
 
+    // PENDING(PlayerControlUtils): setTarget(t) while alive and setShowTarget(t) forward to PlayerControlUtils, and
+    // ClickNpc(gp) talks to an NPC or walks to it; they set m_target and mCacheTarget.
+
     public void changeBody() { }
 
     /// <summary>Switches the outfit's materials of that object to the suit's.</summary>

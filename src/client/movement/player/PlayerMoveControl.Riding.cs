@@ -6,7 +6,7 @@ using Longroad.Scripting;
 
 namespace Longroad.Movement;
 
-// The ride request that the riding countdown sends after some seconds of movement.
+// The ride request that the riding countdown sends after some seconds of movement, and the dismount request.
 public sealed partial class PlayerMoveControl
 {
     /// <summary>The function whose data request mounts the horse in use.</summary>
@@ -27,6 +27,22 @@ public sealed partial class PlayerMoveControl
         packet.PushShort(FuncIDMgr.Instance.GetFuncID(HorseRideFunc));
         packet.PushInt64(horses.GetUseHorseId(eid));
         // The server reads three more 64-bit values here, all zero for a ride.
+        packet.PushInt64(0);
+        packet.PushInt64(0);
+        packet.PushInt64(0);
+        packet.SendMessage();
+    }
+
+    /// <summary>Asks the server to dismount, when the controlled entity rides.</summary>
+    public static void SendOffHorseReq()
+    {
+        if (HorseInfoMgr.Instance.GetRideState(GhostMgr.PlayerEid) == 0)
+            return;
+        var packet = MsgPacketMgr.Instance.GetMsgPacket(RideRequestSize);
+        packet.PushBegin((byte)MsgFuncDataOperatorRequest.Category, MsgFuncDataOperatorRequest.Id);
+        packet.PushShort(FuncIDMgr.Instance.GetFuncID(HorseRideFunc));
+        // Where a ride names its horse, a dismount sends zeros.
+        packet.PushInt64(0);
         packet.PushInt64(0);
         packet.PushInt64(0);
         packet.PushInt64(0);

@@ -22,6 +22,7 @@ public sealed class GameSceneManager : Manager<GameSceneManager>
     /// <summary>The current scene id; 0 outside the game.</summary>
     public int SceneId { get; set; }
 
+    /// <summary>The current map's kind, a <see cref="StaticSceneType"/> number from the scripts' map table.</summary>
     public int SceneType { get; set; }
 
     /// <summary>The factor of the target search range; 0 until the scripts set it.</summary>

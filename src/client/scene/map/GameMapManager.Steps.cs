@@ -179,7 +179,7 @@ public sealed partial class GameMapManager
         if (!GetLoadMapStep(LoadStep.LoadCamera))
         {
             SetLoadMapStep(LoadStep.LoadCamera);
-            // PENDING(GameScene): with mScene, fMapCameraX and fMapCameraY come from its terrain configuration.
+            // PENDING(GameScene): with mScene, fMapCameraX and fMapCameraY come from its terrain configuration's cameraRotationX and cameraRotationY.
             if (Global.Instance.Camera_Game_Root is { } root)
                 root.Transform.EulerAnglesWorld = new Vector3(fMapCameraX, fMapCameraY, 0);
             PlayerDeriveFacade.ResetCameraDistance(fCameraDis, fCameraH, vCameraAngle);

@@ -2,12 +2,13 @@ namespace Longroad.Engine.Animation;
 
 public sealed partial class Animator
 {
-    void Evaluate(float delta)
+    void Evaluate(float delta, bool pose = true)
     {
         var step = delta * Speed;
         for (var i = 0; i < _layers.Length; i++)
             Advance(_layers[i], step);
-        Pose();
+        if (pose)
+            Pose();
         SendPendingEvents();
     }
 

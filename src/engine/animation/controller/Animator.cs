@@ -66,7 +66,19 @@ public sealed partial class Animator : AnimatedBehaviour
             Evaluate(deltaTime);
     }
 
-    internal override void Step(float delta) => Update(delta);
+    /// <summary>What the frame's pass does while the animator is out of view; <see cref="Update"/> always steps.</summary>
+    [Serialized]
+    public OffscreenAnimation Offscreen { get; set; }
+
+    internal override void Step(float delta)
+    {
+        if (Plan() is null)
+            return;
+        if (Offscreen == OffscreenAnimation.Always || InView())
+            Evaluate(delta);
+        else if (Offscreen == OffscreenAnimation.KeepTime)
+            Evaluate(delta, pose: false);
+    }
 
     protected override void OnEnable()
     {

@@ -18,6 +18,9 @@ public abstract partial class Renderer : Behaviour
 
     internal int RegistryIndex { get; set; } = -1;
 
+    /// <summary>The last frame in which a camera found this renderer in its view; -1 before any.</summary>
+    internal int ViewedFrame { get; set; } = -1;
+
     public bool CastShadows = true;
 
     public bool ReceiveShadows = true;

@@ -79,6 +79,7 @@ internal sealed class ForwardPass
             var bounds = renderer.Bounds;
             if (!frustum.Intersects(bounds))
                 continue;
+            renderer.ViewedFrame = Time.FrameCount;
             if (renderer.FacesView)
             {
                 renderer.FaceView(eye, forward, camera.Orthographic);
