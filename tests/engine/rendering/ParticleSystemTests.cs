@@ -145,6 +145,8 @@ public class ParticleSystemTests
                 ps.SimulationSpeed = bad;
                 Assert.Equal(0, ps.SimulationSpeed);
             }
+            (ps.Bursts, ps.ColorOverLife, ps.SizeOverLife) = (null!, null!, null!);
+            Assert.Equal((0, 0, 0), (ps.Bursts.Length, ps.ColorOverLife.Length, ps.SizeOverLife.Length));
         });
 
     [Fact]

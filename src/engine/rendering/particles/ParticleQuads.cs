@@ -66,8 +66,7 @@ internal sealed class ParticleQuads
     /// <summary>Hands the quads to the mesh; with none the mesh is empty, and nothing is drawn.</summary>
     public void End()
     {
-        // Whole powers of two, so that the mesh's own buffers grow as seldom as these.
-        var vertices = quadCount == 0 ? 0 : 4 * (int)BitOperations.RoundUpToPowerOf2((uint)quadCount);
+        var vertices = 4 * quadCount;
         Mesh.SetPositions(positions.AsSpan(0, vertices));
         Mesh.SetColors(colors.AsSpan(0, vertices));
         Mesh.SetUv0(uvs.AsSpan(0, vertices));

@@ -69,7 +69,6 @@ public sealed partial class ParticleSystem
             for (var k = 0; k < n; k++)
                 Spawn(to - b + NextUnit() * (b - a));
         }
-        var bursts = Bursts;
         if (bursts.Length == 0)
             return;
         var runStart = start;

@@ -27,6 +27,9 @@ public sealed partial class ParticleSystem : Renderer
     ParticleRange lifetime = new(2);
     ParticleRange speed = new(1);
     ParticleRange size = new(0.5f);
+    ParticleBurst[] bursts = [];
+    Color[] colorOverLife = [];
+    float[] sizeOverLife = [];
 
     ParticleSystem()
     {
@@ -79,9 +82,13 @@ public sealed partial class ParticleSystem : Renderer
     [Serialized]
     public float RateOverTime { get; set; } = 10;
 
-    /// <summary>Particles sent out at once at set times of each run.</summary>
+    /// <summary>Particles sent out at once at set times of each run; null is none, as for the lists below.</summary>
     [Serialized]
-    public ParticleBurst[] Bursts { get; set; } = [];
+    public ParticleBurst[] Bursts
+    {
+        get => bursts;
+        set => bursts = value ?? [];
+    }
 
     [Serialized]
     public ParticleShape Shape { get; set; } = ParticleShape.Cone;
@@ -124,11 +131,19 @@ public sealed partial class ParticleSystem : Renderer
 
     /// <summary>Colours spread evenly over a particle's life, birth first and death last; none is white throughout.</summary>
     [Serialized]
-    public Color[] ColorOverLife { get; set; } = [];
+    public Color[] ColorOverLife
+    {
+        get => colorOverLife;
+        set => colorOverLife = value ?? [];
+    }
 
     /// <summary>Factors of the size spread evenly over a particle's life, like <see cref="ColorOverLife"/>; none is 1.</summary>
     [Serialized]
-    public float[] SizeOverLife { get; set; } = [];
+    public float[] SizeOverLife
+    {
+        get => sizeOverLife;
+        set => sizeOverLife = value ?? [];
+    }
 
     public override Bounds Bounds => bounds;
 
