@@ -43,7 +43,7 @@ public class ParticleFrameBench
         {
             var ps = new SceneObject("fx").AddComponent<ParticleSystem>();
             ps.Transform.Position = new Vector3(i % 20 - 10, 0, i / 20);
-            (ps.RateOverTime, ps.Lifetime, ps.Speed) = (Rate, new(0.8f, 1.2f), new(1, 2));
+            (ps.EmissionRate, ps.Lifetime, ps.Speed) = (Rate, new(0.8f, 1.2f), new(1, 2));
             ps.ColorOverLife = [Color.White, new Color(1, 0.5f, 0), new Color(1, 0, 0, 0)];
             ps.SizeOverLife = [0.5f, 1, 0.2f];
             systems[i] = ps;

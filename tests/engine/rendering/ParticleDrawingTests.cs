@@ -16,7 +16,7 @@ public class ParticleDrawingTests
     static ParticleSystem Still(string shader, Color color)
     {
         var ps = new SceneObject("fx").AddComponent<ParticleSystem>();
-        (ps.RateOverTime, ps.Looping, ps.Duration) = (0, false, 1);
+        (ps.EmissionRate, ps.Looping, ps.Duration) = (0, false, 1);
         (ps.ShapeRadius, ps.Speed, ps.Lifetime, ps.Size) = (0, new(0), new(2), new(1));
         ps.Bursts = [new(0, 1)];
         ps.ColorOverLife = [Color.White, new Color(1, 1, 1, 0)];

@@ -18,7 +18,7 @@ public class ParticleSystemTests
         if (parent != null)
             o.Transform.SetParent(parent, false);
         var ps = o.AddComponent<ParticleSystem>();
-        ps.RateOverTime = 0;
+        ps.EmissionRate = 0;
         return ps;
     }
 
@@ -31,7 +31,7 @@ public class ParticleSystemTests
         {
             var host = TestHost.StartNew();
             var ps = System();
-            (ps.Looping, ps.Duration, ps.RateOverTime, ps.Lifetime) = (false, 2, 10, new(1));
+            (ps.Looping, ps.Duration, ps.EmissionRate, ps.Lifetime) = (false, 2, 10, new(1));
             ps.Bursts = [new(0.5f, 20)];
             Assert.True(ps.IsPlaying);
 
@@ -88,7 +88,7 @@ public class ParticleSystemTests
             hidden.SetActive(false);
             var child = System("child", hidden.Transform);
             foreach (var ps in new[] { parent, child })
-                (ps.RateOverTime, ps.Lifetime) = (60, new(0.5f));
+                (ps.EmissionRate, ps.Lifetime) = (60, new(0.5f));
             hidden.SetActive(true);
 
             parent.Stop();
@@ -158,7 +158,7 @@ public class ParticleSystemTests
             var manual = System("manual");
             manual.AutoPlay = false;
             foreach (var ps in new[] { auto, manual })
-                (ps.RateOverTime, ps.Lifetime) = (30, new(5));
+                (ps.EmissionRate, ps.Lifetime) = (30, new(5));
             Wait(host, 0.5);
             foreach (var ps in new[] { auto, manual })
             {
@@ -222,7 +222,7 @@ public class ParticleSystemTests
           "name": "Sparks",
           "components": [
             { "type": "ParticleSystem", "fields": {
-                "Duration": 1, "Looping": false, "StartDelay": 0.1, "SimulationSpeed": 1.5, "RateOverTime": 0,
+                "Duration": 1, "Looping": false, "StartDelay": 0.1, "SimulationSpeed": 1.5, "EmissionRate": 0,
                 "Bursts": [{ "Time": 0, "Count": 12 }], "Shape": "Hemisphere", "ShapeRadius": 0.1,
                 "Lifetime": [0.5, 0.8], "Speed": [2, 3], "Size": [0.1, 0.2], "StartColor": [1, 0.5, 0, 1],
                 "ColorOverLife": [[1, 1, 1, 1], [1, 1, 1, 0]], "SizeOverLife": [1, 0.5], "MaxParticles": 50,

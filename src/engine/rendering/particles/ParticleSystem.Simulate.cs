@@ -61,9 +61,9 @@ public sealed partial class ParticleSystem
         var end = Looping ? float.PositiveInfinity : start + duration;
         var a = MathF.Max(from, start);
         var b = MathF.Min(to, end);
-        if (b > a && RateOverTime > 0 && float.IsFinite(RateOverTime))
+        if (b > a && EmissionRate > 0 && float.IsFinite(EmissionRate))
         {
-            emitCarry += RateOverTime * (b - a);
+            emitCarry += EmissionRate * (b - a);
             var n = (int)MathF.Min(emitCarry, MaxParticleLimit);
             emitCarry -= n;
             for (var k = 0; k < n; k++)

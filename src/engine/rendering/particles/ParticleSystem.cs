@@ -7,7 +7,7 @@ namespace Longroad.Engine.Rendering;
 /// Sends particles out of its object and draws each as a quad that turns its face to the eye, in its material
 /// (additive "Particle/Add" or blended "Particle/Blend"; without one, a soft additive dot). A run lasts
 /// <see cref="Duration"/> seconds after <see cref="StartDelay"/> and repeats while <see cref="Looping"/>; during it
-/// particles come at <see cref="RateOverTime"/> a second and in <see cref="Bursts"/>. Each particle draws its life,
+/// particles come at <see cref="EmissionRate"/> a second and in <see cref="Bursts"/>. Each particle draws its life,
 /// speed and size from their ranges at birth, flies straight, and is coloured and sized through
 /// <see cref="ColorOverLife"/> and <see cref="SizeOverLife"/> by the share of its life it has lived. Time runs
 /// with game time times <see cref="SimulationSpeed"/>. With <see cref="AutoPlay"/> the system starts afresh each
@@ -80,7 +80,7 @@ public sealed partial class ParticleSystem : Renderer
 
     /// <summary>Particles a second during a run.</summary>
     [Serialized]
-    public float RateOverTime { get; set; } = 10;
+    public float EmissionRate { get; set; } = 10;
 
     /// <summary>Particles sent out at once at set times of each run; null is none, as for the lists below.</summary>
     [Serialized]
