@@ -62,6 +62,9 @@ public class ParticleDrawingTests
             add.Transform.Position = new Vector3(-1, 0, 0);
             var blend = Still("Particle/Blend", Color.Red);
             blend.Transform.Position = new Vector3(1, 0, 0);
+            // A material that culls back faces shows the quads too: they wind as front faces do.
+            var culling = Still("UnlitTransparent", Color.Blue);
+            culling.Transform.Position = new Vector3(0, -1.2f, 0);
 
             rig.Host.Step(2);
             var pixels = rig.Frame(camera);
@@ -69,6 +72,7 @@ public class ParticleDrawingTests
             var covered = At(pixels, camera, new Vector3(1, 0, 0));
             Assert.True(added.R > 200 && added.G > 200, $"red on green adds to yellow, not {added}");
             Assert.True(covered.R > 200 && covered.G < 40, $"red covers green, not {covered}");
+            Assert.True(At(pixels, camera, new Vector3(0, -1.2f, 0)).B > 200);
             var wallOnly = At(pixels, camera, new Vector3(0, 1.5f, 0));
             Assert.True(wallOnly.G > 200 && wallOnly.R < 40);
         });

@@ -22,6 +22,7 @@ public sealed partial class ParticleSystem : Renderer
     public const float MinDuration = 0.05f;
 
     float duration = 5;
+    float startDelay;
     float simulationSpeed = 1;
     int maxParticles = 1000;
     ParticleRange lifetime = new(2);
@@ -56,7 +57,11 @@ public sealed partial class ParticleSystem : Renderer
 
     /// <summary>Seconds after a play before the first particle comes.</summary>
     [Serialized]
-    public float StartDelay { get; set; }
+    public float StartDelay
+    {
+        get => startDelay;
+        set => startDelay = float.IsFinite(value) ? MathF.Max(value, 0) : 0;
+    }
 
     /// <summary>How fast the system's time runs against game time: 2 is twice as fast, 0 holds it still.</summary>
     [Serialized]
