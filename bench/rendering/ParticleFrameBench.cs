@@ -7,9 +7,9 @@ using Longroad.Engine.Scene;
 namespace Longroad.Bench.Rendering;
 
 /// <summary>
-/// A fight's worth of effects: a frame of 300 playing particle systems of about 50 particles each (their
-/// emission, ageing, flight and bounds in the frame, then their quads built for one view and handed to their
-/// meshes) against a plain loop over flat arrays that ages, moves and bounds the same number of particles and
+/// A fight's worth of effects: a frame of 300 playing particle systems of about 50 particles each, half of them
+/// additive and half blended (their emission, ageing, flight and bounds in the frame, then their quads built for one
+/// view, the blended ones far to near, and handed to their meshes) against a plain loop over flat arrays that ages, moves and bounds the same number of particles and
 /// writes the same quads, colours and sizes into arrays of its own. Nothing is drawn, so the GPU plays no part.
 /// </summary>
 [BenchPair(
@@ -39,6 +39,10 @@ public class ParticleFrameBench
     public void Setup()
     {
         host = BenchHost.StartOnce();
+        var blended = new Material(
+            Shader.Find("Particle/Blend")
+                ?? throw new InvalidOperationException("shader Particle/Blend is missing")
+        );
         for (var i = 0; i < Systems; i++)
         {
             var ps = new SceneObject("fx").AddComponent<ParticleSystem>();
@@ -46,6 +50,8 @@ public class ParticleFrameBench
             (ps.EmissionRate, ps.Lifetime, ps.Speed) = (Rate, new(0.8f, 1.2f), new(1, 2));
             ps.ColorOverLife = [Color.White, new Color(1, 0.5f, 0), new Color(1, 0, 0, 0)];
             ps.SizeOverLife = [0.5f, 1, 0.2f];
+            if (i % 2 == 1)
+                ps.SharedMaterial = blended;
             systems[i] = ps;
         }
         for (var i = 0; i < Particles; i++)

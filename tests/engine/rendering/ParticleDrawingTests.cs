@@ -76,4 +76,22 @@ public class ParticleDrawingTests
             var wallOnly = At(pixels, camera, new Vector3(0, 1.5f, 0));
             Assert.True(wallOnly.G > 200 && wallOnly.R < 40);
         });
+
+    [Fact]
+    public void Blended_particles_are_drawn_far_to_near_so_the_nearer_covers_whatever_its_age() =>
+        Isolated.Run(static () =>
+        {
+            using var rig = Start();
+            var camera = Camera(new Vector3(0, 0, -5), Vector3.Zero);
+            // Flying at the camera: the first-born is the nearest, red while young and blue once older.
+            var ps = Still("Particle/Blend", Color.White);
+            ps.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2);
+            (ps.Speed, ps.Bursts) = (new(2), [new(0, 1), new(0.8f, 1)]);
+            ps.ColorOverLife = [Color.Red, Color.Red, Color.Blue, Color.Blue, Color.Blue];
+
+            rig.Host.Step(72);
+            Assert.True(ps.Bounds.Center.Z < -1, $"towards the camera, at {ps.Bounds.Center}");
+            var middle = At(rig.Frame(camera), camera, Vector3.Zero);
+            Assert.True(middle.B > 200 && middle.R < 40, $"the near one in front, not {middle}");
+        });
 }

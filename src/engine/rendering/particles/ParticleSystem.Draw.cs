@@ -2,7 +2,8 @@ using System.Numerics;
 
 namespace Longroad.Engine.Rendering;
 
-// The quads: one per particle, turned to the eye of each view, coloured and sized by the share of life lived.
+// The quads: one per particle, turned to the eye of each view, coloured and sized by the share of life lived; in
+// a material that blends over what is behind, the farthest first, so that near particles cover far ones.
 public sealed partial class ParticleSystem
 {
     /// <summary>Views closer than this to straight up or down take another side direction, which any will do.</summary>
@@ -14,6 +15,8 @@ public sealed partial class ParticleSystem
 
     readonly ParticleQuads quads = new();
     Bounds bounds;
+    int[] order = [];
+    float[] depths = [];
 
     /// <summary>A soft white dot that adds its light, for systems made without a material.</summary>
     public static Material DefaultMaterial =>
@@ -34,10 +37,11 @@ public sealed partial class ParticleSystem
         var colors = ColorOverLife;
         var sizes = SizeOverLife;
         var tint = StartColor;
+        var ordered = BlendsOver() && Order(eye, forward, orthographic, world);
         quads.Begin(count);
-        for (var i = 0; i < count; i++)
+        for (var q = 0; q < count; q++)
         {
-            ref readonly var p = ref particles[i];
+            ref readonly var p = ref particles[ordered ? order[q] : q];
             var at = inWorld ? p.Position : Vector3.Transform(p.Position, world);
             var view = orthographic ? forward : at - eye;
             var side = Vector3.Cross(Vector3.UnitY, view);
@@ -47,9 +51,45 @@ public sealed partial class ParticleSystem
             var up = Vector3.Normalize(Vector3.Cross(view, side));
             var life = p.Life > 0 ? p.Age / p.Life : 1;
             var half = 0.5f * p.Size * scale * Along(sizes, life);
-            quads.Add(i, at, side * half, up * half, (Color32)(tint * Along(colors, life)));
+            quads.Add(q, at, side * half, up * half, (Color32)(tint * Along(colors, life)));
         }
         quads.End();
+    }
+
+    /// <summary>Whether the material lays its colour over what is behind, so that the far particles must come first.</summary>
+    bool BlendsOver()
+    {
+        var material = MaterialCount > 0 ? MaterialAt(0) : null;
+        if (material is null)
+            return false;
+        var passes = material.Shader.Passes;
+        for (var i = 0; i < passes.Count; i++)
+            if (passes[i].State is { Blend: true, Destination: not BlendFactor.One })
+                return true;
+        return false;
+    }
+
+    /// <summary>Puts the particles' indices in <see cref="order"/>, farthest from the eye first; false for fewer than two.</summary>
+    bool Order(Vector3 eye, Vector3 forward, bool orthographic, in Matrix4x4 world)
+    {
+        if (count < 2)
+            return false;
+        if (order.Length < count)
+        {
+            order = new int[particles.Length];
+            depths = new float[particles.Length];
+        }
+        for (var i = 0; i < count; i++)
+        {
+            var at = SimulateInWorld
+                ? particles[i].Position
+                : Vector3.Transform(particles[i].Position, world);
+            // Sorted ascending, so the farthest gets the lowest key.
+            depths[i] = orthographic ? -Vector3.Dot(at - eye, forward) : -Vector3.DistanceSquared(at, eye);
+            order[i] = i;
+        }
+        Array.Sort(depths, order, 0, count);
+        return true;
     }
 
     /// <summary>The box around every particle as big as it can be, found after each step.</summary>
