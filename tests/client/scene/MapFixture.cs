@@ -66,7 +66,10 @@ static class MapFixture
             graph[^1] ^= 0xFF;
         var scene = $$"""{ "objects": [ { "name": "Ground{{res}}", "components": [] } ] }""";
         var hit = $$"""{ "name": "hit{{res}}", "components": [] }""";
-        var look = $$"""{ "name": "look{{res}}", "components": [] }""";
+        var look = $$"""
+            { "name": "look{{res}}", "components": [],
+              "children": [ { "name": "sparkles{{res}}", "components": [ { "type": "ParticleSystem", "fields": {} } ] } ] }
+            """;
         return
         [
             ($"content/Map/{res}/{res}.scene.json", System.Text.Encoding.UTF8.GetBytes(scene)),

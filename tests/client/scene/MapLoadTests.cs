@@ -1,3 +1,4 @@
+using Longroad.Data;
 using System.Numerics;
 using Longroad.Core;
 using Longroad.Engine.Navigation;
@@ -62,6 +63,23 @@ public class MapLoadTests
             Assert.Equal(2, map.mPortalPoint.Count);
             Assert.Equal(1, map.getCurPortalId(map.mPortalPoint[1]));
         });
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_portal_look_shows_its_particles_above_the_low_quality_setting(bool low) =>
+        Isolated.Run(low ? static () => PortalLookAt(true) : static () => PortalLookAt(false));
+
+    static void PortalLookAt(bool low)
+    {
+        var (host, map) = MapFixture.Start(TwoMaps, MapFixture.Folder("8"));
+        var quality = low ? SystemSetting.QualitySetting.LOW : SystemSetting.QualitySetting.HIGH;
+        SystemSetting.SetConfigInt(SystemSetting.QualityEntry, (int)quality, false);
+        MapFixture.Enter(map, 8);
+        MapFixture.StepUntil(host, MapFixture.AllDoneButHeight, "the map's load steps: ");
+        var sparkles = SceneObject.Find("look8")!.Transform.GetChild(0).SceneObject;
+        Assert.Equal(!low, sparkles.ActiveSelf);
+    }
 
     [Fact]
     public void A_load_without_the_maps_description_stops_with_the_machine_off() =>

@@ -2,6 +2,7 @@ using Longroad.Core;
 using Longroad.Data;
 using Longroad.Engine;
 using Longroad.Engine.Assets;
+using Longroad.Engine.Rendering;
 using Longroad.Engine.Scene;
 using Longroad.Resources;
 using Longroad.Scripting;
@@ -87,7 +88,11 @@ public sealed partial class GameMapManager
             == (int)SystemSetting.QualitySetting.LOW
         )
         {
-            // PENDING(ParticleSystem): the objects of the particle systems under the copy are switched off.
+            // A low quality setting shows the portal's shape without its particles.
+            var systems = new List<ParticleSystem>();
+            copy.GetComponentsInChildren(systems, includeInactive: true);
+            foreach (var system in systems)
+                system.SceneObject.SetActive(false);
         }
     }
 

@@ -15,8 +15,10 @@ internal sealed class VertexStream<T>
 
     public void Set(ReadOnlySpan<T> values)
     {
+        // Exact the first time, which is all a mesh set once needs; twice the room after, so that one whose size
+        // changes every build (particles, trails) soon stops growing.
         if (items.Length < values.Length)
-            items = new T[values.Length];
+            items = new T[items.Length == 0 ? values.Length : Math.Max(values.Length, 2 * items.Length)];
         values.CopyTo(items);
         Count = values.Length;
     }

@@ -107,9 +107,16 @@ public abstract partial class Renderer : Behaviour
     /// <summary>Bone matrices for a skinned draw, or empty; valid for the current frame.</summary>
     internal virtual ReadOnlySpan<System.Numerics.Matrix4x4> BoneMatrices => default;
 
-    protected sealed override void OnEnable() => RenderRegistry.Add(this);
+    protected sealed override void OnEnable()
+    {
+        RenderRegistry.Add(this);
+        AfterEnable();
+    }
 
     protected sealed override void OnDisable() => RenderRegistry.Remove(this);
+
+    /// <summary>Runs each time the renderer is enabled, for kinds that start something when they show.</summary>
+    private protected virtual void AfterEnable() { }
 
     /// <summary>This renderer's own copy of slot <paramref name="index"/>, made from the shared one on first use.</summary>
     private protected Material? OwnMaterialAt(int index)
