@@ -29,7 +29,7 @@ public class UiSkinTests(GeneratedArt art)
             }
         }
         Assert.Contains("panel", names);
-        Assert.Equal(15, names.Count);
+        Assert.Equal(16, names.Count);
     }
 
     [Fact]
