@@ -50,6 +50,9 @@ public class DesktopWorldTests
 
     const int MinChanged = 40;
 
+    // White pixels of a field's own text (its placeholder is grey): a few letters or dots make more.
+    const int MinTyped = 30;
+
     // Most of the middle is the map's ground; a walk changes a good part of it.
     const float GroundShare = 0.7f;
     const float StillShare = 0.02f;
@@ -224,10 +227,13 @@ public class DesktopWorldTests
         return shot!;
     }
 
-    /// <summary>Clicks a field and types into it, again while the field shows no change; returns the picture with the text.</summary>
+    /// <summary>
+    /// Clicks a field and types into it, again while the field shows no white text: a click lost
+    /// on a mask leaves the field without its caret, and the keys go nowhere. Returns the picture
+    /// with the text.
+    /// </summary>
     static SKBitmap TypeInto(XSession x, string window, int px, int py, SKRectI box, string text, string name)
     {
-        var before = x.Screenshot(window, ShotPath(name));
         SKBitmap? typed = null;
         Assert.True(
             x.WaitUntil(
@@ -236,13 +242,13 @@ public class DesktopWorldTests
                     x.Click(window, px, py);
                     x.Type(window, text);
                     return x.WaitUntil(
-                        () => Changed(before, typed = x.Screenshot(window, ShotPath(name)), box),
+                        () => Count(typed = x.Screenshot(window, ShotPath(name)), box, IsWhite) > MinTyped,
                         ClickShows
                     );
                 },
                 Patience
             ),
-            $"typing into the {name} field left it unchanged: see desktop-world-{name}.png"
+            $"typing into the {name} field left it empty: see desktop-world-{name}.png"
         );
         return typed!;
     }
@@ -259,6 +265,8 @@ public class DesktopWorldTests
     static float Share(int pixels) => pixels / (float)(WorldBox.Width * WorldBox.Height);
 
     static bool IsGold(SKColor c) => c.Red > 180 && c.Green > 140 && c.Blue < 140;
+
+    static bool IsWhite(SKColor c) => c.Red > 225 && c.Green > 225 && c.Blue > 225;
 
     static bool IsCream(SKColor c) => c.Red > 200 && c.Green > 190 && c.Blue > 150;
 
