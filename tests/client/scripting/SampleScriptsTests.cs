@@ -150,6 +150,7 @@ public class SampleScriptsTests
                     if Flow.PickServer(1) then problems[#problems + 1] = 'a second pick while connecting' end
                     Flow.OnConnect(false) expect('error:' .. Texts.unreachable, 'unreachable')
                     Flow.PickServer(1) Flow.OnConnect(true)
+                    if Flow.PickServer(1) then problems[#problems + 1] = 'a second pick once connected' end
                     -- The enter-server answer as the stand-in writes it: one role.
                     local fields = { 0, 1, 4000000001, 3, 'Wanderer', 1, 2, 0, 0, 0, 0, 0, 0, 0, 0, 0, '' }
                     local at = 0

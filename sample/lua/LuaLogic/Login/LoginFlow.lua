@@ -73,9 +73,11 @@ function LoginFlow.OnServerList(servers)
     LoginFlow.view.servers(servers)
 end
 
+-- Only before a connection is under way: a second click after the connection is made, before
+-- the roles arrive, would connect again.
 function LoginFlow.PickServer(index)
     local server = LoginFlow.servers[index]
-    if not server or LoginFlow.state == "connecting" then
+    if not server or (LoginFlow.state ~= "listing" and LoginFlow.state ~= "idle") then
         return false
     end
     LoginFlow.state = "connecting"

@@ -1,0 +1,277 @@
+using Longroad.Tests.Engine.Rendering;
+using Longroad.Tests.Harness;
+using SkiaSharp;
+
+namespace Longroad.Tests.Playthroughs;
+
+/// <summary>
+/// The real executable in a real window, logged in and taken into the village the way a player
+/// does it: the world is drawn under the main panel, and a click on the ground walks the player
+/// away with the camera after it.
+/// </summary>
+[Collection(Offscreen.Collection)]
+public class DesktopWorldTests
+{
+    static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
+
+    // How long a click may take to show before it is taken for lost on an opening panel's mask.
+    static readonly TimeSpan ClickShows = TimeSpan.FromSeconds(3);
+
+    // The login panels at the window's first size (1280 x 720): 24 points from its top-right
+    // corner, 500 wide and 640 high, with their rows and fields 24 points in from their sides.
+    const int Left = 1280 - 24 - 500 + 24;
+    const int Right = 1280 - 24 - 24;
+    const int Top = 24;
+    const int FieldX = (Left + Right) / 2;
+    const int AccountY = Top + 124 + 21;
+    const int PasswordY = Top + 200 + 21;
+    const int FirstRowY = Top + 96 + 26;
+    const int NameX = Left + 139;
+    const int NameY = Top + 306 + 21;
+    const int LowerButtonY = Top + 640 - 24 - 23;
+    const int LogInX = Right - 100;
+    const int CreateX = Left + 85;
+    const int EnterX = Right - 100;
+
+    static readonly SKRectI TitleBox = new(Left, Top + 18, Right, Top + 58);
+    static readonly SKRectI AccountBox = Field(AccountY, Right);
+    static readonly SKRectI PasswordBox = Field(PasswordY, Right);
+    static readonly SKRectI NameBox = Field(NameY, Left + 278);
+    static readonly SKRectI LoginStatusBox = new(Left, Top + 254, Right, Top + 298);
+    static readonly SKRectI ServerStatusBox = new(Left, Top + 334, Right, Top + 374);
+    static readonly SKRectI FirstRowBox = new(Left, FirstRowY - 26, Right, FirstRowY + 26);
+
+    // In the world: the main panel's name plate at the top left, and the middle of the world,
+    // clear of the panels, the joystick and the player's own name plate.
+    static readonly SKRectI NamePlateBox = new(34, 26, 254, 56);
+    static readonly SKRectI WorldBox = new(400, 140, 880, 600);
+    const int GroundX = 960;
+    const int GroundY = 470;
+
+    const int MinChanged = 40;
+
+    // White pixels of a field's own text (its placeholder is grey): a few letters or dots make more.
+    const int MinTyped = 30;
+
+    // Most of the middle is the map's ground; a walk changes a good part of it.
+    const float GroundShare = 0.7f;
+    const float StillShare = 0.02f;
+    const float MovedShare = 0.15f;
+
+    static readonly string Shots = Path.Combine(SamplePackage.RepositoryRoot, "artifacts", "screenshots");
+
+    [Fact]
+    public async Task A_player_logs_in_enters_the_village_sees_it_and_walks_with_the_camera()
+    {
+        Assert.True(
+            XSession.Available,
+            "Xvfb, xdotool and ImageMagick's import are needed (the test scripts install them)"
+        );
+        using var x = XSession.Start();
+        using var data = TempFolders.Make();
+        var logs = new RunLogs(data.Path);
+        using var game = x.LaunchSample(data.Path);
+        var errors = game.StandardError.ReadToEndAsync();
+        try
+        {
+            var window = x.FindWindow("Longroad", Patience);
+            Assert.True(
+                x.WaitUntil(() => Logged(logs, "login panel open"), Patience),
+                "the login panel did not open: " + logs.Latest()
+            );
+            var login = Shot(x, window, "login", s => Count(s, TitleBox, IsCream) > MinChanged);
+
+            TypeInto(x, window, FieldX, AccountY, AccountBox, "wren-account", "account");
+            TypeInto(x, window, FieldX, PasswordY, PasswordBox, "road-secret", "password");
+            var typed = x.Screenshot(window, ShotPath("log-in"));
+            ClickUntil(
+                x,
+                window,
+                LogInX,
+                LowerButtonY,
+                "log-in",
+                s => Changed(typed, s, LoginStatusBox) || Changed(typed, s, TitleBox)
+            );
+            var servers = Shot(
+                x,
+                window,
+                "servers",
+                s => Changed(login, s, TitleBox) && Count(s, FirstRowBox, IsCream) > MinChanged
+            );
+
+            ClickUntil(
+                x,
+                window,
+                FieldX,
+                FirstRowY,
+                "server",
+                s => Changed(servers, s, ServerStatusBox) || Changed(servers, s, TitleBox)
+            );
+            var characters = Shot(x, window, "characters", s => Changed(servers, s, TitleBox));
+
+            var named = TypeInto(x, window, NameX, NameY, NameBox, "Wren", "name");
+            // "Create" empties the name field at once; the new row comes with the server's answer.
+            ClickUntil(
+                x,
+                window,
+                CreateX,
+                LowerButtonY,
+                "create",
+                s => Changed(named, s, NameBox) || Changed(characters, s, FirstRowBox)
+            );
+            Shot(x, window, "created", s => Changed(characters, s, FirstRowBox));
+
+            ClickUntil(x, window, EnterX, LowerButtonY, "enter", s => Changed(characters, s, TitleBox));
+            Assert.True(
+                x.WaitUntil(
+                    () => Logged(logs, "world: entered map 1001") && Logged(logs, "world: main panel open"),
+                    Patience
+                ),
+                "entering did not bring the village: " + logs.Latest()
+            );
+            // The loading screen stays a moment after the main panel opens.
+            var village = StillShot(x, window, "village", s => Count(s, NamePlateBox, IsGold) > MinChanged);
+            Assert.True(
+                Share(Count(village, WorldBox, IsGround)) > GroundShare,
+                "the middle of the village is not its grass and ground: see desktop-world-village.png"
+            );
+
+            // A point of the ground right of the player: the player walks there and the camera
+            // follows, so the whole view has moved once it comes to rest.
+            ClickUntil(
+                x,
+                window,
+                GroundX,
+                GroundY,
+                "walking",
+                s => Share(Difference(village, s, WorldBox)) > MovedShare
+            );
+            var walked = StillShot(x, window, "walked", _ => true);
+            Assert.True(
+                Share(Difference(village, walked, WorldBox)) > MovedShare,
+                "the view came back to where it was before the walk: see desktop-world-walked.png"
+            );
+            Assert.True(
+                Share(Count(walked, WorldBox, IsGround)) > GroundShare,
+                "after the walk the middle of the view is not the village's ground: see desktop-world-walked.png"
+            );
+            Assert.False(game.HasExited, "the game stopped");
+            Assert.Empty(x.StandIns!.Violations);
+        }
+        finally
+        {
+            XSession.End(game);
+        }
+        var stderr = await errors;
+        Assert.DoesNotContain("Exception", stderr);
+    }
+
+    static SKRectI Field(int centreY, int right) => new(Left + 12, centreY - 21, right - 12, centreY + 21);
+
+    static bool Logged(RunLogs logs, string line) => logs.Latest().Contains(line, StringComparison.Ordinal);
+
+    /// <summary>Photographs the window into desktop-world-NAME.png until the picture passes; fails after a long wait.</summary>
+    static SKBitmap Shot(XSession x, string window, string name, Func<SKBitmap, bool> shows)
+    {
+        SKBitmap? shot = null;
+        Assert.True(
+            x.WaitUntil(() => shows(shot = x.Screenshot(window, ShotPath(name))), Patience),
+            $"the window never showed what desktop-world-{name}.png should: see that picture"
+        );
+        return shot!;
+    }
+
+    /// <summary>A picture that passes, of a world that stands still: the middle as in the picture before.</summary>
+    static SKBitmap StillShot(XSession x, string window, string name, Func<SKBitmap, bool> shows)
+    {
+        SKBitmap? previous = null;
+        return Shot(
+            x,
+            window,
+            name,
+            s =>
+            {
+                var still = previous is not null && Share(Difference(previous, s, WorldBox)) < StillShare;
+                previous = s;
+                return still && shows(s);
+            }
+        );
+    }
+
+    /// <summary>
+    /// Clicks a point, and again while the picture does not pass: a panel that has just opened
+    /// lets its mask take the first clicks. Each click that shows does one step of the way, so a
+    /// click is repeated only once the last one has had time to show. Returns the picture that passed.
+    /// </summary>
+    static SKBitmap ClickUntil(
+        XSession x,
+        string window,
+        int px,
+        int py,
+        string name,
+        Func<SKBitmap, bool> shows
+    )
+    {
+        SKBitmap? shot = null;
+        Assert.True(
+            x.WaitUntil(
+                () =>
+                {
+                    x.Click(window, px, py);
+                    return x.WaitUntil(() => shows(shot = x.Screenshot(window, ShotPath(name))), ClickShows);
+                },
+                Patience
+            ),
+            $"a click did nothing: see desktop-world-{name}.png"
+        );
+        return shot!;
+    }
+
+    /// <summary>
+    /// Clicks a field and types into it, again while the field shows no white text: a click lost
+    /// on a mask leaves the field without its caret, and the keys go nowhere. Returns the picture
+    /// with the text.
+    /// </summary>
+    static SKBitmap TypeInto(XSession x, string window, int px, int py, SKRectI box, string text, string name)
+    {
+        SKBitmap? typed = null;
+        Assert.True(
+            x.WaitUntil(
+                () =>
+                {
+                    x.Click(window, px, py);
+                    x.Type(window, text);
+                    return x.WaitUntil(
+                        () => Count(typed = x.Screenshot(window, ShotPath(name)), box, IsWhite) > MinTyped,
+                        ClickShows
+                    );
+                },
+                Patience
+            ),
+            $"typing into the {name} field left it empty: see desktop-world-{name}.png"
+        );
+        return typed!;
+    }
+
+    static string ShotPath(string name) => Path.Combine(Shots, $"desktop-world-{name}.png");
+
+    static bool Changed(SKBitmap a, SKBitmap b, SKRectI box) => Difference(a, b, box) > MinChanged;
+
+    static int Difference(SKBitmap a, SKBitmap b, SKRectI box) => ScreenPixels.Difference(a, b, box);
+
+    static int Count(SKBitmap s, SKRectI box, Func<SKColor, bool> match) =>
+        ScreenPixels.CountPixels(s, box, match);
+
+    static float Share(int pixels) => pixels / (float)(WorldBox.Width * WorldBox.Height);
+
+    static bool IsGold(SKColor c) => c.Red > 180 && c.Green > 140 && c.Blue < 140;
+
+    static bool IsWhite(SKColor c) => c.Red > 225 && c.Green > 225 && c.Blue > 225;
+
+    static bool IsCream(SKColor c) => c.Red > 200 && c.Green > 190 && c.Blue > 150;
+
+    // The village's grass (green over red and blue) and its bare earth and paths (warm browns).
+    static bool IsGround(SKColor c) =>
+        (c.Green > 90 && c.Green > c.Red && c.Green > c.Blue + 30)
+        || (c.Red > 100 && c.Red > c.Green && c.Green > c.Blue && c.Red > c.Blue + 35);
+}
