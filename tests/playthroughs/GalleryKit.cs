@@ -65,6 +65,7 @@ static class GalleryKit
     public static void StepUntil(TestHost host, Func<bool> condition, string what, List<string> errors)
     {
         var watch = Stopwatch.StartNew();
+        var gameStart = Longroad.Engine.Time.UnscaledTimeExact;
         while (!condition())
         {
             if (errors.Count > 0)
@@ -74,9 +75,17 @@ static class GalleryKit
                     $"still waiting after {LaunchSeconds} s: {what}; the launch has finished {LaunchProcessControl.CurIndex} steps and is at {LaunchProcessControl.ExecuteProgress?.ProcessName ?? "none"}"
                 );
             host.Step();
-            SpinWait.SpinUntil(condition, 1);
+            // Game time runs at most GamePace times real time: the connection's time-outs count game
+            // time while the servers answer in real time, and a loaded machine must not look like a
+            // server that has gone quiet.
+            var ahead =
+                (Longroad.Engine.Time.UnscaledTimeExact - gameStart) / GamePace - watch.Elapsed.TotalSeconds;
+            SpinWait.SpinUntil(condition, Math.Max(1, (int)(ahead * 1000)));
         }
     }
+
+    /// <summary>How many times faster than real time the playthroughs' game time may run.</summary>
+    const double GamePace = 4;
 
     /// <summary>
     /// Launches the sample on a started host until the gallery shows and its opening mask has gone;

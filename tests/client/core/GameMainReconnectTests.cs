@@ -70,6 +70,18 @@ public class GameMainReconnectTests
             );
             trip.StepUntil(() => EnterServers(trip.Home) == 2 * Rounds, "a quiet frame");
             Assert.Equal(Rounds, EnterGames(trip.Home));
+            // Without a chosen character an accepted entry asks for no role at all.
+            trip.Main.mLoginCharInfo = null;
+            trip.Main.HandleMessage_MC_Login(
+                PlayerFixture.Received(
+                    (byte)Msg.MC_Login,
+                    MsgEnterServerResponse.Id,
+                    static p => p.PushInt(0)
+                )
+            );
+            Assert.Contains(errors, e => e.Contains("no chosen character", StringComparison.Ordinal));
+            trip.StepUntil(() => EnterServers(trip.Home) == 2 * Rounds, "another quiet frame");
+            Assert.Equal(Rounds, EnterGames(trip.Home));
         });
 
     [Fact]

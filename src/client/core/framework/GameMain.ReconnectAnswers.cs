@@ -85,9 +85,15 @@ public sealed partial class GameMain
             return;
         }
         reconnectCount = 0;
+        // A connection lost before any character was chosen has no character to take back in.
+        if (mLoginCharInfo is not { } chosen)
+        {
+            Debuger.LogError("the reconnect has no chosen character to enter the game with");
+            return;
+        }
         var enter = MsgPacketMgr.Instance.GetMsgPacket(FrameFormat.SendPacketSize);
         enter.PushBegin((byte)MsgEnterGameRequest.Category, MsgEnterGameRequest.Id);
-        enter.PushInt64(mLoginCharInfo?.pid ?? 0);
+        enter.PushInt64(chosen.pid);
         enter.SendMessage();
     }
 }
