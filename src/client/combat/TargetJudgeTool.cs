@@ -5,7 +5,7 @@ using Longroad.Engine.Ui;
 namespace Longroad.Combat;
 
 /// <summary>Judges touches on the game: whether the first touch lies over the interface rather than the world.</summary>
-public sealed class TargetJudgeTool : Singleton<TargetJudgeTool>
+public sealed partial class TargetJudgeTool : Singleton<TargetJudgeTool>
 {
     /// <summary>
     /// True when the interface holds the pointer of the first touch's finger; false without a

@@ -1,0 +1,4 @@
+namespace Longroad.Entities;
+
+/// <summary>A baobao companion: a pet of kind BAOBAO (520).</summary>
+public class GhostBaobao : GhostPet { }

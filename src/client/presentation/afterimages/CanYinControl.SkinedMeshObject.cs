@@ -1,0 +1,17 @@
+using Longroad.Engine.Scene;
+
+namespace Longroad.Presentation;
+
+public sealed partial class CanYinControl
+{
+    /// <summary>The inactive template of afterimage copies: "CanYing" on the layer "Player", with an empty mesh and a renderer.</summary>
+    public sealed class SkinedMeshObject
+    {
+        public SceneObject? skinedMesh;
+
+        public SkinedMeshObject()
+        {
+            // skeleton: FX2
+        }
+    }
+}

@@ -1,0 +1,14 @@
+using Longroad.Engine.Scene;
+
+namespace Longroad.Presentation;
+
+/// <summary>Switches its part of an effect off after a time.</summary>
+public sealed class ActiveForTime : Behaviour
+{
+    /// <summary>Seconds before the part goes off.</summary>
+    public float time = 0.1f;
+
+    public float fStartTime;
+
+    // skeleton: FX1 (the timing itself)
+}

@@ -1,0 +1,24 @@
+using Longroad.Engine.Rendering;
+
+namespace Longroad.Presentation;
+
+/// <summary>
+/// A camera image effect with a shader and a material made lazily from it; it turns itself off
+/// at start when image effects or the shader are not supported, and drops the material when disabled.
+/// </summary>
+public abstract class ImageEffectBehaviour : ImageEffect
+{
+    public Shader? shader;
+
+    Material? _material = null;
+
+    /// <summary>The material of <see cref="shader"/>, made on first use; hidden and never saved.</summary>
+    protected Material? material
+    {
+        get
+        {
+            // skeleton: FX2
+            return _material;
+        }
+    }
+}
