@@ -25,7 +25,7 @@ internal static class VertexMath
     }
 
     /// <summary>A tangent through <paramref name="m"/>: xyz turned and normalised, w flipped when the matrix mirrors.</summary>
-    public static Vector4 Tangent(in Matrix4x4 m, Vector4 t)
+    public static Vector4 Tangent(Matrix4x4 m, Vector4 t)
     {
         var turned = Unit(Vector3.TransformNormal(new Vector3(t.X, t.Y, t.Z), m));
         var w = m.GetDeterminant() < 0 ? -t.W : t.W;

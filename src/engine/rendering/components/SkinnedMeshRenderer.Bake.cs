@@ -14,7 +14,8 @@ public sealed partial class SkinnedMeshRenderer
     /// <summary>
     /// Writes the skin's current pose into <paramref name="mesh"/>: every vertex where the bones put it now, seen from
     /// this renderer's position and rotation with its scale baked in, so that a plain mesh placed at that position and
-    /// rotation with scale 1 looks as the skin does in this frame. Normals and tangents turn with the vertices;
+    /// rotation with scale 1 looks as the skin does in this frame. Normals and tangents turn with the vertices as the
+    /// vertex shader turns them, so the copy is lit as the skin is;
     /// colours, coordinates and sub-meshes are copied; the result has no bones, and its bounds are those of the pose.
     /// A skin that cannot be posed is baked as it is drawn then, unbent at its object. Once its arrays have grown to
     /// the mesh's size, a bake allocates nothing.
@@ -41,19 +42,14 @@ public sealed partial class SkinnedMeshRenderer
                 s_bakeBones[b] = boneMatrices[b] * toBaked;
         var unposed = Transform.LocalToWorld * toBaked;
 
-        var positions = source.Positions;
-        var normals = source.Normals;
-        var tangents = source.Tangents;
-        var weights = source.BoneWeights;
-        for (var i = 0; i < n; i++)
-        {
-            var m = posed ? Blend(weights[i], bones.Length) : unposed;
-            s_bakePositions[i] = Vector3.Transform(positions[i], m);
-            if (normals.Length == n)
-                s_bakeNormals[i] = VertexMath.Normal(m, normals[i]);
-            if (tangents.Length == n)
-                s_bakeTangents[i] = VertexMath.Tangent(m, tangents[i]);
-        }
+        Pose(
+            source,
+            posed ? s_bakeBones.AsSpan(0, bones.Length) : default,
+            unposed,
+            s_bakePositions.AsSpan(0, n),
+            s_bakeNormals.AsSpan(0, n),
+            s_bakeTangents.AsSpan(0, n)
+        );
         Write(source, mesh, n);
     }
 
@@ -62,15 +58,54 @@ public sealed partial class SkinnedMeshRenderer
         Matrix4x4.CreateTranslation(-Transform.Position)
         * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(Transform.Rotation));
 
-    /// <summary>The weighted sum of a vertex's bone matrices, as the vertex shader forms it; a bone past the last adds nothing.</summary>
-    static Matrix4x4 Blend(in BoneWeight w, int count) =>
-        Term(w.Bone0, w.Weight0, count)
-        + Term(w.Bone1, w.Weight1, count)
-        + Term(w.Bone2, w.Weight2, count)
-        + Term(w.Bone3, w.Weight3, count);
+    /// <summary>Moves every vertex by its bones, or all by <paramref name="unposed"/> when there are none.</summary>
+    static void Pose(
+        Mesh source,
+        ReadOnlySpan<Matrix4x4> bones,
+        in Matrix4x4 unposed,
+        Span<Vector3> positions,
+        Span<Vector3> normals,
+        Span<Vector4> tangents
+    )
+    {
+        var n = positions.Length;
+        var from = source.Positions;
+        var fromNormals = source.Normals;
+        var fromTangents = source.Tangents;
+        var weights = source.BoneWeights;
+        var posed = !bones.IsEmpty;
+        var withNormals = fromNormals.Length == n;
+        var withTangents = fromTangents.Length == n;
+        // Tangents go in a loop of their own: handing the matrix to a call keeps it out of registers for the whole loop.
+        for (var i = 0; i < n; i++)
+        {
+            var m = posed ? Blend(weights[i], bones) : unposed;
+            positions[i] = Vector3.Transform(from[i], m);
+            if (withNormals)
+                normals[i] = VertexMath.Unit(Vector3.TransformNormal(fromNormals[i], m));
+        }
+        if (withTangents)
+            for (var i = 0; i < n; i++)
+                tangents[i] = VertexMath.Tangent(posed ? Blend(weights[i], bones) : unposed, fromTangents[i]);
+    }
 
-    static Matrix4x4 Term(int bone, float weight, int count) =>
-        weight != 0 && (uint)bone < (uint)count ? s_bakeBones[bone] * weight : default;
+    /// <summary>
+    /// The weighted sum of a vertex's bone matrices, as the vertex shader forms it, leaving out the bones of weight 0
+    /// (most vertices follow one or two); a bone past the last adds nothing.
+    /// </summary>
+    static Matrix4x4 Blend(in BoneWeight w, ReadOnlySpan<Matrix4x4> bones)
+    {
+        var m = default(Matrix4x4);
+        if (w.Weight0 != 0 && (uint)w.Bone0 < (uint)bones.Length)
+            m = bones[w.Bone0] * w.Weight0;
+        if (w.Weight1 != 0 && (uint)w.Bone1 < (uint)bones.Length)
+            m += bones[w.Bone1] * w.Weight1;
+        if (w.Weight2 != 0 && (uint)w.Bone2 < (uint)bones.Length)
+            m += bones[w.Bone2] * w.Weight2;
+        if (w.Weight3 != 0 && (uint)w.Bone3 < (uint)bones.Length)
+            m += bones[w.Bone3] * w.Weight3;
+        return m;
+    }
 
     void Grow(int vertices)
     {
