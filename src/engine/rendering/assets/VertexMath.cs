@@ -8,6 +8,9 @@ namespace Longroad.Engine.Rendering;
 /// </summary>
 internal static class VertexMath
 {
+    /// <summary>Squared length below which a vector is taken to have no direction.</summary>
+    public const float NoDirection = 1e-24f;
+
     /// <summary>
     /// A normal through <paramref name="m"/>, of unit length. The rows' cross products are the inverse
     /// transpose times the determinant; only the determinant's sign matters once the result is normalised.
@@ -35,7 +38,7 @@ internal static class VertexMath
     /// <summary><paramref name="v"/> of unit length, or zero for a vector too short to have a direction.</summary>
     public static Vector3 Unit(Vector3 v)
     {
-        var length = v.Length();
-        return length > 1e-12f ? v / length : Vector3.Zero;
+        var squared = v.LengthSquared();
+        return squared > NoDirection ? v / MathF.Sqrt(squared) : Vector3.Zero;
     }
 }

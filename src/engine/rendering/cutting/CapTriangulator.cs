@@ -11,6 +11,9 @@ namespace Longroad.Engine.Rendering;
 /// </summary>
 internal static class CapTriangulator
 {
+    /// <summary>A turn smaller than this share of the corners' squared span counts as none.</summary>
+    const float FlatTurn = 1e-6f;
+
     /// <summary>Triangles over the <paramref name="loops"/> of point ids into <paramref name="points"/>, wound counter-clockwise.</summary>
     public static List<int> Fill(List<List<int>> loops, Vector2[] points)
     {
@@ -221,7 +224,7 @@ internal static class CapTriangulator
             Vector2.DistanceSquared(a, b),
             MathF.Max(Vector2.DistanceSquared(b, c), Vector2.DistanceSquared(a, c))
         );
-        return span * 1e-6f;
+        return span * FlatTurn;
     }
 
     static float Side(Vector2 a, Vector2 b, Vector2 c) => MathF.Sign(Cross(b - a, c - a));

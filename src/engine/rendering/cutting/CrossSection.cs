@@ -55,7 +55,8 @@ internal sealed class CrossSection
         if (triangles.Count == 0)
             return;
         var (min, max) = Extent(flat);
-        var size = Vector2.Max(max - min, new Vector2(1e-6f));
+        // A cross-section with no width in one axis gets coordinates of 0 along it rather than a division by 0.
+        var size = Vector2.Max(max - min, new Vector2(MeshCutter.OnPlane));
         // Counter-clockwise about +normal in the plane's axes faces +normal, so the cap below keeps that order.
         AddCap(below, welded, flat, triangles, normal, axisU, axisV, min, size, false);
         AddCap(above, welded, flat, triangles, -normal, axisU, axisV, min, size, true);
@@ -67,7 +68,7 @@ internal sealed class CrossSection
         var welded = new List<(Vector3, Color32)>();
         var weldOf = new int[points.Count];
         var byPlace = new Dictionary<(int, int, int), int>();
-        var cell = 1e-5f * MathF.Max(1, source.Bounds.Extents.Length());
+        var cell = MeshCutter.OnPlane * MathF.Max(1, source.Bounds.Extents.Length());
         for (var i = 0; i < points.Count; i++)
         {
             var (a, b, t) = points[i];

@@ -24,7 +24,7 @@ public static partial class MeshCutter
     {
         if (
             !source.IsAlive()
-            || !(normal.LengthSquared() > 1e-12f)
+            || !(normal.LengthSquared() > VertexMath.NoDirection)
             || source.GetComponent<Renderer>() is not { } renderer
         )
             return null;

@@ -11,6 +11,9 @@ namespace Longroad.Engine.Rendering;
 /// </summary>
 public static partial class MeshCutter
 {
+    /// <summary>How near the plane, over the mesh's size (at least 1), a vertex counts as on it: float error, no more.</summary>
+    internal const float OnPlane = 1e-5f;
+
     /// <summary>
     /// Cuts <paramref name="source"/> by <paramref name="plane"/>, in the mesh's own space, into
     /// <paramref name="above"/> (the side the plane's normal points to) and <paramref name="below"/>. False, with both
@@ -26,7 +29,7 @@ public static partial class MeshCutter
                 $"Cutting mesh '{source.Name}' needs two pieces apart from it and each other."
             );
         var length = plane.Normal.Length();
-        if (!(length > 1e-12f) || !float.IsFinite(plane.D))
+        if (!(length * length > VertexMath.NoDirection) || !float.IsFinite(plane.D))
             throw new ArgumentException($"Cutting mesh '{source.Name}': the plane {plane} has no direction.");
         plane = new Plane(plane.Normal / length, plane.D / length);
 
@@ -56,7 +59,7 @@ public static partial class MeshCutter
     {
         var positions = source.Positions;
         var distances = new float[positions.Length];
-        var tolerance = 1e-5f * MathF.Max(1, source.Bounds.Extents.Length());
+        var tolerance = OnPlane * MathF.Max(1, source.Bounds.Extents.Length());
         for (var i = 0; i < positions.Length; i++)
         {
             var d = Plane.DotCoordinate(plane, positions[i]);
