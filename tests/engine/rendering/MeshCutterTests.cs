@@ -131,4 +131,23 @@ public class MeshCutterTests
             MeshCutter.Cut(source, new Plane(Vector3.UnitY, 0), source, below)
         );
     }
+
+    [Fact]
+    public void An_open_mesh_is_cut_along_its_surface_and_gets_no_cap()
+    {
+        var (above, below) = (new Mesh("above"), new Mesh("below"));
+        Assert.True(
+            MeshCutter.Cut(
+                Shapes.Square(2, -Vector3.UnitZ, Vector3.UnitY),
+                new Plane(Vector3.UnitX, -0.5f),
+                above,
+                below
+            )
+        );
+        Assert.Equal((0, 0), (above.GetTriangles(1).Length, below.GetTriangles(1).Length));
+        Assert.Equal(
+            (0.5f, 1f, -1f, 0.5f),
+            (above.Bounds.Min.X, above.Bounds.Max.X, below.Bounds.Min.X, below.Bounds.Max.X)
+        );
+    }
 }
