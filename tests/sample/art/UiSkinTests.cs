@@ -29,7 +29,8 @@ public class UiSkinTests(GeneratedArt art)
             }
         }
         Assert.Contains("panel", names);
-        Assert.Equal(15, names.Count);
+        Assert.Contains("joystick_ring", names);
+        Assert.Equal(16, names.Count);
     }
 
     [Fact]
