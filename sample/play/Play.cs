@@ -9,6 +9,9 @@ static class Play
     /// <summary>The exit code of the game when it finds no display.</summary>
     const int ExitNoDisplay = 3;
 
+    /// <summary>The exit code of a play stopped before the game started.</summary>
+    const int ExitStopped = 1;
+
     public static int Run(DirectoryInfo? data, FileInfo? deployment, DirectoryInfo? published)
     {
         // The game would find no display only after the art, the pack and the stand-ins.
@@ -41,6 +44,18 @@ static class Play
             return Fail("the sample could not be packed");
 
         var servers = new List<Process>();
+        Process? game = null;
+        var stopped = false;
+        // A stop request from here on stops the game, when it runs, and the stand-ins (in finally),
+        // also while the stand-ins are still starting: none is left behind.
+        void OnStop(PosixSignalContext signal)
+        {
+            signal.Cancel = true;
+            stopped = true;
+            Kill(game);
+        }
+        using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnStop);
+        using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnStop);
         try
         {
             if (deployment is null)
@@ -52,34 +67,32 @@ static class Play
                         published?.FullName ?? PublishedFolder(sample)
                     )
                 );
+            if (stopped)
+                return ExitStopped;
             var client = new List<string> { "--package", package, "--deployment", deploymentFile };
             if (data is not null)
                 client.AddRange(["--data", data.FullName]);
-            using var game = tools.Start(
-                tools.Program("Longroad.Desktop", "Longroad"),
-                [.. client],
-                redirect: false
-            );
-            // Stopping the runner stops the game, and with it the stand-ins (in finally): none is left behind.
-            using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => Stop(c, game));
-            using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => Stop(c, game));
+            game = tools.Start(tools.Program("Longroad.Desktop", "Longroad"), [.. client], redirect: false);
+            // A stop request that came while the game was being started finds it here.
+            if (stopped)
+                Kill(game);
             game.WaitForExit();
             return game.ExitCode;
         }
         finally
         {
+            game?.Dispose();
             foreach (var s in servers)
                 StandIns.Stop(s);
         }
     }
 
     // The runner stays up until the game has gone, so that its stand-ins are stopped too.
-    static void Stop(PosixSignalContext signal, Process game)
+    static void Kill(Process? game)
     {
-        signal.Cancel = true;
         try
         {
-            if (!game.HasExited)
+            if (game is { HasExited: false })
                 game.Kill(entireProcessTree: true);
         }
         catch (InvalidOperationException)

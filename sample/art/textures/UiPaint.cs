@@ -33,26 +33,14 @@ public static class UiPaint
         }
         if (highlight)
         {
-            using var line = new SKPaint
-            {
-                IsAntialias = true,
-                Style = SKPaintStyle.Stroke,
-                StrokeWidth = 1f,
-                Color = UiTheme.Highlight,
-            };
+            using var line = Stroke(1f, UiTheme.Highlight);
             var shine = Inflate(rect, -edgeWidth - 0.5f);
             canvas.Save();
             canvas.ClipRect(new SKRect(rect.Left, rect.Top, rect.Right, rect.MidY));
             canvas.DrawRoundRect(shine, radius - edgeWidth, radius - edgeWidth, line);
             canvas.Restore();
         }
-        using var stroke = new SKPaint
-        {
-            IsAntialias = true,
-            Style = SKPaintStyle.Stroke,
-            StrokeWidth = edgeWidth,
-            Color = edge,
-        };
+        using var stroke = Stroke(edgeWidth, edge);
         canvas.DrawRoundRect(inner, radius, radius, stroke);
     }
 
@@ -72,4 +60,14 @@ public static class UiPaint
 
     public static SKRect Inflate(SKRect rect, float by) =>
         new(rect.Left - by, rect.Top - by, rect.Right + by, rect.Bottom + by);
+
+    /// <summary>An anti-aliased line of that width and colour.</summary>
+    public static SKPaint Stroke(float width, SKColor colour) =>
+        new()
+        {
+            IsAntialias = true,
+            Style = SKPaintStyle.Stroke,
+            StrokeWidth = width,
+            Color = colour,
+        };
 }

@@ -90,13 +90,7 @@ public static partial class UiSkin
         );
         var radius = rect.Width / 2f - 3f;
         canvas.DrawCircle(rect.MidX, rect.MidY, radius, face);
-        using var rim = new SKPaint
-        {
-            IsAntialias = true,
-            Style = SKPaintStyle.Stroke,
-            StrokeWidth = 1.5f,
-            Color = UiTheme.BrassDark,
-        };
+        using var rim = UiPaint.Stroke(1.5f, UiTheme.BrassDark);
         canvas.DrawCircle(rect.MidX, rect.MidY, radius, rim);
     }
 
@@ -113,13 +107,7 @@ public static partial class UiSkin
             highlight: false
         );
         // A shadow under the top edge makes the field read as sunk into the panel.
-        using var shade = new SKPaint
-        {
-            IsAntialias = true,
-            Style = SKPaintStyle.Stroke,
-            StrokeWidth = 2f,
-            Color = UiTheme.Shadow.WithAlpha(0x50),
-        };
+        using var shade = UiPaint.Stroke(2f, UiTheme.Shadow.WithAlpha(0x50));
         canvas.DrawLine(rect.Left + 5f, rect.Top + 3.5f, rect.Right - 5f, rect.Top + 3.5f, shade);
     }
 
@@ -160,21 +148,9 @@ public static partial class UiSkin
         );
         canvas.DrawCircle(centre, radius, face);
         SwordEmblem(canvas, centre, radius);
-        using var rim = new SKPaint
-        {
-            IsAntialias = true,
-            Style = SKPaintStyle.Stroke,
-            StrokeWidth = 3f,
-            Color = UiTheme.Brass,
-        };
+        using var rim = UiPaint.Stroke(3f, UiTheme.Brass);
         canvas.DrawCircle(centre, radius - 1.5f, rim);
-        using var shine = new SKPaint
-        {
-            IsAntialias = true,
-            Style = SKPaintStyle.Stroke,
-            StrokeWidth = 1f,
-            Color = UiTheme.BrassBright,
-        };
+        using var shine = UiPaint.Stroke(1f, UiTheme.BrassBright);
         canvas.DrawArc(
             new SKRect(
                 centre.X - radius + 1.5f,
@@ -229,21 +205,9 @@ public static partial class UiSkin
         var radius = rect.Width / 2f - 3f;
         using var face = new SKPaint { IsAntialias = true, Color = UiTheme.Inset.WithAlpha(0x90) };
         canvas.DrawCircle(centre, radius, face);
-        using var rim = new SKPaint
-        {
-            IsAntialias = true,
-            Style = SKPaintStyle.Stroke,
-            StrokeWidth = 4f,
-            Color = UiTheme.Brass,
-        };
+        using var rim = UiPaint.Stroke(4f, UiTheme.Brass);
         canvas.DrawCircle(centre, radius - 2f, rim);
-        using var inner = new SKPaint
-        {
-            IsAntialias = true,
-            Style = SKPaintStyle.Stroke,
-            StrokeWidth = 1.5f,
-            Color = UiTheme.BrassBright.WithAlpha(0x70),
-        };
+        using var inner = UiPaint.Stroke(1.5f, UiTheme.BrassBright.WithAlpha(0x70));
         canvas.DrawCircle(centre, radius * 0.62f, inner);
     }
 }

@@ -39,6 +39,32 @@ public class EngineExtendModelTests
         });
 
     [Fact]
+    public void The_scripts_set_an_animators_offscreen_rule_by_number_and_a_number_outside_it_is_refused() =>
+        Isolated.Run(static () =>
+        {
+            TestHost.StartNew();
+            var logs = new List<string>();
+            Debuger.actionUpdown = logs.Add;
+            var controller = new ControllerAsset("walk");
+            controller.AddLayer().AddState("walk", new AnimationClip("walk") { Length = 1 });
+            var animator = new SceneObject("body").AddComponent<Animator>();
+            animator.Controller = controller;
+            var bare = new SceneObject("bare").AddComponent<Animator>();
+
+            animator.Ex_CullingType((int)OffscreenAnimation.Stop);
+            bare.Ex_CullingType((int)OffscreenAnimation.Stop);
+            Assert.Equal(
+                (OffscreenAnimation.Stop, OffscreenAnimation.Always),
+                (animator.Offscreen, bare.Offscreen)
+            );
+            foreach (var wrong in (int[])[-1, 3])
+                animator.Ex_CullingType(wrong);
+            Assert.Equal(OffscreenAnimation.Stop, animator.Offscreen);
+            Assert.Equal(2, logs.Count(l => l.Contains("no culling type", StringComparison.Ordinal)));
+            ((Animator?)null).Ex_CullingType(0);
+        });
+
+    [Fact]
     public void A_model_display_binds_its_own_texture_and_a_second_showing_refreshes_it_in_place() =>
         Isolated.Run(static () =>
         {

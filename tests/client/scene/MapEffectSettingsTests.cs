@@ -86,4 +86,34 @@ public class MapEffectSettingsTests
             player.SceneObject.GetComponentsInChildren(lit);
             Assert.Contains(lit, l => l != light && l.Enabled && l.Color == Warm);
         });
+
+    [Fact]
+    public void Settings_after_settings_that_put_the_candle_out_leave_one_candle_on_the_player() =>
+        Isolated.Run(static () =>
+        {
+            var (host, registry) = RegistryWorld.Start();
+            var map = GameMapManager.Instance ?? new SceneObject("MapRoot").AddComponent<GameMapManager>();
+            var player = PlayerKit.Make(7);
+            player.ResetGhostType(GhostType.GHOST_TYPE_PLAYER);
+            GhostMgr.SetPlayerEid(7);
+            registry.AddGhost(7, player);
+            var candle = SceneObject.CreateDormant("Candle");
+            candle.AddComponent<Light>();
+            var template = new Template(candle);
+
+            // Each map without settings puts the candle out, so the next one finds no light and hangs another.
+            for (var i = 0; i < 3; i++)
+            {
+                var packet = DataPacketPool.newDataPacket();
+                DataPacketPool.SetBool(packet, i == 2);
+                DataPacketPool.SetObject(packet, null);
+                DataPacketPool.SetObject(packet, Settings(frame: false, light: true));
+                map.OnCandleLoaded(template, packet);
+                host.Step();
+            }
+            var lights = new List<Light>();
+            player.SceneObject.GetComponentsInChildren(lights, includeInactive: true);
+            var lit = Assert.Single(lights);
+            Assert.True(lit.Enabled);
+        });
 }

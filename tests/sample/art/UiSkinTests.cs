@@ -29,6 +29,7 @@ public class UiSkinTests(GeneratedArt art)
             }
         }
         Assert.Contains("panel", names);
+        Assert.Contains("joystick_ring", names);
         Assert.Equal(16, names.Count);
     }
 

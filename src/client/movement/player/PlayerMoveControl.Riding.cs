@@ -20,29 +20,25 @@ public sealed partial class PlayerMoveControl
     {
         var eid = PlayerInfoMgr.Instance.getEid();
         var horses = HorseInfoMgr.Instance;
-        if (horses.GetRideState(eid) != 0)
-            return;
-        var packet = MsgPacketMgr.Instance.GetMsgPacket(RideRequestSize);
-        packet.PushBegin((byte)MsgFuncDataOperatorRequest.Category, MsgFuncDataOperatorRequest.Id);
-        packet.PushShort(FuncIDMgr.Instance.GetFuncID(HorseRideFunc));
-        packet.PushInt64(horses.GetUseHorseId(eid));
-        // The server reads three more 64-bit values here, all zero for a ride.
-        packet.PushInt64(0);
-        packet.PushInt64(0);
-        packet.PushInt64(0);
-        packet.SendMessage();
+        if (horses.GetRideState(eid) == 0)
+            SendRideRequest(horses.GetUseHorseId(eid));
     }
 
     /// <summary>Asks the server to dismount, when the controlled entity rides.</summary>
     public static void SendOffHorseReq()
     {
-        if (HorseInfoMgr.Instance.GetRideState(GhostMgr.PlayerEid) == 0)
-            return;
+        // Where a ride names its horse, a dismount sends zero.
+        if (HorseInfoMgr.Instance.GetRideState(GhostMgr.PlayerEid) != 0)
+            SendRideRequest(0);
+    }
+
+    static void SendRideRequest(long horse)
+    {
         var packet = MsgPacketMgr.Instance.GetMsgPacket(RideRequestSize);
         packet.PushBegin((byte)MsgFuncDataOperatorRequest.Category, MsgFuncDataOperatorRequest.Id);
         packet.PushShort(FuncIDMgr.Instance.GetFuncID(HorseRideFunc));
-        // Where a ride names its horse, a dismount sends zeros.
-        packet.PushInt64(0);
+        packet.PushInt64(horse);
+        // The server reads three more 64-bit values here, all zero for a ride and a dismount.
         packet.PushInt64(0);
         packet.PushInt64(0);
         packet.PushInt64(0);

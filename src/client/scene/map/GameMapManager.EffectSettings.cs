@@ -18,6 +18,10 @@ public sealed partial class GameMapManager
 
     Action<EngineObject?, int>? onCandleLoaded;
 
+    // The candle hung last. A candle whose light was put out is no light to the next settings, which
+    // then hang another: the old one goes, so that map after map leaves one candle, not one per map.
+    SceneObject? m_Candle;
+
     /// <summary>
     /// Applies a map's effect settings: the settings object is packet object 1, the camera
     /// object 2. With a <see cref="MiscEffect"/> on the settings object the dark frame and the
@@ -119,7 +123,9 @@ public sealed partial class GameMapManager
         DataPacketPool.destroyDataPacket(packet);
         if (asset is not Template template)
             return;
-        var candle = template.Instantiate();
+        if (m_Candle.IsAlive())
+            EngineObject.Destroy(m_Candle!);
+        var candle = m_Candle = template.Instantiate();
         if (PlayerDeriveFacade.GetGhostGameObject() is { } player && player.IsAlive())
         {
             candle.Transform.SetParent(player.Transform, false);
