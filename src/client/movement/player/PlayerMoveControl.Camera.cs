@@ -36,7 +36,7 @@ public sealed partial class PlayerMoveControl
     {
         base.OnUpdate();
         UpdateHerosCenter();
-        // PENDING(PlayerControlUtils): PlayerControlUtils.UpdateAttackTargetIndicator(), places the ring under the target.
+        PlayerControlUtils.UpdateAttackTargetIndicator();
     }
 
     /// <summary>Adds a hero; the entity itself leaves the list while another hero is in it.</summary>

@@ -160,8 +160,7 @@ public sealed partial class PlayerMoveControl
     {
         if (clearTarget && BasicInfoFacade.CheckIsAlive(this))
         {
-            // PENDING(PlayerControlUtils): PlayerControlUtils.setTarget(null), which also hides the ring and tells the scripts.
-            m_target = null;
+            PlayerControlUtils.setTarget(null);
         }
         ClearAttackSkills();
         if (clearPath)

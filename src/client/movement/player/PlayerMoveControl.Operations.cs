@@ -28,8 +28,14 @@ public sealed partial class PlayerMoveControl
 
     public SceneObject? getTargetBackup() => mTargetBackup;
 
-    // PENDING(PlayerControlUtils): setTarget(t) while alive and setShowTarget(t) forward to PlayerControlUtils, and
-    // ClickNpc(gp) talks to an NPC or walks to it; they set m_target and mCacheTarget.
+    /// <summary>The automatic target choice's callback: the attack target, only while the player is alive.</summary>
+    public void setTarget(SceneObject? t)
+    {
+        if (BasicInfoFacade.CheckIsAlive(this))
+            PlayerControlUtils.setTarget(t);
+    }
+
+    public void setShowTarget(SceneObject? t) => PlayerControlUtils.setShowTarget(t);
 
     public void changeBody() { }
 
