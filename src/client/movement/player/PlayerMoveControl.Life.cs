@@ -62,7 +62,7 @@ public sealed partial class PlayerMoveControl
         if (type == ActionType)
             return;
         ActionType = type;
-        // PENDING(PlayerFightControl): PlayerFightControl.playAction(GhostMgr.PlayerDerive, type), which may turn it back to Idle.
+        PlayerFightControl.playAction(type);
         ExtFacade.Instance.onGhostActionChanged(this, ActionType);
     }
 

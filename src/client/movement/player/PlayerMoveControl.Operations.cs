@@ -71,10 +71,7 @@ public sealed partial class PlayerMoveControl
 
     public Vector2 GetOldPosition() => MovementFacade.GetOldPosition(m_movementSystem);
 
-    public void Shake(object? param, float speed)
-    {
-        // PENDING(PlayerControlUtils): PlayerControlUtils.Shake(param, speed), the camera shake of that name.
-    }
+    public void Shake(object? param, float speed) => PlayerControlUtils.Shake(param, speed);
 
     public bool isDie => ActionType == GhostActionType.Die;
 
@@ -91,16 +88,10 @@ public sealed partial class PlayerMoveControl
         HeadTitleFacade.SetShowObjName(this, "player " + Name);
     }
 
-    public bool IsFixedAttackSpeedRatio(int skillSid)
-    {
-        // PENDING(PlayerFightControl): whether the skill keeps a fixed attack speed.
-        return false;
-    }
+    public bool IsFixedAttackSpeedRatio(int skillSid) => PlayerFightControl.IsFixedAttackSpeedRatio(skillSid);
 
-    public void Beyond(Transform? transform, float distance)
-    {
-        // PENDING(PlayerControlUtils): PlayerControlUtils.Beyond(transform, distance, 0).
-    }
+    /// <summary>The point that far straight ahead of the transform; the scripts read it from the utilities.</summary>
+    public void Beyond(Transform? transform, float distance) => PlayerControlUtils.Beyond(transform, distance, 0);
 
     /// <summary>Disables every renderer under the entity's object.</summary>
     public void HideMyselfBeforeTransitioningScene() => SetRenderers(false);
