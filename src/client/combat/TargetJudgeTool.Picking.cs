@@ -43,8 +43,10 @@ public sealed partial class TargetJudgeTool
             return false;
         var radius = ClickOffset.Value;
         var own = GhostMgr.PlayerEid;
-        Ghost? npc = null, first = null;
-        float npcAway = 0, firstAway = 0;
+        Ghost? npc = null,
+            first = null;
+        float npcAway = 0,
+            firstAway = 0;
         foreach (var ghost in registry.GetGhosts())
         {
             if (!ghost.IsAlive() || ghost.IgnoreClick() || ghost.EID == own)
@@ -96,7 +98,11 @@ public sealed partial class TargetJudgeTool
         if (!Fightable(target.GhostType) || !target.CheckCanBeTarget())
             return;
         var control = player;
-        if (control?.m_Target is GhostBase current && current.getID() == target.getID() && CanAttack(target.SceneObject))
+        if (
+            control?.m_Target is GhostBase current
+            && current.getID() == target.getID()
+            && CanAttack(target.SceneObject)
+        )
         {
             // PENDING(AutoBattleMgr): AutoBattleMgr.IsNemesisConfirmed = true, a second tap confirms the enemy.
         }

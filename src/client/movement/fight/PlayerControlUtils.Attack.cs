@@ -40,7 +40,10 @@ public static partial class PlayerControlUtils
         var searcher = SkillDataSheet.GetIntValue(sid, SkillSearcherTypeData);
         var skillId = unchecked((short)control.m_iCurSkillID);
         var step = CombatFacade.GetAttackLinkNumber(control.GetComp<CombatSystem>());
-        if (searcher == FuncIDMgr.Instance.GetFuncID(SkillSingleKey) || searcher == FuncIdDefine.SP_Skill_Lightning)
+        if (
+            searcher == FuncIDMgr.Instance.GetFuncID(SkillSingleKey)
+            || searcher == FuncIdDefine.SP_Skill_Lightning
+        )
         {
             // A single-target skill without a target entity sends nothing.
             if (target is null)
@@ -60,13 +63,17 @@ public static partial class PlayerControlUtils
             packet.PushShort(step);
             packet.SendMessage();
         }
-        control.m_fSkillProtectTime = SkillDataSheet.GetIntValue(sid, SkillProtectTimeData) / MillisecondsPerSecond;
+        control.m_fSkillProtectTime =
+            SkillDataSheet.GetIntValue(sid, SkillProtectTimeData) / MillisecondsPerSecond;
     }
 
     static void SendOnEntity(ushort eid, short skillId, short step)
     {
         var packet = MsgPacketMgr.Instance.GetMsgPacket(FrameFormat.SendPacketSize);
-        packet.PushBegin((byte)MsgPlayerUseSkillonEntityRequest.Category, MsgPlayerUseSkillonEntityRequest.Id);
+        packet.PushBegin(
+            (byte)MsgPlayerUseSkillonEntityRequest.Category,
+            MsgPlayerUseSkillonEntityRequest.Id
+        );
         packet.PushUShort(eid);
         packet.PushShort(skillId);
         packet.PushShort(step);
@@ -74,5 +81,6 @@ public static partial class PlayerControlUtils
     }
 
     // Truncated toward zero and cut to its low 16 bits; what is not a finite number becomes 0.
-    static short GridShort(float v) => float.IsFinite(v) ? unchecked((short)(long)MathF.Truncate(v)) : (short)0;
+    static short GridShort(float v) =>
+        float.IsFinite(v) ? unchecked((short)(long)MathF.Truncate(v)) : (short)0;
 }

@@ -26,7 +26,10 @@ public static partial class PlayerControlUtils
         {
             var parts = entry.Split('#');
             var delay = 0f;
-            if (parts.Length > 1 && int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var ms))
+            if (
+                parts.Length > 1
+                && int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var ms)
+            )
                 delay = ms / MillisecondsPerSecond / speed / Time.TimeScale;
             // A speed or time scale of 0 would put the shake off for ever and keep its slot.
             if (!float.IsFinite(delay) || delay < 0)

@@ -54,12 +54,21 @@ public static partial class PlayerControlUtils
     {
         if (Control is not { } control || !t.IsAlive() || t.GetComponent<GhostBase>() is not { } entity)
             return;
-        if (entity.GhostType is not (GhostType.GHOST_TYPE_PLAYER or GhostType.GHOST_TYPE_MONSTER or GhostType.GHOST_TYPE_MG))
+        if (
+            entity.GhostType
+            is not (GhostType.GHOST_TYPE_PLAYER or GhostType.GHOST_TYPE_MONSTER or GhostType.GHOST_TYPE_MG)
+        )
             return;
-        if (entity.CheckGhostState((int)GhostStateType.Offline) || entity.CheckGhostState((int)GhostStateType.Hide))
+        if (
+            entity.CheckGhostState((int)GhostStateType.Offline)
+            || entity.CheckGhostState((int)GhostStateType.Hide)
+        )
             return;
         var shown = control.mCacheTarget;
-        var same = shown.IsAlive() && shown.GetComponent<GhostBase>() is { } current && current.getID() == entity.getID();
+        var same =
+            shown.IsAlive()
+            && shown.GetComponent<GhostBase>() is { } current
+            && current.getID() == entity.getID();
         if (!same)
             control.mCacheTarget = t;
         EventConnLua.Instance.SendEvent((int)Ev.EVENT_SET_TARGET);
@@ -80,7 +89,8 @@ public static partial class PlayerControlUtils
         if (control.mCacheTarget is { } shown && shown.IsAlive())
         {
             var entity = shown.GetComponent<Ghost>();
-            var limit = entity?.GhostType == GhostType.GHOST_TYPE_PLAYER ? ShownPlayerRange : ShownTargetRange;
+            var limit =
+                entity?.GhostType == GhostType.GHOST_TYPE_PLAYER ? ShownPlayerRange : ShownTargetRange;
             var d = Vector3.Distance(control.Transform.Position, shown.Transform.Position);
             if (d <= limit && entity is not null && entity.CheckCanBeTarget())
                 return;
@@ -111,7 +121,10 @@ public static partial class PlayerControlUtils
                     visible = !entity.isDie && !entity.CheckGhostState((int)GhostStateType.Offline);
                     radius = entity.m_fRadius;
                     ChooseRingChild(ring, entity.GhostType);
-                    if (entity is GhostMonster monster && entity.GhostType is GhostType.GHOST_TYPE_MG or GhostType.GHOST_TYPE_MONSTER)
+                    if (
+                        entity is GhostMonster monster
+                        && entity.GhostType is GhostType.GHOST_TYPE_MG or GhostType.GHOST_TYPE_MONSTER
+                    )
                         radius = monster.m_shadowSize;
                     break;
             }

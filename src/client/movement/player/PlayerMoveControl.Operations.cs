@@ -91,7 +91,8 @@ public sealed partial class PlayerMoveControl
     public bool IsFixedAttackSpeedRatio(int skillSid) => PlayerFightControl.IsFixedAttackSpeedRatio(skillSid);
 
     /// <summary>The point that far straight ahead of the transform; the scripts read it from the utilities.</summary>
-    public void Beyond(Transform? transform, float distance) => PlayerControlUtils.Beyond(transform, distance, 0);
+    public void Beyond(Transform? transform, float distance) =>
+        PlayerControlUtils.Beyond(transform, distance, 0);
 
     /// <summary>Disables every renderer under the entity's object.</summary>
     public void HideMyselfBeforeTransitioningScene() => SetRenderers(false);
