@@ -1,6 +1,9 @@
 using System.Numerics;
 using Longroad.Combat;
 using Longroad.Engine;
+using Longroad.Engine.Physics;
+using Longroad.Engine.Rendering;
+using Longroad.Engine.Scene;
 using Longroad.Entities;
 using Longroad.Tests.Client.Scripting;
 using Longroad.Tests.Harness;
@@ -64,4 +67,31 @@ public class TargetJudgeToolTests
             );
             Assert.False(tool.CanAttack(null));
         });
+
+    [Fact]
+    public void A_short_click_on_a_monster_through_the_camera_makes_it_the_target_and_a_drag_does_not() =>
+        Isolated.Run(static () =>
+        {
+            TestScripts.Run(ClickRange);
+            var (host, registry, player) = FightWorld.Start(new Vector3(0, 0, -3));
+            var rig = new SceneObject("Camera_Game_Root");
+            new SceneObject("Camera_Game").AddComponent<Camera>().Transform.SetParent(rig.Transform);
+            var monster = registry.Place(20, GhostType.GHOST_TYPE_MONSTER, new Vector3(0, 0, 5));
+            monster.SceneObject.AddComponent<BoxCollider>();
+            var centre = new Vector2(Host.Current.ScreenWidth / 2f, Host.Current.ScreenHeight / 2f);
+            Click(host, centre, centre + new Vector2(30, 0));
+            Assert.Null(player.mTarget);
+            Click(host, centre, centre + new Vector2(5, 0));
+            Assert.Same(monster.SceneObject, player.mTarget);
+        });
+
+    static void Click(TestHost host, Vector2 press, Vector2 release)
+    {
+        host.Inject(i => i.MouseMoveEvent(press));
+        host.Inject(i => i.MouseButtonEvent(0, true, press));
+        host.Step();
+        host.Inject(i => i.MouseMoveEvent(release));
+        host.Inject(i => i.MouseButtonEvent(0, false, release));
+        host.Step();
+    }
 }
