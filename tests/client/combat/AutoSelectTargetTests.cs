@@ -113,4 +113,18 @@ public class AutoSelectTargetTests
             }
             Assert.False(AutoSelectTarget.CheckOtherTargetAutoSel(null));
         });
+
+    [Fact]
+    public void Without_the_hotfix_the_scene_target_check_is_false_and_the_finders_answer_nothing() =>
+        Isolated.Run(static () =>
+        {
+            var (_, _, player) = FightWorld.Start();
+            Assert.False(SceneTargetFacade.CheckSceneTarget(player));
+            SceneTargetFacade.ResetSceneTargetInfo(player);
+            Assert.Null(LuaFindTargetMediator.AutoNearestGhost());
+            Assert.Null(LuaFindTargetMediator.FindSkillTargetGhost(player, 1, true));
+            // A finder that answers something other than an entity is the scripts' fault, and counts as nothing.
+            TestScripts.Run("FindTargetExt = { TabSelectGhostFunc = function() return 42 end }");
+            Assert.Null(LuaFindTargetMediator.TabSelectGhost());
+        });
 }
