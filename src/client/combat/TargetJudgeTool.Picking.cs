@@ -1,36 +1,112 @@
 using System.Numerics;
+using Longroad.Core;
+using Longroad.Data;
+using Longroad.Engine;
 using Longroad.Engine.Scene;
 using Longroad.Entities;
 using Longroad.Movement;
+using Longroad.Scripting;
+using Ev = Longroad.Core.EventNameDefine.EventNameDefineEnum;
 
 namespace Longroad.Combat;
 
 // Turning a tap on the scene into the choice of an entity or a walk to the tapped point.
 public sealed partial class TargetJudgeTool
 {
+    /// <summary>The script constant of the pick radius, in server units.</summary>
+    public const string ClickRangeKey = "CombatDefine.ClickRange";
+
+    /// <summary>World units per server unit.</summary>
+    const float ServerUnit = 0.25f;
+
+    /// <summary>The PK mode attribute's value that lets a tap attack another player.</summary>
+    const long AttackPlayersMode = 1;
+
     /// <summary>The pick radius in world units; empty until the first pick.</summary>
     public float? ClickOffset;
 
     /// <summary>The controlled player entity.</summary>
     public PlayerMoveControl? player => GhostMgr.Instance?.PlayerDerive;
 
-    /// <summary>True when an entity near the point was picked.</summary>
+    // PENDING(AutoBattleMgr): AutoBattleMgr.AutoBattleState; until automatic play exists it is off.
+    static bool AutoBattleOn => false;
+
+    /// <summary>
+    /// True when an entity near the point was picked: the nearest NPC when there is one, else the
+    /// candidate of the lowest kind and, among those, the nearest; ties keep the registry's order.
+    /// </summary>
     public bool OnPressSceneGetGhost(Vector3 point)
     {
-        // skeleton: C2
-        return false;
+        ClickOffset ??= FuncIDMgr.Instance.GetFuncID(ClickRangeKey) * ServerUnit;
+        player?.GhostManualOperReaction(ManualOperType.ClickTarget);
+        if (GhostMgr.Instance is not { } registry)
+            return false;
+        var radius = ClickOffset.Value;
+        var own = GhostMgr.PlayerEid;
+        Ghost? npc = null,
+            first = null;
+        float npcAway = 0,
+            firstAway = 0;
+        foreach (var ghost in registry.GetGhosts())
+        {
+            if (!ghost.IsAlive() || ghost.IgnoreClick() || ghost.EID == own)
+                continue;
+            var away = CheckDistance(point, ghost.Transform.Position);
+            if (away > radius)
+                continue;
+            var kind = ghost.GetGhostType();
+            if (kind == (int)GhostType.GHOST_TYPE_NPC && (npc is null || away < npcAway))
+                (npc, npcAway) = (ghost, away);
+            if (first is null || Before(kind, away, first.GetGhostType(), firstAway))
+                (first, firstAway) = (ghost, away);
+        }
+        if ((npc ?? first) is not { } pick)
+            return false;
+        PressTargetByGhost(pick);
+        return true;
     }
+
+    static bool Before(int kind, float away, int otherKind, float otherAway) =>
+        kind < otherKind || (kind == otherKind && away < otherAway);
 
     /// <summary>True when a walk to the point was ordered.</summary>
     public bool ClickPointFollowPath(Vector3 point)
     {
-        // skeleton: C2
-        return false;
+        if (player is not { } control || !control.IsAlive() || !control.CheckGhostCanMove())
+            return false;
+        if (MovementFacade.CurInManualOrChangeTo(control))
+            return false;
+        MovementFacade.SetSeekerEffect(control, point);
+        if (AutoBattleOn)
+        {
+            // PENDING(AutoBattleMgr): AutoBattleMgr.ChangeAutoBattleManualState(true), the user overrides automatic play.
+        }
+        // PENDING(ActionFacade): ActionFacade.FindTarget(ClientAndServerCoordinateConverter.ClientToServer(point), cancelAttack: true)
+        // walks there after cancelling the attack.
+        return true;
     }
 
+    /// <summary>Touches an entity: it hears of the click, becomes the pending target and, when it may be fought, the target.</summary>
     public void PressTarget(GhostBase? target)
     {
-        // skeleton: C2
+        if (!target.IsAlive())
+            return;
+        target.OnClickMe();
+        PlayerDeriveFacade.SetCacheTarget(target.SceneObject);
+        EventConnLua.Instance.PopDataPacket();
+        EventConnLua.Instance.SendEvent((int)Ev.EVENT_PLAYER_CLICK_TARGET);
+        if (!Fightable(target.GhostType) || !target.CheckCanBeTarget())
+            return;
+        var control = player;
+        if (
+            control?.m_Target is GhostBase current
+            && current.getID() == target.getID()
+            && CanAttack(target.SceneObject)
+        )
+        {
+            // PENDING(AutoBattleMgr): AutoBattleMgr.IsNemesisConfirmed = true, a second tap confirms the enemy.
+        }
+        AutoSelectTargetFacade.SetTarget(control, target.SceneObject);
     }
 
     public void PressTargetByGhost(Ghost? ghost)
@@ -39,17 +115,27 @@ public sealed partial class TargetJudgeTool
             PressTarget(target);
     }
 
+    static bool Fightable(GhostType kind) =>
+        kind is GhostType.GHOST_TYPE_MONSTER or GhostType.GHOST_TYPE_MG or GhostType.GHOST_TYPE_PLAYER;
+
     public bool CanAttack(SceneObject? obj)
     {
-        // skeleton: C2
-        return false;
+        if (!obj.IsAlive() || obj.GetComponent<GhostBase>() is not { } entity)
+            return false;
+        return entity.GhostType switch
+        {
+            GhostType.GHOST_TYPE_PLAYER => PlayerInfoMgr.Instance.getEntityAttr(FuncIdDefine.EP_attr_pkmode)
+                == AttackPlayersMode,
+            GhostType.GHOST_TYPE_MONSTER or GhostType.GHOST_TYPE_MG => true,
+            _ => false,
+        };
     }
 
-    public bool IsCheckSelect(SceneObject? obj)
-    {
-        // skeleton: C2
-        return false;
-    }
+    public bool IsCheckSelect(SceneObject? obj) =>
+        obj.IsAlive()
+        && obj.GetComponent<GhostBase>() is { } entity
+        && Fightable(entity.GhostType)
+        && !entity.GetIsNotSelectable();
 
     public float CheckDistance(Vector3 a, Vector3 b) => Vector3.Distance(a, b);
 }

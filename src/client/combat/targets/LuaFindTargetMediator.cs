@@ -1,4 +1,7 @@
+using Longroad.Core;
+using Longroad.Engine;
 using Longroad.Entities;
+using Longroad.Scripting;
 using Longroad.Scripting.Binder;
 
 namespace Longroad.Combat;
@@ -10,6 +13,8 @@ namespace Longroad.Combat;
 public static class LuaFindTargetMediator
 {
     public const string TableName = "FindTargetExt";
+
+    public const string WrongResultFormat = "目标查找函数{0}返回的不是实体:{1}";
 
     /// <summary>The table, cached once found.</summary>
     public static LuaTable? m_LuaFindTarget;
@@ -24,34 +29,57 @@ public static class LuaFindTargetMediator
 
     public static LuaFunction? m_FindTargetByFlyingObjFunc;
 
-    public static GhostBase? AutoNearestGhost()
-    {
-        // skeleton: C2
-        return null;
-    }
+    public static GhostBase? AutoNearestGhost() =>
+        Bind(ref m_GetNearestGhostFunc, "AutoNearestGhost") is { } f
+            ? Entity(f.Call(), "AutoNearestGhost") as GhostBase
+            : null;
 
-    public static GhostBase? TabSelectGhost()
-    {
-        // skeleton: C2
-        return null;
-    }
+    public static GhostBase? TabSelectGhost() =>
+        Bind(ref m_TabSelectGhostFunc, "TabSelectGhostFunc") is { } f
+            ? Entity(f.Call(), "TabSelectGhostFunc") as GhostBase
+            : null;
 
-    public static Ghost? FindGhostByGhost(Ghost? ghost)
-    {
-        // skeleton: C2
-        return null;
-    }
+    public static Ghost? FindGhostByGhost(Ghost? ghost) =>
+        Bind(ref m_FindGhostByGhostFunc, "FindGhostByGhost") is { } f
+            ? Entity(f.Call(ghost), "FindGhostByGhost")
+            : null;
 
-    public static Ghost? FindSkillTargetGhost(Ghost? ghost, int skillId, bool findGhost)
-    {
-        // skeleton: C2
-        return null;
-    }
+    public static Ghost? FindSkillTargetGhost(Ghost? ghost, int skillId, bool findGhost) =>
+        Bind(ref m_FindSkillTargetGhostFunc, "FindSkillTargetGhost") is { } f
+            ? Entity(f.Call(ghost, skillId, findGhost), "FindSkillTargetGhost")
+            : null;
 
     /// <summary>A target for a projectile turned by <paramref name="angle"/> degrees, not among the ids already chosen.</summary>
-    public static Ghost? FindTargetByFlyingObj(Ghost? ghost, int skillId, float angle, List<int>? chosen)
+    public static Ghost? FindTargetByFlyingObj(Ghost? ghost, int skillId, float angle, List<int>? chosen) =>
+        Bind(ref m_FindTargetByFlyingObjFunc, "FindTargetByFlyingObj") is { } f
+            ? Entity(f.Call(ghost, skillId, angle, chosen), "FindTargetByFlyingObj")
+            : null;
+
+    // The table is looked for until found; a function, once found, is kept for the process.
+    static LuaFunction? Bind(ref LuaFunction? slot, string function)
     {
-        // skeleton: C2
-        return null;
+        if (slot is not null)
+            return slot;
+        m_LuaFindTarget ??= ScriptTables.Find(TableName);
+        if (m_LuaFindTarget is null)
+            return null;
+        slot = m_LuaFindTarget.Get<object>(function) as LuaFunction;
+        return slot;
+    }
+
+    // Nil or a destroyed entity is no target; anything else that is not an entity is the scripts' fault.
+    static Ghost? Entity(object?[] results, string function)
+    {
+        var first = results.Length > 0 ? results[0] : null;
+        switch (first)
+        {
+            case null:
+                return null;
+            case Ghost ghost:
+                return ghost.IsAlive() ? ghost : null;
+            default:
+                Debuger.LogErrorFormat(WrongResultFormat, function, first);
+                return null;
+        }
     }
 }

@@ -34,7 +34,8 @@ public static class PlayerDeriveFacade
 
     public static void SetTarget(Ghost? tar)
     {
-        // PENDING(AutoSelectTargetFacade): AutoSelectTargetFacade.SetTarget(entity, tar) while the entity is present.
+        if (Control() is { } control && control.IsAlive())
+            Longroad.Combat.AutoSelectTargetFacade.SetTarget(control, tar.IsAlive() ? tar.SceneObject : null);
     }
 
     public static float GetHeight(bool useHeight) => Control()?.GetHeight(useHeight) ?? 0;

@@ -14,7 +14,7 @@ public abstract partial class Ghost
     /// <summary>The component names that an add by name can make.</summary>
     public static Dictionary<string, Type> m_GhostCompWarp = new()
     {
-        // PENDING(AutoSelectTarget): "AutoSelectTarget" to AutoSelectTarget, first in the map, comes with auto-battle.
+        ["AutoSelectTarget"] = typeof(Longroad.Combat.AutoSelectTarget),
         ["BasicInfo"] = typeof(BasicInfo),
         // PENDING(CombatSystem): "CombatSystem" to CombatSystem comes with combat.
         // PENDING(GhostCache): "GhostCache" to GhostCache comes with the monster object cache.

@@ -68,9 +68,10 @@ public sealed partial class GhostMgr
         {
             var range = SkillDataSheet.GetIntValue(skillid, "onGetSkillDistanceData") * ServerToWorld;
             if (Vector3.Distance(caster.SceneObject.Transform.Position, target.Transform.Position) > range)
-            {
-                // PENDING(PlayerControlUtils): SeekerTargetFacade.SetTargetPoint(caster, PlayerControlUtils.Beyond(target.Transform, range, 0)), the pet first walks into range.
-            }
+                Longroad.Movement.SeekerTargetFacade.SetTargetPoint(
+                    caster,
+                    Longroad.Movement.PlayerControlUtils.Beyond(target.Transform, range, 0)
+                );
         }
         if (target is not null)
         {
@@ -118,7 +119,11 @@ public sealed partial class GhostMgr
         var range = SkillDataSheet.GetIntValue(skillid, "onGetSkillDistanceData") * ServerToWorld;
         if (Vector3.Distance(summon.SceneObject.Transform.Position, target.Transform.Position) > range)
         {
-            // PENDING(PlayerControlUtils): the summon walks to PlayerControlUtils.Beyond(target.Transform, range, 0): ClientAndServerCoordinateConverter.ClientToServer of it, then summon.setDesPos(x, 0, y, 0).
+            // The summon first walks into reach, the way the server would move it.
+            var reach = ClientAndServerCoordinateConverter.ClientToServer(
+                Longroad.Movement.PlayerControlUtils.Beyond(target.Transform, range, 0)
+            );
+            summon.setDesPos(reach.X, 0, reach.Y, 0);
         }
         summon.LookAtPlayer(
             target,

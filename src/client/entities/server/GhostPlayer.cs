@@ -129,8 +129,7 @@ public partial class GhostPlayer : GhostBase
             || !player.IsAlive()
         )
             return false;
-        // PENDING(AutoSelectTargetFacade): AutoSelectTargetFacade.CheckOtherTargetAutoSel(this) decides.
-        return true;
+        return Longroad.Combat.AutoSelectTargetFacade.CheckOtherTargetAutoSel(this);
     }
 
     /// <summary>A player's title never hides completely.</summary>

@@ -31,12 +31,15 @@ public sealed partial class PlayerMoveControl
         }
     }
 
-    /// <summary>Every frame from the entity group: the components, the hero centre, the target ring.</summary>
+    /// <summary>Every frame from the entity group: the components, the hero centre, the target ring and taps.</summary>
     public override void OnUpdate()
     {
         base.OnUpdate();
         UpdateHerosCenter();
-        // PENDING(PlayerControlUtils): PlayerControlUtils.UpdateAttackTargetIndicator(), places the ring under the target.
+        PlayerControlUtils.UpdateAttackTargetIndicator();
+        // Taps on the world belong to the entity the user controls.
+        if (this == GhostMgr.Instance?.PlayerDerive)
+            Longroad.Combat.TargetJudgeTool.Instance.UpdateTap();
     }
 
     /// <summary>Adds a hero; the entity itself leaves the list while another hero is in it.</summary>

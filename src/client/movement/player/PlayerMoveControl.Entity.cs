@@ -105,16 +105,21 @@ public sealed partial class PlayerMoveControl
 
     public override void OnGhostRelive()
     {
-        // PENDING(PlayerControlUtils): PlayerControlUtils.OnPlayerRevive(), the revival of the controlled entity.
+        PlayerControlUtils.OnPlayerRevive();
     }
 
     public override void playSliceAction() { }
 
+    /// <summary>The attack command: false for a dead player; else the position is queued and used when allowed.</summary>
     public override bool Attack(int skillPos, bool clear_skills, bool force_attack)
     {
-        // PENDING(PlayerFightControl): the attack command with the skill position, queued or sent: its public
-        // steps AddAttackSkill(skillPos), ExecuteAttack(force) and CheckAttackPreCondition(force), with CancelAttack beside them.
-        return false;
+        if (!base.Attack(skillPos, clear_skills, force_attack))
+            return false;
+        if (clear_skills)
+            ClearAttackSkills();
+        AddAttackSkill(skillPos);
+        ExecuteAttack(force_attack);
+        return true;
     }
 
     public override void ClearAttackSkills() => saveSkillIdx.Clear();

@@ -94,7 +94,7 @@ public sealed partial class PlayerMoveControl
     {
         if (MovementFacade.HasPathPoint(m_movementSystem))
             ClearFollowPath();
-        // PENDING(SceneTargetFacade): SceneTargetFacade.ResetSceneTargetInfo(), the scene target is forgotten.
+        Longroad.Combat.SceneTargetFacade.ResetSceneTargetInfo(this);
         // PENDING(CombatFacade): CombatFacade.ClearUseSkillSid(this), the combat component's use-skill id.
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longroad.Combat;
 using Longroad.Core;
 using Longroad.Data;
 using Longroad.Engine;
@@ -32,6 +33,7 @@ public sealed partial class PlayerMoveControl
     EventConnLua.EventConnLuaHandler? onAttackStateChanged;
     EventConnLua.EventConnLuaHandler? onEntityAttrChange;
     EventConnLua.EventConnLuaHandler? onAttackCmd;
+    Action<SceneObject?>? onSelTarget;
     EventConnLua.EventConnLuaHandler? onLevelUp;
     EventConnLua.EventConnLuaHandler? onSceneChanged;
     EventConnLua.EventConnLuaHandler? onPlayerInfoChange;
@@ -120,7 +122,7 @@ public sealed partial class PlayerMoveControl
         lua.RegistEvent((int)Ev.EVENT_PLAYER_LEVLE_UP, EventKey, onLevelUp);
         lua.RegistEvent((int)Ev.EVENT_SCENE_LOAD_COMPELTE, EventKey, onSceneChanged);
         lua.RegistEvent((int)Ev.EVENT_PLAYER_INFO_CHANGED, EventKey, onPlayerInfoChange);
-        // PENDING(AutoSelectTarget): get or add the automatic target choice and give it setTarget as its target-selected callback.
+        GetOrAddComp<AutoSelectTarget>().InitTargetInfo(onSelTarget ??= setTarget);
         // PENDING(AutoCheckerStatus): get or add the automatic status checks.
     }
 

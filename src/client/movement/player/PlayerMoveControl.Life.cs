@@ -62,7 +62,7 @@ public sealed partial class PlayerMoveControl
         if (type == ActionType)
             return;
         ActionType = type;
-        // PENDING(PlayerFightControl): PlayerFightControl.playAction(GhostMgr.PlayerDerive, type), which may turn it back to Idle.
+        PlayerFightControl.playAction(type);
         ExtFacade.Instance.onGhostActionChanged(this, ActionType);
     }
 
@@ -160,8 +160,7 @@ public sealed partial class PlayerMoveControl
     {
         if (clearTarget && BasicInfoFacade.CheckIsAlive(this))
         {
-            // PENDING(PlayerControlUtils): PlayerControlUtils.setTarget(null), which also hides the ring and tells the scripts.
-            m_target = null;
+            PlayerControlUtils.setTarget(null);
         }
         ClearAttackSkills();
         if (clearPath)

@@ -28,8 +28,14 @@ public sealed partial class PlayerMoveControl
 
     public SceneObject? getTargetBackup() => mTargetBackup;
 
-    // PENDING(PlayerControlUtils): setTarget(t) while alive and setShowTarget(t) forward to PlayerControlUtils, and
-    // ClickNpc(gp) talks to an NPC or walks to it; they set m_target and mCacheTarget.
+    /// <summary>The automatic target choice's callback: the attack target, only while the player is alive.</summary>
+    public void setTarget(SceneObject? t)
+    {
+        if (BasicInfoFacade.CheckIsAlive(this))
+            PlayerControlUtils.setTarget(t);
+    }
+
+    public void setShowTarget(SceneObject? t) => PlayerControlUtils.setShowTarget(t);
 
     public void changeBody() { }
 
@@ -65,10 +71,7 @@ public sealed partial class PlayerMoveControl
 
     public Vector2 GetOldPosition() => MovementFacade.GetOldPosition(m_movementSystem);
 
-    public void Shake(object? param, float speed)
-    {
-        // PENDING(PlayerControlUtils): PlayerControlUtils.Shake(param, speed), the camera shake of that name.
-    }
+    public void Shake(object? param, float speed) => PlayerControlUtils.Shake(param, speed);
 
     public bool isDie => ActionType == GhostActionType.Die;
 
@@ -85,16 +88,11 @@ public sealed partial class PlayerMoveControl
         HeadTitleFacade.SetShowObjName(this, "player " + Name);
     }
 
-    public bool IsFixedAttackSpeedRatio(int skillSid)
-    {
-        // PENDING(PlayerFightControl): whether the skill keeps a fixed attack speed.
-        return false;
-    }
+    public bool IsFixedAttackSpeedRatio(int skillSid) => PlayerFightControl.IsFixedAttackSpeedRatio(skillSid);
 
-    public void Beyond(Transform? transform, float distance)
-    {
-        // PENDING(PlayerControlUtils): PlayerControlUtils.Beyond(transform, distance, 0).
-    }
+    /// <summary>The point that far straight ahead of the transform; the scripts read it from the utilities.</summary>
+    public void Beyond(Transform? transform, float distance) =>
+        PlayerControlUtils.Beyond(transform, distance, 0);
 
     /// <summary>Disables every renderer under the entity's object.</summary>
     public void HideMyselfBeforeTransitioningScene() => SetRenderers(false);

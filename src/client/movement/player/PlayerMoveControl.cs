@@ -103,9 +103,16 @@ public sealed partial class PlayerMoveControl : Ghost
         set => _animator = value;
     }
 
+    /// <summary>The attack target; a change tells the scripts and the scene target before it is stored.</summary>
     public SceneObject? mTarget
     {
         get => m_target;
-        set => m_target = value;
+        set
+        {
+            if (value == m_target)
+                return;
+            OnTargetChanged(m_target, value);
+            m_target = value;
+        }
     }
 }

@@ -1,0 +1,32 @@
+using Longroad.Combat;
+using Longroad.Engine;
+using Longroad.Engine.Scene;
+using Longroad.Entities;
+using Longroad.Scripting;
+
+namespace Longroad.Movement;
+
+// The notice of a change of the attack target.
+public sealed partial class PlayerMoveControl
+{
+    // PENDING(AutoBattleMgr): AutoBattleMgr.CanAutoOperation; until automatic play exists it never acts on its own.
+    static bool AutoOperation => false;
+
+    void OnTargetChanged(SceneObject? old, SceneObject? now)
+    {
+        ExtFacade.Instance.onGhostTargetChanged(this, EntityOf(old), EntityOf(now));
+        // The cheap tests come first: the hotfix is asked only when the rest holds.
+        if (
+            !AutoOperation
+            || !now.IsAlive()
+            || !BasicInfoFacade.CheckIsAlive(EntityOf(now))
+            || !SceneTargetFacade.CheckSceneTarget(this)
+        )
+            return;
+        if (HasPathPoint())
+            ClearFollowPath();
+        // PENDING(ActionFacade): ActionFacade.Super_StopCmd(true) stops the action commands.
+    }
+
+    static Ghost? EntityOf(SceneObject? obj) => obj.IsAlive() ? obj.GetComponent<Ghost>() : null;
+}
