@@ -1,0 +1,163 @@
+using System.Numerics;
+using Longroad.Net.Messages;
+using Longroad.Sample.Servers.Game;
+using static Longroad.Tests.Sample.Servers.WorldFixture;
+
+namespace Longroad.Tests.Sample.Servers;
+
+/// <summary>The fight by the simplest rules: hits, mana, death, the drop, experience, the body going and the monster coming back.</summary>
+public class WorldCombatTests
+{
+    const short Plain = 1;
+    const short Skill = 5;
+
+    static readonly MonsterSpawn Wolf = new(1, "Wolf", 200, new(44, 40), 7, 120);
+    static readonly MonsterSpawn Far = new(2, "Boar", 300, new(120, 120), 7, 200);
+
+    static WorldSetup Fighting()
+    {
+        var setup = Setup();
+        return setup with { Maps = [setup.Maps[0] with { Monsters = [Wolf, Far] }, setup.Maps[1]] };
+    }
+
+    static async Task<(ushort Wolf, ushort Far)> MonstersAsync(WorldPeer peer)
+    {
+        var wolf = await peer.NextAsync<MsgMapMeetMonsterNotify>();
+        var far = await peer.NextAsync<MsgMapMeetMonsterNotify>();
+        Assert.Equal(
+            ("Wolf", 200L, 200L, (short)44, (short)40),
+            (wolf.name, wolf.maxhp, wolf.hp, wolf.posx, wolf.posy)
+        );
+        Assert.Equal((ushort)2, far.staticid);
+        return (wolf.eid, far.eid);
+    }
+
+    static Task UseAsync(WorldPeer peer, ushort target, short skill, short step) =>
+        peer.SendAsync(
+            new MsgPlayerUseSkillonEntityRequest
+            {
+                eid = target,
+                skillid = skill,
+                step = step,
+            }
+        );
+
+    static async Task<(ushort, ushort, long, long, short)> HitAsync(WorldPeer peer)
+    {
+        var hit = await peer.NextAsync<MsgEntityHpChangeDelayNotify>();
+        return (hit.srcid, hit.eid, hit.hp, hit.damage, hit.step);
+    }
+
+    [Fact]
+    public async Task Hits_in_reach_cost_mana_and_health_and_a_kill_drops_its_item_gives_experience_and_the_monster_comes_back()
+    {
+        await using var server = Server(Roster(), Fighting());
+        var world = server.World!;
+        var (ayla, entry) = await EnterAsync(server, 11);
+        await using var _a = ayla;
+        var (wolf, far) = await MonstersAsync(ayla);
+        var (brand, _) = await EnterAsync(server, 12);
+        await using var _b = brand;
+        await brand.MeetAsync();
+        await MonstersAsync(brand);
+        await ayla.MeetAsync();
+        var me = entry.Map.eid;
+
+        // Out of reach: refused, and nothing else happens.
+        await UseAsync(ayla, far, Plain, 1);
+        Assert.Equal(1, (await ayla.NextAsync<MsgPlayerUseSkillResponse>()).errcode);
+        Assert.Contains("out of reach", world.Refusals.Last());
+
+        await UseAsync(ayla, wolf, Skill, 2);
+        Assert.Equal(
+            (Skill, 0),
+            ((await ayla.NextAsync<MsgPlayerUseSkillResponse>()) is var a ? (a.skillid, a.errcode) : default)
+        );
+        Assert.Equal(
+            (me, 380),
+            ((await ayla.NextAsync<MsgEntityMpChangeNotify>()) is var m ? (m.eid, m.mp) : default)
+        );
+        Assert.Equal(
+            (me, wolf, (short)2),
+            (
+                (await brand.NextAsync<MsgEntityUseSkillNotify>()) is var u
+                    ? (u.eidSrc, u.eidTgt, u.step)
+                    : default
+            )
+        );
+        Assert.Equal((me, wolf, 50L, -150L, (short)2), await HitAsync(ayla));
+        Assert.Equal((me, wolf, 50L, -150L, (short)2), await HitAsync(brand));
+
+        // The killing blow takes only what is left; the item drops where the wolf stood, for all to see.
+        await UseAsync(ayla, wolf, Plain, 3);
+        Assert.Equal(0, (await ayla.NextAsync<MsgPlayerUseSkillResponse>()).errcode);
+        Assert.Equal((me, wolf, 0L, -50L, (short)3), await HitAsync(ayla));
+        var item = await ayla.NextAsync<MsgMapMeetItemNotify>();
+        Assert.Equal((7, (short)44, (short)40), (item.staticid, item.posx, item.posy));
+        var gain = await ayla.NextAsync<MsgUpdPlayerLvlExpNotify>();
+        Assert.Equal((1, 120L, (short)3, 120L), (gain.opcode, gain.exp, gain.level, gain.addExp));
+        await brand.NextAsync<MsgEntityUseSkillNotify>();
+        Assert.Equal((me, wolf, 0L, -50L, (short)3), await HitAsync(brand));
+        Assert.Equal(item.eid, (await brand.NextAsync<MsgMapMeetItemNotify>()).eid);
+        await UseAsync(ayla, wolf, Plain, 4);
+        Assert.Equal(1, (await ayla.NextAsync<MsgPlayerUseSkillResponse>()).errcode);
+
+        // The body goes, then the wolf is back at full health under a new id.
+        world.Advance(2.5f);
+        Assert.Equal(wolf, (await ayla.NextAsync<MsgMapByeNotify>()).eid);
+        Assert.Equal(wolf, (await brand.NextAsync<MsgMapByeNotify>()).eid);
+        world.Advance(6);
+        var back = await brand.NextAsync<MsgMapMeetMonsterNotify>();
+        Assert.Equal((200L, "Wolf"), (back.hp, back.name));
+        Assert.NotEqual(wolf, back.eid);
+        Assert.Equal(back.eid, (await ayla.NextAsync<MsgMapMeetMonsterNotify>()).eid);
+
+        // The item is picked up once.
+        await ayla.SendAsync(new MsgFetchItemRequest { eid = item.eid });
+        Assert.Equal(
+            (0, item.eid),
+            ((await ayla.NextAsync<MsgFetchItemResponse>()) is var f ? (f.errcode, f.eid) : default)
+        );
+        Assert.Equal(item.eid, (await ayla.NextAsync<MsgMapByeNotify>()).eid);
+        Assert.Equal(item.eid, (await brand.NextAsync<MsgMapByeNotify>()).eid);
+        await ayla.SendAsync(new MsgFetchItemRequest { eid = item.eid });
+        Assert.Equal(1, (await ayla.NextAsync<MsgFetchItemResponse>()).errcode);
+        await ayla.NothingElseAsync();
+        await brand.NothingElseAsync();
+    }
+
+    [Fact]
+    public async Task Skills_stop_when_the_mana_runs_out_and_a_newcomer_sees_the_living_monsters()
+    {
+        await using var server = Server(
+            Roster(),
+            Fighting() with
+            {
+                Combat = new CombatRules { SkillMana = 150, SkillDamage = 1 },
+            }
+        );
+        var (ayla, _) = await EnterAsync(server, 11);
+        await using var _a = ayla;
+        var (wolf, _) = await MonstersAsync(ayla);
+        for (short step = 1; step <= 3; step++)
+        {
+            await UseAsync(ayla, wolf, Skill, step);
+            var answer = await ayla.NextAsync<MsgPlayerUseSkillResponse>();
+            if (step == 3)
+            {
+                Assert.Equal(1, answer.errcode);
+                break;
+            }
+            Assert.Equal(0, answer.errcode);
+            Assert.Equal(400 - 150 * step, (await ayla.NextAsync<MsgEntityMpChangeNotify>()).mp);
+            Assert.Equal(200 - step, (await HitAsync(ayla)).Item3);
+        }
+        Assert.Contains("not enough mana", server.World!.Refusals.Last());
+
+        var (brand, _) = await EnterAsync(server, 12);
+        await using var _b = brand;
+        await brand.MeetAsync();
+        var seen = await brand.NextAsync<MsgMapMeetMonsterNotify>();
+        Assert.Equal((wolf, 198L), (seen.eid, seen.hp));
+    }
+}
