@@ -9,7 +9,7 @@ namespace Longroad.Sample.Servers.Game;
 /// </summary>
 public sealed class Avatar
 {
-    /// <summary>The vital values every character starts with; health stays full, as monsters do not strike back.</summary>
+    /// <summary>The vital values every character starts with, and comes back with when it revives.</summary>
     public const long MaxHp = 1200;
     public const long MaxMp = 400;
 
@@ -27,6 +27,12 @@ public sealed class Avatar
     public int Wings { get; init; }
     public int Weapon2 { get; init; }
     public long Exp { get; internal set; }
+
+    /// <summary>Health left; monsters' blows take it, and at 0 the character has fallen.</summary>
+    public long Hp { get; internal set; } = MaxHp;
+
+    /// <summary>Seconds until a fallen character is asked to revive; 0 once asked.</summary>
+    internal float Fallen { get; set; }
 
     /// <summary>Mana left; skills spend it.</summary>
     public long Mp { get; internal set; } = MaxMp;

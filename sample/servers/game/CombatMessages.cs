@@ -137,4 +137,68 @@ public static class CombatMessages
                 p.PushUShort(a.eid);
             }
         );
+
+    /// <summary>A monster strikes a player: everyone on the map sees it cast at its foe.</summary>
+    public static void MonsterSkill(GameSession s, short skill, Monster caster, Avatar target) =>
+        s.Post(
+            Scene,
+            MsgEntityUseSkillNotify.Id,
+            (skill, caster, target),
+            static (p, u) =>
+            {
+                p.PushShort(u.skill);
+                p.PushUShort(u.caster.Eid);
+                p.PushUShort(u.target.Eid);
+                p.PushShort(u.target.Cell.X);
+                p.PushShort(u.target.Cell.Y);
+                p.PushShort(World.SectorOf(u.target.Position - u.caster.Spawn.At));
+                p.PushShort(0);
+            }
+        );
+
+    public static void AskRevive(GameSession s) =>
+        s.Post(Player, MsgAskReliveNotify.Id, 0, static (_, _) => { });
+
+    /// <summary>The answer to a revival: it revives where it fell.</summary>
+    public static void ReviveAnswer(GameSession s, int errcode, Avatar a) =>
+        s.Post(
+            Scene,
+            MsgReviveEntityResponse.Id,
+            (errcode, a),
+            static (p, x) =>
+            {
+                p.PushInt(x.errcode);
+                p.PushUShort(x.a.Eid);
+                p.PushShort((short)x.a.MapId);
+                p.PushShort(x.a.Cell.X);
+                p.PushShort(x.a.Cell.Y);
+            }
+        );
+
+    /// <summary>A character's health and mana as they now are, with their maximums.</summary>
+    public static void Vitals(GameSession s, Avatar a)
+    {
+        s.Post(
+            Scene,
+            MsgEntityMaxHPChangeNotify.Id,
+            a,
+            static (p, a) =>
+            {
+                p.PushUShort(a.Eid);
+                p.PushInt64(Avatar.MaxHp);
+                p.PushInt64(a.Hp);
+            }
+        );
+        s.Post(
+            Scene,
+            MsgEntityMaxMPChangeNotify.Id,
+            a,
+            static (p, a) =>
+            {
+                p.PushUShort(a.Eid);
+                p.PushInt((int)Avatar.MaxMp);
+                p.PushInt((int)a.Mp);
+            }
+        );
+    }
 }

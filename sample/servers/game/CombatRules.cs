@@ -2,7 +2,8 @@ namespace Longroad.Sample.Servers.Game;
 
 /// <summary>
 /// The simplest rules of a fight: the plain attack costs nothing, every other skill the same
-/// mana; a hit does the skill's damage in full; reach is measured in server units.
+/// mana; a hit does the skill's damage in full; a struck monster hits back; reach is measured
+/// in server units.
 /// </summary>
 public sealed record CombatRules
 {
@@ -22,6 +23,17 @@ public sealed record CombatRules
     public float CorpseSeconds { get; init; } = 2;
 
     public float RespawnSeconds { get; init; } = 8;
+
+    /// <summary>A struck monster hits back at its attacker while it stands in reach: this much, this often.</summary>
+    public long MonsterDamage { get; init; } = 60;
+
+    public float StrikeSeconds { get; init; } = 2;
+
+    /// <summary>The skill a monster's blow carries.</summary>
+    public short MonsterSkill { get; init; } = 1;
+
+    /// <summary>Seconds a fallen player lies before the server asks it to revive.</summary>
+    public float ReviveSeconds { get; init; } = 3;
 
     /// <summary>The hit kind of the health message: a plain loss, which the client's tables show as damage.</summary>
     public byte HitType { get; init; }

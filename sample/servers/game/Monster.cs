@@ -9,8 +9,9 @@ namespace Longroad.Sample.Servers.Game;
 public sealed record MonsterSpawn(ushort StaticId, string Name, long MaxHp, Vector2 At, int Drop, long Exp);
 
 /// <summary>
-/// One monster of a running world. It stands still: the simplest rules have it take hits, die,
-/// leave its drop, lie for a moment and come back at full health under a new entity id.
+/// One monster of a running world. It stands still: the simplest rules have it take hits, hit
+/// back at the last one that struck it while that one stays in reach, die, leave its drop, lie
+/// for a moment and come back at full health under a new entity id.
 /// </summary>
 public sealed class Monster
 {
@@ -22,6 +23,12 @@ public sealed class Monster
     public ushort Eid { get; internal set; }
 
     public long Hp { get; internal set; }
+
+    /// <summary>Whom it hits back at; null until struck, and again once that one is gone, fallen or out of reach.</summary>
+    internal Avatar? Foe { get; set; }
+
+    /// <summary>Seconds until its next blow.</summary>
+    internal float Strike { get; set; }
 
     /// <summary>Seconds until the dead monster's body goes; then until it comes back.</summary>
     internal float Corpse { get; set; }

@@ -26,6 +26,7 @@ public sealed partial class World
         monster.Hp = monster.Spawn.MaxHp;
         monster.Corpse = 0;
         monster.Respawn = 0;
+        monster.Foe = null;
     }
 
     /// <summary>
@@ -41,7 +42,8 @@ public sealed partial class World
             var monster = LiveMonster(map, target);
             var cost = Rules.ManaOf(skill);
             var why =
-                monster is null ? "no live monster there"
+                avatar.Hp <= 0 ? "fallen"
+                : monster is null ? "no live monster there"
                 : Vector2.Distance(avatar.Position, monster.Spawn.At) > Rules.Reach ? "out of reach"
                 : avatar.Mp < cost ? "not enough mana"
                 : null;
@@ -81,6 +83,8 @@ public sealed partial class World
     {
         var damage = Math.Min(Rules.DamageOf(skill), monster.Hp);
         monster.Hp -= damage;
+        if (monster.Foe != attacker)
+            (monster.Foe, monster.Strike) = (attacker, Rules.StrikeSeconds);
         var hit = (attacker.Eid, monster.Eid, monster.Hp, Rules.HitType, damage, skill, step);
         foreach (var other in monster.Map.Avatars)
             if (other.Session is { } s)
@@ -91,6 +95,7 @@ public sealed partial class World
 
     void Die(Avatar killer, Monster monster)
     {
+        monster.Foe = null;
         monster.Corpse = Rules.CorpseSeconds;
         monster.Respawn = Rules.RespawnSeconds;
         var item = new GroundItem(_nextEid++, monster.Spawn.Drop, monster.Spawn.At);

@@ -20,6 +20,17 @@ static class WorldHandlers
             UseSkillOnEntity
         );
         server.Handle((byte)MsgFetchItemRequest.Category, MsgFetchItemRequest.Id, FetchItem);
+        server.Handle((byte)MsgReviveEntityRequest.Category, MsgReviveEntityRequest.Id, Revive);
+    }
+
+    static Task Revive(GameSession session, ReceivedFrame frame)
+    {
+        var body = new BodyReader(frame);
+        var eid = body.UShort();
+        body.Short(); // how: the stand-in revives every player where it fell
+        body.End();
+        session.Server.World!.Revive(session, eid);
+        return Task.CompletedTask;
     }
 
     static Task UseSkillOnEntity(GameSession session, ReceivedFrame frame)

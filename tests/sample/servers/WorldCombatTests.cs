@@ -160,4 +160,58 @@ public class WorldCombatTests
         var seen = await brand.NextAsync<MsgMapMeetMonsterNotify>();
         Assert.Equal((wolf, 198L), (seen.eid, seen.hp));
     }
+
+    [Fact]
+    public async Task A_struck_monster_hits_back_in_reach_until_the_player_falls_and_the_fallen_player_revives_where_it_fell()
+    {
+        var rules = new CombatRules
+        {
+            PlainDamage = 1,
+            MonsterDamage = 700,
+            StrikeSeconds = 1,
+            ReviveSeconds = 1,
+        };
+        await using var server = Server(Roster(), Fighting() with { Combat = rules });
+        var world = server.World!;
+        var (ayla, entry) = await EnterAsync(server, 11);
+        await using var _a = ayla;
+        var (wolf, _) = await MonstersAsync(ayla);
+        var me = entry.Map.eid;
+
+        // Not yet struck: the wolf leaves the player alone, and a player that stands does not revive.
+        world.Advance(5);
+        await ayla.SendAsync(new MsgReviveEntityRequest { eid = me, type = 1 });
+        Assert.Equal(1, (await ayla.NextAsync<MsgReviveEntityResponse>()).errcode);
+        await ayla.NothingElseAsync();
+
+        await UseAsync(ayla, wolf, Plain, 1);
+        await ayla.NextAsync<MsgPlayerUseSkillResponse>();
+        await HitAsync(ayla);
+        world.Advance(0.5f);
+        await ayla.NothingElseAsync();
+        foreach (var left in new[] { 500L, 0L })
+        {
+            world.Advance(1);
+            var blow = await ayla.NextAsync<MsgEntityUseSkillNotify>();
+            Assert.Equal((wolf, me), (blow.eidSrc, blow.eidTgt));
+            Assert.Equal((wolf, me, left, left == 0 ? -500L : -700L, (short)0), await HitAsync(ayla));
+        }
+        // Fallen: no more blows, no skills, and a moment later the server asks it to revive.
+        await UseAsync(ayla, wolf, Plain, 2);
+        Assert.Equal(1, (await ayla.NextAsync<MsgPlayerUseSkillResponse>()).errcode);
+        world.Advance(1);
+        await ayla.NextAsync<MsgAskReliveNotify>();
+        world.Advance(3);
+        await ayla.NothingElseAsync();
+        await ayla.SendAsync(new MsgReviveEntityRequest { eid = me, type = 1 });
+        var revived = await ayla.NextAsync<MsgReviveEntityResponse>();
+        Assert.Equal(
+            (0, me, Village, (short)40, (short)40),
+            (revived.errcode, revived.eid, revived.sceneid, revived.posx, revived.posy)
+        );
+        var hp = await ayla.NextAsync<MsgEntityMaxHPChangeNotify>();
+        Assert.Equal((me, Avatar.MaxHp, Avatar.MaxHp), (hp.eid, hp.maxhp, hp.hp));
+        Assert.Equal((int)Avatar.MaxMp, (await ayla.NextAsync<MsgEntityMaxMPChangeNotify>()).mp);
+        await ayla.NothingElseAsync();
+    }
 }
