@@ -12,6 +12,12 @@ namespace Longroad.Tests.Client.Ui;
 
 public class FlyNumberDisplayTests
 {
+    /// <summary>An entity whose hit show the test calls itself.</summary>
+    sealed class Struck : Longroad.Entities.GhostBase
+    {
+        public void Show(string text, Vector3 from) => ShowFlyNum(FontType.Normal, text, from);
+    }
+
     // Two number types: type 0 maps digits to letters and keeps ';' and '-', plays "up" in sector 2
     // and is placed 5 to the right and up; type 1 has clips of its own but no glyphs and no offset.
     const string Tables = """
@@ -84,6 +90,24 @@ public class FlyNumberDisplayTests
             Assert.Equal(1f, second.canvas!.Alpha);
             Assert.Equal("b", second.text.Text);
             Assert.Equal(2, display.m_container!.ChildCount);
+        });
+
+    [Fact]
+    public void An_entity_hit_from_its_left_shows_the_number_moving_right_and_one_hit_from_below_moving_up() =>
+        Isolated.Run(static () =>
+        {
+            var (_, registry) = OverHeadStage.Start();
+            var struck = new SceneObject("struck").AddComponent<Struck>();
+            struck.SetEID(8);
+            struck.Transform.Position = new Vector3(2, 3, 0);
+            registry.AddGhost(8, struck);
+            var display = Started(Tables).m_hpCommon!;
+            struck.Show(";1", new Vector3(-2, 3, 0));
+            struck.Show(";1", new Vector3(2, -3, 0));
+            Assert.Equal([8, 8], [display.m_ItemList[0].target, display.m_ItemList[1].target]);
+            Assert.True(display.m_ItemList[0].anim!.IsPlayingClip(HPFlyNumUtils.FallbackAnim));
+            Assert.True(display.m_ItemList[1].anim!.IsPlayingClip("up"));
+            Assert.Equal(";b", display.m_ItemList[0].text!.Text);
         });
 
     [Fact]

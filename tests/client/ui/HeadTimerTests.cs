@@ -88,6 +88,12 @@ public class HeadTimerTests
             host.Step(120);
             Assert.Equal("", Drawn());
 
+            // A free timer whose object went is not handed out again.
+            Longroad.Engine.EngineObject.DestroyNow(b.go);
+            timers.AddHeadTimer(5, 10);
+            Assert.Same(a, Assert.Single(timers.m_ItemList));
+            Assert.Empty(timers.m_ItemListRecycle);
+
             // Without the title layer: set-up is tried again on every add, and nothing is added.
             SceneObject.Find("UIRoot")!.Transform.GetChild(0).SceneObject.Name = "elsewhere";
             UIRootManager.Instance.m_gotitleRoot = null;
