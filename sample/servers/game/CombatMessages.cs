@@ -51,20 +51,28 @@ public static class CombatMessages
             }
         );
 
-    /// <summary>Another player uses a skill on a monster: the others see it cast, facing its target.</summary>
-    public static void UseSkill(GameSession s, short skill, Avatar caster, Monster target, short step) =>
+    /// <summary>A character uses a skill: on an entity (0 for none), aimed at a cell, facing it.</summary>
+    public static void UseSkill(
+        GameSession s,
+        short skill,
+        ushort caster,
+        ushort target,
+        (short X, short Y) cell,
+        short dir,
+        short step
+    ) =>
         s.Post(
             Scene,
             MsgEntityUseSkillNotify.Id,
-            (skill, caster, target, step),
+            (skill, caster, target, cell, dir, step),
             static (p, u) =>
             {
                 p.PushShort(u.skill);
-                p.PushUShort(u.caster.Eid);
-                p.PushUShort(u.target.Eid);
-                p.PushShort(u.target.Cell.X);
-                p.PushShort(u.target.Cell.Y);
-                p.PushShort(World.SectorOf(u.target.Spawn.At - u.caster.Position));
+                p.PushUShort(u.caster);
+                p.PushUShort(u.target);
+                p.PushShort(u.cell.X);
+                p.PushShort(u.cell.Y);
+                p.PushShort(u.dir);
                 p.PushShort(u.step);
             }
         );
@@ -135,24 +143,6 @@ public static class CombatMessages
             {
                 p.PushInt(a.errcode);
                 p.PushUShort(a.eid);
-            }
-        );
-
-    /// <summary>A monster strikes a player: everyone on the map sees it cast at its foe.</summary>
-    public static void MonsterSkill(GameSession s, short skill, Monster caster, Avatar target) =>
-        s.Post(
-            Scene,
-            MsgEntityUseSkillNotify.Id,
-            (skill, caster, target),
-            static (p, u) =>
-            {
-                p.PushShort(u.skill);
-                p.PushUShort(u.caster.Eid);
-                p.PushUShort(u.target.Eid);
-                p.PushShort(u.target.Cell.X);
-                p.PushShort(u.target.Cell.Y);
-                p.PushShort(World.SectorOf(u.target.Position - u.caster.Spawn.At));
-                p.PushShort(0);
             }
         );
 

@@ -19,6 +19,9 @@ public sealed record CombatRules
     /// <summary>How far off a target may stand: generous, since the client walks into its own, shorter reach first.</summary>
     public float Reach { get; init; } = 48;
 
+    /// <summary>How far round the aimed point a skill on a point strikes.</summary>
+    public float AreaRadius { get; init; } = 16;
+
     /// <summary>Seconds a body lies before it goes, then until the monster comes back.</summary>
     public float CorpseSeconds { get; init; } = 2;
 

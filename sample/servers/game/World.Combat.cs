@@ -31,7 +31,8 @@ public sealed partial class World
 
     /// <summary>
     /// The player uses a skill on an entity: refused (answered with an error, the refusal noted)
-    /// unless a live monster of its map is in reach and the mana is there.
+    /// unless a live monster of its map is in reach and the mana is there. A skill on the
+    /// player's own id (a buff) only costs its mana.
     /// </summary>
     internal void UseSkillOnEntity(GameSession session, ushort target, short skill, short step)
     {
@@ -39,33 +40,68 @@ public sealed partial class World
         {
             if (session.Avatar is not { Map: { } map } avatar)
                 return;
-            var monster = LiveMonster(map, target);
-            var cost = Rules.ManaOf(skill);
+            var self = target == avatar.Eid;
+            var monster = self ? null : LiveMonster(map, target);
             var why =
-                avatar.Hp <= 0 ? "fallen"
+                self ? null
                 : monster is null ? "no live monster there"
                 : Vector2.Distance(avatar.Position, monster.Spawn.At) > Rules.Reach ? "out of reach"
-                : avatar.Mp < cost ? "not enough mana"
                 : null;
-            if (why is not null)
-            {
-                Note(avatar, $"skill {skill} on {target}: {why}");
-                CombatMessages.SkillAnswer(session, skill, Rules.Refused);
+            if (!Pay(session, avatar, skill, $"skill {skill} on {target}", why))
                 return;
-            }
-            CombatMessages.SkillAnswer(session, skill, 0);
-            if (cost > 0)
-            {
-                avatar.Mp -= cost;
-                CombatMessages.Mana(session, avatar.Eid, avatar.Mp);
-            }
-            Relay(
-                avatar,
-                (skill, avatar, target: monster!, step),
-                static (s, u) => CombatMessages.UseSkill(s, u.skill, u.avatar, u.target, u.step)
-            );
-            Strike(avatar, monster!, skill, step);
+            Cast(avatar, skill, target, monster?.Spawn.At ?? avatar.Position, step);
+            if (monster is not null)
+                Strike(avatar, monster, skill, step);
         }
+    }
+
+    /// <summary>The player uses a skill on a point in reach: every live monster within the skill's area round it is struck.</summary>
+    internal void UseSkillOnPoint(GameSession session, short skill, ushort target, Vector2 point, short step)
+    {
+        lock (_lock)
+        {
+            if (session.Avatar is not { Map: { } map } avatar)
+                return;
+            var why = Vector2.Distance(avatar.Position, point) > Rules.Reach ? "out of reach" : null;
+            if (!Pay(session, avatar, skill, $"skill {skill} at {point}", why))
+                return;
+            Cast(avatar, skill, target, point, step);
+            foreach (var monster in map.Monsters)
+                if (monster.Alive && Vector2.Distance(monster.Spawn.At, point) <= Rules.AreaRadius)
+                    Strike(avatar, monster, skill, step);
+        }
+    }
+
+    /// <summary>Answers the use: refused for <paramref name="why"/>, a fallen player or too little mana; else the mana is spent.</summary>
+    bool Pay(GameSession session, Avatar avatar, short skill, string what, string? why)
+    {
+        var cost = Rules.ManaOf(skill);
+        why = avatar.Hp <= 0 ? "fallen" : why ?? (avatar.Mp < cost ? "not enough mana" : null);
+        if (why is not null)
+        {
+            Note(avatar, $"{what}: {why}");
+            CombatMessages.SkillAnswer(session, skill, Rules.Refused);
+            return false;
+        }
+        CombatMessages.SkillAnswer(session, skill, 0);
+        if (cost > 0)
+        {
+            avatar.Mp -= cost;
+            CombatMessages.Mana(session, avatar.Eid, avatar.Mp);
+        }
+        return true;
+    }
+
+    /// <summary>The others on the map see the player cast, facing where it aims.</summary>
+    void Cast(Avatar avatar, short skill, ushort target, Vector2 at, short step)
+    {
+        if (at != avatar.Position)
+            avatar.Dir = SectorOf(at - avatar.Position);
+        Relay(
+            avatar,
+            (skill, avatar.Eid, target, cell: Cell(at), avatar.Dir, step),
+            static (s, u) => CombatMessages.UseSkill(s, u.skill, u.Eid, u.target, u.cell, u.Dir, u.step)
+        );
     }
 
     /// <summary>A refused fight request is noted; unlike a refused move it puts nobody back.</summary>

@@ -40,12 +40,13 @@ public sealed partial class World
     {
         var damage = Math.Min(Rules.MonsterDamage, foe.Hp);
         foe.Hp -= damage;
-        var use = (Rules.MonsterSkill, monster, foe);
+        var dir = SectorOf(foe.Position - monster.Spawn.At);
+        var use = (Rules.MonsterSkill, monster.Eid, foe.Eid, cell: foe.Cell, dir);
         var hit = (monster.Eid, foe.Eid, foe.Hp, Rules.HitType, damage, Rules.MonsterSkill, (short)0);
         Everyone(
-            map: monster.Map,
+            monster.Map,
             use,
-            static (s, u) => CombatMessages.MonsterSkill(s, u.MonsterSkill, u.monster, u.foe)
+            static (s, u) => CombatMessages.UseSkill(s, u.MonsterSkill, u.Item2, u.Item3, u.cell, u.dir, 0)
         );
         Everyone(monster.Map, hit, static (s, h) => CombatMessages.Health(s, h));
         if (foe.Hp <= 0)

@@ -19,6 +19,11 @@ static class WorldHandlers
             MsgPlayerUseSkillonEntityRequest.Id,
             UseSkillOnEntity
         );
+        server.Handle(
+            (byte)MsgPlayerUseSkillonPosRequest.Category,
+            MsgPlayerUseSkillonPosRequest.Id,
+            UseSkillOnPoint
+        );
         server.Handle((byte)MsgFetchItemRequest.Category, MsgFetchItemRequest.Id, FetchItem);
         server.Handle((byte)MsgReviveEntityRequest.Category, MsgReviveEntityRequest.Id, Revive);
     }
@@ -39,6 +44,27 @@ static class WorldHandlers
         var (eid, skill, step) = (body.UShort(), body.Short(), body.Short());
         body.End();
         session.Server.World!.UseSkillOnEntity(session, eid, skill, step);
+        return Task.CompletedTask;
+    }
+
+    static Task UseSkillOnPoint(GameSession session, ReceivedFrame frame)
+    {
+        var body = new BodyReader(frame);
+        var (skill, target, x, y, step) = (
+            body.Short(),
+            body.UShort(),
+            body.Short(),
+            body.Short(),
+            body.Short()
+        );
+        body.End();
+        session.Server.World!.UseSkillOnPoint(
+            session,
+            skill,
+            target,
+            new System.Numerics.Vector2(x, y),
+            step
+        );
         return Task.CompletedTask;
     }
 

@@ -214,4 +214,62 @@ public class WorldCombatTests
         Assert.Equal((int)Avatar.MaxMp, (await ayla.NextAsync<MsgEntityMaxMPChangeNotify>()).mp);
         await ayla.NothingElseAsync();
     }
+
+    [Fact]
+    public async Task A_skill_on_a_point_strikes_every_monster_round_it_and_a_skill_on_oneself_only_costs_mana()
+    {
+        var setup = Setup();
+        var pup = new MonsterSpawn(1, "Wolf", 200, new(48, 44), 7, 120);
+        await using var server = Server(
+            Roster(),
+            setup with
+            {
+                Maps = [setup.Maps[0] with { Monsters = [Wolf, pup, Far] }, setup.Maps[1]],
+            }
+        );
+        var (ayla, entry) = await EnterAsync(server, 11);
+        await using var _a = ayla;
+        var wolf = (await ayla.NextAsync<MsgMapMeetMonsterNotify>()).eid;
+        var second = (await ayla.NextAsync<MsgMapMeetMonsterNotify>()).eid;
+        await ayla.NextAsync<MsgMapMeetMonsterNotify>();
+        var me = entry.Map.eid;
+
+        await ayla.SendAsync(
+            new MsgPlayerUseSkillonPosRequest
+            {
+                skillid = Skill,
+                targetx = 46,
+                targety = 42,
+                step = 4,
+            }
+        );
+        Assert.Equal(0, (await ayla.NextAsync<MsgPlayerUseSkillResponse>()).errcode);
+        Assert.Equal(380, (await ayla.NextAsync<MsgEntityMpChangeNotify>()).mp);
+        Assert.Equal((me, wolf, 50L, -150L, (short)4), await HitAsync(ayla));
+        Assert.Equal((me, second, 50L, -150L, (short)4), await HitAsync(ayla));
+        // A point out of reach is refused.
+        await ayla.SendAsync(
+            new MsgPlayerUseSkillonPosRequest
+            {
+                skillid = Skill,
+                targetx = 120,
+                targety = 120,
+            }
+        );
+        Assert.Equal(1, (await ayla.NextAsync<MsgPlayerUseSkillResponse>()).errcode);
+
+        var (brand, _) = await EnterAsync(server, 12);
+        await using var _b = brand;
+        await brand.MeetAsync();
+        for (var i = 0; i < 3; i++)
+            await brand.NextAsync<MsgMapMeetMonsterNotify>();
+        await ayla.MeetAsync();
+        await UseAsync(ayla, me, Skill, 5);
+        Assert.Equal(0, (await ayla.NextAsync<MsgPlayerUseSkillResponse>()).errcode);
+        Assert.Equal(360, (await ayla.NextAsync<MsgEntityMpChangeNotify>()).mp);
+        var buff = await brand.NextAsync<MsgEntityUseSkillNotify>();
+        Assert.Equal((me, me, Skill), (buff.eidSrc, buff.eidTgt, buff.skillid));
+        await ayla.NothingElseAsync();
+        await brand.NothingElseAsync();
+    }
 }
