@@ -9,7 +9,7 @@ namespace Longroad.Sample.Servers.Game;
 /// </summary>
 public sealed class Avatar
 {
-    /// <summary>The vital values every character starts and stays with; nothing here fights.</summary>
+    /// <summary>The vital values every character starts with, and comes back with when it revives.</summary>
     public const long MaxHp = 1200;
     public const long MaxMp = 400;
 
@@ -21,12 +21,21 @@ public sealed class Avatar
     public required string Name { get; init; }
     public short Career { get; init; }
     public short Gender { get; init; }
-    public short Level { get; init; }
+    public short Level { get; internal set; }
     public int Cloth { get; init; }
     public int Weapon { get; init; }
     public int Wings { get; init; }
     public int Weapon2 { get; init; }
-    public long Exp { get; init; }
+    public long Exp { get; internal set; }
+
+    /// <summary>Health left; monsters' blows take it, and at 0 the character has fallen.</summary>
+    public long Hp { get; internal set; } = MaxHp;
+
+    /// <summary>Seconds until a fallen character is asked to revive; 0 once asked.</summary>
+    internal float Fallen { get; set; }
+
+    /// <summary>Mana left; skills spend it.</summary>
+    public long Mp { get; internal set; } = MaxMp;
 
     /// <summary>The map it stands on; null while it is on none (between sessions, before entering).</summary>
     public MapState? Map { get; internal set; }

@@ -23,6 +23,8 @@ public ref struct BodyReader(ReceivedFrame frame)
 
     public short Short() => BinaryPrimitives.ReadInt16LittleEndian(Take(2));
 
+    public ushort UShort() => BinaryPrimitives.ReadUInt16LittleEndian(Take(2));
+
     public int Int() => BinaryPrimitives.ReadInt32LittleEndian(Take(4));
 
     public long Long() => BinaryPrimitives.ReadInt64LittleEndian(Take(8));

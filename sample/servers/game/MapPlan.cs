@@ -11,11 +11,15 @@ public sealed record Portal(short Number, Vector2 At, float Reach, int ToMap, Ve
 /// <summary>A leap: a jump from within <paramref name="Reach"/> of one point to within it of another, which no walk joins.</summary>
 public sealed record Leap(Vector2 From, Vector2 To, float Reach);
 
-/// <summary>What the server knows of a map: its ground, where characters start, its portals and leaps. Points in server units.</summary>
+/// <summary>What the server knows of a map: its ground, where characters start, its portals, leaps and monsters. Points in server units.</summary>
 public sealed record MapPlan(
     int Id,
     WalkMap Ground,
     Vector2 Spawn,
     IReadOnlyList<Portal> Portals,
     IReadOnlyList<Leap> Leaps
-);
+)
+{
+    /// <summary>The monsters that stand on the map, each where it (re)appears.</summary>
+    public IReadOnlyList<MonsterSpawn> Monsters { get; init; } = [];
+}

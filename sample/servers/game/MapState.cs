@@ -12,6 +12,12 @@ public sealed class MapState(MapPlan plan)
     /// <summary>The characters on the map, the server's wanderers included; changed under the world's lock.</summary>
     internal List<Avatar> Avatars { get; } = [];
 
+    /// <summary>Its monsters, the dead ones waiting to come back included.</summary>
+    internal List<Monster> Monsters { get; } = [];
+
+    /// <summary>Items lying on the ground, in the order they dropped.</summary>
+    internal List<GroundItem> Items { get; } = [];
+
     internal Portal? PortalOf(short number)
     {
         foreach (var portal in Plan.Portals)

@@ -51,6 +51,25 @@ public static class SampleWorld
         ),
     ];
 
+    /// <summary>
+    /// The meadow's monsters, a few world units from where players arrive: two kinds and a boss,
+    /// by the kinds the client's tables know, each with its drop and its experience.
+    /// </summary>
+    static readonly (
+        ushort StaticId,
+        string Name,
+        long MaxHp,
+        Vector2 Off,
+        int Drop,
+        long Exp
+    )[] s_meadowMonsters =
+    [
+        (1, "Wolf", 400, new(5, 2), 1, 120),
+        (1, "Wolf", 400, new(6, -3), 1, 120),
+        (2, "Boar", 600, new(-5, 4), 1, 200),
+        (3, "Old Stag", 2400, new(0, 9), 2, 900),
+    ];
+
     /// <summary>The world of the maps in <paramref name="mapsFolder"/>; a source that is missing, unreadable or lacks an area is named.</summary>
     public static WorldSetup Setup(string mapsFolder, WorldIds ids)
     {
@@ -89,8 +108,22 @@ public static class SampleWorld
                 leaps.Add(new Leap(Server(a.At), Server(b.At), Reach(a)));
                 leaps.Add(new Leap(Server(b.At), Server(a.At), Reach(b)));
             }
+            var start = Area(source, layout.Start).At;
+            var monsters = new List<MonsterSpawn>();
+            if (layout.Id == Meadow)
+                foreach (var m in s_meadowMonsters)
+                    monsters.Add(
+                        new MonsterSpawn(
+                            m.StaticId,
+                            m.Name,
+                            m.MaxHp,
+                            Nearest(walk, start + m.Off),
+                            m.Drop,
+                            m.Exp
+                        )
+                    );
             maps.Add(
-                new MapPlan(layout.Id, walk, Nearest(walk, Area(source, layout.Start).At), portals, leaps)
+                new MapPlan(layout.Id, walk, Nearest(walk, start), portals, leaps) { Monsters = monsters }
             );
         }
         return new WorldSetup

@@ -58,14 +58,18 @@ public sealed partial class World
             }
     }
 
-    /// <summary>Walks the wanderers on for <paramref name="seconds"/>: each rests, then walks a path to a random point.</summary>
+    /// <summary>Walks the wanderers on for <paramref name="seconds"/> (each rests, then walks a path to a random point), and lets dead monsters' time run.</summary>
     public void Advance(float seconds)
     {
         lock (_lock)
             foreach (var map in _maps.Values)
-            foreach (var avatar in map.Avatars)
-                if (avatar.Wander is { } wander)
-                    Walk(avatar, wander, seconds);
+            {
+                foreach (var avatar in map.Avatars)
+                    if (avatar.Wander is { } wander)
+                        Walk(avatar, wander, seconds);
+                AdvanceMonsters(map, seconds);
+                AdvanceBlows(map, seconds);
+            }
     }
 
     void Walk(Avatar avatar, Wander wander, float seconds)

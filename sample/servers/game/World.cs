@@ -35,6 +35,7 @@ public sealed partial class World
                     $"portal {portal.Number} of map {plan.Id} leads to map {portal.ToMap}, which the world lacks"
                 );
         PlaceWanderers();
+        PlaceMonsters();
     }
 
     public WorldSetup Setup { get; }
@@ -155,6 +156,8 @@ public sealed partial class World
             if (other.Session is { } theirs)
                 WorldMessages.Meet(theirs, avatar);
         }
+        if (avatar.Session is { } newcomer)
+            MeetMonsters(newcomer, map);
         map.Avatars.Add(avatar);
     }
 

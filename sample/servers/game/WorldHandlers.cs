@@ -14,6 +14,67 @@ static class WorldHandlers
         server.Handle((byte)MsgSceneLoadOverRequest.Category, MsgSceneLoadOverRequest.Id, LoadOver);
         server.Handle((byte)MsgCrossServerRequest.Category, MsgCrossServerRequest.Id, CrossServer);
         server.Handle((byte)MsgBackToServerRequest.Category, MsgBackToServerRequest.Id, BackToServer);
+        server.Handle(
+            (byte)MsgPlayerUseSkillonEntityRequest.Category,
+            MsgPlayerUseSkillonEntityRequest.Id,
+            UseSkillOnEntity
+        );
+        server.Handle(
+            (byte)MsgPlayerUseSkillonPosRequest.Category,
+            MsgPlayerUseSkillonPosRequest.Id,
+            UseSkillOnPoint
+        );
+        server.Handle((byte)MsgFetchItemRequest.Category, MsgFetchItemRequest.Id, FetchItem);
+        server.Handle((byte)MsgReviveEntityRequest.Category, MsgReviveEntityRequest.Id, Revive);
+    }
+
+    static Task Revive(GameSession session, ReceivedFrame frame)
+    {
+        var body = new BodyReader(frame);
+        var eid = body.UShort();
+        body.Short(); // how: the stand-in revives every player where it fell
+        body.End();
+        session.Server.World!.Revive(session, eid);
+        return Task.CompletedTask;
+    }
+
+    static Task UseSkillOnEntity(GameSession session, ReceivedFrame frame)
+    {
+        var body = new BodyReader(frame);
+        var (eid, skill, step) = (body.UShort(), body.Short(), body.Short());
+        body.End();
+        session.Server.World!.UseSkillOnEntity(session, eid, skill, step);
+        return Task.CompletedTask;
+    }
+
+    static Task UseSkillOnPoint(GameSession session, ReceivedFrame frame)
+    {
+        var body = new BodyReader(frame);
+        var (skill, target, x, y, step) = (
+            body.Short(),
+            body.UShort(),
+            body.Short(),
+            body.Short(),
+            body.Short()
+        );
+        body.End();
+        session.Server.World!.UseSkillOnPoint(
+            session,
+            skill,
+            target,
+            new System.Numerics.Vector2(x, y),
+            step
+        );
+        return Task.CompletedTask;
+    }
+
+    static Task FetchItem(GameSession session, ReceivedFrame frame)
+    {
+        var body = new BodyReader(frame);
+        var eid = body.UShort();
+        body.End();
+        session.Server.World!.FetchItem(session, eid);
+        return Task.CompletedTask;
     }
 
     static Task Run(GameSession session, ReceivedFrame frame)

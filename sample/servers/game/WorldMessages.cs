@@ -75,31 +75,7 @@ public static class WorldMessages
         );
 
     /// <summary>The player's health and mana, once its entity exists.</summary>
-    public static void Vitals(GameSession s, Avatar a)
-    {
-        s.Post(
-            Scene,
-            MsgEntityMaxHPChangeNotify.Id,
-            a.Eid,
-            static (p, eid) =>
-            {
-                p.PushUShort(eid);
-                p.PushInt64(Avatar.MaxHp);
-                p.PushInt64(Avatar.MaxHp);
-            }
-        );
-        s.Post(
-            Scene,
-            MsgEntityMaxMPChangeNotify.Id,
-            a.Eid,
-            static (p, eid) =>
-            {
-                p.PushUShort(eid);
-                p.PushInt((int)Avatar.MaxMp);
-                p.PushInt((int)Avatar.MaxMp);
-            }
-        );
-    }
+    public static void Vitals(GameSession s, Avatar a) => CombatMessages.Vitals(s, a);
 
     /// <summary>Another character comes into view, then how fast it walks.</summary>
     public static void Meet(GameSession s, Avatar a)
@@ -124,9 +100,9 @@ public static class WorldMessages
         p.PushShort(a.Gender);
         p.PushShort(a.Level);
         p.PushInt64(Avatar.MaxHp);
-        p.PushInt64(Avatar.MaxHp);
+        p.PushInt64(a.Hp);
         p.PushInt64(Avatar.MaxMp);
-        p.PushInt64(Avatar.MaxMp);
+        p.PushInt64(a.Mp);
         p.PushInt64(0); // no third pool
         p.PushInt64(0);
         p.PushString(a.Name);

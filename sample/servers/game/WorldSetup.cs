@@ -18,6 +18,8 @@ public sealed record WorldSetup
 
     public int Seed { get; init; } = DefaultSeed;
 
+    public CombatRules Combat { get; init; } = new();
+
     /// <summary>
     /// How often the server walks its wanderers in real time; null walks them only when
     /// <see cref="World.Advance"/> is called, as a test does.

@@ -41,6 +41,9 @@ public class SampleWorldTests
         var there = await ayla.MapEntryAsync();
         var arrival = new Vector2(there.posx, there.posy);
         Assert.Equal(SampleWorld.Meadow, there.sceneid);
+        // The meadow's monsters come into view, each where it stands.
+        foreach (var monster in meadow.Monsters)
+            Assert.Equal(monster.Name, (await ayla.NextAsync<MsgMapMeetMonsterNotify>()).name);
         // Out of the reach of the portal back, which would send the player straight back.
         Assert.True(Vector2.Distance(arrival, meadow.Portals[0].At) > 4 * WalkMap.UnitsPerWorldUnit);
         await WalkAsync(ayla, meadow, arrival, meadow.Leaps[0].From);
@@ -52,6 +55,7 @@ public class SampleWorldTests
     public void The_sample_maps_portals_lead_each_way_and_their_ends_and_starts_are_walkable()
     {
         var setup = SampleWorld.Setup(s_maps, Ids);
+        Assert.NotEmpty(setup.Maps.Single(m => m.Id == SampleWorld.Meadow).Monsters);
         foreach (var map in setup.Maps)
         {
             Assert.True(map.Ground.IsWalkable(map.Spawn), $"start of {map.Id}");
@@ -61,6 +65,8 @@ public class SampleWorldTests
             Assert.True(setup.Maps.Single(m => m.Id == portal.ToMap).Ground.IsWalkable(portal.To));
             foreach (var leap in map.Leaps)
                 Assert.True(map.Ground.IsWalkable(leap.From) && map.Ground.IsWalkable(leap.To));
+            foreach (var monster in map.Monsters)
+                Assert.True(map.Ground.IsWalkable(monster.At), $"{monster.Name} of {map.Id}");
         }
     }
 

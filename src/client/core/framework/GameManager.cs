@@ -25,7 +25,7 @@ public sealed class GameManager : Singleton<GameManager>
             UIAsyncManager.Instance,
             Longroad.Scene.GameSceneManager.Instance,
             // PENDING(SkillControl): member 8, the skill implementations in use.
-            // PENDING(HPFlyNumMgr): member 9, the floating combat numbers.
+            HPFlyNumMgr.Instance,
         ];
     }
 

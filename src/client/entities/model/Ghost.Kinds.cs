@@ -135,7 +135,13 @@ public abstract partial class Ghost
 
     protected virtual void ShowFlyNum(FontType type, string? text, Vector3 criminalPos)
     {
-        // PENDING(HPFlyNumMgr): HPFlyNumMgr.showHPFlyNum(type, text, EID, direction), the direction on screen from criminalPos to this entity.
+        var camera = Global.Instance.MainCamera;
+        if (!this.IsAlive() || !camera.IsAlive())
+            return;
+        // The number moves away from the attacker, as the two stand on screen.
+        var at = BuiltinClassExtension.EX_WorldToScreenPoint(camera, Transform.Position);
+        var from = BuiltinClassExtension.EX_WorldToScreenPoint(camera, criminalPos);
+        Ui.HPFlyNumMgr.Instance.showHPFlyNum((int)type, text, EID, MathF.Atan2(at.Y - from.Y, at.X - from.X));
     }
 
     /// <summary>The entity turns to face the point; nothing here.</summary>

@@ -61,8 +61,9 @@ public sealed partial class GhostMgr
     {
         if (GetGhost(eid) is not { } ghost || !ghost.IsAlive())
             return;
-        // PENDING(HPFlyNumMgr): the change, mp minus BasicInfoFacade.GetRealMp(ghost) read before the set, shows as a floating number: ghost.OnShowFlyNum((int)FontType.MPChange, change, eid).
+        var before = BasicInfoFacade.GetRealMp(ghost);
         BasicInfoFacade.SetRealMp(ghost, mp);
+        ghost.OnShowFlyNum((int)FontType.MPChange, mp - before, eid);
     }
 
     public void UpdateGhostMaxHpById(int eid, long maxhp, long hp)

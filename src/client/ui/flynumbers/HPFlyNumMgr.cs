@@ -13,15 +13,22 @@ public sealed class HPFlyNumMgr : Manager<HPFlyNumMgr>
         Initialize();
     }
 
+    /// <summary>Sets the display up and reads the script tables: clips, glyphs, then offsets.</summary>
     public void Initialize()
     {
-        // skeleton: UI
+        m_hpCommon = new HPFlyNumCommon();
+        m_hpCommon.Initialize();
+        HPFlyNumUtils.LoadAnim();
+        HPFlyNumUtils.LoadFontTextDictionary();
+        HPFlyNumUtils.LoadOffsetDictionary();
     }
 
     /// <summary>Shows <paramref name="text"/> in style <paramref name="type"/> over entity <paramref name="target"/>, moving along <paramref name="dir"/> radians; nothing while loading.</summary>
     public void showHPFlyNum(int type, string? text, int target, float dir)
     {
-        // skeleton: UI
+        if (GameStateMgr.gs == (int)GameState.Loading)
+            return;
+        m_hpCommon?.showHPFlyNum(type, text, target, dir);
     }
 
     public bool IsSomeNoFlyPanelAlive() => false;

@@ -1,48 +1,112 @@
 using System.Numerics;
+using Longroad.Scripting;
 
 namespace Longroad.Ui;
 
-// Reading the tables from the scripts, and the lookups.
+// Reading the tables from the scripts. Every table is read once, at start-up, so that showing a
+// number only looks up by int keys.
 public static partial class HPFlyNumUtils
 {
+    public const string DirectionCountFunction = "GetHPFlyDirectionCount";
+    public const string DefaultAnimFunction = "GetHPFlyDefaultAnim";
+    public const string TypeCountFunction = "GetHPFlyTypeCount";
+    public const string AnimFunction = "GetHPFlyAnim";
+    public const string OffsetFunction = "GetHPFlyTypeOffset";
+    public const string DictionaryCountFunction = "GetHPFlyTypeDictionaryCount";
+    public const string DictionaryFunction = "GetHPFlyTypeDictionary";
+
+    /// <summary>The clip of every number whose type and sector name none.</summary>
+    public const string FallbackAnim = "BattleFont_Damage";
+
+    public const int DefaultDirectionCount = 8;
+
+    /// <summary>The clip names: a default one per sector, then one per sector for each type the scripts count.</summary>
     public static void LoadAnim()
     {
-        // skeleton: UI
+        allDir = Ask(DirectionCountFunction) is { } count ? count.GetInt(0) : DefaultDirectionCount;
+        // A negative count from the scripts gives no sectors rather than a failed start.
+        var sectors = Math.Max(0, allDir);
+        defaultAnim = new string[sectors];
+        for (var s = 0; s < sectors; s++)
+        {
+            GameDataLoad.Data.SetInt(s);
+            defaultAnim[s] = Ask(DefaultAnimFunction)?.GetString(0) ?? FallbackAnim;
+        }
+        m_dicAnim = new();
+        if (Ask(TypeCountFunction) is not { } types)
+            return;
+        var typeCount = types.GetInt(0);
+        for (var t = 0; t < typeCount; t++)
+        {
+            var names = new string[sectors];
+            for (var s = 0; s < sectors; s++)
+            {
+                GameDataLoad.Data.SetInt(t).SetInt(s);
+                names[s] = Ask(AnimFunction)?.GetString(0) ?? FallbackAnim;
+            }
+            m_dicAnim[t] = names;
+        }
     }
 
+    /// <summary>The glyph mappings; only the first call of the process reads them.</summary>
     public static void LoadFontTextDictionary()
     {
-        // skeleton: UI
+        if (isInit)
+            return;
+        isInit = true;
+        LoadFontData(m_dicChangeChar, "");
     }
 
+    /// <summary>Reads each type's glyph pairs into <paramref name="map"/>, asking the two dictionary functions with <paramref name="suffix"/> appended.</summary>
+    public static void LoadFontData(Dictionary<int, Dictionary<char, char>> map, string suffix)
+    {
+        ArgumentNullException.ThrowIfNull(map);
+        if (Ask(TypeCountFunction) is not { } types)
+            return;
+        var typeCount = types.GetInt(0);
+        var countFunction = DictionaryCountFunction + suffix;
+        var pairFunction = DictionaryFunction + suffix;
+        for (var t = 0; t < typeCount; t++)
+        {
+            GameDataLoad.Data.SetInt(t);
+            var pairs = Ask(countFunction) is { } count ? count.GetInt(0) : 0;
+            Dictionary<char, char>? mapping = null;
+            for (var i = 1; i <= pairs; i++)
+            {
+                GameDataLoad.Data.SetInt(t).SetInt(i);
+                if (Ask(pairFunction) is not { } pair)
+                    continue;
+                mapping ??= new();
+                // A source character listed twice keeps its last glyph.
+                mapping[(char)pair.GetInt(0)] = (char)pair.GetInt(1);
+            }
+            if (mapping is not null)
+                map[t] = mapping;
+        }
+    }
+
+    /// <summary>The random placement bounds of each type that the scripts give them for.</summary>
     public static void LoadOffsetDictionary()
     {
-        // skeleton: UI
+        if (Ask(TypeCountFunction) is not { } types)
+            return;
+        var typeCount = types.GetInt(0);
+        for (var t = 0; t < typeCount; t++)
+        {
+            GameDataLoad.Data.SetInt(t);
+            if (Ask(OffsetFunction) is not { } reply)
+                continue;
+            m_dicOffset[t] = new Offset
+            {
+                x1 = reply.GetFloat(0),
+                y1 = reply.GetFloat(1),
+                z1 = reply.GetFloat(2),
+                x2 = reply.GetFloat(3),
+                y2 = reply.GetFloat(4),
+                z2 = reply.GetFloat(5),
+            };
+        }
     }
 
-    /// <summary>The text in the type's glyphs.</summary>
-    public static string? changeFontTextByType(int type, string? text)
-    {
-        // skeleton: UI
-        return text;
-    }
-
-    /// <summary>The sector of a direction in radians.</summary>
-    public static int dirToArrow(float direction)
-    {
-        // skeleton: UI
-        return 0;
-    }
-
-    public static string? getAnim(int type, int sector)
-    {
-        // skeleton: UI
-        return null;
-    }
-
-    public static Vector3 GetOffset(int type)
-    {
-        // skeleton: UI
-        return Vector3.Zero;
-    }
+    static Core.DataPacket? Ask(string function) => GameDataLoad.Instance.GetDataForLua(function);
 }

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Longroad.Core;
+using Longroad.Engine;
 using Longroad.Engine.Scene;
 using Longroad.Engine.Ui;
+using Longroad.Resources;
+using Longroad.Scripting;
 
 namespace Longroad.Ui;
 
@@ -9,7 +12,7 @@ namespace Longroad.Ui;
 /// The count-downs shown over entities' heads: each follows its entity every frame and, once a
 /// second, asks the scripts to redraw it with the seconds left, until the count reaches zero.
 /// </summary>
-public sealed class HeadTimer : Manager<HeadTimer>
+public sealed partial class HeadTimer : Manager<HeadTimer>
 {
     /// <summary>One count-down.</summary>
     public sealed class HeadTimerInfo
@@ -28,6 +31,14 @@ public sealed class HeadTimer : Manager<HeadTimer>
     public const string TemplatePath = "Prefabs/UI/UIComponent/HeadTimerComp";
 
     public const string UpdateFunction = "onHeadTimerUpdate";
+
+    public const string NoTemplate = "mHeadTimerPrefab is null";
+
+    /// <summary>The count goes down when more than this much wall-clock time has passed.</summary>
+    public const double TickSeconds = 1.0;
+
+    /// <summary>Where finished timers wait, out of sight but active.</summary>
+    public static readonly Vector3 Parked = new(1000, 1000, 1000);
 
     public RectTransform? m_container;
 
@@ -48,33 +59,104 @@ public sealed class HeadTimer : Manager<HeadTimer>
     /// <summary>The wall-clock time of the last one-second tick; the construction time at first.</summary>
     public double lastTime;
 
+    public HeadTimer() => lastTime = WallSeconds();
+
     public override void Init(GameManager gameManager)
     {
         base.Init(gameManager);
         Initialize();
     }
 
+    /// <summary>Finds or makes the container, joins the frame and loads the template; without the head-title layer nothing is set up.</summary>
     public void Initialize()
     {
-        // skeleton: UI
+        m_ItemList = new();
+        m_ItemListRecycle = new();
+        if (UIRootManager.Instance.titleRoot is not { } layer)
+            return;
+        m_container = HPFlyNumCommon.Container(layer.Transform, ContainerName);
+        Updater.Instance.AddHeadTimerUpdate(OnTimer);
+        if (mHeadTimerPrefab is null)
+            OnLoadNumbelLabelComp(ResourceManager.Instance.LoadBundle(TemplatePath));
+        isInit = true;
+    }
+
+    public void OnLoadNumbelLabelComp(EngineObject? loaded)
+    {
+        if (loaded is Template template)
+            mHeadTimerPrefab = template;
     }
 
     /// <summary>Starts a count-down of <paramref name="time"/> seconds over entity <paramref name="eid"/>.</summary>
     public void AddHeadTimer(int eid, int time)
     {
-        // skeleton: UI
+        if (!isInit)
+            Initialize();
+        if (mHeadTimerPrefab is null || !mHeadTimerPrefab.IsAlive())
+        {
+            Debuger.Log(NoTemplate);
+            return;
+        }
+        var item = NewItem();
+        var root = item.go!.Transform;
+        root.Position = Vector3.Zero;
+        root.SetParent(m_container, false);
+        root.LocalScale = Vector3.One;
+        root.LocalPosition = Vector3.Zero;
+        item.go.SetActive(true);
+        Place(item, eid);
+        item.eid = eid;
+        item.timeCount = time;
+        m_ItemList.Add(item);
     }
 
-    /// <summary>Finishes every running timer at once, from the last to the first.</summary>
+    /// <summary>Finishes every running timer at once, from the last to the first, without asking the scripts.</summary>
     public void HideEff()
     {
-        // skeleton: UI
+        for (var i = m_ItemList.Count - 1; i >= 0; i--)
+            Destroy(m_ItemList[i], i);
     }
 
-    /// <summary>The per-frame pass.</summary>
+    /// <summary>The per-frame pass: every timer follows its entity, and the count goes down once more than a second of wall-clock time has passed.</summary>
     public void OnTimer()
     {
-        // skeleton: UI
+        if (m_ItemList.Count == 0)
+            return;
+        var now = WallSeconds();
+        for (var i = m_ItemList.Count - 1; i >= 0; i--)
+            if (Running(m_ItemList[i]))
+                Place(m_ItemList[i], m_ItemList[i].eid);
+        if (now - lastTime > TickSeconds)
+        {
+            OnSecondUpdate();
+            lastTime = now;
+        }
+    }
+
+    /// <summary>The one-second tick: each running timer counts down, the scripts redraw it, and one at 0 or below is finished.</summary>
+    public void OnSecondUpdate()
+    {
+        for (var i = m_ItemList.Count - 1; i >= 0; i--)
+        {
+            var item = m_ItemList[i];
+            if (!Running(item))
+                continue;
+            item.timeCount--;
+            GameDataLoad.Data.SetGo(item.go).SetInt(item.timeCount);
+            GameDataLoad.Instance.GetDataForLua(UpdateFunction);
+            if (item.timeCount <= 0)
+                Destroy(item, i);
+        }
+    }
+
+    /// <summary>Parks the timer out of sight (it stays active) and frees it.</summary>
+    public void Destroy(HeadTimerInfo item, int index)
+    {
+        ArgumentNullException.ThrowIfNull(item);
+        if (item.go.IsAlive())
+            item.go.Transform.Position = Parked;
+        m_ItemListRecycle.Add(item);
+        m_ItemList.RemoveAt(index);
     }
 
     public override void Dispose() { }

@@ -7,6 +7,8 @@ local keys = require("LuaData/encrypt_keys")
 local ChatLinks = require("LuaLogic/Manager/other_data/ChatLinks")
 -- The world's data: maps, portals, the camera, bodies and movement.
 require("LuaLogic/World/WorldData")
+-- The floating numbers' tables and the head timers' redraw.
+require("LuaLogic/UI/FlyNumbers")
 
 -- Texts of server error codes, by code: notice kind (4 a plain notice), then the text. A code
 -- without one shows its name.

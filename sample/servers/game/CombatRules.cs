@@ -1,0 +1,50 @@
+namespace Longroad.Sample.Servers.Game;
+
+/// <summary>
+/// The simplest rules of a fight: the plain attack costs nothing, every other skill the same
+/// mana; a hit does the skill's damage in full; a struck monster hits back; reach is measured
+/// in server units.
+/// </summary>
+public sealed record CombatRules
+{
+    /// <summary>The skill every career has from the start.</summary>
+    public short PlainAttack { get; init; } = 1;
+
+    public long PlainDamage { get; init; } = 90;
+
+    public long SkillDamage { get; init; } = 150;
+
+    public long SkillMana { get; init; } = 20;
+
+    /// <summary>How far off a target may stand: generous, since the client walks into its own, shorter reach first.</summary>
+    public float Reach { get; init; } = 48;
+
+    /// <summary>How far round the aimed point a skill on a point strikes.</summary>
+    public float AreaRadius { get; init; } = 16;
+
+    /// <summary>Seconds a body lies before it goes, then until the monster comes back.</summary>
+    public float CorpseSeconds { get; init; } = 2;
+
+    public float RespawnSeconds { get; init; } = 8;
+
+    /// <summary>A struck monster hits back at its attacker while it stands in reach: this much, this often.</summary>
+    public long MonsterDamage { get; init; } = 60;
+
+    public float StrikeSeconds { get; init; } = 2;
+
+    /// <summary>The skill a monster's blow carries.</summary>
+    public short MonsterSkill { get; init; } = 1;
+
+    /// <summary>Seconds a fallen player lies before the server asks it to revive.</summary>
+    public float ReviveSeconds { get; init; } = 3;
+
+    /// <summary>The hit kind of the health message: a plain loss, which the client's tables show as damage.</summary>
+    public byte HitType { get; init; }
+
+    /// <summary>The answer's error code for a skill that cannot be used now (no target, out of reach, no mana).</summary>
+    public int Refused { get; init; } = 1;
+
+    public long DamageOf(short skill) => skill == PlainAttack ? PlainDamage : SkillDamage;
+
+    public long ManaOf(short skill) => skill == PlainAttack ? 0 : SkillMana;
+}

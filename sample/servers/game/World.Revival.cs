@@ -1,0 +1,74 @@
+namespace Longroad.Sample.Servers.Game;
+
+// Monsters hitting back, and the player's fall and revival: a monster strikes the one that
+// last struck it while it stands in reach; a player at 0 health is asked to revive a moment
+// later, and revives where it fell at full health and mana.
+public sealed partial class World
+{
+    void AdvanceBlows(MapState map, float seconds)
+    {
+        // The fallen first, so that one who falls in this pass lies for the whole wait.
+        foreach (var avatar in map.Avatars)
+            if (avatar.Fallen > 0 && (avatar.Fallen -= seconds) <= 0)
+            {
+                avatar.Fallen = 0;
+                if (avatar.Session is { } s)
+                    CombatMessages.AskRevive(s);
+            }
+        foreach (var monster in map.Monsters)
+        {
+            if (!monster.Alive || monster.Foe is not { } foe)
+                continue;
+            if (
+                foe.Map != map
+                || foe.Hp <= 0
+                || System.Numerics.Vector2.Distance(foe.Position, monster.Spawn.At) > Rules.Reach
+            )
+            {
+                monster.Foe = null;
+                continue;
+            }
+            monster.Strike -= seconds;
+            if (monster.Strike > 0)
+                continue;
+            monster.Strike = Rules.StrikeSeconds;
+            Blow(monster, foe);
+        }
+    }
+
+    void Blow(Monster monster, Avatar foe)
+    {
+        var damage = Math.Min(Rules.MonsterDamage, foe.Hp);
+        foe.Hp -= damage;
+        var dir = SectorOf(foe.Position - monster.Spawn.At);
+        var use = (Rules.MonsterSkill, monster.Eid, foe.Eid, cell: foe.Cell, dir);
+        var hit = (monster.Eid, foe.Eid, foe.Hp, Rules.HitType, damage, Rules.MonsterSkill, (short)0);
+        Everyone(
+            monster.Map,
+            use,
+            static (s, u) => CombatMessages.UseSkill(s, u.MonsterSkill, u.Item2, u.Item3, u.cell, u.dir, 0)
+        );
+        Everyone(monster.Map, hit, static (s, h) => CombatMessages.Health(s, h));
+        if (foe.Hp <= 0)
+            foe.Fallen = Rules.ReviveSeconds;
+    }
+
+    /// <summary>The player asks to revive: only a fallen player of a map may, and only for itself.</summary>
+    internal void Revive(GameSession session, ushort eid)
+    {
+        lock (_lock)
+        {
+            if (session.Avatar is not { Map: { } map } avatar)
+                return;
+            if (eid != avatar.Eid || avatar.Hp > 0)
+            {
+                Note(avatar, $"revival of {eid}: {(eid != avatar.Eid ? "not its own" : "not fallen")}");
+                CombatMessages.ReviveAnswer(session, Rules.Refused, avatar);
+                return;
+            }
+            (avatar.Hp, avatar.Mp, avatar.Fallen) = (Avatar.MaxHp, Avatar.MaxMp, 0);
+            CombatMessages.ReviveAnswer(session, 0, avatar);
+            Everyone(map, avatar, static (s, a) => CombatMessages.Vitals(s, a));
+        }
+    }
+}
