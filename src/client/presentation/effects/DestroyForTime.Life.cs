@@ -109,7 +109,7 @@ public sealed partial class DestroyForTime
         if (CurrentFps < DefaultFps - BaseFpsMargin)
             return;
         ChangeVisible(EffectBase, true);
-        if (!counted && IsActiveAndEnabled)
+        if (!counted)
         {
             counted = true;
             GameDefine.ShowEffectCount++;

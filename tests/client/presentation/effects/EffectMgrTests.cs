@@ -22,7 +22,15 @@ public class EffectMgrTests
             var held = DataPacketPool.Count();
             var each = new List<SceneObject?>();
             var lists = new List<int>();
-            mgr.PlayEffect("Spark,Flash#500", owner, false, 0, (go, p) => each.Add(go), packet, l => lists.Add(l.Count));
+            mgr.PlayEffect(
+                "Spark,Flash#500",
+                owner,
+                false,
+                0,
+                (go, p) => each.Add(go),
+                packet,
+                l => lists.Add(l.Count)
+            );
 
             var seconds = host.SecondsUntil(() => each.Count == 2);
             Assert.InRange(seconds, 0.5, 1.5);
@@ -74,7 +82,15 @@ public class EffectMgrTests
             var held = DataPacketPool.Count();
             var each = 0;
             List<SceneObject>? all = null;
-            mgr.PlayEffect("Missing", owner, false, 0, (_, _) => each++, DataPacketPool.newDataPacket(), l => all = l);
+            mgr.PlayEffect(
+                "Missing",
+                owner,
+                false,
+                0,
+                (_, _) => each++,
+                DataPacketPool.newDataPacket(),
+                l => all = l
+            );
             host.StepUntil(() => all is not null, what: "the failed load's report");
             Assert.Equal(0, each);
             Assert.Empty(all!);
@@ -84,7 +100,15 @@ public class EffectMgrTests
             mgr.PlayEffect("Spark", owner, false);
             UntilInUse(host, mgr, 1);
             var parent = new SceneObject("panel");
-            mgr.PlayEffect("Spark", parent, Vector3.Zero, Quaternion.Identity, Vector3.One, (_, _) => each++, DataPacketPool.newDataPacket());
+            mgr.PlayEffect(
+                "Spark",
+                parent,
+                Vector3.Zero,
+                Quaternion.Identity,
+                Vector3.One,
+                (_, _) => each++,
+                DataPacketPool.newDataPacket()
+            );
             host.Step(10);
             Assert.Equal(0, each);
             Assert.Equal(0, parent.Transform.ChildCount);

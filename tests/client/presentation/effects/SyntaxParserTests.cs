@@ -32,7 +32,12 @@ public class SyntaxParserTests
     [InlineData("a# 200", false, "", 0.2f)]
     [InlineData("a#100#300", false, "", 0.3f)]
     [InlineData("a#ind#", false, "", 0f)]
-    public void Later_tokens_win_and_unknown_ones_change_nothing(string text, bool bounding, string bone, float delay)
+    public void Later_tokens_win_and_unknown_ones_change_nothing(
+        string text,
+        bool bounding,
+        string bone,
+        float delay
+    )
     {
         var d = Assert.Single(SyntaxParser.ParseEffect(text));
         Assert.Equal((bounding, bone, delay), (d.isBounding, d.boundingBone, d.deltaTime));
