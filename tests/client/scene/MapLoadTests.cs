@@ -1,6 +1,6 @@
-using Longroad.Data;
 using System.Numerics;
 using Longroad.Core;
+using Longroad.Data;
 using Longroad.Engine.Navigation;
 using Longroad.Engine.Scene;
 using Longroad.Resources;
