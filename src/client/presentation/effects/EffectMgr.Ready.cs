@@ -49,16 +49,16 @@ public sealed partial class EffectMgr
         detail.rotation = detail.rotBackup = rotation;
         detail.scale = detail.scaBackup = scale;
         Place(eff.Transform, info, position, rotation, scale);
-        // The hidden layer of other entities' effects has the last word, or switching them off
-        // would not hide them.
-        if (!isUIEffect)
-            eff.EX_SetLayer(EffectPool.EffectLayer, true, true);
         if (isOther && GhostMgr.Instance is { } registry)
         {
             // A reused instance is listed once, or the list would grow with every play.
             registry.RemoveFromOtherEffects(eff);
             registry.AddToOtherEffects(eff);
         }
+        // The hidden layer of other entities' effects has the last word, or switching them off
+        // would not hide them.
+        if (!isUIEffect && eff.Layer != Layers.NameToLayer(GhostMgr.HiddenEffectLayer))
+            eff.EX_SetLayer(EffectPool.EffectLayer, true, true);
         if (info.isShake)
             shake(info.shakeName);
         EffectCallBack(each, all, eff, ret, packet);

@@ -29,7 +29,12 @@ public sealed class EffectWatcher : Behaviour
 
     public bool init;
 
-    protected override void OnStart() => Gather();
+    // The spawn pool may have asked for a replay before the first frame, which gathered already.
+    protected override void OnStart()
+    {
+        if (!init)
+            Gather();
+    }
 
     protected override void OnDestroyed()
     {

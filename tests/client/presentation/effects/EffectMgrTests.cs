@@ -2,6 +2,7 @@ using System.Numerics;
 using Longroad.Core;
 using Longroad.Engine;
 using Longroad.Engine.Scene;
+using Longroad.Entities;
 using Longroad.Presentation;
 using Longroad.Tests.Client.Resources;
 using Longroad.Tests.Harness;
@@ -163,5 +164,27 @@ public class EffectMgrTests
 
             mgr.Cleanup(owner);
             Assert.Equal(0, InUse(mgr));
+        });
+
+    [Fact]
+    public void Another_entity_s_effect_switched_off_stays_hidden_and_is_listed_once_however_often_it_plays() =>
+        Isolated.Run(static () =>
+        {
+            var (host, mgr) = Start(Effect("Spark", 5));
+            Longroad.Scene.ProjectLayers.Define();
+            var registry = GhostMgr.Enable();
+            registry.SetOtherEffectsVisibility(false);
+            var owner = new SceneObject("other");
+            SceneObject? got = null;
+            mgr.PlayEffect("Spark", owner, true, 0, (go, _) => got = go);
+            UntilInUse(host, mgr, 1);
+            Assert.Equal(Layers.NameToLayer(GhostMgr.HiddenEffectLayer), got!.Layer);
+            mgr.DestroyEffect(got);
+            mgr.PlayEffect("Spark", owner, true);
+            Assert.Single(registry.m_OtherEffects);
+
+            mgr.PlayEffect("Spark", owner, false, 0, (go, _) => got = go);
+            UntilInUse(host, mgr, 2);
+            Assert.Equal(Layers.NameToLayer(EffectPool.EffectLayer), got!.Layer);
         });
 }

@@ -33,11 +33,14 @@ static class EffectStage
         );
         ResourcePackage.Start(host);
         TestScripts.AnswerInt(EffectPathTable.CountFunction, 0);
-        new SceneObject("frame").AddComponent<FrameDriver>();
+        DriveFrames();
         DelayedTaskMgr.Instance.Init();
         var mgr = new SceneObject("effects").AddComponent<EffectMgr>();
         return (host, mgr);
     }
+
+    /// <summary>Runs the client's frame groups every frame from now on.</summary>
+    public static void DriveFrames() => new SceneObject("frame").AddComponent<FrameDriver>();
 
     /// <summary>Steps until the manager holds <paramref name="count"/> pooled instances in use.</summary>
     public static void UntilInUse(TestHost host, EffectMgr mgr, int count) =>
