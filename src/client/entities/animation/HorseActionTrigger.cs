@@ -1,4 +1,6 @@
+using System.Numerics;
 using Longroad.Core;
+using Longroad.Engine;
 using Longroad.Engine.Scene;
 using Longroad.Movement;
 using Longroad.Presentation;
@@ -36,7 +38,13 @@ public sealed class HorseActionTrigger : Behaviour
             return;
         if (!string.IsNullOrEmpty(soundId) && PlayerActionTrigger.TryParseSound(soundId, out var id))
             SoundManager.Instance.PlaySound(id, false, eSoundType.Other);
-        // PENDING(EffectMgr): play FootEffect under GameMain's object at a local position equal to the local player's world position, identity rotation and unit scale.
+        EffectMgr.Instance?.PlayEffect(
+            FootEffect,
+            Global.Instance.SceneObject,
+            Transform.Root.Position,
+            Quaternion.Identity,
+            Vector3.One
+        );
     }
 
     /// <summary>Attaches the named effect under <see cref="effPos"/> once.</summary>
@@ -44,6 +52,19 @@ public sealed class HorseActionTrigger : Behaviour
     {
         if (effPos is null || goEff is not null || string.IsNullOrEmpty(effectName))
             return;
-        // PENDING(EffectMgr): play effectName under effPos at local position zero, identity rotation and unit scale; once created keep it in goEff with identity local rotation.
+        EffectMgr.Instance?.PlayEffect(
+            effectName,
+            effPos.SceneObject,
+            Vector3.Zero,
+            Quaternion.Identity,
+            Vector3.One,
+            (effect, _) =>
+            {
+                if (!effect.IsAlive())
+                    return;
+                goEff = effect;
+                effect.Transform.LocalRotation = Quaternion.Identity;
+            }
+        );
     }
 }

@@ -107,7 +107,7 @@ public sealed partial class PlayerActionTrigger
     {
         if (string.IsNullOrEmpty(descriptor))
             return;
-        // PENDING(EffectMgr): EffectMgr.PlayEffect(descriptor, SceneObject) plays the effect on the model.
+        EffectMgr.Instance?.PlayEffect(descriptor, SceneObject, false);
     }
 
     public void CreateRoleMotion(float seconds)

@@ -1,5 +1,7 @@
+using Longroad.Core;
 using Longroad.Data;
 using Longroad.Engine;
+using Longroad.Engine.Scene;
 using Longroad.Net;
 using Longroad.Net.Messages;
 using Longroad.Presentation;
@@ -37,21 +39,21 @@ public sealed partial class GhostMgr
             return;
         }
         // A passive skill only shows its hit on the target.
-        if (GetGhostObjByID(eidTgt) is null)
+        if (GetGhostObjByID(eidTgt) is not { } hitTarget)
             return;
         ShowTargetHit(
-            eidSrc,
+            hitTarget,
             skillid,
             SkillDataSheet.GetStringIntValueByEID(eidSrc, skillid, "onGetSkillEffectTgtData", 0)
         );
     }
 
     /// <summary>The hit effect on the target and its sound.</summary>
-    static void ShowTargetHit(int eidSrc, int skillid, string effect)
+    static void ShowTargetHit(SceneObject target, int skillid, string effect)
     {
         if (string.IsNullOrEmpty(effect))
             return;
-        // PENDING(EffectMgr): EffectMgr.Instance.PlayEffect(effect, target object, ...) plays the hit effect on the target.
+        EffectMgr.Instance?.PlayEffect(effect, target, false);
         var sound = SkillDataSheet.GetIntValue(skillid, "onGetSkillEffectSoundTgtData");
         if (sound != 0)
             SoundManager.Instance.PlaySound(sound, false, eSoundType.Hit);
@@ -72,7 +74,7 @@ public sealed partial class GhostMgr
         GameDataLoad.Data.SetInt(eidSrc).SetInt(skillid);
         if (GameDataLoad.Instance.GetDataForLua("onCheckUseSkillSrc") is { } src)
             owner = src.GetGo(0) ?? src.GetObject(0) as Engine.Scene.SceneObject;
-        if (GetGhostObjByID(eidTgt) is null)
+        if (GetGhostObjByID(eidTgt) is not { } target)
             return;
         var effect = SkillDataSheet.GetStringIntValueByEID(eidSrc, skillid, "onGetSkillEffectTgtData", 0);
         if (GetGhost(eidSrc) is { bDebug: true } source)
@@ -84,7 +86,7 @@ public sealed partial class GhostMgr
                     effect
                 )
             );
-        ShowTargetHit(eidSrc, skillid, effect);
+        ShowTargetHit(target, skillid, effect);
         var srcEffect = SkillDataSheet.GetStringIntValueByEID(
             eidSrc,
             skillid,
@@ -93,8 +95,23 @@ public sealed partial class GhostMgr
         );
         if (string.IsNullOrEmpty(srcEffect) || !owner.IsAlive())
             return;
-        // PENDING(EffectMgr): EffectMgr.Instance.PlayEffect(srcEffect, owner, ...) with a packet of (eidSrc, eidTgt); when ready, the effect turns to face the target while both objects exist.
+        var ids = DataPacketPool.newDataPacket();
+        DataPacketPool.SetInt(ids, eidSrc);
+        DataPacketPool.SetInt(ids, eidTgt);
+        EffectMgr.Instance?.PlayEffect(srcEffect, owner, false, 0, s_faceTarget, ids);
     }
+
+    // The source effect of a hit turns to its target, when both are still there once it has loaded.
+    static readonly Action<SceneObject?, int> s_faceTarget = static (effect, ids) =>
+    {
+        var registry = Instance;
+        if (!effect.IsAlive() || registry is null)
+            return;
+        var source = registry.GetGhostObjByID(DataPacketPool.GetInt(ids, 0));
+        var target = registry.GetGhostObjByID(DataPacketPool.GetInt(ids, 1));
+        if (source.IsAlive() && target.IsAlive())
+            effect.Transform.LookAt(target.Transform.Position);
+    };
 
     void OnDogUseSkill(MsgPacket packet)
     {

@@ -36,9 +36,13 @@ public sealed partial class GhostMgr
             return;
         UpdateGhostLvLById(eid, lvl);
         if (server.m_SwitchBodyMaterial.IsAlive())
-        {
-            // PENDING(EffectMgr): EffectMgr.Instance.PlayEffect(LevelUpEffect, m_SwitchBodyMaterial.mHeadPoint, local position (0, 1, 0), no rotation).
-        }
+            EffectMgr.Instance?.PlayEffect(
+                LevelUpEffect,
+                server.m_SwitchBodyMaterial.mHeadPoint,
+                System.Numerics.Vector3.UnitY,
+                System.Numerics.Quaternion.Identity,
+                System.Numerics.Vector3.One
+            );
         SoundManager.Instance.PlaySound(LevelUpSound, false, eSoundType.UI);
     }
 

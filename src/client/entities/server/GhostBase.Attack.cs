@@ -1,7 +1,11 @@
 using System.Globalization;
+using System.Numerics;
+using Longroad.Combat;
 using Longroad.Core;
 using Longroad.Data;
 using Longroad.Engine;
+using Longroad.Engine.Scene;
+using Longroad.Movement;
 using Longroad.Presentation;
 using Longroad.Ui;
 
@@ -88,21 +92,87 @@ public partial class GhostBase
             );
             return;
         }
-        // PENDING(SyntaxParser): parse the projectile with SyntaxParser.ParseEffect; more than one effect logs "飞行道具不能为多个特效！这里将只取第一个，后面的特效予以忽略！" and takes the first; a pooled packet (effect, target x, y, z, this object, skill) and a DelayedTaskMgr task running CreateFlyingObj after duration × 0.001 + the effect's deltaTime go into mFlyObjectDelayIndex, with the debug line "创建弹道{0}成功，延迟{1}+{2}发射, 延迟索引{3}".
+        QueueProjectile(projectile, skill, duration);
         var sound = SkillDataSheet.GetIntValue(skill, MidSoundData);
         if (sound != 0)
             SoundManager.Instance.PlaySound(sound, false, eSoundType.Hit);
     }
 
     DelayedTaskMgr.OnExecute? _createTarget;
+    DelayedTaskMgr.OnExecute? _createFlying;
+
+    const string OneProjectileOnly = "飞行道具不能为多个特效！这里将只取第一个，后面的特效予以忽略！";
+
+    // The projectile leaves after the attack's duration plus its own delay; only its first effect flies.
+    void QueueProjectile(string projectile, int skill, int duration)
+    {
+        List<SyntaxParser.EffectDetails> effects;
+        try
+        {
+            effects = SyntaxParser.ParseEffect(projectile);
+        }
+        catch (FormatException e)
+        {
+            Debuger.LogError(e.Message + "   " + projectile);
+            return;
+        }
+        if (effects.Count > 1)
+            Debuger.LogError(OneProjectileOnly);
+        var first = effects[0];
+        var packet = DataPacketPool.newDataPacket();
+        DataPacketPool.SetString(packet, first.name);
+        DataPacketPool.SetFloat(packet, m_AttackTargetPos.X);
+        DataPacketPool.SetFloat(packet, m_AttackTargetPos.Y);
+        DataPacketPool.SetFloat(packet, m_AttackTargetPos.Z);
+        DataPacketPool.SetGo(packet, SceneObject);
+        DataPacketPool.SetInt(packet, skill);
+        var delay = duration * Milliseconds;
+        mFlyObjectDelayIndex = DelayedTaskMgr.Instance.AddTask(
+            delay + first.deltaTime,
+            _createFlying ??= CreateFlyingObj,
+            packet
+        );
+        if (bDebug)
+            AddDebugLog(
+                string.Format(
+                    CultureInfo.InvariantCulture,
+                    "创建弹道{0}成功，延迟{1}+{2}发射, 延迟索引{3}",
+                    projectile,
+                    delay,
+                    first.deltaTime,
+                    packet
+                )
+            );
+    }
 
     /// <summary>The caster's effect of the skill, and the camera shake of a boss's attack.</summary>
     public void CreateAttackSrcEffect()
     {
         if (!CheckCanPlayerEffect())
             return;
-        // PENDING(EffectMgr): play "onGetSkillEffectSrcDataByEID" (EID, skill, 0) on this object as another entity's effect; each loaded effect plays at SkillFacade.GetAttackSpeed(this, skill) through EffectMgr.SetEffectPlayingSpeedRatio, and the loaded effects replace m_ComboAttackEffect. For an MG, PlayerControlUtils.Shake("onGetSkillShakeData", true).
+        var skill = GetSkillID();
+        var source = SkillDataSheet.GetStringIntValueByEID(EID, skill, SourceEffectData, 0);
+        if (source.Length > 0 && EffectMgr.Instance is { } effects)
+        {
+            var speed = SkillFacade.GetAttackSpeed(this, skill);
+            effects.PlayEffect(
+                source,
+                SceneObject,
+                true,
+                0,
+                (effect, _) => EffectMgr.Instance?.SetEffectPlayingSpeedRatio(effect, speed),
+                0,
+                loaded => m_ComboAttackEffect = loaded
+            );
+        }
+        var shake = SkillDataSheet.GetStringValue(skill, ShakeData);
+        if (shake.Length > 0 && GhostType == GhostType.GHOST_TYPE_MG)
+            PlayerControlUtils.Shake(shake, 1);
     }
+
+    const string SourceEffectData = "onGetSkillEffectSrcDataByEID";
+    const string ShakeData = "onGetSkillShakeData";
+    const string HitEffectLog = "播放命中特效{0}, 位置{1}";
 
     /// <summary>Whether this entity's attack effects show; the first rule that matches decides.</summary>
     public bool CheckCanPlayerEffect()
@@ -148,7 +218,7 @@ public partial class GhostBase
         // PENDING(AccurateHitMgr): AccurateHitMgr.LogAttackRequest(EID, EID, skill, m_Rand, 0) shows the damage records of this attack now or when they arrive.
         if (effect.Length == 0)
             return;
-        // PENDING(EffectMgr): log "播放命中特效{0}, 位置{1}" and play the effect owned by the effect manager; once loaded, EffectMgr.SetTransform places it at m_AttackTargetPos, no rotation, scale one.
+        PlayHitEffect(effect);
         var sound = SkillDataSheet.GetIntValue(skill, TargetSoundData);
         if (sound != 0)
             SoundManager.Instance.PlaySound(sound, false, eSoundType.Hit);
@@ -167,4 +237,30 @@ public partial class GhostBase
         resetTarget(EID);
         SoundManager.Instance.PlaySound(SoundID, false, eSoundType.Die);
     }
+
+    // The hit effect belongs to the effect manager, so that it stays where the hit landed.
+    void PlayHitEffect(string effect)
+    {
+        if (EffectMgr.Instance is not { } effects)
+            return;
+        var packet = DataPacketPool.newDataPacket();
+        DataPacketPool.SetFloat(packet, m_AttackTargetPos.X);
+        DataPacketPool.SetFloat(packet, m_AttackTargetPos.Y);
+        DataPacketPool.SetFloat(packet, m_AttackTargetPos.Z);
+        if (bDebug)
+            AddDebugLog(string.Format(CultureInfo.InvariantCulture, HitEffectLog, effect, m_AttackTargetPos));
+        effects.PlayEffect(effect, effects.SceneObject, true, 0, s_placeHit, packet);
+    }
+
+    static readonly Action<SceneObject?, int> s_placeHit = static (hit, packet) =>
+        EffectMgr.Instance?.SetTransform(
+            hit,
+            new Vector3(
+                DataPacketPool.GetFloat(packet, 0),
+                DataPacketPool.GetFloat(packet, 1),
+                DataPacketPool.GetFloat(packet, 2)
+            ),
+            Quaternion.Identity,
+            Vector3.One
+        );
 }

@@ -4,6 +4,7 @@ using Longroad.Core;
 using Longroad.Engine;
 using Longroad.Engine.Animation;
 using Longroad.Engine.Scene;
+using Longroad.Presentation;
 using Longroad.Resources;
 using Longroad.Scripting;
 
@@ -146,23 +147,9 @@ public partial class GhostBase
     /// <summary>The height of the model's "hitpos" bone above the entity, times 1.5; 1 without the bone.</summary>
     public float GetHitPosHeight()
     {
-        if (!mModelPrefab.IsAlive() || FindBone(mModelPrefab.Transform, HitBone) is not { } bone)
+        if (!mModelPrefab.IsAlive() || SyntaxParser.FindBone(Transform, HitBone) is not { } bone)
             return NoHitBoneHeight;
         return (bone.Position.Y - Transform.Position.Y) * HitBoneScale;
-    }
-
-    // PENDING(SyntaxParser): SyntaxParser.FindBone, the shared bone search, replaces this depth-first search by name.
-    static Transform? FindBone(Transform root, string name)
-    {
-        for (var i = 0; i < root.ChildCount; i++)
-        {
-            var child = root.GetChild(i);
-            if (child.SceneObject.Name == name)
-                return child;
-            if (FindBone(child, name) is { } found)
-                return found;
-        }
-        return null;
     }
 
     /// <summary>Marks the entity as clicked with the selection effect, unless it is offline.</summary>
@@ -170,6 +157,23 @@ public partial class GhostBase
     {
         if (CheckGhostState((int)GhostStateType.Offline))
             return;
-        // PENDING(EffectMgr): play "UI/target_selection" with no owner and, once loaded, move it to the entity's position.
+        EffectMgr.Instance?.PlayEffect(
+            SelectionEffect,
+            null,
+            false,
+            0,
+            (mark, _) =>
+            {
+                if (mark.IsAlive() && this.IsAlive())
+                    EffectMgr.Instance?.SetTransform(
+                        mark,
+                        Transform.Position,
+                        Quaternion.Identity,
+                        Vector3.One
+                    );
+            }
+        );
     }
+
+    public const string SelectionEffect = "UI/target_selection";
 }

@@ -81,7 +81,7 @@ public partial class GhostBase
 
     void DestroyAttackEffects()
     {
-        // PENDING(EffectMgr): EffectMgr.DestroyEffect(m_ComboAttackEffect) returns the effects to the pool.
+        EffectMgr.Instance?.DestroyEffect(m_ComboAttackEffect);
         m_ComboAttackEffect?.Clear();
     }
 
@@ -120,7 +120,8 @@ public partial class GhostBase
             m_SwitchBodyMaterial?.OnShowDead(!state);
         else if (type == (int)GhostStateType.Die)
         {
-            // PENDING(EffectMgr): destroy m_SkillRangeWarningEffect, the range warning, when one exists.
+            if (m_SkillRangeWarningEffect.IsAlive())
+                EffectMgr.Instance?.DestroyEffect(m_SkillRangeWarningEffect);
             m_SwitchBodyMaterial?.OnShowDead(state);
             ClearAllStates();
             ShowDebugLog();

@@ -2,6 +2,7 @@ using Longroad.Core;
 using Longroad.Engine.Scene;
 using Longroad.Entities;
 using Longroad.Net;
+using Longroad.Presentation;
 using Longroad.Scene;
 using Longroad.Ui;
 
@@ -10,7 +11,7 @@ namespace Longroad.Launch;
 /// <summary>
 /// The seventh step: the persistent object "GameMain" gets the font refresher, the managers
 /// start, and the object gets the game's behaviours: the root game behaviour, the connection,
-/// the login listener and the timers.
+/// the login listener, the effect manager and the timers.
 /// </summary>
 public sealed class LaunchProcessScriptInit : CompleteStep
 {
@@ -23,7 +24,7 @@ public sealed class LaunchProcessScriptInit : CompleteStep
         root.AddComponent<GameMain>();
         root.AddComponent<NetManager>();
         root.AddComponent<LoginListener>();
-        // PENDING(EffectMgr): root.AddComponent<EffectMgr>(), the pooled effects, goes here, after the login listener.
+        root.AddComponent<EffectMgr>();
         root.AddComponent<TimersManager>();
         // PENDING(StoryManager): root.AddComponent<StoryManager>(), the cutscene player, goes here, last.
         EnableMapManager();

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Longroad.Core;
 using Longroad.Engine;
+using Longroad.Engine.Scene;
 using Longroad.Entities;
+using Longroad.Presentation;
 using Longroad.Scene;
 using Longroad.Scripting;
 using Longroad.Scripting.Binder;
@@ -137,12 +139,37 @@ public sealed partial class Movement
     {
         if (mVariables is not { } v)
             return;
-        if (v.SeekerPathEffectGo.IsAlive())
-            // PENDING(EffectMgr): EffectMgr.Instance.DestroyEffect(v.SeekerPathEffectGo) returns the marker to the effect pool.
-            EngineObject.Destroy(v.SeekerPathEffectGo);
+        GiveBackMarker(v.SeekerPathEffectGo);
         v.SeekerPathEffectGo = null;
-        if (point == Vector3.Zero)
+        if (point == Vector3.Zero || !EffectMgr.Instance.IsAlive())
             return;
-        // PENDING(EffectMgr): EffectMgr.Instance.PlayEffect("UI/ef_targetpoint") without an owner; once its object has loaded it becomes v.SeekerPathEffectGo and is placed at point.
+        EffectMgr.Instance.PlayEffect(
+            TargetPointEffect,
+            null,
+            false,
+            0,
+            (marker, _) =>
+            {
+                if (!marker.IsAlive())
+                    return;
+                // A later target's marker replaces one that is still out.
+                GiveBackMarker(v.SeekerPathEffectGo);
+                v.SeekerPathEffectGo = marker;
+                EffectMgr.Instance?.SetTransform(marker, point, Quaternion.Identity, Vector3.One);
+            }
+        );
+    }
+
+    /// <summary>The marker at the target point of a walk.</summary>
+    public const string TargetPointEffect = "UI/ef_targetpoint";
+
+    static void GiveBackMarker(SceneObject? marker)
+    {
+        if (!marker.IsAlive())
+            return;
+        if (EffectMgr.Instance.IsAlive())
+            EffectMgr.Instance.DestroyEffect(marker);
+        else
+            EngineObject.Destroy(marker);
     }
 }

@@ -2,6 +2,7 @@ using Longroad.Core;
 using Longroad.Data;
 using Longroad.Engine;
 using Longroad.Entities;
+using Longroad.Presentation;
 using Longroad.Scripting;
 using Longroad.Ui;
 using Ev = Longroad.Core.EventNameDefine.EventNameDefineEnum;
@@ -80,12 +81,14 @@ public sealed partial class PlayerMoveControl
         EventConnLua.Instance.SendEvent((int)Ev.EVENT_SEND_ATTACK_TARGET_CMD);
     }
 
+    public const string LevelUpEffect = "Battle_zh/Hero/Eff_levelup";
+
     /// <summary>The level-up effect and shake, when the body has its head point.</summary>
     public void LevelUp(DataPacket? param)
     {
         if (!this.IsAlive() || m_SwitchBodyMaterial is not { } body || !body.mHeadPoint.IsAlive())
             return;
-        // PENDING(EffectMgr): EffectMgr.PlayEffect("Battle_zh/Hero/Eff_levelup") on the own object.
+        EffectMgr.Instance?.PlayEffect(LevelUpEffect, SceneObject, false);
         Shake("lvupshake", 1);
     }
 

@@ -93,7 +93,7 @@ public sealed partial class PlayerMoveControl
         else if (action == GhostActionType.Die)
         {
             ClearFollowPath();
-            // PENDING(EffectMgr): EffectMgr.Cleanup(SceneObject), the effects on the own object go.
+            EffectMgr.Instance?.Cleanup(SceneObject);
             OnPlayerDied();
             ClearAllStates();
         }
@@ -178,10 +178,14 @@ public sealed partial class PlayerMoveControl
         m_bIsAttackMoveAllowed = false;
         m_fAttackDashTimer = 0;
         m_fAttackDashDistance = 0;
-        // PENDING(EffectMgr): EffectMgr.DestroyEffect returns each combo effect to its pool.
-        foreach (var effect in m_ComboAttackEffect)
-            if (effect.IsAlive())
-                EngineObject.Destroy(effect);
+        if (EffectMgr.Instance.IsAlive())
+            EffectMgr.Instance.DestroyEffect(m_ComboAttackEffect);
+        else
+        {
+            foreach (var effect in m_ComboAttackEffect)
+                if (effect.IsAlive())
+                    EngineObject.Destroy(effect);
+        }
         m_ComboAttackEffect.Clear();
         // PENDING(BuffEffectMgr): m_BuffEffectMgr.RemoveAll() and Destroy(), the buff visuals go.
         this.SetInteger(AnimatorDefine.Int_Skill, 0);

@@ -1,3 +1,4 @@
+using Longroad.Engine;
 using Longroad.Engine.Scene;
 
 namespace Longroad.Presentation;
@@ -10,5 +11,13 @@ public sealed class ActiveForTime : Behaviour
 
     public float fStartTime;
 
-    // skeleton: FX1 (the timing itself)
+    protected override void OnEnable() => fStartTime = Time.ScaledTime;
+
+    protected override void OnStart() => fStartTime = Time.ScaledTime;
+
+    protected override void OnUpdate()
+    {
+        if (Time.ScaledTime - fStartTime > time)
+            SceneObject.SetActive(false);
+    }
 }

@@ -1,3 +1,4 @@
+using Longroad.Engine;
 using Longroad.Engine.Scene;
 
 namespace Longroad.Presentation;
@@ -40,23 +41,28 @@ public sealed partial class DestroyForTime : Behaviour
     /// <summary>Game time at which the lifetime started.</summary>
     public float fStartTime;
 
-    /// <summary>1 / the smoothed frame time.</summary>
-    public float CurrentFps
+    /// <summary>How much of each new frame time goes into the smoothed one.</summary>
+    public const float SmoothingRate = 0.1f;
+
+    /// <summary>The smoothed frame time in seconds, sampled once a frame by the effect manager; 0 before the first frame.</summary>
+    public static float SmoothedDeltaTime;
+
+    /// <summary>1 / the smoothed frame time; the target rate before any frame was sampled.</summary>
+    public float CurrentFps => SmoothedDeltaTime > 0 ? 1 / SmoothedDeltaTime : DefaultFps;
+
+    /// <summary>Takes this frame's real frame time into the smoothed one.</summary>
+    public static void SampleFrame()
     {
-        get
-        {
-            // skeleton: FX1
-            return DefaultFps;
-        }
+        var dt = Time.UnscaledDeltaTime;
+        if (dt <= 0)
+            return;
+        SmoothedDeltaTime =
+            SmoothedDeltaTime <= 0 ? dt : SmoothedDeltaTime + (dt - SmoothedDeltaTime) * SmoothingRate;
     }
 
-    public static void SetDestroyEffect(OnDestroyEffect? onDestroyEffect, bool forceDistroy = true)
-    {
-        // skeleton: FX1
-    }
+    public static void SetDestroyEffect(OnDestroyEffect? onDestroyEffect, bool forceDistroy = true) =>
+        monDestroyEffect = onDestroyEffect;
 
-    public void SetDestroyEffectCallBack(OnDestroyEffect? callback)
-    {
-        // skeleton: FX1
-    }
+    /// <summary>Adds a callback to this instance's finish callback.</summary>
+    public void SetDestroyEffectCallBack(OnDestroyEffect? callback) => finishedCallback += callback;
 }

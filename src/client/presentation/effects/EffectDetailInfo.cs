@@ -92,9 +92,37 @@ public sealed partial class EffectDetailInfo : Behaviour
         }
     }
 
-    /// <summary>Copies an entry into the record and resets the offsets; the target is left as it was.</summary>
+    /// <summary>The lifetime the instance's template gave, read at its first placement; NaN before.</summary>
+    internal float templateLife = float.NaN;
+
+    /// <summary>
+    /// Copies an entry into the record and resets the offsets. The target of a previous play is
+    /// cleared, so that a reused instance is no lightning chain until a new target is set.
+    /// </summary>
     public void setInfo(SyntaxParser.EffectDetails? info)
     {
-        // skeleton: FX1
+        if (info is null)
+            return;
+        effectName = info.name;
+        Owner = info.owner;
+        Target = null;
+        deltaTime = info.deltaTime;
+        isBounding = info.isBounding;
+        boundingBone = info.boundingBone;
+        bone = info.bone;
+        isRandOff = info.isRandOff;
+        isRandDir = info.isRandDir;
+        isRandName = info.isRandName;
+        randOffset = info.randOffset;
+        randRange = info.randRange;
+        isIndependant = info.isIndependant;
+        isMove = info.isMove;
+        isRot = info.isRot;
+        isScale = info.isScale;
+        isShake = info.isShake;
+        shakeName = info.shakeName;
+        position = posBackup = Vector3.Zero;
+        rotation = rotBackup = Quaternion.Identity;
+        scale = scaBackup = Vector3.One;
     }
 }

@@ -1,4 +1,8 @@
+using Longroad.Core;
+using Longroad.Engine;
+using Longroad.Engine.Animation;
 using Longroad.Engine.Scene;
+using Longroad.Resources;
 
 namespace Longroad.Presentation;
 
@@ -9,6 +13,14 @@ namespace Longroad.Presentation;
 /// </summary>
 public sealed partial class EffectMgr : Behaviour
 {
+    /// <summary>The black-screen effect played when no other is given.</summary>
+    public const string DefaultBlackScreen = "Player/ES_020111";
+
+    public const string ShakeFolder = "Prefabs/Animations/Shake/";
+
+    /// <summary>The state name under which a shake clip plays.</summary>
+    public const string ShakeState = "shake";
+
     /// <summary>The running manager, set when it starts.</summary>
     public static EffectMgr? Instance;
 
@@ -25,11 +37,74 @@ public sealed partial class EffectMgr : Behaviour
 
     public ParamPool m_ParamPool = new();
 
+    // The shake now playing; its player goes when the clip ends, or no later shake could play.
+    ClipPlayer? shakePlayer;
+
+    Action? onUpdate;
+    Action? onLateUpdate;
+
     public EffectPool GetEffectPool() => m_EffectPool;
+
+    // Started inside the call that adds it, so that effects played in the same frame find it.
+    protected override void OnCreate()
+    {
+        Instance = this;
+        DestroyForTime.SetDestroyEffect(CallbackEffectExhausted);
+        EffectPathTable.InitTable();
+        Updater.Instance.AddEffectUpdate(onUpdate = OnUpdate);
+        Updater.Instance.AddEffectLateUpdate(onLateUpdate = OnLateUpdate);
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (onUpdate is not null)
+            Updater.Instance.RemoveEffectUpdate(onUpdate);
+        if (onLateUpdate is not null)
+            Updater.Instance.RemoveEffectLateUpdate(onLateUpdate);
+        if (ReferenceEquals(Instance, this))
+            Instance = null;
+    }
 
     /// <summary>Plays a screen-wide black effect; "" for the default one.</summary>
     public static void ShowBlackScreen(string path = "")
     {
-        // skeleton: FX1
+        Instance?.PlayEffect(
+            string.IsNullOrEmpty(path) ? DefaultBlackScreen : path,
+            Global.Instance.Camera_Game_Root,
+            false
+        );
+    }
+
+    /// <summary>Plays the shake clip of that name on the camera object, unless a shake plays there already.</summary>
+    public void shake(string? name)
+    {
+        m_MainCamera ??= Global.Instance.HasMainCamera ? Global.Instance.Camera_Game : null;
+        if (!m_MainCamera.IsAlive() || m_MainCamera.GetComponent<ClipPlayer>() is not null)
+            return;
+        var player = m_MainCamera.AddComponent<ClipPlayer>();
+        if (!onLoadAnimmationShakeComp(player, ResourceManager.Instance.LoadBundle(ShakeFolder + name)))
+            Destroy(player);
+    }
+
+    bool onLoadAnimmationShakeComp(ClipPlayer player, EngineObject? loaded)
+    {
+        if (loaded is not AnimationClip clip)
+            return false;
+        player.PlayOnEnable = true;
+        var state = player.AddClip(clip, ShakeState);
+        state.Speed = m_fAttackSpeedRatio;
+        player.Play(ShakeState);
+        shakePlayer = player;
+        return true;
+    }
+
+    void EndShake()
+    {
+        if (shakePlayer is null)
+            return;
+        if (shakePlayer.IsAlive() && shakePlayer.IsPlaying)
+            return;
+        Destroy(shakePlayer);
+        shakePlayer = null;
     }
 }

@@ -1,26 +1,19 @@
+using Longroad.Resources;
+
 namespace Longroad.Presentation;
 
 // The bookkeeping of names and their lists.
 public sealed partial class EffectPool
 {
     /// <summary>The list of a known name, else nothing; an empty name gives nothing.</summary>
-    public List<EffectStatus>? GetEffectList(string? name)
-    {
-        // skeleton: FX1
-        return null;
-    }
+    public List<EffectStatus>? GetEffectList(string? name) =>
+        string.IsNullOrEmpty(name) ? null : m_EffectPool.GetValueOrDefault(name);
 
-    public EffectStatus? GetEffectStatus(string? name, int idx)
-    {
-        // skeleton: FX1
-        return null;
-    }
+    public EffectStatus? GetEffectStatus(string? name, int idx) =>
+        GetEffectList(name) is { } list && idx >= 0 && idx < list.Count ? list[idx] : null;
 
-    public bool isEffectExistInTheDictionary(string? name)
-    {
-        // skeleton: FX1
-        return false;
-    }
+    public bool isEffectExistInTheDictionary(string? name) =>
+        !string.IsNullOrEmpty(name) && m_EffectPool.ContainsKey(name);
 
     public int GetEffectCount() => m_EffectStatus.Count;
 
@@ -30,21 +23,40 @@ public sealed partial class EffectPool
 
     public void AddEffect(string? name, EffectStatus? status)
     {
-        // skeleton: FX1
+        if (string.IsNullOrEmpty(name) || status is null)
+            return;
+        mEffectNames.Add(name);
+        if (!m_EffectPool.TryGetValue(name, out var list))
+            m_EffectPool[name] = list = new List<EffectStatus>();
+        list.Add(status);
+        m_EffectStatus.Add(status);
     }
 
     public void RemoveEffectByIdx(string? name, int idx)
     {
-        // skeleton: FX1
+        if (GetEffectList(name) is not { } list || idx < 0 || idx >= list.Count)
+            return;
+        m_EffectStatus.Remove(list[idx]);
+        list.RemoveAt(idx);
     }
 
+    /// <summary>Forgets a name with its entries and lets go of its bundle.</summary>
     public void RemoveEffect(string? name)
     {
-        // skeleton: FX1
+        if (GetEffectList(name) is not { } list)
+            return;
+        foreach (var status in list)
+            m_EffectStatus.Remove(status);
+        list.Clear();
+        m_EffectPool.Remove(name!);
+        mEffectNames.Remove(name!);
+        UnloadBundle(name);
     }
 
+    /// <summary>Unloads under the effect's own name, not its asset path, without what it relies on.</summary>
     public void UnloadBundle(string? name)
     {
-        // skeleton: FX1
+        if (!string.IsNullOrEmpty(name))
+            ResLoadDataManager.Instance.Unload(name, false);
     }
 }

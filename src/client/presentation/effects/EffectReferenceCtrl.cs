@@ -1,4 +1,6 @@
+using Longroad.Engine;
 using Longroad.Engine.Animation;
+using Longroad.Engine.Rendering;
 using Longroad.Engine.Scene;
 
 namespace Longroad.Presentation;
@@ -10,20 +12,42 @@ public sealed class EffectReferenceCtrl : Behaviour
 
     public NcDelayActive[]? NcDelay;
 
-    // PENDING(ParticleSystem): Particle, the array of the template's particle systems, which are sped up and restarted.
+    /// <summary>The template's particle systems.</summary>
+    public ParticleSystem[]? Particle;
 
     /// <summary>The template's clip players.</summary>
     public ClipPlayer[]? Anim;
 
     public NcEffectBase[]? ResetAnims;
 
+    /// <summary>Plays every listed part at <paramref name="ratio"/>; delays divide again on every call until the part is reset.</summary>
     public void EffectPlayingSpeedRatio(float ratio)
     {
-        // skeleton: FX1
+        if (NcEffect is not null)
+            foreach (var part in NcEffect)
+                if (part.IsAlive())
+                    part.OnUpdateEffectSpeed(ratio, true);
+        if (NcDelay is not null)
+            foreach (var part in NcDelay)
+                if (part.IsAlive())
+                    part.OnUpdateEffectSpeed(ratio, true);
+        if (Particle is not null)
+            foreach (var system in Particle)
+                if (system.IsAlive())
+                    system.SimulationSpeed = ratio;
+        if (Anim is not null)
+            foreach (var player in Anim)
+                if (player.IsAlive())
+                    for (var i = 0; i < player.StateCount; i++)
+                        player.GetStateAt(i).Speed = ratio;
     }
 
     public void NCAnimReset()
     {
-        // skeleton: FX1
+        if (ResetAnims is null)
+            return;
+        foreach (var part in ResetAnims)
+            if (part.IsAlive())
+                part.ResetAnimation();
     }
 }

@@ -1,3 +1,4 @@
+using Longroad.Engine;
 using Longroad.Engine.Rendering;
 using Longroad.Engine.Scene;
 
@@ -10,8 +11,21 @@ public sealed class ExEffect : Behaviour
 
     public float width;
 
+    // The trail's own widths, to which the multiplier applies, read at the first call.
+    float baseStart = float.NaN;
+    float baseEnd;
+
+    /// <summary>Multiplies the trail's template widths by <see cref="width"/>.</summary>
     public void SetExData()
     {
-        // skeleton: FX1
+        if (!trailRender.IsAlive())
+            return;
+        if (float.IsNaN(baseStart))
+        {
+            baseStart = trailRender.StartWidth;
+            baseEnd = trailRender.EndWidth;
+        }
+        trailRender.StartWidth = baseStart * width;
+        trailRender.EndWidth = baseEnd * width;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longroad.Engine;
 using Longroad.Engine.Rendering;
 using Longroad.Engine.Scene;
 
@@ -13,23 +14,37 @@ public sealed class LineEffectCtrl : Behaviour
 
     public Transform? mEndObj;
 
-    public void SetStartPos(Vector3 pos)
-    {
-        // skeleton: FX1
-    }
+    protected override void OnCreate() => mLineRender = GetComponent<LineRenderer>();
 
-    public void SetEndPos(Vector3 pos)
+    protected override void OnUpdate() => SetLine();
+
+    public void SetStartPos(Vector3 pos) => SetPoint(0, pos);
+
+    public void SetEndPos(Vector3 pos) => SetPoint(1, pos);
+
+    void SetPoint(int index, Vector3 pos)
     {
-        // skeleton: FX1
+        if (!mLineRender.IsAlive())
+            return;
+        if (mLineRender.PositionCount < 2)
+            mLineRender.PositionCount = 2;
+        mLineRender.SetPosition(index, pos);
     }
 
     public void SetLine()
     {
-        // skeleton: FX1
+        if (mStartObj.IsAlive())
+            SetStartPos(mStartObj.Position);
+        if (mEndObj.IsAlive())
+            SetEndPos(mEndObj.Position);
     }
 
+    /// <summary>Gives the line back to the effect pool, or destroys it without a manager.</summary>
     public void DestroyEffect()
     {
-        // skeleton: FX1
+        if (EffectMgr.Instance.IsAlive())
+            EffectMgr.Instance.DestroyEffect(SceneObject);
+        else
+            Destroy(SceneObject);
     }
 }

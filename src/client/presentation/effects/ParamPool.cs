@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longroad.Core;
 using Longroad.Engine.Scene;
 
 namespace Longroad.Presentation;
@@ -38,9 +39,11 @@ public sealed class ParamPool
         public Action<List<SceneObject>>? loadCompAction2;
     }
 
+    const string BadIndexFormat = "参数索引值={0}，超过了参数列表的上限{1}！";
+
     public List<ParamInfo> m_Params = new();
 
-    /// <summary>Stores the values in a free slot and returns its index.</summary>
+    /// <summary>Stores the values in the first free slot, or a new one, and returns its index.</summary>
     public int PopParam(
         List<SceneObject>? ret,
         SyntaxParser.EffectDetails? info,
@@ -55,20 +58,50 @@ public sealed class ParamPool
         Action<List<SceneObject>>? loadCompAction2
     )
     {
-        // skeleton: FX1
-        return -1;
+        var idx = m_Params.FindIndex(static p => !p.m_bIsUsed);
+        if (idx < 0)
+        {
+            idx = m_Params.Count;
+            m_Params.Add(new ParamInfo());
+        }
+        var slot = m_Params[idx];
+        slot.m_bIsUsed = true;
+        slot.ret = ret;
+        slot.info = info;
+        slot.parent = parent;
+        slot.position = position;
+        slot.rotation = rotation;
+        slot.scale = scale;
+        slot.castTime = castTime;
+        slot.isOtherEffects = isOtherEffects;
+        slot.loadCompAction = loadCompAction;
+        slot.dataPacketIndex = dataPacketIndex;
+        slot.loadCompAction2 = loadCompAction2;
+        return idx;
     }
 
     /// <summary>The slot, or nothing with an error logged.</summary>
-    public ParamInfo? GetParam(int idx)
-    {
-        // skeleton: FX1
-        return null;
-    }
+    public ParamInfo? GetParam(int idx) => InRange(idx) ? m_Params[idx] : null;
 
-    /// <summary>Frees the slot.</summary>
+    /// <summary>Frees the slot; it lets go of the caller's objects so that they are not kept alive.</summary>
     public void PushParam(int idx)
     {
-        // skeleton: FX1
+        if (!InRange(idx))
+            return;
+        var slot = m_Params[idx];
+        slot.m_bIsUsed = false;
+        slot.ret = null;
+        slot.info = null;
+        slot.parent = null;
+        slot.loadCompAction = null;
+        slot.loadCompAction2 = null;
+    }
+
+    bool InRange(int idx)
+    {
+        if (idx >= 0 && idx < m_Params.Count)
+            return true;
+        Debuger.LogError(string.Format(BadIndexFormat, idx, m_Params.Count));
+        return false;
     }
 }

@@ -27,6 +27,7 @@ public sealed class LookAtOtherPlayer : Behaviour
     public Ghost? Ghost;
 
     Action<Ghost>? seePlayer;
+    Action<SceneObject?, int>? onPointerLoaded;
 
     public void Init(string effect)
     {
@@ -88,9 +89,13 @@ public sealed class LookAtOtherPlayer : Behaviour
                 return pointer;
             m_Effect.Remove(eid);
         }
-        m_HasEffectId!.Add(eid);
-        // PENDING(EffectMgr): EffectMgr.Instance.PlayEffect(effectName, Ghost.SceneObject, true, 0, OnPointerLoaded, packet, null)
-        // with a DataPacketPool packet holding the id; until then no pointer comes and the request repeats each frame.
+        // One request per player: the pointer comes when its effect has loaded.
+        if (!m_HasEffectId!.Add(eid) || !EffectMgr.Instance.IsAlive())
+            return null;
+        var packet = DataPacketPool.newDataPacket();
+        DataPacketPool.SetInt(packet, eid);
+        onPointerLoaded ??= OnPointerLoaded;
+        EffectMgr.Instance.PlayEffect(effectName, Ghost!.SceneObject, true, 0, onPointerLoaded, packet, null);
         return null;
     }
 
@@ -131,8 +136,11 @@ public sealed class LookAtOtherPlayer : Behaviour
 
     static void GiveBack(Transform pointer)
     {
-        // PENDING(EffectMgr): EffectMgr.Instance.DestroyEffect(pointer.SceneObject) returns it to the effect pool.
-        if (pointer.IsAlive())
+        if (!pointer.IsAlive())
+            return;
+        if (EffectMgr.Instance.IsAlive())
+            EffectMgr.Instance.DestroyEffect(pointer.SceneObject);
+        else
             EngineObject.Destroy(pointer.SceneObject);
     }
 

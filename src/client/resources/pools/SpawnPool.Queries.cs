@@ -137,7 +137,7 @@ public sealed partial class SpawnPool
         var layer = Layers.LayerToName(obj.Layer);
         if (layer is not (EffectLayer or UIEffectLayer))
             return;
-        // PENDING(EffectWatcher): obj.GetOrAddComponent<EffectWatcher>().ResetEffect() replays the effect.
+        obj.GetOrAddComponent<Longroad.Presentation.EffectWatcher>().ResetEffect();
     }
 
     public const string EffectLayer = "Effect";

@@ -5,6 +5,7 @@ using Longroad.Data;
 using Longroad.Engine;
 using Longroad.Engine.Assets;
 using Longroad.Engine.Scene;
+using Longroad.Presentation;
 using Longroad.Resources;
 using Longroad.Scripting;
 
@@ -79,18 +80,31 @@ public sealed partial class GameMapManager
             var position = string2Vector3(data.GetString((short)(at + 2)));
             var rotation = EulerAngles.ToQuaternion(string2Vector3(data.GetString((short)(at + 3))));
             var scale = string2Vector3(data.GetString((short)(at + 4)));
-            // PENDING(EffectMgr): EffectMgr.PlayEffect(name) under Global.Instance.Camera_Game_Root at the origin;
-            // its callback appends the effect to mCameraEffects and sets (position, rotation, scale) through EffectMgr.SetTransform.
-            _ = (name, position, rotation, scale);
+            EffectMgr.Instance?.PlayEffect(
+                name,
+                Global.Instance.Camera_Game_Root,
+                Vector3.Zero,
+                Quaternion.Identity,
+                Vector3.One,
+                (effect, _) =>
+                {
+                    if (!effect.IsAlive())
+                        return;
+                    mCameraEffects.Add(effect);
+                    EffectMgr.Instance?.SetTransform(effect, position, rotation, scale);
+                }
+            );
         }
     }
 
     public void delCameraEffects()
     {
-        foreach (var effect in mCameraEffects)
-            // PENDING(EffectMgr): EffectMgr.DestroyEffect(effect), which returns it to the effect pool.
-            if (effect.IsAlive())
-                EngineObject.Destroy(effect);
+        if (EffectMgr.Instance.IsAlive())
+            EffectMgr.Instance.DestroyEffect(mCameraEffects);
+        else
+            foreach (var effect in mCameraEffects)
+                if (effect.IsAlive())
+                    EngineObject.Destroy(effect);
         mCameraEffects.Clear();
     }
 

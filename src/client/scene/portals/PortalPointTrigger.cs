@@ -4,6 +4,7 @@ using Longroad.Engine.Scene;
 using Longroad.Entities;
 using Longroad.Net;
 using Longroad.Net.Messages;
+using Longroad.Presentation;
 using Longroad.Scripting;
 
 namespace Longroad.Scene;
@@ -96,8 +97,11 @@ public sealed class PortalPointTrigger : Behaviour
         GameDataLoad.Data.SetInt(CurPortalId);
         if (GameDataLoad.Instance.GetDataForLua("GetMapPortalEffectPath") is not { } reply)
             return;
-        // PENDING(EffectMgr): EffectMgr.PlayEffect(string 0, the player's object) when string 0 is not empty,
-        // and EffectMgr.PlayEffect(string 1, this portal's object) when string 1 is not empty.
-        _ = reply;
+        if (EffectMgr.Instance is not { } effects)
+            return;
+        if (reply.GetString(0) is { Length: > 0 } onPlayer)
+            effects.PlayEffect(onPlayer, GhostMgr.Instance.PlayerDerive.SceneObject, false);
+        if (reply.GetString(1) is { Length: > 0 } onPortal)
+            effects.PlayEffect(onPortal, SceneObject, false);
     }
 }

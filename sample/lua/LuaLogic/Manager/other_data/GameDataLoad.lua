@@ -80,3 +80,9 @@ end
 function onAddRealShadow(data)
     return Reply.Begin():SetBool(false)
 end
+
+-- The effect index: effects whose detail levels use other assets. The sample's effects all use
+-- their own name at every level, so the table has no rows.
+function GetEffectIndexCount(data)
+    return Reply.Int(0)
+end

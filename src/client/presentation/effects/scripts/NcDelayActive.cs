@@ -1,8 +1,9 @@
+using Longroad.Engine;
 using Longroad.Engine.Rendering;
 
 namespace Longroad.Presentation;
 
-/// <summary>Activates the child parts of an effect after a delay.</summary>
+/// <summary>Activates the child parts of an effect after a delay; its own renderers show only in the frame the delay ends.</summary>
 public sealed class NcDelayActive : NcEffectBase
 {
     /// <summary>Seconds of delay, from the template.</summary>
@@ -19,15 +20,54 @@ public sealed class NcDelayActive : NcEffectBase
     /// <summary>The effect behaviours below, gathered once.</summary>
     public NcEffectBehaviour[]? neb;
 
-    public override void ResetAnimation()
+    protected override void OnCreate() => m_fDelayTimeBackup = m_fDelayTime;
+
+    protected override void OnEnable()
     {
-        // skeleton: FX1
+        timer.Start();
+        var own = new List<Renderer>();
+        SceneObject.GetComponents(own);
+        foreach (var renderer in own)
+            renderer.Enabled = false;
+        var t = Transform;
+        for (var i = 0; i < t.ChildCount; i++)
+            t.GetChild(i).SceneObject.SetActive(false);
+        m_Renderers = own.ToArray();
     }
 
-    public void OnUpdateEffectSpeed(float fSpeedRate, bool bRuntime)
+    protected override void OnUpdate()
     {
-        // skeleton: FX1
+        var due = timer.GetTime() > m_fDelayTime && !usedflag;
+        if (m_Renderers is not null)
+            foreach (var renderer in m_Renderers)
+                if (renderer.IsAlive())
+                    renderer.Enabled = due;
+        if (!due)
+            return;
+        var t = Transform;
+        for (var i = 0; i < t.ChildCount; i++)
+            t.GetChild(i).SceneObject.SetActive(true);
+        usedflag = true;
+        m_fDelayTime = m_fDelayTimeBackup;
+        if (neb is null)
+        {
+            var below = new List<NcEffectBehaviour>();
+            SceneObject.GetComponentsInChildren(below, true);
+            neb = below.ToArray();
+        }
+        foreach (var part in neb)
+            if (part is NcEffectAniBehaviour { m_Timer: { } partTimer } && part.IsAlive())
+                partTimer.Start();
     }
+
+    public override void ResetAnimation()
+    {
+        usedflag = false;
+        m_fDelayTime = m_fDelayTimeBackup;
+    }
+
+    /// <summary>Divides the delay by the rate; every call divides again until the part is reset.</summary>
+    public void OnUpdateEffectSpeed(float fSpeedRate, bool bRuntime) => m_fDelayTime /= fSpeedRate;
 
     /// <summary>Always 0.</summary>
     public float GetParentDelayTime(bool bCheckStarted) => 0;

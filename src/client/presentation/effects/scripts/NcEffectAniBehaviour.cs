@@ -1,3 +1,4 @@
+using Longroad.Engine;
 using Longroad.Engine.Scene;
 
 namespace Longroad.Presentation;
@@ -15,31 +16,29 @@ public class NcEffectAniBehaviour : NcEffectBehaviour
 
     public override void ResetAnimation()
     {
-        // skeleton: FX1
+        m_bEndAnimation = false;
+        if (m_Timer is not null)
+            m_Timer.m_fStartTime = NcTimerTool.EngineTime;
     }
 
-    public void PauseAnimation()
-    {
-        // skeleton: FX1
-    }
+    public void PauseAnimation() => m_Timer?.Pause();
 
-    public void ResumeAnimation()
-    {
-        // skeleton: FX1
-    }
+    public void ResumeAnimation() => m_Timer?.Resume();
 
-    public void MoveAnimation(float rate)
-    {
-        // skeleton: FX1
-    }
+    public void MoveAnimation(float rate) => m_Timer?.SetTime(rate);
 
     public void InitAnimationTimer()
     {
-        // skeleton: FX1
+        m_Timer ??= new NcTimerTool();
+        m_bEndAnimation = false;
+        m_Timer.Start();
     }
 
+    /// <summary>Marks the end and tells the end object by name, when one is set; no receiver is required.</summary>
     public void OnEndAnimation()
     {
-        // skeleton: FX1
+        m_bEndAnimation = true;
+        if (m_OnEndAniGameObject.IsAlive())
+            m_OnEndAniGameObject.SendMessage(m_OnEndAniFunction, this);
     }
 }

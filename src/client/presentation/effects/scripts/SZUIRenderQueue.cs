@@ -1,3 +1,4 @@
+using Longroad.Engine.Rendering;
 using Longroad.Engine.Scene;
 
 namespace Longroad.Presentation;
@@ -9,8 +10,17 @@ public sealed class SZUIRenderQueue : Behaviour
 
     public bool runOnlyOnce;
 
+    protected override void OnStart() => SetRenderQueue();
+
+    /// <summary>Gives every renderer below, inactive ones too, the queue on its own material.</summary>
     public void SetRenderQueue()
     {
-        // skeleton: FX1
+        var renderers = new List<Renderer>();
+        SceneObject.GetComponentsInChildren(renderers, true);
+        foreach (var renderer in renderers)
+            if (renderer.Material is { } material)
+                material.RenderQueue = renderQueue;
+        if (runOnlyOnce)
+            Enabled = false;
     }
 }

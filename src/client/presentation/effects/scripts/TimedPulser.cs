@@ -8,11 +8,18 @@ public sealed class TimedPulser
     /// <summary>Seconds.</summary>
     public float period;
 
-    public TimedPulser(float period) => this.period = period;
+    public TimedPulser(float period)
+    {
+        this.period = period;
+        timer.Start();
+    }
 
+    /// <summary>True, with the timer started again, once more than a period has passed.</summary>
     public bool pulse()
     {
-        // skeleton: FX1
-        return false;
+        if (timer.GetTime() <= period)
+            return false;
+        timer.Start();
+        return true;
     }
 }
