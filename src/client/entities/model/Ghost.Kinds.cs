@@ -69,13 +69,6 @@ public abstract partial class Ghost
 
     public virtual void OnGhostRemoveFormList(float time) { }
 
-    /// <summary>Shows a hit that the pairing of hits matched to this entity.</summary>
-    public virtual void OnGhostAccurateHitShow(int type, float damage, int src, int skillId)
-    {
-        // PENDING(AccurateHitMgr): the hit presentation comes with the pairing of hits: the displayed HP moves, death
-        // is registered, the scripts may veto the show, then the floating number, hit effect, sound, flash and animation.
-    }
-
     /// <summary>
     /// The kind under which an entity enters the floating-number table: the local player and
     /// every pet kind count as the player's own (whoever owns the pet), others by their kind;
@@ -131,11 +124,6 @@ public abstract partial class Ghost
             false,
             eSoundType.Bellow
         );
-    }
-
-    protected virtual void ShowFlyNum(FontType type, string? text, Vector3 criminalPos)
-    {
-        // PENDING(HPFlyNumMgr): HPFlyNumMgr.showHPFlyNum(type, text, EID, direction), the direction on screen from criminalPos to this entity.
     }
 
     /// <summary>The entity turns to face the point; nothing here.</summary>

@@ -264,4 +264,23 @@ public partial class GhostMonster
 
     const int StoryMonster = 3000;
     const string StoryMap = "MapID.zxjq01";
+
+    /// <summary>A knock-back lands at once.</summary>
+    public void setKnockbackDesPos(float x, float y, float z) => setFlyPos(x, y, z);
+
+    /// <summary>A monster with a negative turn speed never turns; the callback then runs at once.</summary>
+    public override void LookAtPlayer(
+        SceneObject? target,
+        float duration,
+        Action<DataPacket?>? callback,
+        DataPacket? data
+    )
+    {
+        if (m_fTurnSpeed < 0)
+        {
+            callback?.Invoke(data);
+            return;
+        }
+        base.LookAtPlayer(target, duration, callback, data);
+    }
 }
