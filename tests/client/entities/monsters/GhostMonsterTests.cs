@@ -121,3 +121,56 @@ public class GhostMonsterTests
             Assert.Equal(32, boar.EID);
         });
 }
+
+public class GhostPetTests
+{
+    static void MeetPet(GhostMgr registry, int eid, long owner) =>
+        registry.Send(
+            MsgMapMeetHeroNotify.Id,
+            p =>
+            {
+                p.PushUShort((ushort)eid);
+                p.PushUShort(9);
+                p.PushString("Pup");
+                p.PushInt64(owner);
+                p.PushString("someone");
+                p.PushInt64(50);
+                p.PushInt64(60);
+                p.PushShort(0);
+                p.PushShort(10);
+                p.PushShort(10);
+                p.PushShort(3);
+                p.PushInt(0);
+            }
+        );
+
+    [Fact]
+    public void Only_the_local_players_own_pet_joins_its_heroes_and_a_known_eid_is_not_made_twice() =>
+        Isolated.Run(static () =>
+        {
+            var (_, registry) = RegistryWorld.Start(HotfixFixture.VariantBuild);
+            DelayedTaskMgr.Instance.Init();
+            Longroad.Core.AppConst.ExtName = "";
+            TestScripts.DataFunction(
+                "onGetPetAnimData",
+                "return Client.DataPacket():SetInt(-1):SetString('Model/None'):SetInt(11)"
+            );
+            registry.EnterMap(10, 1001, 0, 0);
+            var role = registry.Role!;
+            var mine = Longroad.Data.PlayerInfoMgr.Instance.getPid();
+
+            MeetPet(registry, 80, mine);
+            MeetPet(registry, 81, mine + 77);
+            var own = Assert.IsType<GhostPet>(registry.GetGhost(80));
+            var other = Assert.IsType<GhostPet>(registry.GetGhost(81));
+            Assert.Equal(
+                (GhostType.GHOST_TYPE_PET, 50L, 60L),
+                (own.GhostType, BasicInfoFacade.GetRealHp(own), BasicInfoFacade.GetMaxHp(own))
+            );
+            Assert.Contains(own, role.m_Heros);
+            Assert.DoesNotContain(other, role.m_Heros);
+
+            MeetPet(registry, 80, mine);
+            Assert.Same(own, registry.GetGhost(80));
+        });
+}
