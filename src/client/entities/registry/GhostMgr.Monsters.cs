@@ -76,22 +76,30 @@ public sealed partial class GhostMgr
         var (mid, level, path, type) = GameDataLoad.Instance.GetDataForLua(MonsterAnimData) is { } reply
             ? (reply.GetInt(0), reply.GetInt(1), reply.GetString(2) ?? DefaultMonsterBody, reply.GetInt(3))
             : (NoTransitions, 0, DefaultMonsterBody, 0);
-        monster.initialize(
-            eid,
-            staticid,
-            name,
-            level,
-            type,
-            dir,
-            maxhp,
-            world.X,
-            world.Y,
-            world.Z,
-            hp,
-            DelGhost
-        );
-        AddGhost(eid, monster);
-        monster.GetOrAddILGhostComp(ILDefine.ILClassName_GhostMonsterController);
+        try
+        {
+            monster.initialize(
+                eid,
+                staticid,
+                name,
+                level,
+                type,
+                dir,
+                maxhp,
+                world.X,
+                world.Y,
+                world.Z,
+                hp,
+                DelGhost
+            );
+            AddGhost(eid, monster);
+            monster.GetOrAddILGhostComp(ILDefine.ILClassName_GhostMonsterController);
+        }
+        catch
+        {
+            AbortCreation(eid, monster);
+            throw;
+        }
         if (delay == 0)
         {
             DoLoadModel(fromCache, eid, mid, path, obj);
@@ -102,6 +110,17 @@ public sealed partial class GhostMgr
         monster.cantMove = true;
         var pending = new DelayedMonster(this, eid, fromCache, obj, monster, world, path, mid);
         monster.m_AppearTaskIdx = DelayedTaskMgr.Instance.AddTask(delay / MillisecondsPerSecond, pending.Run);
+    }
+
+    /// <summary>
+    /// A creation that failed half-way (its hotfix controller missing) leaves neither a
+    /// registered entity nor an object behind.
+    /// </summary>
+    void AbortCreation(int eid, GhostBase ghost)
+    {
+        if (GetGhost(eid) == ghost)
+            DropEntry((int)ghost.GhostType, eid, ghost);
+        EngineObject.Destroy(ghost.SceneObject);
     }
 
     /// <summary>The animation data of monsters whose scripts give none: no valid transitions.</summary>

@@ -170,22 +170,30 @@ public sealed partial class GhostMgr
         var (mid, path, type) = GameDataLoad.Instance.GetDataForLua(animData) is { } reply
             ? (reply.GetInt(0), reply.GetString(1) ?? DefaultMonsterBody, reply.GetInt(2))
             : (NoTransitions, DefaultMonsterBody, 0);
-        pet.initialize(
-            eid,
-            staticid,
-            name,
-            level,
-            type,
-            Dir(dir),
-            maxhp,
-            world.X,
-            world.Y,
-            world.Z,
-            hp,
-            DelGhost
-        );
-        AddGhost(eid, pet);
-        DoLoadModel(fromCache, eid, mid, path, obj);
-        pet.GetOrAddILGhostComp(ILDefine.ILClassName_GhostController);
+        try
+        {
+            pet.initialize(
+                eid,
+                staticid,
+                name,
+                level,
+                type,
+                Dir(dir),
+                maxhp,
+                world.X,
+                world.Y,
+                world.Z,
+                hp,
+                DelGhost
+            );
+            AddGhost(eid, pet);
+            DoLoadModel(fromCache, eid, mid, path, obj);
+            pet.GetOrAddILGhostComp(ILDefine.ILClassName_GhostController);
+        }
+        catch
+        {
+            AbortCreation(eid, pet);
+            throw;
+        }
     }
 }

@@ -174,3 +174,20 @@ public class GhostPetTests
             Assert.Same(own, registry.GetGhost(80));
         });
 }
+
+public class MonsterCreationFailureTests
+{
+    [Fact]
+    public void Without_its_hotfix_controllers_a_monster_is_not_made_and_leaves_no_object() =>
+        Isolated.Run(static () =>
+        {
+            var (host, registry) = RegistryWorld.Start();
+            var before = registry.SceneObject.Transform.ChildCount;
+            Assert.Throws<InvalidOperationException>(() =>
+                registry.LoadMonsterModel(30, 7, "Wolf", 10, 10, 0, 5, 5, 0)
+            );
+            host.Step();
+            Assert.Null(registry.GetGhost(30));
+            Assert.Equal(before, registry.SceneObject.Transform.ChildCount);
+        });
+}
