@@ -56,12 +56,27 @@ public partial class GhostBase
         }
         var hit = DataPacketPool.newDataPacket();
         DataPacketPool.SetInt(hit, skill);
-        DelayedTaskMgr.Instance.AddTask(flightTime, CreateAttackTgtEffect, hit);
+        DelayedTaskMgr.Instance.AddTask(flightTime, _hitAfterFlight ??= HitAfterFlight, hit);
         Debuger.LogFormat(
             "发射子弹{0}，延迟{1}触发命中效果",
             flyingObj.IsAlive() ? flyingObj.Name : "",
             flightTime
         );
+    }
+
+    DelayedTaskMgr.OnExecute? _hitAfterFlight;
+
+    // The hit of a projectile that has flown; its packet is done with then.
+    void HitAfterFlight(int packetIdx)
+    {
+        try
+        {
+            CreateAttackTgtEffect(packetIdx);
+        }
+        finally
+        {
+            DataPacketPool.destroyDataPacket(packetIdx);
+        }
     }
 
     /// <summary>Shows the warning of a skill's shape from the server position (srcX, srcY) towards (targetX, targetY), turned <paramref name="direction"/> degrees.</summary>
