@@ -60,13 +60,23 @@ public partial class GhostMonster
                 m_ShowName =
                     GhostType == GhostType.GHOST_TYPE_MG
                         ? mName
-                        : string.Format(
-                            CultureInfo.InvariantCulture,
-                            "{0}[{1}]",
-                            mName,
-                            string.Format(CultureInfo.InvariantCulture, LanguageManager.Get(LevelText), mLvl)
-                        );
+                        : string.Format(CultureInfo.InvariantCulture, "{0}[{1}]", mName, LevelName());
             return m_ShowName;
+        }
+    }
+
+    // The language text with the level put in; a text that is no format is shown as it is.
+    string LevelName()
+    {
+        var text = LanguageManager.Get(LevelText);
+        try
+        {
+            return string.Format(CultureInfo.InvariantCulture, text, mLvl);
+        }
+        catch (FormatException)
+        {
+            Debuger.LogError("等级文本格式错误: " + text);
+            return text;
         }
     }
 
