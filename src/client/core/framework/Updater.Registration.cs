@@ -60,6 +60,6 @@ public sealed partial class Updater
     public void AddDelayedTaskMgr() => onUpdate.Add(DelayedTaskMgr.Instance.OnUpdate);
 
     // PENDING(AccurateHitMgr): AddAccurateHitMgr() => onUpdate += AccurateHitMgr.Instance.OnUpdate.
-    // PENDING(GhostCacheMgr): AddGhostCacheMgr() => onUpdate += GhostCacheMgr.Instance.OnUpdate.
+    public void AddGhostCacheMgr() => onUpdate.Add(Entities.GhostCacheMgr.Instance.OnUpdate);
     // PENDING(AutoBattleMgr): AddAutoBattleManager() and RemoveBattleManager() with AutoBattleMgr.Instance.SyncAutoCheck.
 }

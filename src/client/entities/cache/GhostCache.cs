@@ -1,3 +1,4 @@
+using Longroad.Engine;
 using Longroad.Engine.Scene;
 
 namespace Longroad.Entities;
@@ -16,14 +17,37 @@ public sealed class GhostCache : GhostComp
         cachePool = new();
     }
 
+    /// <summary>Parks a spare object, inactive, under its name.</summary>
     public void PushCache(string? name, SceneObject? cache)
     {
-        // skeleton: EN
+        if (name is null || name.Length == 0 || !cache.IsAlive())
+            return;
+        cachePool ??= new();
+        if (!cachePool.TryGetValue(name, out var list))
+            cachePool[name] = list = new();
+        cache.SetActive(false);
+        list.Add(cache);
     }
 
+    /// <summary>The oldest spare object of that name still in the world, activated; those destroyed meanwhile are dropped.</summary>
     public SceneObject? PopCache(string? name)
     {
-        // skeleton: EN
+        if (
+            name is null
+            || name.Length == 0
+            || cachePool is null
+            || !cachePool.TryGetValue(name, out var list)
+        )
+            return null;
+        while (list.Count > 0)
+        {
+            var obj = list[0];
+            list.RemoveAt(0);
+            if (!obj.IsAlive())
+                continue;
+            obj.SetActive(true);
+            return obj;
+        }
         return null;
     }
 

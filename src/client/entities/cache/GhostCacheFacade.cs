@@ -1,3 +1,4 @@
+using Longroad.Engine;
 using Longroad.Engine.Scene;
 
 namespace Longroad.Entities;
@@ -7,12 +8,10 @@ public static class GhostCacheFacade
 {
     public static void PushCache(Ghost? ghost, string? name, SceneObject? cache)
     {
-        // skeleton: EN
+        if (ghost.IsAlive())
+            ghost.GetOrAddComp<GhostCache>().PushCache(name, cache);
     }
 
-    public static SceneObject? PopCache(Ghost? ghost, string? name)
-    {
-        // skeleton: EN
-        return null;
-    }
+    public static SceneObject? PopCache(Ghost? ghost, string? name) =>
+        ghost.IsAlive() ? ghost.GetOrAddComp<GhostCache>().PopCache(name) : null;
 }

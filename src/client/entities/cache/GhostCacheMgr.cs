@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longroad.Core;
+using Longroad.Engine;
 using Longroad.Engine.Scene;
 
 namespace Longroad.Entities;
@@ -26,42 +27,126 @@ public sealed partial class GhostCacheMgr : Singleton<GhostCacheMgr>
     /// <summary>The cache has joined the frame.</summary>
     public bool IsInit;
 
+    /// <summary>An object parked this long past its delay is released even near the player.</summary>
+    public const float ReleaseAfter = -10;
+
+    /// <summary>Parked objects farther than this from the player are released first.</summary>
+    public const float ReleaseDistance = 50;
+
+    // Reused by the material reset, which runs in the frame.
+    readonly List<SwitchBodyMaterial> _bodySwitchers = new();
+    readonly List<SwitchEquipMaterial> _equipSwitchers = new();
+
+    /// <summary>Joins the frame once.</summary>
     public void Init()
     {
-        // skeleton: EN
+        if (IsInit)
+            return;
+        Updater.Instance.AddGhostCacheMgr();
+        IsInit = true;
     }
 
+    /// <summary>Caches a monster's object; it is left as it is until its delay runs out.</summary>
     public void GhostPush(int staticID, SceneObject? obj, float time)
     {
-        // skeleton: EN
+        Init();
+        if (!GhostCache.TryGetValue(staticID, out var list))
+            GhostCache[staticID] = list = new();
+        list.Add(new CacheInfo { obj = obj, time = time });
     }
 
     /// <summary>A parked object of that static id, activated, or none.</summary>
     public SceneObject? GhostPop(int staticID)
     {
-        // skeleton: EN
+        Init();
+        if (!GhostCache.TryGetValue(staticID, out var list))
+            return null;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var info = list[i];
+            if (info.time >= 0 || !info.obj.IsAlive() || info.obj.ActiveSelf)
+                continue;
+            list.RemoveAt(i);
+            info.obj.SetActive(true);
+            return info.obj;
+        }
         return null;
     }
 
+    /// <summary>Counts every entry down in real time, parks those whose delay ran out, and releases at most one.</summary>
     public void OnUpdate()
     {
-        // skeleton: EN
+        var dt = Time.UnscaledDeltaTime;
+        foreach (var list in GhostCache.Values)
+        {
+            for (var i = 0; i < list.Count; i++)
+            {
+                var info = list[i];
+                info.time -= dt;
+                if (info.time < 0 && info.obj.IsAlive() && info.obj.ActiveSelf)
+                    PushToCache(info.obj);
+            }
+        }
+        ReleaseCache();
     }
 
+    /// <summary>Parks one object: its materials back to the game's, then inactive.</summary>
     public void PushToCache(SceneObject? obj)
     {
-        // skeleton: EN
+        if (!obj.IsAlive())
+            return;
+        obj.GetComponentsInChildren(_bodySwitchers, true);
+        foreach (var switcher in _bodySwitchers)
+            switcher.UseMaterialForGame();
+        _bodySwitchers.Clear();
+        obj.GetComponentsInChildren(_equipSwitchers, true);
+        foreach (var switcher in _equipSwitchers)
+            switcher.UseMaterialForGame();
+        _equipSwitchers.Clear();
+        obj.SetActive(false);
     }
 
     /// <summary>Releases at most one object.</summary>
     public void ReleaseCache()
     {
-        // skeleton: EN
+        foreach (var (staticID, list) in GhostCache)
+        {
+            if (list.Count == 0)
+            {
+                GhostCache.Remove(staticID);
+                return;
+            }
+            var info = list[0];
+            var far =
+                info.obj.IsAlive()
+                && !Distance2DLessEqual(
+                    info.obj.Transform.Position,
+                    GhostFacade.GetGhostPosition(GhostFacade.LocalPlayer),
+                    ReleaseDistance
+                );
+            if (far || info.time < ReleaseAfter)
+            {
+                EngineObject.Destroy(info.obj);
+                info.obj = null;
+                list.RemoveAt(0);
+            }
+            // Only the first static id is looked at: the release work stays one object a frame.
+            return;
+        }
     }
 
+    /// <summary>Destroys every cached object and empties the cache; the map is being left.</summary>
     public void Clear()
     {
-        // skeleton: EN
+        foreach (var list in GhostCache.Values)
+        {
+            foreach (var info in list)
+            {
+                EngineObject.Destroy(info.obj);
+                info.obj = null;
+            }
+        }
+        GhostCache.Clear();
     }
 
     public int Count()

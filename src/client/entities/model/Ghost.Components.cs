@@ -17,7 +17,7 @@ public abstract partial class Ghost
         ["AutoSelectTarget"] = typeof(Longroad.Combat.AutoSelectTarget),
         ["BasicInfo"] = typeof(BasicInfo),
         // PENDING(CombatSystem): "CombatSystem" to CombatSystem comes with combat.
-        // PENDING(GhostCache): "GhostCache" to GhostCache comes with the monster object cache.
+        ["GhostCache"] = typeof(GhostCache),
         ["GhostModelHide"] = typeof(GhostModelHide),
         ["HeadTitleContainer"] = typeof(HeadTitleBase),
         ["ILGhostComp"] = typeof(ILGhostComp),

@@ -69,13 +69,6 @@ public abstract partial class Ghost
 
     public virtual void OnGhostRemoveFormList(float time) { }
 
-    /// <summary>Shows a hit that the pairing of hits matched to this entity.</summary>
-    public virtual void OnGhostAccurateHitShow(int type, float damage, int src, int skillId)
-    {
-        // PENDING(AccurateHitMgr): the hit presentation comes with the pairing of hits: the displayed HP moves, death
-        // is registered, the scripts may veto the show, then the floating number, hit effect, sound, flash and animation.
-    }
-
     /// <summary>
     /// The kind under which an entity enters the floating-number table: the local player and
     /// every pet kind count as the player's own (whoever owns the pet), others by their kind;
@@ -131,17 +124,6 @@ public abstract partial class Ghost
             false,
             eSoundType.Bellow
         );
-    }
-
-    protected virtual void ShowFlyNum(FontType type, string? text, Vector3 criminalPos)
-    {
-        var camera = Global.Instance.MainCamera;
-        if (!this.IsAlive() || !camera.IsAlive())
-            return;
-        // The number moves away from the attacker, as the two stand on screen.
-        var at = BuiltinClassExtension.EX_WorldToScreenPoint(camera, Transform.Position);
-        var from = BuiltinClassExtension.EX_WorldToScreenPoint(camera, criminalPos);
-        Ui.HPFlyNumMgr.Instance.showHPFlyNum((int)type, text, EID, MathF.Atan2(at.Y - from.Y, at.X - from.X));
     }
 
     /// <summary>The entity turns to face the point; nothing here.</summary>

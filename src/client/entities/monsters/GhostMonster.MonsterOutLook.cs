@@ -1,3 +1,5 @@
+using Longroad.Scripting;
+
 namespace Longroad.Entities;
 
 public partial class GhostMonster
@@ -9,7 +11,10 @@ public partial class GhostMonster
 
         public MonsterOutLook()
         {
-            // skeleton: EN (Body, RightHand and LeftHand from the scripts' property ids)
+            var ids = FuncIDMgr.Instance;
+            MonsterOutLookDic[BodyPart.Body] = ids.GetFuncID("EntityProp.attr_m_cloth");
+            MonsterOutLookDic[BodyPart.RightHand] = ids.GetFuncID("EntityProp.attr_m_weapon");
+            MonsterOutLookDic[BodyPart.LeftHand] = ids.GetFuncID("EntityProp.attr_m_weapon2");
         }
     }
 }

@@ -1,33 +1,112 @@
+using System.Globalization;
+using Longroad.Core;
+using Longroad.Data;
+using Longroad.Engine;
+using Longroad.Presentation;
+using Longroad.Scene;
+using Longroad.Scripting;
+using Longroad.Ui;
+using Longroad.Widgets;
+
 namespace Longroad.Entities;
 
 // Bosses' names, sounds and the tombstone's revive timer and facing.
 public partial class GhostMonster
 {
+    const string BossNameData = "onGetMonsterNameData";
+    const string MonsterSoundData = "GetMonsterSound";
+    const string MapData = "onGetMapData";
+    const string ReviveTimeSuffix = "ReviveTime";
+
+    /// <summary>The language texts before a tombstone's count-down: with the boss's name, and without.</summary>
+    const int ReviveOfBossText = 89816;
+    const int ReviveText = 89817;
+
+    /// <summary>All three fields of a count-down.</summary>
+    const int AllTimeFields = -1;
+
+    const int MapDirField = 11;
+    const int MapDirParts = 3;
+    const int DirStep = 10;
+    const float DirOffset = 90;
+
     /// <summary>The scripts' name of the boss; "" without a reply.</summary>
     public string GetBossNameByBossID(int id)
     {
-        // skeleton: EN
-        return "";
+        GameDataLoad.Data.SetLong(id);
+        return GameDataLoad.Instance.GetDataForLua(BossNameData) is { Count: > 0 } reply
+            ? reply.GetString(0) ?? ""
+            : "";
     }
 
+    /// <summary>A sound picked by weight from the scripts' list for this monster and key.</summary>
     public void PlaySound(string? key)
     {
-        // skeleton: EN
+        GameDataLoad.Data.SetInt(mStaticID).SetString(key);
+        if (GameDataLoad.Instance.GetDataForLua(MonsterSoundData) is not { Count: > 0 } reply)
+            return;
+        var content = reply.GetString(0);
+        if (string.IsNullOrEmpty(content))
+            return;
+        if (
+            int.TryParse(
+                MathManager.GetRandomProbability(content),
+                NumberStyles.Integer,
+                CultureInfo.InvariantCulture,
+                out var sound
+            )
+        )
+            SoundManager.Instance.PlaySound(sound, false, eSoundType.Bellow);
     }
 
+    static string ReviveTimeKey(int eid) => eid.ToString(CultureInfo.InvariantCulture) + ReviveTimeSuffix;
+
+    /// <summary>The tombstone's title counts down to the boss's return, every frame from the next one.</summary>
     public void SetReviveTimeShow(long reviveTime)
     {
-        // skeleton: EN
+        var secondsLeft = reviveTime - PlayerInfoMgr.getWorldTime();
+        var key = ReviveTimeKey(EID);
+        TimeMgr.Instance.RmvTimeInterval(key);
+        this.EX_FrameAction(
+            null,
+            () => TimeMgr.Instance.AddTimeInterval(key, new TimerStruct(secondsLeft, true, setTombLeftTime)),
+            1
+        );
+        HeadTitleFacade.SetName(this, ReviveTitle(secondsLeft));
     }
 
     public void setTombLeftTime(string? key, float secondsLeft)
     {
-        // skeleton: EN
+        if (key != ReviveTimeKey(EID))
+            return;
+        HeadTitleFacade.SetName(this, ReviveTitle((long)secondsLeft));
     }
 
+    string ReviveTitle(long secondsLeft)
+    {
+        var text = UIDataMgr.Instance.timeToString(secondsLeft, AllTimeFields);
+        return mtype == MonsterType.mtype_out_xiaoguai && !string.IsNullOrEmpty(mBossName)
+            ? mBossName + LanguageManager.Get(ReviveOfBossText) + text
+            : LanguageManager.Get(ReviveText) + text;
+    }
+
+    /// <summary>A tombstone faces the direction its map gives; other monsters keep theirs.</summary>
     public int GetMonsterDir()
     {
-        // skeleton: EN
+        if (GhostType != GhostType.GHOST_TYPE_TOMBSTONE)
+            return mCurDir;
+        GameDataLoad.Data.SetInt(GameSceneManager.Instance.SceneId);
+        var angle = -DirOffset;
+        if (GameDataLoad.Instance.GetDataForLua(MapData) is { } reply)
+        {
+            var parts = (reply.GetString(MapDirField) ?? "").Split(',');
+            if (
+                parts.Length == MapDirParts
+                && float.TryParse(parts[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var value)
+            )
+                angle = value - DirOffset;
+        }
+        setDir((int)(angle / DirStep), false);
         return mCurDir;
     }
 }

@@ -20,6 +20,9 @@ public partial class GhostMonster : GhostBase, IGhostReset
     /// <summary>Set while the model load is delayed; move messages are ignored meanwhile.</summary>
     public bool cantMove;
 
+    /// <summary>The delayed body load of the appear delay while it waits; -1 for none.</summary>
+    public int m_AppearTaskIdx = -1;
+
     bool _isTarget;
 
     MonsterType _mtype;

@@ -13,9 +13,6 @@ public sealed partial class GhostMgr
     [NotSerialized]
     public readonly Dictionary<int, Dictionary<int, Dictionary<int, int>>> m_FlyNumberConfig = new();
 
-    // PENDING(AccurateHitMgr): the damage steps come with the hit pairing: ShowStepDamage with its two reused
-    // lists m_HpChangePercentage (each step's share) and m_HpChangeTime (each step's time-out), both float.
-
     /// <summary>Shows one damage on an alive entity; nothing for an absent one.</summary>
     public void UpdateGhostHpByID(int eid, int type, float damage, int sid, int skillid)
     {

@@ -23,7 +23,8 @@ public sealed partial class GhostMgr
         var dir = packet.PopShort();
         if (!Complete(packet))
             return;
-        // PENDING(GhostMonster): a GhostMonster whose cantMove flag is set waits for its delayed model and ignores the move.
+        if (GetGhost(eid) is GhostMonster { cantMove: true })
+            return;
         var d = Dir(dir);
         if (movetype == FuncIdDefine.SP_Avatar_Walk || movetype == FuncIdDefine.SP_Avatar_Run)
         {

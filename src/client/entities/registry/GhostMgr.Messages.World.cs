@@ -60,31 +60,32 @@ public sealed partial class GhostMgr
             );
             return;
         }
-        // PENDING(GhostItemFacade): GhostItemFacade.HandleFetch(the item entity of eid) while that entity exists.
+        if (GetGhost(eid) is { } item && item.IsAlive())
+            GhostItemFacade.HandleFetch(item);
     }
 
-    /// <summary>Monsters, items, skill objects, dogs, pets and baobaos: made by the parts of the client that bring those kinds.</summary>
-    static void OnMeetLaterKind(MsgPacket packet)
+    /// <summary>Monsters, items, skill objects, dogs, pets and baobaos come into view.</summary>
+    void OnMeetLaterKind(MsgPacket packet)
     {
         switch (packet.msgID)
         {
             case MsgMapMeetMonsterNotify.Id:
-                // PENDING(GhostMonster): "onPlayMonsterAppearEffect" gives the delay, then LoadMonsterModel(eid, staticid, name, maxhp, hp, dir % 36, posx, posy, delay).
+                OnMapMeetMonster(packet);
                 break;
             case MsgMapMeetItemNotify.Id:
-                // PENDING(ILGhostBaseBridge): CreateDropItem(eid, staticid, count, posx, posy, isboss, color, bossposx, bossposy) builds the hotfix item.
+                OnMapMeetItem(packet);
                 break;
             case MsgMapMeetSkillNotify.Id:
-                // PENDING(ILGhostBaseBridge): the hotfix skill object at (posx, posy) facing dir * 10, then GameMapManager.AddExHeight(eid, staticid, posx, posy, dir * 10).
+                OnMapMeetSkill(packet);
                 break;
             case MsgMapMeetDogNotify.Id:
-                // PENDING(GhostDog): the dog comes into view and loads its model.
+                OnMapMeetDog(packet);
                 break;
             case MsgMapMeetHeroNotify.Id:
-                // PENDING(GhostPet): the pet comes into view and loads its model.
+                OnMapMeetHero(packet);
                 break;
             default:
-                // PENDING(GhostBaobao): the baobao comes into view and loads its model.
+                OnMapMeetBaobao(packet);
                 break;
         }
     }

@@ -84,7 +84,7 @@ public sealed partial class GhostMgr
                 break;
             case MsgEntityHpChangeDelayNotify.Id:
             case MsgEntityHpChangeDelayExtNotify.Id:
-                // PENDING(AccurateHitMgr): ShowStepDamage(hp, damage, type, srcid, eid, skillid, step, firstSync, isExt) splits the change into damage steps that the hit pairing shows.
+                OnHpChangeDelay(packet);
                 break;
             case MsgMapMeetPlayerNotifyEx.Id:
                 OnMapMeetPlayer(packet);

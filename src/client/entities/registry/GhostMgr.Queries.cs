@@ -50,7 +50,7 @@ public sealed partial class GhostMgr
     {
         if (!ghost.IsAlive() || !ghost.SceneObject.ActiveInHierarchy)
             return;
-        // PENDING(GhostNPCFacade): GhostNPCFacade.AddTaskStateModle(ghost), the NPC's quest marker from the hotfix NPC.
+        GhostNPCFacade.AddTaskStateModle(ghost);
     }
 
     /// <summary>The map the scripts place that entity on; 0 without an answer.</summary>

@@ -86,7 +86,7 @@ public sealed partial class GhostMgr
     public void clear()
     {
         ClearAllGhost();
-        // PENDING(GhostCacheMgr): GhostCacheMgr.Instance.Clear(), the parked monster objects go with the map.
+        GhostCacheMgr.Instance.Clear();
         if (mBundleSet is null)
             return;
         foreach (var bundle in mBundleSet)

@@ -25,9 +25,8 @@ public sealed partial class GhostMgr
     /// <summary>A monster is knocked back to the point.</summary>
     public void UpdateGhostMonsterPosByID(int eid, float x, float y, float z)
     {
-        if (GetGhostBaseByID(eid) is null)
-            return;
-        // PENDING(GhostMonster): a GhostMonster takes the knock-back with setKnockbackDesPos(x, y, z).
+        if (GetGhostBaseByID(eid) is GhostMonster monster)
+            monster.setKnockbackDesPos(x, y, z);
     }
 
     /// <summary>Another player is teleported to the point.</summary>

@@ -153,11 +153,13 @@ public sealed partial class GhostMgr
     /// <summary>Only boss monsters show range warnings, turned from the boss towards its target.</summary>
     public void CreateSkillRange(int eidSrc, int eidtgt, int skillid, int type, int tx, int ty)
     {
-        if (GetGhostBaseByID(eidSrc) is not { GhostType: GhostType.GHOST_TYPE_MG })
+        if (GetGhostBaseByID(eidSrc) is not { GhostType: GhostType.GHOST_TYPE_MG } boss)
             return;
-        // PENDING(GhostMonster): boss monsters come with GhostMonster, and the boss shows the warning:
-        // dir = MathManager.Vector2Angle(target position - boss position) when the target exists, else 0;
-        // at = ClientAndServerCoordinateConverter.ClientToServer(boss position);
-        // boss.CreateSkillRange(skillid, type, at.X, at.Y, (short)tx, (short)ty, dir).
+        var dir =
+            GetGhost(eidtgt) is { } target && target.IsAlive()
+                ? MathManager.Vector2Angle(target.Transform.Position - boss.Transform.Position)
+                : 0;
+        var at = ClientAndServerCoordinateConverter.ClientToServer(boss.Transform.Position);
+        boss.CreateSkillRange(skillid, type, at.X, at.Y, (short)tx, (short)ty, dir);
     }
 }

@@ -2,6 +2,7 @@ using Longroad.Core;
 using Longroad.Data;
 using Longroad.Engine;
 using Longroad.Scripting;
+using Longroad.Scripting.Hotfix;
 
 namespace Longroad.Entities;
 
@@ -61,9 +62,9 @@ public sealed partial class GhostMgr
     {
         if (GetGhost(eid) is not { } ghost || !ghost.IsAlive())
             return;
-        var before = BasicInfoFacade.GetRealMp(ghost);
+        var change = mp - BasicInfoFacade.GetRealMp(ghost);
         BasicInfoFacade.SetRealMp(ghost, mp);
-        ghost.OnShowFlyNum((int)FontType.MPChange, mp - before, eid);
+        ghost.OnShowFlyNum((int)FontType.MPChange, change, eid);
     }
 
     public void UpdateGhostMaxHpById(int eid, long maxhp, long hp)
@@ -114,6 +115,7 @@ public sealed partial class GhostMgr
     /// <summary>The pets and the summon of that id refresh their attack speed; the speed itself is their property.</summary>
     public void UpdateGhostAtkSpeedByID(int eid, int atkSpeed)
     {
-        // PENDING(GhostPetFacade): every PET entity with this eid (ForeachGhostWithType) and SummonMgrFacade.GetSummonById(eid) get GhostPetFacade.RefreshAtkSpeed.
+        GhostPetFacade.RefreshAtkSpeed(GetGhostWithType(eid, (int)GhostType.GHOST_TYPE_PET));
+        GhostPetFacade.RefreshAtkSpeed(SummonMgrFacade.GetSummonById(eid));
     }
 }

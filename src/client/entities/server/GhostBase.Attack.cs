@@ -195,8 +195,7 @@ public partial class GhostBase
             return EID == PlayerInfoMgr.Instance.getEid();
         if (GhostType != GhostType.GHOST_TYPE_MONSTER)
             return true;
-        // PENDING(GhostMonster): a monster whose ShowEffectInLowQuality is set shows its effects.
-        return false;
+        return this is GhostMonster { ShowEffectInLowQuality: true };
     }
 
     /// <summary>The hit lands: the pairing shows the server's damage, and the skill's hit effect plays at the aim point.</summary>

@@ -44,9 +44,6 @@ public partial class GhostBase
     public virtual void setDesPos(float x, float y, float z, int dir) =>
         SeekerTargetFacade.SetTargetPoint(this, ServerToWorld(x, z));
 
-    // PENDING(GhostPet): GhostPet.SetTargetPos(x, y, z) walks a pet to a world point as it is, with no
-    // server conversion: SeekerTargetFacade.SetTargetPoint(this, new Vector3(x, y, z)).
-
     /// <summary>Advances x and z by velocity times seconds over the ground; where there is no ground the height stays.</summary>
     public void MovePos(Vector3 velocity, float seconds)
     {

@@ -29,9 +29,10 @@ public partial class GhostBase
         {
             if (this is IGhostReset reset)
                 reset.Reset();
-            // PENDING(GhostCacheMgr): GhostCacheMgr.GhostPush(mStaticID, SceneObject, delay) parks the object for reuse, and returns here instead of destroying it.
+            // The object stays to show the death, then waits in the cache for the next monster of its kind.
+            GhostCacheMgr.Instance.GhostPush(mStaticID, SceneObject, delay);
+            return;
         }
-        // Until the monster cache takes them, monsters go the way of every other kind.
         EngineObject.Destroy(SceneObject, delay);
     }
 

@@ -86,7 +86,7 @@ public sealed partial class GameMapManager
             SetLoadMapStep(LoadStep.UnloadScene);
             unLoadScene();
         }
-        // PENDING(GhostCacheMgr): GhostCacheMgr.Instance.Clear(), the entity object cache.
+        GhostCacheMgr.Instance.Clear();
     }
 
     /// <summary>Lets go of the old map: sounds, scene, pools, the map root's children and the pooled packets.</summary>
@@ -109,7 +109,7 @@ public sealed partial class GameMapManager
             for (var i = root.ChildCount - 1; i >= 0; i--)
                 EngineObject.Destroy(root.GetChild(i).SceneObject);
         }
-        // PENDING(GhostCacheMgr): GhostCacheMgr.Instance.Clear(), the entity object cache.
+        GhostCacheMgr.Instance.Clear();
         // PENDING(AssetLibrary): AssetLibrary.RemoveAllAsset(), the library of loaded assets.
         MsgPacketMgr.Instance.Release();
     }

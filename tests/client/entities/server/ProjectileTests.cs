@@ -1,0 +1,38 @@
+using Longroad.Core;
+using Longroad.Entities;
+using Longroad.Tests.Client.Entities.Registry;
+using Longroad.Tests.Client.Scripting;
+using Longroad.Tests.Client.Scripting.Hotfix;
+using Longroad.Tests.Harness;
+
+namespace Longroad.Tests.Client.Entities.Server;
+
+public class ProjectileTests
+{
+    [Fact]
+    public void The_hit_of_a_projectile_shows_after_its_flight_and_no_packet_is_left_lent() =>
+        Isolated.Run(static () =>
+        {
+            var (host, registry) = RegistryWorld.Start(HotfixFixture.VariantBuild);
+            DelayedTaskMgr.Instance.Init();
+            AppConst.ExtName = "";
+            TestScripts.DataFunction("onGetNPCData", "return Client.DataPacket():SetString('Arrow')");
+            TestScripts.DataFunction("onGetSkillEffectTgtData", "return Client.DataPacket():SetString('')");
+            // A hotfix entity stands in for the projectile: its facade gives every flight 1.5 s.
+            registry.SetMapMeetNPCNotify("Model/NPC/None", 50, 60, 0, 10, 10);
+            var projectile = registry.GetGhost(60)!;
+            var caster = registry.Add<ServerGhost>(5, GhostType.GHOST_TYPE_MONSTER);
+            host.Step(2);
+            var lent = DataPacketPool.Count();
+
+            var request = DataPacketPool.newDataPacket();
+            DataPacketPool.SetInt(request, 900);
+            caster.OnFlyingObjCreated(projectile.SceneObject, request);
+            DataPacketPool.destroyDataPacket(request);
+            host.Step(84, 1.0 / 60);
+            Assert.Equal(0, TestScripts.Asked("onGetSkillEffectTgtData"));
+            host.Step(12, 1.0 / 60);
+            Assert.Equal(1, TestScripts.Asked("onGetSkillEffectTgtData"));
+            Assert.Equal(lent, DataPacketPool.Count());
+        });
+}
