@@ -35,6 +35,11 @@ public static class ArtCatalogue
         yield return new("models/tuft_flowers.glb", Model, Tufts.Flowers);
         yield return new("models/bush.glb", Model, Tufts.Bush);
         yield return new("models/hero.glb", Model, Hero.Build);
+        foreach (var figure in Figures.All)
+        {
+            yield return new($"models/{figure.Name}.glb", Model, () => Figures.Build(figure));
+        }
+        yield return new($"models/{LootBag.Name}.glb", Model, LootBag.Build);
         yield return new("models/portal.glb", Model, PortalModel.Build);
         foreach (var map in MapSources.All())
         {
