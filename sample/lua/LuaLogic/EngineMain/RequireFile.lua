@@ -21,6 +21,10 @@ local modules = {
     "LuaLogic/World/WorldMaps",
     "LuaLogic/World/WorldCross",
     "LuaLogic/World/WorldEvents",
+    "LuaLogic/Fight/FightBeings",
+    "LuaLogic/Fight/FightSkills",
+    "LuaLogic/Fight/FightNumbers",
+    "LuaLogic/Fight/Fight",
 }
 
 local named = 0
