@@ -50,14 +50,15 @@ function ExtFacade.onClientMapLoaded(sceneId)
     Client.Debuger.PrintLog("world: entered map " .. tostring(sceneId), false, false)
 end
 
--- The first entry into the world: the performance level, the per-frame script, and the login
--- glade goes, since the map brings its own sky.
+-- The first entry into the world: the performance level, the per-frame script, the fight's
+-- messages, and the login glade goes, since the map brings its own sky.
 function WorldEvents.Start()
     if WorldEvents.started then
         return
     end
     WorldEvents.started = true
     Cross.Start()
+    Fight.Start()
     local level = Client.SystemSetting.GetInt(PERFORMANCE_SETTING, false, PERFORMANCE_HIGH)
     Client.SystemSetting.SetSystemPerformance(level)
     local tick = Engine.SceneObject("WorldTick")
