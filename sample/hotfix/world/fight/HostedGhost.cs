@@ -16,9 +16,9 @@ public abstract class HostedGhost
 
     const short StaticIdSlot = 1;
 
-    Action<int>? _initializeBase;
-    Action<float>? _destroyBase;
-    Action? _cleanBase;
+    Delegate? _initializeBase;
+    Delegate? _destroyBase;
+    Delegate? _cleanBase;
 
     /// <summary>The hosting entity; null until the bridge has handed itself over.</summary>
     public ILGhostBaseBridge? Bridge { get; private set; }
@@ -51,7 +51,7 @@ public abstract class HostedGhost
     {
         if (Bridge is null)
             throw new InvalidOperationException("SetGhostBase must come before Initialize");
-        _initializeBase?.Invoke(packet);
+        Call(_initializeBase, packet);
         Bridge.ResetGhostType(Kind);
         StaticId = DataPacketPool.GetInt(packet, StaticIdSlot);
         ReadKindSlots(packet);
@@ -65,7 +65,7 @@ public abstract class HostedGhost
     {
         Removed = true;
         Flights.Stop(this);
-        _destroyBase?.Invoke(delay);
+        Call(_destroyBase, delay);
     }
 
     public virtual void Dispose()
@@ -74,7 +74,22 @@ public abstract class HostedGhost
         Flights.Stop(this);
     }
 
-    public void Destroy() => _cleanBase?.Invoke();
+    public void Destroy()
+    {
+        if (_cleanBase is Action clean)
+            clean();
+        else
+            _cleanBase?.DynamicInvoke();
+    }
+
+    // The usual delegate types are called directly; others through their parameter list.
+    static void Call<T>(Delegate? callback, T value)
+    {
+        if (callback is Action<T> typed)
+            typed(value);
+        else
+            callback?.DynamicInvoke(value);
+    }
 
     /// <summary>Asks the registry to remove this entity at once, as a client-made entity does itself.</summary>
     protected void RemoveSelf()

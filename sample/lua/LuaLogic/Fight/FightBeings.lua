@@ -62,6 +62,14 @@ function GetModelLoadConfig(data)
         :SetFloat(m.shadow or 1):SetInt(0):SetBool(m.kind == BOSS)
 end
 
+-- A fallen monster's body dissolves; a pet's stays whole.
+function onGetCorpseDissolveData(data)
+    if FightBeings.monsters[data:GetInt(0)] == nil then
+        return nil
+    end
+    return Reply.Int(1)
+end
+
 -- Pets ----------------------------------------------------------------------------------------
 
 function onGetPetAnimData(data)
