@@ -35,6 +35,11 @@ public static class ArtCatalogue
         yield return new("models/tuft_flowers.glb", Model, Tufts.Flowers);
         yield return new("models/bush.glb", Model, Tufts.Bush);
         yield return new("models/hero.glb", Model, Hero.Build);
+        foreach (var figure in Figures.All)
+        {
+            yield return new($"models/{figure.Name}.glb", Model, () => Figures.Build(figure));
+        }
+        yield return new($"models/{LootBag.Name}.glb", Model, LootBag.Build);
         yield return new("models/portal.glb", Model, PortalModel.Build);
         foreach (var map in MapSources.All())
         {
@@ -72,6 +77,9 @@ public static class ArtCatalogue
         yield return new("internal/sounds/OP_01.wav", Sound, AmbientLoop.Build);
         // The interface's click, played by sound id through the scripts' sound data.
         yield return new("uisounds/ui_click.wav", Sound, Effects.Click);
+        // The fight's sounds, played by sound id: a blade's swing and a blow landing.
+        yield return new("fightsounds/swing.wav", Sound, Effects.SwordWhoosh);
+        yield return new("fightsounds/hit.wav", Sound, Effects.HitThud);
     }
 
     public static void WriteAll(ArtWriter writer)

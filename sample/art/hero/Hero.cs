@@ -13,17 +13,20 @@ public static class Hero
 
     public static byte[] Build() => BuildModel().ToGlb();
 
-    public static GltfModel BuildModel()
+    public static GltfModel BuildModel() => BuildModel(Name, null);
+
+    /// <summary>The hero's rig, shape and clips under another name and in other colours: the people and creatures built on him.</summary>
+    public static GltfModel BuildModel(string name, IReadOnlyDictionary<Swatch, Swatch>? recolour)
     {
-        var model = new GltfModel(Name);
+        var model = new GltfModel(name);
         var joints = CreateJoints(model.Scene);
-        var mesh = new MeshBuilder();
+        var mesh = new MeshBuilder { Recolour = recolour };
         HeroBody.Build(mesh);
         HeroHead.Build(mesh);
         HeroSword.Build(mesh);
-        var meshNode = model.Scene.CreateNode(Name);
-        meshNode.Mesh = model.CreateMesh(Name, mesh);
-        var skin = model.Root.CreateSkin(Name);
+        var meshNode = model.Scene.CreateNode(name);
+        meshNode.Mesh = model.CreateMesh(name, mesh);
+        var skin = model.Root.CreateSkin(name);
         // Each inverse bind matrix undoes its joint's bind position; the bind rotations are all the identity.
         var bound = new (Node, Matrix4x4)[joints.Length];
         for (var i = 0; i < joints.Length; i++)

@@ -9,13 +9,25 @@ public static class HeroAttack
 {
     public const float Length = 0.9f;
 
-    public static readonly HeroClip Clip = new("attack", Length, false, PoseAt);
+    /// <summary>When the blade lands: the hit shows then.</summary>
+    public const float StrikeTime = 0.42f;
+
+    /// <summary>When the cut is through and the next attack may follow.</summary>
+    public const float LinkTime = 0.6f;
+
+    public static readonly HeroClip Clip = new(
+        "attack",
+        Length,
+        false,
+        PoseAt,
+        [new(StrikeTime, "OnAttack", 0), new(LinkTime, "OnLink")]
+    );
 
     private static readonly (float Time, HeroPose Pose)[] Keys =
     [
         (0f, HeroMotions.Ready()),
         (0.3f, WindUp()),
-        (0.42f, Strike()),
+        (StrikeTime, Strike()),
         (0.54f, FollowThrough()),
         (Length, HeroMotions.Ready()),
     ];

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.Json.Nodes;
 using SharpGLTF.Schema2;
 
 namespace Longroad.Sample.Art;
@@ -28,6 +29,22 @@ public static class HeroClipWriter
             hips[time] = bind + pose.HipsOffset;
         }
         animation.CreateTranslationChannel(joints[(int)Bone.Hips], hips, true);
+        if (clip.Events is { Count: > 0 } events)
+            animation.Extras = Events(events);
+    }
+
+    /// <summary>The clip's events as the model reader takes them from the animation's extras.</summary>
+    public static JsonObject Events(IReadOnlyList<ClipEvent> events)
+    {
+        var list = new JsonArray();
+        foreach (var e in events)
+        {
+            var entry = new JsonObject { ["time"] = e.Time, ["function"] = e.Function };
+            if (e.Argument is not null)
+                entry["argument"] = JsonValue.Create(e.Argument);
+            list.Add(entry);
+        }
+        return new JsonObject { ["events"] = list };
     }
 
     /// <summary>The poses at every sample time; a looping clip ends on exactly its first pose, so it closes seamlessly.</summary>

@@ -19,6 +19,9 @@ public sealed class MeshBuilder
 
     public bool IsSkinned { get; private set; }
 
+    /// <summary>Colours taken in place of others from now on, so that one shape serves several looks.</summary>
+    public IReadOnlyDictionary<Swatch, Swatch>? Recolour { get; set; }
+
     public int VertexCount => _positions.Count;
 
     public IReadOnlyList<Vector3> Positions => _positions;
@@ -35,7 +38,9 @@ public sealed class MeshBuilder
             return; // A sliver or a collapsed ring adds nothing visible and would give a NaN normal.
         }
         var normal = Vector3.Normalize(cross);
-        var uv = Palette.Uv(swatch);
+        var uv = Palette.Uv(
+            Recolour is not null && Recolour.TryGetValue(swatch, out var other) ? other : swatch
+        );
         Add(a, normal, uv);
         Add(b, normal, uv);
         Add(c, normal, uv);

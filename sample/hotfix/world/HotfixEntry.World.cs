@@ -2,17 +2,24 @@ using Longroad.Engine;
 
 namespace Hotfix;
 
-// The world's per-frame work in the hotfix code: bubbles count down each frame, and leaps move
+// The world's per-frame work in the hotfix code: bubbles count down and flying items and
+// projectiles move each frame, and leaps move
 // after the frame's walking, so that their arc is what shows.
 public static partial class HotfixEntry
 {
-    static partial void WorldUpdate() => Bubbles.Tick(Time.DeltaTime);
+    static partial void WorldUpdate()
+    {
+        Bubbles.Tick(Time.DeltaTime);
+        Flights.Tick(Time.DeltaTime);
+    }
 
     static partial void WorldLateUpdate() => GhostLeapFacade.Tick(Time.DeltaTime);
 
     static partial void WorldQuit()
     {
         GhostLeapFacade.Clear();
+        Flights.Clear();
+        GhostSkillController.ForgetAll();
         Bubbles.HideAll();
         TitleLines.ForgetAll();
     }

@@ -18,7 +18,7 @@ public class SampleHeroTests
             var hero = model.Instantiate();
             var skin = hero.GetComponentInChildren<SkinnedMeshRenderer>()!;
             Assert.Equal(model.Rig!.BonePaths.Count, skin.Bones.Length);
-            Assert.Equal(["idle", "run", "attack"], model.Clips.Select(c => c.Name));
+            Assert.Equal(["idle", "run", "attack", "hit01", "die"], model.Clips.Select(c => c.Name));
             foreach (var clip in model.Clips)
                 Assert.Equal(clip.Bones.Count, ClipBinding.Bind(clip, hero.Transform, null).BoundBoneCount);
 

@@ -76,10 +76,25 @@ public class HeroTests(GeneratedArt art)
         Assert.True(sword.Max(p => p.Z) > 0.6f, "the blade points forward");
     }
 
+    [Fact]
+    public void The_attack_calls_its_hit_and_link_frames_and_the_reactions_call_nothing()
+    {
+        var events = _hero.Clip("attack").Extras?["events"]?.AsArray();
+        Assert.NotNull(events);
+        Assert.Equal(
+            ["0.42 OnAttack 0", "0.6 OnLink "],
+            events.Select(e => $"{(float)e!["time"]!} {e["function"]} {e["argument"]}")
+        );
+        Assert.Null(_hero.Clip("hit01").Extras?["events"]);
+        Assert.Null(_hero.Clip("die").Extras?["events"]);
+    }
+
     [Theory]
     [InlineData("idle", 2f)]
     [InlineData("run", 0.7f)]
     [InlineData("attack", 0.9f)]
+    [InlineData("hit01", 0.4f)]
+    [InlineData("die", 1.2f)]
     public void A_clip_has_its_length_and_keeps_him_out_of_the_ground(string name, float length)
     {
         var clip = _hero.Clip(name);

@@ -1,6 +1,7 @@
 -- The require list: the game's modules in the order they load. The launch asks for the names
 -- one at a time (get_num_wait_require), reads the files ahead on worker threads, and hands
 -- each back to execute_require, at most ten a frame; require_all then makes sure of the rest.
+-- A module comes after every listed module it requires.
 local modules = {
     "LuaLogic/Launch/LaunchProcessMediator",
     "LuaLogic/Launch/LaunchData",
@@ -20,6 +21,10 @@ local modules = {
     "LuaLogic/Login/LoginClient",
     "LuaLogic/World/WorldMaps",
     "LuaLogic/World/WorldCross",
+    "LuaLogic/Fight/FightBeings",
+    "LuaLogic/Fight/FightSkills",
+    "LuaLogic/Fight/FightNumbers",
+    "LuaLogic/Fight/Fight",
     "LuaLogic/World/WorldEvents",
 }
 

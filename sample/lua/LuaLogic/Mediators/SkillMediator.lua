@@ -8,9 +8,11 @@ local AUTO_ATTACK_SLOT = 1
 local skills = {
     [1001] = { name = "Slash", cooldown = 800, priority = 1, auto = true },
     [1002] = { name = "Whirlwind", cooldown = 6000, priority = 3, auto = true },
-    [1003] = { name = "Charge", cooldown = 12000, priority = 2, auto = false },
+    [1003] = { name = "Fire Bolt", cooldown = 3000, priority = 2, auto = true },
+    [1004] = { name = "War Cry", cooldown = 15000, priority = 4, auto = false },
+    [1005] = { name = "Chain Lightning", cooldown = 8000, priority = 5, auto = true },
 }
-local bar = { 1001, 1002, 1003 }
+local bar = { 1001, 1002, 1003, 1004, 1005 }
 local cooling = {}
 
 function SkillMediator.CheckSkillExist(sid)

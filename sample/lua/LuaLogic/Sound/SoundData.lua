@@ -9,6 +9,9 @@ local SoundData = {}
 SoundData.Click = 90001
 SoundData.Select = 90018
 SoundData.Refused = 90024
+-- The fight's: a swing and a blow landing.
+SoundData.Swing = 91001
+SoundData.Hit = 91002
 -- The launch's music, also playable by id.
 SoundData.OpeningMusic = 10001
 
@@ -18,6 +21,8 @@ SoundData.sounds = {
     [SoundData.Select] = { path = "Sounds/UISound_zh/ui_click", rate = 0.8 },
     [SoundData.Refused] = { path = "Sounds/UISound_zh/ui_click", rate = 0.5, cooldown = 0.3 },
     [SoundData.OpeningMusic] = { path = "InternalRes/Sounds/OP_01", fade = 1.5 },
+    [SoundData.Swing] = { path = "Sounds/SkillSound/swing", rate = 0.8, cooldown = 0.05 },
+    [SoundData.Hit] = { path = "Sounds/SkillSound/hit", cooldown = 0.05 },
 }
 
 -- Clips that stay loaded through a clearing: the interface's, which every screen uses.

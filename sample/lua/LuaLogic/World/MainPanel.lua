@@ -1,9 +1,10 @@
 -- The main panel in the world: the character's name and level, health, mana and experience
--- bars, the map's name, and the settings window for music, sound and quality. The joystick on
+-- bars, the skill bar, the map's name, and the settings window for music, sound and quality. The joystick on
 -- it is the client's own panel behaviour: a panel inside this one, which steers only while it
 -- shows, so it shows and hides with this panel.
 local Maps = require("LuaLogic/World/WorldMaps")
 local Cross = require("LuaLogic/World/WorldCross")
+local SkillBar = require("LuaLogic/World/SkillBar")
 local Label = Engine.Label
 local Button = Engine.Button
 local Slider = Engine.Slider
@@ -61,6 +62,7 @@ function Awake()
     end
     ui.ExperienceFill = find("Experience/Fill")
     ui.joystick = find("Joystick"):GetComponent(Client.joystackPanelControl)
+    SkillBar.Bind(find)
     local settings = find("Settings")
     find("SettingsButton"):GetComponent(Button).OnClick:AddListener(function()
         settings:SetActive(true)
@@ -108,6 +110,7 @@ function Update()
     local lvl, cur, nxt = info:getExp()
     text("level", "Level " .. tostring(lvl))
     fill("ExperienceFill", nxt > 0 and cur / nxt or 0)
+    SkillBar.Update()
     local ghost = Client.GhostMgr.Instance and Client.GhostMgr.Instance.Player
     if ghost ~= nil then
         local facade = Client.BasicInfoFacade

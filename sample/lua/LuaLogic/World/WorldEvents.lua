@@ -3,6 +3,7 @@
 local Maps = require("LuaLogic/World/WorldMaps")
 local Cross = require("LuaLogic/World/WorldCross")
 local Flow = require("LuaLogic/Login/LoginFlow")
+local Fight = require("LuaLogic/Fight/Fight")
 
 local WorldEvents = { started = false }
 
@@ -37,25 +38,27 @@ function ExtFacade.onGhostAppear(ghost)
     end, false, false, 0)
 end
 
--- A map has been entered: the world camera, built off while the map loaded, comes on, and the
--- map's invisible walls go up over the new height grid.
+-- A map has been entered: the world camera, built off while the map loaded, comes on, the
+-- map's invisible walls go up over the new height grid, and the fight's NPCs take their places.
 function ExtFacade.onClientMapLoaded(sceneId)
     Client.Global.Instance:SetWorldCameraState(true)
     local map = Client.GameMapManager.Instance
     for _, wall in ipairs(Maps.Of(sceneId).walls) do
         map:CreateInvisibleWallLine(wall.id, wall.from[1], wall.from[2], wall.to[1], wall.to[2])
     end
+    Fight.OnMapLoaded(sceneId)
     Client.Debuger.PrintLog("world: entered map " .. tostring(sceneId), false, false)
 end
 
--- The first entry into the world: the performance level, the per-frame script, and the login
--- glade goes, since the map brings its own sky.
+-- The first entry into the world: the performance level, the per-frame script, the fight's
+-- messages, and the login glade goes, since the map brings its own sky.
 function WorldEvents.Start()
     if WorldEvents.started then
         return
     end
     WorldEvents.started = true
     Cross.Start()
+    Fight.Start()
     local level = Client.SystemSetting.GetInt(PERFORMANCE_SETTING, false, PERFORMANCE_HIGH)
     Client.SystemSetting.SetSystemPerformance(level)
     local tick = Engine.SceneObject("WorldTick")

@@ -68,9 +68,9 @@ public class GameplayProxyTests
         {
             ProxyFixture.Start("SkillMediator");
             var first = LuaSkillMediator.GetSkillList();
-            Assert.Equal([1001, 1002, 1003], first!);
+            Assert.Equal([1001, 1002, 1003, 1004, 1005], first!);
             Assert.Same(first, LuaSkillMediator.GetSkillList());
-            Assert.Equal(3, first!.Count);
+            Assert.Equal(5, first!.Count);
         });
 
     [Fact]

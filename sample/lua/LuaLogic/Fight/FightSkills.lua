@@ -1,0 +1,211 @@
+-- The skills of the fight and the skill data the client asks of them: shape, reach, cost, clip,
+-- effects, sounds, the order of a use's steps and how its damage is split into shown hits.
+-- Reaches are in quarter units (four to a world unit), times in milliseconds.
+local Reply = require("LuaLogic/Manager/other_data/DataReply")
+local SoundData = require("LuaLogic/Sound/SoundData")
+
+local FightSkills = {}
+
+-- The steps of a use, in order: stop walking (0), face the target (1), link the attack (2), hold
+-- still (4), play the clip (3), the cast effect (5), the projectile (6), then the request (8).
+local MELEE_STEPS = { 0, 1, 2, 4, 3, 5, 8 }
+local RANGED_STEPS = { 0, 1, 2, 4, 3, 5, 6, 8 }
+local SELF_STEPS = { 0, 2, 4, 3, 5, 8 }
+
+local ATTACK_CLIP = "attack"
+
+local SOUND_SWING, SOUND_HIT = SoundData.Swing, SoundData.Hit
+
+-- shape: the searcher kind; allies: a self skill that needs no position; shares: each shown hit's
+-- part of the damage; mid: the projectile; src/tgt: effects on caster and target.
+FightSkills.skills = {
+    [1001] = {
+        name = "Slash", shape = SkillProp.Skill_Single, reach = 10, width = 4, cost = 0, steps = MELEE_STEPS,
+        src = "Skill/Slash#Bounding_hitpos", tgt = "Skill/Hit#true", protect = 700, shares = { 1 },
+        sound = SOUND_SWING, hitSound = SOUND_HIT,
+    },
+    [1002] = {
+        name = "Whirlwind", shape = SkillProp.Skill_Around, reach = 12, width = 12, cost = 10, steps = MELEE_STEPS,
+        src = "Skill/Whirl#true", tgt = "Skill/Hit#true", protect = 900, shares = { 0.3, 0.3, 0.4 },
+        sound = SOUND_SWING, hitSound = SOUND_HIT,
+    },
+    [1003] = {
+        name = "Fire Bolt", shape = SkillProp.Skill_Single, reach = 32, width = 2, cost = 8, steps = RANGED_STEPS,
+        src = "Skill/Cast#Bounding_hitpos", mid = "Skill/FireBolt", tgt = "Skill/Burst", protect = 800, shares = { 1 },
+        sound = SOUND_SWING, hitSound = SOUND_HIT,
+    },
+    [1004] = {
+        name = "War Cry", shape = SkillProp.Skill_Self, allies = 1, reach = 0, width = 16, cost = 15, steps = SELF_STEPS,
+        src = "Skill/WarCry#true", protect = 600, shares = { 1 }, buff = 1,
+        sound = SOUND_SWING,
+    },
+    [1005] = {
+        name = "Chain Lightning", shape = SkillProp.Skill_Lightning, reach = 28, width = 2, cost = 20, steps = RANGED_STEPS,
+        src = "Skill/Cast#Bounding_hitpos", tgt = "Skill/Lightning#true", protect = 900, shares = { 0.5, 0.3, 0.2 },
+        sound = SOUND_SWING, hitSound = SOUND_HIT,
+    },
+    -- The monsters' and the pet's attacks.
+    [2001] = { name = "Stab", shape = SkillProp.Skill_Single, reach = 6, width = 2, cost = -1, steps = MELEE_STEPS, tgt = "Skill/Hit#true", protect = 900, shares = { 1 }, hitSound = SOUND_HIT },
+    [2002] = { name = "Cudgel", shape = SkillProp.Skill_Single, reach = 7, width = 2, cost = -1, steps = MELEE_STEPS, tgt = "Skill/Hit#true", protect = 1000, shares = { 1 }, hitSound = SOUND_HIT },
+    [2101] = { name = "Ground Slam", shape = SkillProp.Skill_FrontCircular, reach = 10, width = 10, cost = -1, steps = MELEE_STEPS, src = "Skill/Whirl#true", tgt = "Skill/Hit#true", protect = 1200, shares = { 0.5, 0.5 }, hitSound = SOUND_HIT },
+    [2501] = { name = "Claw", shape = SkillProp.Skill_Single, reach = 6, width = 2, cost = -1, steps = MELEE_STEPS, tgt = "Skill/Hit#true", protect = 800, shares = { 1 }, hitSound = SOUND_HIT },
+}
+
+-- The buffs' looks: 1, War Cry, a glow on the body at chest height.
+FightSkills.buffs = {
+    [1] = { effect = BuffEffectType.BuffEffectType_PlayEffect .. ",Skill/WarCryAura#true,0,1,1", repeats = false },
+}
+
+local function skill(data, slot)
+    return FightSkills.skills[data:GetInt(slot or 0)]
+end
+
+local function int(field, fallback)
+    return function(data)
+        local s = skill(data)
+        return Reply.Int(s and s[field] or fallback or 0)
+    end
+end
+
+-- Texts asked with (skill id, index): the same for every index.
+local function text(field, slot)
+    return function(data)
+        local s = skill(data, slot)
+        return Reply.String(s and s[field] or "")
+    end
+end
+
+-- Shape, reach and stepping ----------------------------------------------------------------
+
+onGetSkillSearcherTypeData = int("shape")
+onGetSkillIsTargetAlliesTypeData = int("allies")
+onGetSkillDistanceData = int("reach")
+onGetSkillProtectTimeData = int("protect")
+onGetSkillRangeEffectDurationData = int("delay")
+onGetSkillDmgSoundData = int("hitSound")
+onGetSkillEffectSoundDmgData = int("hitSound")
+onGetSkillEffectSoundCritDmgData = int("hitSound")
+onGetSkillEffectSoundTgtData = int("hitSound")
+onGetSkillEffectSoundMidData = int("sound")
+onGetSkillPassiveData = int("passive")
+
+-- Every listed skill is one that is used, not a passive one.
+function onGetSkillLegalityData(data)
+    return Reply.Int(skill(data) and 1 or 0)
+end
+
+-- Skills hold still while they play; none lets its caster walk.
+function onGetSkillMoveAllowedData(data)
+    return Reply.Int(0)
+end
+
+-- None warns of its range.
+function onGetSkillRangeWarn(data)
+    return Reply.Int(-1)
+end
+
+-- The reach against a target, the same for every target (quarter units as a float).
+function onGetSkillDisAndMonsDis(data)
+    local s = skill(data)
+    return Reply.Begin():SetFloat(s and s.reach or 0)
+end
+
+-- Name, shape, a logged number, reach, width and another logged number.
+function onGetSkillAllData(data)
+    local s = skill(data)
+    if s == nil then
+        return nil
+    end
+    return Reply.Begin():SetString(s.name):SetInt(s.shape):SetInt(0):SetInt(s.reach):SetInt(s.width):SetInt(0)
+end
+
+function GetSkillUseFunc(data)
+    local s = skill(data)
+    if s == nil then
+        return nil
+    end
+    local reply = Reply.Begin()
+    for _, step in ipairs(s.steps) do
+        reply:SetInt(step)
+    end
+    return reply
+end
+
+-- A negative cost never stops a use.
+function GetSKillCostMp(data)
+    local s = skill(data)
+    if s == nil then
+        return nil
+    end
+    return Reply.Int(s.cost)
+end
+
+-- The client's own checks (cool-down, reach, target) decide.
+function CheckSkillCanUse(data)
+    return Reply.Begin():SetBool(skill(data, 1) ~= nil)
+end
+
+function GetSkillTargetAdd(data)
+    return Reply.String("0")
+end
+
+-- Clip and effects ---------------------------------------------------------------------------
+
+function onGetSkillClipNameData(data)
+    return Reply.String(skill(data) and ATTACK_CLIP or "")
+end
+
+onGetSkillEffectSrcData = text("src")
+onGetSkillEffectMidData = text("mid", 1)
+onGetSkillEffectTgtData = text("tgt", 1)
+onGetSkillEffectSrcDataByEID = text("src", 1)
+onGetSkillEffectDmgData = text("tgt", 1)
+onGetSkillEffectCritDmgData = text("tgt", 1)
+
+-- Speed 1 and the clip's own time for everyone.
+function OnGetEntitySpeed(data)
+    return Reply.Begin():SetFloat(1)
+end
+
+function OnGetEntityAttackTime(data)
+    return Reply.Begin():SetFloat(0)
+end
+
+-- The shown hits -----------------------------------------------------------------------------
+
+function onGetSkillStepRatesCountData(data)
+    local s = skill(data)
+    return Reply.Int(s and #s.shares or 0)
+end
+
+-- Asked with (skill id, step): that step's share of the damage.
+function onGetSkillStepRatesData(data)
+    local s = skill(data)
+    local share = s and s.shares[data:GetInt(1) + 1]
+    if share == nil then
+        return nil
+    end
+    return Reply.Begin():SetFloat(share)
+end
+
+-- Each shown hit waits at most this long for its animation's hit frame before it shows anyway.
+local STEP_TIMEOUT = 0.6
+local STEP_GAP = 0.2
+
+function onGetSkillTimeoutData(data)
+    return Reply.Begin():SetFloat(STEP_TIMEOUT + STEP_GAP * data:GetInt(0))
+end
+
+-- Buffs --------------------------------------------------------------------------------------
+
+function onGetBuffEffect(data)
+    local b = FightSkills.buffs[data:GetInt(0)]
+    return Reply.String(b and b.effect or "")
+end
+
+function onGetBuffEffectRepeatPlay(data)
+    local b = FightSkills.buffs[data:GetInt(0)]
+    return Reply.Begin():SetBool(b ~= nil and b.repeats)
+end
+
+return FightSkills
