@@ -16,7 +16,7 @@ public abstract partial class Ghost
     {
         // PENDING(AutoSelectTarget): "AutoSelectTarget" to AutoSelectTarget, first in the map, comes with auto-battle.
         ["BasicInfo"] = typeof(BasicInfo),
-        // PENDING(CombatSystem): "CombatSystem" to CombatSystem comes with combat.
+        ["CombatSystem"] = typeof(Longroad.Combat.CombatSystem),
         // PENDING(GhostCache): "GhostCache" to GhostCache comes with the monster object cache.
         ["GhostModelHide"] = typeof(GhostModelHide),
         ["HeadTitleContainer"] = typeof(HeadTitleBase),

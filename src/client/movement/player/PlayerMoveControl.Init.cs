@@ -97,7 +97,7 @@ public sealed partial class PlayerMoveControl
     void InitComp()
     {
         m_animComponent = GetOrAddComp<AnimComponent>();
-        // PENDING(CombatSystem): m_combatSystem = AddComp<CombatSystem>(), between the animation and the movement.
+        m_combatSystem = AddComp<Longroad.Combat.CombatSystem>();
         m_movementSystem = AddComp<Movement>();
     }
 
