@@ -185,7 +185,8 @@ public sealed partial class PlayerMoveControl
             if (effect.IsAlive())
                 EngineObject.Destroy(effect);
         m_ComboAttackEffect.Clear();
-        // PENDING(BuffEffectMgr): m_BuffEffectMgr.RemoveAll() and Destroy(), the buff visuals go.
+        m_BuffEffectMgr?.RemoveAll();
+        m_BuffEffectMgr?.Destroy();
         this.SetInteger(AnimatorDefine.Int_Skill, 0);
         this.SetInteger(AnimatorDefine.Int_Attack, 0);
         SummonMgrFacade.DelSummonById(GhostMgr.PlayerEid);
