@@ -30,5 +30,5 @@ public class Fighter : PlainGhost
 
     public CombatSystem Arm() => m_combatSystem = AddComp<CombatSystem>();
 
-    public BuffEffectMgr Buffs() => m_BuffEffectMgr = new BuffEffectMgr(SceneObject, null, null);
+    public void UseBuffs(BuffEffectMgr buffs) => m_BuffEffectMgr = buffs;
 }
