@@ -60,11 +60,15 @@ public sealed partial class SkillControl
             return;
         }
         imp.InUse = true;
-        (m_InUseSkills ??= new List<SkillImp>()).Add(imp);
+        // A worker ended and handed out again within one frame is still listed: list it once.
+        m_InUseSkills ??= new List<SkillImp>();
+        if (!m_InUseSkills.Contains(imp))
+            m_InUseSkills.Add(imp);
         if (owner is not null)
         {
             owner.ShowDebugLog();
-            owner.AddDebugLog(string.Format(UseTraceFormat, owner.Name, sid));
+            if (owner.bDebug)
+                owner.AddDebugLog(string.Format(UseTraceFormat, owner.Name, sid));
         }
         imp.InitSkill(owner, sid);
         ExtFacade.Instance.onGhostActionChanged(owner, GhostActionType.Attack);

@@ -42,7 +42,8 @@ public partial class SkillImp
             return;
         _effectSpeed = SkillFacade.GetAttackSpeed(Owner, SkillSid);
         _ownEffects = Owner.EID == GhostMgr.PlayerEid || Ghost.GetGhostMaskType(Owner) == OwnMaskType;
-        Owner.AddDebugLog(PlayEffectTrace + text);
+        if (Owner.bDebug)
+            Owner.AddDebugLog(PlayEffectTrace + text);
         _onEffectLoaded ??= OnEffectLoaded;
         _onEffectsLoaded ??= OnEffectsLoaded;
         EffectMgr.Instance?.PlayEffect(
@@ -100,9 +101,10 @@ public partial class SkillImp
             );
         else
         {
-            Owner.AddDebugLog(
-                string.Format(CultureInfo.InvariantCulture, FlyTraceFormat, text, attackTargetPos)
-            );
+            if (Owner.bDebug)
+                Owner.AddDebugLog(
+                    string.Format(CultureInfo.InvariantCulture, FlyTraceFormat, text, attackTargetPos)
+                );
             var link = CombatFacade.GetAttackLinkNumber(Owner.m_combatSystem);
             Owner.mFlyObjectDelayIndex = PlayerFightControl.CreateFlyingObj(
                 text,

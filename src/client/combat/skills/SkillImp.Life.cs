@@ -88,7 +88,7 @@ public partial class SkillImp
             AutoSelectTargetFacade.SetTarget(Owner, back.SceneObject);
         else
             return true;
-        if (Owner.m_Target.IsAlive())
+        if (Owner.bDebug && Owner.m_Target.IsAlive())
             Owner.AddDebugLog(LockTargetTrace + Owner.m_Target.Name);
         return true;
     }

@@ -87,7 +87,8 @@ public partial class SkillImp
         var speed = time > 0 ? link / time : 1;
         if (speed < MinAnimSpeed)
             speed = 1;
-        owner.AddDebugLog(string.Format(CultureInfo.InvariantCulture, SpeedTraceFormat, speed));
+        if (owner.bDebug)
+            owner.AddDebugLog(string.Format(CultureInfo.InvariantCulture, SpeedTraceFormat, speed));
         return speed;
     }
 

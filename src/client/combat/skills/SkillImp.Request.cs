@@ -40,9 +40,10 @@ public partial class SkillImp
         var server = ClientAndServerCoordinateConverter.ClientToServer(aim);
         var x = (short)(int)server.X;
         var y = (short)(int)server.Y;
-        owner.AddDebugLog(
-            string.Format(RequestTraceFormat, owner.Name, SkillSid, target?.Name ?? NoTargetName)
-        );
+        if (owner.bDebug)
+            owner.AddDebugLog(
+                string.Format(RequestTraceFormat, owner.Name, SkillSid, target?.Name ?? NoTargetName)
+            );
         var step = CombatFacade.GetAttackLinkNumber(owner.m_combatSystem);
         var sent = derived
             ? SendPlayerRequest(owner, target, x, y, step)
