@@ -17,14 +17,21 @@ public sealed partial class BuffEffectMgr
             for (var b = 1; b <= EffectLength; b++)
             {
                 var index = startIndex + b;
+                // The repeat flag decides only for a listed buff: an unlisted one starts on a set
+                // bit and stays off on a cleared one whatever the flag says.
+                if (!m_BuffEffects.ContainsKey(index))
+                {
+                    if ((ids & (1L << b)) != 0)
+                        BuffEffectOper(index, true);
+                    continue;
+                }
                 var repeat = IsRepeat(index);
-                var listed = m_BuffEffects.ContainsKey(index);
                 if ((ids & (1L << b)) != 0)
                 {
-                    if (!listed || repeat)
+                    if (repeat)
                         BuffEffectOper(index, true);
                 }
-                else if (listed && !repeat)
+                else if (!repeat)
                     BuffEffectOper(index, false);
             }
             RefreshBuffEffectsPosAndScale();
