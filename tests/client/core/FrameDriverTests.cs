@@ -146,8 +146,10 @@ public class FrameDriverTests
             Assert.IsType<Longroad.Ui.UIController>(GameManager.Instance.Managers[1]);
             Assert.IsType<DataManager>(GameManager.Instance.Managers[2]);
             Assert.IsType<Longroad.Scene.GlobalManager>(GameManager.Instance.Managers[3]);
-            Assert.IsType<Longroad.Ui.UIAsyncManager>(GameManager.Instance.Managers[4]);
-            Assert.IsType<Longroad.Scene.GameSceneManager>(GameManager.Instance.Managers[5]);
+            Assert.IsType<Longroad.Combat.SkillManager>(GameManager.Instance.Managers[4]);
+            Assert.IsType<Longroad.Ui.UIAsyncManager>(GameManager.Instance.Managers[5]);
+            Assert.IsType<Longroad.Scene.GameSceneManager>(GameManager.Instance.Managers[6]);
+            Assert.IsType<Longroad.Combat.SkillControl>(GameManager.Instance.Managers[7]);
             var o = new SceneObject("ear");
             o.AddComponent<Counter>();
             EventMgr.Instance.RegistEventListener(3, o);

@@ -1,13 +1,49 @@
+using System.Numerics;
+using Longroad.Core;
+using Longroad.Engine;
 using Longroad.Engine.Scene;
+using Longroad.Entities;
+using Longroad.Movement;
+using Longroad.Presentation;
+using Longroad.Scripting;
 
 namespace Longroad.Combat;
 
-// The looks: effect placement, colour and transformation.
+// The looks: effect placement, colour, transformation and the sizes they use.
 public sealed partial class BuffEffectMgr
 {
+    public const string ModelConfigFunction = "GetModelLoadConfig";
+    public const string SuperSkillEffectFunction = "GetSpuerSkillEffectConfig";
+
+    /// <summary>A transformed body is twice as large, and so are its effects.</summary>
+    public const float TransformedScale = 2;
+
+    DelayedTaskMgr.OnExecute? _showBlur;
+    DelayedTaskMgr.OnExecute? _shake;
+    float _blurSeconds;
+    string? _shakeText;
+    float _shakeSpeed;
+
+    /// <summary>Places every shown effect buff at its height on the body and sizes it by the body.</summary>
     public void RefreshBuffEffectsPosAndScale()
     {
-        // skeleton: C1
+        if (owner is null || EffectMgr.Instance is not { } effects)
+            return;
+        var playEffect = Id(PlayEffectType);
+        var height = GhostFacade.GetGhostHeight(owner.EID);
+        var scale = getRadius() * (m_bIsTransformed ? TransformedScale : 1);
+        foreach (var (index, handle) in m_BuffEffects)
+        {
+            if (RecordType(handle) != playEffect || m_Effects[index] is not { } objects)
+                continue;
+            var factor = DataPacketPool.GetFloat(handle, m_bIsTransformed ? (short)3 : (short)1);
+            effects.SetTransform(
+                objects,
+                new Vector3(0, factor * height, 0),
+                Quaternion.Identity,
+                new Vector3(scale)
+            );
+        }
     }
 
     /// <summary>The effect slot of a buff; null outside the table.</summary>
@@ -16,23 +52,62 @@ public sealed partial class BuffEffectMgr
 
     public void SetColorState()
     {
-        // skeleton: C1
+        if (!m_Target.IsAlive() || m_Target.GetComponent<Ghost>() is not { } ghost)
+            return;
+        (ghost.GetComp<BufferColorComponent>() ?? ghost.AddComp<BufferColorComponent>()).CheckColor();
     }
 
+    /// <summary>The transformation's camera blur and shakes, as the scripts configure them for the stage.</summary>
     public void OnTransformChange(int stage, bool isCG)
     {
-        // skeleton: C1
+        GameDataLoad.Data.SetInt(stage).SetBool(isCG);
+        if (GameDataLoad.Instance.GetDataForLua(SuperSkillEffectFunction) is not { } reply)
+            return;
+        var blurDuration = reply.GetFloat(0);
+        var blurDelay = reply.GetFloat(1);
+        var shakeDelay = reply.GetFloat(2);
+        var shakeText = reply.GetString(3);
+        var shakeSpeed = reply.GetFloat(4);
+        if (blurDuration > 0)
+        {
+            _blurSeconds = blurDuration;
+            if (blurDelay <= 0)
+                SkillImp.ShowRadialBlur(blurDuration);
+            else
+                DelayedTaskMgr.Instance.AddTask(
+                    blurDelay,
+                    _showBlur ??= _ => SkillImp.ShowRadialBlur(_blurSeconds)
+                );
+        }
+        if (string.IsNullOrEmpty(shakeText))
+            return;
+        _shakeText = shakeText;
+        _shakeSpeed = shakeSpeed;
+        if (shakeDelay <= 0)
+            PlayerControlUtils.Shake(shakeText, shakeSpeed);
+        else
+            DelayedTaskMgr.Instance.AddTask(
+                shakeDelay,
+                _shake ??= _ => PlayerControlUtils.Shake(_shakeText, _shakeSpeed)
+            );
     }
 
+    /// <summary>The body's size: the target's and the model's vertical scale, else the scripts' model scale, else 1.</summary>
     public float getRadius()
     {
-        // skeleton: C1
-        return 0;
+        if (!m_Target.IsAlive() || owner is null)
+            return 1;
+        if (owner.mModelPrefab.IsAlive())
+            return m_Target.Transform.LocalScale.Y * owner.mModelPrefab.Transform.LocalScale.Y;
+        GameDataLoad.Data.SetInt(owner.GetStaticID());
+        return GameDataLoad.Instance.GetDataForLua(ModelConfigFunction) is { } reply ? reply.GetFloat(0) : 1;
     }
 
-    public float getHitposHeight()
-    {
-        // skeleton: C1
-        return 0;
-    }
+    public float getHitposHeight() =>
+        owner switch
+        {
+            GhostBase server => server.GetHitPosHeight(),
+            PlayerMoveControl player => player.GetHeight(false),
+            _ => 0,
+        };
 }

@@ -1,3 +1,4 @@
+using Longroad.Engine;
 using Longroad.Engine.Scene;
 using Longroad.Entities;
 
@@ -14,6 +15,17 @@ public sealed partial class BuffEffectMgr
 
     /// <summary>The highest buff index: four words of <see cref="EffectLength"/>.</summary>
     public const int MaxBuffIndex = 200;
+
+    public const string BuffDataKey = "onGetBuffEffect";
+    public const string RepeatPlayFunction = "onGetBuffEffectRepeatPlay";
+    public const char PartSeparator = ',';
+    public const string PlayEffectType = "BuffEffectType.BuffEffectType_PlayEffect";
+    public const string PlayClipType = "BuffEffectType.BuffEffectType_PlayClip";
+    public const string TransformType = "BuffEffectType.BuffEffectType_Transform";
+    public const string SheepType = "BuffEffectType.BuffEffectType_Sheep";
+    public const string StoneType = "BuffEffectType.BuffEffectType_Stone";
+    public const string SetColorType = "BuffEffectType.BuffEffectType_SetColor";
+    public const string BadDataFormat = "特效数据解析失败，特效ID是: {0}";
 
     /// <summary>Each active buff's record: the handle of a pooled argument packet.</summary>
     public Dictionary<int, int> m_BuffEffects = new();
@@ -40,7 +52,11 @@ public sealed partial class BuffEffectMgr
         Action<string?, bool>? changePlayerModel
     )
     {
-        // skeleton: C1 (the owner and the callbacks are taken only when the target exists)
         m_Target = target;
+        if (!target.IsAlive())
+            return;
+        owner = target.GetComponent<Ghost>();
+        this.stateChangeToOther = stateChangeToOther;
+        this.changePlayerModel = changePlayerModel;
     }
 }

@@ -11,6 +11,7 @@ public sealed class MoveTogether : Behaviour
 
     protected override void OnUpdate()
     {
-        // skeleton: C1
+        if (head.IsAlive())
+            Transform.Position = head.Transform.Position;
     }
 }

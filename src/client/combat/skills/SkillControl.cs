@@ -31,16 +31,34 @@ public sealed partial class SkillControl : Manager<SkillControl>
     public override void Init(GameManager gameManager)
     {
         base.Init(gameManager);
-        // skeleton: C1
+        m_CacheSkills = new Dictionary<UseSkillType, List<SkillImp>>();
     }
 
+    /// <summary>Steps every worker in use once, in list order, and drops those that ended.</summary>
     public override void Update()
     {
-        // skeleton: C1
+        if (m_InUseSkills is not { } list)
+            return;
+        var i = 0;
+        while (i < list.Count)
+        {
+            var imp = list[i];
+            if (!imp.InUse)
+            {
+                list.RemoveAt(i);
+                continue;
+            }
+            imp.OnUpdate();
+            i++;
+        }
     }
 
     public override void Dispose()
     {
-        // skeleton: C1
+        if (m_InUseSkills is not { } list)
+            return;
+        for (var i = list.Count - 1; i >= 0; i--)
+            if (i < list.Count)
+                list[i].Dispose();
     }
 }

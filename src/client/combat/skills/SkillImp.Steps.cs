@@ -1,30 +1,41 @@
+using System.Numerics;
+using Longroad.Data;
+using Longroad.Engine;
+using Longroad.Entities;
+using Longroad.Movement;
+using Longroad.Scripting;
+
 namespace Longroad.Combat;
 
-// The steps of the table that prepare the caster and send the request.
+// The steps of the table that prepare the caster.
 public partial class SkillImp
 {
+    public const string MoveAllowedKey = "onGetSkillMoveAllowedData";
+
     public void ClearFollowPath()
     {
-        // skeleton: C1
+        if (!Owner.IsAlive() || !MovementFacade.CurInMoving(Owner))
+            return;
+        if (MovementFacade.HasPathPoint(Owner))
+            MovementFacade.ClearFollowPath(Owner.m_movementSystem);
+        Owner.playAction(GhostActionType.Idle);
     }
 
-    public void SetLookAtTarget()
-    {
-        // skeleton: C1
-    }
+    public void SetLookAtTarget() => CombatFacade.LookAtTarget(Owner?.m_combatSystem);
 
     public void SetAttackLinkerInfo()
     {
-        // skeleton: C1
+        CombatFacade.SetAttackLinkNumber(Owner?.m_combatSystem);
+        SkillFacade.SetTriggerInfo(Owner, SkillSid);
+        SkillFacade.ResetOnlinkFlag(Owner);
     }
 
     public void SetSkillCanMove()
     {
-        // skeleton: C1
-    }
-
-    public void SendAttackMessage()
-    {
-        // skeleton: C1
+        if (Owner.IsAlive())
+            Owner.SetGhostState(
+                (int)GhostStateType.SkillCantMove,
+                SkillDataSheet.GetIntValue(SkillSid, MoveAllowedKey) == 0
+            );
     }
 }

@@ -63,9 +63,12 @@ public partial class SkillImp : ISkillEvent
     }
 
     /// <summary>A new worker of the use type, or none for <see cref="SkillControl.UseSkillType.Null"/>.</summary>
-    public static SkillImp? GetImp(SkillControl.UseSkillType type)
-    {
-        // skeleton: C1
-        return null;
-    }
+    public static SkillImp? GetImp(SkillControl.UseSkillType type) =>
+        type switch
+        {
+            SkillControl.UseSkillType.NeedTarget => new SkillImpNeedTarget(),
+            SkillControl.UseSkillType.NeedPosition => new SkillImpNeedPosition(),
+            SkillControl.UseSkillType.NoNeed => new SkillImpNoNeed(),
+            _ => null,
+        };
 }

@@ -1,4 +1,5 @@
 using Longroad.Core;
+using static Longroad.Core.EventNameDefine;
 
 namespace Longroad.Combat;
 
@@ -22,24 +23,52 @@ public sealed partial class SkillManager : Manager<SkillManager>
     /// <summary>Scratch: the skills whose cool-down ended this frame.</summary>
     public List<int> rmvList = new();
 
+    EventManager.EventHandler2? _addSkillCd;
+    EventConnLua.EventConnLuaHandler? _onLogOut;
+
     public override void Init(GameManager gameManager)
     {
         base.Init(gameManager);
-        // skeleton: C1
+        mEvents.AddEvent(
+            (int)EventNameDefineEnum.EVENT_SEND_CHANGE_SKILL_POSITION_REQUEST,
+            OnSendChangeSkillPositionReq
+        );
+        _addSkillCd ??= AddSkillCd;
+        EventManager.Instance.RegistEvent(
+            (int)EventNameDefineEnum.EVENT_SKILL_COOL_DOWN_UPDATE,
+            EventClassName,
+            _addSkillCd
+        );
+        _onLogOut ??= HandleOnLogOut;
+        EventConnLua.Instance.RegistEvent(
+            (int)EventNameDefineEnum.EVENT_LOGOUT_GAME,
+            EventClassName,
+            _onLogOut
+        );
     }
 
-    public override void Update()
-    {
-        // skeleton: C1
-    }
+    public override void Update() => UpdateCooldown();
 
     public override void Dispose()
     {
-        // skeleton: C1
+        mEvents.HandleEvent(false);
+        if (_addSkillCd is not null)
+            EventManager.Instance.RemoveEvent(
+                (int)EventNameDefineEnum.EVENT_SKILL_COOL_DOWN_UPDATE,
+                EventClassName,
+                _addSkillCd
+            );
+        if (_onLogOut is not null)
+            EventConnLua.Instance.RemoveEvent(
+                (int)EventNameDefineEnum.EVENT_LOGOUT_GAME,
+                EventClassName,
+                _onLogOut
+            );
     }
 
     public void HandleOnLogOut(DataPacket? param)
     {
-        // skeleton: C1
+        mSkillIdDefaultPos.Clear();
+        mAllSkillCds.Clear();
     }
 }

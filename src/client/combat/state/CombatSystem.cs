@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longroad.Engine;
 using Longroad.Entities;
 
 namespace Longroad.Combat;

@@ -21,10 +21,10 @@ public sealed class GameManager : Singleton<GameManager>
             UIController.Instance,
             DataManager.Instance,
             Longroad.Scene.GlobalManager.Instance,
-            // PENDING(SkillManager): member 5, cool-downs and the skill position requests.
+            Longroad.Combat.SkillManager.Instance,
             UIAsyncManager.Instance,
             Longroad.Scene.GameSceneManager.Instance,
-            // PENDING(SkillControl): member 8, the skill implementations in use.
+            Longroad.Combat.SkillControl.Instance,
             HPFlyNumMgr.Instance,
         ];
     }

@@ -41,8 +41,7 @@ public static partial class EngineExtend
         packet.PushUShort(unchecked((ushort)owner.EID));
         packet.PushShort(unchecked((short)(int)position.X));
         packet.PushShort(unchecked((short)(int)position.Y));
-        // PENDING(CombatFacade): the step is CombatFacade.GetAttackLinkNumber(owner), 0 without a combat component.
-        packet.PushShort(0);
+        packet.PushShort(Longroad.Combat.CombatFacade.GetAttackLinkNumber(owner.m_combatSystem));
         packet.SendMessage();
     }
 

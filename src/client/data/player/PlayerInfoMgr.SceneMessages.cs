@@ -113,7 +113,8 @@ public sealed partial class PlayerInfoMgr
 
     static void OnUseSkill(short skillid, int errcode)
     {
-        // PENDING(CombatFacade): with the player's entity (PlayerDeriveFacade.GetPlayerGhost()), CombatFacade.SetSendUseSkillSid(entity, -skillid) clears the mark that a use-skill request for that skill waits for its answer.
+        // The answer clears the mark that a use-skill request for that skill waits for it.
+        Longroad.Combat.CombatFacade.SetSendUseSkillSid(PlayerDeriveFacade.GetPlayerGhost(), -skillid);
         ShowError(errcode);
     }
 

@@ -28,14 +28,14 @@ public sealed partial class PlayerActionTrigger
         if (player is not null)
         {
             attacker = player;
-            // PENDING(CombatFacade): link = CombatFacade.GetAttackLinkNumber(player), the combat component's link number.
-            link = 0;
+            link = Longroad.Combat.CombatFacade.GetAttackLinkNumber(player.m_combatSystem);
         }
         else if (server is not null)
         {
             attacker = server;
-            // PENDING(CombatFacade): the owner's combat component's link number when the owner has one.
-            link = server.m_Rand;
+            link = server.m_combatSystem is { } combat
+                ? Longroad.Combat.CombatFacade.GetAttackLinkNumber(combat)
+                : server.m_Rand;
         }
         else
             return;

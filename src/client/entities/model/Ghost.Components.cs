@@ -16,7 +16,7 @@ public abstract partial class Ghost
     {
         ["AutoSelectTarget"] = typeof(Longroad.Combat.AutoSelectTarget),
         ["BasicInfo"] = typeof(BasicInfo),
-        // PENDING(CombatSystem): "CombatSystem" to CombatSystem comes with combat.
+        ["CombatSystem"] = typeof(Longroad.Combat.CombatSystem),
         ["GhostCache"] = typeof(GhostCache),
         ["GhostModelHide"] = typeof(GhostModelHide),
         ["HeadTitleContainer"] = typeof(HeadTitleBase),

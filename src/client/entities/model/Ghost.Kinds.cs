@@ -148,10 +148,7 @@ public abstract partial class Ghost
 
     public virtual void ClearAttackSkills() { }
 
-    public virtual void ClearAttackState()
-    {
-        // PENDING(CombatSystem): the combat component's ClearAttackState when there is one.
-    }
+    public virtual void ClearAttackState() => m_combatSystem?.ClearAttackState();
 
     /// <summary>The range within which the entity looks for targets.</summary>
     public virtual float GetFindTargetRange() =>

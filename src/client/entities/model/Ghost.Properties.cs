@@ -48,23 +48,23 @@ public abstract partial class Ghost
         BitOper.CheckBitState(GetEntityProp(FuncIdDefine.EP_attr_clientForbidtome_data_ex), type);
 
     /// <summary>The effect objects of that buff effect; none without buff visuals.</summary>
-    public virtual List<SceneObject>? getEffectObjs(int effectId)
-    {
-        // PENDING(BuffEffectMgr): the buff-effect manager's objects of that effect.
-        return null;
-    }
+    public virtual List<SceneObject>? getEffectObjs(int effectId) => m_BuffEffectMgr?.GetEffectObjs(effectId);
 
     /// <summary>Whether an effect of that effect type is on, over the four effect words.</summary>
-    public virtual bool ContainsEffectByType(int type)
-    {
-        // PENDING(BuffEffectMgr): for word i = 0..3, BuffEffectMgr.ContainsEffectByType(i * 50, the word, type); the first hit wins.
-        return false;
-    }
+    public virtual bool ContainsEffectByType(int type) => GetEffectIndexByType(type) >= 0;
 
     /// <summary>The effect slot of the first effect of that effect type; -1 when none.</summary>
     public virtual int GetEffectIndexByType(int type)
     {
-        // PENDING(BuffEffectMgr): for word i = 0..3, BuffEffectMgr.GetEffectIndexByType(i * 50, the word, type); the first hit wins.
+        if (m_BuffEffectMgr is not { } buffs)
+            return -1;
+        for (var word = 0; word < GhostBase.EffectWords; word++)
+        {
+            var start = word * GhostBase.EffectsPerWord;
+            var index = buffs.GetEffectIndexByType(start, GetEntityProp(GhostBase.EffectWordId(word)), type);
+            if (index >= 0)
+                return index;
+        }
         return -1;
     }
 }

@@ -38,7 +38,7 @@ public abstract partial class Ghost
     public virtual void RiderShowReaction(SceneObject? horse)
     {
         DelaySetHorseAnimState(horse is not null);
-        // PENDING(BuffEffectMgr): with a buff-effect manager, RefreshBuffEffectsPosAndScale().
+        m_BuffEffectMgr?.RefreshBuffEffectsPosAndScale();
     }
 
     /// <summary>Sets the ride animation on (with the mount's idle and run animations) or off.</summary>

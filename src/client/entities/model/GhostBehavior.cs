@@ -9,7 +9,8 @@ namespace Longroad.Entities;
 /// </summary>
 public abstract class GhostBehavior : Behaviour
 {
-    // PENDING(BuffEffectMgr): m_BuffEffectMgr, the buff visuals of this entity (protected set), comes with the buff effects.
+    /// <summary>The buff visuals of this entity.</summary>
+    public Longroad.Combat.BuffEffectMgr? m_BuffEffectMgr { get; protected set; }
 
     /// <summary>Drives the animator directly on the plain animation path.</summary>
     public AnimatorHelper? m_AnimatorHelper { get; set; }
@@ -17,7 +18,8 @@ public abstract class GhostBehavior : Behaviour
     /// <summary>The movement component of an entity the user controls.</summary>
     public MovementComp? m_movementSystem { get; protected set; }
 
-    // PENDING(CombatSystem): m_combatSystem, the combat component (protected set), comes with combat.
+    /// <summary>The combat component of the local player and of pets.</summary>
+    public Longroad.Combat.CombatSystem? m_combatSystem { get; protected set; }
 
     public AnimComponent? m_animComponent { get; protected set; }
 

@@ -42,25 +42,20 @@ public partial class GhostBase
         {
             SetCombatState((int)CombatState.Start, true);
             SetCombatState((int)CombatState.Linked, false);
-            // PENDING(SkillImp): SkillImp.PlayGhostSkillAnim(this, skill) plays the skill through the parameters.
+            Longroad.Combat.SkillImp.PlayGhostSkillAnim(this, skill);
         }
         else
         {
             SetGhostCanMove(GhostCantMoveReason.OnSkill, false);
-            // PENDING(SkillFacade): the clip plays at SkillFacade.GetAttackSpeed(this, skill).
-            this.ForcePlayClip(clip, 1);
+            this.ForcePlayClip(clip, Longroad.Combat.SkillFacade.GetAttackSpeed(this, skill));
             // Forced, so that a clip of no length (or none at all) cannot hold the entity for good.
             // A channelled clip still takes the completion over, so an earlier attack's end cannot cut it short.
             var channelled = clip.Contains(ChannelClip, StringComparison.Ordinal);
             this.OnCurrentPlayClipCompelte(channelled ? s_keepChannel : _endAttack ??= EndAttack, true);
         }
         // What the skill code's trigger set-up does: the hit frames report this attacker and skill.
-        // PENDING(SkillFacade): SkillFacade.SetTriggerInfo(this, skill) and SkillFacade.ResetOnlinkFlag(this) take these two calls over.
-        if (SceneObject.GetComponentInChildren<PlayerActionTrigger>(true) is { } trigger)
-        {
-            trigger.SetSidAndSkillID(EID, skill);
-            trigger.ResetFlags();
-        }
+        Longroad.Combat.SkillFacade.SetTriggerInfo(this, skill);
+        Longroad.Combat.SkillFacade.ResetOnlinkFlag(this);
         var duration = SkillDataSheet.GetIntValue(skill, DurationData);
         CreateAttackSrcEffect();
         if (CheckCanPlayerEffect())

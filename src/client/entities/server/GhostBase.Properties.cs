@@ -86,14 +86,11 @@ public partial class GhostBase
         return -1;
     }
 
-    public bool HasBuff(int buffId)
-    {
-        // PENDING(BuffEffectMgr): the buff manager's HasBuff.
-        return false;
-    }
+    public bool HasBuff(int buffId) => m_BuffEffectMgr?.HasBuff() ?? false;
 
     public void UpdateEffect(int startId, long value)
     {
-        // PENDING(BuffEffectMgr): unless dead, the buff manager's UpdateEx(startId, value).
+        if (!isDie)
+            m_BuffEffectMgr?.UpdateEx(startId, value);
     }
 }

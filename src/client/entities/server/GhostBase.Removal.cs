@@ -50,6 +50,7 @@ public partial class GhostBase
         m_AnimatorHelper = null;
         mAttackTarget = null;
         mHit = null;
-        // PENDING(BuffEffectMgr): destroy and drop the buff manager when present.
+        m_BuffEffectMgr?.Destroy();
+        m_BuffEffectMgr = null;
     }
 }

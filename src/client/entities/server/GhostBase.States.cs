@@ -72,7 +72,8 @@ public partial class GhostBase
     /// <summary>Drops the buffs, the attack's effects, the current skill and the entity's summon.</summary>
     public void ClearAllStates()
     {
-        // PENDING(BuffEffectMgr): with a buff manager, RemoveAll and Destroy; the reference stays.
+        m_BuffEffectMgr?.RemoveAll();
+        m_BuffEffectMgr?.Destroy();
         DestroyAttackEffects();
         m_iCurSkillID = 0;
         ResetTriggerFlags();

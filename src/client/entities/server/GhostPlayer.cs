@@ -72,7 +72,12 @@ public partial class GhostPlayer : GhostBase
             this.PlayClip(DeadPoseClip, 1, false);
             mCanMovePos = false;
         }
-        // PENDING(BuffEffectMgr): destroy the buff manager if one exists and make a new one with StateChangeToOther and changePlayerModel as its callbacks.
+        m_BuffEffectMgr?.Destroy();
+        m_BuffEffectMgr = new Longroad.Combat.BuffEffectMgr(
+            SceneObject,
+            StateChangeToOther,
+            changePlayerModel
+        );
         GetOrAddComp<SeekerTargetComponent>();
     }
 

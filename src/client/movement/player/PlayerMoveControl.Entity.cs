@@ -77,9 +77,7 @@ public sealed partial class PlayerMoveControl
     // Each word carries the on/off bits of 50 buff slots, the first of them at 50k.
     void UpdateBuffWord(int word, long data)
     {
-        // PENDING(BuffEffectMgr): m_BuffEffectMgr?.UpdateEx(word * GhostBase.EffectsPerWord, data), the buff visuals of that word.
-        _ = word;
-        _ = data;
+        m_BuffEffectMgr?.UpdateEx(word * GhostBase.EffectsPerWord, data);
     }
 
     public override bool HasGene(int gid) => PlayerInfoMgr.Instance.m_dGene?.ContainsKey(gid) ?? false;

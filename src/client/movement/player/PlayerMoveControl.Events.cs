@@ -98,7 +98,7 @@ public sealed partial class PlayerMoveControl
         if (MovementFacade.HasPathPoint(m_movementSystem))
             ClearFollowPath();
         Longroad.Combat.SceneTargetFacade.ResetSceneTargetInfo(this);
-        // PENDING(CombatFacade): CombatFacade.ClearUseSkillSid(this), the combat component's use-skill id.
+        Longroad.Combat.CombatFacade.ClearUseSkillSid(this);
     }
 
     /// <summary>A gene that the scripts deduct shows its deduction over the head while int 3 is 1.</summary>

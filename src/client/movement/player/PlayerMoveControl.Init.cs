@@ -74,7 +74,11 @@ public sealed partial class PlayerMoveControl
         var registry = GhostMgr.Instance;
         if (registry.IsAlive() && registry.m_AttackTargetIndicator is { } ring)
             m_AttackTargetIndicator = ring.Instantiate(registry.Transform);
-        // PENDING(BuffEffectMgr): m_BuffEffectMgr = new BuffEffectMgr(SceneObject, StateChangeToOther, PlayerControlUtils.ChangePlayerModel).
+        m_BuffEffectMgr = new Longroad.Combat.BuffEffectMgr(
+            SceneObject,
+            StateChangeToOther,
+            PlayerControlUtils.ChangePlayerModel
+        );
         if (isRole)
         {
             // PENDING(ActionControlMgr): ActionControlMgr.InitManager(), the queue of action commands, automatic play and quests; its last step is HotfixBase.LoginGame.
@@ -99,7 +103,7 @@ public sealed partial class PlayerMoveControl
     void InitComp()
     {
         m_animComponent = GetOrAddComp<AnimComponent>();
-        // PENDING(CombatSystem): m_combatSystem = AddComp<CombatSystem>(), between the animation and the movement.
+        m_combatSystem = AddComp<Longroad.Combat.CombatSystem>();
         m_movementSystem = AddComp<Movement>();
     }
 

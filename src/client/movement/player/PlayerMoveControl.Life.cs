@@ -75,7 +75,8 @@ public sealed partial class PlayerMoveControl
             case MovementType.MANUAL:
                 // PENDING(AutoBattleMgr): AutoBattleMgr.SetNemesisState(false), the nemesis is forgotten.
                 m_fRidingCountdown = RidingAfterMoving;
-                // PENDING(CombatFacade): for MANUAL, CombatFacade.SetPreUseSkill(this, none, false) drops the pending skill.
+                if ((MovementType)movetype == MovementType.MANUAL)
+                    Longroad.Combat.CombatFacade.SetPreUseSkill(m_combatSystem, null, false);
                 break;
             case MovementType.IDLE:
             case MovementType.STATIC:
@@ -172,7 +173,7 @@ public sealed partial class PlayerMoveControl
     public void ClearAllStates()
     {
         ClearAttackState(true, true);
-        // PENDING(SkillFacade): SkillFacade.ResetOnlinkFlag(), the animation-event flags of the player.
+        Longroad.Combat.SkillFacade.ResetOnlinkFlag(this);
         m_bIsAttacking = false;
         m_bIsAttackDash = false;
         m_bIsAttackMoveAllowed = false;
@@ -187,7 +188,8 @@ public sealed partial class PlayerMoveControl
                     EngineObject.Destroy(effect);
         }
         m_ComboAttackEffect.Clear();
-        // PENDING(BuffEffectMgr): m_BuffEffectMgr.RemoveAll() and Destroy(), the buff visuals go.
+        m_BuffEffectMgr?.RemoveAll();
+        m_BuffEffectMgr?.Destroy();
         this.SetInteger(AnimatorDefine.Int_Skill, 0);
         this.SetInteger(AnimatorDefine.Int_Attack, 0);
         SummonMgrFacade.DelSummonById(GhostMgr.PlayerEid);
