@@ -150,6 +150,7 @@ public class FrameDriverTests
             Assert.IsType<Longroad.Ui.UIAsyncManager>(GameManager.Instance.Managers[5]);
             Assert.IsType<Longroad.Scene.GameSceneManager>(GameManager.Instance.Managers[6]);
             Assert.IsType<Longroad.Combat.SkillControl>(GameManager.Instance.Managers[7]);
+            Assert.IsType<Longroad.Ui.HPFlyNumMgr>(GameManager.Instance.Managers[8]);
             var o = new SceneObject("ear");
             o.AddComponent<Counter>();
             EventMgr.Instance.RegistEventListener(3, o);
