@@ -59,7 +59,7 @@ public sealed partial class Updater
 
     public void AddDelayedTaskMgr() => onUpdate.Add(DelayedTaskMgr.Instance.OnUpdate);
 
-    // PENDING(AccurateHitMgr): AddAccurateHitMgr() => onUpdate += AccurateHitMgr.Instance.OnUpdate.
+    public void AddAccurateHitMgr() => onUpdate.Add(Presentation.AccurateHitMgr.Instance.OnUpdate);
     // PENDING(GhostCacheMgr): AddGhostCacheMgr() => onUpdate += GhostCacheMgr.Instance.OnUpdate.
     // PENDING(AutoBattleMgr): AddAutoBattleManager() and RemoveBattleManager() with AutoBattleMgr.Instance.SyncAutoCheck.
 }

@@ -145,7 +145,7 @@ public partial class GhostBase
                     effect
                 )
             );
-        // PENDING(AccurateHitMgr): AccurateHitMgr.LogAttackRequest(EID, EID, skill, m_Rand, 0) shows the damage records of this attack now or when they arrive.
+        AccurateHitMgr.Instance.LogAttackRequest(EID, EID, skill, m_Rand, 0);
         if (effect.Length == 0)
             return;
         // PENDING(EffectMgr): log "播放命中特效{0}, 位置{1}" and play the effect owned by the effect manager; once loaded, EffectMgr.SetTransform places it at m_AttackTargetPos, no rotation, scale one.
