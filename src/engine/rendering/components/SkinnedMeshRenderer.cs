@@ -8,7 +8,7 @@ namespace Longroad.Engine.Rendering;
 /// bind pose for it times the bone's world pose, so the vertex shader takes mesh space straight
 /// to world space. Matrices are worked out again only when a bone has moved.
 /// </summary>
-public sealed class SkinnedMeshRenderer : Renderer
+public sealed partial class SkinnedMeshRenderer : Renderer
 {
     Transform?[] bones = [];
     Matrix4x4[] boneMatrices = [];
