@@ -153,4 +153,25 @@ public class BodyEffectTests
             EngineObject.DestroyNow(handed);
             Assert.Equal(2, calls);
         });
+
+    [Fact]
+    public void A_damage_highlight_eases_to_its_scale_at_half_time_then_rests() =>
+        Isolated.Run(static () =>
+        {
+            var host = TestHost.StartNew();
+            host.Step();
+            var (model, parts) = Model(1);
+            var hilight = model.AddComponent<DamageHilight>();
+            host.Step(1, 0.175);
+            // The next frame starts at half time: k = 2 for an ordinary entity.
+            host.Step(1, 0.1);
+            Assert.Equal(0, hilight.m_iIdx);
+            Assert.Equal(2, hilight.m_Mat!.GetFloat(BodyEffect.RimAreaProperty), 3);
+            Assert.Same(hilight.m_Mat, parts[0].SharedMaterial);
+
+            host.Step(2, 0.1);
+            Assert.Equal(DamageHilight.RestRimArea, hilight.m_Mat.GetFloat(BodyEffect.RimAreaProperty));
+            host.Step(2, 0.1);
+            Assert.Equal(DamageHilight.RestRimArea, hilight.m_Mat.GetFloat(BodyEffect.RimAreaProperty));
+        });
 }
