@@ -21,8 +21,26 @@ public sealed partial class Global
     Camera? mainCamera;
 
     // PENDING(CameraCapture): m_CameraCapture and the property CameraCapture, the capture component of Camera_Game.
-    // PENDING(RadialBlur): m_motionBlur, m_switchRadialBlur and the properties MotionBlur and SwitchRadialBlur,
-    // the radial-blur effects of Camera_Game, added when missing and disabled when first fetched.
+    Presentation.RadialBlur? m_motionBlur;
+    Presentation.FastSwitchRadialBlur? m_switchRadialBlur;
+
+    /// <summary>The world camera's motion blur, added when missing and disabled when first fetched.</summary>
+    public Presentation.RadialBlur? MotionBlur => CameraEffect(ref m_motionBlur);
+
+    /// <summary>The world camera's scene-switch blur, added when missing and disabled when first fetched.</summary>
+    public Presentation.FastSwitchRadialBlur? SwitchRadialBlur => CameraEffect(ref m_switchRadialBlur);
+
+    T? CameraEffect<T>(ref T? cached)
+        where T : Behaviour
+    {
+        if (cached.IsAlive())
+            return cached;
+        if (Camera_Game is not { } camera)
+            return null;
+        cached = camera.GetComponent<T>() ?? camera.AddComponent<T>();
+        cached.Enabled = false;
+        return cached;
+    }
 
     /// <summary>The camera rig's root: found in the scene, or built from its template; null when neither works.</summary>
     public SceneObject? Camera_Game_Root

@@ -59,7 +59,9 @@ public sealed partial class Updater
 
     public void AddDelayedTaskMgr() => onUpdate.Add(DelayedTaskMgr.Instance.OnUpdate);
 
-    // PENDING(AccurateHitMgr): AddAccurateHitMgr() => onUpdate += AccurateHitMgr.Instance.OnUpdate.
+    public void AddAccurateHitMgr() => onUpdate.Add(Presentation.AccurateHitMgr.Instance.OnUpdate);
+
     public void AddGhostCacheMgr() => onUpdate.Add(Entities.GhostCacheMgr.Instance.OnUpdate);
+
     // PENDING(AutoBattleMgr): AddAutoBattleManager() and RemoveBattleManager() with AutoBattleMgr.Instance.SyncAutoCheck.
 }

@@ -65,7 +65,8 @@ public sealed partial class PlayerActionTrigger
 
     void ReportHitFrame(Ghost attacker, int link, int idx)
     {
-        // PENDING(AccurateHitMgr): AccurateHitMgr.LogAttackRequest(attacker.EID, m_iSrcEid, m_iSkillID, link, idx), which shows the server's damage records for this hit.
+        // The link number is 16 bits on the wire.
+        AccurateHitMgr.Instance.LogAttackRequest(attacker.EID, m_iSrcEid, m_iSkillID, (short)link, idx);
     }
 
     // -1 means no launch waits; 0 is a real task slot.

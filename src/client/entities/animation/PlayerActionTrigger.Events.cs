@@ -1,5 +1,6 @@
 using System.Globalization;
 using Longroad.Core;
+using Longroad.Engine;
 using Longroad.Engine.Audio;
 using Longroad.Presentation;
 using Longroad.Scripting;
@@ -123,11 +124,12 @@ public sealed partial class PlayerActionTrigger
 
     public void OnStartGenericRadialBlur(float seconds)
     {
-        // PENDING(RadialBlur): Global.MotionBlur's RadialBlur.Show(seconds), the game camera's radial blur for that time.
+        Global.Instance.MotionBlur?.Show(seconds);
     }
 
     public void OnEndGenericRadialBlur()
     {
-        // PENDING(RadialBlur): disable blur when set.
+        if (blur.IsAlive())
+            blur.Enabled = false;
     }
 }

@@ -55,7 +55,8 @@ public sealed partial class PlayerActionTrigger : Behaviour
     bool _compAsLooked;
 
     // PENDING(ExhibitionCameraAnimation): exAnim, the nearest showcase camera animation above the model, looked up once.
-    // PENDING(RadialBlur): blur, the radial blur this model switched on; disabled when the model is destroyed.
+    /// <summary>The radial blur this model switched on; disabled when the model is destroyed.</summary>
+    public Presentation.RadialBlur? blur;
 
     DelayedTaskMgr.OnExecute? _continueClip;
 
@@ -159,6 +160,7 @@ public sealed partial class PlayerActionTrigger : Behaviour
 
     protected override void OnDestroyed()
     {
-        // PENDING(RadialBlur): disable blur when this model switched one on.
+        if (blur.IsAlive())
+            blur.Enabled = false;
     }
 }

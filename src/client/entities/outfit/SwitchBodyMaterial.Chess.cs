@@ -70,7 +70,8 @@ public sealed partial class SwitchBodyMaterial
                 RefreshNpcImage(MonsterIconFunction);
                 break;
         }
-        // PENDING(ObjectShatter): a shatter on this object has its slices cleared and the model shown again.
+        // A reused model shows whole again.
+        SceneObject.GetComponent<Presentation.ObjectShatter>()?.ClearShatterSlices();
     }
 
     public void InitWithType(GhostType kind) => Init(kind);

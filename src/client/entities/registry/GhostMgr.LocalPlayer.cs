@@ -99,7 +99,7 @@ public sealed partial class GhostMgr
 
     static void AddPlayerExtras(SceneObject obj, int eid)
     {
-        // PENDING(CameraZoomerForSkill): obj.AddComponent<CameraZoomerForSkill>(), the skill camera zoom.
+        obj.GetOrAddComponent<CameraZoomerForSkill>();
         obj.GetOrAddComponent<CastSimpleShadow>().InitShadow(eid);
     }
 

@@ -34,7 +34,7 @@ public sealed partial class GhostMgr
         if (SkillDataSheet.GetIntValue(skillid, "onGetSkillPassiveData") == 0)
         {
             UpdateGhostAttackByID(skillid, eidSrc, eidTgt, tgtx, tgty, 0, dir, step);
-            // PENDING(AccurateHitMgr): AccurateHitMgr.SetLigntingChain(eidSrc, skillid, step) prepares the lightning-chain timing.
+            AccurateHitMgr.Instance.SetLigntingChain(eidSrc, skillid, step);
             CheckSkillWarn(eidSrc, eidTgt, skillid, tgtx, tgty);
             return;
         }
@@ -122,6 +122,6 @@ public sealed partial class GhostMgr
         if (!Complete(packet))
             return;
         UpdateSummonAttackByID(skillid, owner, target, step);
-        // PENDING(AccurateHitMgr): AccurateHitMgr.SetLigntingChain(owner, skillid, step).
+        AccurateHitMgr.Instance.SetLigntingChain(owner, skillid, step);
     }
 }

@@ -5,6 +5,7 @@ using Longroad.Engine.Scene;
 using Longroad.Movement;
 using Longroad.Net;
 using Longroad.Net.Messages;
+using Longroad.Presentation;
 using Longroad.Resources;
 
 namespace Longroad.Entities;
@@ -100,7 +101,9 @@ public sealed partial class GhostMgr : Behaviour
         NetMsgEventManager.Instance.RegistEvent((byte)Msg.MC_Scene, ClassKey, _onScene);
         NetMsgEventManager.Instance.RegistEvent((byte)Msg.MC_Quest, ClassKey, _onQuest);
         mPlayerContainer = ResourceManager.Instance.LoadBundle(PlayerContainerPath, true, true) as Template;
-        // PENDING(AccurateHitMgr): AccurateHitMgr.executeDamageActionAndHilightCallback = UpdateGhostHpByID, the damage-show callback of the hit pairing.
+        AccurateHitMgr.Instance.SetCallback(
+            (eid, type, damage, src, skillID) => UpdateGhostHpByID(eid, type, damage, src, skillID)
+        );
     }
 
     protected override void OnDestroyed()

@@ -209,7 +209,7 @@ public partial class GhostBase
                     effect
                 )
             );
-        // PENDING(AccurateHitMgr): AccurateHitMgr.LogAttackRequest(EID, EID, skill, m_Rand, 0) shows the damage records of this attack now or when they arrive.
+        AccurateHitMgr.Instance.LogAttackRequest(EID, EID, skill, m_Rand, 0);
         if (effect.Length == 0)
             return;
         PlayHitEffect(effect);

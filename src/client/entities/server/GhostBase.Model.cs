@@ -123,7 +123,7 @@ public partial class GhostBase
         body.Transform.SetParent(Transform, false);
         body.Transform.LocalPosition = Vector3.Zero;
         body.Transform.SetAsFirstSibling();
-        // PENDING(BodyEffect): restart the entity's BodyEffect when present.
+        GetComponent<BodyEffect>()?.Restart();
         model_loaded?.Invoke(body);
     }
 
@@ -141,7 +141,7 @@ public partial class GhostBase
         animator = shape.GetComponent<Animator>();
         InitializeAnimComp(this, animator);
         this.ForcePlayClip(TransformClip, 1);
-        // PENDING(BodyEffect): restart the entity's BodyEffect when present.
+        GetComponent<BodyEffect>()?.Restart();
     }
 
     /// <summary>The height of the model's "hitpos" bone above the entity, times 1.5; 1 without the bone.</summary>

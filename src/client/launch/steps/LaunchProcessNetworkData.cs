@@ -9,7 +9,7 @@ public sealed class LaunchProcessNetworkData : CompleteStep
     {
         base.Initialize();
         Data.PlayerInfoMgr.Instance.Init();
-        // PENDING(AccurateHitMgr): AccurateHitMgr.Instance.Init() joins the frame here.
+        Presentation.AccurateHitMgr.Instance.Init();
         DelayedTaskMgr.Instance.Init();
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longroad.Engine;
 using Longroad.Engine.Rendering;
 using Longroad.Engine.Scene;
 
@@ -11,5 +12,18 @@ public sealed class Billboard : Behaviour
 
     public Quaternion direction;
 
-    // skeleton: FX2 (the turn itself)
+    // The camera drawing the world is the main one; a billboard on another takes it only when it has none.
+    protected override void OnUpdate()
+    {
+        var rendering = Camera.Main;
+        if (m_camera != rendering)
+        {
+            Transform.LocalEulerAngles = Vector3.Zero;
+            if (!m_camera.IsAlive())
+                m_camera = rendering;
+            direction = Transform.LocalRotation;
+        }
+        if (m_camera.IsAlive())
+            Transform.Rotation = m_camera.Transform.Rotation * direction;
+    }
 }

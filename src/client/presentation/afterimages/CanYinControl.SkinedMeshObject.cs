@@ -1,3 +1,4 @@
+using Longroad.Engine.Rendering;
 using Longroad.Engine.Scene;
 
 namespace Longroad.Presentation;
@@ -11,7 +12,12 @@ public sealed partial class CanYinControl
 
         public SkinedMeshObject()
         {
-            // skeleton: FX2
+            var template = new SceneObject(CopyName);
+            PutOnPlayerLayer(template);
+            template.AddComponent<MeshFilter>().Mesh = new Mesh(CopyName);
+            template.AddComponent<MeshRenderer>();
+            template.SetActive(false);
+            skinedMesh = template;
         }
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longroad.Engine;
 using Longroad.Engine.Rendering;
 using Longroad.Engine.Scene;
 
@@ -31,6 +32,49 @@ public sealed class CanYing : Behaviour
 
     public void Run(float delay, float playTime, float interval, float life, string? shaderName)
     {
-        // skeleton: FX2
+        meshFilters = Collect<MeshFilter>();
+        skinedMeshRenderers = Collect<SkinnedMeshRenderer>();
+        this.interval = interval;
+        lifeCycle = life;
+        var now = Time.ScaledTime;
+        lastCombinedTime = now;
+        endTime = now + playTime;
+        startTime = now + delay;
+        this.shaderName = shaderName;
+        scale = Transform.LocalScale;
     }
+
+    T[] Collect<T>()
+        where T : Component
+    {
+        var found = new List<T>();
+        SceneObject.GetComponentsInChildren(found, true);
+        return found.ToArray();
+    }
+
+    protected override void OnUpdate()
+    {
+        var now = Time.ScaledTime;
+        if (now > endTime)
+        {
+            EngineObject.Destroy(this);
+            return;
+        }
+        if (now < startTime || now - lastCombinedTime <= interval)
+            return;
+        lastCombinedTime = now;
+        CanYinControl.Current?.MakeBatch(skinedMeshRenderers, meshFilters, lifeCycle);
+    }
+
+    /// <summary>Live copies fade on their own; only the collected parts are let go.</summary>
+    public void UnInit()
+    {
+        objs.Clear();
+        meshFilters = null;
+        skinedMeshRenderers = null;
+    }
+
+    protected override void OnDisable() => UnInit();
+
+    protected override void OnDestroyed() => UnInit();
 }

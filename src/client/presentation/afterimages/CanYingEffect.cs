@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longroad.Engine;
 using Longroad.Engine.Rendering;
 using Longroad.Engine.Scene;
 
@@ -26,31 +27,25 @@ public sealed class CanYingEffect : Behaviour
 
         public void Init()
         {
-            // skeleton: FX2
+            var now = Time.ScaledTime;
+            lastCombinedTime = now;
+            starttime = now + delay;
+            endtime = now + playtime + delay;
         }
 
-        public bool End
-        {
-            get
-            {
-                // skeleton: FX2
-                return true;
-            }
-        }
+        public bool End => Time.ScaledTime > endtime;
 
-        public bool Start
-        {
-            get
-            {
-                // skeleton: FX2
-                return false;
-            }
-        }
+        /// <summary>Whether the entry's start has come.</summary>
+        public bool Start => Time.ScaledTime >= starttime;
 
+        /// <summary>True, and the time noted, when more than the interval has passed since the last batch.</summary>
         public bool Play()
         {
-            // skeleton: FX2
-            return false;
+            var now = Time.ScaledTime;
+            if (now - lastCombinedTime <= interval)
+                return false;
+            lastCombinedTime = now;
+            return true;
         }
     }
 
@@ -69,6 +64,60 @@ public sealed class CanYingEffect : Behaviour
 
     public void ReStart()
     {
-        // skeleton: FX2
+        if (effects is null || effects.Length == 0)
+        {
+            error = true;
+            return;
+        }
+        Enabled = true;
+        objs = new List<SceneObject>();
+        foreach (var entry in effects)
+            entry.Init();
+        meshFilters = Collect<MeshFilter>();
+        skinedMeshRenderers = Collect<SkinnedMeshRenderer>();
+        scale = Transform.LocalScale;
+        // A trail does not start while the controller already tracks its most copies.
+        error = CanYinControl.Current is not { } control || !control.bCreateCanYinMesh;
     }
+
+    T[] Collect<T>()
+        where T : Component
+    {
+        var found = new List<T>();
+        SceneObject.GetComponentsInChildren(found, true);
+        return found.ToArray();
+    }
+
+    protected override void OnStart() => ReStart();
+
+    protected override void OnUpdate()
+    {
+        if (error || effects is null)
+            return;
+        var finished = 0;
+        foreach (var entry in effects)
+        {
+            if (entry.End)
+            {
+                finished++;
+                continue;
+            }
+            if (entry.Start && entry.Play())
+                CanYinControl.Current?.MakeBatch(skinedMeshRenderers, meshFilters, entry.lifeCycle);
+        }
+        if (finished == effects.Length)
+            Enabled = false;
+    }
+
+    /// <summary>Live copies fade on their own; only the collected parts are let go.</summary>
+    public void UnInit()
+    {
+        objs?.Clear();
+        meshFilters = null;
+        skinedMeshRenderers = null;
+    }
+
+    protected override void OnDisable() => UnInit();
+
+    protected override void OnDestroyed() => UnInit();
 }

@@ -1,3 +1,4 @@
+using Longroad.Engine;
 using Longroad.Engine.Rendering;
 using Longroad.Engine.Scene;
 
@@ -6,6 +7,9 @@ namespace Longroad.Presentation;
 /// <summary>The rim-light flash of a model that was hit.</summary>
 public sealed class BodyEffect : Behaviour
 {
+    public const string RimAreaProperty = "_RimArea";
+    static readonly int RimAreaId = Shader.PropertyToId(RimAreaProperty);
+
     public enum FlashState
     {
         Flash_None = 0,
@@ -60,12 +64,83 @@ public sealed class BodyEffect : Behaviour
     /// <summary>Returns every renderer's rim to rest.</summary>
     public void ReInit()
     {
-        // skeleton: FX2
+        if (mSkinnedMeshRender is null)
+            return;
+        foreach (var renderer in mSkinnedMeshRender)
+            if (renderer.IsAlive() && CorpseDissolve.OwnMaterial(renderer) is { } material)
+                material.SetFloat(RimAreaId, startPower);
+        originalPower = startPower;
     }
 
     /// <summary>Starts over on a new model.</summary>
     public void Restart()
     {
-        // skeleton: FX2
+        Reset();
+        ReInit();
+        // The model has changed: the old renderers are gone, so look for the new ones.
+        mSkinnedMeshRender = null;
+        FindRenderers();
     }
+
+    protected override void OnEnable()
+    {
+        // A newly added effect flashes at once.
+        if (!IsInit)
+            Reset();
+    }
+
+    protected override void OnStart() => FindRenderers();
+
+    void FindRenderers()
+    {
+        IsInit = true;
+        if (mSkinnedMeshRender is not null)
+            return;
+        var found = new List<SkinnedMeshRenderer>();
+        SceneObject.GetComponentsInChildren(found, true);
+        mSkinnedMeshRender = found.ToArray();
+    }
+
+    protected override void OnUpdate()
+    {
+        var dt = Time.DeltaTime;
+        mfCurTime += dt;
+        if (LockFlash)
+            return;
+        switch (flashState)
+        {
+            case FlashState.Flash_White:
+                StepTowardsFlash(dt);
+                if (mfCurTime >= mfPlusTime)
+                {
+                    flashState = FlashState.Flash_Stay;
+                    mfCurTime = 0;
+                }
+                break;
+            case FlashState.Flash_Stay:
+                flashState = FlashState.Flash_Back;
+                break;
+            case FlashState.Flash_Back:
+                ReInit();
+                flashState = FlashState.Flash_None;
+                break;
+        }
+    }
+
+    // The power steps once per renderer, so later renderers of one model come closer to the flash value.
+    void StepTowardsFlash(float dt)
+    {
+        if (mSkinnedMeshRender is null)
+            return;
+        var fraction = Math.Clamp(dt * mfSpeed, 0, 1);
+        foreach (var renderer in mSkinnedMeshRender)
+        {
+            if (!renderer.IsAlive() || CorpseDissolve.OwnMaterial(renderer) is not { } material)
+                continue;
+            originalPower += (endPower - originalPower) * fraction;
+            material.SetFloat(RimAreaId, originalPower);
+        }
+    }
+
+    protected override void OnDisable() => ReInit();
 }

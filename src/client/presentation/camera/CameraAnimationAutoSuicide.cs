@@ -1,4 +1,6 @@
+using Longroad.Engine;
 using Longroad.Engine.Scene;
+using Longroad.Entities;
 
 namespace Longroad.Presentation;
 
@@ -7,6 +9,7 @@ public sealed class CameraAnimationAutoSuicide : Behaviour
 {
     public void Suicide()
     {
-        // skeleton: FX2
+        if (SceneObject.GetComponent<PlayerActionTrigger>() is { } trigger)
+            EngineObject.Destroy(trigger);
     }
 }

@@ -1,3 +1,4 @@
+using Longroad.Engine;
 using Longroad.Engine.Rendering;
 using Longroad.Engine.Scene;
 
@@ -8,6 +9,10 @@ public sealed class CameraZoomerForSkill : Behaviour
 {
     /// <summary>The stage while no zoom runs.</summary>
     public const int IdleStage = -1;
+
+    public const int ZoomInStage = 0;
+    public const int HoldStage = 1;
+    public const int ZoomOutStage = 2;
 
     public Camera? m_Camera;
 
@@ -36,7 +41,53 @@ public sealed class CameraZoomerForSkill : Behaviour
     /// <summary>Starts a zoom held for <paramref name="sustain"/> seconds.</summary>
     public void Execute(float sustain)
     {
-        // skeleton: FX2
+        if (!m_Camera.IsAlive())
+            return;
+        m_fCameraCurrentHeight = m_Camera.FieldOfView;
+        // A zoom during a zoom keeps the view from before the first.
+        if (m_iStage < 0)
+            m_fCameraOriginalHeight = m_fCameraCurrentHeight;
+        m_fTimer = 0;
+        m_iStage = ZoomInStage;
+        m_fSustainDuration = sustain;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!m_Camera.IsAlive())
+            return;
+        var dt = Time.DeltaTime;
+        switch (m_iStage)
+        {
+            case ZoomInStage:
+                m_Camera.FieldOfView = Towards(m_fCameraHeight, m_fZoomInDuration);
+                Advance(dt, m_fZoomInDuration, HoldStage);
+                break;
+            case HoldStage:
+                m_Camera.FieldOfView = m_fCameraHeight;
+                m_fCameraCurrentHeight = m_Camera.FieldOfView;
+                Advance(dt, m_fSustainDuration, ZoomOutStage);
+                break;
+            case ZoomOutStage:
+                m_Camera.FieldOfView = Towards(m_fCameraOriginalHeight, m_fZoomOutDuration);
+                Advance(dt, m_fZoomOutDuration, IdleStage);
+                if (m_iStage == IdleStage)
+                    m_Camera.FieldOfView = m_fCameraOriginalHeight;
+                break;
+        }
+    }
+
+    float Towards(float target, float duration) =>
+        m_fCameraCurrentHeight
+        + (target - m_fCameraCurrentHeight) * Math.Clamp(duration > 0 ? m_fTimer / duration : 1, 0, 1);
+
+    void Advance(float dt, float duration, int next)
+    {
+        m_fTimer += dt;
+        if (m_fTimer < duration)
+            return;
+        m_fTimer -= duration;
+        m_iStage = next;
     }
 
     public void SetCamera(Camera? camera) => m_Camera = camera;

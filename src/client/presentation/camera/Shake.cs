@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longroad.Engine;
 using Longroad.Engine.Animation;
 using Longroad.Engine.Scene;
 
@@ -24,7 +25,7 @@ public sealed class Shake : Behaviour
 
     /// <summary>A decaying up-down swing of one second.</summary>
     public Curve curve = new(
-        // skeleton: FX2 (the engine's default tangents for these keys)
+        // Keys with flat tangents, the engine's default.
         new Keyframe(0, 0),
         new Keyframe(0.13f, 0.4f),
         new Keyframe(0.33f, -0.33f),
@@ -42,16 +43,41 @@ public sealed class Shake : Behaviour
     /// <summary>The offset of the last step.</summary>
     public Vector3 shakePosition;
 
+    /// <summary>Per key, the curve at the key's time scaled by <see cref="Speed"/>, along the direction; none without keys.</summary>
     public Vector3[]? GetKeyFrmes()
     {
-        // skeleton: FX2
-        return null;
+        var keys = curve.Keys;
+        if (keys.Length == 0)
+            return null;
+        var result = new Vector3[keys.Length];
+        for (var i = 0; i < keys.Length; i++)
+            result[i] = curve.Evaluate(keys[i].Time * Speed) * directionStrength;
+        return result;
     }
 
+    /// <summary>The key times, unscaled; none without keys.</summary>
     public float[]? GetTimes()
     {
-        // skeleton: FX2
-        return null;
+        var keys = curve.Keys;
+        if (keys.Length == 0)
+            return null;
+        var result = new float[keys.Length];
+        for (var i = 0; i < keys.Length; i++)
+            result[i] = keys[i].Time;
+        return result;
+    }
+
+    // After the delay the timer stays put and the curve runs against the game clock from there,
+    // so past the curve's end the offset is its last value.
+    protected override void OnFixedStep()
+    {
+        var position = Transform.Position;
+        thisPosition = position - shakePosition;
+        shakePosition = curve.Evaluate(Speed * (Time.ScaledTime - timer)) * directionStrength;
+        if (timer >= startTime)
+            Transform.Position = thisPosition + shakePosition;
+        else
+            timer += Time.DeltaTime;
     }
 
     public string? GetName() => name;

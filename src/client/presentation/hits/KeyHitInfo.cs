@@ -1,5 +1,3 @@
-using Longroad.Engine;
-
 namespace Longroad.Presentation;
 
 /// <summary>One damage step for one target, waiting for the attack event that shows it.</summary>
@@ -39,8 +37,8 @@ public sealed class KeyHitInfo
 
     public KeyHitInfo(float timeout, int idx, int target, long hp, short type, float damage, int sid)
     {
-        // skeleton: FX2 (the time-out is stored divided by the current time scale)
-        this.timeout = timeout;
+        // The wait counts down by scaled frame time, so a faster clock must not shorten it in real time.
+        this.timeout = timeout / AccurateHitMgr.CurrentTimeScale();
         this.idx = idx;
         this.target = target;
         this.hp = hp;

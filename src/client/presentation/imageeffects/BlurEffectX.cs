@@ -1,3 +1,4 @@
+using System.Numerics;
 using Longroad.Engine.Rendering;
 
 namespace Longroad.Presentation;
@@ -11,9 +12,8 @@ public sealed class BlurEffectX : ImageEffect
 
     public float range = 512;
 
-    protected override void RenderImage(RenderTexture source, RenderTexture? destination)
-    {
-        // skeleton: FX2 (a plain copy until the blur pass is written)
-        ImageCopy.Copy(source, destination);
-    }
+    protected override void OnStart() => blurMat = BlurPass.MakeMaterial(blurShader);
+
+    protected override void RenderImage(RenderTexture source, RenderTexture? destination) =>
+        BlurPass.Draw(blurMat, source, destination, new Vector4(1 / range, 0, 0, 0));
 }

@@ -1,10 +1,25 @@
+using System.Collections;
+using System.Numerics;
 using Longroad.Engine.Rendering;
+using Longroad.Engine.Scene;
+using Longroad.Entities;
 
 namespace Longroad.Presentation;
 
 /// <summary>A cheap bloom of two blur passes, which also drives the intensity of the light the player's model carries.</summary>
 public sealed class FastBloomEffect : ImageEffect
 {
+    const float LightInterval = 0.1f;
+    const int BrightPass = 0;
+    const int BlurPass = 1;
+    const int CombinePass = 2;
+    static readonly int ColorThresholdId = Shader.PropertyToId("_colorThreshold");
+    static readonly int OffsetsId = Shader.PropertyToId("_offsets");
+    static readonly int BlurTexId = Shader.PropertyToId("_BlurTex");
+    static readonly int BloomColorId = Shader.PropertyToId("_bloomColor");
+    static readonly int BloomFactorId = Shader.PropertyToId("_bloomFactor");
+    static readonly int OriginalFactorId = Shader.PropertyToId("_originalFactor");
+
     public Shader? bloomShader;
 
     public Material? _Material;
@@ -32,12 +47,71 @@ public sealed class FastBloomEffect : ImageEffect
     /// <summary>Takes the settings of another bloom; the material and the debug switch stay.</summary>
     public void CopyFrom(FastBloomEffect? other)
     {
-        // skeleton: FX2
+        if (other is null)
+            return;
+        bloomShader = other.bloomShader;
+        downSample = other.downSample;
+        colorThreshold = other.colorThreshold;
+        samplerScale = other.samplerScale;
+        bloomColor = other.bloomColor;
+        originalFactor = other.originalFactor;
+        bloomFactor = other.bloomFactor;
+        lightIntensity0 = other.lightIntensity0;
+        lightIntensity1 = other.lightIntensity1;
+    }
+
+    protected override void OnStart()
+    {
+        if (bloomShader is not null)
+            _Material = new Material(bloomShader, bloomShader.Name);
+        StartRoutine(DriveLight());
+    }
+
+    // Runs while the bloom is off too, so that the light drops to its off value; it ends with the object.
+    IEnumerator DriveLight()
+    {
+        // A routine starts a yielded wait afresh each time, so one serves for ever.
+        var wait = new WaitSeconds(LightInterval);
+        while (true)
+        {
+            yield return wait;
+            if (!PlayerDeriveFacade.GetGhostExistState())
+                continue;
+            if (PlayerDeriveFacade.GetGhostGameObject()?.GetComponentInChildren<Light>() is { } light)
+                light.Intensity = Enabled ? lightIntensity1 : lightIntensity0;
+        }
     }
 
     protected override void RenderImage(RenderTexture source, RenderTexture? destination)
     {
-        // skeleton: FX2 (a plain copy until the bloom passes are written)
-        ImageCopy.Copy(source, destination);
+        if (_Material is not { } mat)
+            return;
+        var width = Math.Max(1, source.Width >> downSample);
+        var height = Math.Max(1, source.Height >> downSample);
+        var a = TemporaryTextures.Take(width, height, 0, source.Format);
+        var b = TemporaryTextures.Take(width, height, 0, source.Format);
+        try
+        {
+            ImageCopy.Copy(source, a);
+            mat.SetColor(ColorThresholdId, colorThreshold);
+            ImageCopy.Draw(a, b, mat, BrightPass);
+            mat.SetVector(OffsetsId, new Vector4(0, samplerScale, 0, 0));
+            ImageCopy.Draw(b, a, mat, BlurPass);
+            mat.SetVector(OffsetsId, new Vector4(samplerScale, 0, 0, 0));
+            ImageCopy.Draw(a, b, mat, BlurPass);
+            mat.SetTexture(BlurTexId, b);
+            mat.SetColor(BloomColorId, bloomColor);
+            mat.SetFloat(BloomFactorId, bloomFactor);
+            mat.SetFloat(OriginalFactorId, originalFactor);
+            if (isShowDebugBlurTex)
+                ImageCopy.Copy(b, destination);
+            else
+                ImageCopy.Draw(source, destination, mat, CombinePass);
+        }
+        finally
+        {
+            TemporaryTextures.Release(a);
+            TemporaryTextures.Release(b);
+        }
     }
 }

@@ -1,10 +1,15 @@
+using Longroad.Engine;
 using Longroad.Engine.Rendering;
+using Longroad.Engine.Ui;
+using Longroad.Ui;
 
 namespace Longroad.Presentation;
 
 /// <summary>A radial blur of a frozen copy of the screen, shown in the loading window's picture while a scene switch runs.</summary>
 public sealed class FastSwitchRadialBlur : ImageEffectBehaviour
 {
+    public const string LoadWindowName = "LoadWindowUI(Clone)";
+
     public bool extraBlur;
 
     public float lastSampleDist;
@@ -27,21 +32,99 @@ public sealed class FastSwitchRadialBlur : ImageEffectBehaviour
 
     public bool isFirstScreen;
 
+    Core.DelayedTaskMgr.OnExecute? _onTimeUp;
+
+    /// <summary>Freezes the next frame and blurs it for <paramref name="seconds"/>.</summary>
     public void Show(float seconds)
     {
-        // skeleton: FX2
+        ClearBlurTask();
+        isFirstScreen = false;
+        Enabled = true;
+        _onTimeUp ??= OnTimeUp;
+        DelayTaskID = Core.DelayedTaskMgr.Instance.AddTask(seconds, _onTimeUp);
     }
 
     public void Hide() => ClearBlurTask();
 
     public void ClearBlurTask()
     {
-        // skeleton: FX2
+        Enabled = false;
+        RadialBlur.CancelTask(ref DelayTaskID);
     }
 
+    void OnTimeUp(int _)
+    {
+        DelayTaskID = RadialBlur.NoTask;
+        Enabled = false;
+    }
+
+    protected override void OnCreate() => shader ??= Shader.Find(RadialBlur.ShaderName);
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        GiveBack(ref accumTexture);
+        GiveBack(ref tempSource);
+        RadialBlur.CancelTask(ref DelayTaskID);
+    }
+
+    protected override void OnDestroyed() => OnDisable();
+
+    static void GiveBack(ref RenderTexture? texture)
+    {
+        if (texture is not null)
+            TemporaryTextures.Release(texture);
+        texture = null;
+    }
+
+    // The destination is left alone: the loading window's picture shows the blurred frozen screen.
     protected override void RenderImage(RenderTexture source, RenderTexture? destination)
     {
-        // skeleton: FX2 (a plain copy until the blur pass is written)
-        ImageCopy.Copy(source, destination);
+        if (LoadWindowPicture() is not { } picture)
+        {
+            ClearBlurTask();
+            return;
+        }
+        var start = lastSampleDist;
+        if (!isFirstScreen || tempSource is null)
+        {
+            GiveBack(ref tempSource);
+            tempSource = TemporaryTextures.Take(source.Width, source.Height);
+            ImageCopy.Copy(source, tempSource);
+            lastSampleDist = start = SampleDistMin;
+        }
+        if (
+            accumTexture is null
+            || accumTexture.Width != source.Width
+            || accumTexture.Height != source.Height
+        )
+        {
+            GiveBack(ref accumTexture);
+            accumTexture = TemporaryTextures.Take(tempSource.Width, tempSource.Height);
+            ImageCopy.Copy(tempSource, accumTexture);
+        }
+        var distance = MathF.Min(SampleDistMax, start + Time.DeltaTime * SampleDistStep);
+        lastSampleDist = distance;
+        if (material is { } mat)
+        {
+            mat.SetFloat(RadialBlur.SampleDistId, distance);
+            mat.SetFloat(RadialBlur.SampleStrengthId, SampleStrength);
+            ImageCopy.Draw(tempSource, accumTexture, mat);
+        }
+        picture.Texture = accumTexture;
+        picture.Enabled = true;
+        isFirstScreen = true;
+    }
+
+    static RawImage? LoadWindowPicture()
+    {
+        var layer = UIRootManager.Instance.LoadUI;
+        if (!layer.IsAlive())
+            return null;
+        var t = layer.Transform;
+        for (var i = 0; i < t.ChildCount; i++)
+            if (t.GetChild(i).SceneObject.Name == LoadWindowName)
+                return t.GetChild(i).SceneObject.GetComponentInChildren<RawImage>(true);
+        return null;
     }
 }

@@ -1,3 +1,4 @@
+using Longroad.Engine;
 using Longroad.Engine.Rendering;
 
 namespace Longroad.Presentation;
@@ -17,8 +18,24 @@ public abstract class ImageEffectBehaviour : ImageEffect
     {
         get
         {
-            // skeleton: FX2
+            if (_material is null && shader is not null)
+                _material = new Material(shader, shader.Name);
             return _material;
         }
+    }
+
+    protected override void OnStart()
+    {
+        // Without a shader there is nothing this effect could draw.
+        if (shader is null)
+            Enabled = false;
+    }
+
+    protected override void OnDisable()
+    {
+        if (_material is null)
+            return;
+        EngineObject.DestroyNow(_material);
+        _material = null;
     }
 }

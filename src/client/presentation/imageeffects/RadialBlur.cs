@@ -1,3 +1,5 @@
+using Longroad.Core;
+using Longroad.Engine;
 using Longroad.Engine.Rendering;
 
 namespace Longroad.Presentation;
@@ -10,6 +12,9 @@ public sealed class RadialBlur : ImageEffectBehaviour
 
     public const string ShaderName = "QTRV/RadialBlur";
 
+    internal static readonly int SampleDistId = Shader.PropertyToId("_fSampleDist");
+    internal static readonly int SampleStrengthId = Shader.PropertyToId("_fSampleStrength");
+
     public bool extraBlur;
 
     public float SampleDist = 0.5f;
@@ -20,20 +25,73 @@ public sealed class RadialBlur : ImageEffectBehaviour
 
     public RenderTexture? accumTexture;
 
-    /// <summary>Shows the blur for <paramref name="seconds"/>.</summary>
+    DelayedTaskMgr.OnExecute? _onTimeUp;
+
+    /// <summary>Shows the blur for <paramref name="seconds"/>; a new show starts the time again.</summary>
     public void Show(float seconds)
     {
-        // skeleton: FX2
+        ClearBlurTask();
+        Enabled = true;
+        _onTimeUp ??= OnTimeUp;
+        DelayTaskID = DelayedTaskMgr.Instance.AddTask(seconds, _onTimeUp);
     }
 
     public void ClearBlurTask()
     {
-        // skeleton: FX2
+        Enabled = false;
+        CancelTask(ref DelayTaskID);
     }
 
+    // The slot is the running task's own, so it is forgotten before disabling would cancel it.
+    void OnTimeUp(int _)
+    {
+        DelayTaskID = NoTask;
+        Enabled = false;
+    }
+
+    internal static void CancelTask(ref int handle)
+    {
+        if (handle < 0)
+            return;
+        DelayedTaskMgr.Instance.DelTask(handle);
+        handle = NoTask;
+    }
+
+    protected override void OnCreate() => shader ??= Shader.Find(ShaderName);
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        if (accumTexture is not null)
+            EngineObject.DestroyNow(accumTexture);
+        accumTexture = null;
+        CancelTask(ref DelayTaskID);
+    }
+
+    protected override void OnDestroyed() => OnDisable();
+
+    // The accumulated picture keeps the last frames' blur, so the streaks grow while the blur lasts.
     protected override void RenderImage(RenderTexture source, RenderTexture? destination)
     {
-        // skeleton: FX2 (a plain copy until the blur pass is written)
+        if (material is { } mat)
+        {
+            if (
+                accumTexture is null
+                || accumTexture.Width != source.Width
+                || accumTexture.Height != source.Height
+            )
+            {
+                if (accumTexture is not null)
+                    EngineObject.DestroyNow(accumTexture);
+                accumTexture = new RenderTexture(source.Width, source.Height, 0, name: "radial blur");
+                ImageCopy.Copy(source, accumTexture);
+            }
+            mat.SetFloat(SampleDistId, SampleDist);
+            mat.SetFloat(SampleStrengthId, SampleStrength);
+            ImageCopy.Draw(source, accumTexture, mat);
+            ImageCopy.Copy(accumTexture, destination);
+            return;
+        }
         ImageCopy.Copy(source, destination);
     }
 }

@@ -30,9 +30,9 @@ public sealed partial class UIEffectMgr : Singleton<UIEffectMgr>
     public HashSet<SceneObject> setLoading = new();
 
     /// <summary>Shown nodes and the transform of the element they belong to.</summary>
-    public Dictionary<SceneObject, Transform> dicShow = new();
+    public Dictionary<SceneObject, Transform?> dicShow = new();
 
-    public Dictionary<SceneObject, Transform> dicHide = new();
+    public Dictionary<SceneObject, Transform?> dicHide = new();
 
     public List<SceneObject> listWaiteDelete = new();
 

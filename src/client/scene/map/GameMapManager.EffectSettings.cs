@@ -58,7 +58,25 @@ public sealed partial class GameMapManager
             own.Enabled = false;
         }
         // PENDING(FogEffect): the camera's fog copies the settings object's fog (FogEffect.CopyFrom) or is switched off.
-        // PENDING(FastBloomEffect): likewise the bloom, whose lightIntensity0 or 1 then drives the player's light.
+        CarryBloom(settings, camera, player);
+    }
+
+    // The camera takes the settings' bloom and its on/off state, and the player's light follows it.
+    static void CarryBloom(SceneObject? settings, SceneObject? camera, SceneObject? player)
+    {
+        var source = settings.IsAlive() ? settings.GetComponent<Presentation.FastBloomEffect>() : null;
+        var own = camera.IsAlive() ? camera.GetComponent<Presentation.FastBloomEffect>() : null;
+        if (source is null || !camera.IsAlive())
+        {
+            if (own.IsAlive())
+                own.Enabled = false;
+            return;
+        }
+        own ??= camera.AddComponent<Presentation.FastBloomEffect>();
+        own.CopyFrom(source);
+        own.Enabled = source.Enabled;
+        if (player.IsAlive() && player.GetComponentInChildren<Light>() is { } light)
+            light.Intensity = own.Enabled ? own.lightIntensity1 : own.lightIntensity0;
     }
 
     /// <summary>The dark frame on or off; on, its image's own material takes the tint.</summary>

@@ -1,0 +1,84 @@
+using Longroad.Core;
+using Longroad.Engine;
+using Longroad.Engine.Rendering;
+using Longroad.Engine.Scene;
+using Longroad.Presentation;
+using Longroad.Tests.Engine.Rendering;
+using Longroad.Tests.Harness;
+using static Longroad.Tests.Engine.Rendering.EffectRig;
+
+namespace Longroad.Tests.Client.Presentation.ImageEffects;
+
+[Collection(Offscreen.Collection)]
+public class CameraImageEffectTests
+{
+    static void Frame(TestHost host, double seconds)
+    {
+        host.Step(1, seconds);
+        DelayedTaskMgr.Instance.OnUpdate();
+    }
+
+    [Fact]
+    public void A_new_show_of_the_radial_blur_starts_its_time_again() =>
+        Isolated.Run(static () =>
+        {
+            var host = TestHost.StartNew();
+            host.Step();
+            var blur = new SceneObject("camera").AddComponent<RadialBlur>();
+            blur.Enabled = false;
+            Assert.NotNull(blur.shader);
+            blur.Show(2);
+            for (var i = 0; i < 10; i++)
+                Frame(host, 0.1);
+            blur.Show(2);
+            for (var i = 0; i < 19; i++)
+                Frame(host, 0.1);
+            Assert.True(blur.Enabled);
+            Assert.True(blur.DelayTaskID >= 0);
+            Frame(host, 0.1);
+            Frame(host, 0.1);
+            Assert.False(blur.Enabled);
+            Assert.Equal(RadialBlur.NoTask, blur.DelayTaskID);
+
+            // Clearing cancels the pending task.
+            blur.Show(5);
+            blur.ClearBlurTask();
+            Assert.False(blur.Enabled);
+            Assert.Equal(RadialBlur.NoTask, blur.DelayTaskID);
+        });
+
+    [Fact]
+    public void The_x_blur_softens_sideways_and_the_bloom_haloes_at_its_down_sampled_size() =>
+        Isolated.Run(static () =>
+        {
+            using var rig = RenderRig.Start();
+            var camera = Picture(new RectInt(24, 24, 16, 16));
+            var blur = camera.SceneObject.AddComponent<BlurEffectX>();
+            blur.blurShader = Shader.Find("ScreenBlur");
+            blur.range = 16;
+            var pixels = rig.Frame(camera);
+            Assert.True(At(pixels, 44, 32) > 40);
+            Assert.Equal(0, At(pixels, 32, 44));
+            EngineObject.DestroyNow(blur);
+
+            var bloom = camera.SceneObject.AddComponent<FastBloomEffect>();
+            bloom.bloomShader = Shader.Find("FastBloom");
+            bloom.downSample = 2;
+            bloom.bloomFactor = 1;
+            bloom.originalFactor = 1;
+            pixels = rig.Frame(camera);
+            Assert.True(At(pixels, 44, 32) > 15, "the box glows beyond its edge");
+            Assert.Equal(0, At(pixels, 60, 4));
+            var before = TemporaryTextures.LentCount;
+            Assert.Equal(0, before);
+
+            // The scene's bloom settings reach the camera's, the material stays its own.
+            var scene = new SceneObject("scene camera").AddComponent<FastBloomEffect>();
+            scene.downSample = 3;
+            scene.lightIntensity1 = 2;
+            bloom.CopyFrom(scene);
+            Assert.Equal(3, bloom.downSample);
+            Assert.Equal(2, bloom.lightIntensity1);
+            Assert.NotNull(bloom._Material);
+        });
+}
