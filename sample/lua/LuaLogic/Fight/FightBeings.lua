@@ -37,6 +37,34 @@ local TURN_SPEED = 720
 
 -- Monsters ------------------------------------------------------------------------------------
 
+-- A monster coming into view shows at once: the sample's monsters have no appear effect to wait for.
+function onPlayMonsterAppearEffect(data)
+    return Reply.Int(0)
+end
+
+-- Every sample monster can be selected (1 would make it a tombstone).
+function onGetSelectData(data)
+    return Reply.Int(0)
+end
+
+-- The sample's monsters make no cries, have no birth effect, and always play their appear clip.
+function GetMonsterSound(data)
+    return Reply.Begin():SetString("")
+end
+
+function onGetMonsterBornEffect(data)
+    return Reply.Begin():SetString("")
+end
+
+function GetNoAppear(data)
+    return Reply.Begin():SetBool(false)
+end
+
+-- They fall with the plain death clip.
+function onGetMonsterSpecDeathAnim(data)
+    return Reply.Begin():SetInt(0):SetString("die")
+end
+
 function onGetMonsterAnimData(data)
     local m = FightBeings.monsters[data:GetInt(0)]
     if m == nil then
