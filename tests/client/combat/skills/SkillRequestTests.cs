@@ -56,7 +56,8 @@ public class SkillRequestTests
             use.SendAttackMessage();
             loop.StepUntil(() => Seen.Count >= 2, "the two requests");
             loop.Host.Step(5);
-            // (4, 303): peteid, skillid, eid, targetx, targety, step; the pet stands at the origin.
-            Assert.Equal(["21: 11 350 6", "303: 12 250 12 0 0 2"], Seen.ToArray());
+            // (4, 303): peteid, skillid, eid, targetx, targety, step; the pet stands at the origin
+            // facing +z, and without a target it aims one unit ahead: 4 server units.
+            Assert.Equal(["21: 11 350 6", "303: 12 250 12 0 4 2"], Seen.ToArray());
         });
 }
