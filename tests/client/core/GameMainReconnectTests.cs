@@ -79,7 +79,6 @@ public class GameMainReconnectTests
                     static p => p.PushInt(0)
                 )
             );
-            Assert.Contains(errors, e => e.Contains("no chosen character", StringComparison.Ordinal));
             trip.StepUntil(() => EnterServers(trip.Home) == 2 * Rounds, "another quiet frame");
             Assert.Equal(Rounds, EnterGames(trip.Home));
         });

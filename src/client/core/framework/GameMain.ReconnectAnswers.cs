@@ -85,10 +85,11 @@ public sealed partial class GameMain
             return;
         }
         reconnectCount = 0;
-        // A connection lost before any character was chosen has no character to take back in.
+        // A connection lost before any character was chosen has no character to take back in: the
+        // login manager shows the answer's role list, and the player chooses again.
         if (mLoginCharInfo is not { } chosen)
         {
-            Debuger.LogError("the reconnect has no chosen character to enter the game with");
+            Debuger.PrintLog("the reconnect has no chosen character to enter the game with");
             return;
         }
         var enter = MsgPacketMgr.Instance.GetMsgPacket(FrameFormat.SendPacketSize);
