@@ -159,8 +159,7 @@ public partial class SkillImp
     /// <summary>Shows the game camera's radial blur, unless the global object or its blur is gone.</summary>
     public static void ShowRadialBlur(float seconds)
     {
-        // PENDING(RadialBlur): Global.Instance.MotionBlur, the blur fetched (and added when missing) by the camera holder.
-        if (Global.Instance.Camera_Game is { } camera && camera.GetComponent<RadialBlur>() is { } blur)
+        if (Global.Instance.MotionBlur is { } blur && blur.IsAlive())
             blur.Show(seconds);
     }
 

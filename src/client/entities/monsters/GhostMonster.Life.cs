@@ -66,7 +66,12 @@ public partial class GhostMonster
         BasicInfoFacade.SetCacheHp(this, hp);
         mOutLineColor = MonsterOutline;
         mCanMovePos = true;
-        // PENDING(BuffEffectMgr): destroy the buff manager if one exists and make a new one with StateChangeToOther and changePlayerModel as its callbacks.
+        m_BuffEffectMgr?.Destroy();
+        m_BuffEffectMgr = new Longroad.Combat.BuffEffectMgr(
+            SceneObject,
+            StateChangeToOther,
+            changePlayerModel
+        );
         PlaySound(STR_KEY_SOUND_BORN);
         if (MonsterDissolveData is null)
         {
@@ -122,10 +127,10 @@ public partial class GhostMonster
         m_AppearTaskIdx = -1;
         cantMove = false;
         m_State = 0;
-        // PENDING(BuffEffectMgr): drop the reference to the buff manager.
+        m_BuffEffectMgr = null;
         m_AnimatorHelper = null;
         m_movementSystem = null;
-        // PENDING(CombatSystem): drop the reference to the combat component.
+        m_combatSystem = null;
         MoveSpeed = 0;
         m_Target = null;
     }
@@ -164,7 +169,8 @@ public partial class GhostMonster
         )
             derive.RemoveHero(this);
         this.ForcePlayClip(IdleClip, 1);
-        // PENDING(BuffEffectMgr): destroy the buff manager and drop it.
+        m_BuffEffectMgr?.Destroy();
+        m_BuffEffectMgr = null;
     }
 
     /// <summary>The corpse: the death cry, and a dissolve or none by the scripts' data.</summary>

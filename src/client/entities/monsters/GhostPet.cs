@@ -28,8 +28,7 @@ public class GhostPet : GhostMonster
     )
     {
         base.initialize(eid, staticId, name, level, monsterType, dir, maxHp, x, y, z, hp, removeCallback);
-        // PENDING(CombatSystem): the component is also kept as the entity's m_combatSystem once that field exists.
-        GetOrAddComp<CombatSystem>();
+        m_combatSystem = GetOrAddComp<CombatSystem>();
         GetOrAddComp<PetAutoSelectTarget>().InitTargetInfo(setTarget);
     }
 

@@ -73,6 +73,7 @@ public static partial class PlayerControlUtils
 
     static void SetMotionBlur(bool on)
     {
-        // PENDING(RadialBlur): Global.Instance.MotionBlur.Enabled = on, the camera's motion-blur effect.
+        if (Core.Global.Instance.MotionBlur is { } blur && blur.IsAlive())
+            blur.Enabled = on;
     }
 }
