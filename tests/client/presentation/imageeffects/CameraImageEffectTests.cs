@@ -81,4 +81,16 @@ public class CameraImageEffectTests
             Assert.Equal(2, bloom.lightIntensity1);
             Assert.NotNull(bloom._Material);
         });
+
+    [Fact]
+    public void A_bloom_without_its_shader_lets_the_picture_through() =>
+        Isolated.Run(static () =>
+        {
+            using var rig = RenderRig.Start();
+            var camera = Picture(new RectInt(24, 24, 16, 16));
+            camera.SceneObject.AddComponent<FastBloomEffect>();
+            var pixels = rig.Frame(camera);
+            Assert.Equal(255, At(pixels, 32, 32));
+            Assert.Equal(0, At(pixels, 60, 4));
+        });
 }
