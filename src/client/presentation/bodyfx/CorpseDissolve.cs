@@ -87,9 +87,14 @@ public sealed class CorpseDissolve : Behaviour
         }
     }
 
-    /// <summary>The first renderer among the object and its children, looked up once.</summary>
+    /// <summary>
+    /// The body's renderer, looked up once: the first skin among the object and its children, else the first renderer
+    /// of any kind. The skin comes first because the shadow blob under the body, a plain mesh, may be the first child.
+    /// </summary>
     public Renderer? m_SkinnedMeshRenderer =>
-        skinnedMeshRenderer ??= SceneObject.GetComponentInChildren<Renderer>(true);
+        skinnedMeshRenderer ??=
+            (Renderer?)SceneObject.GetComponentInChildren<SkinnedMeshRenderer>(true)
+            ?? SceneObject.GetComponentInChildren<Renderer>(true);
 
     /// <summary>Puts a pooled dissolve material on the model, carrying its colours and texture.</summary>
     public void StartDissolve()
