@@ -88,13 +88,21 @@ public sealed class CorpseDissolve : Behaviour
     }
 
     /// <summary>
-    /// The body's renderer, looked up once: the first skin among the object and its children, else the first renderer
-    /// of any kind. The skin comes first because the shadow blob under the body, a plain mesh, may be the first child.
+    /// The body's renderer, looked up once and again only when it has gone (a new model): the first skin among the
+    /// object and its children, else the first renderer of any kind. The skin comes first because the shadow blob
+    /// under the body, a plain mesh, may be the first child.
     /// </summary>
-    public Renderer? m_SkinnedMeshRenderer =>
-        skinnedMeshRenderer ??=
-            (Renderer?)SceneObject.GetComponentInChildren<SkinnedMeshRenderer>(true)
-            ?? SceneObject.GetComponentInChildren<Renderer>(true);
+    public Renderer? m_SkinnedMeshRenderer
+    {
+        get
+        {
+            if (!skinnedMeshRenderer.IsAlive())
+                skinnedMeshRenderer =
+                    (Renderer?)SceneObject.GetComponentInChildren<SkinnedMeshRenderer>(true)
+                    ?? SceneObject.GetComponentInChildren<Renderer>(true);
+            return skinnedMeshRenderer;
+        }
+    }
 
     /// <summary>Puts a pooled dissolve material on the model, carrying its colours and texture.</summary>
     public void StartDissolve()

@@ -104,7 +104,7 @@ public class BodyEffectTests
         });
 
     [Fact]
-    public void A_dissolve_takes_the_body_and_not_the_shadow_blob_before_it() =>
+    public void A_dissolve_takes_the_body_of_the_moment_and_not_the_shadow_blob_before_it() =>
         Isolated.Run(static () =>
         {
             TestHost.StartNew();
@@ -125,6 +125,12 @@ public class BodyEffectTests
             dissolve.ResetDissolve();
             Assert.Same(parts[0], dissolve.m_SkinnedMeshRenderer);
             Assert.Same(dissolve.m_UseMat, parts[0].SharedMaterial);
+
+            // A new model: the dissolve finds its body, not the one that has gone.
+            EngineObject.DestroyNow(model);
+            var (next, nextParts) = Model(1);
+            next.Transform.SetParent(monster.Transform, false);
+            Assert.Same(nextParts[0], dissolve.m_SkinnedMeshRenderer);
         });
 
     [Fact]
