@@ -193,18 +193,32 @@ public sealed partial class GhostMgr
         return packetIdx;
     }
 
-    /// <summary>The hotfix type takes over the bridge and the entity is registered; the packet is freed either way.</summary>
+    /// <summary>The hotfix type takes over the bridge and the entity is registered.</summary>
     void InitializeBridge(ILGhostBaseBridge bridge, string typeName, int packetIdx, int eid)
+    {
+        InitializeDerive(bridge, typeName, packetIdx);
+        AddGhost(eid, bridge);
+    }
+
+    /// <summary>
+    /// The hotfix type takes over the bridge; the packet is freed either way, and a creation
+    /// that fails leaves no object behind in the world.
+    /// </summary>
+    static void InitializeDerive(ILGhostBaseBridge bridge, string typeName, int packetIdx)
     {
         try
         {
             bridge.InitializeDerive(typeName, packetIdx);
         }
+        catch
+        {
+            EngineObject.Destroy(bridge.SceneObject);
+            throw;
+        }
         finally
         {
             DataPacketPool.destroyDataPacket(packetIdx);
         }
-        AddGhost(eid, bridge);
     }
 
     /// <summary>Creates a flying object for a skill; <paramref name="callback"/> hears of the new object with the packet.</summary>
@@ -269,14 +283,7 @@ public sealed partial class GhostMgr
         DataPacketPool.SetFloat(creation, target.X);
         DataPacketPool.SetFloat(creation, target.Y);
         DataPacketPool.SetFloat(creation, target.Z);
-        try
-        {
-            bridge.InitializeDerive(ILDefine.ILClassName_GhostFlyingObj, creation);
-        }
-        finally
-        {
-            DataPacketPool.destroyDataPacket(creation);
-        }
+        InitializeDerive(bridge, ILDefine.ILClassName_GhostFlyingObj, creation);
         GhostFlyingObjFacade.SetFlyingObjOwner(bridge, owner, skillId);
         AddGhost(eid, bridge);
         if (callback is not null)

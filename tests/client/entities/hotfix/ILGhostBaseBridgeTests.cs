@@ -48,7 +48,8 @@ public class ILGhostBaseBridgeTests
     public void A_hotfix_type_without_its_required_hook_fails_the_creation_and_without_hotfix_code_nothing_is_asked() =>
         Isolated.Run(static () =>
         {
-            var (_, registry) = RegistryWorld.Start(HotfixFixture.VariantBuild);
+            var (host, registry) = RegistryWorld.Start(HotfixFixture.VariantBuild);
+            var before = registry.SceneObject.Transform.ChildCount;
             var error = Assert.Throws<HotfixException>(() =>
                 registry.Send(
                     MsgMapMeetSkillNotify.Id,
@@ -65,6 +66,8 @@ public class ILGhostBaseBridgeTests
             );
             Assert.Equal(ILGhostBaseBridge.NoSetGhostBase, error.Message);
             Assert.Null(registry.GetGhost(70));
+            host.Step();
+            Assert.Equal(before, registry.SceneObject.Transform.ChildCount);
         });
 
     [Fact]
