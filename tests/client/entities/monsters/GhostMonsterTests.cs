@@ -191,3 +191,23 @@ public class MonsterCreationFailureTests
             Assert.Equal(before, registry.SceneObject.Transform.ChildCount);
         });
 }
+
+public class TombstoneTests
+{
+    [Fact]
+    public void A_tombstones_count_down_builds_nothing_in_a_frame_whose_second_it_already_shows() =>
+        Isolated.Run(static () =>
+        {
+            RegistryWorld.Start();
+            var stone = new Longroad.Engine.Scene.SceneObject("stone").AddComponent<GhostMonster>();
+            stone.SetEID(9);
+            stone.SetReviveTimeShow(Longroad.Data.PlayerInfoMgr.getWorldTime() + 3725);
+            stone.setTombLeftTime("9ReviveTime", 3723.9f);
+
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            stone.setTombLeftTime("9ReviveTime", 3723.5f);
+            stone.setTombLeftTime("9ReviveTime", 3723.1f);
+            stone.setTombLeftTime("8ReviveTime", 100f);
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        });
+}
