@@ -28,7 +28,9 @@ public partial class GhostBase
     {
         if (!this.IsAlive())
             return;
-        if (mFlyObjectDelayIndex > 0)
+        // Slot 0 is a task like any other: a launch that kept its handle would later cancel or
+        // hurry whichever task holds that slot next.
+        if (mFlyObjectDelayIndex >= 0)
         {
             Debuger.LogFormat("帧事件触发发射弹道{0}", mFlyObjectDelayIndex);
             mFlyObjectDelayIndex = -1;
