@@ -34,6 +34,16 @@ public class ProjectileTests
             host.Step(12, 1.0 / 60);
             Assert.Equal(1, TestScripts.Asked("onGetSkillEffectTgtData"));
             Assert.Equal(lent, DataPacketPool.Count());
+
+            // A caster whose object is taken by another entity during the flight shows no hit.
+            request = DataPacketPool.newDataPacket();
+            DataPacketPool.SetInt(request, 900);
+            caster.OnFlyingObjCreated(projectile.SceneObject, request);
+            DataPacketPool.destroyDataPacket(request);
+            caster.SetEID(6);
+            host.Step(96, 1.0 / 60);
+            Assert.Equal(1, TestScripts.Asked("onGetSkillEffectTgtData"));
+            Assert.Equal(lent, DataPacketPool.Count());
         });
 
     [Fact]
