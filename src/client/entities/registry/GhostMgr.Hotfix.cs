@@ -70,7 +70,9 @@ public sealed partial class GhostMgr
         var yaw = dir * DirStepDegrees;
         obj.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180);
         var bridge = obj.AddComponent<ILGhostBaseBridge>();
-        var packetIdx = CreationPacket(eid, staticid, SkillObjectName, world, dir * DirStepDegrees);
+        // The creation packet carries the facing in steps, as the base initialisation reads it: in
+        // degrees it would be taken for a step count and turn the object away from the server's facing.
+        var packetIdx = CreationPacket(eid, staticid, SkillObjectName, world, dir);
         DataPacketPool.SetInt(packetIdx, ownerid);
         InitializeBridge(bridge, ILDefine.ILClassName_GhostSkill, packetIdx, eid);
         GameMapManager.Instance?.AddExHeight(eid, staticid, posx, posy, yaw);

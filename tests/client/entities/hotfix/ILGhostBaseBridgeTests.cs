@@ -85,4 +85,32 @@ public class ILGhostBaseBridgeTests
             Assert.False(bridge.IsDestroyed);
             Assert.Equal(0, GhostItemFacade.GetItemId(bridge));
         });
+
+    [Fact]
+    public void A_skill_object_faces_the_servers_direction_in_the_world_and_in_its_hotfix_half() =>
+        Isolated.Run(static () =>
+        {
+            var (_, registry) = RegistryWorld.Start(HotfixFixture.SampleBuild);
+            registry.Send(
+                MsgMapMeetSkillNotify.Id,
+                p =>
+                {
+                    p.PushUShort(70);
+                    p.PushUShort(2);
+                    p.PushShort(10);
+                    p.PushShort(10);
+                    p.PushShort(9);
+                    p.PushUShort(5);
+                }
+            );
+            var skill = Assert.IsType<ILGhostBaseBridge>(registry.GetGhost(70));
+            Assert.Equal(9, skill.mCurDir);
+            var forward = System.Numerics.Vector3.Transform(
+                System.Numerics.Vector3.UnitZ,
+                skill.Transform.Rotation
+            );
+            Assert.Equal(1, forward.X, 3);
+            var half = skill.ILGhostBase!;
+            Assert.Equal(90, half.GetType().GetProperty("FacingDegrees")!.GetValue(half));
+        });
 }
