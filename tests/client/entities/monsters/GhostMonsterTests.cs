@@ -172,6 +172,25 @@ public class GhostPetTests
             MeetPet(registry, 80, mine);
             Assert.Same(own, registry.GetGhost(80));
         });
+
+    [Fact]
+    public void A_parked_monster_that_shares_the_pets_static_id_is_not_taken_for_the_pet() =>
+        Isolated.Run(static () =>
+        {
+            var (host, registry) = RegistryWorld.Start(HotfixFixture.VariantBuild);
+            Longroad.Core.AppConst.ExtName = "";
+            var parked = new Longroad.Engine.Scene.SceneObject("parked");
+            parked.AddComponent<GhostMonster>();
+            GhostCacheMgr.Instance.GhostPush(9, parked, 0);
+            host.Step(2);
+            Assert.False(parked.ActiveSelf);
+
+            MeetPet(registry, 80, 1);
+            var pet = Assert.IsType<GhostPet>(registry.GetGhost(80));
+            Assert.NotSame(parked, pet.SceneObject);
+            host.Step();
+            Assert.True(parked.IsDestroyed);
+        });
 }
 
 public class MonsterCreationFailureTests
