@@ -65,7 +65,8 @@ public static partial class PlayerFightControl
             return;
         var owner = control.mTarget.IsAlive() ? control.mTarget : control.SceneObject;
         var effect = SkillDataSheet.GetStringIntValueByEID(control.EID, skillID, SkillEffectTgtData, 0);
-        control.AddDebugLog(string.Format(CultureInfo.InvariantCulture, TgtEffectTrace, skillID, effect));
+        if (control.bDebug)
+            control.AddDebugLog(string.Format(CultureInfo.InvariantCulture, TgtEffectTrace, skillID, effect));
         if (effect.Length == 0)
             return;
         if (EffectMgr.Instance.IsAlive())
@@ -142,16 +143,17 @@ public static partial class PlayerFightControl
         DataPacketPool.SetGo(packet, control.SceneObject);
         DataPacketPool.SetInt(packet, skillID);
         DataPacketPool.SetShort(packet, rand);
-        source.AddDebugLog(
-            string.Format(
-                CultureInfo.InvariantCulture,
-                FlyingObjTrace,
-                source.SceneObject.Name,
-                name,
-                point,
-                rand
-            )
-        );
+        if (source.bDebug)
+            source.AddDebugLog(
+                string.Format(
+                    CultureInfo.InvariantCulture,
+                    FlyingObjTrace,
+                    source.SceneObject.Name,
+                    name,
+                    point,
+                    rand
+                )
+            );
         source.SetRandomValue(rand);
         source.CreateFlyingObj(packet);
     }
