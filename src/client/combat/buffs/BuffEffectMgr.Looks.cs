@@ -36,7 +36,10 @@ public sealed partial class BuffEffectMgr
         {
             if (RecordType(handle) != playEffect || m_Effects[index] is not { } objects)
                 continue;
-            var factor = DataPacketPool.GetFloat(handle, m_bIsTransformed ? (short)3 : (short)1);
+            var factor = DataPacketPool.GetFloat(
+                handle,
+                m_bIsTransformed ? TransformedHeightSlot : HeightSlot
+            );
             effects.SetTransform(
                 objects,
                 new Vector3(0, factor * height, 0),
