@@ -3,6 +3,7 @@ using Longroad.Engine.Animation;
 using Longroad.Engine.Scene;
 using Longroad.Entities;
 using Longroad.Tests.Client.Entities;
+using Longroad.Tests.Client.Presentation.Effects;
 using Longroad.Tests.Client.Scripting;
 using Longroad.Tests.Harness;
 
@@ -49,5 +50,38 @@ public class SkillPresentationTests
                     )
                 );
             }
+        });
+
+    [Fact]
+    public void A_delayed_cast_effect_keeps_its_own_casters_terms_when_the_worker_serves_another_meanwhile() =>
+        Isolated.Run(static () =>
+        {
+            var (host, mgr) = EffectStage.Start(
+                EffectStage.Effect("Spark", 5),
+                EffectStage.Effect("Glow", 5)
+            );
+            GhostMgr.SetPlayerEid(11);
+            var monster = Fighter.New("monster", 30);
+            var player = Fighter.New("player", 11);
+            TestScripts.DataFunction(
+                "onGetSkillEffectSrcData",
+                "return Client.DataPacket():SetString(effect)"
+            );
+            TestScripts.Run("effect = 'Spark#500'");
+            var use = SkillImp.GetImp(SkillControl.UseSkillType.NoNeed)!;
+            (use.Owner, use.SkillSid) = (monster, 101);
+            use.SkillEffect();
+            // The worker goes back to its pool and the player's next skill takes it at once.
+            TestScripts.Run("effect = 'Glow'");
+            (use.Owner, use.SkillSid) = (player, 102);
+            use.SkillEffect();
+            host.StepUntil(() => EffectStage.InUse(mgr) == 2, what: "both effects");
+            // Only the player's own effects stay resident; the monster's keeps its life and goes.
+            var resident = new List<string>();
+            foreach (var status in mgr.GetEffectPool().GetAllEffect())
+                if (status.isResident)
+                    resident.Add(status.eff!.Name);
+            Assert.Equal(["Glow"], resident);
+            Assert.Equal(["Glow"], use.effectObjects.ConvertAll(static e => e.Name));
         });
 }
