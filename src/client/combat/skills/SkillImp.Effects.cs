@@ -26,8 +26,7 @@ public partial class SkillImp
     /// <summary>The mask type of an entity that counts as the player's own.</summary>
     public const int OwnMaskType = (int)GhostType.GHOST_TYPE_THIS;
 
-    DelayedTaskMgr.OnExecute? _showBlur;
-    float _blurSeconds;
+    static DelayedTaskMgr.OnExecute? s_showBlur;
 
     public void SkillEffect()
     {
@@ -150,12 +149,15 @@ public partial class SkillImp
             )
         )
             return;
-        _blurSeconds = duration;
-        _showBlur ??= ShowBlur;
-        DelayedTaskMgr.Instance.AddTask(delay, _showBlur);
+        // The duration rides in the task's packet: the worker may serve another use before it fires.
+        var packet = DataPacketPool.newDataPacket();
+        DataPacketPool.SetFloat(packet, duration);
+        s_showBlur ??= ShowBlur;
+        DelayedTaskMgr.Instance.AddTask(delay, s_showBlur, packet);
     }
 
-    void ShowBlur(int dataPacketIdx) => ShowRadialBlur(_blurSeconds);
+    // The delayed-task manager releases the packet once this step has run.
+    static void ShowBlur(int dataPacketIdx) => ShowRadialBlur(DataPacketPool.GetFloat(dataPacketIdx, 0));
 
     /// <summary>Shows the game camera's radial blur, unless the global object or its blur is gone.</summary>
     public static void ShowRadialBlur(float seconds)

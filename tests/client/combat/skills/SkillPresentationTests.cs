@@ -84,4 +84,34 @@ public class SkillPresentationTests
             Assert.Equal(["Glow"], resident);
             Assert.Equal(["Glow"], use.effectObjects.ConvertAll(static e => e.Name));
         });
+
+    [Fact]
+    public void A_delayed_motion_blur_lasts_its_own_time_when_the_worker_is_used_again_before_it_shows() =>
+        Isolated.Run(static () =>
+        {
+            var (host, _, player) = FightWorld.Start();
+            Longroad.Core.DelayedTaskMgr.Instance.Init();
+            var rig = new SceneObject(Longroad.Core.Global.CameraRootName);
+            var camera = new SceneObject(Longroad.Core.Global.CameraName);
+            camera.Transform.SetParent(rig.Transform, false);
+            TestScripts.DataFunction(
+                "onGetSkillMotionEffectTime",
+                "return Client.DataPacket():SetString(blur)"
+            );
+            var use = SkillImp.GetImp(SkillControl.UseSkillType.NoNeed)!;
+            (use.Owner, use.SkillSid) = (player, 101);
+            TestScripts.Run("blur = '0.1#1'");
+            use.SkillMotionBlur();
+            TestScripts.Run("blur = '0.5#0.2'");
+            use.SkillMotionBlur();
+            var blur = Longroad.Core.Global.Instance.MotionBlur!;
+            // The first blur shows from 0.1 s for a whole second, whatever the second use asked.
+            host.Step(20, 0.02);
+            Assert.True(blur.Enabled);
+            // Three parts are no pair: nothing is scheduled.
+            TestScripts.Run("blur = '0.1#1#2'");
+            use.SkillMotionBlur();
+            host.Step(60, 0.02);
+            Assert.False(blur.Enabled);
+        });
 }
