@@ -1,3 +1,4 @@
+using System.Globalization;
 using Longroad.Core;
 using Longroad.Data;
 using Longroad.Engine;
@@ -56,7 +57,7 @@ public sealed partial class SkillControl
         var imp = GetImpTypeBySid(sid);
         if (imp is null)
         {
-            Debuger.LogError(string.Format(NoImpFormat, sid, type));
+            Debuger.LogError(string.Format(CultureInfo.InvariantCulture, NoImpFormat, sid, type));
             return;
         }
         imp.InUse = true;
@@ -68,7 +69,9 @@ public sealed partial class SkillControl
         {
             owner.ShowDebugLog();
             if (owner.bDebug)
-                owner.AddDebugLog(string.Format(UseTraceFormat, owner.Name, sid));
+                owner.AddDebugLog(
+                    string.Format(CultureInfo.InvariantCulture, UseTraceFormat, owner.Name, sid)
+                );
         }
         imp.InitSkill(owner, sid);
         ExtFacade.Instance.onGhostActionChanged(owner, GhostActionType.Attack);
