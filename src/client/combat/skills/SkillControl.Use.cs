@@ -26,7 +26,10 @@ public sealed partial class SkillControl
         if (SkillManager.Instance.GetSkillCD(sid) > 0)
             return false;
         GameDataLoad.Data.SetInt(ghost?.EID ?? 0).SetInt(sid).SetBool(isForce);
-        if (GameDataLoad.Instance.GetDataForLua(CheckSkillCanUseFunction) is { } reply && !reply.GetBool(0))
+        if (
+            GameDataLoad.Instance.GetDataForLua(CheckSkillCanUseFunction) is { Count: > 0 } reply
+            && !reply.GetBool(0)
+        )
             return false;
         var comp = ghost?.m_combatSystem;
         if (comp is { force: true })
