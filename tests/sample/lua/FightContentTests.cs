@@ -58,6 +58,37 @@ public class FightContentTests
         });
 
     [Fact]
+    public void Every_body_model_names_its_hit_and_launch_nodes_and_a_copy_finds_its_own() =>
+        Isolated.Run(static () =>
+        {
+            StartSample();
+            foreach (
+                var path in new[]
+                {
+                    "Prefabs/Model/Hero",
+                    "Prefabs/Model/Monster/Goblin",
+                    "Prefabs/Model/Monster/Bandit",
+                    "Prefabs/Model/Monster/GoblinChief",
+                    "Prefabs/Model/Monster/MonsterBody",
+                    "Prefabs/Model/Chess/Chess_Monster",
+                    "Prefabs/Model/Npc/Elder",
+                    "Prefabs/Model/Pet/Imp",
+                }
+            )
+            {
+                var copy = Template(path)!.Instantiate();
+                foreach (var node in new[] { "hitpos", "flyObjPos" })
+                {
+                    var found = SyntaxParser.FindObjBone(copy.Transform, node, true);
+                    Assert.True(found is not null, $"{path} has no bound node {node}");
+                    Assert.Same(copy.Transform, found.Parent);
+                    Assert.Equal(node, found.SceneObject.Name);
+                }
+                Longroad.Engine.EngineObject.DestroyNow(copy);
+            }
+        });
+
+    [Fact]
     public void The_skills_step_the_link_before_the_request_split_their_damage_whole_and_have_their_shapes() =>
         Isolated.Run(static () =>
         {

@@ -47,14 +47,18 @@ public class MeshCombinTests
             Assert.Equal(new Vector2(0.3f, 0.3f), merged.Uv2[5]);
             Assert.Equal(merged.Uv2.ToArray(), merged.Copy().Uv2.ToArray());
 
-            // Merged again: the root's mesh now takes part and its own third set survives.
-            var own = merged.Copy();
-            own.SetUv2([.. Enumerable.Repeat(new Vector2(0.7f, 0.7f), 6)]);
+            // The root's own mesh merged once more sets the mark; from then on each source keeps its third set.
+            combin.Combin();
+            Assert.True(combin.rootChanged);
+            Assert.Equal(new Vector2(0.2f, 0.2f), root.GetComponent<MeshFilter>()!.Mesh!.Uv2[6]);
+            var own = root.GetComponent<MeshFilter>()!.Mesh!.Copy();
+            own.SetUv2([.. Enumerable.Repeat(new Vector2(0.7f, 0.7f), own.VertexCount)]);
             root.GetComponent<MeshFilter>()!.Mesh = own;
             combin.Combin();
             var again = root.GetComponent<MeshFilter>()!.Mesh!;
-            Assert.Equal(12, again.VertexCount);
+            Assert.Equal(18, again.VertexCount);
             Assert.Equal(new Vector2(0.7f, 0.7f), again.Uv2[0]);
-            Assert.Equal(new Vector2(0.9f, 0.9f), again.Uv2[6]); // a child's own third set once the root was merged
+            Assert.Equal(new Vector2(0.9f, 0.9f), again.Uv2[12]);
+            Assert.Equal(new Vector2(0.3f, 0.3f), again.Uv2[15]); // no third set of its own: the second stands in
         });
 }
