@@ -268,7 +268,9 @@ public class FlyNumberDisplayTests
                 );
             var clips = new[] { "BattleFont_Damage", "BattleFont_Hit", "BattleFont_Heal", "BattleFont_Crit" };
             TestScripts.Run(
-                "local clips = { [0] = '" + string.Join("', '", clips) + "' }\n"
+                "local clips = { [0] = '"
+                    + string.Join("', '", clips)
+                    + "' }\n"
                     + "function GetHPFlyTypeCount(data) return Client.DataPacket():SetInt(4) end\n"
                     + "function GetHPFlyAnim(data) return Client.DataPacket():SetString(clips[data:GetInt(0)]) end"
             );

@@ -129,7 +129,10 @@ public class TemplateTests
             Assert.NotSame(calls.Points, a.Points);
             Assert.Equal(calls.Points, a.Points);
             Assert.Same(calls.Shared, a.Shared);
-            Assert.Equal([new Mark("icon", copiedIcon.Transform), new Mark("world", world.Transform)], a.Marks);
+            Assert.Equal(
+                [new Mark("icon", copiedIcon.Transform), new Mark("world", world.Transform)],
+                a.Marks
+            );
             Assert.Same(icon.Transform, calls.Marks[0].Node);
             Assert.NotSame(a.First, b.First);
             Assert.Same(icon, first.Target);

@@ -33,6 +33,7 @@ public class FightContentTests
             Assert.NotNull(Template("Prefabs/Model/Common/ItemBody"));
             Assert.NotNull(Template("Prefabs/Model/Chess/Chess_Monster"));
             Assert.NotNull(Template("Prefabs/Model/Npc/Elder"));
+            Assert.NotNull(Template(Longroad.Ui.HPFlyNumCommon.TemplatePath));
             var elder = Ask("onGetNPCData", 3001)!;
             Assert.Equal("Elder Maren|Village Elder", $"{elder.GetString(0)}|{elder.GetString(1)}");
 

@@ -19,7 +19,10 @@ public sealed partial class LuaRequireManager
             return null;
         try
         {
-            var bundle = EngineBundle.LoadFromBytes(FileDecrypt.DecryptForABBytes(info.bytes)!, info.bundlePath);
+            var bundle = EngineBundle.LoadFromBytes(
+                FileDecrypt.DecryptForABBytes(info.bytes)!,
+                info.bundlePath
+            );
             try
             {
                 if (bundle.LoadAsset<TextAsset>(info.fileName) is not { } text)

@@ -30,9 +30,10 @@ static class ClipReader
                     name = ctx.ReadString(field.Value, at);
                     break;
                 case "Length":
-                    length = ctx.ReadFloat(field.Value, at) is var seconds && seconds >= 0
-                        ? seconds
-                        : throw ctx.Error(at, "a length is 0 seconds or more");
+                    length =
+                        ctx.ReadFloat(field.Value, at) is var seconds && seconds >= 0
+                            ? seconds
+                            : throw ctx.Error(at, "a length is 0 seconds or more");
                     break;
                 case "Wrap":
                     wrap = (LoopMode)ValueReader.Read(field.Value, typeof(LoopMode), at, ctx)!;
@@ -74,7 +75,10 @@ static class ClipReader
                     break;
                 case "Component":
                     component = ctx.ReadString(field.Value, at);
-                    if (AssetTypes.Find(component) is not { } type || !typeof(Component).IsAssignableFrom(type))
+                    if (
+                        AssetTypes.Find(component) is not { } type
+                        || !typeof(Component).IsAssignableFrom(type)
+                    )
                         throw ctx.Error(at, $"'{component}' is not a kind of component");
                     break;
                 case "Member":
