@@ -142,7 +142,7 @@ abstract class ValueCopier
     {
         public object Copy(object original, CloneMap map)
         {
-            // A boxed struct handed back by this call is a fresh box, written without touching the original.
+            // A fresh box, so that writing the copy leaves the value it was made from as it was.
             var copy = System.Runtime.CompilerServices.RuntimeHelpers.GetObjectValue(original)!;
             foreach (var m in members)
                 m.Set(copy, map.Shell(m.Get(original)));
