@@ -56,8 +56,8 @@ public sealed class NcDelayActive : NcEffectBase
             neb = below.ToArray();
         }
         foreach (var part in neb)
-            if (part is NcEffectAniBehaviour { m_Timer: { } partTimer } && part.IsAlive())
-                partTimer.Start();
+            if (part is IResetTimer timed && part.IsAlive())
+                timed.ResetTimer();
     }
 
     public override void ResetAnimation()
