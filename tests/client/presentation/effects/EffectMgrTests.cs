@@ -186,5 +186,14 @@ public class EffectMgrTests
             mgr.PlayEffect("Spark", owner, false, 0, (go, _) => got = go);
             UntilInUse(host, mgr, 2);
             Assert.Equal(Layers.NameToLayer(EffectPool.EffectLayer), got!.Layer);
+
+            // The hidden instance, reused for the player's own effect, shows and leaves the list.
+            var hidden = registry.m_OtherEffects[0];
+            mgr.DestroyEffect(got);
+            mgr.DestroyEffect(hidden);
+            mgr.PlayEffect("Spark", owner, false, 0, (go, _) => got = go);
+            Assert.Same(hidden, got);
+            Assert.Equal(Layers.NameToLayer(EffectPool.EffectLayer), got!.Layer);
+            Assert.Empty(registry.m_OtherEffects);
         });
 }
