@@ -195,5 +195,13 @@ public class EffectMgrTests
             Assert.Same(hidden, got);
             Assert.Equal(Layers.NameToLayer(EffectPool.EffectLayer), got!.Layer);
             Assert.Empty(registry.m_OtherEffects);
+
+            // An expired instance of another entity's effect leaves the list with its object.
+            mgr.DestroyEffect(got);
+            mgr.PlayEffect("Spark", owner, true, 0, (go, _) => got = go);
+            mgr.DestroyEffect(got);
+            Assert.Single(registry.m_OtherEffects);
+            host.StepUntil(() => mgr.GetEffectPool().GetEffectCount() == 0, 400, 0.5, "expiry");
+            Assert.Empty(registry.m_OtherEffects);
         });
 }
