@@ -10,6 +10,7 @@ public sealed partial class AccurateHitMgr
 {
     const string KeySrcPrefix = "src=";
     const string KeySkillPrefix = "skillid=";
+    const string StepFailed = "表现掉血出错，目标{0}：{1}";
 
     /// <summary>Joins the frame's general group, after the effect follow pass and before the delayed tasks.</summary>
     public void Init() => Updater.Instance.AddAccurateHitMgr();
@@ -108,7 +109,15 @@ public sealed partial class AccurateHitMgr
     {
         if (m_bIsShowLog)
             Debuger.Log("表现掉血。");
-        executeDamageActionAndHilightCallback?.Invoke(info.target, info.type, info.damage, src, skillID);
+        // One step that fails to show must not take the other targets of its blow with it.
+        try
+        {
+            executeDamageActionAndHilightCallback?.Invoke(info.target, info.type, info.damage, src, skillID);
+        }
+        catch (Exception e)
+        {
+            Debuger.LogError(string.Format(CultureInfo.InvariantCulture, StepFailed, info.target, e.Message));
+        }
         ShowLightningChainEffect(skillID, info.criminal, info.target);
     }
 
