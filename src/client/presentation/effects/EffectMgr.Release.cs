@@ -43,6 +43,12 @@ public sealed partial class EffectMgr
 
     void Follow(EffectStatus status)
     {
+        // An instance destroyed from outside leaves the pool, or its entry would stay for ever.
+        if (!status.eff.IsAlive())
+        {
+            m_EffectPool.ForgetDestroyed(status);
+            return;
+        }
         if (status.isFree || status.EffectDetail is not { } detail)
             return;
         var owner = detail.Owner;

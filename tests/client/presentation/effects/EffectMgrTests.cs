@@ -204,4 +204,21 @@ public class EffectMgrTests
             host.StepUntil(() => mgr.GetEffectPool().GetEffectCount() == 0, 400, 0.5, "expiry");
             Assert.Empty(registry.m_OtherEffects);
         });
+
+    [Fact]
+    public void An_instance_destroyed_from_outside_leaves_the_pool() =>
+        Isolated.Run(static () =>
+        {
+            var (host, mgr) = Start(Effect("Spark", 100));
+            var owner = new SceneObject("owner");
+            SceneObject? got = null;
+            mgr.PlayEffect("Spark", owner, false, 0, (go, _) => got = go);
+            UntilInUse(host, mgr, 1);
+            EngineObject.Destroy(got);
+            host.StepUntil(() => mgr.GetEffectPool().GetEffectCount() == 0, what: "the entry's removal");
+
+            mgr.PlayEffect("Spark", owner, false, 0, (go, _) => got = go);
+            UntilInUse(host, mgr, 1);
+            Assert.True(got.IsAlive());
+        });
 }
