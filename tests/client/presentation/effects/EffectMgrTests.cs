@@ -221,4 +221,43 @@ public class EffectMgrTests
             UntilInUse(host, mgr, 1);
             Assert.True(got.IsAlive());
         });
+
+    [Fact]
+    public void A_play_that_fails_releases_the_caller_s_packet_and_every_slot() =>
+        Isolated.Run(static () =>
+        {
+            var (host, mgr) = Start(Effect("Spark", 5), Effect("Flash", 5));
+            var held = DataPacketPool.Count();
+            var reported = 0;
+            // A malformed option, then a bone option without an owner after one good entry, then
+            // a negative detail level of a name the table holds.
+            foreach (var descriptor in new[] { "Spark#RandOffx", "Spark,Flash#Bounding_hitpos" })
+            {
+                mgr.PlayEffect(
+                    descriptor,
+                    null,
+                    false,
+                    0,
+                    (_, _) => reported++,
+                    DataPacketPool.newDataPacket()
+                );
+                host.StepUntil(
+                    () => DataPacketPool.Count() == held,
+                    what: descriptor + " releasing its packet"
+                );
+            }
+            EffectPathTable.s_table["Spark"] = ["Spark", "Spark", "Spark"];
+            Longroad.Data.SystemSetting.SetConfigInt(EffectPool.DetailLevelSetting, -1, false);
+            mgr.PlayEffect(
+                "Flash,Spark",
+                null,
+                false,
+                0,
+                (_, _) => reported++,
+                DataPacketPool.newDataPacket()
+            );
+            host.StepUntil(() => DataPacketPool.Count() == held, what: "the detail level's failure");
+            Assert.Equal(2, reported);
+            Assert.DoesNotContain(mgr.m_ParamPool.m_Params, static p => p.m_bIsUsed);
+        });
 }
