@@ -241,4 +241,19 @@ public class FlyNumberDisplayTests
                 HPFlyNumCommon.Container(root.Transform.GetChild(0), HPFlyNumCommon.ContainerName)
             );
         });
+
+    [Fact]
+    public void A_script_count_far_too_large_is_cut_so_that_start_up_ends() =>
+        Isolated.Run(static () =>
+        {
+            OverHeadStage.Start();
+            Started(
+                """
+                function GetHPFlyDirectionCount(data) return Client.DataPacket():SetInt(2000000000) end
+                function GetHPFlyTypeCount(data) return Client.DataPacket():SetInt(2000000000) end
+                """
+            );
+            Assert.Equal(HPFlyNumUtils.MaxScriptCount, HPFlyNumUtils.allDir);
+            Assert.Equal(HPFlyNumUtils.MaxScriptCount, HPFlyNumUtils.m_dicAnim.Count);
+        });
 }
