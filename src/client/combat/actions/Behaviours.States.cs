@@ -6,8 +6,12 @@ namespace Longroad.Combat;
 /// <summary>How a command acts on its state changes and on the scripts' requests to change it.</summary>
 public abstract partial class Behaviours
 {
-    /// <summary>A command event carries the kind, the state, the key and the state.</summary>
+    /// <summary>A request carries the event kind, the change kind, the command's kind and the state.</summary>
     const int RequestValues = 4;
+
+    public const string FailedFormat = "the action command {0} of kind {1} failed and is complete: {2}";
+
+    public const string DisposeFailedFormat = "the action command {0} of kind {1} failed to dispose: {2}";
 
     /// <summary>Completion frees the record and disposes the command; a start runs it.</summary>
     public void HandleState()
@@ -16,7 +20,7 @@ public abstract partial class Behaviours
         {
             case ActionState.Compelte:
                 FreeRecord();
-                Dispose();
+                SafeDispose();
                 break;
             case ActionState.OnAction:
                 InitAction();
@@ -41,7 +45,38 @@ public abstract partial class Behaviours
         if (m_State != (int)ActionState.OnAction)
             return;
         EventConnLua.Instance.RegistEvent((int)Ev.EVENT_PLAYER_BEHAVIOURS_HANDLE, ReceiveClass, OnReceive);
-        Execute();
+        try
+        {
+            Execute();
+        }
+        catch (Exception e)
+        {
+            Fail(e);
+        }
+    }
+
+    /// <summary>
+    /// A command whose own code throws would stay current and hold the queue for good (and a
+    /// throwing per-frame step would end every frame's pass), so it is logged and completed.
+    /// </summary>
+    internal void Fail(Exception e)
+    {
+        Debuger.LogErrorFormat(FailedFormat, GetType().Name, m_MyKey, e.Message);
+        if (m_State != (int)ActionState.Compelte)
+            setState((int)ActionState.Compelte);
+    }
+
+    /// <summary>Disposes; a failure is logged, so that the completion is still announced and the queue moves on.</summary>
+    internal void SafeDispose()
+    {
+        try
+        {
+            Dispose();
+        }
+        catch (Exception e)
+        {
+            Debuger.LogErrorFormat(DisposeFailedFormat, GetType().Name, m_MyKey, e.Message);
+        }
     }
 
     /// <summary>A request (1, 0, key, state) from the scripts; every other event is not for the command.</summary>

@@ -28,6 +28,10 @@ public abstract partial class Behaviours
     EventManager.EventHandler? _onStopAll;
     EventConnLua.EventConnLuaHandler? _onReceive;
 
+    // The registration names, made once the kind and number are known.
+    string? _stopAllClass;
+    string? _receiveClass;
+
     public int mKey => m_MyKey;
 
     public int KeyNumber => m_KeyNumber;
@@ -38,10 +42,11 @@ public abstract partial class Behaviours
     protected Behaviours(int key, int dpIdx) => Initialize(key, dpIdx);
 
     /// <summary>The typed-bus class under which the command hears "stop all": its kind in decimal.</summary>
-    string StopAllClass => m_MyKey.ToString(CultureInfo.InvariantCulture);
+    string StopAllClass => _stopAllClass ??= m_MyKey.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The scripted-bus class under which the running command hears requests: "Behaviours" and its number.</summary>
-    string ReceiveClass => nameof(Behaviours) + m_KeyNumber.ToString(CultureInfo.InvariantCulture);
+    string ReceiveClass =>
+        _receiveClass ??= nameof(Behaviours) + m_KeyNumber.ToString(CultureInfo.InvariantCulture);
 
     EventManager.EventHandler OnStopAll => _onStopAll ??= StopAllCmd;
 
@@ -55,6 +60,7 @@ public abstract partial class Behaviours
         m_MyKey = key;
         ActionDPIdx = dpIdx;
         m_KeyNumber = ActionUtils.CreateActionNum();
+        _stopAllClass = _receiveClass = null;
         EventManager.Instance.RegistEvent((int)Ev.EVENT_STOP_ALL_CMDS, StopAllClass, OnStopAll);
     }
 

@@ -92,7 +92,7 @@ public sealed partial class HandleBehaviours
         if (command.getState() == (int)ActionState.Compelte)
             return;
         command.FreeRecord();
-        command.Dispose();
+        command.SafeDispose();
     }
 
     /// <summary>Whether commands may run; an uninitialised queue initialises, an ended one works again.</summary>

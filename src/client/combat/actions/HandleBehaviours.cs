@@ -56,7 +56,20 @@ public sealed partial class HandleBehaviours : Singleton<HandleBehaviours>
         mEvent.HandleEvent(false);
     }
 
-    public void Update() => mCurrentAction?.Update();
+    /// <summary>The current command's step of this frame.</summary>
+    public void Update()
+    {
+        if (mCurrentAction is not { } current)
+            return;
+        try
+        {
+            current.Update();
+        }
+        catch (Exception e)
+        {
+            current.Fail(e);
+        }
+    }
 
     /// <summary>Queues a command made from the kind, its record and a class name, and starts it when none runs.</summary>
     public void ReceiveCmd(int key, int dpIdx, string? actionName)

@@ -51,7 +51,7 @@ public class HandleBehavioursTests
             TestHost.StartNew();
             var heard = Probe.Watch();
             HandleBehaviours.Instance.Init();
-            Probe.Queue(5, quick: true);
+            Probe.Queue(5, Probe.Mode.Quick);
             Assert.Equal(["5:10", "end", "5:10"], heard);
             Assert.Equal(0, DataPacketPool.Count());
             Assert.Null(HandleBehaviours.Instance.GetCurrentAction());
@@ -59,7 +59,7 @@ public class HandleBehavioursTests
             // Behind a running one it starts, and is done with, as soon as that one completes.
             heard.Clear();
             Probe.Queue(2);
-            Probe.Queue(5, quick: true);
+            Probe.Queue(5, Probe.Mode.Quick);
             Probe.Send(1, 0, 2, 10);
             Assert.Equal(["2:20", "2:10", "5:10", "end", "5:10"], heard);
         });
@@ -169,5 +169,28 @@ public class HandleBehavioursTests
             Probe.StopAll();
             Assert.Null(queue.GetCurrentAction());
             Assert.Equal(ActionStateType.End, queue.GetCtrlState());
+        });
+
+    [Fact]
+    public void A_command_that_throws_on_its_start_or_in_a_frame_is_logged_and_completed_and_the_queue_goes_on() =>
+        Isolated.Run(static () =>
+        {
+            TestHost.StartNew();
+            var errors = LogCapture.Errors();
+            var heard = Probe.Watch();
+            var queue = HandleBehaviours.Instance;
+            queue.Init();
+            Probe.Queue(2, Probe.Mode.ThrowsOnStart);
+            Assert.Equal(["2:10", "end", "2:10"], heard);
+            Assert.Contains(errors, e => e.Contains("Probe of kind 2 failed and is complete: no start"));
+
+            Probe.Queue(3, Probe.Mode.ThrowsInFrame);
+            Probe.Queue(4);
+            Updater.Instance.OnUpdate();
+            Assert.Contains(errors, e => e.Contains("Probe of kind 3 failed and is complete: no step"));
+            Assert.Equal(4, queue.GetCurrentAction()!.mKey);
+            Updater.Instance.OnUpdate();
+            Assert.Equal(1, ((Probe)queue.GetCurrentAction()!).Updated);
+            Assert.Equal(1, DataPacketPool.Count());
         });
 }

@@ -5,13 +5,22 @@ using Ev = Longroad.Core.EventNameDefine.EventNameDefineEnum;
 namespace Longroad.Tests.Client.Combat.Actions;
 
 /// <summary>
-/// A command for the queue's tests: its record's bool 0 says whether it completes inside its
-/// Execute; it counts what the queue calls on it. <see cref="Watch"/> notes every state
+/// A command for the queue's tests: its record's int 0 is its <see cref="Mode"/>; it counts
+/// what the queue calls on it. <see cref="Watch"/> notes every state
 /// announcement as "kind:state" and every "stop all" as "end", in the order they are sent.
 /// </summary>
 public sealed class Probe : Behaviours
 {
     public const string Name = "Probe";
+
+    /// <summary>What the probe does: keeps running, completes inside Execute, or throws from Execute or Update.</summary>
+    public enum Mode
+    {
+        Runs,
+        Quick,
+        ThrowsOnStart,
+        ThrowsInFrame,
+    }
 
     public int Executed;
     public int Updated;
@@ -23,11 +32,22 @@ public sealed class Probe : Behaviours
     public override void Execute()
     {
         Executed++;
-        if (DataPacketPool.GetBool(ActionDPIdx, 0))
-            setState((int)ActionState.Compelte);
+        switch ((Mode)DataPacketPool.GetInt(ActionDPIdx, 0))
+        {
+            case Mode.Quick:
+                setState((int)ActionState.Compelte);
+                break;
+            case Mode.ThrowsOnStart:
+                throw new InvalidOperationException("no start");
+        }
     }
 
-    public override void Update() => Updated++;
+    public override void Update()
+    {
+        Updated++;
+        if ((Mode)DataPacketPool.GetInt(ActionDPIdx, 0) == Mode.ThrowsInFrame)
+            throw new InvalidOperationException("no step");
+    }
 
     public override void Dispose()
     {
@@ -55,10 +75,10 @@ public sealed class Probe : Behaviours
     }
 
     /// <summary>Queues a probe of that kind with a fresh record; answers the record's handle.</summary>
-    public static int Queue(int key, bool quick = false)
+    public static int Queue(int key, Mode mode = Mode.Runs)
     {
         var record = DataPacketPool.newDataPacket();
-        DataPacketPool.SetBool(record, quick);
+        DataPacketPool.SetInt(record, (int)mode);
         HandleBehaviours.Instance.ReceiveCmd(key, record, Name);
         return record;
     }
