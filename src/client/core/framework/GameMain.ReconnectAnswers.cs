@@ -11,6 +11,9 @@ namespace Longroad.Core;
 // answers them for the login screens; these bring a reconnecting player back without them.
 public sealed partial class GameMain
 {
+    /// <summary>The player property that holds the seen-story set.</summary>
+    const string StoryLibProperty = "player_animation_lib";
+
     public void HandleMessage_MC_Login(MsgPacket packet)
     {
         switch (packet.msgID)
@@ -24,7 +27,11 @@ public sealed partial class GameMain
                 break;
             case MsgEnterGameResponse.Id:
                 GameMapManager.hasSvrData = true;
-                // PENDING(StoryManager): its save status becomes PlayerInfoMgr's entity attribute of FuncIDMgr's "EntityProp.player_animation_lib".
+                Debuger.Log("开始读取剧情触发存档。");
+                Presentation.StoryManager.s_iSaveStatus = PlayerInfoMgr.Instance.getEntityPAttr(
+                    StoryLibProperty
+                );
+                Debuger.LogFormat("读取存档完成。存档值={0}", Presentation.StoryManager.s_iSaveStatus);
                 break;
         }
     }

@@ -187,7 +187,8 @@ public static partial class EngineExtend
     /// <summary>Plays the current scene's camera cutscene; the argument is not read.</summary>
     public static void PlayFbxCameraAnimation(int mSceneId)
     {
-        // PENDING(FbxCameraAnimation): FbxCameraAnimation.GetFbxCameraAnimationName(GameMain.mSceneId); a non-empty
-        // name is played with FbxCameraAnimation.Play as a cutscene: no target, camera node "Camera", no player animation.
+        var name = FbxCameraAnimation.GetFbxCameraAnimationName(Scene.GameSceneManager.Instance.SceneId);
+        if (name.Length > 0)
+            FbxCameraAnimation.Instance?.Play(name, true, null, StoryManager.StoryCameraNode, "");
     }
 }

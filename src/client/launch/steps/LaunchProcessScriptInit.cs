@@ -26,7 +26,7 @@ public sealed class LaunchProcessScriptInit : CompleteStep
         root.AddComponent<LoginListener>();
         root.AddComponent<EffectMgr>();
         root.AddComponent<TimersManager>();
-        // PENDING(StoryManager): root.AddComponent<StoryManager>(), the cutscene player, goes here, last.
+        root.AddComponent<StoryManager>();
         EnableMapManager();
         GhostMgr.Enable();
         if (UIRootManager.Instance.FirstUI is { } first)

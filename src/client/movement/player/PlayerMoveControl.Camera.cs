@@ -24,11 +24,7 @@ public sealed partial class PlayerMoveControl
     /// <summary>Whether a cutscene's camera animation plays; the camera follow waits for it.</summary>
     public static bool CameraAnimationPlays
     {
-        get
-        {
-            // PENDING(FbxCameraAnimation): FbxCameraAnimation.IsAnimating, a cutscene camera animation runs.
-            return false;
-        }
+        get => Presentation.FbxCameraAnimation.Instance is { } cutscene && cutscene.IsAnimating();
     }
 
     /// <summary>Every frame from the entity group: the components, the hero centre, the target ring and taps.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longroad.Core;
 using Longroad.Engine.Scene;
 
 namespace Longroad.Presentation;
@@ -56,18 +57,40 @@ public sealed partial class FbxCameraAnimation : Behaviour
     public bool m_bCanBGM;
     public float m_fVolumeBGM;
 
+    // Made once, so that the handler removed is the one registered.
+    EventConnLua.EventConnLuaHandler? onGameStateChanged;
+
+    /// <summary>The wait for the target; a break ends it as well.</summary>
+    Routine? m_targetWait;
+
     protected override void OnCreate()
     {
-        // skeleton: ST
+        Instance = this;
+        onGameStateChanged = OnGameStateChanged;
+        EventConnLua.Instance.RegistEvent(
+            (int)EventNameDefine.EventNameDefineEnum.EVENT_GAME_STATE_CHANGED,
+            EventClassName,
+            onGameStateChanged
+        );
     }
 
     protected override void OnDestroyed()
     {
-        // skeleton: ST
+        EventConnLua.Instance.RemoveEvent(
+            (int)EventNameDefine.EventNameDefineEnum.EVENT_GAME_STATE_CHANGED,
+            EventClassName,
+            onGameStateChanged
+        );
+        if (Instance == this)
+            Instance = null;
     }
 
+    /// <summary>Loads the animation once the target is there.</summary>
     protected override void OnUpdate()
     {
-        // skeleton: ST
+        if (!m_bIsStart || m_iState != RunningState)
+            return;
+        if (findTarget() is { } target)
+            Load(target);
     }
 }

@@ -1,5 +1,10 @@
+using System.Globalization;
 using Longroad.Core;
 using Longroad.Engine.Scene;
+using Longroad.Net;
+using Longroad.Net.Messages;
+using Longroad.Scripting;
+using Ev = Longroad.Core.EventNameDefine.EventNameDefineEnum;
 
 namespace Longroad.Presentation;
 
@@ -10,6 +15,12 @@ namespace Longroad.Presentation;
 public sealed partial class StoryManager : Behaviour
 {
     public const string EventClassName = "StoryManager";
+
+    /// <summary>The function whose data the server keeps the seen set under.</summary>
+    public const string SaveFuncName = "FuncProp.save_player_animation_lib";
+
+    const int BitsInSet = 64;
+    const string SaveTrace = "保存完成！存档值={0}，这个ID现在的状态是{1},===>{2}";
 
     /// <summary>The trigger table by story id, in insertion order; the first definition of an id wins.</summary>
     public static Dictionary<int, StoryTriggerInfo> s_StoryTriggerInfos = new();
@@ -29,31 +40,86 @@ public sealed partial class StoryManager : Behaviour
 
     public int m_iQuestLine;
 
+    // The handlers are made once, so that the same delegates are removed as were registered.
+    EventConnLua.EventConnLuaHandler? onStoryFinished,
+        onNothing,
+        onEntityAttrChange,
+        onNpcDialogShowed,
+        onSubmitQuest;
+
     protected override void OnCreate()
     {
-        // skeleton: ST
+        onStoryFinished = OnStoryFinished;
+        onNothing = static _ => { };
+        onEntityAttrChange = OnEntityAttrChange;
+        onNpcDialogShowed = OnNpcDialogShowed;
+        onSubmitQuest = OnSubmitQuest;
+        ForEachHandler(register: true);
+        LoadTriggerTable();
     }
 
-    protected override void OnDestroyed()
+    protected override void OnDestroyed() => ForEachHandler(register: false);
+
+    void ForEachHandler(bool register)
     {
-        // skeleton: ST
+        Handle(register, Ev.EVENT_STORY_ANIMATION_FINISHED, onStoryFinished);
+        Handle(register, Ev.EVENT_SCENE_LOAD_COMPELTE, onNothing);
+        Handle(register, Ev.EVENT_PLAYER_ENTITY_ATTR_CHANGE, onEntityAttrChange);
+        Handle(register, Ev.EVENT_UI_PANEL_STATE_CHANGED, onNothing);
+        Handle(register, Ev.EVENT_NPC_DIALOG_UI_SHOWED, onNpcDialogShowed);
+        Handle(register, Ev.EVENT_SUBMIT_QUEST, onSubmitQuest);
     }
 
+    static void Handle(bool register, Ev id, EventConnLua.EventConnLuaHandler? handler)
+    {
+        if (register)
+            EventConnLua.Instance.RegistEvent((int)id, EventClassName, handler);
+        else
+            EventConnLua.Instance.RemoveEvent((int)id, EventClassName, handler);
+    }
+
+    /// <summary>
+    /// Starts the first queued story once the game is in play. One story a frame: the start puts
+    /// the game in the story state, so the rest of the queue waits for the cutscene to end.
+    /// </summary>
     protected override void OnUpdate()
     {
-        // skeleton: ST
+        if (m_listStories.Count == 0 || GameStateMgr.getState() != GameState.InGame)
+            return;
+        var id = m_listStories[0];
+        m_listStories.RemoveAt(0);
+        if (!s_StoryTriggerInfos.TryGetValue(id, out var entry))
+            return;
+        m_iRecordedTriggerType = (int)entry.triggerType;
+        StartStory(id, entry);
     }
 
     /// <summary>Empties the seen set and saves it.</summary>
     public static void Clear()
     {
-        // skeleton: ST
+        s_iSaveStatus = 0;
+        SendSaveStatus();
     }
 
-    public static bool check(int id) => false; // skeleton: ST
+    public static bool check(int id) => BitOper.CheckBitState(s_iSaveStatus, id - 1);
 
+    /// <summary>Marks the story as seen and sends the whole set to the server.</summary>
     public static void save(int id)
     {
-        // skeleton: ST
+        s_iSaveStatus |= 1L << ((id - 1) & (BitsInSet - 1));
+        SendSaveStatus();
+        Debuger.LogFormat(SaveTrace, s_iSaveStatus, check(id), id);
+    }
+
+    static void SendSaveStatus()
+    {
+        var packet = MsgPacketMgr.Instance.GetMsgPacket(FrameFormat.SendPacketSize);
+        packet.PushBegin((byte)MsgFuncDataOperatorRequest.Category, MsgFuncDataOperatorRequest.Id);
+        packet.PushShort(FuncIDMgr.Instance.GetFuncID(SaveFuncName));
+        packet.PushInt64(s_iSaveStatus);
+        packet.PushInt64(0);
+        packet.PushInt64(0);
+        packet.PushInt64(0);
+        packet.SendMessage();
     }
 }

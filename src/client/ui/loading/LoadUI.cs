@@ -154,7 +154,9 @@ public sealed partial class LoadUI : BaseUI
             return;
         }
         Entities.PlayerDeriveFacade.PlayEnterSceneEffectOnMyself();
-        // PENDING(FbxCameraAnimation): when FbxCameraAnimation.GetFbxCameraAnimationName() is not empty, UIMgr.Instance.ShowFade(0, 0, 0.5f).
+        // A scene that opens with its boss's camera animation comes in from black.
+        if (FbxCameraAnimation.GetFbxCameraAnimationName(GameSceneManager.Instance.SceneId).Length > 0)
+            UIMgr.Instance.ShowFade(0, 0, 0.5f);
     }
 
     /// <summary>The map type of the open world; any other type is an instance.</summary>
