@@ -34,12 +34,20 @@ public sealed partial class FbxCameraAnimation
     void Load(Transform target)
     {
         var name = m_strAnimationName;
-        unloadBundleName = ResourceManager.GetBundlePath(BundleFolder + name + AppConst.ExtName);
-        var asset = ResourceManager.Instance.LoadBundle(AssetFolder + name, true, true);
-        if (m_bIsCutscene)
-            EventConnLua.Instance.SendEvent((int)Ev.EVENT_BOSS_APPEAR);
-        if (asset is Template template && template.IsAlive())
-            Place(template.Instantiate(), target, name);
+        try
+        {
+            unloadBundleName = ResourceManager.GetBundlePath(BundleFolder + name + AppConst.ExtName);
+            var asset = ResourceManager.Instance.LoadBundle(AssetFolder + name, true, true);
+            if (m_bIsCutscene)
+                EventConnLua.Instance.SendEvent((int)Ev.EVENT_BOSS_APPEAR);
+            if (asset is Template template && template.IsAlive())
+                Place(template.Instantiate(), target, name);
+        }
+        catch (Exception e)
+        {
+            // A load that fails goes on as an asset that did not load, so the cutscene still ends.
+            Debuger.LogError(e);
+        }
         m_bIsStart = false;
         m_strAnimationName = "";
         GameMapManager.Instance?.UpdateLightmap(1, 1, 1 - m_fAlpha);
