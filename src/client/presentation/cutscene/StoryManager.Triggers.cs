@@ -14,6 +14,11 @@ public sealed partial class StoryManager
     /// <summary>The test's answer when no story applies.</summary>
     public const int NoStory = -1;
 
+    /// <summary>The most rows read from the scripts' table.</summary>
+    public const int MaxTriggerRows = 4096;
+
+    const string TooManyRows = "{0} 的数量 {1} 过大，只读取前 {2} 条";
+
     /// <summary>Slots of a trigger row before its preload positions.</summary>
     const short PreloadCountSlot = 5;
 
@@ -53,6 +58,12 @@ public sealed partial class StoryManager
         if (GameDataLoad.Instance.GetDataForLua(CountFunction) is not { } count)
             return;
         var n = count.GetInt(0);
+        if (n > MaxTriggerRows)
+        {
+            // A count that is not a table's size would ask the scripts for billions of rows.
+            Debuger.LogErrorFormat(TooManyRows, CountFunction, n, MaxTriggerRows);
+            n = MaxTriggerRows;
+        }
         for (var i = 1; i <= n; i++)
         {
             GameDataLoad.Data.SetInt(i);

@@ -35,7 +35,10 @@ static class StoryKit
         foreach (var row in rows)
             table += $" function() return Client.DataPacket(){row} end,";
         TestScripts.Run(table + " }");
-        TestScripts.DataFunction("GetStoryTriggerDataCount", "return Client.DataPacket():SetInt(#rows)");
+        TestScripts.DataFunction(
+            "GetStoryTriggerDataCount",
+            "return Client.DataPacket():SetInt(rowCount or #rows)"
+        );
         TestScripts.DataFunction(
             "GetStoryTriggerData",
             "local r = rows[data:GetInt(0)] if r then return r() end"

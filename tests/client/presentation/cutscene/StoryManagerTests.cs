@@ -6,6 +6,7 @@ using Longroad.Net.Messages;
 using Longroad.Presentation;
 using Longroad.Tests.Client.Net;
 using Longroad.Tests.Client.Presentation.Effects;
+using Longroad.Tests.Client.Scripting;
 using Longroad.Tests.Harness;
 using static Longroad.Tests.Client.Presentation.Cutscene.StoryKit;
 using Ev = Longroad.Core.EventNameDefine.EventNameDefineEnum;
@@ -120,6 +121,12 @@ public class StoryManagerTests
             StoryManager.s_iSaveStatus = 1L << 5 | 1L << 4;
             Assert.Equal(-1, StoryManager.checkIsInMap(SceneNo));
             Assert.Equal(-1, StoryManager.checkIsPlayerInRegion(SceneNo, Region));
+
+            // A count that is no table's size is cut short; the rows already read stay.
+            TestScripts.Run("rowCount = 2147483647");
+            new SceneObject("again").AddComponent<StoryManager>();
+            Assert.Equal(StoryManager.MaxTriggerRows, TestScripts.Asked("GetStoryTriggerData") - 6);
+            Assert.Equal([5, 6, 7, 70], StoryManager.s_StoryTriggerInfos.Keys);
         });
 
     static (StoryManager, List<(int, int)>) Start(params string[] rows)
