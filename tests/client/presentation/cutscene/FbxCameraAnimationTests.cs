@@ -66,6 +66,27 @@ public class FbxCameraAnimationTests
             Assert.False(anim.IsAlive());
         });
 
+    [Fact]
+    public void Loading_during_the_clip_stops_it_at_once_restores_the_camera_and_keeps_the_loading_state() =>
+        Isolated.Run(static () =>
+        {
+            var (host, cutscene, raised) = Start();
+            var camera = Global.Instance.Camera_Game!;
+            cutscene.Play(Common, false, new SceneObject("root"), "Camera", "");
+            host.StepUntil(() => cutscene.m_FbxCameraAnimation is not null, what: "the animation placed");
+            Assert.NotEqual(-1, cutscene.m_CameraAnimation);
+
+            GameStateMgr.setState(GameState.Loading);
+            Assert.False(cutscene.IsAnimating());
+            Assert.Equal(-1, cutscene.m_CameraAnimation);
+            Assert.Equal(Global.CameraRootName, camera.Transform.Parent!.Name);
+            Assert.Equal(GameState.Loading, GameStateMgr.getState());
+            Assert.Equal((int)Ev.EVENT_STORY_ANIMATION_FINISHED, raised[^1]);
+            host.Step(120);
+            Assert.Single(raised, (int)Ev.EVENT_STORY_ANIMATION_FINISHED);
+            Assert.Equal(GameState.Loading, GameStateMgr.getState());
+        });
+
     static (TestHost, FbxCameraAnimation, List<int>) Start()
     {
         var host = TestHost.StartNew();
