@@ -88,6 +88,39 @@ public class FightContentTests
             Assert.Equal(15, Ask("GetSKillCostMp", 1004)!.GetInt(0));
         });
 
+    [Fact]
+    public void The_whirlwind_zooms_blurs_and_slices_and_the_bodies_and_bolt_carry_their_effects() =>
+        Isolated.Run(static () =>
+        {
+            StartSample();
+            Assert.Equal(
+                "32#900",
+                SkillDataSheet.GetStringValue(1002, Longroad.Combat.SkillImp.CameraViewKey)
+            );
+            Assert.Equal(
+                "0.1#0.6",
+                SkillDataSheet.GetStringValue(1002, Longroad.Combat.SkillImp.MotionEffectTimeKey)
+            );
+            var steps = Ask("GetSkillUseFunc", 1002)!;
+            var list = Enumerable.Range(0, steps.Count).Select(i => steps.GetInt((short)i)).ToList();
+            Assert.Contains(7, list);
+            Assert.Contains(9, list);
+            // The server's slicing blow carries the id the client looks the slice up by.
+            Assert.Equal(
+                new Longroad.Sample.Servers.Game.CombatRules().SliceHitType,
+                FuncIDMgr.Instance.GetFuncID(Longroad.Entities.Ghost.SliceDamageType)
+            );
+
+            Assert.NotNull(Template("Prefabs/Model/Monster/Bandit")!.Root.GetComponent<ObjectShatter>());
+            var flash = Template("Prefabs/Model/Monster/GoblinChief")!.Root.GetComponent<DamageHilight>()!;
+            Assert.Equal(2, Math.Min(flash.m_fSustainDuration.Length, flash.m_HilightColor.Length));
+            var bolt = Template("Prefabs/Effect/Skill/FireBolt")!.Root;
+            Assert.NotEmpty(bolt.GetComponent<CanYingEffect>()!.effects!);
+            // On the Player layer (13) and in the character shader, so that its copies fade.
+            var core = bolt.GetComponentInChildren<Longroad.Engine.Assets.ModelInstance>(true)!;
+            Assert.Equal((13, FadInOut.LitShader), (core.SceneObject.Layer, core.Shader?.Name));
+        });
+
     static void AssertEffects(string descriptor, int sid)
     {
         if (descriptor.Length == 0)
