@@ -121,6 +121,27 @@ public class FightContentTests
             Assert.Equal((13, FadInOut.LitShader), (core.SceneObject.Layer, core.Shader?.Name));
         });
 
+    [Fact]
+    public void A_flying_fire_bolt_leaves_fading_tinted_copies_of_its_core() =>
+        Isolated.Run(static () =>
+        {
+            var host = StartSample();
+            var control = new SceneObject("afterimages").AddComponent<CanYinControl>();
+            var bolt = Template("Prefabs/Effect/Skill/FireBolt")!.Instantiate();
+            for (var i = 0; i < 10; i++)
+            {
+                bolt.Transform.Position += new System.Numerics.Vector3(0.7f, 0, 0);
+                host.Step(1, 0.05);
+            }
+            Assert.InRange(control.fadInOuts!.Count, 3, CanYinControl.MaxCopies);
+            var (copy, fader) = control.fadInOuts.GetAt(0);
+            Assert.Equal("Effect/Alpha Blended", fader.mat!.Shader.Name);
+            Assert.True(copy.Transform.Position.X < bolt.Transform.Position.X, "the copies stay behind");
+            // The trail ends after its play time, and each copy a second after it was made.
+            host.Step(50, 0.05);
+            Assert.Empty(control.fadInOuts);
+        });
+
     static void AssertEffects(string descriptor, int sid)
     {
         if (descriptor.Length == 0)
@@ -144,7 +165,7 @@ public class FightContentTests
 
     static Template? Template(string path) => ResourceManager.Instance.LoadBundle(path) as Template;
 
-    static void StartSample()
+    static TestHost StartSample()
     {
         var host = TestHost.StartNew();
         var bundles = Path.Combine(host.Folders.Package, Utility.AssetBundles, Utility.DesktopPlatform);
@@ -159,5 +180,6 @@ public class FightContentTests
         LuaRequireManager.Instance.Init();
         LuaRequireManager.RequireFire("LuaLogic/EngineMain/RequireFile");
         LuaComponent.CallGlobalLuaFunction("require_all");
+        return host;
     }
 }
