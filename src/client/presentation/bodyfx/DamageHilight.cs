@@ -73,7 +73,9 @@ public sealed class DamageHilight : Behaviour
 
     protected override void OnUpdate()
     {
-        if (_unusable || !m_Renderer.IsAlive())
+        // An ended highlight rests until the next Reset: giving its material back every frame would
+        // undo any later switch of the body's material, such as the dissolve of a corpse.
+        if (_unusable || m_fTimer <= 0 || !m_Renderer.IsAlive())
             return;
         var duration = m_fSustainDuration[m_iIdx];
         var k = m_iIdx == 1 ? BossRimScale : RimScale;

@@ -203,6 +203,16 @@ public class BodyEffectTests
             Assert.Equal(DamageHilight.RestRimArea, hilight.m_Mat.GetFloat(BodyEffect.RimAreaProperty));
             host.Step(2, 0.1);
             Assert.Equal(DamageHilight.RestRimArea, hilight.m_Mat.GetFloat(BodyEffect.RimAreaProperty));
+
+            // Ended, it leaves a later material (a corpse's dissolve) alone; a reset flashes again.
+            var dissolve = new Material(Character());
+            parts[0].SharedMaterial = dissolve;
+            host.Step(2, 0.1);
+            Assert.Same(dissolve, parts[0].SharedMaterial);
+            hilight.Reset();
+            host.Step(2, 0.1);
+            Assert.Same(hilight.m_Mat, parts[0].SharedMaterial);
+            Assert.True(hilight.m_Mat.GetFloat(BodyEffect.RimAreaProperty) < DamageHilight.RestRimArea);
         });
 
     [Fact]
