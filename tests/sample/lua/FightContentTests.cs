@@ -142,6 +142,36 @@ public class FightContentTests
             Assert.Empty(control.fadInOuts);
         });
 
+    [Fact]
+    public void A_maps_effect_settings_give_the_game_camera_its_bloom() =>
+        Isolated.Run(static () =>
+        {
+            var host = StartSample();
+            var meadow = ResourceModule.LoadScene(
+                "Assets/ResFile/Map/1002/1002.prefab",
+                asyncRequest: false,
+                additive: true
+            );
+            Assert.Null(meadow.Error);
+            var camera = new SceneObject("game camera");
+            camera.AddComponent<Longroad.Engine.Rendering.Camera>();
+            var packet = DataPacketPool.newDataPacket();
+            DataPacketPool.SetString(packet, "");
+            var settings = SceneObject.Find("EffectSettings");
+            Assert.NotNull(settings);
+            Assert.Equal("FastBloom", settings.GetComponent<FastBloomEffect>()?.bloomShader?.Name);
+            DataPacketPool.SetGo(packet, settings);
+            DataPacketPool.SetGo(packet, camera);
+            new SceneObject("MapRoot")
+                .AddComponent<Longroad.Scene.GameMapManager>()
+                .OnDataFileLoaded(null, packet);
+            DataPacketPool.destroyDataPacket(packet);
+            host.Step();
+            var bloom = camera.GetComponent<FastBloomEffect>()!;
+            Assert.True(bloom.Enabled);
+            Assert.Equal("FastBloom", bloom._Material?.Shader.Name);
+        });
+
     static void AssertEffects(string descriptor, int sid)
     {
         if (descriptor.Length == 0)

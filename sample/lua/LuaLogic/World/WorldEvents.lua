@@ -52,8 +52,8 @@ local function ApplyEffectSettings(map)
     local Packets = Client.DataPacketPoolFacade
     local packet = Packets.newDataPacket()
     Packets.SetString(packet, "")
-    Packets.SetObject(packet, settings)
-    Packets.SetObject(packet, camera)
+    Packets.SetGo(packet, settings)
+    Packets.SetGo(packet, camera)
     map:OnDataFileLoaded(nil, packet)
     Packets.destroyDataPacket(packet)
 end
