@@ -172,6 +172,31 @@ public class FightContentTests
             Assert.Equal("FastBloom", bloom._Material?.Shader.Name);
         });
 
+    [Fact]
+    public void A_bandits_body_given_its_skins_is_cut_in_two_and_shown_whole_again() =>
+        Isolated.Run(static () =>
+        {
+            StartSample();
+            var eye = new SceneObject("eye") { Tag = "MainCamera" };
+            eye.AddComponent<Longroad.Engine.Rendering.Camera>();
+            eye.Transform.Position = new System.Numerics.Vector3(0, 8, -8);
+            eye.Transform.LookAt(System.Numerics.Vector3.Zero, System.Numerics.Vector3.UnitY);
+            var bandit = Template("Prefabs/Model/Monster/Bandit")!.Instantiate();
+            var shatter = bandit.GetComponent<ObjectShatter>()!;
+            // As the sample's monster controller binds them once the body is there.
+            var skins = new List<Longroad.Engine.Rendering.SkinnedMeshRenderer>();
+            bandit.GetComponentsInChildren(skins, true);
+            shatter.Targets = skins.Select(k => k.SceneObject).ToArray();
+            Assert.NotEmpty(shatter.Targets);
+
+            shatter.ShatterObject();
+            Assert.True(shatter.m_Slices!.Count >= 2);
+            Assert.All(shatter.Targets, t => Assert.False(t.ActiveSelf));
+            shatter.ClearShatterSlices();
+            Assert.Empty(shatter.m_Slices);
+            Assert.All(shatter.Targets, t => Assert.True(t.ActiveSelf));
+        });
+
     static void AssertEffects(string descriptor, int sid)
     {
         if (descriptor.Length == 0)
