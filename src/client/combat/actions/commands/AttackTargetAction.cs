@@ -1,5 +1,7 @@
 using Longroad.Core;
+using Longroad.Entities;
 using Longroad.Movement;
+using Ev = Longroad.Core.EventNameDefine.EventNameDefineEnum;
 
 namespace Longroad.Combat;
 
@@ -16,6 +18,11 @@ public sealed partial class AttackTargetAction : Behaviours
 
     // Its own key: under the attack loop's "Attack_Time" one would replace the other's callback.
     public const string waitTimeStr = "AttackTargetAction_Time";
+
+    public const string NoPlayerError = "无法完成攻击请求，因为玩家已经不存在";
+    public const string BadTableError = "无法完成攻击请求，无效的格式化字符串";
+    public const string BadKillTypeError = "无法完成攻击请求，无效的攻击类型请求:";
+    public const string BadFlagError = "非法行为";
 
     /// <summary>What to do when a counted target has died.</summary>
     public enum OnTargetDiedAction
@@ -39,24 +46,49 @@ public sealed partial class AttackTargetAction : Behaviours
 
     public int playerEid;
 
-    public EventContainerOld mEvent;
+    public EventContainerOld mEvent = new(EventClassName);
+
+    // Made once, so that a kill neither allocates a handler nor registers a second one.
+    readonly EventConnLua.EventConnLuaHandler _onMonsterDied;
+    readonly EventConnLua.EventConnLuaHandler _onAttackReceived;
+    readonly TimerStruct.TimeInterval _onWaitOver;
 
     public AttackTargetAction(int key, int dpIdx)
-        : base(key, dpIdx) { }
+        : base(key, dpIdx)
+    {
+        _onMonsterDied = OnMonsterDied;
+        _onAttackReceived = OnAttackReceived;
+        _onWaitOver = OnWaitOver;
+    }
+
+    // Completed: the record is freed and nothing of the command may run any more.
+    bool Over => m_State == (int)ActionState.Compelte;
 
     public override void Execute()
     {
-        // skeleton: AF
+        if (!CommandKinds.Matches(this, ActionKey.AttackTarget))
+            return;
+        mEvent = new EventContainerOld(EventClassName);
+        mEvent.AddEvent((int)Ev.EVENT_SCENE_MONSTER_DIED, _onMonsterDied);
+        GetData();
     }
 
     public override void Dispose()
     {
         base.Dispose();
-        // skeleton: AF
+        mEvent.HandleEvent(false);
+        // A wait still pending would decide for a command that is over.
+        TimeMgr.Instance.RmvTimeInterval(waitTimeStr);
     }
 
-    public void WaitToEndCmd(bool state)
+    public void WaitToEndCmd(bool state) => Complete();
+
+    void Complete() => CommandKinds.Complete(this);
+
+    void OnWaitOver(string key, float left)
     {
-        // skeleton: AF
+        TimeMgr.Instance.RmvTimeInterval(waitTimeStr);
+        if (!Over)
+            UpdateTargetNumber(0, OnTargetDiedAction.OnAction);
     }
 }
