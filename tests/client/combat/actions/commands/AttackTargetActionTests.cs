@@ -1,0 +1,180 @@
+using System.Numerics;
+using Longroad.Combat;
+using Longroad.Core;
+using Longroad.Engine;
+using Longroad.Entities;
+using Longroad.Scripting;
+using Longroad.Tests.Harness;
+using Ev = Longroad.Core.EventNameDefine.EventNameDefineEnum;
+
+namespace Longroad.Tests.Client.Combat.Actions.Commands;
+
+public class AttackTargetActionTests
+{
+    const int KindA = 101;
+    const int KindB = 102;
+    const int OtherPlayer = 99;
+
+    [Theory]
+    [InlineData("101-2|102-1", true, "101:2 102:1")]
+    [InlineData("101-2|odd|102|101-5", true, "101:5")]
+    [InlineData("1-2-3|", true, "")]
+    [InlineData("", true, "")]
+    [InlineData("101-two", false, "")]
+    [InlineData("101-99999999999", false, "")]
+    public void The_kill_table_skips_entries_that_are_not_two_parts_and_the_later_count_wins(
+        string text,
+        bool reads,
+        string expected
+    )
+    {
+        var table = new Dictionary<int, int>();
+        Assert.Equal(reads, AttackTargetAction.ReadKillTable(text, table));
+        if (reads)
+            Assert.Equal(expected, string.Join(" ", table.Select(e => $"{e.Key}:{e.Value}")));
+    }
+
+    static AttackTargetAction KillTable(string table) =>
+        ActionWorld.Command<AttackTargetAction>(
+            ActionKey.AttackTarget,
+            dp =>
+            {
+                DataPacketPool.SetInt(dp, ActionFacade.KillByTable);
+                DataPacketPool.SetString(dp, table);
+            }
+        );
+
+    static AttackTargetAction KillNumber(int number) =>
+        ActionWorld.Command<AttackTargetAction>(
+            ActionKey.AttackTarget,
+            dp =>
+            {
+                DataPacketPool.SetInt(dp, ActionFacade.KillByNumber);
+                DataPacketPool.SetInt(dp, number);
+            }
+        );
+
+    static FlagGhostOf Monster(GhostMgr registry, int eid, int sid, float x)
+    {
+        var monster = registry.Place(eid, GhostType.GHOST_TYPE_MONSTER, new Vector3(x, 0, 0));
+        monster.mStaticID = sid;
+        return new(monster);
+    }
+
+    /// <summary>A placed monster with the kill the fight would report for it.</summary>
+    sealed record FlagGhostOf(Longroad.Tests.Client.Entities.FlagGhost Ghost)
+    {
+        public void Dies(int killer)
+        {
+            Ghost.ActionType = GhostActionType.Die;
+            ActionWorld.Raise(Ev.EVENT_SCENE_MONSTER_DIED, Ghost.EID, killer, Ghost.mStaticID);
+        }
+    }
+
+    [Fact]
+    public void A_kill_table_fights_the_first_kind_first_counts_the_players_kills_and_chooses_again_after_the_wait() =>
+        Isolated.Run(static () =>
+        {
+            var (host, registry, player) = FightWorld.Start();
+            var a1 = Monster(registry, 20, KindA, 3);
+            var b = Monster(registry, 21, KindB, 2);
+            var a2 = Monster(registry, 22, KindA, 4);
+            var attacks = ActionWorld.Hear(Ev.EVENT_SEND_ATTACK_TARGET_CMD);
+            var command = KillTable($"{KindA}-2|{KindB}-1");
+            command.Execute();
+            Assert.Same(a1.Ghost, player.m_Target);
+            Assert.Equal(1, attacks.Count(a => a.First == 0));
+
+            // Someone else's kill of another monster changes nothing.
+            b.Ghost.ActionType = GhostActionType.Die;
+            ActionWorld.Raise(Ev.EVENT_SCENE_MONSTER_DIED, 30, OtherPlayer, KindB);
+            host.Step(2, 0.2);
+            Assert.Equal([KindA, 2, KindB, 1], Flat(command.killInfo));
+            b.Ghost.ActionType = GhostActionType.Idle;
+
+            a1.Dies(FightWorld.PlayerEid);
+            Assert.Equal(1, command.killInfo[KindA]);
+            // The next target comes a moment after the kill, not at once.
+            Assert.Equal(1, attacks.Count(a => a.First == 0));
+            host.Step(2, 0.2);
+            Assert.Same(a2.Ghost, player.m_Target);
+            Assert.Equal(2, attacks.Count(a => a.First == 0));
+
+            a2.Dies(FightWorld.PlayerEid);
+            host.Step(2, 0.2);
+            Assert.Same(b.Ghost, player.m_Target);
+            b.Dies(FightWorld.PlayerEid);
+            host.Step(2, 0.2);
+            // Both counts are out: no further attack is asked for and no wait is left behind.
+            Assert.Equal([KindA, 0, KindB, 0], Flat(command.killInfo));
+            Assert.Equal(3, attacks.Count(a => a.First == 0));
+            Assert.False(TimeMgr.Instance.CheckHasTimeInterval(AttackTargetAction.waitTimeStr));
+        });
+
+    static int[] Flat(Dictionary<int, int> table) => [.. table.SelectMany(e => new[] { e.Key, e.Value })];
+
+    [Fact]
+    public void A_number_of_kills_asks_the_script_finder_and_counts_only_the_players_kills() =>
+        Isolated.Run(static () =>
+        {
+            var (host, registry, player) = FightWorld.Start();
+            var monster = Monster(registry, 20, KindA, 3);
+            TestScriptsFinder(monster.Ghost);
+            var attacks = ActionWorld.Hear(Ev.EVENT_SEND_ATTACK_TARGET_CMD);
+            var command = KillNumber(2);
+            command.Execute();
+            Assert.Same(monster.Ghost, player.m_Target);
+
+            // Another player takes our target: not counted, but the command looks again after the wait.
+            monster.Dies(OtherPlayer);
+            Assert.Equal(2, command.killNum);
+            monster.Ghost.ActionType = GhostActionType.Idle;
+            host.Step(2, 0.2);
+            Assert.Equal(2, attacks.Count(a => a.First == 0));
+
+            monster.Dies(FightWorld.PlayerEid);
+            monster.Dies(FightWorld.PlayerEid);
+            host.Step(2, 0.2);
+            Assert.Equal(0, command.killNum);
+            Assert.Equal(2, attacks.Count(a => a.First == 0));
+        });
+
+    static void TestScriptsFinder(Ghost target)
+    {
+        LuaComponent.luaEnv.Set("finderTarget", target);
+        LuaComponent.luaEnv.DoString(
+            "finds = 0 FindTargetExt = { TabSelectGhostFunc = function() finds = finds + 1 return finderTarget end }"
+        );
+    }
+
+    [Fact]
+    public void Nothing_to_kill_a_missing_player_a_bad_table_and_an_unknown_kind_send_no_attack_and_log_why() =>
+        Isolated.Run(static () =>
+        {
+            var (_, registry, player) = FightWorld.Start();
+            var errors = new List<string>();
+            Debuger.actionUpdown = errors.Add;
+            var monster = Monster(registry, 20, KindA, 3);
+            TestScriptsFinder(monster.Ghost);
+            var attacks = ActionWorld.Hear(Ev.EVENT_SEND_ATTACK_TARGET_CMD);
+            KillNumber(0).Execute();
+            KillTable($"{KindA}-0|{KindB}-0").Execute();
+            Assert.Empty(errors);
+            Assert.Equal(0L, LuaComponent.luaEnv.DoString("return finds")[0]);
+            KillTable("no table").Execute();
+            KillTable($"{KindA}-x").Execute();
+            var badKind = ActionWorld.Command<AttackTargetAction>(
+                ActionKey.AttackTarget,
+                dp => DataPacketPool.SetInt(dp, 7)
+            );
+            badKind.Execute();
+            EngineObject.DestroyNow(player.SceneObject);
+            KillNumber(1).Execute();
+            Assert.Equal(4, errors.Count);
+            Assert.StartsWith(AttackTargetAction.BadTableError, errors[0]);
+            Assert.Contains($"{KindA}-x", errors[1]);
+            Assert.StartsWith(AttackTargetAction.BadKillTypeError + "7", errors[2]);
+            Assert.StartsWith(AttackTargetAction.NoPlayerError, errors[3]);
+            Assert.Empty(attacks);
+        });
+}
