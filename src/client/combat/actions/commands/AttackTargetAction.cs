@@ -70,7 +70,22 @@ public sealed partial class AttackTargetAction : Behaviours
             return;
         mEvent = new EventContainerOld(EventClassName);
         mEvent.AddEvent((int)Ev.EVENT_SCENE_MONSTER_DIED, _onMonsterDied);
-        GetData();
+        try
+        {
+            GetData();
+        }
+        catch (Exception e)
+        {
+            Fail(e);
+        }
+    }
+
+    // A target finder or target hook of the scripts that throws would leave the command running
+    // with nothing to wait for, and the queue behind it stuck.
+    void Fail(Exception e)
+    {
+        Debuger.LogError(e);
+        Complete();
     }
 
     public override void Dispose()
@@ -88,7 +103,15 @@ public sealed partial class AttackTargetAction : Behaviours
     void OnWaitOver(string key, float left)
     {
         TimeMgr.Instance.RmvTimeInterval(waitTimeStr);
-        if (!Over)
+        if (Over)
+            return;
+        try
+        {
             UpdateTargetNumber(0, OnTargetDiedAction.OnAction);
+        }
+        catch (Exception e)
+        {
+            Fail(e);
+        }
     }
 }

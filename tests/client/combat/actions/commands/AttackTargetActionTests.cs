@@ -148,7 +148,7 @@ public class AttackTargetActionTests
     }
 
     [Fact]
-    public void Nothing_to_kill_a_missing_player_a_bad_table_and_an_unknown_kind_send_no_attack_and_log_why() =>
+    public void Nothing_to_kill_a_missing_player_a_bad_table_an_unknown_kind_or_a_failing_finder_send_no_attack_and_log_why() =>
         Isolated.Run(static () =>
         {
             var (_, registry, player) = FightWorld.Start();
@@ -168,13 +168,20 @@ public class AttackTargetActionTests
                 dp => DataPacketPool.SetInt(dp, 7)
             );
             badKind.Execute();
+            LuaComponent.luaEnv.DoString(
+                "FindTargetExt = { TabSelectGhostFunc = function() error('the finder broke') end }"
+            );
+            LuaFindTargetMediator.m_LuaFindTarget = null;
+            LuaFindTargetMediator.m_TabSelectGhostFunc = null;
+            KillNumber(1).Execute();
             EngineObject.DestroyNow(player.SceneObject);
             KillNumber(1).Execute();
-            Assert.Equal(4, errors.Count);
+            Assert.Equal(5, errors.Count);
+            Assert.Contains("the finder broke", errors[3]);
             Assert.StartsWith(AttackTargetAction.BadTableError, errors[0]);
             Assert.Contains($"{KindA}-x", errors[1]);
             Assert.StartsWith(AttackTargetAction.BadKillTypeError + "7", errors[2]);
-            Assert.StartsWith(AttackTargetAction.NoPlayerError, errors[3]);
+            Assert.StartsWith(AttackTargetAction.NoPlayerError, errors[4]);
             Assert.Empty(attacks);
         });
 }
