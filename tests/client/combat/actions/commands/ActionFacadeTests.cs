@@ -33,6 +33,15 @@ public class ActionFacadeTests
             Assert.Equal(-3f, DataPacketPool.GetFloat(dp, 4));
             Assert.Equal(4001, DataPacketPool.GetInt(dp, 5));
 
+            // On the current map the reason is the world scene's script id.
+            Longroad.Tests.Client.Scripting.TestScripts.Run("SceneProp = { seWorldScene = 9 }");
+            Longroad.Scene.GameSceneManager.Instance.SceneId = 1001;
+            dp = NextHandle();
+            ActionFacade.FindTargetByCurMapPosition(1, 2, 4002);
+            Assert.Equal(1001, DataPacketPool.GetInt(dp, 1));
+            Assert.Equal(9, DataPacketPool.GetShort(dp, 2));
+            Assert.Equal(4002, DataPacketPool.GetInt(dp, 5));
+
             // Without a type the type is left out of the record; the batch is last either way.
             dp = NextHandle();
             ActionFacade.FindTargetByStaticId(4001, 6);
