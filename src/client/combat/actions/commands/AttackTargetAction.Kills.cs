@@ -209,7 +209,10 @@ public sealed partial class AttackTargetAction
 
     void StartWait()
     {
-        if (!TimeMgr.Instance.CheckHasTimeInterval(waitTimeStr))
+        if (
+            !TimeMgr.Instance.CheckHasTimeInterval(waitTimeStr)
+            && !TimeMgr.Instance.CheckHasTimeAdd(waitTimeStr)
+        )
             TimeMgr.Instance.AddTimeInterval(waitTimeStr, new TimerStruct(waitTime, false, _onWaitOver));
     }
 

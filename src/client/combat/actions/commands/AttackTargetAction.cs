@@ -1,4 +1,5 @@
 using Longroad.Core;
+using Longroad.Engine;
 using Longroad.Entities;
 using Longroad.Movement;
 using Ev = Longroad.Core.EventNameDefine.EventNameDefineEnum;
@@ -64,15 +65,28 @@ public sealed partial class AttackTargetAction : Behaviours
     // Completed: the record is freed and nothing of the command may run any more.
     bool Over => m_State == (int)ActionState.Compelte;
 
+    // Set once the record is read: a command resumed after a pause runs again from here and
+    // keeps the kills it has counted.
+    bool _started;
+
     public override void Execute()
     {
         if (!CommandKinds.Matches(this, ActionKey.AttackTarget))
             return;
-        mEvent = new EventContainerOld(EventClassName);
-        mEvent.AddEvent((int)Ev.EVENT_SCENE_MONSTER_DIED, _onMonsterDied);
+        if (!_started)
+        {
+            mEvent = new EventContainerOld(EventClassName);
+            mEvent.AddEvent((int)Ev.EVENT_SCENE_MONSTER_DIED, _onMonsterDied);
+        }
         try
         {
-            GetData();
+            if (_started)
+                UpdateAction();
+            else
+            {
+                _started = true;
+                GetData();
+            }
         }
         catch (Exception e)
         {
@@ -86,6 +100,21 @@ public sealed partial class AttackTargetAction : Behaviours
     {
         Debuger.LogError(e);
         Complete();
+    }
+
+    // A target that vanishes without dying (out of sight, removed) reports no kill, so the
+    // command looks again after the usual wait rather than wait for a kill that cannot come.
+    public override void Update()
+    {
+        if (
+            m_State != (int)ActionState.OnAction
+            || !_started
+            || player is not { } control
+            || !control.IsAlive()
+        )
+            return;
+        if (control.m_Target is null)
+            StartWait();
     }
 
     public override void Dispose()

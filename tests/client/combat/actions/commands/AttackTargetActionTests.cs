@@ -139,6 +139,32 @@ public class AttackTargetActionTests
             Assert.Equal(2, attacks.Count(a => a.First == 0));
         });
 
+    [Fact]
+    public void A_target_that_vanishes_is_replaced_after_the_wait_and_a_resumed_command_keeps_its_count() =>
+        Isolated.Run(static () =>
+        {
+            var (host, registry, player) = FightWorld.Start();
+            var a1 = Monster(registry, 20, KindA, 3);
+            var a2 = Monster(registry, 21, KindA, 4);
+            var command = KillTable($"{KindA}-3");
+            // The queue runs a command's frames only while it is under way.
+            command.m_State = (int)ActionState.OnAction;
+            command.Execute();
+            Assert.Same(a1.Ghost, player.m_Target);
+            EngineObject.DestroyNow(a1.Ghost.SceneObject);
+            for (var i = 0; i < 20; i++)
+            {
+                command.Update();
+                host.Step(1, 0.05);
+            }
+            Assert.Same(a2.Ghost, player.m_Target);
+
+            a2.Dies(FightWorld.PlayerEid);
+            // Paused and resumed, as the queue does: it runs again, and the kill stays counted.
+            command.Execute();
+            Assert.Equal(2, command.killInfo[KindA]);
+        });
+
     static void TestScriptsFinder(Ghost target)
     {
         LuaComponent.luaEnv.Set("finderTarget", target);
