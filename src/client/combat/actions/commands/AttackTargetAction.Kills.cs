@@ -213,7 +213,10 @@ public sealed partial class AttackTargetAction
             !TimeMgr.Instance.CheckHasTimeInterval(waitTimeStr)
             && !TimeMgr.Instance.CheckHasTimeAdd(waitTimeStr)
         )
+        {
             TimeMgr.Instance.AddTimeInterval(waitTimeStr, new TimerStruct(waitTime, false, _onWaitOver));
+            _waiting = true;
+        }
     }
 
     public void UpdateTargetNumber(int sid, OnTargetDiedAction flag)

@@ -121,17 +121,23 @@ public sealed partial class AttackTargetAction : Behaviours
     {
         base.Dispose();
         mEvent.HandleEvent(false);
-        // A wait still pending would decide for a command that is over.
-        TimeMgr.Instance.RmvTimeInterval(waitTimeStr);
+        // A wait still pending would decide for a command that is over; the key is shared by
+        // every kill command, so only the one that started the wait takes it away.
+        if (_waiting)
+            TimeMgr.Instance.RmvTimeInterval(waitTimeStr);
+        _waiting = false;
     }
 
     public void WaitToEndCmd(bool state) => Complete();
 
     void Complete() => CommandKinds.Complete(this);
 
+    bool _waiting;
+
     void OnWaitOver(string key, float left)
     {
         TimeMgr.Instance.RmvTimeInterval(waitTimeStr);
+        _waiting = false;
         if (Over)
             return;
         try
