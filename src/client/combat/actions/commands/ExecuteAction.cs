@@ -1,5 +1,4 @@
 using Longroad.Core;
-using Longroad.Engine;
 
 namespace Longroad.Combat;
 
@@ -9,7 +8,8 @@ public sealed class ExecuteAction : Behaviours
     public ExecuteAction(int key, int dpIdx)
         : base(key, dpIdx) { }
 
-    // A failing callback is the caller's fault, not the queue's: it is reported and the queue moves on.
+    // A failing callback is the caller's fault, not the queue's: it is written to the console,
+    // not to the error log, and the queue moves on.
     public override void Execute()
     {
         if (!CommandKinds.Matches(this, ActionKey.Execute))
@@ -22,7 +22,7 @@ public sealed class ExecuteAction : Behaviours
             }
             catch (Exception e)
             {
-                EngineLog.Info(e.ToString());
+                Console.Out.WriteLine(e.ToString());
             }
         }
         CommandKinds.Complete(this);
