@@ -302,4 +302,19 @@ public class FlyNumberDisplayTests
             host.Step();
             Assert.InRange(display.m_ItemList[0].canvas!.Alpha, 0.99f, 1f);
         });
+
+    [Fact]
+    public void A_script_count_far_too_large_is_cut_so_that_start_up_ends() =>
+        Isolated.Run(static () =>
+        {
+            OverHeadStage.Start();
+            Started(
+                """
+                function GetHPFlyDirectionCount(data) return Client.DataPacket():SetInt(2000000000) end
+                function GetHPFlyTypeCount(data) return Client.DataPacket():SetInt(2000000000) end
+                """
+            );
+            Assert.Equal(HPFlyNumUtils.MaxScriptCount, HPFlyNumUtils.allDir);
+            Assert.Equal(HPFlyNumUtils.MaxScriptCount, HPFlyNumUtils.m_dicAnim.Count);
+        });
 }

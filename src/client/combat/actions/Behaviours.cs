@@ -1,4 +1,6 @@
+using System.Globalization;
 using Longroad.Core;
+using Ev = Longroad.Core.EventNameDefine.EventNameDefineEnum;
 
 namespace Longroad.Combat;
 
@@ -8,6 +10,8 @@ namespace Longroad.Combat;
 /// </summary>
 public abstract partial class Behaviours
 {
+    public const string NotInitialised = "cmd 没有初始化";
+
     /// <summary>The command's state, an <see cref="ActionState"/>.</summary>
     public int m_State = (int)ActionState.UnStart;
 
@@ -20,6 +24,14 @@ public abstract partial class Behaviours
     /// <summary>The handle of the command's record in the data-packet pool.</summary>
     public int ActionDPIdx;
 
+    // Made once, so that removing a registration meets the very delegate that was added.
+    EventManager.EventHandler? _onStopAll;
+    EventConnLua.EventConnLuaHandler? _onReceive;
+
+    // The registration names, made once the kind and number are known.
+    string? _stopAllClass;
+    string? _receiveClass;
+
     public int mKey => m_MyKey;
 
     public int KeyNumber => m_KeyNumber;
@@ -29,14 +41,34 @@ public abstract partial class Behaviours
 
     protected Behaviours(int key, int dpIdx) => Initialize(key, dpIdx);
 
+    /// <summary>The typed-bus class under which the command hears "stop all": its kind in decimal.</summary>
+    string StopAllClass => _stopAllClass ??= m_MyKey.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The scripted-bus class under which the running command hears requests: "Behaviours" and its number.</summary>
+    string ReceiveClass =>
+        _receiveClass ??= nameof(Behaviours) + m_KeyNumber.ToString(CultureInfo.InvariantCulture);
+
+    EventManager.EventHandler OnStopAll => _onStopAll ??= StopAllCmd;
+
+    EventConnLua.EventConnLuaHandler OnReceive => _onReceive ??= ReceiveBehavious;
+
+    /// <summary>Takes the kind, the record and a fresh number; kind 0 leaves the command uninitialised.</summary>
     public void Initialize(int key, int dpIdx)
     {
-        // skeleton: AQ
+        if (key == (int)ActionKey.Uninitialized)
+            return;
+        m_MyKey = key;
+        ActionDPIdx = dpIdx;
+        m_KeyNumber = ActionUtils.CreateActionNum();
+        _stopAllClass = _receiveClass = null;
+        EventManager.Instance.RegistEvent((int)Ev.EVENT_STOP_ALL_CMDS, StopAllClass, OnStopAll);
     }
 
     public virtual void setState(int state)
     {
-        // skeleton: AQ
+        m_State = state;
+        HandleState();
+        SendStateChangeEvent();
     }
 
     public virtual int getState() => m_State;
@@ -45,15 +77,18 @@ public abstract partial class Behaviours
 
     public virtual void Update() { }
 
-    public virtual int getKey() => m_MyKey;
-
-    public virtual void Dispose()
+    public virtual int getKey()
     {
-        // skeleton: AQ
+        if (m_MyKey == (int)ActionKey.Uninitialized)
+            Debuger.LogWarning(NotInitialised);
+        return m_MyKey;
     }
 
-    public virtual void StopAllCmd()
-    {
-        // skeleton: AQ
-    }
+    /// <summary>Stops hearing the scripts' requests; a command may be disposed more than once.</summary>
+    public virtual void Dispose() =>
+        EventConnLua.Instance.RemoveEvent((int)Ev.EVENT_PLAYER_BEHAVIOURS_HANDLE, ReceiveClass, OnReceive);
+
+    /// <summary>The queue has ended: the command stops hearing "stop all". It does nothing else.</summary>
+    public virtual void StopAllCmd() =>
+        EventManager.Instance.RemoveEvent((int)Ev.EVENT_STOP_ALL_CMDS, StopAllClass, OnStopAll);
 }

@@ -78,28 +78,15 @@ public sealed partial class AttackTargetAction : Behaviours
             mEvent = new EventContainerOld(EventClassName);
             mEvent.AddEvent((int)Ev.EVENT_SCENE_MONSTER_DIED, _onMonsterDied);
         }
-        try
+        // A target finder or hook of the scripts that throws here is logged and completes the
+        // command in the queue's start; one that throws after a wait is caught below.
+        if (_started)
+            UpdateAction();
+        else
         {
-            if (_started)
-                UpdateAction();
-            else
-            {
-                _started = true;
-                GetData();
-            }
+            _started = true;
+            GetData();
         }
-        catch (Exception e)
-        {
-            Fail(e);
-        }
-    }
-
-    // A target finder or target hook of the scripts that throws would leave the command running
-    // with nothing to wait for, and the queue behind it stuck.
-    void Fail(Exception e)
-    {
-        Debuger.LogError(e);
-        Complete();
     }
 
     // A target that vanishes without dying (out of sight, removed) reports no kill, so the
@@ -140,6 +127,8 @@ public sealed partial class AttackTargetAction : Behaviours
         _waiting = false;
         if (Over)
             return;
+        // Out of the queue's reach: a throw here would leave the command running with nothing
+        // to wait for, and the queue behind it stuck.
         try
         {
             UpdateTargetNumber(0, OnTargetDiedAction.OnAction);

@@ -10,12 +10,22 @@ public class ActionFacadeTests
 {
     static int s_calls;
 
-    /// <summary>The handle the next record will get: handles are handed out in order.</summary>
-    static int NextHandle()
+    /// <summary>Stands in for the hotfix commands: keeps the record it is given alive for the test, and completes.</summary>
+    sealed class RecordProbe : Behaviours
     {
-        var probe = DataPacketPool.newDataPacket();
-        DataPacketPool.destroyDataPacket(probe);
-        return probe + 1;
+        public static int Last;
+        public static int LastKey;
+
+        public RecordProbe(int key, int dpIdx)
+            : base(key, dpIdx) { }
+
+        public override void Execute()
+        {
+            DataPacketPool.retainDataPacket(ActionDPIdx);
+            Last = ActionDPIdx;
+            LastKey = m_MyKey;
+            setState((int)ActionState.Compelte);
+        }
     }
 
     [Fact]
@@ -23,8 +33,13 @@ public class ActionFacadeTests
         Isolated.Run(static () =>
         {
             TestHost.StartNew();
-            var dp = NextHandle();
+            ActionUtils.m_ActionWarp[Longroad.Scripting.Hotfix.ILDefine.ILClassName_FindTargetAction] =
+                typeof(RecordProbe);
+            ActionUtils.m_ActionWarp[Longroad.Scripting.Hotfix.ILDefine.ILClassName_HandleQuestAction] =
+                typeof(RecordProbe);
+            ActionUtils.m_ActionWarp["Hotfix.Probe"] = typeof(RecordProbe);
             ActionFacade.FindTargetByMapPosition(1002, 6, 12.5f, -3, 4001);
+            var dp = RecordProbe.Last;
             Assert.Equal(6, DataPacketPool.GetCount(dp));
             Assert.Equal(ActionFacade.FindByPosition, DataPacketPool.GetInt(dp, 0));
             Assert.Equal(1002, DataPacketPool.GetInt(dp, 1));
@@ -36,33 +51,39 @@ public class ActionFacadeTests
             // On the current map the reason is the world scene's script id.
             Longroad.Tests.Client.Scripting.TestScripts.Run("SceneProp = { seWorldScene = 9 }");
             Longroad.Scene.GameSceneManager.Instance.SceneId = 1001;
-            dp = NextHandle();
             ActionFacade.FindTargetByCurMapPosition(1, 2, 4002);
+            dp = RecordProbe.Last;
             Assert.Equal(1001, DataPacketPool.GetInt(dp, 1));
             Assert.Equal(9, DataPacketPool.GetShort(dp, 2));
             Assert.Equal(4002, DataPacketPool.GetInt(dp, 5));
 
             // Without a type the type is left out of the record; the batch is last either way.
-            dp = NextHandle();
             ActionFacade.FindTargetByStaticId(4001, 6);
+            dp = RecordProbe.Last;
             Assert.Equal(5, DataPacketPool.GetCount(dp));
             Assert.Equal(ActionFacade.FindByStaticId, DataPacketPool.GetInt(dp, 0));
             Assert.False(DataPacketPool.GetBool(dp, 1));
             Assert.Equal(4001, DataPacketPool.GetInt(dp, 3));
             Assert.Equal(ActionFacade.AnyBatch, DataPacketPool.GetInt(dp, 4));
-            dp = NextHandle();
             ActionFacade.FindTargetByStaticIdAndType((int)GhostType.GHOST_TYPE_NPC, 4001, 6, 2);
+            dp = RecordProbe.Last;
             Assert.Equal(6, DataPacketPool.GetCount(dp));
             Assert.True(DataPacketPool.GetBool(dp, 1));
             Assert.Equal((int)GhostType.GHOST_TYPE_NPC, DataPacketPool.GetInt(dp, 3));
             Assert.Equal(2, DataPacketPool.GetInt(dp, 5));
 
             var icons = ActionWorld.Hear(Ev.EVENT_SHOW_FLY_ICON);
-            dp = NextHandle();
             ActionFacade.HandleQuest(301, true);
+            dp = RecordProbe.Last;
             Assert.Equal((301, 0, false), Assert.Single(icons));
             Assert.Equal(301, DataPacketPool.GetInt(dp, 0));
             Assert.True(DataPacketPool.GetBool(dp, 1));
+
+            Action callback = () => { };
+            ActionFacade.ILRAction("Hotfix.Probe", callback, "x");
+            Assert.Equal((int)ActionKey.TestIlr, RecordProbe.LastKey);
+            Assert.Same(callback, DataPacketPool.GetObject(RecordProbe.Last, 0));
+            Assert.Equal("x", DataPacketPool.GetString(RecordProbe.Last, 1));
 
             // Nothing is queued without a callback.
             var before = DataPacketPool.Count();

@@ -17,12 +17,18 @@ static class ActionWorld
     {
         var dp = DataPacketPool.newDataPacket();
         fill(dp);
-        var command = (T)Activator.CreateInstance(typeof(T), (int)key, dp)!;
-        // What the queue's initialisation gives every command; set here so the command runs alone.
-        command.m_MyKey = (int)key;
-        command.ActionDPIdx = dp;
+        return (T)Activator.CreateInstance(typeof(T), (int)key, dp)!;
+    }
+
+    /// <summary>Starts the command as the queue does: it runs, and it is complete when it is done at once.</summary>
+    public static T Started<T>(this T command)
+        where T : Behaviours
+    {
+        command.setState((int)ActionState.OnAction);
         return command;
     }
+
+    public static bool Done(this Behaviours command) => command.m_State == (int)ActionState.Compelte;
 
     /// <summary>Every raise of the event on the scripted bus, as its first ints and bool.</summary>
     public static List<(int First, int Second, bool Flag)> Hear(EventNameDefine.EventNameDefineEnum id)

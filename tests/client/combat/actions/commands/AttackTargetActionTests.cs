@@ -80,8 +80,7 @@ public class AttackTargetActionTests
             var b = Monster(registry, 21, KindB, 2);
             var a2 = Monster(registry, 22, KindA, 4);
             var attacks = ActionWorld.Hear(Ev.EVENT_SEND_ATTACK_TARGET_CMD);
-            var command = KillTable($"{KindA}-2|{KindB}-1");
-            command.Execute();
+            var command = KillTable($"{KindA}-2|{KindB}-1").Started();
             Assert.Same(a1.Ghost, player.m_Target);
             Assert.Equal(1, attacks.Count(a => a.First == 0));
 
@@ -99,6 +98,7 @@ public class AttackTargetActionTests
             host.Step(2, 0.2);
             Assert.Same(a2.Ghost, player.m_Target);
             Assert.Equal(2, attacks.Count(a => a.First == 0));
+            Assert.False(command.Done());
 
             a2.Dies(FightWorld.PlayerEid);
             host.Step(2, 0.2);
@@ -109,6 +109,13 @@ public class AttackTargetActionTests
             Assert.Equal([KindA, 0, KindB, 0], Flat(command.killInfo));
             Assert.Equal(3, attacks.Count(a => a.First == 0));
             Assert.False(TimeMgr.Instance.CheckHasTimeInterval(AttackTargetAction.waitTimeStr));
+            Assert.True(command.Done());
+            Assert.False(
+                EventConnLua.Instance.HasEvent(
+                    (int)Ev.EVENT_SCENE_MONSTER_DIED,
+                    AttackTargetAction.EventClassName
+                )
+            );
         });
 
     static int[] Flat(Dictionary<int, int> table) => [.. table.SelectMany(e => new[] { e.Key, e.Value })];
@@ -121,8 +128,7 @@ public class AttackTargetActionTests
             var monster = Monster(registry, 20, KindA, 3);
             TestScriptsFinder(monster.Ghost);
             var attacks = ActionWorld.Hear(Ev.EVENT_SEND_ATTACK_TARGET_CMD);
-            var command = KillNumber(2);
-            command.Execute();
+            var command = KillNumber(2).Started();
             Assert.Same(monster.Ghost, player.m_Target);
 
             // Another player takes our target: not counted, but the command looks again after the wait.
@@ -137,6 +143,7 @@ public class AttackTargetActionTests
             host.Step(2, 0.2);
             Assert.Equal(0, command.killNum);
             Assert.Equal(2, attacks.Count(a => a.First == 0));
+            Assert.True(command.Done());
         });
 
     [Fact]
@@ -146,10 +153,8 @@ public class AttackTargetActionTests
             var (host, registry, player) = FightWorld.Start();
             var a1 = Monster(registry, 20, KindA, 3);
             var a2 = Monster(registry, 21, KindA, 4);
-            var command = KillTable($"{KindA}-3");
-            // The queue runs a command's frames only while it is under way.
-            command.m_State = (int)ActionState.OnAction;
-            command.Execute();
+            var command = KillTable($"{KindA}-3").Started();
+            var a3 = Monster(registry, 22, KindA, 5);
             Assert.Same(a1.Ghost, player.m_Target);
             EngineObject.DestroyNow(a1.Ghost.SceneObject);
             for (var i = 0; i < 20; i++)
@@ -161,8 +166,11 @@ public class AttackTargetActionTests
 
             a2.Dies(FightWorld.PlayerEid);
             // Paused and resumed, as the queue does: it runs again, and the kill stays counted.
-            command.Execute();
+            command.setState((int)ActionState.WaitingLine);
+            command.setState((int)ActionState.OnAction);
             Assert.Equal(2, command.killInfo[KindA]);
+            Assert.Same(a3.Ghost, player.m_Target);
+            Assert.False(command.Done());
         });
 
     static void TestScriptsFinder(Ghost target)
@@ -183,25 +191,28 @@ public class AttackTargetActionTests
             var monster = Monster(registry, 20, KindA, 3);
             TestScriptsFinder(monster.Ghost);
             var attacks = ActionWorld.Hear(Ev.EVENT_SEND_ATTACK_TARGET_CMD);
-            KillNumber(0).Execute();
-            KillTable($"{KindA}-0|{KindB}-0").Execute();
+            var commands = new List<AttackTargetAction>
+            {
+                KillNumber(0).Started(),
+                KillTable($"{KindA}-0|{KindB}-0").Started(),
+            };
             Assert.Empty(errors);
             Assert.Equal(0L, LuaComponent.luaEnv.DoString("return finds")[0]);
-            KillTable("no table").Execute();
-            KillTable($"{KindA}-x").Execute();
+            commands.Add(KillTable("no table").Started());
+            commands.Add(KillTable($"{KindA}-x").Started());
             var badKind = ActionWorld.Command<AttackTargetAction>(
                 ActionKey.AttackTarget,
                 dp => DataPacketPool.SetInt(dp, 7)
             );
-            badKind.Execute();
+            commands.Add(badKind.Started());
             LuaComponent.luaEnv.DoString(
                 "FindTargetExt = { TabSelectGhostFunc = function() error('the finder broke') end }"
             );
             LuaFindTargetMediator.m_LuaFindTarget = null;
             LuaFindTargetMediator.m_TabSelectGhostFunc = null;
-            KillNumber(1).Execute();
+            commands.Add(KillNumber(1).Started());
             EngineObject.DestroyNow(player.SceneObject);
-            KillNumber(1).Execute();
+            commands.Add(KillNumber(1).Started());
             Assert.Equal(5, errors.Count);
             Assert.Contains("the finder broke", errors[3]);
             Assert.StartsWith(AttackTargetAction.BadTableError, errors[0]);
@@ -209,5 +220,7 @@ public class AttackTargetActionTests
             Assert.StartsWith(AttackTargetAction.BadKillTypeError + "7", errors[2]);
             Assert.StartsWith(AttackTargetAction.NoPlayerError, errors[4]);
             Assert.Empty(attacks);
+            // Each ends at once, so none holds up the queue.
+            Assert.All(commands, c => Assert.True(c.Done()));
         });
 }

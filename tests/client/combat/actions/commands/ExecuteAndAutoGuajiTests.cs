@@ -7,44 +7,52 @@ namespace Longroad.Tests.Client.Combat.Actions.Commands;
 
 public class ExecuteAndAutoGuajiTests
 {
-    static int s_runs;
+    static readonly List<string> Ran = new();
 
     [Fact]
-    public void The_callback_runs_in_its_turn_and_one_that_throws_or_is_no_callback_goes_no_further() =>
+    public void Queued_callbacks_run_in_order_past_a_failing_one_and_a_bad_kill_table_and_leave_no_record() =>
         Isolated.Run(static () =>
         {
-            TestHost.StartNew();
-            Action count = () => s_runs++;
-            ActionWorld
-                .Command<ExecuteAction>(ActionKey.Execute, dp => DataPacketPool.SetObject(dp, count))
-                .Execute();
-            Assert.Equal(1, s_runs);
-            Action fails = () => throw new InvalidOperationException("from a script");
-            ActionWorld
-                .Command<ExecuteAction>(ActionKey.Execute, dp => DataPacketPool.SetObject(dp, fails))
-                .Execute();
-            ActionWorld
-                .Command<ExecuteAction>(ActionKey.Execute, dp => DataPacketPool.SetObject(dp, "text"))
-                .Execute();
-            // A command given a record of another kind does nothing at all.
-            var wrong = ActionWorld.Command<ExecuteAction>(
-                ActionKey.Execute,
-                dp => DataPacketPool.SetObject(dp, count)
-            );
-            wrong.m_MyKey = (int)ActionKey.AutoGuaji;
-            wrong.Execute();
-            Assert.Equal(1, s_runs);
+            var (_, _, _) = FightWorld.Start();
+            var records = DataPacketPool.Count();
+            HandleBehaviours.Instance.Init();
+            ActionFacade.ExecuteAction(() => Ran.Add("first"));
+            ActionFacade.ExecuteAction(() => throw new InvalidOperationException("from a script"));
+            ActionFacade.AttackTarget("101-x");
+            ActionFacade.AttackTarget("");
+            ActionFacade.ExecuteAction(() => Ran.Add("last"));
+            Assert.Equal(["first", "last"], Ran);
+            Assert.Null(HandleBehaviours.Instance.GetCurrentAction());
+            Assert.Equal(0, HandleBehaviours.Instance.CommandCount);
+            Assert.Equal(ActionStateType.End, HandleBehaviours.Instance.GetCtrlState());
+            Assert.Equal(records, DataPacketPool.Count());
         });
 
     [Fact]
-    public void Auto_guaji_asks_for_a_switch_only_when_the_state_differs() =>
+    public void A_command_given_a_record_of_another_kind_does_nothing_and_stays_running() =>
+        Isolated.Run(static () =>
+        {
+            TestHost.StartNew();
+            Action note = () => Ran.Add("ran");
+            var wrong = ActionWorld.Command<ExecuteAction>(
+                ActionKey.AutoGuaji,
+                dp => DataPacketPool.SetObject(dp, note)
+            );
+            wrong.Started();
+            Assert.Empty(Ran);
+            Assert.False(wrong.Done());
+        });
+
+    [Fact]
+    public void Auto_guaji_asks_for_a_switch_only_when_the_state_differs_and_completes_either_way() =>
         Isolated.Run(static () =>
         {
             TestHost.StartNew();
             var heard = ActionWorld.Hear(Ev.EVENT_CHANGE_AUTO_BATTLE_STATE);
             Assert.False(AutoBattleMgr.Instance.AutoBattleState);
             foreach (var wanted in new[] { false, true })
-                ActionWorld
+            {
+                var command = ActionWorld
                     .Command<AutoGuajiAction>(
                         ActionKey.AutoGuaji,
                         dp =>
@@ -53,7 +61,9 @@ public class ExecuteAndAutoGuajiTests
                             DataPacketPool.SetBool(dp, true);
                         }
                     )
-                    .Execute();
+                    .Started();
+                Assert.True(command.Done());
+            }
             // The state is the only value: the switch it asks for never notifies.
             var (_, _, state) = Assert.Single(heard);
             Assert.True(state);
