@@ -81,8 +81,8 @@ public sealed partial class TargetJudgeTool
         {
             // PENDING(AutoBattleMgr): AutoBattleMgr.ChangeAutoBattleManualState(true), the user overrides automatic play.
         }
-        // PENDING(ActionFacade): ActionFacade.FindTarget(ClientAndServerCoordinateConverter.ClientToServer(point), cancelAttack: true)
-        // walks there after cancelling the attack.
+        // The walk starts once the attack is cancelled.
+        ActionFacade.FindTarget(point.X, point.Y, point.Z, cancelAttack: true);
         return true;
     }
 

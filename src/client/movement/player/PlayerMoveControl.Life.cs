@@ -124,7 +124,8 @@ public sealed partial class PlayerMoveControl
         if (SceneType != SceneTypeInstance)
         {
             LuaTaskMediator.SetDoingQuestLine(0);
-            // PENDING(ActionFacade): ActionFacade.Super_StopCmd(true) and ActionFacade.AutoGuaji(false, true) end automatic play.
+            Longroad.Combat.ActionFacade.Super_StopCmd(true);
+            Longroad.Combat.ActionFacade.AutoGuaji(false, true);
         }
         ClearAttackState(true, true);
         EventManager.Instance.SendEvent((int)Ev.EVENT_GHOST_ALIVE_STATE_CHANGED, EID, 0);

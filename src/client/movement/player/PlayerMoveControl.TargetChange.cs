@@ -25,7 +25,7 @@ public sealed partial class PlayerMoveControl
             return;
         if (HasPathPoint())
             ClearFollowPath();
-        // PENDING(ActionFacade): ActionFacade.Super_StopCmd(true) stops the action commands.
+        ActionFacade.Super_StopCmd(true);
     }
 
     static Ghost? EntityOf(SceneObject? obj) => obj.IsAlive() ? obj.GetComponent<Ghost>() : null;
