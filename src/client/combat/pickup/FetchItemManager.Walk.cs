@@ -41,11 +41,30 @@ public sealed partial class FetchItemManager
     {
         while (RemainFetchCount > 0)
         {
-            ExecuteFetch();
+            SafeStep();
             yield return null;
         }
         collecting = null;
         callback?.Invoke();
+    }
+
+    // A step that throws would end the walk with auto-battle off and the quest never handed over;
+    // the item it was on goes instead, and the walk carries on with the next.
+    void SafeStep()
+    {
+        try
+        {
+            ExecuteFetch();
+        }
+        catch (Exception e)
+        {
+            Debuger.LogError(e);
+            if (mCurrentItem != NoItem)
+                m_WaitItem.Remove(mCurrentItem);
+            else if (m_WaitItem.Count > 0)
+                m_WaitItem.RemoveAt(0);
+            mCurrentItem = NoItem;
+        }
     }
 
     /// <summary>One step: take up the first item, drop it when it vanished, else go for it once the player stands still.</summary>
