@@ -149,6 +149,24 @@ public class HandleQuestMgrTests
         });
 
     [Fact]
+    public void Taking_over_by_hand_drops_the_kill_target_and_ends_the_collect_handlers() =>
+        Isolated.Run(static () =>
+        {
+            var (_, _, player) = FightWorld.Start();
+            QuestWorld.Scripts();
+            var quests = HandleQuestMgr.Instance;
+            quests.InitManager();
+            QuestWorld.Quest(7, QuestWorld.Open, QuestWorld.CollectKind);
+            QuestWorld.Raise(Ev.EVENT_CHANGE_NEED_CHECK_QUEST, true);
+            Assert.False(quests.CheckCurQuest());
+            QuestWorld.Heard();
+            player.GhostManualOperReaction(ManualOperType.ClickTarget);
+            Assert.Equal("kill -1", QuestWorld.Heard());
+            Assert.False(quests.NeedCheckQuest);
+            Assert.Empty(quests.mQuestHandleImp!);
+        });
+
+    [Fact]
     public void The_NPC_window_opens_for_non_quests_and_for_a_new_quest_only_at_its_level() =>
         Isolated.Run(static () =>
         {
