@@ -70,12 +70,10 @@ public sealed partial class FetchItemManager
     /// <summary>One step: take up the first item, drop it when it vanished, else go for it once the player stands still.</summary>
     internal void ExecuteFetch()
     {
+        if (mCurrentItem == NoItem && m_WaitItem.Count > 0)
+            mCurrentItem = m_WaitItem[0];
         if (mCurrentItem == NoItem)
-        {
-            if (m_WaitItem.Count > 0)
-                mCurrentItem = m_WaitItem[0];
             return;
-        }
         if (DropCurrentWhenGone())
             return;
         if (playerControl is not { } player)
