@@ -150,10 +150,13 @@ public class FetchItemManagerTests
         {
             FightWorld.Start();
             var frame = Updater.Instance;
-            var before = frame.GeneralCount;
             var fetch = FetchItemManager.Instance;
+            // The player's entity may have started it already; stopped, it is out of the frame.
+            fetch.Dispose();
+            var without = frame.GeneralCount;
             fetch.InitManager();
-            Assert.Equal(before + 1, frame.GeneralCount);
+            fetch.InitManager();
+            Assert.Equal(without + 1, frame.GeneralCount);
             Assert.True(
                 EventManager.Instance.HasEvent(
                     (int)Ev.EVENT_PLAYER_FETCH_ITEM,
@@ -162,7 +165,7 @@ public class FetchItemManagerTests
             );
             Assert.False(fetch.CurInFetchMode || fetch.AutoFetchCondition);
             fetch.Dispose();
-            Assert.Equal(before, frame.GeneralCount);
+            Assert.Equal(without, frame.GeneralCount);
             Assert.False(
                 EventManager.Instance.HasEvent(
                     (int)Ev.EVENT_PLAYER_FETCH_ITEM,
