@@ -24,8 +24,10 @@ public sealed class CollectQuestImp : QuestImp
     /// <summary>The player is collecting.</summary>
     public bool curInCollecting;
 
+    readonly EventManager.EventHandler1 onSeekerFailed;
+
     public CollectQuestImp(int sid)
-        : base(sid) { }
+        : base(sid) => onSeekerFailed = OnSeekerFailed;
 
     public override void Init(HandleQuestMgr manager)
     {
@@ -102,7 +104,10 @@ public sealed class CollectQuestImp : QuestImp
         }
         var at = mTargetGhost!.Transform.Position;
         if (PlayerDeriveFacade.DistanceWithPos(at, true) > TouchDistance)
+        {
+            EventManager.Instance.RegistEvent(SeekerFailed, EventClassName, onSeekerFailed);
             MovementFacade.StartAutoMoveTo(GhostMgr.Instance?.PlayerDerive, at);
+        }
         else
             TargetJudgeTool.Instance.PressTarget(mTargetGhost);
     }
@@ -126,7 +131,21 @@ public sealed class CollectQuestImp : QuestImp
         InitOper();
     }
 
-    public void OnSeekerEnd(DataPacket? data) => CheckTargetCollItem();
+    public void OnSeekerEnd(DataPacket? data)
+    {
+        EventManager.Instance.RemoveEvent(SeekerFailed, EventClassName, onSeekerFailed);
+        CheckTargetCollItem();
+    }
+
+    // A target the player cannot walk to would hold fighting back for good, and trying it again
+    // fails the same way, so the handler ends: auto-battle off, the quest check over.
+    void OnSeekerFailed(long eid)
+    {
+        if (eid == GhostMgr.PlayerEid)
+            Dispose();
+    }
+
+    const int SeekerFailed = (int)Ev.EVENT_GHOST_SEEKER_FAILED;
 
     public void HandleEvent(bool register)
     {
@@ -150,6 +169,7 @@ public sealed class CollectQuestImp : QuestImp
             return;
         base.Dispose();
         HandleEvent(false);
+        EventManager.Instance.RemoveEvent(SeekerFailed, EventClassName, onSeekerFailed);
         ActionFacade.ChangeGuajiState(false, true, false, true, null);
     }
 }

@@ -74,4 +74,27 @@ public class CollectQuestImpTests
             handler.CheckTargetCollItem();
             Assert.Null(quests.GetQuestImp(7));
         });
+
+    [Fact]
+    public void A_target_the_player_cannot_walk_to_ends_the_handler() =>
+        Isolated.Run(static () =>
+        {
+            var (_, registry, _) = FightWorld.Start();
+            QuestWorld.Scripts();
+            QuestWorld.Quest(7, QuestWorld.Open, QuestWorld.CollectKind);
+            QuestWorld.Collectable(50);
+            registry.Thing(31, 50, new Vector3(9, 0, 0));
+            var quests = HandleQuestMgr.Instance;
+            quests.InitManager();
+            quests.NeedCheckQuest = true;
+            quests.DoQuestImp(7);
+            var failed = (int)Ev.EVENT_GHOST_SEEKER_FAILED;
+            Assert.True(EventManager.Instance.HasEvent(failed, CollectQuestImp.EventClassName));
+            EventManager.Instance.SendEvent(failed, 31L);
+            Assert.NotNull(quests.GetQuestImp(7));
+            EventManager.Instance.SendEvent(failed, (long)FightWorld.PlayerEid);
+            Assert.Null(quests.GetQuestImp(7));
+            Assert.False(quests.NeedCheckQuest);
+            Assert.False(EventManager.Instance.HasEvent(failed, CollectQuestImp.EventClassName));
+        });
 }
