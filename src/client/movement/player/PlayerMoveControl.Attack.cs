@@ -27,8 +27,7 @@ public sealed partial class PlayerMoveControl
     // PENDING(AutoBattleMgr): AutoBattleMgr.CanHandleAutoBattle; until automatic play exists it never can.
     static bool AutoBattleCanHandle => false;
 
-    // PENDING(FetchItemManager): FetchItemManager.CurInFetchMode; until automatic pick-up exists it never fetches.
-    static bool InFetchMode => false;
+    static bool InFetchMode => FetchItemManager.Instance.CurInFetchMode;
 
     static short Id(string key) => FuncIDMgr.Instance.GetFuncID(key);
 

@@ -107,7 +107,7 @@ public sealed partial class PlayerMoveControl
         SendScripted(Ev.EVENT_CLOSE_FLY_ICON);
         if (type != ManualOperType.ClickTarget && SceneType == SceneTypeWorld)
             LuaTaskMediator.SetDoingQuestLine(0);
-        // PENDING(HandleQuestMgr): HandleQuestMgr.SetKillMonsterSid(none), the scripts hear -1.
+        Combat.HandleQuestMgr.Instance.SetKillMonsterSid(null);
         EventConnLua.Instance.PopDataPacket().SetBool(false);
         EventConnLua.Instance.SendEvent((int)Ev.EVENT_CHANGE_NEED_CHECK_QUEST);
     }
