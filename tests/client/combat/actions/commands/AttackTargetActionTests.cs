@@ -190,6 +190,8 @@ public class AttackTargetActionTests
             Debuger.actionUpdown = errors.Add;
             var monster = Monster(registry, 20, KindA, 3);
             TestScriptsFinder(monster.Ghost);
+            // The player's end clears the scripts' quest kill target.
+            TestScripts.DataFunction("SetAutoSelectTargetMonsterSid", "return nil");
             var attacks = ActionWorld.Hear(Ev.EVENT_SEND_ATTACK_TARGET_CMD);
             var commands = new List<AttackTargetAction>
             {
