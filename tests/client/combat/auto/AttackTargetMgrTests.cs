@@ -104,6 +104,30 @@ public class AttackTargetMgrTests
             Assert.False(loop.CurrentInAttacking());
         });
 
+    [Fact]
+    public void A_vanished_target_is_replaced_and_a_vanished_player_leaves_the_loop_idle_and_the_switch_alone() =>
+        Isolated.Run(static () =>
+        {
+            var (host, registry, player, _) = AutoWorld.Start();
+            var loop = AttackTargetMgr.Instance;
+            var first = AutoWorld.Monster(registry, 20, 3);
+            var second = AutoWorld.Monster(registry, 21, 4);
+            LuaComponent.luaEnv.Set("found", first);
+            AutoWorld.AskSwitch(true, false);
+            host.Step();
+            Assert.Same(first, player.m_Target);
+            LuaComponent.luaEnv.Set("found", second);
+            Longroad.Engine.EngineObject.DestroyNow(first.SceneObject);
+            host.Step();
+            Assert.Same(second, player.m_Target);
+            Assert.True(loop.CurrentInAttacking());
+            Longroad.Engine.EngineObject.DestroyNow(player.SceneObject);
+            host.Step(3);
+            Assert.False(loop.CurrentInAttacking());
+            AutoWorld.AskSwitch(false, false);
+            Assert.True(AutoBattleMgr.Instance.AutoBattleState);
+        });
+
     static void PlayerKitAlive(Longroad.Entities.Ghost ghost, bool alive) =>
         Longroad.Tests.Client.Movement.PlayerKit.SetAlive(ghost, alive);
 }
