@@ -12,6 +12,7 @@ using Longroad.Movement;
 using Longroad.Scripting;
 using Longroad.Scripting.Binder;
 using Longroad.Scripting.Hotfix;
+using Ev = Longroad.Core.EventNameDefine.EventNameDefineEnum;
 
 namespace Longroad.Bench.Combat;
 
@@ -103,7 +104,14 @@ public class AutoPlayBench
         LuaComponent.luaEnv.Set("nearest", nearest);
         // The player's start hook gives it the target choice and the periodic checks.
         _host.Step();
-        AutoBattleMgr.Instance.InitManager();
+        // The player's entity starts automatic play where the action queue is built; else it is started here.
+        if (
+            !EventConnLua.Instance.HasEvent(
+                (int)Ev.EVENT_CHANGE_AUTO_BATTLE_STATE,
+                AutoBattleMgr.EventClassName
+            )
+        )
+            AutoBattleMgr.Instance.InitManager();
         if (auto)
             AutoBattleMgr.Instance.ChangeAutoBattleState(true, true, false, true, null);
         for (var i = 0; i < 5; i++)

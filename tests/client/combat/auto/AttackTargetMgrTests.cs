@@ -124,8 +124,10 @@ public class AttackTargetMgrTests
             Longroad.Engine.EngineObject.DestroyNow(player.SceneObject);
             host.Step(3);
             Assert.False(loop.CurrentInAttacking());
-            AutoWorld.AskSwitch(false, false);
-            Assert.True(AutoBattleMgr.Instance.AutoBattleState);
+            // Without a player the scripts' switch is ignored, whether or not automatic play stopped with it.
+            var before = AutoBattleMgr.Instance.AutoBattleState;
+            AutoWorld.AskSwitch(!before, false);
+            Assert.Equal(before, AutoBattleMgr.Instance.AutoBattleState);
         });
 
     static void PlayerKitAlive(Longroad.Entities.Ghost ghost, bool alive) =>

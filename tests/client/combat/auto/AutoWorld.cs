@@ -31,7 +31,14 @@ static class AutoWorld
         var (host, registry, player) = FightWorld.Start();
         DelayedTaskMgr.Instance.Init();
         TestScripts.Run(Finder);
-        AutoBattleMgr.Instance.InitManager();
+        // The player's entity starts automatic play where the action queue is built; else it is started here.
+        if (
+            !EventConnLua.Instance.HasEvent(
+                (int)Ev.EVENT_CHANGE_AUTO_BATTLE_STATE,
+                AutoBattleMgr.EventClassName
+            )
+        )
+            AutoBattleMgr.Instance.InitManager();
         var said = new List<(bool, bool)>();
         EventConnLua.Instance.RegistEvent(
             (int)Ev.EVENT_AUTO_BATTLE_STATE_CHANGE_NOTIFY,
