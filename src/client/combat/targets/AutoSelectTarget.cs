@@ -30,8 +30,7 @@ public class AutoSelectTarget : GhostComp
     /// <summary>The owner's current target.</summary>
     public Ghost? cacheTarget => Ghost?.m_Target;
 
-    // PENDING(AutoBattleMgr): AutoBattleMgr.CanAutoOperation; until automatic play exists it never acts on its own.
-    static bool AutoOperation => false;
+    static bool AutoOperation => AutoBattleMgr.Instance.CanAutoOperation;
 
     public override void OnUpdate()
     {

@@ -9,8 +9,7 @@ namespace Longroad.Movement;
 // The notice of a change of the attack target.
 public sealed partial class PlayerMoveControl
 {
-    // PENDING(AutoBattleMgr): AutoBattleMgr.CanAutoOperation; until automatic play exists it never acts on its own.
-    static bool AutoOperation => false;
+    static bool AutoOperation => AutoBattleMgr.Instance.CanAutoOperation;
 
     void OnTargetChanged(SceneObject? old, SceneObject? now)
     {

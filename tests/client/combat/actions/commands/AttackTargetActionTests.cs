@@ -4,6 +4,7 @@ using Longroad.Core;
 using Longroad.Engine;
 using Longroad.Entities;
 using Longroad.Scripting;
+using Longroad.Tests.Client.Scripting;
 using Longroad.Tests.Harness;
 using Ev = Longroad.Core.EventNameDefine.EventNameDefineEnum;
 
