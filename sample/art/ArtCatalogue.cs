@@ -41,6 +41,7 @@ public static class ArtCatalogue
         }
         yield return new($"models/{LootBag.Name}.glb", Model, LootBag.Build);
         yield return new("models/portal.glb", Model, PortalModel.Build);
+        yield return new($"models/{FireBoltCore.Name}.glb", Model, FireBoltCore.Build);
         foreach (var map in MapSources.All())
         {
             var folder = MapScene.Folder(map);

@@ -28,6 +28,7 @@ public static class MapScene
         {
             Sun(),
             Environment(),
+            EffectSettings(),
             Model("Ground", Vector3.Zero, 0, 1, groundPath, shadows: false),
             Model("Buildings", Vector3.Zero, 0, 1, buildingsPath, shadows: true),
         };
@@ -118,6 +119,42 @@ public static class MapScene
                         ["Color"] = V(1, 0.96f, 0.88f, 1),
                         ["ShadowStrength"] = 0.75,
                         ["ShadowDistance"] = 45,
+                    }
+                ),
+            },
+        };
+
+    /// <summary>The object whose settings the scripts hand to the game camera when the map has loaded.</summary>
+    public const string EffectSettingsName = "EffectSettings";
+
+    // A soft bloom on what is brighter than most of the day-lit ground (the portal's floor, sparks and
+    // flames), with the picture itself kept whole; no dark frame, and the player's light left dark.
+    static JsonObject EffectSettings() =>
+        new()
+        {
+            ["name"] = EffectSettingsName,
+            ["components"] = new JsonArray
+            {
+                Component(
+                    "MiscEffect",
+                    new JsonObject
+                    {
+                        ["m_bIsEnableDarkFrame"] = false,
+                        ["m_bIsEnablePointLight"] = true,
+                        ["m_PointLightColor"] = V(0, 0, 0, 1),
+                    }
+                ),
+                Component(
+                    "FastBloomEffect",
+                    new JsonObject
+                    {
+                        ["bloomShader"] = "FastBloom",
+                        ["downSample"] = 2,
+                        ["colorThreshold"] = V(0.72f, 0.72f, 0.72f, 1),
+                        ["samplerScale"] = 1.5,
+                        ["bloomColor"] = V(1, 0.93f, 0.8f, 1),
+                        ["originalFactor"] = 1,
+                        ["bloomFactor"] = 0.55,
                     }
                 ),
             },

@@ -41,6 +41,14 @@ public sealed record CombatRules
     /// <summary>The hit kind of the health message: a plain loss, which the client's tables show as damage.</summary>
     public byte HitType { get; init; }
 
+    /// <summary>The skill whose killing blow slices the body in two, and the hit kind that says so (the scripts' slice id).</summary>
+    public short SliceSkill { get; init; } = 1002;
+
+    public byte SliceHitType { get; init; } = 4;
+
+    /// <summary>The hit kind of a blow that leaves the monster with <paramref name="hp"/>.</summary>
+    public byte HitTypeOf(short skill, long hp) => hp <= 0 && skill == SliceSkill ? SliceHitType : HitType;
+
     /// <summary>The answer's error code for a skill that cannot be used now (no target, out of reach, no mana).</summary>
     public int Refused { get; init; } = 1;
 

@@ -121,7 +121,15 @@ public sealed partial class World
         monster.Hp -= damage;
         if (monster.Foe != attacker)
             (monster.Foe, monster.Strike) = (attacker, Rules.StrikeSeconds);
-        var hit = (attacker.Eid, monster.Eid, monster.Hp, Rules.HitType, damage, skill, step);
+        var hit = (
+            attacker.Eid,
+            monster.Eid,
+            monster.Hp,
+            Rules.HitTypeOf(skill, monster.Hp),
+            damage,
+            skill,
+            step
+        );
         foreach (var other in monster.Map.Avatars)
             if (other.Session is { } s)
                 CombatMessages.Health(s, hit);

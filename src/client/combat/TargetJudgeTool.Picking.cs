@@ -28,8 +28,7 @@ public sealed partial class TargetJudgeTool
     /// <summary>The controlled player entity.</summary>
     public PlayerMoveControl? player => GhostMgr.Instance?.PlayerDerive;
 
-    // PENDING(AutoBattleMgr): AutoBattleMgr.AutoBattleState; until automatic play exists it is off.
-    static bool AutoBattleOn => false;
+    static bool AutoBattleOn => AutoBattleMgr.Instance.AutoBattleState;
 
     /// <summary>
     /// True when an entity near the point was picked: the nearest NPC when there is one, else the
@@ -77,12 +76,11 @@ public sealed partial class TargetJudgeTool
         if (MovementFacade.CurInManualOrChangeTo(control))
             return false;
         MovementFacade.SetSeekerEffect(control, point);
+        // The user overrides automatic play.
         if (AutoBattleOn)
-        {
-            // PENDING(AutoBattleMgr): AutoBattleMgr.ChangeAutoBattleManualState(true), the user overrides automatic play.
-        }
-        // PENDING(ActionFacade): ActionFacade.FindTarget(ClientAndServerCoordinateConverter.ClientToServer(point), cancelAttack: true)
-        // walks there after cancelling the attack.
+            AutoBattleMgr.Instance.ChangeAutoBattleManualState(true);
+        // The walk starts once the attack is cancelled.
+        ActionFacade.FindTarget(point.X, point.Y, point.Z, cancelAttack: true);
         return true;
     }
 
@@ -103,9 +101,8 @@ public sealed partial class TargetJudgeTool
             && current.getID() == target.getID()
             && CanAttack(target.SceneObject)
         )
-        {
-            // PENDING(AutoBattleMgr): AutoBattleMgr.IsNemesisConfirmed = true, a second tap confirms the enemy.
-        }
+            // A second tap on the current target confirms the enemy.
+            AutoBattleMgr.Instance.IsNemesisConfirmed = true;
         AutoSelectTargetFacade.SetTarget(control, target.SceneObject);
     }
 

@@ -71,6 +71,16 @@ public class GltfModelTests
             Assert.Equal(2, skin.SharedMaterial.MainTexture!.Width);
             Assert.Equal(["Hero/Hips", "Hero/Hips/Hand"], model.Rig!.BonePaths);
 
+            // A placed model may draw with another shader; its colour and texture come along, the asset stays.
+            var placed = new SceneObject("placed").AddComponent<ModelInstance>();
+            placed.Model = model;
+            placed.Shader = Shader.Find("Brastovel/Bumped Specular Point Light");
+            placed.Place();
+            var reshaded = placed.SceneObject.GetComponentInChildren<SkinnedMeshRenderer>()!.SharedMaterial!;
+            Assert.Same(placed.Shader, reshaded.Shader);
+            Assert.Equal((Color.Red, 2), (reshaded.Color, reshaded.MainTexture!.Width));
+            Assert.Equal("Standard", skin.SharedMaterial.Shader.Name);
+
             var turn = model.FindClip("turn")!;
             Assert.Equal(1f, turn.Length);
             Assert.Equal(["Hit", "Say"], turn.Events.Select(e => e.FunctionName));

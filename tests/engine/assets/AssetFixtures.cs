@@ -26,6 +26,7 @@ public sealed class Holder : Behaviour
 
     public int Count;
     public float Speed;
+    public Longroad.Engine.Rendering.Shader? Look;
     public Stance Stance;
     public Vector3 Offset;
     public Quaternion Turn;

@@ -17,7 +17,7 @@ public class TemplateReadingTests
                 "Self": "#", "Hand": "#/Body/Hand", "HandTransform": "#/Body/Hand", "Partner": "#/Body/Hand",
                 "Parts": ["#/Body", "#/Body/Hand"], "_secret": 42, "Enabled": false,
                 "Gear": { "Label": "sword", "Offset": [0, 1, 0], "Slots": [1, 2] },
-                "Notes": "content/notes.txt", "Spawn": "content/rock.template.json" } }
+                "Notes": "content/notes.txt", "Spawn": "content/rock.template.json", "Look": "Standard" } }
           ],
           "children": [
             { "name": "Body", "active": false, "scale": [2, 2, 2], "children": [
@@ -66,6 +66,7 @@ public class TemplateReadingTests
             Assert.Equal([hand.Transform.Parent!.SceneObject, hand], holder.Parts);
             Assert.Equal(("sword", new Vector3(0, 1, 0)), (holder.Gear!.Label, holder.Gear.Offset));
             Assert.Equal([1, 2], holder.Gear.Slots);
+            Assert.Same(Longroad.Engine.Rendering.Shader.Find("Standard"), holder.Look);
             // Assets outside the template stay shared by every copy.
             Assert.Equal("hello", holder.Notes!.Text);
             Assert.Same(bundle.LoadAsset<Template>("rock.template.json"), holder.Spawn);
@@ -153,6 +154,11 @@ public class TemplateReadingTests
                     """{"components": [{"type": "ClipPlayer", "fields": {"Clips": [{"Name": "fade", "Curves": [{"Component": "CanvasGroup", "Member": "Alpha", "Keys": [[1, 1], [0, 0]]}]}]}}]}""",
                     "$.components[0].fields.Clips[0].Curves[0].Keys[1]",
                     "keys go forward in time"
+                ),
+                (
+                    """{"components": [{"type": "Holder", "fields": {"Look": "Glow"}}]}""",
+                    "$.components[0].fields.Look",
+                    "no shader named 'Glow'"
                 ),
                 ("""{"layer": 40}""", "$.layer", "0..31"),
                 ("""{"name": "x",""", "line 1, byte 13", "not valid JSON"),

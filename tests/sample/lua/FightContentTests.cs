@@ -120,6 +120,115 @@ public class FightContentTests
             Assert.Equal(15, Ask("GetSKillCostMp", 1004)!.GetInt(0));
         });
 
+    [Fact]
+    public void The_whirlwind_zooms_blurs_and_slices_and_the_bodies_and_bolt_carry_their_effects() =>
+        Isolated.Run(static () =>
+        {
+            StartSample();
+            Assert.Equal(
+                "32#900",
+                SkillDataSheet.GetStringValue(1002, Longroad.Combat.SkillImp.CameraViewKey)
+            );
+            Assert.Equal(
+                "0.1#0.6",
+                SkillDataSheet.GetStringValue(1002, Longroad.Combat.SkillImp.MotionEffectTimeKey)
+            );
+            var steps = Ask("GetSkillUseFunc", 1002)!;
+            var list = Enumerable.Range(0, steps.Count).Select(i => steps.GetInt((short)i)).ToList();
+            Assert.Contains(7, list);
+            Assert.Contains(9, list);
+            // The server's slicing blow carries the id the client looks the slice up by.
+            Assert.Equal(
+                new Longroad.Sample.Servers.Game.CombatRules().SliceHitType,
+                FuncIDMgr.Instance.GetFuncID(Longroad.Entities.Ghost.SliceDamageType)
+            );
+
+            Assert.NotNull(Template("Prefabs/Model/Monster/Bandit")!.Root.GetComponent<ObjectShatter>());
+            var flash = Template("Prefabs/Model/Monster/GoblinChief")!.Root.GetComponent<DamageHilight>()!;
+            Assert.Equal(2, Math.Min(flash.m_fSustainDuration.Length, flash.m_HilightColor.Length));
+            var bolt = Template("Prefabs/Effect/Skill/FireBolt")!.Root;
+            Assert.NotEmpty(bolt.GetComponent<CanYingEffect>()!.effects!);
+            // On the Player layer (13) and in the character shader, so that its copies fade.
+            var core = bolt.GetComponentInChildren<Longroad.Engine.Assets.ModelInstance>(true)!;
+            Assert.Equal((13, FadInOut.LitShader), (core.SceneObject.Layer, core.Shader?.Name));
+        });
+
+    [Fact]
+    public void A_flying_fire_bolt_leaves_fading_tinted_copies_of_its_core() =>
+        Isolated.Run(static () =>
+        {
+            var host = StartSample();
+            var control = new SceneObject("afterimages").AddComponent<CanYinControl>();
+            var bolt = Template("Prefabs/Effect/Skill/FireBolt")!.Instantiate();
+            for (var i = 0; i < 10; i++)
+            {
+                bolt.Transform.Position += new System.Numerics.Vector3(0.7f, 0, 0);
+                host.Step(1, 0.05);
+            }
+            Assert.InRange(control.fadInOuts!.Count, 3, CanYinControl.MaxCopies);
+            var (copy, fader) = control.fadInOuts.GetAt(0);
+            Assert.Equal("Effect/Alpha Blended", fader.mat!.Shader.Name);
+            Assert.True(copy.Transform.Position.X < bolt.Transform.Position.X, "the copies stay behind");
+            // The trail ends after its play time, and each copy a second after it was made.
+            host.Step(50, 0.05);
+            Assert.Empty(control.fadInOuts);
+        });
+
+    [Fact]
+    public void A_maps_effect_settings_give_the_game_camera_its_bloom() =>
+        Isolated.Run(static () =>
+        {
+            var host = StartSample();
+            var meadow = ResourceModule.LoadScene(
+                "Assets/ResFile/Map/1002/1002.prefab",
+                asyncRequest: false,
+                additive: true
+            );
+            Assert.Null(meadow.Error);
+            var camera = new SceneObject("game camera");
+            camera.AddComponent<Longroad.Engine.Rendering.Camera>();
+            var packet = DataPacketPool.newDataPacket();
+            DataPacketPool.SetString(packet, "");
+            var settings = SceneObject.Find("EffectSettings");
+            Assert.NotNull(settings);
+            Assert.Equal("FastBloom", settings.GetComponent<FastBloomEffect>()?.bloomShader?.Name);
+            DataPacketPool.SetGo(packet, settings);
+            DataPacketPool.SetGo(packet, camera);
+            new SceneObject("MapRoot")
+                .AddComponent<Longroad.Scene.GameMapManager>()
+                .OnDataFileLoaded(null, packet);
+            DataPacketPool.destroyDataPacket(packet);
+            host.Step();
+            var bloom = camera.GetComponent<FastBloomEffect>()!;
+            Assert.True(bloom.Enabled);
+            Assert.Equal("FastBloom", bloom._Material?.Shader.Name);
+        });
+
+    [Fact]
+    public void A_bandits_body_given_its_skins_is_cut_in_two_and_shown_whole_again() =>
+        Isolated.Run(static () =>
+        {
+            StartSample();
+            var eye = new SceneObject("eye") { Tag = "MainCamera" };
+            eye.AddComponent<Longroad.Engine.Rendering.Camera>();
+            eye.Transform.Position = new System.Numerics.Vector3(0, 8, -8);
+            eye.Transform.LookAt(System.Numerics.Vector3.Zero, System.Numerics.Vector3.UnitY);
+            var bandit = Template("Prefabs/Model/Monster/Bandit")!.Instantiate();
+            var shatter = bandit.GetComponent<ObjectShatter>()!;
+            // As the sample's monster controller binds them once the body is there.
+            var skins = new List<Longroad.Engine.Rendering.SkinnedMeshRenderer>();
+            bandit.GetComponentsInChildren(skins, true);
+            shatter.Targets = skins.Select(k => k.SceneObject).ToArray();
+            Assert.NotEmpty(shatter.Targets);
+
+            shatter.ShatterObject();
+            Assert.True(shatter.m_Slices!.Count >= 2);
+            Assert.All(shatter.Targets, t => Assert.False(t.ActiveSelf));
+            shatter.ClearShatterSlices();
+            Assert.Empty(shatter.m_Slices);
+            Assert.All(shatter.Targets, t => Assert.True(t.ActiveSelf));
+        });
+
     static void AssertEffects(string descriptor, int sid)
     {
         if (descriptor.Length == 0)
@@ -143,7 +252,7 @@ public class FightContentTests
 
     static Template? Template(string path) => ResourceManager.Instance.LoadBundle(path) as Template;
 
-    static void StartSample()
+    static TestHost StartSample()
     {
         var host = TestHost.StartNew();
         var bundles = Path.Combine(host.Folders.Package, Utility.AssetBundles, Utility.DesktopPlatform);
@@ -158,5 +267,6 @@ public class FightContentTests
         LuaRequireManager.Instance.Init();
         LuaRequireManager.RequireFire("LuaLogic/EngineMain/RequireFile");
         LuaComponent.CallGlobalLuaFunction("require_all");
+        return host;
     }
 }

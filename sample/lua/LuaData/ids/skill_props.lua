@@ -1,10 +1,11 @@
 -- Skill kinds, result kinds and skill-bar positions; buff effects and skill shapes.
 
 SkillProp = {
-    exetype_addhp                     = 2001,
-    exetype_crit                      = 2002,
-    exetype_miss                      = 2003,
-    exetype_slice_damage              = 2004,
+    -- The result kinds travel in one byte of the health message; 0 is a plain loss.
+    exetype_addhp                     = 1,
+    exetype_crit                      = 2,
+    exetype_miss                      = 3,
+    exetype_slice_damage              = 4,
     Skill_Area                        = 2005,
     Skill_Around                      = 2006,
     Skill_FrontCircular               = 2007,

@@ -141,4 +141,9 @@ function onGetItemAllData(data)
         :SetInt(0):SetInt(0):SetInt(0):SetString("")
 end
 
+-- The player's periodic checks ask these without reading a reply. Until the bag's own script
+-- heals and sells, they do nothing; a definition made elsewhere, before or after, is kept.
+AutoCheckerRecovery = AutoCheckerRecovery or function(data) end
+AutoSellLowItem = AutoSellLowItem or function(data) end
+
 return FightBeings

@@ -11,13 +11,16 @@ local FightSkills = {}
 local MELEE_STEPS = { 0, 1, 2, 4, 3, 5, 8 }
 local RANGED_STEPS = { 0, 1, 2, 4, 3, 5, 6, 8 }
 local SELF_STEPS = { 0, 2, 4, 3, 5, 8 }
+-- The whirlwind also zooms the camera in (7) and blurs it towards its centre (9).
+local WHIRL_STEPS = { 0, 1, 2, 4, 3, 5, 7, 9, 8 }
 
 local ATTACK_CLIP = "attack"
 
 local SOUND_SWING, SOUND_HIT = SoundData.Swing, SoundData.Hit
 
 -- shape: the searcher kind; allies: a self skill that needs no position; shares: each shown hit's
--- part of the damage; mid: the projectile; src/tgt: effects on caster and target.
+-- part of the damage; mid: the projectile; src/tgt: effects on caster and target; camera: the zoom's
+-- field of view and hold ("degrees#ms"); blur: the radial blur's delay and length ("s#s").
 FightSkills.skills = {
     [1001] = {
         name = "Slash", shape = SkillProp.Skill_Single, reach = 10, width = 4, cost = 0, steps = MELEE_STEPS,
@@ -25,8 +28,9 @@ FightSkills.skills = {
         sound = SOUND_SWING, hitSound = SOUND_HIT,
     },
     [1002] = {
-        name = "Whirlwind", shape = SkillProp.Skill_Around, reach = 12, width = 12, cost = 10, steps = MELEE_STEPS,
+        name = "Whirlwind", shape = SkillProp.Skill_Around, reach = 12, width = 12, cost = 10, steps = WHIRL_STEPS,
         src = "Skill/Whirl#true", tgt = "Skill/Hit#true", protect = 900, shares = { 0.3, 0.3, 0.4 },
+        camera = "32#900", blur = "0.1#0.6",
         sound = SOUND_SWING, hitSound = SOUND_HIT,
     },
     [1003] = {
@@ -161,6 +165,8 @@ onGetSkillEffectTgtData = text("tgt", 1)
 onGetSkillEffectSrcDataByEID = text("src", 1)
 onGetSkillEffectDmgData = text("tgt", 1)
 onGetSkillEffectCritDmgData = text("tgt", 1)
+onGetSkillCameraViewData = text("camera")
+onGetSkillMotionEffectTime = text("blur")
 
 -- Speed 1 and the clip's own time for everyone.
 function OnGetEntitySpeed(data)

@@ -12,6 +12,8 @@ ExtFacade = ExtFacade or {}
 -- The stored performance level, or high on the first start.
 local PERFORMANCE_SETTING = 105
 local PERFORMANCE_HIGH = 5
+-- The map scene's object that carries its camera settings.
+local EFFECT_SETTINGS = "EffectSettings"
 
 -- The local player gets its body here, before the client binds its model: the outfit loads the
 -- hero at once and the entity takes it as its model. Its name goes over its head, as the server's
@@ -38,11 +40,31 @@ function ExtFacade.onGhostAppear(ghost)
     end, false, false, 0)
 end
 
--- A map has been entered: the world camera, built off while the map loaded, comes on, the
--- map's invisible walls go up over the new height grid, and the fight's NPCs take their places.
+-- The map's effect settings (its bloom, its dark frame and the player's light) go to the game
+-- camera. A player without a light of its own is first given a candle, and the next map's
+-- settings then apply.
+local function ApplyEffectSettings(map)
+    local settings = Engine.SceneObject.Find(EFFECT_SETTINGS)
+    local camera = Client.Global.Instance.Camera_Game
+    if settings == nil or camera == nil then
+        return
+    end
+    local Packets = Client.DataPacketPoolFacade
+    local packet = Packets.newDataPacket()
+    Packets.SetString(packet, "")
+    Packets.SetGo(packet, settings)
+    Packets.SetGo(packet, camera)
+    map:OnDataFileLoaded(nil, packet)
+    Packets.destroyDataPacket(packet)
+end
+
+-- A map has been entered: the world camera, built off while the map loaded, comes on with the
+-- map's effect settings, the map's invisible walls go up over the new height grid, and the
+-- fight's NPCs take their places.
 function ExtFacade.onClientMapLoaded(sceneId)
     Client.Global.Instance:SetWorldCameraState(true)
     local map = Client.GameMapManager.Instance
+    ApplyEffectSettings(map)
     for _, wall in ipairs(Maps.Of(sceneId).walls) do
         map:CreateInvisibleWallLine(wall.id, wall.from[1], wall.from[2], wall.to[1], wall.to[2])
     end

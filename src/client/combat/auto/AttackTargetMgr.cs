@@ -1,4 +1,5 @@
 using Longroad.Core;
+using Ev = Longroad.Core.EventNameDefine.EventNameDefineEnum;
 
 namespace Longroad.Combat;
 
@@ -47,23 +48,43 @@ public sealed partial class AttackTargetMgr : Singleton<AttackTargetMgr>
 
     public bool CurrentInAttacking() => curState != AttackState.eOnStatic;
 
+    EventConnLua.EventConnLuaHandler? _onMonsterDied;
+    EventConnLua.EventConnLuaHandler? _onAutoBattleStateChanged;
+    EventConnLua.EventConnLuaHandler? _onAttackReceived;
+    TimerStruct.TimeInterval? _onKillWaitOver;
+    Action? _onLateUpdate;
+
+    /// <summary>Hears of kills and switches, and joins the after-frame group.</summary>
     public void InitManager()
     {
-        // skeleton: AB
+        mEvent.AddEvent((int)Ev.EVENT_SCENE_MONSTER_DIED, _onMonsterDied ??= OnMonsterDied);
+        mEvent.AddEvent(
+            (int)Ev.EVENT_AUTO_BATTLE_STATE_CHANGE_NOTIFY,
+            _onAutoBattleStateChanged ??= OnAutoBattleStateChanged
+        );
+        Updater.Instance.AddLateUpdate(EventClassName, _onLateUpdate ??= OnLateUpdate);
     }
 
+    /// <summary>Leaves the frame and the bus; the kill count and the request flag stay as they are.</summary>
     public void Dispose()
     {
-        // skeleton: AB
+        Updater.Instance.RemoveLateUpdate(EventClassName, _onLateUpdate);
+        curState = AttackState.eOnStatic;
+        mEvent.HandleEvent(false);
     }
 
     public void AttackTarget(int num)
     {
-        // skeleton: AB
+        curNeedKillNumber = num;
+        curState = AttackState.eOnAttacking;
     }
 
-    public void StopAttack()
+    public void StopAttack() => GoIdle();
+
+    void GoIdle()
     {
-        // skeleton: AB
+        sendAttackFlag = false;
+        curNeedKillNumber = 0;
+        curState = AttackState.eOnStatic;
     }
 }

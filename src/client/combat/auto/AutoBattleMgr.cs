@@ -1,5 +1,9 @@
 using Longroad.Core;
+using Longroad.Engine;
+using Longroad.Engine.Scene;
+using Longroad.Entities;
 using Longroad.Movement;
+using Ev = Longroad.Core.EventNameDefine.EventNameDefineEnum;
 
 namespace Longroad.Combat;
 
@@ -47,18 +51,42 @@ public sealed partial class AutoBattleMgr : Singleton<AutoBattleMgr>
     /// <summary>Auto-battle is on and not overridden by hand.</summary>
     public bool CanAutoOperation => AutoBattleState && !AutoBattleInManual;
 
-    public PlayerMoveControl? playerControl => null; // skeleton: AB
+    /// <summary>The entity the user controls: the clone while one exists, else the player.</summary>
+    public PlayerMoveControl? playerControl => GhostMgr.Instance?.PlayerDerive;
 
+    /// <summary>The switch that waits for its precondition, if any.</summary>
+    Routine? m_ChangeRoutine;
+
+    /// <summary>Starts with the player's entity: the attack loop, the tool, the pick-up, the scripts' events and the per-frame check.</summary>
     public void InitManager()
     {
-        // skeleton: AB
+        attackTool.InitManager();
+        battleTool.Init();
+        fetchTool.InitManager();
+        mEvent.AddEvent((int)Ev.EVENT_CHANGE_AUTO_BATTLE_STATE, OnAutoStateChange);
+        mEvent.AddEvent((int)Ev.EVENT_LOGOUT_GAME, EventManagerObserve);
+        mEvent.AddEvent((int)Ev.EVENT_SCENE_START_CHANGE, OnSceneStartChanged);
+        Updater.Instance.AddAutoBattleManager();
     }
 
     public void Dispose() => clearWork();
 
+    /// <summary>
+    /// Stops with the player's entity. Raises nothing and leaves the manual override and the
+    /// confirmed enemy as they are. A switch still waiting is dropped: it would otherwise turn
+    /// automatic play on again after its owner has gone.
+    /// </summary>
     public void clearWork()
     {
-        // skeleton: AB
+        Updater.Instance.RemoveBattleManager();
+        StopWaitingSwitch();
+        CurInChanging = false;
+        mEvent.HandleEvent(false);
+        AutoBattleState = false;
+        isBeforeAutoBattle = false;
+        battleTool.Dispose();
+        attackTool.Dispose();
+        fetchTool.Dispose();
     }
 
     public void AddStateChangeListener(Action<bool>? listener) => OnBattleStateChange += listener;

@@ -1,21 +1,79 @@
+using Longroad.Engine;
+using Longroad.Entities;
+using Longroad.Movement;
+
 namespace Longroad.Combat;
 
 /// <summary>The predicates of the decision lists; each answers whether the list goes on.</summary>
 public sealed partial class AutoBattleTool
 {
-    public bool IsPauseControl() => true; // skeleton: AB
+    static bool InManualMove(PlayerMoveControl? player) => MovementFacade.CurInManualOrChangeTo(player);
 
-    public bool CheckQuestState() => true; // skeleton: AB
+    /// <summary>The player is not moving by joystick.</summary>
+    public bool IsPauseControl() =>
+        Player is not { } player
+        || MovementFacade.GetMovementType(player.m_movementSystem) != (int)MovementType.MANUAL;
 
-    public bool IsFetchMode() => true; // skeleton: AB
+    /// <summary>An open collect quest holds the fighting back.</summary>
+    public bool CheckQuestState() => questMgr.CheckCurQuest();
 
-    public bool CanKillMonster() => false; // skeleton: AB
+    /// <summary>False in fetch mode, or when the pick-up is due (fetch mode then goes on).</summary>
+    public bool IsFetchMode()
+    {
+        if (fetchManager.CurInFetchMode)
+            return false;
+        if (!fetchManager.AutoFetchCondition)
+            return true;
+        fetchManager.SetFetchMode(true);
+        return false;
+    }
 
-    public bool CheckFetchItem() => false; // skeleton: AB
+    /// <summary>Restarts the idle attack loop with one kill wanted, unless the player moves by hand.</summary>
+    public bool CanKillMonster()
+    {
+        if (InManualMove(Player))
+            return false;
+        if (attackTool.CurState == AttackTargetMgr.AttackState.eOnStatic)
+            attackTool.AttackTarget(1);
+        return true;
+    }
 
-    public bool CheckNemesisStateHandle() => false; // skeleton: AB
+    /// <summary>Before leaving automatic play: false while it is not usable, or while the pick-up is due.</summary>
+    public bool CheckFetchItem()
+    {
+        if (!AutoBattleMgr.Instance.CanAutoOperation)
+            return false;
+        if (!fetchManager.AutoFetchCondition)
+            return true;
+        if (!fetchManager.CurInFetchMode)
+            fetchManager.SetFetchMode(true);
+        return false;
+    }
 
-    public bool CheckNemesisHandle() => false; // skeleton: AB
+    /// <summary>The player's target can still be a target.</summary>
+    public bool CheckNemesisStateHandle() =>
+        Player is { } player
+        && player.m_Target is { } target
+        && target.IsAlive()
+        && target.CheckCanBeTarget();
 
-    public bool CanAutoBattle() => true; // skeleton: AB
+    /// <summary>Attacks the confirmed enemy with the default skill, unless the player moves by hand.</summary>
+    public bool CheckNemesisHandle()
+    {
+        if (Player is not { } player || InManualMove(player))
+            return false;
+        player.Attack(-1, false, false);
+        return true;
+    }
+
+    /// <summary>Not overridden by hand; while overridden the end of the override is scheduled, otherwise a pending one goes.</summary>
+    public bool CanAutoBattle()
+    {
+        var mgr = AutoBattleMgr.Instance;
+        if (mgr.AutoBattleState && mgr.AutoBattleInManual)
+            StartReturnManualTimer();
+        else
+            RemoveReturnManualTimer();
+        return !mgr.AutoBattleInManual;
+    }
 }

@@ -38,23 +38,51 @@ public sealed partial class AutoCheckerStatus : GhostComp
     /// <summary>Seconds left of each medicine kind's cool-down; absent when never used.</summary>
     public Dictionary<int, float> mMedicineState = new();
 
+    /// <summary>The three checks: kind, interval key and period in seconds.</summary>
+    static readonly (AutoCheckerType Type, string Key, float Period)[] Checks =
+    [
+        (AutoCheckerType.AutoCheckStatus, AutoCheckStatusTimeName, AutoCheckCycle_one),
+        (AutoCheckerType.AutoEatEquip, AutoEatEquipTimeName, AutoCheckCycle_three),
+        (AutoCheckerType.AutoSellLowItem, AutoSellLowItemTimeName, AutoCheckCycle_three),
+    ];
+
+    /// <summary>An interval with no end.</summary>
+    const float Endless = -1;
+
+    TimerStruct.TimeInterval? _recovery,
+        _eatEquip,
+        _sellLowItem;
+
     public override int CompType => (int)GhostCompType.AutoChecker;
 
     public override void InitComp(int eid, Ghost ghost)
     {
         base.InitComp(eid, ghost);
-        // skeleton: AB
+        InitTimeEvent(true);
     }
 
-    public override void DisComp()
-    {
-        // skeleton: AB
-    }
+    public override void DisComp() => InitTimeEvent(false);
 
+    /// <summary>Adds (true) or removes (false) the three endless check intervals.</summary>
     public void InitTimeEvent(bool add)
     {
-        // skeleton: AB
+        var timers = TimeMgr.Instance;
+        foreach (var (type, key, period) in Checks)
+        {
+            if (add)
+                timers.AddTimeInterval(key, new TimerStruct(Endless, false, AutoCallBack(type), period));
+            else
+                timers.RmvTimeInterval(key);
+        }
     }
 
-    public TimerStruct.TimeInterval? AutoCallBack(AutoCheckerType type) => null; // skeleton: AB
+    /// <summary>The callback of a check kind; null for any other value.</summary>
+    public TimerStruct.TimeInterval? AutoCallBack(AutoCheckerType type) =>
+        type switch
+        {
+            AutoCheckerType.AutoCheckStatus => _recovery ??= RecoveryCallBack,
+            AutoCheckerType.AutoEatEquip => _eatEquip ??= AutoEatEquipCallBack,
+            AutoCheckerType.AutoSellLowItem => _sellLowItem ??= AutoSellLowItemCallBack,
+            _ => null,
+        };
 }

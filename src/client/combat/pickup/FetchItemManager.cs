@@ -1,5 +1,9 @@
 using Longroad.Core;
+using Longroad.Engine.Scene;
+using Longroad.Entities;
 using Longroad.Movement;
+using Longroad.Scripting;
+using Ev = Longroad.Core.EventNameDefine.EventNameDefineEnum;
 
 namespace Longroad.Combat;
 
@@ -14,13 +18,33 @@ public sealed partial class FetchItemManager : Singleton<FetchItemManager>
     /// <summary>The key of the per-frame poll.</summary>
     public const string UpdateKey = "FetchItemManager";
 
+    /// <summary>No item is being walked to.</summary>
+    public const int NoItem = -1;
+
     public EventContainerOld mEvent = new(EventClassName);
 
     /// <summary>Entity ids of the waiting items, in arrival order, each once.</summary>
     public List<int> m_WaitItem = new();
 
     /// <summary>The item being walked to; -1 for none.</summary>
-    public int mCurrentItem = -1;
+    public int mCurrentItem = NoItem;
+
+    // The delegates are made once: the collecting walk hands them over every frame.
+    readonly Action handleItemFetch;
+    readonly Action loopCheckItemQueue;
+    readonly EventManager.EventHandler1 onPlayerFetchItem;
+    readonly EventManager.EventHandler1 onSeekerFailed;
+
+    // The collecting walk, stopped with the manager so that its callback does not outlive the player's entity.
+    Routine? collecting;
+
+    public FetchItemManager()
+    {
+        handleItemFetch = HandleItemFetch;
+        loopCheckItemQueue = LoopCheckItemQueue;
+        onPlayerFetchItem = OnPlayerFetchItem;
+        onSeekerFailed = OnSeekerFailed;
+    }
 
     /// <summary>Never on: auto-battle does not hand over to the pick-up.</summary>
     public bool CurInFetchMode => false;
@@ -29,27 +53,43 @@ public sealed partial class FetchItemManager : Singleton<FetchItemManager>
 
     public int RemainFetchCount => m_WaitItem.Count;
 
-    public bool BagIsFull => false; // skeleton: QP
+    public bool BagIsFull => LuaItemMediator.CheckBagIsFull();
 
-    public PlayerMoveControl? playerControl => null; // skeleton: QP
+    public PlayerMoveControl? playerControl => GhostMgr.Instance?.PlayerDerive;
 
     public void InitManager()
     {
-        // skeleton: QP
+        m_WaitItem = new List<int>();
+        mEvent.AddEvent((int)Ev.EVENT_PLAYER_FETCH_ITEM_AUTOMATIC, OnNeedFetchItemGet);
+        EventManager.Instance.RegistEvent((int)Ev.EVENT_PLAYER_FETCH_ITEM, EventClassName, onPlayerFetchItem);
+        UpdateOper(true);
     }
 
+    /// <summary>Stops listening and polling and forgets every item; a walk's failure registration stays until a walk fails.</summary>
     public void Dispose()
     {
-        // skeleton: QP
+        EventManager.Instance.RemoveEvent((int)Ev.EVENT_PLAYER_FETCH_ITEM, EventClassName, onPlayerFetchItem);
+        UpdateOper(false);
+        mEvent.HandleEvent(false);
+        StopCollecting();
+        m_WaitItem.Clear();
+        mCurrentItem = NoItem;
+    }
+
+    /// <summary>Adds (true) or removes (false) the per-frame poll.</summary>
+    public void UpdateOper(bool state)
+    {
+        if (state)
+            Updater.Instance.AddUpdate(UpdateKey, loopCheckItemQueue);
+        else
+            Updater.Instance.RemoveUpdate(UpdateKey, loopCheckItemQueue);
     }
 
     public void SetFetchMode(bool state)
     {
-        // skeleton: QP
+        if (!state)
+            mCurrentItem = NoItem;
     }
 
-    public void RemoveFetchItem(int eid)
-    {
-        // skeleton: QP
-    }
+    public void RemoveFetchItem(int eid) => OnPlayerFetchItem(eid);
 }

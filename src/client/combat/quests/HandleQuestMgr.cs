@@ -1,4 +1,5 @@
 using Longroad.Core;
+using Ev = Longroad.Core.EventNameDefine.EventNameDefineEnum;
 
 namespace Longroad.Combat;
 
@@ -30,31 +31,43 @@ public sealed partial class HandleQuestMgr : Singleton<HandleQuestMgr>
     public bool NeedCheckQuest
     {
         get => mNeedCheckQuest;
-        set => mNeedCheckQuest = value; // skeleton: QP
+        set
+        {
+            // The flag goes first: each disposal raises the need-check event with false, which then changes nothing.
+            mNeedCheckQuest = value;
+            if (!value)
+                DisposeAllHandlers();
+        }
     }
 
     public void InitManager()
     {
-        // skeleton: QP
+        mEvent.AddEvent((int)Ev.EVENT_CHANGE_CAN_PUSH_NPCWINDOW_STATE, OnChangeCanOpeNpcwindowState);
+        mEvent.AddEvent((int)Ev.EVENT_CAN_HANDLE_QUEST, OnChangeCanHandleQuestState);
+        mEvent.AddEvent((int)Ev.EVENT_CHANGE_NEED_CHECK_QUEST, SetNeedCheckQuestFlag);
     }
 
     public void Dispose()
     {
-        // skeleton: QP
+        mEvent.HandleEvent(false);
+        SetKillMonsterSid(null);
+        NeedCheckQuest = false;
+        mCanOpenNpcWindowUI = true;
+        mHasCompleteQuest = true;
+        CanHandleQuest = false;
     }
 
-    void OnChangeCanOpeNpcwindowState(DataPacket? data)
-    {
-        // skeleton: QP
-    }
+    void OnChangeCanOpeNpcwindowState(DataPacket? data) => mCanOpenNpcWindowUI = FirstBool(data);
 
-    void OnChangeCanHandleQuestState(DataPacket? data)
-    {
-        // skeleton: QP
-    }
+    void OnChangeCanHandleQuestState(DataPacket? data) => CanHandleQuest = FirstBool(data);
 
     void SetNeedCheckQuestFlag(DataPacket? data)
     {
-        // skeleton: QP
+        var value = FirstBool(data);
+        if (value != NeedCheckQuest)
+            NeedCheckQuest = value;
     }
+
+    // An event without values reads as false.
+    static bool FirstBool(DataPacket? data) => data is { Count: > 0 } && data.GetBool(0);
 }

@@ -1,3 +1,5 @@
+using Longroad.Core;
+
 namespace Longroad.Combat;
 
 /// <summary>A live handler of one quest, listed in the quest manager while it lives.</summary>
@@ -10,15 +12,27 @@ public abstract class QuestImp
 
     protected QuestImp(int sid) => this.sid = sid;
 
+    /// <summary>Disposing announces itself on the bus, which disposes the other handlers from inside; this keeps each disposal to one.</summary>
+    protected bool IsDisposed { get; private set; }
+
     public virtual void Init(HandleQuestMgr manager)
     {
-        // skeleton: QP
+        mQuestMgr = manager;
+        manager.AddQuestImp(this);
     }
 
     public virtual void Update() { }
 
+    /// <summary>Leaves the manager's list and tells it that the quest check is no longer needed.</summary>
     public virtual void Dispose()
     {
-        // skeleton: QP
+        if (IsDisposed)
+            return;
+        IsDisposed = true;
+        mQuestMgr?.RmvQuestImp(sid);
+        EventConnLua.Instance.PopDataPacket().SetBool(false);
+        EventConnLua.Instance.SendEvent(
+            (int)EventNameDefine.EventNameDefineEnum.EVENT_CHANGE_NEED_CHECK_QUEST
+        );
     }
 }

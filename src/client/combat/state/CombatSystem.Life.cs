@@ -16,11 +16,12 @@ public partial class CombatSystem
     public const float QuarterUnit = 0.25f;
 
     DelayedTaskMgr.OnExecute? _fixFollowPath;
+    Action<bool>? _onBattleStateChanged;
 
     public override void InitComp(int eid, Ghost ghost)
     {
         base.InitComp(eid, ghost);
-        // PENDING(AutoBattleMgr): AutoBattleMgr.AddStateChangeListener(OnBattleStateChanged) once automatic play exists.
+        AutoBattleMgr.Instance.AddStateChangeListener(_onBattleStateChanged ??= OnBattleStateChanged);
         InitSeekerInfo();
     }
 
@@ -95,7 +96,7 @@ public partial class CombatSystem
 
     public override void DisComp()
     {
-        // PENDING(AutoBattleMgr): AutoBattleMgr.RemoveStateChangeListener(OnBattleStateChanged).
+        AutoBattleMgr.Instance.RmvStateChangeListener(_onBattleStateChanged);
         m_CombatStateMap.Clear();
         attackLinkNumber = 0;
         skillProtectTime = 0;
@@ -116,7 +117,7 @@ public partial class CombatSystem
     public virtual void ClearAttackState()
     {
         CombatFacade.SetPreUseSkill(this, null, false);
-        // PENDING(AutoBattleMgr): AutoBattleMgr.SetNemesisState(false), the nemesis state is off.
+        AutoBattleMgr.Instance.SetNemesisState(false);
         CombatFacade.SetSeekerTargetInfo(Ghost, NoTask);
     }
 }

@@ -30,8 +30,7 @@ public class AutoSelectTarget : GhostComp
     /// <summary>The owner's current target.</summary>
     public Ghost? cacheTarget => Ghost?.m_Target;
 
-    // PENDING(AutoBattleMgr): AutoBattleMgr.CanAutoOperation; until automatic play exists it never acts on its own.
-    static bool AutoOperation => false;
+    static bool AutoOperation => AutoBattleMgr.Instance.CanAutoOperation;
 
     public override void OnUpdate()
     {
@@ -79,9 +78,12 @@ public class AutoSelectTarget : GhostComp
         return SomethingNearer(owner, here, away);
     }
 
-    // PENDING(HandleQuestMgr): with HandleQuestMgr.KillMonsterStaticID set, a target of another static id while a
-    // monster of that id is registered (GhostMgr.CheckHasGhostBySid with kind 502) asks for a new search.
-    static bool QuestTargetElsewhere(Ghost target) => false;
+    // A quest kill target set, and a monster of that kind about, turns the search away from any other kind.
+    static bool QuestTargetElsewhere(Ghost target) =>
+        HandleQuestMgr.Instance.KillMonsterStaticID is { } wanted
+        && target.GetStaticID() != wanted
+        && GhostMgr.Instance is { } registry
+        && registry.CheckHasGhostBySid(wanted, (int)GhostType.GHOST_TYPE_MONSTER);
 
     // The whole registry is walked; the check runs at most once per cycle, so this stays cheap.
     static bool SomethingNearer(Ghost owner, Vector3 here, float away)

@@ -53,8 +53,8 @@ public sealed partial class GameMain
     public int mSceneId => Longroad.Scene.GameSceneManager.Instance.SceneId;
     public int mSceneType => Longroad.Scene.GameSceneManager.Instance.SceneType;
 
-    // PENDING(AutoBattleMgr): autoAttackState reads AutoBattleMgr.Instance.AutoBattleState.
-    public int autoAttackState => 0;
+    /// <summary>Automatic play is on: 1, else 0.</summary>
+    public int autoAttackState => Longroad.Combat.AutoBattleMgr.Instance.AutoBattleState ? 1 : 0;
 
     /// <summary>Makes the main interface from its template under the UI root; nothing when the template does not load.</summary>
     public void Press_OpenMainUI()

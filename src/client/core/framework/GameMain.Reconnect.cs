@@ -140,7 +140,8 @@ public sealed partial class GameMain
         yield return _accountSwitchWait;
         IsFirstStartGameFage = false;
         IsFirstEnterGameFage = true;
-        // PENDING(AutoBattleMgr): the player's current command is stopped and automatic fighting switched off here.
+        Longroad.Combat.ActionFacade.Super_StopCmd(true);
+        Longroad.Combat.ActionFacade.AutoGuaji(false, false);
         clearAll(0);
         m_ChangeServer = false;
         // Another account starts with no cross-server trip behind it.

@@ -63,5 +63,8 @@ public sealed partial class Updater
 
     public void AddGhostCacheMgr() => onUpdate.Add(Entities.GhostCacheMgr.Instance.OnUpdate);
 
-    // PENDING(AutoBattleMgr): AddAutoBattleManager() and RemoveBattleManager() with AutoBattleMgr.Instance.SyncAutoCheck.
+    // Without a key: a second add runs the check twice a frame.
+    public void AddAutoBattleManager() => onUpdate.Add(Combat.AutoBattleMgr.Instance.SyncAutoCheck);
+
+    public void RemoveBattleManager() => onUpdate.Remove(Combat.AutoBattleMgr.Instance.SyncAutoCheck);
 }

@@ -95,11 +95,9 @@ public sealed partial class PlayerInfoMgr
 
     public long GetCombatProp(short index) => LuaPlayerMediator.GetCombatProp(index);
 
-    public int GetItemCDTimeByType(int type)
-    {
-        // PENDING(AutoCheckerFacade): AutoCheckerFacade.GetItemCDTimeByType(type) while the player's automatic-check component exists.
-        return -1;
-    }
+    /// <summary>Whole seconds left of the medicine kind's cool-down; -1 without the player's checks or a use.</summary>
+    public int GetItemCDTimeByType(int type) =>
+        (int)Longroad.Combat.AutoCheckerFacade.GetItemCDTimeByType(type);
 
     public bool getActionAttack() =>
         GhostMgr.Instance?.PlayerDerive is { } derive && derive.IsOnActionAttack(true);

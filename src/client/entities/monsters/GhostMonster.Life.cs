@@ -147,6 +147,7 @@ public partial class GhostMonster
         mAttackTarget = null;
         mAttackTargetID = 0;
         m_State = 0;
+        DropBombTimer();
         if (mModelPrefab.IsAlive())
         {
             mModelPrefab.EX_SetLayer(Layers.NameToLayer(CharacterLayer), true, true);
@@ -207,7 +208,21 @@ public partial class GhostMonster
     public void OnBomb(int type)
     {
         this.SetBoolAnimator(BombBool, true);
-        SceneObject.AddComponent<DestroyGhostByTime>();
+        // One timer a body: a second bomb starts the same one again.
+        if (SceneObject.GetComponent<DestroyGhostByTime>() is { } timer)
+            timer.Reset();
+        else
+            SceneObject.AddComponent<DestroyGhostByTime>();
+    }
+
+    // A bombed body's timer would restart when the cache hands the object out again and hide the
+    // living monster: the parked object drops it.
+    void DropBombTimer()
+    {
+        if (SceneObject.GetComponent<DestroyGhostByTime>() is not { } timer)
+            return;
+        timer.Enabled = false;
+        EngineObject.Destroy(timer);
     }
 
     public void OnBossAppear(DataPacket? data)

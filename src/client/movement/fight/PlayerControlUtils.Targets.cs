@@ -22,8 +22,7 @@ public static partial class PlayerControlUtils
     const int RingChildOther = 0,
         RingChildCharacter = 1;
 
-    // PENDING(AutoBattleMgr): AutoBattleMgr.CanAutoOperation; until automatic play exists it never acts on its own.
-    static bool AutoOperation => false;
+    static bool AutoOperation => AutoBattleMgr.Instance.CanAutoOperation;
 
     /// <summary>Makes <paramref name="t"/> the attack target; an NPC's object is talked to instead.</summary>
     public static void setTarget(SceneObject? t)
@@ -39,7 +38,9 @@ public static partial class PlayerControlUtils
         var old = control.mTarget;
         if (t == old)
             return;
-        // PENDING(AutoBattleMgr): without automatic operation, AutoBattleMgr.SetNemesisState(false) forgets the nemesis.
+        // A target the user chose is no confirmed enemy of automatic play.
+        if (!AutoOperation)
+            AutoBattleMgr.Instance.SetNemesisState(false);
         SetTargetState(old, 0);
         SetTargetState(t, 1);
         control.mTarget = t;

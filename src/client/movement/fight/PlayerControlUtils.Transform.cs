@@ -45,9 +45,8 @@ public static partial class PlayerControlUtils
     public static void ChangePlayerModel(string? path, bool isTransform)
     {
         HorseInfoMgr.Instance.OffHorseImmediate(GhostMgr.PlayerEid);
-        // PENDING(ActionFacade): ActionFacade.Player_CancelAttack(true, then changePlayerModel(path, isTransform)) waits for the
-        // player's attack to end; until it exists the change runs at once.
-        changePlayerModel(path, isTransform);
+        // The model changes once the player's attack is over, so no clip of the old body is cut off.
+        Longroad.Combat.ActionFacade.Player_CancelAttack(() => changePlayerModel(path, isTransform), true);
     }
 
     /// <summary>Turns back after revival when the transformation buff is gone.</summary>

@@ -39,7 +39,7 @@ public sealed class ManualState : MovementState
         mMovement.moveVel(v.ManualDir);
         // The user's own move cancels the attacks queued for later.
         v.playerControl?.saveSkillIdx.Clear();
-        // PENDING(ActionFacade): ActionFacade.Super_StopCmd(true) stops the queued action commands.
+        Longroad.Combat.ActionFacade.Super_StopCmd(true);
         if (AutoBattleOn)
             AutoBattleToManual();
         EventManager.Instance.SendEvent(

@@ -29,18 +29,14 @@ public abstract class MovementState : FSMState
     protected bool HasPath => MovementFacade.HasPathPoint(mMovement);
 
     /// <summary>Automatic play is on.</summary>
-    // PENDING(AutoBattleMgr): AutoBattleMgr.Instance.AutoBattleState; until automatic play exists it is off.
-    protected static bool AutoBattleOn => false;
+    protected static bool AutoBattleOn => Combat.AutoBattleMgr.Instance.AutoBattleState;
 
     /// <summary>Hands automatic play to the user while the joystick or a blocked walk takes over.</summary>
-    protected static void AutoBattleToManual()
-    {
-        // PENDING(AutoBattleMgr): AutoBattleMgr.Instance.ChangeAutoBattleManualState(true).
-    }
+    protected static void AutoBattleToManual() =>
+        Combat.AutoBattleMgr.Instance.ChangeAutoBattleManualState(true);
 
     /// <summary>Automatic play may act now.</summary>
-    // PENDING(AutoBattleMgr): AutoBattleMgr.Instance.CanAutoOperation.
-    protected static bool AutoBattleCanOperate => true;
+    protected static bool AutoBattleCanOperate => Combat.AutoBattleMgr.Instance.CanAutoOperation;
 
     protected static void RaiseScript(EventNameDefine.EventNameDefineEnum id) =>
         EventConnLua.Instance.SendEvent((int)id);

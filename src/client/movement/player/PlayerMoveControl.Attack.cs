@@ -21,14 +21,11 @@ public sealed partial class PlayerMoveControl
     public const string ForbidBaseSkillKey = "CombatProp.Forbid_BaseSkill";
     public const string ForbidMPSkillKey = "CombatProp.Forbid_MPSkill";
 
-    // PENDING(AutoBattleMgr): AutoBattleMgr.IsNemesisConfirmed; until automatic play exists there is no nemesis.
-    static bool NemesisSet => false;
+    static bool NemesisSet => AutoBattleMgr.Instance.IsNemesisConfirmed;
 
-    // PENDING(AutoBattleMgr): AutoBattleMgr.CanHandleAutoBattle; until automatic play exists it never can.
-    static bool AutoBattleCanHandle => false;
+    static bool AutoBattleCanHandle => AutoBattleMgr.Instance.CanHandleAutoBattle();
 
-    // PENDING(FetchItemManager): FetchItemManager.CurInFetchMode; until automatic pick-up exists it never fetches.
-    static bool InFetchMode => false;
+    static bool InFetchMode => FetchItemManager.Instance.CurInFetchMode;
 
     static short Id(string key) => FuncIDMgr.Instance.GetFuncID(key);
 
@@ -126,7 +123,7 @@ public sealed partial class PlayerMoveControl
     public void CancelAttack()
     {
         saveSkillIdx.Clear();
-        // PENDING(AutoBattleMgr): AutoBattleMgr.SetNemesisState(false), the nemesis is forgotten.
+        AutoBattleMgr.Instance.SetNemesisState(false);
         ClearFollowPath();
     }
 

@@ -127,7 +127,7 @@ public sealed partial class PlayerMoveControl
         lua.RegistEvent((int)Ev.EVENT_SCENE_LOAD_COMPELTE, EventKey, onSceneChanged);
         lua.RegistEvent((int)Ev.EVENT_PLAYER_INFO_CHANGED, EventKey, onPlayerInfoChange);
         GetOrAddComp<AutoSelectTarget>().InitTargetInfo(onSelTarget ??= setTarget);
-        // PENDING(AutoCheckerStatus): get or add the automatic status checks.
+        GetOrAddComp<Longroad.Combat.AutoCheckerStatus>();
     }
 
     protected override void OnEnable() => HeadTitleFacade.SetDesignationState(this, true);

@@ -73,7 +73,7 @@ public sealed partial class PlayerMoveControl
         {
             case MovementType.SEEKER:
             case MovementType.MANUAL:
-                // PENDING(AutoBattleMgr): AutoBattleMgr.SetNemesisState(false), the nemesis is forgotten.
+                Longroad.Combat.AutoBattleMgr.Instance.SetNemesisState(false);
                 m_fRidingCountdown = RidingAfterMoving;
                 if ((MovementType)movetype == MovementType.MANUAL)
                     Longroad.Combat.CombatFacade.SetPreUseSkill(m_combatSystem, null, false);
@@ -107,7 +107,7 @@ public sealed partial class PlayerMoveControl
         SendScripted(Ev.EVENT_CLOSE_FLY_ICON);
         if (type != ManualOperType.ClickTarget && SceneType == SceneTypeWorld)
             LuaTaskMediator.SetDoingQuestLine(0);
-        // PENDING(HandleQuestMgr): HandleQuestMgr.SetKillMonsterSid(none), the scripts hear -1.
+        Combat.HandleQuestMgr.Instance.SetKillMonsterSid(null);
         EventConnLua.Instance.PopDataPacket().SetBool(false);
         EventConnLua.Instance.SendEvent((int)Ev.EVENT_CHANGE_NEED_CHECK_QUEST);
     }
@@ -124,7 +124,8 @@ public sealed partial class PlayerMoveControl
         if (SceneType != SceneTypeInstance)
         {
             LuaTaskMediator.SetDoingQuestLine(0);
-            // PENDING(ActionFacade): ActionFacade.Super_StopCmd(true) and ActionFacade.AutoGuaji(false, true) end automatic play.
+            Longroad.Combat.ActionFacade.Super_StopCmd(true);
+            Longroad.Combat.ActionFacade.AutoGuaji(false, true);
         }
         ClearAttackState(true, true);
         EventManager.Instance.SendEvent((int)Ev.EVENT_GHOST_ALIVE_STATE_CHANGED, EID, 0);
@@ -137,10 +138,11 @@ public sealed partial class PlayerMoveControl
         EventConnLua.Instance.SendEvent((int)id);
     }
 
+    /// <summary>In an instance under automatic play, the scene target's position is reset.</summary>
     public void OnPlayerDied()
     {
-        // PENDING(AutoBattleMgr): when AutoBattleMgr.CanAutoOperation and the scene type is an instance,
-        // SceneTargetFacade.ResetSceneTargetPos() resets the scene target's position.
+        if (Longroad.Combat.AutoBattleMgr.Instance.CanAutoOperation && SceneType == SceneTypeInstance)
+            Longroad.Combat.SceneTargetFacade.ResetSceneTargetPos(this);
     }
 
     /// <summary>Revives in place or at a point on the ground: states cleared, movement free, idle.</summary>
@@ -210,10 +212,6 @@ public sealed partial class PlayerMoveControl
     /// <summary>Whether automatic play has confirmed its nemesis.</summary>
     public bool IsNemesisConfirmed
     {
-        get
-        {
-            // PENDING(AutoBattleMgr): AutoBattleMgr.IsNemesisConfirmed.
-            return false;
-        }
+        get { return Longroad.Combat.AutoBattleMgr.Instance.IsNemesisConfirmed; }
     }
 }

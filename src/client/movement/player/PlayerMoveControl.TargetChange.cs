@@ -9,8 +9,7 @@ namespace Longroad.Movement;
 // The notice of a change of the attack target.
 public sealed partial class PlayerMoveControl
 {
-    // PENDING(AutoBattleMgr): AutoBattleMgr.CanAutoOperation; until automatic play exists it never acts on its own.
-    static bool AutoOperation => false;
+    static bool AutoOperation => AutoBattleMgr.Instance.CanAutoOperation;
 
     void OnTargetChanged(SceneObject? old, SceneObject? now)
     {
@@ -25,7 +24,7 @@ public sealed partial class PlayerMoveControl
             return;
         if (HasPathPoint())
             ClearFollowPath();
-        // PENDING(ActionFacade): ActionFacade.Super_StopCmd(true) stops the action commands.
+        ActionFacade.Super_StopCmd(true);
     }
 
     static Ghost? EntityOf(SceneObject? obj) => obj.IsAlive() ? obj.GetComponent<Ghost>() : null;

@@ -33,9 +33,15 @@ public sealed partial class PlayerMoveControl
         var away = PlayerDeriveFacade.DistanceWithPos(gp.Transform.Position, false);
         if (away > GhostNPCFacade.CheckNpcDis(gp))
         {
-            // PENDING(ActionFacade): ActionFacade.Super_StopCmd(true); ActionFacade.FindTargetByStaticIdAndType(500,
-            // gp.GetStaticID(), FuncIDMgr.GetFuncID("SceneProp.seWorldScene"), -1); then ActionFacade.ExecuteAction
-            // with a command that runs ClickNpc(gp) again, in that order.
+            // Walk to the NPC, then click it again from the queue once there.
+            ActionFacade.Super_StopCmd(true);
+            ActionFacade.FindTargetByStaticIdAndType(
+                (int)GhostType.GHOST_TYPE_NPC,
+                gp.GetStaticID(),
+                FuncIDMgr.Instance.GetFuncID(ActionFacade.WorldSceneReasonKey),
+                ActionFacade.AnyBatch
+            );
+            ActionFacade.ExecuteAction(() => ClickNpc(gp));
             return;
         }
         var line = LuaTaskMediator.GetDoingQuestLine();

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Longroad.Engine;
 using Longroad.Engine.Rendering;
 using Longroad.Engine.Scene;
 using Longroad.Entities;
@@ -58,13 +59,28 @@ public sealed class FastBloomEffect : ImageEffect
         bloomFactor = other.bloomFactor;
         lightIntensity0 = other.lightIntensity0;
         lightIntensity1 = other.lightIntensity1;
+        // A camera that started without the scene's shader draws with it from now on.
+        if (_started)
+            MatchMaterial();
     }
+
+    bool _started;
 
     protected override void OnStart()
     {
-        if (bloomShader is not null)
-            _Material = new Material(bloomShader, bloomShader.Name);
+        _started = true;
+        MatchMaterial();
         StartRoutine(DriveLight());
+    }
+
+    // The material follows the shader; one made for another shader goes.
+    void MatchMaterial()
+    {
+        if (bloomShader is null || _Material?.Shader == bloomShader)
+            return;
+        if (_Material is not null)
+            EngineObject.DestroyNow(_Material);
+        _Material = new Material(bloomShader, bloomShader.Name);
     }
 
     // Runs while the bloom is off too, so that the light drops to its off value; it ends with the object.

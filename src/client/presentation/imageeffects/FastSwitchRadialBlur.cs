@@ -63,6 +63,12 @@ public sealed class FastSwitchRadialBlur : ImageEffectBehaviour
     protected override void OnDisable()
     {
         base.OnDisable();
+        // The pool hands the texture to others next: the window must not go on showing it.
+        if (accumTexture is not null && LoadWindowPicture() is { } picture && picture.Texture == accumTexture)
+        {
+            picture.Texture = null;
+            picture.Enabled = false;
+        }
         GiveBack(ref accumTexture);
         GiveBack(ref tempSource);
         RadialBlur.CancelTask(ref DelayTaskID);

@@ -71,9 +71,8 @@ public sealed class PortalPointTrigger : Behaviour
         )
             return;
         canEnterMap = false;
-        // PENDING(HandleQuestMgr): a map point also fires when HandleQuestMgr.Instance.mHasCompleteQuest is true (true unless the scripts clear it).
-        const bool questComplete = true;
-        if (!questComplete && isMapPoint)
+        // A map point waits for the scripts' quest flag; other portals always send.
+        if (!Combat.HandleQuestMgr.Instance.mHasCompleteQuest && isMapPoint)
             return;
         Movement.MovementFacade.ClearFollowPath(player, false);
         SendEnterScene(CurPortalId + 1);

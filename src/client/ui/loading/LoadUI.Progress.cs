@@ -171,7 +171,8 @@ public sealed partial class LoadUI
             main.autoShiqu = pickUp;
         if (GameDataLoad.Instance.GetDataForLua("onGetMapGuaJiState")?.GetBool(0) == true)
         {
-            // PENDING(ActionFacade): ActionFacade.Super_StopCmd(true), then ActionFacade.ChangeGuajiState(true, 0, 0, 0, null).
+            Longroad.Combat.ActionFacade.Super_StopCmd(true);
+            Longroad.Combat.ActionFacade.ChangeGuajiState(true, false, false, false, null);
         }
     }
 }

@@ -5,8 +5,8 @@ namespace Longroad.Engine.Assets;
 /// <summary>
 /// References in stored files. "#" is a template's root and "#/Body/Hand" the object reached by
 /// child names from it (in a scene, from the scene: "#/Hero/Body"); a member of a component
-/// type gets that object's component of the type. Any other text is the path of an asset in a
-/// bundle, which the resolver turns into the asset.
+/// type gets that object's component of the type. A shader member names a shader of the engine.
+/// Any other text is the path of an asset in a bundle, which the resolver turns into the asset.
 /// </summary>
 static class References
 {
@@ -18,6 +18,10 @@ static class References
             return ResolveInner(text, expected, place, ctx);
         if (text.Length == 0)
             throw ctx.Error(place, "an empty reference: use null for none");
+        // Shaders come with the engine, not in bundles: a shader member names one.
+        if (expected == typeof(Rendering.Shader))
+            return Rendering.Shader.Find(text)
+                ?? throw ctx.Error(place, $"there is no shader named '{text}'");
         return ctx.Resolver.Resolve(text, expected, ctx.File, place);
     }
 

@@ -14,6 +14,9 @@ public sealed class ModelInstance : Behaviour
     /// <summary>Whether the model's meshes cast shadows.</summary>
     public bool CastShadows = true;
 
+    /// <summary>When set, the model's materials draw with this shader, keeping their colours and textures.</summary>
+    public Rendering.Shader? Shader;
+
     bool _placed;
 
     protected override void OnCreate() => Place();
@@ -37,11 +40,25 @@ public sealed class ModelInstance : Behaviour
         EngineObject.DestroyNow(root);
     }
 
+    // Copies, so that the model asset's own materials stay as they are for its other users.
+    static void Reshade(Rendering.Renderer renderer, Rendering.Shader shader)
+    {
+        var materials = renderer.SharedMaterials;
+        for (var i = 0; i < materials.Length; i++)
+            if (materials[i] is { } m && m.Shader != shader)
+                materials[i] = new Rendering.Material(m) { Shader = shader };
+        renderer.SharedMaterials = materials;
+    }
+
     void SetLayerAndShadows(SceneObject o)
     {
         o.Layer = SceneObject.Layer;
         if (o.GetComponent<Rendering.Renderer>() is { } renderer)
+        {
             renderer.CastShadows = CastShadows;
+            if (Shader is not null)
+                Reshade(renderer, Shader);
+        }
         for (var i = 0; i < o.Transform.ChildCount; i++)
             SetLayerAndShadows(o.Transform.GetChild(i).SceneObject);
     }

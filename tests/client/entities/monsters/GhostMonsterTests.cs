@@ -98,6 +98,33 @@ public class GhostMonsterTests
         });
 
     [Fact]
+    public void A_bombed_body_reused_for_the_next_monster_stays_shown_and_keeps_no_bomb_timer() =>
+        Isolated.Run(static () =>
+        {
+            var (host, registry) = RegistryWorld.Start(HotfixFixture.VariantBuild);
+            DelayedTaskMgr.Instance.Init();
+            // No deployment names a bundle extension here.
+            Longroad.Core.AppConst.ExtName = "";
+            TestScripts.Run(MonsterAnswers);
+            Meet(registry, 30, 7, "Wolf", 10, 10);
+            var wolf = Assert.IsType<GhostMonster>(registry.GetGhost(30));
+            var obj = wolf.SceneObject;
+            wolf.OnBomb(0);
+            wolf.OnBomb(0);
+            var timers = new List<Longroad.Presentation.DestroyGhostByTime>();
+            obj.GetComponents(timers);
+            Assert.Single(timers);
+
+            registry.Bye(30);
+            host.Step(2);
+            Meet(registry, 40, 7, "Cub", 20, 10);
+            Assert.Same(obj, registry.GetGhost(40)!.SceneObject);
+            host.Step(10, 1.0 / 60);
+            Assert.True(obj.ActiveSelf);
+            Assert.Null(obj.GetComponent<Longroad.Presentation.DestroyGhostByTime>());
+        });
+
+    [Fact]
     public void A_monster_removed_during_its_appear_delay_leaves_no_task_to_move_the_reused_object() =>
         Isolated.Run(static () =>
         {

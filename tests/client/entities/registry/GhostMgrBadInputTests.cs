@@ -100,16 +100,33 @@ public class GhostMgrBadInputTests
                     p => GhostMgrEnterTests.OtherPlayer(p, 30 + round)
                 );
                 host.Step();
-                Assert.True(TimeMgr.Instance.GetTimerCount() <= 1);
+                Assert.True(TimeMgr.Instance.GetTimerCount() - PlayerChecks() <= 1);
                 // The first entry makes the player, whose handlers stay; no later switch may add any.
                 if (round == 0)
                     handlers = EventManager.Instance.Count();
             }
             host.Step(30);
-            Assert.Equal(0, TimeMgr.Instance.GetTimerCount());
+            Assert.Equal(0, TimeMgr.Instance.GetTimerCount() - PlayerChecks());
             Assert.Equal(handlers, EventManager.Instance.Count());
             Assert.True(NetMsgEventManager.Instance.HasEvent((byte)Msg.MC_Scene, GhostMgr.ClassKey));
             Assert.Same(registry.Role!.SceneObject, PlayerInfoMgr.Instance.mPlayer);
             Assert.Equal(3, registry.GetGhosts().Count);
         });
+
+    // The player's periodic medicine, equipment and selling checks keep their intervals for its life.
+    static int PlayerChecks()
+    {
+        var n = 0;
+        foreach (
+            var key in new[]
+            {
+                Longroad.Combat.AutoCheckerStatus.AutoCheckStatusTimeName,
+                Longroad.Combat.AutoCheckerStatus.AutoEatEquipTimeName,
+                Longroad.Combat.AutoCheckerStatus.AutoSellLowItemTimeName,
+            }
+        )
+            if (TimeMgr.Instance.CheckHasTimeInterval(key))
+                n++;
+        return n;
+    }
 }

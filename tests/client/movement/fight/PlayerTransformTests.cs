@@ -23,6 +23,8 @@ public class PlayerTransformTests
         Isolated.Run(static () =>
         {
             var (host, _, player) = FightWorld.Start();
+            // The model changes at once only where the player is free and path finding is up.
+            Longroad.Tests.Client.Combat.Actions.Commands.ActionWorld.OpenGround();
             Longroad.Resources.ResourceModule.Initialize(null, null);
             Listen(Ev.EVENT_SHOW_SPECIAL_SKILL_PANEL);
             PlayerControlUtils.ChangePlayerModel("", false);

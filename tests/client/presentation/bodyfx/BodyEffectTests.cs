@@ -203,5 +203,35 @@ public class BodyEffectTests
             Assert.Equal(DamageHilight.RestRimArea, hilight.m_Mat.GetFloat(BodyEffect.RimAreaProperty));
             host.Step(2, 0.1);
             Assert.Equal(DamageHilight.RestRimArea, hilight.m_Mat.GetFloat(BodyEffect.RimAreaProperty));
+
+            // Ended, it leaves a later material (a corpse's dissolve) alone; a reset flashes again.
+            var dissolve = new Material(Character());
+            parts[0].SharedMaterial = dissolve;
+            host.Step(2, 0.1);
+            Assert.Same(dissolve, parts[0].SharedMaterial);
+            hilight.Reset();
+            host.Step(2, 0.1);
+            Assert.Same(hilight.m_Mat, parts[0].SharedMaterial);
+            Assert.True(hilight.m_Mat.GetFloat(BodyEffect.RimAreaProperty) < DamageHilight.RestRimArea);
+        });
+
+    [Fact]
+    public void A_damage_highlight_with_short_arrays_says_so_once_and_leaves_the_model_alone() =>
+        Isolated.Run(static () =>
+        {
+            var host = TestHost.StartNew();
+            host.Step();
+            var errors = LogCapture.Errors();
+            var (model, parts) = Model(1);
+            var before = parts[0].SharedMaterial;
+            var hilight = model.AddComponent<DamageHilight>();
+            hilight.m_fSustainDuration = [0.35f];
+            hilight.m_HilightColor = [];
+            host.Step(5, 0.1);
+            hilight.Reset();
+            host.Step(2, 0.1);
+            Assert.Single(errors);
+            Assert.Contains(model.Name, errors[0]);
+            Assert.Same(before, parts[0].SharedMaterial);
         });
 }

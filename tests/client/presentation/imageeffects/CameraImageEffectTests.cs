@@ -83,15 +83,25 @@ public class CameraImageEffectTests
         });
 
     [Fact]
-    public void A_bloom_without_its_shader_lets_the_picture_through() =>
+    public void A_bloom_without_its_shader_lets_the_picture_through_until_copied_settings_bring_one() =>
         Isolated.Run(static () =>
         {
             using var rig = RenderRig.Start();
             var camera = Picture(new RectInt(24, 24, 16, 16));
-            camera.SceneObject.AddComponent<FastBloomEffect>();
+            var bloom = camera.SceneObject.AddComponent<FastBloomEffect>();
             var pixels = rig.Frame(camera);
             Assert.Equal(255, At(pixels, 32, 32));
             Assert.Equal(0, At(pixels, 60, 4));
+
+            // A scene's settings bring the shader after the start: the camera's bloom now glows.
+            var scene = new SceneObject("scene camera").AddComponent<FastBloomEffect>();
+            scene.bloomShader = Shader.Find("FastBloom");
+            scene.bloomFactor = 1;
+            scene.originalFactor = 1;
+            bloom.CopyFrom(scene);
+            Assert.Same(scene.bloomShader, bloom._Material?.Shader);
+            pixels = rig.Frame(camera);
+            Assert.True(At(pixels, 44, 32) > 15, "the box glows beyond its edge");
         });
 
     [Fact]
@@ -119,6 +129,14 @@ public class CameraImageEffectTests
             rig.Frame(camera);
             Assert.Same(frozen, blur.tempSource);
             Assert.InRange(blur.lastSampleDist, 0.0001f, blur.SampleDistMax);
+
+            // Hidden, the blur gives its picture back to the pool and the window lets go of it.
+            blur.Hide();
+            Assert.Null(picture.Texture);
+            Assert.False(picture.Enabled);
+            blur.Show(5);
+            rig.Frame(camera);
+            Assert.Same(blur.accumTexture, picture.Texture);
 
             // The window is gone: the blur stops and gives its textures back.
             EngineObject.DestroyNow(window);
