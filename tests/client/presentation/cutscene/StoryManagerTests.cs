@@ -129,6 +129,22 @@ public class StoryManagerTests
             Assert.Equal([5, 6, 7, 70], StoryManager.s_StoryTriggerInfos.Keys);
         });
 
+    [Fact]
+    public void The_enter_game_answer_takes_the_seen_set_from_the_players_property() =>
+        Isolated.Run(static () =>
+        {
+            TestHost.StartNew();
+            Scripts();
+            var lib = Longroad.Data.PlayerInfoMgr.Instance.GetEntityPropId("player_animation_lib");
+            Assert.Equal(LibProperty, lib);
+            Longroad.Data.PlayerInfoMgr.Instance.setEntityPAttr(lib, 1L << 40 | 5);
+            var main = new SceneObject("game").AddComponent<GameMain>();
+            main.HandleMessage_MC_Login(new Longroad.Net.MsgPacket(16) { msgID = MsgEnterGameResponse.Id });
+            Assert.Equal(1L << 40 | 5, StoryManager.s_iSaveStatus);
+            Assert.True(StoryManager.check(41));
+            Assert.False(StoryManager.check(2));
+        });
+
     static (StoryManager, List<(int, int)>) Start(params string[] rows)
     {
         Scripts(rows);
