@@ -85,6 +85,7 @@ public sealed partial class FbxCameraAnimation
             m_CameraRotation = camera.Transform.Rotation;
         }
         m_CameraPosition = default;
+        m_bCameraBackedUp = true;
         if (PlayerDeriveFacade.GetGhostGameObject() is { } player && player.IsAlive())
         {
             m_PlayerParent = player.Transform.Parent;
@@ -93,6 +94,9 @@ public sealed partial class FbxCameraAnimation
             m_Playerlayer = player.Layer;
         }
     }
+
+    /// <summary>A play recorded the camera's place, which the stop gives back.</summary>
+    bool m_bCameraBackedUp;
 
     IEnumerator WaitForTarget()
     {

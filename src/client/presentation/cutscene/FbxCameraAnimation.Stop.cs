@@ -16,7 +16,10 @@ public sealed partial class FbxCameraAnimation
         if (m_targetWait is { IsDone: false } wait)
             wait.Stop();
         m_targetWait = null;
-        RestoreCamera();
+        // A stop with nothing played has no camera to give back: the rig stays as it is.
+        if (m_bCameraBackedUp)
+            RestoreCamera();
+        m_bCameraBackedUp = false;
         if (Global.Instance.MainCamera is { } main)
             main.CullingMask |= Layers.Mask(StoryHiddenLayers);
         EventConnLua.Instance.SendEvent(

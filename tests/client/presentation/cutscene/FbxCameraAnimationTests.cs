@@ -21,6 +21,10 @@ public class FbxCameraAnimationTests
         Isolated.Run(static () =>
         {
             var (host, cutscene, raised) = Start();
+            // A stop before anything played leaves the camera on its rig.
+            cutscene.StopAnim();
+            Assert.Equal(Global.CameraRootName, Global.Instance.Camera_Game!.Transform.Parent!.Name);
+            raised.Clear();
             cutscene.Play("Cutscene/Boss", true, null, "Camera", "");
             host.Step(5);
             Assert.False(cutscene.IsAnimating());
