@@ -3,6 +3,7 @@ using Longroad.Core;
 using Longroad.Engine;
 using Longroad.Engine.Animation;
 using Longroad.Engine.Scene;
+using Longroad.Entities;
 
 namespace Longroad.Presentation;
 
@@ -34,12 +35,12 @@ public sealed partial class FbxCameraAnimation
         PlayPlayerAnim(animator, m_playerAnimName);
     }
 
+    // The local player's current looks, built on the node's display.
     static SceneObject? BuildPlayerModel(SceneObject node)
     {
-        // PENDING(CharacterExhibition): node's CharacterExhibition (added when absent) builds the local player's looks
-        // with SetPlayerModel(PlayerContainerPath, no player info, false) and answers the container; none until then.
-        _ = node;
-        return null;
+        var display = node.GetComponent<CharacterExhibition>() ?? node.AddComponent<CharacterExhibition>();
+        display.SetPlayerModel(PlayerContainerPath, null, false);
+        return display.PlayerContainer;
     }
 
     static void PlayPlayerAnim(Animator animator, string anim)

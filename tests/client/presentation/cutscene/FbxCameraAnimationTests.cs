@@ -3,6 +3,7 @@ using Longroad.Core;
 using Longroad.Engine;
 using Longroad.Engine.Audio;
 using Longroad.Engine.Scene;
+using Longroad.Entities;
 using Longroad.Presentation;
 using Longroad.Tests.Client.Presentation.Effects;
 using Longroad.Tests.Client.Resources;
@@ -50,9 +51,18 @@ public class FbxCameraAnimationTests
             root.Transform.LocalScale = new Vector3(2, 2, 4);
             SoundManager.Instance.CanPlayBGM = false;
 
-            cutscene.Play(Common, false, root, "Camera", "");
+            cutscene.Play(Common, false, root, "Camera", "wave");
             host.StepUntil(() => cutscene.m_FbxCameraAnimation is not null, what: "the animation placed");
             var anim = cutscene.m_FbxCameraAnimation!;
+            // The player's model stands on the animation's "Player" node, drawn by the game camera.
+            var model = anim
+                .Transform.Find("Player")!
+                .SceneObject.GetComponent<CharacterExhibition>()!
+                .PlayerContainer!;
+            Assert.Equal(
+                (Vector3.Zero, Vector3.One, 0),
+                (model.Transform.LocalPosition, model.Transform.LocalScale, model.Layer)
+            );
             Assert.Equal(new Vector3(0.5f, 0.5f, 0.25f), anim.Transform.LocalScale);
             Assert.Equal(root.Transform, anim.Transform.Parent);
             Assert.Equal("CameraNode1", camera.Transform.Parent!.Name);
@@ -96,13 +106,21 @@ public class FbxCameraAnimationTests
         var host = TestHost.StartNew();
         ResourcePackage.Pack(
             host,
-            """{ "bundles": [ { "name": "cutscene", "include": ["cutscene"], "resources": "Prefabs/Cutscene" } ] }""",
+            """
+            { "bundles": [
+              { "name": "cutscene", "include": ["cutscene"], "resources": "Prefabs/Cutscene" },
+              { "name": "model", "include": ["model"], "resources": "Prefabs/Model" } ] }
+            """,
             (
                 "cutscene/StoryCommon.template.json",
                 """
                 { "name": "StoryCommon", "components": [{ "type": "AudioSource", "fields": {} }],
-                  "children": [{ "name": "Rig", "children": [{ "name": "CameraNode1" }] }] }
+                  "children": [{ "name": "Rig", "children": [{ "name": "CameraNode1" }] }, { "name": "Player" }] }
                 """
+            ),
+            (
+                "model/PlayerContainer.template.json",
+                """{ "name": "PlayerContainer", "children": [{ "name": "body" }] }"""
             )
         );
         Deployment.Current = new Deployment();
