@@ -4,6 +4,7 @@ require("LuaLogic/Net/NetMessages")
 local FightBeings = require("LuaLogic/Fight/FightBeings")
 local FightNumbers = require("LuaLogic/Fight/FightNumbers")
 require("LuaLogic/Fight/FightSkills")
+require("LuaLogic/Fight/FightRules")
 
 local Fight = { started = false }
 
