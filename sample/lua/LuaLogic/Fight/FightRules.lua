@@ -22,4 +22,18 @@ for _, name in ipairs(questions) do
     end
 end
 
+-- The player's automatic target: the sample chooses none of its own, so the monster the player
+-- chose stays its target while it can be one, whatever else walks nearer.
+FindTargetExt = FindTargetExt or {}
+
+function FindTargetExt.AutoNearestGhost()
+    local ghosts = Client.GhostMgr.Instance
+    local player = ghosts and ghosts.PlayerDerive
+    local target = player and player.m_Target
+    if target ~= nil and target:CheckCanBeTarget() then
+        return target
+    end
+    return nil
+end
+
 return FightRules

@@ -1,0 +1,83 @@
+using Longroad.Engine;
+using Longroad.Entities;
+using Longroad.Presentation;
+using Longroad.Tests.Harness;
+using static Longroad.Tests.Playthroughs.FightKit;
+using static Longroad.Tests.Playthroughs.GalleryKit;
+using static Longroad.Tests.Playthroughs.WorldKit;
+
+namespace Longroad.Tests.Playthroughs;
+
+/// <summary>
+/// The fight in the meadow, played: a click on a monster, the walk into reach, the plain attack
+/// and the skills, the numbers, the death, the dissolve and the drop, with the client and the
+/// stand-in server agreeing on every health at the end.
+/// </summary>
+public class WorldFightTests
+{
+    // The skill bar's slots: the plain attack, the skill on a position, on a target, the buff, the chain.
+    const int Slash = 1,
+        FireBolt = 3,
+        WarCry = 4,
+        ChainLightning = 5;
+
+    [Fact]
+    public void A_clicked_goblin_is_fought_with_skills_to_its_death_dissolves_and_drops_its_ear() =>
+        Isolated.Run(static () =>
+        {
+            var (host, servers, errors) = EnterWorld("Gwen");
+            // The village's elder stands where the scripts put it; the imp is the player's own.
+            StepUntil(
+                host,
+                () => Ghosts(GhostType.GHOST_TYPE_NPC).Count > 0 && Ghosts(GhostType.GHOST_TYPE_PET).Count > 0,
+                "the elder and the imp",
+                errors
+            );
+            var imp = Ghosts(GhostType.GHOST_TYPE_PET)[0];
+            Assert.Equal(Imp, imp.GetStaticID());
+            Assert.Contains(imp, GhostMgr.Instance!.PlayerDerive!.m_Heros);
+            ToMeadow(host, servers, "Gwen", errors);
+
+            var numbers = new Numbers();
+            StepUntil(host, () => NearestMonster(Goblin) is not null, "a goblin", errors);
+            var goblin = NearestMonster(Goblin)!;
+            var eid = goblin.EID;
+            var steps = 0;
+            var shownHp = BasicInfoFacade.GetRealHp(goblin);
+            var dissolved = false;
+            bool Watch()
+            {
+                numbers.Look();
+                var hp = BasicInfoFacade.GetRealHp(goblin);
+                if (hp < shownHp)
+                    steps++;
+                shownHp = hp;
+                dissolved |= goblin.IsAlive() && goblin.SceneObject.GetComponentInChildren<CorpseDissolve>(true) is not null;
+                return true;
+            }
+            host.Click(OnScreen(goblin.Transform.Position));
+            StepUntil(host, () => Watch() && ServerHp(servers, eid) < 400 && numbers[eid] > 0, "the first blow", errors);
+
+            // The buff on the player, then a skill on the target: each is paid for at the server.
+            var (_, mana) = ServerVitals(servers, "Gwen");
+            foreach (var slot in new[] { WarCry, FireBolt })
+            {
+                PressSkill(host, slot);
+                var before = mana;
+                StepUntil(host, () => Watch() && ServerVitals(servers, "Gwen").Mp < before, $"skill {slot} paid for", errors);
+                mana = ServerVitals(servers, "Gwen").Mp;
+            }
+            StepUntil(host, () => Watch() && ServerHp(servers, eid) is null or 0, "the goblin's death", errors);
+            StepUntil(host, () => Watch() && goblin.CheckGhostState((int)GhostStateType.Die), "the goblin falls", errors);
+            StepUntil(host, () => Watch() && Ghosts(GhostType.GHOST_TYPE_MAP_ITEM).Count > 0, "its ear on the ground", errors);
+            StepUntil(host, () => Watch() && GhostMgr.Instance!.GetGhost(eid) is null, "its body gone", errors);
+
+            Assert.True(dissolved, "the body dissolved");
+            // Every damage step showed one number over the goblin, and no number came without one.
+            Assert.True(steps > 1, $"{steps} damage steps");
+            Assert.Equal(steps, numbers[eid]);
+            Assert.Equal(ServerVitals(servers, "Gwen").Hp, BasicInfoFacade.GetRealHp(Player()));
+            Assert.Empty(errors);
+            Assert.Empty(servers.Violations);
+        });
+}
