@@ -84,8 +84,7 @@ static class FightKit
         host.Click(OnScreen(ghost.Transform.Position + Vector3.UnitY));
 
     /// <summary>Presses the skill bar's button of a slot (1 to 5).</summary>
-    public static void PressSkill(TestHost host, int slot) =>
-        Click(host, "SkillBar/Skill" + slot, MainPanel);
+    public static void PressSkill(TestHost host, int slot) => Click(host, "SkillBar/Skill" + slot, MainPanel);
 
     /// <summary>
     /// Counts the numbers that come to show over entities: one each time a number joins the shown

@@ -21,6 +21,9 @@ public class WorldFightTests
         WarCry = 4,
         ChainLightning = 5;
 
+    // Frames of a second and a half at the host's step: the longest a hit waits for its clip's event.
+    const int NumberFrames = 90;
+
     [Fact]
     public void A_clicked_goblin_is_fought_with_skills_to_its_death_dissolves_and_drops_its_ear() =>
         Isolated.Run(static () =>
@@ -29,7 +32,8 @@ public class WorldFightTests
             // The village's elder stands where the scripts put it; the imp is the player's own.
             StepUntil(
                 host,
-                () => Ghosts(GhostType.GHOST_TYPE_NPC).Count > 0 && Ghosts(GhostType.GHOST_TYPE_PET).Count > 0,
+                () =>
+                    Ghosts(GhostType.GHOST_TYPE_NPC).Count > 0 && Ghosts(GhostType.GHOST_TYPE_PET).Count > 0,
                 "the elder and the imp",
                 errors
             );
@@ -52,11 +56,24 @@ public class WorldFightTests
                 if (hp < shownHp)
                     steps++;
                 shownHp = hp;
-                dissolved |= goblin.IsAlive() && goblin.SceneObject.GetComponentInChildren<CorpseDissolve>(true) is not null;
+                dissolved |=
+                    goblin.IsAlive()
+                    && goblin.SceneObject.GetComponentInChildren<CorpseDissolve>(true) is not null;
                 return true;
             }
             host.Click(OnScreen(goblin.Transform.Position));
-            StepUntil(host, () => Watch() && ServerHp(servers, eid) < 400 && numbers[eid] > 0, "the first blow", errors);
+            StepUntil(host, () => Watch() && ServerHp(servers, eid) < 400, "the first blow", errors);
+            // The blow's number shows within a second of game time, whether or not its clip's event comes.
+            for (var i = 0; i < NumberFrames && numbers[eid] == 0; i++)
+            {
+                Watch();
+                host.Step();
+            }
+            var c = Longroad.Ui.HPFlyNumMgr.Instance?.m_hpCommon;
+            Assert.True(
+                numbers[eid] > 0,
+                $"no number over the struck goblin: the number template {(c?.m_labelProto is null ? "is missing" : "loaded")}, {c?.m_ItemList.Count} shown"
+            );
 
             // The buff on the player, then a skill on the target: each is paid for at the server.
             var (_, mana) = ServerVitals(servers, "Gwen");
@@ -64,13 +81,38 @@ public class WorldFightTests
             {
                 PressSkill(host, slot);
                 var before = mana;
-                StepUntil(host, () => Watch() && ServerVitals(servers, "Gwen").Mp < before, $"skill {slot} paid for", errors);
+                StepUntil(
+                    host,
+                    () => Watch() && ServerVitals(servers, "Gwen").Mp < before,
+                    $"skill {slot} paid for",
+                    errors
+                );
                 mana = ServerVitals(servers, "Gwen").Mp;
             }
-            StepUntil(host, () => Watch() && ServerHp(servers, eid) is null or 0, "the goblin's death", errors);
-            StepUntil(host, () => Watch() && goblin.CheckGhostState((int)GhostStateType.Die), "the goblin falls", errors);
-            StepUntil(host, () => Watch() && Ghosts(GhostType.GHOST_TYPE_MAP_ITEM).Count > 0, "its ear on the ground", errors);
-            StepUntil(host, () => Watch() && GhostMgr.Instance!.GetGhost(eid) is null, "its body gone", errors);
+            StepUntil(
+                host,
+                () => Watch() && ServerHp(servers, eid) is null or 0,
+                "the goblin's death",
+                errors
+            );
+            StepUntil(
+                host,
+                () => Watch() && goblin.CheckGhostState((int)GhostStateType.Die),
+                "the goblin falls",
+                errors
+            );
+            StepUntil(
+                host,
+                () => Watch() && Ghosts(GhostType.GHOST_TYPE_MAP_ITEM).Count > 0,
+                "its ear on the ground",
+                errors
+            );
+            StepUntil(
+                host,
+                () => Watch() && GhostMgr.Instance!.GetGhost(eid) is null,
+                "its body gone",
+                errors
+            );
 
             Assert.True(dissolved, "the body dissolved");
             // Every damage step showed one number over the goblin, and no number came without one.

@@ -131,6 +131,7 @@ public static class SampleWorld
             Maps = maps,
             StartMap = Village,
             Ids = ids,
+            Pets = true,
         };
     }
 

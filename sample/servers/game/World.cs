@@ -161,7 +161,7 @@ public sealed partial class World
         avatar.Map = map;
         avatar.MapId = map.Id;
         avatar.Position = at;
-        if (avatar.Wander is null)
+        if (avatar.Wander is null && Setup.Pets)
         {
             if (avatar.PetEid == 0)
                 avatar.PetEid = _nextEid++;
