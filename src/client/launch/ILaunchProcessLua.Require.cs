@@ -1,8 +1,6 @@
 using Longroad.Core;
-using Longroad.Engine.Assets;
 using Longroad.Resources;
 using Longroad.Scripting;
-using EngineBundle = Longroad.Engine.Assets.Bundle;
 
 namespace Longroad.Launch;
 
@@ -83,40 +81,10 @@ public partial class ILaunchProcessLua
     /// <summary>Replaces a script bundle's bytes by its script's text; false (the step failed) when it cannot.</summary>
     bool Unpack(PreLuaInfo info)
     {
-        try
-        {
-            var bundle = EngineBundle.LoadFromBytes(
-                FileDecrypt.DecryptForABBytes(info.bytes)!,
-                info.bundlePath
-            );
-            try
-            {
-                if (bundle.LoadAsset<TextAsset>(info.fileName) is not { } text)
-                {
-                    Fail(
-                        "load ab "
-                            + info.fileName
-                            + " failed: the bundle of "
-                            + info.path
-                            + " holds no "
-                            + info.fileName
-                    );
-                    return false;
-                }
-                info.bytes = text.Bytes;
-                info.isBunlde = false;
-            }
-            finally
-            {
-                bundle.Unload(true);
-            }
+        if (LuaRequireManager.Unpack(info) is not { } failure)
             return true;
-        }
-        catch (Exception e)
-        {
-            Fail("load ab " + info.fileName + " failed: " + info.path + " " + e.Message);
-            return false;
-        }
+        Fail(failure);
+        return false;
     }
 
     bool Require(string path)

@@ -121,9 +121,10 @@ public sealed partial class NetManager
         lock (_genLock)
             connection.Generation = ++_generation;
         var succeeded = true;
+        var announced = false;
         try
         {
-            DoConnectedCallback(connection);
+            DoConnectedCallback(connection, ref announced);
         }
         catch (Exception e)
         {
@@ -133,8 +134,8 @@ public sealed partial class NetManager
         var connected = connection.Socket.Connected;
         if (succeeded)
         {
-            Debuger.PrintLog("ConnectedCallback result:" + connected);
-            EventMgr.Instance.SendEvent(ConnectResult(connected));
+            if (!announced)
+                AnnounceConnected(connected);
         }
         else
         {
@@ -145,7 +146,13 @@ public sealed partial class NetManager
             Debuger.PrintLog("连接失败了，在连一下！");
     }
 
-    void DoConnectedCallback(NetConnection connection)
+    void AnnounceConnected(bool connected)
+    {
+        Debuger.PrintLog("ConnectedCallback result:" + connected);
+        EventMgr.Instance.SendEvent(ConnectResult(connected));
+    }
+
+    void DoConnectedCallback(NetConnection connection, ref bool announced)
     {
         if (!connection.Socket.Connected)
             return;
@@ -156,6 +163,10 @@ public sealed partial class NetManager
             if (connection.Ended)
                 return;
             bSocketWork = true;
+            // The result is queued before the receiver starts: the scripts hear that the socket is
+            // up before any answer that came over it, however quickly the server speaks.
+            AnnounceConnected(true);
+            announced = true;
             if (connection.Receiver is null)
             {
                 connection.Receiver = new Thread(() => ReceiveLoop(connection))

@@ -24,7 +24,7 @@ public sealed partial class CloneMap
         }
         var type = value.GetType();
         if (type.IsValueType)
-            return value;
+            return ValueCopier.ForStruct(type) is { } holder ? holder.Copy(value, this) : value;
         if (_copies is not null && _copies.TryGetValue(value, out var made))
             return made;
         var copier = ValueCopier.For(type);

@@ -12,6 +12,7 @@ namespace Longroad.Engine.Scene;
 abstract class ValueCopier
 {
     static readonly Dictionary<Type, ValueCopier?> s_known = new();
+    static readonly Dictionary<Type, StructCopier?> s_structs = new();
 
     /// <summary>Whether a made copy still needs its items or members filled in.</summary>
     public abstract bool HasContents { get; }
@@ -33,6 +34,33 @@ abstract class ValueCopier
             }
             return copier;
         }
+    }
+
+    /// <summary>
+    /// The copier of a struct that holds references among its stored members (a named node, say), or null for a
+    /// struct of plain values, which a copy takes over as it is.
+    /// </summary>
+    public static StructCopier? ForStruct(Type type)
+    {
+        lock (s_structs)
+        {
+            if (!s_structs.TryGetValue(type, out var copier))
+            {
+                copier = HoldsReferences(type) ? new StructCopier(MemberCopier.MembersOf(type)) : null;
+                s_structs[type] = copier;
+            }
+            return copier;
+        }
+    }
+
+    static bool HoldsReferences(Type type)
+    {
+        if (type.IsPrimitive || type.IsEnum || Nullable.GetUnderlyingType(type) is not null)
+            return false;
+        foreach (var m in MemberCopier.MembersOf(type))
+            if (!m.Type.IsValueType || (m.Type != type && HoldsReferences(m.Type)))
+                return true;
+        return false;
     }
 
     static ValueCopier? Find(Type type)
@@ -103,6 +131,22 @@ abstract class ValueCopier
         {
             foreach (var m in members)
                 m.Set(copy, map.Shell(m.Get(original)));
+        }
+    }
+
+    /// <summary>
+    /// A struct is copied at once, not filled later: whoever asked stores the value as it is returned. Its
+    /// references are mapped on the way, so that a copy's named node is the copy's own.
+    /// </summary>
+    internal sealed class StructCopier(MemberCopier.Member[] members)
+    {
+        public object Copy(object original, CloneMap map)
+        {
+            // A fresh box, so that writing the copy leaves the value it was made from as it was.
+            var copy = System.Runtime.CompilerServices.RuntimeHelpers.GetObjectValue(original)!;
+            foreach (var m in members)
+                m.Set(copy, map.Shell(m.Get(original)));
+            return copy;
         }
     }
 }

@@ -103,6 +103,38 @@ public class LuaStepTests
             step.Dispose();
         });
 
+    [Fact]
+    public void A_module_that_requires_one_listed_after_it_gets_that_module_s_own_text() =>
+        Isolated.Run(static () =>
+        {
+            var host = TestHost.StartNew();
+            Utility.AssetBundleMode = true;
+            Longroad.Core.AppConst.EncryptKey = Resources.ResourcePackage.Key;
+            lock (LuaRequireManager.allLuaInfo)
+                LuaRequireManager.allLuaInfo[LuaRequireManager.EntryModule] = new PreLuaInfo
+                {
+                    path = LuaRequireManager.EntryModule,
+                    bytes = [],
+                    isBunlde = false,
+                };
+            LuaRequireManager.Instance.Init();
+            Publish("LuaLogic/Game/Early", "return 'early sees ' .. require('LuaLogic/Game/Late')");
+            Publish("LuaLogic/Game/Late", "return 'late'");
+            DefineGlobals("'LuaLogic/Game/Early', 'LuaLogic/Game/Late'");
+            TestScripts.Run("function execute_require(n) required[#required + 1] = require(n) end");
+            var step = new Step();
+            step.Initialize();
+            // Both are read ahead, and the later one is still its packed bundle when the earlier one runs.
+            step.Update();
+            Frames.Until(host, step.AllRead, "both scripts read");
+            step.Update();
+            Assert.Null(step.Failure);
+            Assert.Equal(2, Required());
+            Assert.Equal("early sees late", TestScripts.Run("return required[1]")[0]);
+            Assert.Equal("late", TestScripts.Run("return required[2]")[0]);
+            step.Dispose();
+        });
+
     [Theory]
     [InlineData("missing")]
     [InlineData("raises")]

@@ -135,7 +135,13 @@ public class LoaderTests
     static void Preload(string name, byte[]? bytes)
     {
         lock (LuaRequireManager.allLuaInfo)
-            LuaRequireManager.allLuaInfo[name] = new PreLuaInfo { path = name, bytes = bytes };
+            // Read ahead as text, the way a loose script is read.
+            LuaRequireManager.allLuaInfo[name] = new PreLuaInfo
+            {
+                path = name,
+                bytes = bytes,
+                isBunlde = false,
+            };
     }
 
     static string? Require(string name) =>

@@ -171,6 +171,9 @@ public class SampleScriptsTests
                     Flow.OnEntered(0) expect('entered:', 'entered')
                     if said[#said - 1] ~= 'trace:login: entered the game with role 4000000002' then problems[#problems + 1] = 'no trace' end
                     if require('LuaLogic/Login/LoginClient').PortOf(-25536) ~= 40000 then problems[#problems + 1] = 'port' end
+                    -- The server's answer can overtake the connection's own result.
+                    Flow.state = 'listing' Flow.PickServer(1) Flow.OnRoleCount(2, 4000000001) Flow.OnConnect(true)
+                    if not Flow.Enter(1) then problems[#problems + 1] = 'a late connect result undid the choice' end
                     return table.concat(problems, '; ')
                     """
             )[0];

@@ -241,4 +241,80 @@ public class FlyNumberDisplayTests
                 HPFlyNumCommon.Container(root.Transform.GetChild(0), HPFlyNumCommon.ContainerName)
             );
         });
+
+    sealed class NoAssets : Longroad.Engine.Assets.IAssetResolver
+    {
+        public object? Resolve(string path, Type expected, string file, string place) =>
+            throw new InvalidOperationException($"the number template refers to {path}");
+    }
+
+    [Fact]
+    public void The_sample_number_rises_fades_out_and_is_recycled_for_every_clip_the_scripts_name() =>
+        Isolated.Run(static () =>
+        {
+            var (host, registry) = OverHeadStage.Start();
+            OverHeadStage.Monster(registry, 5, 2);
+            var file = Path.Combine(
+                SamplePackage.RepositoryRoot,
+                "sample/content/ui/root/FlyNumber_Common.template.json"
+            );
+            var template = (Template)
+                Longroad.Engine.Assets.AssetDecoder.Decode(
+                    Longroad.Engine.Assets.AssetKind.Template,
+                    File.ReadAllBytes(file),
+                    "ui/root/FlyNumber_Common.template.json",
+                    "FlyNumber_Common.template.json",
+                    new NoAssets()
+                );
+            var clips = new[] { "BattleFont_Damage", "BattleFont_Hit", "BattleFont_Heal", "BattleFont_Crit" };
+            TestScripts.Run(
+                "local clips = { [0] = '"
+                    + string.Join("', '", clips)
+                    + "' }\n"
+                    + "function GetHPFlyTypeCount(data) return Client.DataPacket():SetInt(4) end\n"
+                    + "function GetHPFlyAnim(data) return Client.DataPacket():SetString(clips[data:GetInt(0)]) end"
+            );
+            var numbers = HPFlyNumMgr.Instance;
+            numbers.Init(GameManager.Instance);
+            var display = numbers.m_hpCommon!;
+            display.m_labelProto = template;
+            for (var type = 0; type < clips.Length; type++)
+                numbers.showHPFlyNum(type, "12", 5, 0);
+            var shown = display.m_ItemList.ToArray();
+            for (var type = 0; type < clips.Length; type++)
+                Assert.True(shown[type].anim!.IsPlayingClip(clips[type]), clips[type]);
+
+            host.Step(30);
+            Assert.All(
+                shown,
+                n =>
+                {
+                    Assert.True(n.font!.Transform.LocalPosition.Y > 0, "the number rises");
+                    Assert.InRange(n.canvas!.Alpha, 0.5f, 1f);
+                }
+            );
+            host.Step(60);
+            Assert.Empty(display.m_ItemList);
+            Assert.Equal(clips.Length, display.m_ItemListRecycle.Count);
+
+            // Reused: shown whole again from where its clip starts.
+            numbers.showHPFlyNum(1, "3", 5, 0);
+            host.Step();
+            Assert.InRange(display.m_ItemList[0].canvas!.Alpha, 0.99f, 1f);
+        });
+
+    [Fact]
+    public void A_script_count_far_too_large_is_cut_so_that_start_up_ends() =>
+        Isolated.Run(static () =>
+        {
+            OverHeadStage.Start();
+            Started(
+                """
+                function GetHPFlyDirectionCount(data) return Client.DataPacket():SetInt(2000000000) end
+                function GetHPFlyTypeCount(data) return Client.DataPacket():SetInt(2000000000) end
+                """
+            );
+            Assert.Equal(HPFlyNumUtils.MaxScriptCount, HPFlyNumUtils.allDir);
+            Assert.Equal(HPFlyNumUtils.MaxScriptCount, HPFlyNumUtils.m_dicAnim.Count);
+        });
 }

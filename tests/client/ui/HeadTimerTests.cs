@@ -102,4 +102,23 @@ public class HeadTimerTests
             Assert.False(fresh.isInit);
             Assert.Empty(fresh.m_ItemList);
         });
+
+    [Fact]
+    public void A_redraw_that_finishes_every_timer_frees_each_object_once() =>
+        Isolated.Run(static () =>
+        {
+            var (host, registry) = OverHeadStage.Start();
+            OverHeadStage.Monster(registry, 5, 2);
+            var timers = Timers();
+            TestScripts.Run(
+                "function onHeadTimerUpdate(data) if data:GetInt(1) <= 0 then Client.HeadTimer.Instance:HideEff() end end"
+            );
+            host.Step(70);
+            for (var i = 0; i < 3; i++)
+                timers.AddHeadTimer(5, i);
+            host.Step();
+            Assert.Empty(timers.m_ItemList);
+            Assert.Equal(3, timers.m_ItemListRecycle.Count);
+            Assert.Equal(3, timers.m_ItemListRecycle.ConvertAll(static t => t.go).Distinct().Count());
+        });
 }

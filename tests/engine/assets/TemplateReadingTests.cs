@@ -139,6 +139,21 @@ public class TemplateReadingTests
                     "$.components[0].fields.Offset",
                     "array of 3 numbers"
                 ),
+                (
+                    """{"components": [{"type": "ClipPlayer", "fields": {"Clips": [{"Curves": []}]}}]}""",
+                    "$.components[0].fields.Clips[0]",
+                    "needs a Name"
+                ),
+                (
+                    """{"components": [{"type": "ClipPlayer", "fields": {"Clips": [{"Name": "fade", "Curves": [{"Component": "Nope", "Member": "Alpha", "Keys": [[0, 1]]}]}]}}]}""",
+                    "$.components[0].fields.Clips[0].Curves[0].Component",
+                    "'Nope' is not a kind of component"
+                ),
+                (
+                    """{"components": [{"type": "ClipPlayer", "fields": {"Clips": [{"Name": "fade", "Curves": [{"Component": "CanvasGroup", "Member": "Alpha", "Keys": [[1, 1], [0, 0]]}]}]}}]}""",
+                    "$.components[0].fields.Clips[0].Curves[0].Keys[1]",
+                    "keys go forward in time"
+                ),
                 ("""{"layer": 40}""", "$.layer", "0..31"),
                 ("""{"name": "x",""", "line 1, byte 13", "not valid JSON"),
             ];

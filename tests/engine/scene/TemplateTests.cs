@@ -84,7 +84,11 @@ public class TemplateTests
         public Call?[] Array = [];
         public Vector3[] Points = [];
         public Opaque? Shared;
+        public List<Mark> Marks = new();
     }
+
+    /// <summary>A named object held by value, as a list of named nodes holds them.</summary>
+    public record struct Mark(string Name, Transform? Node);
 
     [Fact]
     public void Copies_carry_plain_data_by_value_with_references_mapped_and_each_instance_copied_once() =>
@@ -104,6 +108,7 @@ public class TemplateTests
             calls.Array = [outer, null];
             calls.Points = [Vector3.One];
             calls.Shared = new Opaque();
+            calls.Marks.AddRange([new Mark("icon", icon.Transform), new Mark("world", world.Transform)]);
             var template = new Template(root);
 
             var a = template.Instantiate().GetComponent<Calls>()!;
@@ -124,6 +129,11 @@ public class TemplateTests
             Assert.NotSame(calls.Points, a.Points);
             Assert.Equal(calls.Points, a.Points);
             Assert.Same(calls.Shared, a.Shared);
+            Assert.Equal(
+                [new Mark("icon", copiedIcon.Transform), new Mark("world", world.Transform)],
+                a.Marks
+            );
+            Assert.Same(icon.Transform, calls.Marks[0].Node);
             Assert.NotSame(a.First, b.First);
             Assert.Same(icon, first.Target);
 

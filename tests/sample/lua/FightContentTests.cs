@@ -33,6 +33,7 @@ public class FightContentTests
             Assert.NotNull(Template("Prefabs/Model/Common/ItemBody"));
             Assert.NotNull(Template("Prefabs/Model/Chess/Chess_Monster"));
             Assert.NotNull(Template("Prefabs/Model/Npc/Elder"));
+            Assert.NotNull(Template(Longroad.Ui.HPFlyNumCommon.TemplatePath));
             var elder = Ask("onGetNPCData", 3001)!;
             Assert.Equal("Elder Maren|Village Elder", $"{elder.GetString(0)}|{elder.GetString(1)}");
 
@@ -55,6 +56,37 @@ public class FightContentTests
                 Assert.IsType<AudioClip>(
                     sound.GetAudioClip(sound.GetMapsSoundsPath(id, sound.SoundPathType))
                 );
+        });
+
+    [Fact]
+    public void Every_body_model_names_its_hit_and_launch_nodes_and_a_copy_finds_its_own() =>
+        Isolated.Run(static () =>
+        {
+            StartSample();
+            foreach (
+                var path in new[]
+                {
+                    "Prefabs/Model/Hero",
+                    "Prefabs/Model/Monster/Goblin",
+                    "Prefabs/Model/Monster/Bandit",
+                    "Prefabs/Model/Monster/GoblinChief",
+                    "Prefabs/Model/Monster/MonsterBody",
+                    "Prefabs/Model/Chess/Chess_Monster",
+                    "Prefabs/Model/Npc/Elder",
+                    "Prefabs/Model/Pet/Imp",
+                }
+            )
+            {
+                var copy = Template(path)!.Instantiate();
+                foreach (var node in new[] { "hitpos", "flyObjPos" })
+                {
+                    var found = SyntaxParser.FindObjBone(copy.Transform, node, true);
+                    Assert.True(found is not null, $"{path} has no bound node {node}");
+                    Assert.Same(copy.Transform, found.Parent);
+                    Assert.Equal(node, found.SceneObject.Name);
+                }
+                Longroad.Engine.EngineObject.DestroyNow(copy);
+            }
         });
 
     [Fact]

@@ -1,7 +1,6 @@
 -- The require list: the game's modules in the order they load. The launch asks for the names
 -- one at a time (get_num_wait_require), reads the files ahead on worker threads, and hands
 -- each back to execute_require, at most ten a frame; require_all then makes sure of the rest.
--- A module comes after every listed module it requires.
 local modules = {
     "LuaLogic/Launch/LaunchProcessMediator",
     "LuaLogic/Launch/LaunchData",

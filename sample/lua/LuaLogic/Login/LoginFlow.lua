@@ -88,7 +88,12 @@ end
 
 -- The connection's result (event 105006). The client answers the server's encryption
 -- confirmation with the enter-server request itself.
+-- A result for a connection the flow is no longer waiting on changes nothing: the server may
+-- already have let the account in.
 function LoginFlow.OnConnect(ok)
+    if LoginFlow.state ~= "connecting" then
+        return
+    end
     if ok then
         LoginFlow.state = "entering"
         return

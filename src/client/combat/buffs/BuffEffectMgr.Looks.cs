@@ -18,11 +18,8 @@ public sealed partial class BuffEffectMgr
     /// <summary>A transformed body is twice as large, and so are its effects.</summary>
     public const float TransformedScale = 2;
 
-    DelayedTaskMgr.OnExecute? _showBlur;
-    DelayedTaskMgr.OnExecute? _shake;
-    float _blurSeconds;
-    string? _shakeText;
-    float _shakeSpeed;
+    static DelayedTaskMgr.OnExecute? s_showBlur;
+    static DelayedTaskMgr.OnExecute? s_shake;
 
     /// <summary>Places every shown effect buff at its height on the body and sizes it by the body.</summary>
     public void RefreshBuffEffectsPosAndScale()
@@ -36,7 +33,10 @@ public sealed partial class BuffEffectMgr
         {
             if (RecordType(handle) != playEffect || m_Effects[index] is not { } objects)
                 continue;
-            var factor = DataPacketPool.GetFloat(handle, m_bIsTransformed ? (short)3 : (short)1);
+            var factor = DataPacketPool.GetFloat(
+                handle,
+                m_bIsTransformed ? TransformedHeightSlot : HeightSlot
+            );
             effects.SetTransform(
                 objects,
                 new Vector3(0, factor * height, 0),
@@ -68,28 +68,33 @@ public sealed partial class BuffEffectMgr
         var shakeDelay = reply.GetFloat(2);
         var shakeText = reply.GetString(3);
         var shakeSpeed = reply.GetFloat(4);
+        // A delayed blur or shake carries its terms in its task's packet, which the task releases:
+        // a second change before the first has shown keeps both as they were asked.
         if (blurDuration > 0)
         {
-            _blurSeconds = blurDuration;
             if (blurDelay <= 0)
                 SkillImp.ShowRadialBlur(blurDuration);
             else
-                DelayedTaskMgr.Instance.AddTask(
-                    blurDelay,
-                    _showBlur ??= _ => SkillImp.ShowRadialBlur(_blurSeconds)
-                );
+            {
+                var packet = DataPacketPool.newDataPacket();
+                DataPacketPool.SetFloat(packet, blurDuration);
+                s_showBlur ??= static p => SkillImp.ShowRadialBlur(DataPacketPool.GetFloat(p, 0));
+                DelayedTaskMgr.Instance.AddTask(blurDelay, s_showBlur, packet);
+            }
         }
         if (string.IsNullOrEmpty(shakeText))
             return;
-        _shakeText = shakeText;
-        _shakeSpeed = shakeSpeed;
         if (shakeDelay <= 0)
+        {
             PlayerControlUtils.Shake(shakeText, shakeSpeed);
-        else
-            DelayedTaskMgr.Instance.AddTask(
-                shakeDelay,
-                _shake ??= _ => PlayerControlUtils.Shake(_shakeText, _shakeSpeed)
-            );
+            return;
+        }
+        var shake = DataPacketPool.newDataPacket();
+        DataPacketPool.SetString(shake, shakeText);
+        DataPacketPool.SetFloat(shake, shakeSpeed);
+        s_shake ??= static p =>
+            PlayerControlUtils.Shake(DataPacketPool.GetString(p, 0), DataPacketPool.GetFloat(p, 1));
+        DelayedTaskMgr.Instance.AddTask(shakeDelay, s_shake, shake);
     }
 
     /// <summary>The body's size: the target's and the model's vertical scale, else the scripts' model scale, else 1.</summary>

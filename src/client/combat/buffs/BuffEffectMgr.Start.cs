@@ -72,14 +72,14 @@ public sealed partial class BuffEffectMgr
         if (type == Id(PlayEffectType))
             DestroySlot(idx);
         else if (type == Id(PlayClipType))
-            stateChangeToOther?.Invoke(false, DataPacketPool.GetString(handle, 2));
+            stateChangeToOther?.Invoke(false, DataPacketPool.GetString(handle, BackClipSlot));
         else if (type == Id(TransformType) || type == Id(SheepType))
         {
             changePlayerModel?.Invoke("", type == Id(TransformType));
             m_bIsTransformed = false;
         }
         else if (type == Id(StoneType))
-            EffectFacade.Solidify(owner, -DataPacketPool.GetFloat(handle, 1));
+            EffectFacade.Solidify(owner, -DataPacketPool.GetFloat(handle, DurationSlot));
         else if (type == Id(SetColorType))
             SetColorState();
         DataPacketPool.destroyDataPacket(handle);

@@ -108,7 +108,15 @@ public sealed partial class BuffEffectMgr
         return text.ToString();
     }
 
-    static int RecordType(int handle) => DataPacketPool.GetInt(handle, 0);
+    // The record's slots: the type first; then an effect buff's height factor, effect text and
+    // transformed height factor, a clip buff's clips there and back, a stone buff's duration.
+    const short TypeSlot = 0;
+    const short HeightSlot = 1;
+    const short TransformedHeightSlot = 3;
+    const short BackClipSlot = 2;
+    const short DurationSlot = 1;
+
+    static int RecordType(int handle) => DataPacketPool.GetInt(handle, TypeSlot);
 
     static short Id(string name) => FuncIDMgr.Instance.GetFuncID(name);
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Longroad.Core;
 using Longroad.Data;
 using Longroad.Engine;
@@ -25,7 +26,10 @@ public sealed partial class SkillControl
         if (SkillManager.Instance.GetSkillCD(sid) > 0)
             return false;
         GameDataLoad.Data.SetInt(ghost?.EID ?? 0).SetInt(sid).SetBool(isForce);
-        if (GameDataLoad.Instance.GetDataForLua(CheckSkillCanUseFunction) is { } reply && !reply.GetBool(0))
+        if (
+            GameDataLoad.Instance.GetDataForLua(CheckSkillCanUseFunction) is { Count: > 0 } reply
+            && !reply.GetBool(0)
+        )
             return false;
         var comp = ghost?.m_combatSystem;
         if (comp is { force: true })
@@ -56,7 +60,7 @@ public sealed partial class SkillControl
         var imp = GetImpTypeBySid(sid);
         if (imp is null)
         {
-            Debuger.LogError(string.Format(NoImpFormat, sid, type));
+            Debuger.LogError(string.Format(CultureInfo.InvariantCulture, NoImpFormat, sid, type));
             return;
         }
         imp.InUse = true;
@@ -68,7 +72,9 @@ public sealed partial class SkillControl
         {
             owner.ShowDebugLog();
             if (owner.bDebug)
-                owner.AddDebugLog(string.Format(UseTraceFormat, owner.Name, sid));
+                owner.AddDebugLog(
+                    string.Format(CultureInfo.InvariantCulture, UseTraceFormat, owner.Name, sid)
+                );
         }
         imp.InitSkill(owner, sid);
         ExtFacade.Instance.onGhostActionChanged(owner, GhostActionType.Attack);

@@ -27,7 +27,7 @@ public static class SkillFacade
     public static float GetAttackSpeed(Ghost? ghost, int skillid) =>
         AskFloat(ghost, skillid, AttackSpeedFunction);
 
-    /// <summary>The scripts' attack time of the entity for the skill; 1 without a reply, 0 without an entity.</summary>
+    /// <summary>The scripts' attack time of the entity for the skill; 1 without a reply (an empty one counts as none), 0 without an entity.</summary>
     public static float GetAttackTime(Ghost? ghost, int skillid) =>
         AskFloat(ghost, skillid, AttackTimeFunction);
 
@@ -36,7 +36,7 @@ public static class SkillFacade
         if (!ghost.IsAlive())
             return 0;
         GameDataLoad.Data.SetObject(ghost).SetInt(skillid);
-        return GameDataLoad.Instance.GetDataForLua(function) is { } reply ? reply.GetFloat(0) : 1;
+        return GameDataLoad.Instance.GetDataForLua(function) is { Count: > 0 } reply ? reply.GetFloat(0) : 1;
     }
 
     public static void SetTriggerInfo(Ghost? ghost, int skillID)

@@ -26,12 +26,7 @@ public partial class SkillImp
     /// <summary>The mask type of an entity that counts as the player's own.</summary>
     public const int OwnMaskType = (int)GhostType.GHOST_TYPE_THIS;
 
-    Action<SceneObject?, int>? _onEffectLoaded;
-    Action<List<SceneObject>>? _onEffectsLoaded;
-    DelayedTaskMgr.OnExecute? _showBlur;
-    bool _ownEffects;
-    float _effectSpeed;
-    float _blurSeconds;
+    static DelayedTaskMgr.OnExecute? s_showBlur;
 
     public void SkillEffect()
     {
@@ -40,40 +35,45 @@ public partial class SkillImp
         var text = SkillDataSheet.GetStringIntValue(SkillSid, EffectSrcKey, 0);
         if (string.IsNullOrEmpty(text))
             return;
-        _effectSpeed = SkillFacade.GetAttackSpeed(Owner, SkillSid);
-        _ownEffects = Owner.EID == GhostMgr.PlayerEid || Ghost.GetGhostMaskType(Owner) == OwnMaskType;
+        var speed = SkillFacade.GetAttackSpeed(Owner, SkillSid);
+        var own = Owner.EID == GhostMgr.PlayerEid || Ghost.GetGhostMaskType(Owner) == OwnMaskType;
         if (Owner.bDebug)
             Owner.AddDebugLog(PlayEffectTrace + text);
-        _onEffectLoaded ??= OnEffectLoaded;
-        _onEffectsLoaded ??= OnEffectsLoaded;
+        // A delayed effect may load after this worker has gone back to its pool and serves
+        // another caster, so each use's callbacks keep that use's speed, ownership and serial.
+        var use = ++_effectUse;
         EffectMgr.Instance?.PlayEffect(
             text,
             Owner.SceneObject,
             false,
             0,
-            _onEffectLoaded,
+            (effect, _) => OnEffectLoaded(effect, own, speed),
             0,
-            _onEffectsLoaded
+            effects => OnEffectsLoaded(use, effects)
         );
         var shake = SkillDataSheet.GetStringValue(SkillSid, ShakeKey);
         if (!string.IsNullOrEmpty(shake))
-            PlayerControlUtils.Shake(shake, _effectSpeed);
+            PlayerControlUtils.Shake(shake, speed);
     }
 
-    void OnEffectLoaded(SceneObject? effect, int dataPacketIdx)
+    int _effectUse;
+
+    static void OnEffectLoaded(SceneObject? effect, bool own, float speed)
     {
         if (!effect.IsAlive() || EffectMgr.Instance is not { } mgr)
             return;
-        if (_ownEffects && mgr.m_EffectPool.FindThisEff(effect) is { } status)
+        if (own && mgr.m_EffectPool.FindThisEff(effect) is { } status)
         {
             status.isResident = true;
             status.lifeTime = EffectPool.m_RresidentLife;
         }
-        mgr.SetEffectPlayingSpeedRatio(effect, _effectSpeed);
+        mgr.SetEffectPlayingSpeedRatio(effect, speed);
     }
 
-    void OnEffectsLoaded(List<SceneObject> effects)
+    void OnEffectsLoaded(int use, List<SceneObject> effects)
     {
+        if (use != _effectUse)
+            return;
         effectObjects.Clear();
         effectObjects.AddRange(effects);
     }
@@ -149,12 +149,15 @@ public partial class SkillImp
             )
         )
             return;
-        _blurSeconds = duration;
-        _showBlur ??= ShowBlur;
-        DelayedTaskMgr.Instance.AddTask(delay, _showBlur);
+        // The duration rides in the task's packet: the worker may serve another use before it fires.
+        var packet = DataPacketPool.newDataPacket();
+        DataPacketPool.SetFloat(packet, duration);
+        s_showBlur ??= ShowBlur;
+        DelayedTaskMgr.Instance.AddTask(delay, s_showBlur, packet);
     }
 
-    void ShowBlur(int dataPacketIdx) => ShowRadialBlur(_blurSeconds);
+    // The delayed-task manager releases the packet once this step has run.
+    static void ShowBlur(int dataPacketIdx) => ShowRadialBlur(DataPacketPool.GetFloat(dataPacketIdx, 0));
 
     /// <summary>Shows the game camera's radial blur, unless the global object or its blur is gone.</summary>
     public static void ShowRadialBlur(float seconds)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Longroad.Core;
 using Longroad.Data;
@@ -42,7 +43,13 @@ public partial class SkillImp
         var y = (short)(int)server.Y;
         if (owner.bDebug)
             owner.AddDebugLog(
-                string.Format(RequestTraceFormat, owner.Name, SkillSid, target?.Name ?? NoTargetName)
+                string.Format(
+                    CultureInfo.InvariantCulture,
+                    RequestTraceFormat,
+                    owner.Name,
+                    SkillSid,
+                    target?.Name ?? NoTargetName
+                )
             );
         var step = CombatFacade.GetAttackLinkNumber(owner.m_combatSystem);
         var sent = derived

@@ -22,7 +22,19 @@ public sealed partial class SkillManager
 
     public const short TransformButton = 8;
 
-    static short Id(string name) => FuncIDMgr.Instance.GetFuncID("SkillProp.skillPositionType_" + name);
+    // The scripts' slot bounds, looked up by their full names so that no lookup builds a string.
+    public const string SlotRole1 = "SkillProp.skillPositionType_role1";
+    public const string SlotRole10 = "SkillProp.skillPositionType_role10";
+    public const string SlotRole14 = "SkillProp.skillPositionType_role14";
+    public const string SlotFly = "SkillProp.skillPositionType_fly";
+    public const string SlotTransform = "SkillProp.skillPositionType_transform";
+    public const string SlotEnd = "SkillProp.skillPositionType_end";
+    public const string SlotTransformBase1 = "SkillProp.skillPositionType_transform_base1";
+    public const string SlotTransformBase3 = "SkillProp.skillPositionType_transform_base3";
+    public const string SlotTransformRole1 = "SkillProp.skillPositionType_transform_role1";
+    public const string SlotTransformRole3 = "SkillProp.skillPositionType_transform_role3";
+
+    static short Id(string name) => FuncIDMgr.Instance.GetFuncID(name);
 
     static bool Between(short value, short low, short high) => value >= low && value <= high;
 
@@ -39,7 +51,7 @@ public sealed partial class SkillManager
     public bool JudgeSkillCanReplace(int pos, bool isLua)
     {
         var slot = (short)pos;
-        return slot != NoSlot && Between(slot, Id("role1"), Id("role10"));
+        return slot != NoSlot && Between(slot, Id(SlotRole1), Id(SlotRole10));
     }
 
     public bool JudgeSkillPanelCanShow(int sid)
@@ -47,8 +59,8 @@ public sealed partial class SkillManager
         var slot = GetSkillDefaultPosition(sid);
         if (slot == NoSlot)
             return false;
-        return Between(slot, FuncIdDefine.SP_skillPositionType_base1, Id("role14"))
-            || Between(slot, Id("transform_role1"), Id("transform_role3"));
+        return Between(slot, FuncIdDefine.SP_skillPositionType_base1, Id(SlotRole14))
+            || Between(slot, Id(SlotTransformRole1), Id(SlotTransformRole3));
     }
 
     public short ConvertSkillIdToPanelIdx(int sid)
@@ -59,18 +71,18 @@ public sealed partial class SkillManager
         var base3 = FuncIdDefine.SP_skillPositionType_base3;
         if (Between(slot, FuncIdDefine.SP_skillPositionType_base1, base3))
             return 0;
-        if (Between(slot, Id("role1"), Id("role10")))
+        if (Between(slot, Id(SlotRole1), Id(SlotRole10)))
             return (short)(slot - base3);
-        if (slot == Id("fly"))
+        if (slot == Id(SlotFly))
             return FlyButton;
-        if (slot == Id("transform"))
+        if (slot == Id(SlotTransform))
             return TransformButton;
-        if (slot == Id("end"))
+        if (slot == Id(SlotEnd))
             return NoSlot;
-        if (Between(slot, Id("transform_base1"), Id("transform_base3")))
+        if (Between(slot, Id(SlotTransformBase1), Id(SlotTransformBase3)))
             return 0;
-        if (Between(slot, Id("transform_role1"), Id("transform_role3")))
-            return (short)(slot - Id("transform_base3"));
+        if (Between(slot, Id(SlotTransformRole1), Id(SlotTransformRole3)))
+            return (short)(slot - Id(SlotTransformBase3));
         return NoSlot;
     }
 
@@ -78,15 +90,15 @@ public sealed partial class SkillManager
     {
         var button = (short)idx;
         if (button == TransformButton)
-            return Id("transform");
+            return Id(SlotTransform);
         if (button == FlyButton)
-            return Id("fly");
+            return Id(SlotFly);
         if (button is >= 1 and <= 6)
             return (short)(
-                button + (trans ? Id("transform_base3") : FuncIdDefine.SP_skillPositionType_base3)
+                button + (trans ? Id(SlotTransformBase3) : FuncIdDefine.SP_skillPositionType_base3)
             );
         if (button == 0)
-            return trans ? Id("transform_base1") : FuncIdDefine.SP_skillPositionType_base1;
+            return trans ? Id(SlotTransformBase1) : FuncIdDefine.SP_skillPositionType_base1;
         return NoSlot;
     }
 

@@ -111,27 +111,28 @@ public partial class CombatSystem
             InRange(pos, FuncIdDefine.SP_skillPositionType_base1, FuncIdDefine.SP_skillPositionType_base3)
             || InRange(
                 pos,
-                ids.GetFuncID("SkillProp.skillPositionType_transform_base1"),
-                ids.GetFuncID("SkillProp.skillPositionType_transform_base3")
+                ids.GetFuncID(PlayerMoveControl.TransformBase1Key),
+                ids.GetFuncID(PlayerMoveControl.TransformBase3Key)
             );
         if (
             baseSlot
-            && GhostExtension.IsForbiddenBehavior(Ghost, ids.GetFuncID("CombatProp.Forbid_BaseSkill"))
+            && GhostExtension.IsForbiddenBehavior(Ghost, ids.GetFuncID(PlayerMoveControl.ForbidBaseSkillKey))
         )
             return false;
         var roleSlot =
             InRange(
                 pos,
-                ids.GetFuncID("SkillProp.skillPositionType_role1"),
-                (short)(ids.GetFuncID("SkillProp.skillPositionType_end") - 1)
+                ids.GetFuncID(PlayerMoveControl.Role1Key),
+                (short)(ids.GetFuncID(PlayerMoveControl.RoleEndKey) - 1)
             )
             || InRange(
                 pos,
-                ids.GetFuncID("SkillProp.skillPositionType_transform_role1"),
-                (short)(ids.GetFuncID("SkillProp.skillPositionType_transform_end") - 1)
+                ids.GetFuncID(PlayerMoveControl.TransformRole1Key),
+                (short)(ids.GetFuncID(PlayerMoveControl.TransformRoleEndKey) - 1)
             );
         return !(
-            roleSlot && GhostExtension.IsForbiddenBehavior(Ghost, ids.GetFuncID("CombatProp.Forbid_MPSkill"))
+            roleSlot
+            && GhostExtension.IsForbiddenBehavior(Ghost, ids.GetFuncID(PlayerMoveControl.ForbidMPSkillKey))
         );
     }
 

@@ -160,6 +160,7 @@ public partial class GhostMonster
         }
         else if (GhostType == GhostType.GHOST_TYPE_TOMBSTONE)
             TimeMgr.Instance.RmvTimeInterval(ReviveTimeKey(eid));
+        ForgetReviveTime();
         if (GhostType == GhostType.GHOST_TYPE_MG)
             RemoveBossEvents();
         if (

@@ -61,25 +61,45 @@ public partial class GhostMonster
 
     static string ReviveTimeKey(int eid) => eid.ToString(CultureInfo.InvariantCulture) + ReviveTimeSuffix;
 
+    // The count-down runs every frame: its key is made once, and its title only when the second changes.
+    string? _reviveKey;
+    long _shownSecondsLeft = NoSecondsShown;
+    const long NoSecondsShown = long.MinValue;
+
     /// <summary>The tombstone's title counts down to the boss's return, every frame from the next one.</summary>
     public void SetReviveTimeShow(long reviveTime)
     {
         var secondsLeft = reviveTime - PlayerInfoMgr.getWorldTime();
         var key = ReviveTimeKey(EID);
+        _reviveKey = key;
         TimeMgr.Instance.RmvTimeInterval(key);
         this.EX_FrameAction(
             null,
             () => TimeMgr.Instance.AddTimeInterval(key, new TimerStruct(secondsLeft, true, setTombLeftTime)),
             1
         );
-        HeadTitleFacade.SetName(this, ReviveTitle(secondsLeft));
+        ShowReviveTitle(secondsLeft);
     }
 
     public void setTombLeftTime(string? key, float secondsLeft)
     {
-        if (key != ReviveTimeKey(EID))
+        if (key is null || key != _reviveKey)
             return;
-        HeadTitleFacade.SetName(this, ReviveTitle((long)secondsLeft));
+        if ((long)secondsLeft != _shownSecondsLeft)
+            ShowReviveTitle((long)secondsLeft);
+    }
+
+    void ShowReviveTitle(long secondsLeft)
+    {
+        _shownSecondsLeft = secondsLeft;
+        HeadTitleFacade.SetName(this, ReviveTitle(secondsLeft));
+    }
+
+    // A parked object's count-down is over; the next tombstone on it starts its own.
+    void ForgetReviveTime()
+    {
+        _reviveKey = null;
+        _shownSecondsLeft = NoSecondsShown;
     }
 
     string ReviveTitle(long secondsLeft)

@@ -70,7 +70,9 @@ public sealed partial class GhostMgr
         var yaw = dir * DirStepDegrees;
         obj.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180);
         var bridge = obj.AddComponent<ILGhostBaseBridge>();
-        var packetIdx = CreationPacket(eid, staticid, SkillObjectName, world, dir * DirStepDegrees);
+        // The creation packet carries the facing in steps, as the base initialisation reads it: in
+        // degrees it would be taken for a step count and turn the object away from the server's facing.
+        var packetIdx = CreationPacket(eid, staticid, SkillObjectName, world, dir);
         DataPacketPool.SetInt(packetIdx, ownerid);
         InitializeBridge(bridge, ILDefine.ILClassName_GhostSkill, packetIdx, eid);
         GameMapManager.Instance?.AddExHeight(eid, staticid, posx, posy, yaw);
@@ -193,18 +195,32 @@ public sealed partial class GhostMgr
         return packetIdx;
     }
 
-    /// <summary>The hotfix type takes over the bridge and the entity is registered; the packet is freed either way.</summary>
+    /// <summary>The hotfix type takes over the bridge and the entity is registered.</summary>
     void InitializeBridge(ILGhostBaseBridge bridge, string typeName, int packetIdx, int eid)
+    {
+        InitializeDerive(bridge, typeName, packetIdx);
+        AddGhost(eid, bridge);
+    }
+
+    /// <summary>
+    /// The hotfix type takes over the bridge; the packet is freed either way, and a creation
+    /// that fails leaves no object behind in the world.
+    /// </summary>
+    static void InitializeDerive(ILGhostBaseBridge bridge, string typeName, int packetIdx)
     {
         try
         {
             bridge.InitializeDerive(typeName, packetIdx);
         }
+        catch
+        {
+            EngineObject.Destroy(bridge.SceneObject);
+            throw;
+        }
         finally
         {
             DataPacketPool.destroyDataPacket(packetIdx);
         }
-        AddGhost(eid, bridge);
     }
 
     /// <summary>Creates a flying object for a skill; <paramref name="callback"/> hears of the new object with the packet.</summary>
@@ -269,14 +285,7 @@ public sealed partial class GhostMgr
         DataPacketPool.SetFloat(creation, target.X);
         DataPacketPool.SetFloat(creation, target.Y);
         DataPacketPool.SetFloat(creation, target.Z);
-        try
-        {
-            bridge.InitializeDerive(ILDefine.ILClassName_GhostFlyingObj, creation);
-        }
-        finally
-        {
-            DataPacketPool.destroyDataPacket(creation);
-        }
+        InitializeDerive(bridge, ILDefine.ILClassName_GhostFlyingObj, creation);
         GhostFlyingObjFacade.SetFlyingObjOwner(bridge, owner, skillId);
         AddGhost(eid, bridge);
         if (callback is not null)

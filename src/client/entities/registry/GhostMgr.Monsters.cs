@@ -56,7 +56,7 @@ public sealed partial class GhostMgr
     )
     {
         var fromCache = true;
-        var obj = GhostCacheMgr.Instance.GhostPop(staticid);
+        var obj = PopParked<GhostMonster>(staticid);
         if (!obj.IsAlive())
         {
             if (mPlayerContainer is null)
@@ -110,6 +110,25 @@ public sealed partial class GhostMgr
         monster.cantMove = true;
         var pending = new DelayedMonster(this, eid, fromCache, obj, monster, world, path, mid);
         monster.m_AppearTaskIdx = DelayedTaskMgr.Instance.AddTask(delay / MillisecondsPerSecond, pending.Run);
+    }
+
+    /// <summary>
+    /// A parked object of <paramref name="staticid"/> whose entity is exactly a <typeparamref name="T"/>.
+    /// Static ids of monsters and companions are separate tables and may meet: an object of
+    /// another entity class is destroyed rather than given a second entity beside its own.
+    /// </summary>
+    static SceneObject? PopParked<T>(int staticid)
+        where T : GhostMonster
+    {
+        var obj = GhostCacheMgr.Instance.GhostPop(staticid);
+        if (
+            !obj.IsAlive()
+            || obj.GetComponent<GhostMonster>() is not { } parked
+            || parked.GetType() == typeof(T)
+        )
+            return obj;
+        EngineObject.Destroy(obj);
+        return null;
     }
 
     /// <summary>

@@ -146,7 +146,7 @@ public sealed partial class GhostMgr
             return;
         }
         var fromCache = true;
-        var obj = GhostCacheMgr.Instance.GhostPop(staticid);
+        var obj = PopParked<T>(staticid);
         if (!obj.IsAlive())
         {
             if (mPlayerContainer is null)

@@ -23,12 +23,17 @@ public partial class GhostBase
 
     const float MillisecondsToSeconds = 0.001f;
 
+    /// <summary>The slot of a flight's hit packet that holds the caster's id at launch.</summary>
+    const short HitCasterSlot = 1;
+
     /// <summary>Launches the projectile of the pooled packet, which is freed at the end.</summary>
     public void CreateFlyingObj(int packetIdx)
     {
         if (!this.IsAlive())
             return;
-        if (mFlyObjectDelayIndex > 0)
+        // Slot 0 is a task like any other: a launch that kept its handle would later cancel or
+        // hurry whichever task holds that slot next.
+        if (mFlyObjectDelayIndex >= 0)
         {
             Debuger.LogFormat("帧事件触发发射弹道{0}", mFlyObjectDelayIndex);
             mFlyObjectDelayIndex = -1;
@@ -56,6 +61,7 @@ public partial class GhostBase
         }
         var hit = DataPacketPool.newDataPacket();
         DataPacketPool.SetInt(hit, skill);
+        DataPacketPool.SetInt(hit, EID);
         DelayedTaskMgr.Instance.AddTask(flightTime, _hitAfterFlight ??= HitAfterFlight, hit);
         Debuger.LogFormat(
             "发射子弹{0}，延迟{1}触发命中效果",
@@ -66,12 +72,14 @@ public partial class GhostBase
 
     DelayedTaskMgr.OnExecute? _hitAfterFlight;
 
-    // The hit of a projectile that has flown; its packet is done with then.
+    // The hit of a projectile that has flown; its packet is done with then. A caster whose object
+    // has meanwhile been parked or reused by another entity shows nothing.
     void HitAfterFlight(int packetIdx)
     {
         try
         {
-            CreateAttackTgtEffect(packetIdx);
+            if (DataPacketPool.GetInt(packetIdx, HitCasterSlot) == EID)
+                CreateAttackTgtEffect(packetIdx);
         }
         finally
         {

@@ -19,6 +19,7 @@ public static partial class PlayerFightControl
     public const string TgtEffectTrace = "技能{0} CreateAttackTgtEffect 目标命中特效：{1}";
     public const string FlyingObjTrace =
         "CreateFlyingObj, {0}创建弹道子弹: flyingObjName={1}, 坐标={2}, rand={3}";
+    public const string NoFlyingEffect = "CreateFlyingObj: no effect text";
     public const string ManyFlyingEffects = "飞行道具不能为多个特效！这里将只取第一个，后面的特效予以忽略！";
 
     static Action<SceneObject?, int>? s_srcEffectLoaded;
@@ -65,7 +66,8 @@ public static partial class PlayerFightControl
             return;
         var owner = control.mTarget.IsAlive() ? control.mTarget : control.SceneObject;
         var effect = SkillDataSheet.GetStringIntValueByEID(control.EID, skillID, SkillEffectTgtData, 0);
-        control.AddDebugLog(string.Format(CultureInfo.InvariantCulture, TgtEffectTrace, skillID, effect));
+        if (control.bDebug)
+            control.AddDebugLog(string.Format(CultureInfo.InvariantCulture, TgtEffectTrace, skillID, effect));
         if (effect.Length == 0)
             return;
         if (EffectMgr.Instance.IsAlive())
@@ -86,7 +88,22 @@ public static partial class PlayerFightControl
     {
         if (Control is null)
             return -1;
-        var effects = SyntaxParser.ParseEffect(flyingObjName);
+        // The scripts' text may be missing or malformed: that projectile is dropped and the fight goes on.
+        if (flyingObjName is null)
+        {
+            Debuger.LogError(NoFlyingEffect);
+            return -1;
+        }
+        List<SyntaxParser.EffectDetails> effects;
+        try
+        {
+            effects = SyntaxParser.ParseEffect(flyingObjName);
+        }
+        catch (FormatException e)
+        {
+            Debuger.LogError(e.Message + "   " + flyingObjName);
+            return -1;
+        }
         if (effects.Count != 1)
             Debuger.LogError(ManyFlyingEffects);
         if (effects.Count == 0)
@@ -142,16 +159,17 @@ public static partial class PlayerFightControl
         DataPacketPool.SetGo(packet, control.SceneObject);
         DataPacketPool.SetInt(packet, skillID);
         DataPacketPool.SetShort(packet, rand);
-        source.AddDebugLog(
-            string.Format(
-                CultureInfo.InvariantCulture,
-                FlyingObjTrace,
-                source.SceneObject.Name,
-                name,
-                point,
-                rand
-            )
-        );
+        if (source.bDebug)
+            source.AddDebugLog(
+                string.Format(
+                    CultureInfo.InvariantCulture,
+                    FlyingObjTrace,
+                    source.SceneObject.Name,
+                    name,
+                    point,
+                    rand
+                )
+            );
         source.SetRandomValue(rand);
         source.CreateFlyingObj(packet);
     }

@@ -81,7 +81,7 @@ public sealed partial class PlayerMoveControl
         );
         if (isRole)
         {
-            // PENDING(ActionControlMgr): ActionControlMgr.InitManager(), the queue of action commands, automatic play and quests; its last step is HotfixBase.LoginGame.
+            ActionControlMgr.Instance.InitManager();
             m_HerosCenterPos = pos;
         }
         // The camera follows the heroes; the entity itself is one while no other hero is.
@@ -141,7 +141,7 @@ public sealed partial class PlayerMoveControl
         if (mIsRole)
         {
             m_Heros.Remove(this);
-            // PENDING(ActionControlMgr): ActionControlMgr.Dispose(), the queue of action commands goes with the role; its last step is HotfixBase.LogoutGame.
+            ActionControlMgr.Instance.Dispose();
         }
         if (OwnsEvents)
         {

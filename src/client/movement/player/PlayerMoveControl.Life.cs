@@ -49,7 +49,7 @@ public sealed partial class PlayerMoveControl
             if (m_fRidingCountdown <= 0)
             {
                 m_fRidingCountdown = RidingNever;
-                SendOnHorseReq();
+                PlayerControlUtils.SendOnHorseReq();
             }
         }
         if (m_fSkillProtectTime > 0)

@@ -3,6 +3,7 @@ using Longroad.Engine.Scene;
 
 namespace Longroad.Presentation;
 
+// The template that the afterimage copies of skins are cloned from.
 public sealed partial class CanYinControl
 {
     /// <summary>The inactive template of afterimage copies: "CanYing" on the layer "Player", with an empty mesh and a renderer.</summary>

@@ -47,21 +47,25 @@ public sealed partial class CanYinControl : Behaviour
         copy.Transform.Position = position;
         copy.Transform.Rotation = rotation;
         PutOnPlayerLayer(copy);
-        if (copy.GetComponentInChildren<MeshRenderer>(true) is not { } renderer)
-            return;
         fadInOuts ??= new OrderedDictionary<SceneObject, FadInOut>();
         var recorded = fadInOuts.TryGetValue(copy, out var fader);
-        fader ??= CacheObjects.SpawnCache<FadInOut>();
-        if (fader.Init(renderer, life))
+        var renderer = copy.GetComponentInChildren<MeshRenderer>(true);
+        if (renderer is not null)
         {
-            if (!recorded)
-                fadInOuts.Add(copy, fader);
-            return;
+            fader ??= CacheObjects.SpawnCache<FadInOut>();
+            if (fader.Init(renderer, life))
+            {
+                if (!recorded)
+                    fadInOuts.Add(copy, fader);
+                return;
+            }
         }
-        if (!recorded)
-            return;
-        fadInOuts.Remove(copy);
-        CacheObjects.DespawnCache(fader);
+        // A copy that cannot fade would stay where it was left for good, and its pools would grow with every
+        // batch: the copy and its fader go back at once.
+        if (recorded)
+            fadInOuts.Remove(copy);
+        if (fader is not null)
+            CacheObjects.DespawnCache(fader);
         CacheObjects.DestroyClone(copy);
     }
 

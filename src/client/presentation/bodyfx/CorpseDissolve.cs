@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Longroad.Engine;
 using Longroad.Engine.Rendering;
 using Longroad.Engine.Scene;
@@ -25,8 +26,9 @@ public sealed class CorpseDissolve : Behaviour
     static readonly int MainTexId = Shader.PropertyToId(MainTexPropName);
     static readonly int CutoffId = Shader.PropertyToId(CutoffPropName);
 
-    // Every dissolve material ever made; the pool holds those free at the moment.
-    static readonly HashSet<Material> s_Issued = new();
+    // Every dissolve material made and not yet collected; the pool holds those free at the moment. A material is
+    // freed only by a component that replaces it, so the one a destroyed corpse held must not be kept alive here.
+    static readonly ConditionalWeakTable<Material, object?> s_Issued = new();
 
     /// <summary>The free dissolve materials, made on first use.</summary>
     public static List<Material>? m_MaterialCorpseDissolve;
@@ -54,7 +56,7 @@ public sealed class CorpseDissolve : Behaviour
         if (GhostMgr.Instance?.m_MaterialCorpseDissolve is not { } prototype)
             return null;
         var made = new Material(prototype);
-        s_Issued.Add(made);
+        s_Issued.Add(made, null);
         return made;
     }
 
@@ -64,7 +66,9 @@ public sealed class CorpseDissolve : Behaviour
     /// writes would then miss what is drawn.
     /// </summary>
     public static Material? OwnMaterial(Renderer renderer) =>
-        renderer.SharedMaterial is { } shared && s_Issued.Contains(shared) ? shared : renderer.Material;
+        renderer.SharedMaterial is { } shared && s_Issued.TryGetValue(shared, out _)
+            ? shared
+            : renderer.Material;
 
     public static void PushMat(Material? mat)
     {
@@ -87,9 +91,22 @@ public sealed class CorpseDissolve : Behaviour
         }
     }
 
-    /// <summary>The first renderer among the object and its children, looked up once.</summary>
-    public Renderer? m_SkinnedMeshRenderer =>
-        skinnedMeshRenderer ??= SceneObject.GetComponentInChildren<Renderer>(true);
+    /// <summary>
+    /// The body's renderer, looked up once and again only when it has gone (a new model): the first skin among the
+    /// object and its children, else the first renderer of any kind. The skin comes first because the shadow blob
+    /// under the body, a plain mesh, may be the first child.
+    /// </summary>
+    public Renderer? m_SkinnedMeshRenderer
+    {
+        get
+        {
+            if (!skinnedMeshRenderer.IsAlive())
+                skinnedMeshRenderer =
+                    (Renderer?)SceneObject.GetComponentInChildren<SkinnedMeshRenderer>(true)
+                    ?? SceneObject.GetComponentInChildren<Renderer>(true);
+            return skinnedMeshRenderer;
+        }
+    }
 
     /// <summary>Puts a pooled dissolve material on the model, carrying its colours and texture.</summary>
     public void StartDissolve()

@@ -67,6 +67,7 @@ public sealed class Shake : Behaviour
         return result;
     }
 
+    // The delay counts fixed steps, which a frame may hold several of or none.
     // After the delay the timer stays put and the curve runs against the game clock from there,
     // so past the curve's end the offset is its last value.
     protected override void OnFixedStep()
@@ -77,7 +78,7 @@ public sealed class Shake : Behaviour
         if (timer >= startTime)
             Transform.Position = thisPosition + shakePosition;
         else
-            timer += Time.DeltaTime;
+            timer += Time.FixedDeltaTime;
     }
 
     public string? GetName() => name;

@@ -61,10 +61,9 @@ public static class EffectFacade
             ghost.ContinuePlayClip();
     }
 
+    // Runs every frame of a grey interval: the look itself finds the renderers, once.
     public static void refreshSolidification(Ghost? ghost, string? keyName, float time)
     {
-        if (!ghost.IsAlive() || GreyRenderers(ghost).Count == 0)
-            return;
         SolidifyImmediate(
             ghost,
             keyName is null || !keyName.StartsWith(UnsolidifyKey, StringComparison.Ordinal)

@@ -31,6 +31,9 @@ public sealed partial class EffectMgr
         Action<List<SceneObject>>? loadCompAction2 = null
     )
     {
+        // The caller's hold on its packet goes with the last entry; a call that fails before that
+        // entry is handed over releases it here, or the packet would be held for ever.
+        var handedOver = false;
         try
         {
             playEffectInner(
@@ -40,12 +43,15 @@ public sealed partial class EffectMgr
                 castTime,
                 loadCompAction,
                 dataPacketIndex,
-                loadCompAction2
+                loadCompAction2,
+                ref handedOver
             );
         }
         catch (Exception e)
         {
             Debuger.LogError(e.Message);
+            if (!handedOver)
+                DataPacketPool.destroyDataPacket(dataPacketIndex);
         }
     }
 
@@ -56,7 +62,8 @@ public sealed partial class EffectMgr
         float castTime,
         Action<SceneObject?, int>? loadCompAction,
         int dataPacketIndex,
-        Action<List<SceneObject>>? loadCompAction2
+        Action<List<SceneObject>>? loadCompAction2,
+        ref bool handedOver
     )
     {
         var entries = SyntaxParser.ParseEffect(eftName);
@@ -75,6 +82,8 @@ public sealed partial class EffectMgr
             var last = i == entries.Count - 1;
             if (!last)
                 DataPacketPool.retainDataPacket(dataPacketIndex);
+            else
+                handedOver = true;
             var request = new Request(
                 ret,
                 info,
@@ -230,10 +239,21 @@ public sealed partial class EffectMgr
             dataPacketIndex,
             loadCompAction2
         );
-        var name = info?.name;
-        if (info is { isRandName: true } && info.randRange > 0)
-            name = info.name + "~" + Random.Shared.Next(info.randRange);
-        m_EffectPool.CreateEffect(isStepLoad, isUIEffect, name, idx);
+        try
+        {
+            var name = info?.name;
+            if (info is { isRandName: true } && info.randRange > 0)
+                name = info.name + "~" + Random.Shared.Next(info.randRange);
+            m_EffectPool.CreateEffect(isStepLoad, isUIEffect, name, idx);
+        }
+        catch
+        {
+            // A request that failed before it was answered gives its slot and its hold on the
+            // caller's packet back.
+            if (m_ParamPool.m_Params[idx].m_bIsUsed)
+                DropRequest(idx);
+            throw;
+        }
     }
 
     /// <summary>Waits <paramref name="delay"/> seconds of game time, then creates the entry without a list callback.</summary>

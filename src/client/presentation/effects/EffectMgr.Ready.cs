@@ -49,15 +49,19 @@ public sealed partial class EffectMgr
         detail.rotation = detail.rotBackup = rotation;
         detail.scale = detail.scaBackup = scale;
         Place(eff.Transform, info, position, rotation, scale);
-        if (isOther && GhostMgr.Instance is { } registry)
+        if (GhostMgr.Instance is { } registry)
         {
-            // A reused instance is listed once, or the list would grow with every play.
+            // A reused instance is listed once, or the list would grow with every play; one that
+            // was another entity's and is now the player's own leaves the list, or the setting
+            // would hide it.
             registry.RemoveFromOtherEffects(eff);
-            registry.AddToOtherEffects(eff);
+            if (isOther)
+                registry.AddToOtherEffects(eff);
         }
         // The hidden layer of other entities' effects has the last word, or switching them off
-        // would not hide them.
-        if (!isUIEffect && eff.Layer != Layers.NameToLayer(GhostMgr.HiddenEffectLayer))
+        // would not hide them; an effect of the player's own always shows.
+        var hidden = isOther && eff.Layer == Layers.NameToLayer(GhostMgr.HiddenEffectLayer);
+        if (!isUIEffect && !hidden)
             eff.EX_SetLayer(EffectPool.EffectLayer, true, true);
         if (info.isShake)
             shake(info.shakeName);

@@ -12,6 +12,7 @@ public sealed partial class EffectMgr
     public const string HitNode = "hitpos";
 
     const float SamePointSquared = 1e-10f;
+    const float NormalSpeed = 1;
     const float ChainTurnDegrees = 90;
 
     /// <summary>A chain's depth grows at half the rate of its length.</summary>
@@ -43,6 +44,12 @@ public sealed partial class EffectMgr
 
     void Follow(EffectStatus status)
     {
+        // An instance destroyed from outside leaves the pool, or its entry would stay for ever.
+        if (!status.eff.IsAlive())
+        {
+            m_EffectPool.ForgetDestroyed(status);
+            return;
+        }
         if (status.isFree || status.EffectDetail is not { } detail)
             return;
         var owner = detail.Owner;
@@ -111,6 +118,9 @@ public sealed partial class EffectMgr
     /// <summary>Plays the effect's parts at <paramref name="ratio"/>; a faster effect also ends sooner.</summary>
     public void SetEffectPlayingSpeedRatio(SceneObject? eff, float ratio)
     {
+        // A ratio of 0, below 0 or not a number would freeze the effect or give it no end: it plays at its own speed.
+        if (!(ratio > 0) || float.IsInfinity(ratio))
+            ratio = NormalSpeed;
         m_fAttackSpeedRatio = ratio;
         if (!eff.IsAlive())
             return;

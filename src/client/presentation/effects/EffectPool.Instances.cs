@@ -2,6 +2,7 @@ using Longroad.Core;
 using Longroad.Data;
 using Longroad.Engine;
 using Longroad.Engine.Scene;
+using Longroad.Entities;
 using Longroad.Resources;
 
 namespace Longroad.Presentation;
@@ -170,6 +171,10 @@ public sealed partial class EffectPool
         if (key.Length == 0)
             return;
         var expired = m_EffectPool[key][idx];
+        // Another entity's effect leaves the registry's list with its object, or the list would
+        // grow with every expired instance.
+        if (expired.eff is { } gone)
+            GhostMgr.Instance?.RemoveFromOtherEffects(gone);
         if (expired.DesForTime is { } life)
             life.DestroyWithoutCallback();
         else

@@ -1,3 +1,5 @@
+using Longroad.Engine.Scene;
+using Longroad.Entities;
 using Longroad.Resources;
 
 namespace Longroad.Presentation;
@@ -38,6 +40,18 @@ public sealed partial class EffectPool
             return;
         m_EffectStatus.Remove(list[idx]);
         list.RemoveAt(idx);
+    }
+
+    /// <summary>Forgets an entry whose object was destroyed without the pool.</summary>
+    public void ForgetDestroyed(EffectStatus? status)
+    {
+        if (status?.eff is not { } go || !m_EffectPool.TryGetValue(go.Name, out var list))
+            return;
+        var i = list.IndexOf(status);
+        if (i < 0)
+            return;
+        GhostMgr.Instance?.RemoveFromOtherEffects(go);
+        RemoveEffectByIdx(go.Name, i);
     }
 
     /// <summary>Forgets a name with its entries and lets go of its bundle.</summary>

@@ -10,6 +10,9 @@ public sealed partial class AccurateHitMgr
 {
     const string KeySrcPrefix = "src=";
     const string KeySkillPrefix = "skillid=";
+    readonly Stack<List<KeyHitInfo>> freeLists = new();
+
+    const string StepFailed = "表现掉血出错，目标{0}：{1}";
 
     /// <summary>Joins the frame's general group, after the effect follow pass and before the delayed tasks.</summary>
     public void Init() => Updater.Instance.AddAccurateHitMgr();
@@ -39,13 +42,14 @@ public sealed partial class AccurateHitMgr
             return;
         }
         if (!m_KeyHitInfos.TryGetValue(key, out var list))
-            m_KeyHitInfos[key] = list = new List<KeyHitInfo>();
+            m_KeyHitInfos[key] = list = freeLists.Count > 0 ? freeLists.Pop() : new List<KeyHitInfo>();
         list.Add(info);
         if (m_bIsShowLog)
             Debuger.LogFormat("掉血消息缓存起来了。key={0}", key);
-        GhostMgr
-            .Instance?.GetGhostByID(src)
-            ?.AddDebugLog(
+        // The trail lines are built only for an attacker whose trail is on: damage arrives many
+        // times a frame in a fight.
+        if (GhostMgr.Instance?.GetGhostByID(src) is { bDebug: true } traced)
+            traced.AddDebugLog(
                 string.Format(
                     CultureInfo.InvariantCulture,
                     "缓存目标{0}, 伤害血量信息{1}, 延迟时间{2}, key={3}",
@@ -61,7 +65,7 @@ public sealed partial class AccurateHitMgr
     public void LogAttackRequest(int eid, int src, int skillID, short rand, int idx)
     {
         var key = BuildKey(src, skillID, rand, idx);
-        var attacker = GhostMgr.Instance?.GetGhostByID(src);
+        var attacker = GhostMgr.Instance?.GetGhostByID(src) is { bDebug: true } traced ? traced : null;
         if (m_KeyHitInfos.Remove(key, out var list))
         {
             attacker?.AddDebugLog("有掉血消息缓存！立刻表现受击和飘血！key=" + key);
@@ -69,6 +73,7 @@ public sealed partial class AccurateHitMgr
                 Debuger.LogFormat("有掉血消息缓存！立刻表现受击和飘血！key={0}", key);
             foreach (var info in list)
                 ExecuteAfterChainOffset(info, src, skillID);
+            Recycle(list);
             return;
         }
         attacker?.AddDebugLog(
@@ -108,7 +113,15 @@ public sealed partial class AccurateHitMgr
     {
         if (m_bIsShowLog)
             Debuger.Log("表现掉血。");
-        executeDamageActionAndHilightCallback?.Invoke(info.target, info.type, info.damage, src, skillID);
+        // One step that fails to show must not take the other targets of its blow with it.
+        try
+        {
+            executeDamageActionAndHilightCallback?.Invoke(info.target, info.type, info.damage, src, skillID);
+        }
+        catch (Exception e)
+        {
+            Debuger.LogError(string.Format(CultureInfo.InvariantCulture, StepFailed, info.target, e.Message));
+        }
         ShowLightningChainEffect(skillID, info.criminal, info.target);
     }
 
@@ -144,9 +157,24 @@ public sealed partial class AccurateHitMgr
                 );
             }
             list.RemoveAll(static info => info.isExecuted);
-            if (list.Count == 0)
+            // Only the list still under the key goes: a callback may have paired and replaced it.
+            if (
+                list.Count == 0
+                && m_KeyHitInfos.TryGetValue(key, out var mapped)
+                && ReferenceEquals(mapped, list)
+            )
+            {
                 m_KeyHitInfos.Remove(key);
+                Recycle(list);
+            }
         }
+    }
+
+    // Every attack makes new keys: their lists are reused, so that pairing allocates no list once grown.
+    void Recycle(List<KeyHitInfo> list)
+    {
+        list.Clear();
+        freeLists.Push(list);
     }
 
     void AgeAttackRequests(float dt)

@@ -84,8 +84,12 @@ public sealed class FastBloomEffect : ImageEffect
 
     protected override void RenderImage(RenderTexture source, RenderTexture? destination)
     {
+        // Without its shader the bloom lets the picture through rather than leave the screen blank.
         if (_Material is not { } mat)
+        {
+            ImageCopy.Copy(source, destination);
             return;
+        }
         var width = Math.Max(1, source.Width >> downSample);
         var height = Math.Max(1, source.Height >> downSample);
         var a = TemporaryTextures.Take(width, height, 0, source.Format);

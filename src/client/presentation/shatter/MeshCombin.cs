@@ -38,6 +38,7 @@ public sealed class MeshCombin : Behaviour
         var tangents = new List<Vector4>();
         var uv0 = new List<Vector2>();
         var uv1 = new List<Vector2>();
+        var uv2 = new List<Vector2>();
         var triangles = new List<int[]>();
         var materials = new Material?[sources.Count];
         for (var s = 0; s < sources.Count; s++)
@@ -65,13 +66,14 @@ public sealed class MeshCombin : Behaviour
                 tangents.Add(tangent);
                 uv0.Add(i < mesh.Uv0.Length ? mesh.Uv0[i] : Vector2.Zero);
                 // The second set falls back to the first, as lightmapped merges expect.
-                uv1.Add(
+                var second =
                     i < mesh.Uv1.Length ? mesh.Uv1[i]
                     : i < mesh.Uv0.Length ? mesh.Uv0[i]
-                    : Vector2.Zero
-                );
+                    : Vector2.Zero;
+                uv1.Add(second);
+                // The third repeats the second, but a merged root already holds its sources' own third set.
+                uv2.Add(keepDirections && i < mesh.Uv2.Length ? mesh.Uv2[i] : second);
             }
-            // PENDING(Mesh): a third coordinate set, the second set again (or the source's own third once the root has been merged).
             var indices = new List<int>();
             for (var sub = 0; sub < mesh.SubMeshCount; sub++)
                 foreach (var index in mesh.GetTriangles(sub))
@@ -88,6 +90,7 @@ public sealed class MeshCombin : Behaviour
         merged.SetTangents(tangents.ToArray());
         merged.SetUv0(uv0.ToArray());
         merged.SetUv1(uv1.ToArray());
+        merged.SetUv2(uv2.ToArray());
         merged.SubMeshCount = triangles.Count;
         for (var s = 0; s < triangles.Count; s++)
             merged.SetTriangles(triangles[s], s);

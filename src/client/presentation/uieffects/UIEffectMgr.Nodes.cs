@@ -162,8 +162,8 @@ public sealed partial class UIEffectMgr
             else if (go.IsAlive())
                 go.SetActive(false);
             dicHide.Remove(go);
-            if (go.IsAlive())
-                dicMoveEff.Remove(go.Transform);
+            // A node destroyed from outside stops following too, or its entry would stay for ever.
+            dicMoveEff.Remove(go.Transform);
             queue.Enqueue(go);
         }
         catch (Exception e)

@@ -31,13 +31,6 @@ public sealed partial class LuaRequireManager
     /// <summary>The same as <see cref="GetLuaContextByte"/>, under the name the scripts use.</summary>
     public byte[]? GetFileTextByt(string path) => GetLuaContextByte(path);
 
-    /// <summary>The preloaded bytes of a module; null when the name is not there or not read yet.</summary>
-    public static byte[]? GetContent(string path)
-    {
-        lock (allLuaInfo)
-            return allLuaInfo.TryGetValue(path, out var info) ? info.bytes : null;
-    }
-
     /// <summary>The script's text asset in the bundles: "Lua/" + the name, with ".lua.txt" (or ".txt" after ".lua") added.</summary>
     public TextAsset? GetLuaFileContent(string path)
     {

@@ -20,10 +20,17 @@ public static partial class HPFlyNumUtils
 
     public const int DefaultDirectionCount = 8;
 
+    /// <summary>The most sectors, types or glyph pairs a script may count: a larger reply is an error and is cut to this, so that start-up cannot hang.</summary>
+    public const int MaxScriptCount = 256;
+
+    const string CountTooLarge = "{0} answered {1}, more than {2}; only {2} are read";
+
     /// <summary>The clip names: a default one per sector, then one per sector for each type the scripts count.</summary>
     public static void LoadAnim()
     {
-        allDir = Ask(DirectionCountFunction) is { } count ? count.GetInt(0) : DefaultDirectionCount;
+        allDir = Ask(DirectionCountFunction) is { } count
+            ? Bounded(count.GetInt(0), DirectionCountFunction)
+            : DefaultDirectionCount;
         // A negative count from the scripts gives no sectors rather than a failed start.
         var sectors = Math.Max(0, allDir);
         defaultAnim = new string[sectors];
@@ -35,7 +42,7 @@ public static partial class HPFlyNumUtils
         m_dicAnim = new();
         if (Ask(TypeCountFunction) is not { } types)
             return;
-        var typeCount = types.GetInt(0);
+        var typeCount = Bounded(types.GetInt(0), TypeCountFunction);
         for (var t = 0; t < typeCount; t++)
         {
             var names = new string[sectors];
@@ -63,13 +70,13 @@ public static partial class HPFlyNumUtils
         ArgumentNullException.ThrowIfNull(map);
         if (Ask(TypeCountFunction) is not { } types)
             return;
-        var typeCount = types.GetInt(0);
+        var typeCount = Bounded(types.GetInt(0), TypeCountFunction);
         var countFunction = DictionaryCountFunction + suffix;
         var pairFunction = DictionaryFunction + suffix;
         for (var t = 0; t < typeCount; t++)
         {
             GameDataLoad.Data.SetInt(t);
-            var pairs = Ask(countFunction) is { } count ? count.GetInt(0) : 0;
+            var pairs = Ask(countFunction) is { } count ? Bounded(count.GetInt(0), countFunction) : 0;
             Dictionary<char, char>? mapping = null;
             for (var i = 1; i <= pairs; i++)
             {
@@ -90,7 +97,7 @@ public static partial class HPFlyNumUtils
     {
         if (Ask(TypeCountFunction) is not { } types)
             return;
-        var typeCount = types.GetInt(0);
+        var typeCount = Bounded(types.GetInt(0), TypeCountFunction);
         for (var t = 0; t < typeCount; t++)
         {
             GameDataLoad.Data.SetInt(t);
@@ -106,6 +113,14 @@ public static partial class HPFlyNumUtils
                 z2 = reply.GetFloat(5),
             };
         }
+    }
+
+    static int Bounded(int count, string function)
+    {
+        if (count <= MaxScriptCount)
+            return count;
+        Core.Debuger.LogError(string.Format(CountTooLarge, function, count, MaxScriptCount));
+        return MaxScriptCount;
     }
 
     static Core.DataPacket? Ask(string function) => GameDataLoad.Instance.GetDataForLua(function);

@@ -138,14 +138,18 @@ public sealed partial class HeadTimer : Manager<HeadTimer>
     {
         for (var i = m_ItemList.Count - 1; i >= 0; i--)
         {
+            // The scripts' redraw may itself finish or add timers: the list is read again each time.
+            if (i >= m_ItemList.Count)
+                continue;
             var item = m_ItemList[i];
             if (!Running(item))
                 continue;
             item.timeCount--;
             GameDataLoad.Data.SetGo(item.go).SetInt(item.timeCount);
             GameDataLoad.Instance.GetDataForLua(UpdateFunction);
-            if (item.timeCount <= 0)
-                Destroy(item, i);
+            // A timer the redraw finished already is not freed twice, or two timers would share one object.
+            if (item.timeCount <= 0 && m_ItemList.IndexOf(item) is var at and >= 0)
+                Destroy(item, at);
         }
     }
 

@@ -10,6 +10,7 @@ namespace Longroad.Engine.Assets;
 /// member name; a struct of numbers alone (a vector, a rotation, a colour) also takes an array of
 /// its numbers in member order; and a string in a member of any other class type is a reference:
 /// "#/A/B" to an object or component of the same tree, anything else to another asset's path.
+/// A clip may also be written in place (<see cref="ClipReader"/>).
 /// </summary>
 static class ValueReader
 {
@@ -51,6 +52,8 @@ static class ValueReader
             return ReadList(e, type, place, ctx);
         if (type.IsValueType)
             return ReadStruct(e, type, place, ctx);
+        if (type == typeof(Animation.AnimationClip) && e.ValueKind == JsonValueKind.Object)
+            return ClipReader.Read(e, place, ctx);
         return e.ValueKind switch
         {
             JsonValueKind.Null => null,

@@ -13,6 +13,7 @@ public sealed partial class Mesh
         copy.colors.Set(Colors);
         copy.uv0.Set(Uv0);
         copy.uv1.Set(Uv1);
+        copy.uv2.Set(Uv2);
         copy.boneWeights.Set(BoneWeights);
         copy.bindPoses.Set(BindPoses);
         copy.SubMeshCount = SubMeshCount;

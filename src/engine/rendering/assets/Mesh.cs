@@ -19,6 +19,7 @@ public sealed partial class Mesh : Asset
     readonly VertexStream<Color32> colors = new();
     readonly VertexStream<Vector2> uv0 = new();
     readonly VertexStream<Vector2> uv1 = new();
+    readonly VertexStream<Vector2> uv2 = new();
     readonly VertexStream<BoneWeight> boneWeights = new();
     readonly VertexStream<Matrix4x4> bindPoses = new();
     readonly List<VertexStream<int>> subMeshes = [new()];
@@ -49,6 +50,9 @@ public sealed partial class Mesh : Asset
     public ReadOnlySpan<Vector2> Uv0 => uv0.Span;
 
     public ReadOnlySpan<Vector2> Uv1 => uv1.Span;
+
+    /// <summary>The third coordinate set, which merged meshes carry for their sources' lighting.</summary>
+    public ReadOnlySpan<Vector2> Uv2 => uv2.Span;
 
     public ReadOnlySpan<BoneWeight> BoneWeights => boneWeights.Span;
 
@@ -103,6 +107,8 @@ public sealed partial class Mesh : Asset
 
     public void SetUv1(ReadOnlySpan<Vector2> values) => SetStream(uv1, values, "uv1 coordinates");
 
+    public void SetUv2(ReadOnlySpan<Vector2> values) => SetStream(uv2, values, "uv2 coordinates");
+
     public void SetBoneWeights(ReadOnlySpan<BoneWeight> values) =>
         SetStream(boneWeights, values, "bone weights");
 
@@ -140,6 +146,7 @@ public sealed partial class Mesh : Asset
         colors.Clear();
         uv0.Clear();
         uv1.Clear();
+        uv2.Clear();
         boneWeights.Clear();
         bindPoses.Clear();
         subMeshes.RemoveRange(1, subMeshes.Count - 1);

@@ -131,6 +131,7 @@ public sealed partial class SkinnedMeshRenderer
         mesh.SetColors(source.Colors);
         mesh.SetUv0(source.Uv0);
         mesh.SetUv1(source.Uv1);
+        mesh.SetUv2(source.Uv2);
         mesh.SubMeshCount = source.SubMeshCount;
         for (var s = 0; s < source.SubMeshCount; s++)
             mesh.SetTriangles(source.GetTriangles(s), s);

@@ -19,6 +19,7 @@ internal sealed class CutPiece
     readonly List<Color32> colors = [];
     readonly List<Vector2> uv0 = [];
     readonly List<Vector2> uv1 = [];
+    readonly List<Vector2> uv2 = [];
     readonly List<int>[] triangles;
 
     public CutPiece(Mesh source)
@@ -70,6 +71,8 @@ internal sealed class CutPiece
             uv0.Add(uv);
         if (!source.Uv1.IsEmpty)
             uv1.Add(uv);
+        if (!source.Uv2.IsEmpty)
+            uv2.Add(uv);
         return positions.Count - 1;
     }
 
@@ -94,6 +97,7 @@ internal sealed class CutPiece
         mesh.SetColors(CollectionsMarshal.AsSpan(colors));
         mesh.SetUv0(CollectionsMarshal.AsSpan(uv0));
         mesh.SetUv1(CollectionsMarshal.AsSpan(uv1));
+        mesh.SetUv2(CollectionsMarshal.AsSpan(uv2));
         mesh.SubMeshCount = triangles.Length;
         for (var s = 0; s < triangles.Length; s++)
             mesh.SetTriangles(CollectionsMarshal.AsSpan(triangles[s]), s);
@@ -117,6 +121,8 @@ internal sealed class CutPiece
             uv0.Add(Vector2.Lerp(source.Uv0[a], source.Uv0[b], t));
         if (!source.Uv1.IsEmpty)
             uv1.Add(Vector2.Lerp(source.Uv1[a], source.Uv1[b], t));
+        if (!source.Uv2.IsEmpty)
+            uv2.Add(Vector2.Lerp(source.Uv2[a], source.Uv2[b], t));
         return positions.Count - 1;
     }
 

@@ -42,7 +42,7 @@ public sealed partial class GraphicsDevice
             + mesh.Normals.Length * sizeof(Vector3)
             + mesh.Tangents.Length * sizeof(Vector4)
             + mesh.Colors.Length * sizeof(Color32)
-            + (mesh.Uv0.Length + mesh.Uv1.Length) * sizeof(Vector2)
+            + (mesh.Uv0.Length + mesh.Uv1.Length + mesh.Uv2.Length) * sizeof(Vector2)
             + mesh.BoneWeights.Length * (4 + sizeof(Vector4));
 
         State.BindVertexArray(gpu.VertexArray);
@@ -87,6 +87,7 @@ public sealed partial class GraphicsDevice
         );
         offset = Attribute(VertexAttributes.Uv0, mesh.Uv0, 2, VertexAttribPointerType.Float, false, offset);
         offset = Attribute(VertexAttributes.Uv1, mesh.Uv1, 2, VertexAttribPointerType.Float, false, offset);
+        offset = Attribute(VertexAttributes.Uv2, mesh.Uv2, 2, VertexAttribPointerType.Float, false, offset);
         UploadBones(mesh, offset);
 
         UploadIndices(mesh, gpu, usage);
@@ -220,6 +221,7 @@ public sealed partial class GraphicsDevice
         Check(mesh, mesh.Colors.Length, n, "colours");
         Check(mesh, mesh.Uv0.Length, n, "uv0 coordinates");
         Check(mesh, mesh.Uv1.Length, n, "uv1 coordinates");
+        Check(mesh, mesh.Uv2.Length, n, "uv2 coordinates");
         Check(mesh, mesh.BoneWeights.Length, n, "bone weights");
         if (mesh.IndexFormat == IndexFormat.UInt16 && n > Mesh.MaxUInt16Vertices)
             throw new GraphicsException($"Mesh '{mesh.Name}' has {n} vertices, too many for 16-bit indices.");

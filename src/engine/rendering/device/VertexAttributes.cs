@@ -13,7 +13,8 @@ internal static class VertexAttributes
         Uv0 = 4,
         Uv1 = 5,
         BoneIndices = 6,
-        BoneWeights = 7;
+        BoneWeights = 7,
+        Uv2 = 8;
 
     public static readonly (uint Location, string Name)[] Names =
     [
@@ -25,5 +26,6 @@ internal static class VertexAttributes
         (Uv1, "in_Uv1"),
         (BoneIndices, "in_BoneIndices"),
         (BoneWeights, "in_BoneWeights"),
+        (Uv2, "in_Uv2"),
     ];
 }

@@ -108,4 +108,30 @@ public class BuffEffectMgrTests
         });
 
     static void SetBuffs(Fighter hero, BuffEffectMgr mgr) => hero.UseBuffs(mgr);
+
+    [Fact]
+    public void Two_transformations_before_their_blur_shows_keep_each_blurs_own_time() =>
+        Isolated.Run(static () =>
+        {
+            var (host, _, player) = FightWorld.Start();
+            Longroad.Core.DelayedTaskMgr.Instance.Init();
+            var rig = new Longroad.Engine.Scene.SceneObject(Longroad.Core.Global.CameraRootName);
+            var camera = new Longroad.Engine.Scene.SceneObject(Longroad.Core.Global.CameraName);
+            camera.Transform.SetParent(rig.Transform, false);
+            // By stage: blur duration, blur delay, shake delay, shake text, shake speed.
+            TestScripts.DataFunction(
+                "GetSpuerSkillEffectConfig",
+                "local s = data:GetInt(0) return Client.DataPacket():SetFloat(s == 1 and 1 or 0.2)"
+                    + ":SetFloat(s == 1 and 0.1 or 0.5):SetFloat(0):SetString(''):SetFloat(1)"
+            );
+            var mgr = new BuffEffectMgr(player.SceneObject, null, null);
+            mgr.OnTransformChange(1, false);
+            mgr.OnTransformChange(2, false);
+            var blur = Longroad.Core.Global.Instance.MotionBlur!;
+            // The first blur shows from 0.1 s for a whole second, whatever the second change asked.
+            host.Step(20, 0.02);
+            Assert.True(blur.Enabled);
+            host.Step(60, 0.02);
+            Assert.False(blur.Enabled);
+        });
 }

@@ -20,7 +20,11 @@ public class SkillControlTests
         TestHost.StartNew();
         SkillScripts.Define();
         TestScripts.DataFunction("onGetSkillDisAndMonsDis", "return Client.DataPacket():SetFloat(8)");
-        TestScripts.DataFunction("CheckSkillCanUse", "return Client.DataPacket():SetBool(true)");
+        // Answers true, or what the global "allow" says: a bool, or "empty" for a reply with no value.
+        TestScripts.DataFunction(
+            "CheckSkillCanUse",
+            "if allow == 'empty' then return Client.DataPacket() end return Client.DataPacket():SetBool(allow ~= false)"
+        );
         var control = SkillControl.Instance;
         control.Init(GameManager.Instance);
         Steps.Clear();
@@ -53,6 +57,14 @@ public class SkillControlTests
             Assert.Equal(SkillControl.UseSkillType.NoNeed, control.GetTypeById(352));
             Assert.Equal(SkillControl.UseSkillType.NeedTarget, control.GetTypeById(450));
             Assert.Equal(SkillControl.UseSkillType.Null, control.GetTypeById(99));
+
+            // The scripts' check refuses only with a false; an empty reply says nothing.
+            TestScripts.Run("allow = false");
+            Assert.False(control.CheckSkillCanUse(hero, 351, false));
+            TestScripts.Run("allow = 'empty'");
+            Assert.True(control.CheckSkillCanUse(hero, 351, false));
+            TestScripts.DataFunction("OnGetEntityAttackTime", "return Client.DataPacket()");
+            Assert.Equal(1, SkillFacade.GetAttackTime(hero, 351));
         });
 
     [Fact]

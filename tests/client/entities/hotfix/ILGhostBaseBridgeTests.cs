@@ -48,7 +48,8 @@ public class ILGhostBaseBridgeTests
     public void A_hotfix_type_without_its_required_hook_fails_the_creation_and_without_hotfix_code_nothing_is_asked() =>
         Isolated.Run(static () =>
         {
-            var (_, registry) = RegistryWorld.Start(HotfixFixture.VariantBuild);
+            var (host, registry) = RegistryWorld.Start(HotfixFixture.VariantBuild);
+            var before = registry.SceneObject.Transform.ChildCount;
             var error = Assert.Throws<HotfixException>(() =>
                 registry.Send(
                     MsgMapMeetSkillNotify.Id,
@@ -65,6 +66,8 @@ public class ILGhostBaseBridgeTests
             );
             Assert.Equal(ILGhostBaseBridge.NoSetGhostBase, error.Message);
             Assert.Null(registry.GetGhost(70));
+            host.Step();
+            Assert.Equal(before, registry.SceneObject.Transform.ChildCount);
         });
 
     [Fact]
@@ -81,5 +84,33 @@ public class ILGhostBaseBridgeTests
             bridge.DestroyWithTime(0);
             Assert.False(bridge.IsDestroyed);
             Assert.Equal(0, GhostItemFacade.GetItemId(bridge));
+        });
+
+    [Fact]
+    public void A_skill_object_faces_the_servers_direction_in_the_world_and_in_its_hotfix_half() =>
+        Isolated.Run(static () =>
+        {
+            var (_, registry) = RegistryWorld.Start(HotfixFixture.SampleBuild);
+            registry.Send(
+                MsgMapMeetSkillNotify.Id,
+                p =>
+                {
+                    p.PushUShort(70);
+                    p.PushUShort(2);
+                    p.PushShort(10);
+                    p.PushShort(10);
+                    p.PushShort(9);
+                    p.PushUShort(5);
+                }
+            );
+            var skill = Assert.IsType<ILGhostBaseBridge>(registry.GetGhost(70));
+            Assert.Equal(9, skill.mCurDir);
+            var forward = System.Numerics.Vector3.Transform(
+                System.Numerics.Vector3.UnitZ,
+                skill.Transform.Rotation
+            );
+            Assert.Equal(1, forward.X, 3);
+            var half = skill.ILGhostBase!;
+            Assert.Equal(90, half.GetType().GetProperty("FacingDegrees")!.GetValue(half));
         });
 }

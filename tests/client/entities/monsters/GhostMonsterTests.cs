@@ -20,6 +20,17 @@ public class GhostMonsterTests
         end
         """;
 
+    // A world with the hotfix controllers, the delayed tasks and the scripts' monster answers.
+    static (TestHost Host, GhostMgr Registry) StartWithMonsters()
+    {
+        var world = RegistryWorld.Start(HotfixFixture.VariantBuild);
+        DelayedTaskMgr.Instance.Init();
+        // No deployment names a bundle extension here.
+        Longroad.Core.AppConst.ExtName = "";
+        TestScripts.Run(MonsterAnswers);
+        return world;
+    }
+
     static void Meet(GhostMgr registry, int eid, int staticid, string name, short x, short y) =>
         registry.Send(
             MsgMapMeetMonsterNotify.Id,
@@ -40,11 +51,7 @@ public class GhostMonsterTests
     public void A_monster_comes_into_view_with_its_values_and_a_delayed_one_waits_still_and_unseen() =>
         Isolated.Run(static () =>
         {
-            var (host, registry) = RegistryWorld.Start(HotfixFixture.VariantBuild);
-            DelayedTaskMgr.Instance.Init();
-            // No deployment names a bundle extension here.
-            Longroad.Core.AppConst.ExtName = "";
-            TestScripts.Run(MonsterAnswers);
+            var (host, registry) = StartWithMonsters();
             Meet(registry, 30, 7, "Wolf", 10, 10);
             Meet(registry, 31, 8, "Boar", 12, 10);
 
@@ -70,11 +77,7 @@ public class GhostMonsterTests
     public void A_removed_monster_waits_in_the_cache_and_the_next_of_its_kind_reuses_the_object_as_a_new_monster() =>
         Isolated.Run(static () =>
         {
-            var (host, registry) = RegistryWorld.Start(HotfixFixture.VariantBuild);
-            DelayedTaskMgr.Instance.Init();
-            // No deployment names a bundle extension here.
-            Longroad.Core.AppConst.ExtName = "";
-            TestScripts.Run(MonsterAnswers);
+            var (host, registry) = StartWithMonsters();
             Meet(registry, 30, 7, "Wolf", 10, 10);
             var wolf = Assert.IsType<GhostMonster>(registry.GetGhost(30));
             var obj = wolf.SceneObject;
@@ -98,11 +101,7 @@ public class GhostMonsterTests
     public void A_monster_removed_during_its_appear_delay_leaves_no_task_to_move_the_reused_object() =>
         Isolated.Run(static () =>
         {
-            var (host, registry) = RegistryWorld.Start(HotfixFixture.VariantBuild);
-            DelayedTaskMgr.Instance.Init();
-            // No deployment names a bundle extension here.
-            Longroad.Core.AppConst.ExtName = "";
-            TestScripts.Run(MonsterAnswers);
+            var (host, registry) = StartWithMonsters();
             Meet(registry, 31, 8, "Boar", 12, 10);
             var obj = registry.GetGhost(31)!.SceneObject;
             registry.Bye(31);
@@ -173,6 +172,25 @@ public class GhostPetTests
             MeetPet(registry, 80, mine);
             Assert.Same(own, registry.GetGhost(80));
         });
+
+    [Fact]
+    public void A_parked_monster_that_shares_the_pets_static_id_is_not_taken_for_the_pet() =>
+        Isolated.Run(static () =>
+        {
+            var (host, registry) = RegistryWorld.Start(HotfixFixture.VariantBuild);
+            Longroad.Core.AppConst.ExtName = "";
+            var parked = new Longroad.Engine.Scene.SceneObject("parked");
+            parked.AddComponent<GhostMonster>();
+            GhostCacheMgr.Instance.GhostPush(9, parked, 0);
+            host.Step(2);
+            Assert.False(parked.ActiveSelf);
+
+            MeetPet(registry, 80, 1);
+            var pet = Assert.IsType<GhostPet>(registry.GetGhost(80));
+            Assert.NotSame(parked, pet.SceneObject);
+            host.Step();
+            Assert.True(parked.IsDestroyed);
+        });
 }
 
 public class MonsterCreationFailureTests
@@ -189,5 +207,25 @@ public class MonsterCreationFailureTests
             host.Step();
             Assert.Null(registry.GetGhost(30));
             Assert.Equal(before, registry.SceneObject.Transform.ChildCount);
+        });
+}
+
+public class TombstoneTests
+{
+    [Fact]
+    public void A_tombstones_count_down_builds_nothing_in_a_frame_whose_second_it_already_shows() =>
+        Isolated.Run(static () =>
+        {
+            RegistryWorld.Start();
+            var stone = new Longroad.Engine.Scene.SceneObject("stone").AddComponent<GhostMonster>();
+            stone.SetEID(9);
+            stone.SetReviveTimeShow(Longroad.Data.PlayerInfoMgr.getWorldTime() + 3725);
+            stone.setTombLeftTime("9ReviveTime", 3723.9f);
+
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            stone.setTombLeftTime("9ReviveTime", 3723.5f);
+            stone.setTombLeftTime("9ReviveTime", 3723.1f);
+            stone.setTombLeftTime("8ReviveTime", 100f);
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         });
 }

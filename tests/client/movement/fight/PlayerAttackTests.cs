@@ -134,6 +134,34 @@ public class PlayerAttackTests
             Assert.NotNull(camera.GetComponent<Longroad.Engine.Animation.ClipPlayer>());
         });
 
+    [Fact]
+    public void A_projectile_leaves_at_once_or_after_its_delay_and_a_malformed_text_is_only_logged() =>
+        Isolated.Run(static () =>
+        {
+            var (host, registry, _) = FightWorld.Start();
+            Longroad.Core.DelayedTaskMgr.Instance.Init();
+            var source = registry.Place(20, GhostType.GHOST_TYPE_MONSTER, new Vector3(2, 0, 0));
+            var errors = LogCapture.Errors();
+            // Without a delay the source launches in the same call; with one, once the delay is over.
+            Assert.Equal(-1, PlayerFightControl.CreateFlyingObj("Arrow", 101, 5, 20, Vector3.One));
+            Assert.Equal(5, source.GetRandomValue());
+            var task = PlayerFightControl.CreateFlyingObj("Arrow#500", 101, 6, 20, Vector3.One);
+            Assert.True(task >= 0);
+            host.Step(10, 0.02);
+            Assert.Equal(5, source.GetRandomValue());
+            host.Step(20, 0.02);
+            Assert.Equal(6, source.GetRandomValue());
+            // A malformed or missing text drops the projectile and says so; nothing throws.
+            Assert.Equal(-1, PlayerFightControl.CreateFlyingObj("Arrow#RandOffxx", 101, 7, 20, Vector3.One));
+            Assert.Equal(-1, PlayerFightControl.CreateFlyingObj(null, 101, 7, 20, Vector3.One));
+            Assert.Equal(6, source.GetRandomValue());
+            Assert.Contains(errors, e => e.Contains("Arrow#RandOffxx", StringComparison.Ordinal));
+            Assert.Contains(
+                errors,
+                e => e.Contains(PlayerFightControl.NoFlyingEffect, StringComparison.Ordinal)
+            );
+        });
+
     static void AssertNear(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"{expected} != {actual}");
 }

@@ -96,4 +96,24 @@ public class AfterimageTests
             host.Step(12, 0.1);
             Assert.False(trail.Enabled);
         });
+
+    [Fact]
+    public void A_copy_that_cannot_fade_goes_back_to_its_pool_at_once() =>
+        Isolated.Run(static () =>
+        {
+            var host = TestHost.StartNew();
+            host.Step();
+            var (control, model) = World();
+            var part = model.Transform.GetChild(0).SceneObject;
+            part.GetComponent<MeshRenderer>()!.SharedMaterial = null;
+            var bare = new SceneObject("bare") { Layer = PlayerLayer };
+            bare.AddComponent<MeshFilter>().Mesh = new Mesh("bare");
+            foreach (var source in new[] { part, bare })
+            {
+                var copy = Longroad.Resources.CacheObjects.InstantiateClone(source)!;
+                control.InitFadeInObj(copy, Vector3.Zero, Quaternion.Identity, 2);
+                Assert.Empty(control.fadInOuts!);
+                Assert.Same(copy, Longroad.Resources.CacheObjects.InstantiateClone(source));
+            }
+        });
 }

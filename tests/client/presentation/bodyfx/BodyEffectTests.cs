@@ -104,6 +104,36 @@ public class BodyEffectTests
         });
 
     [Fact]
+    public void A_dissolve_takes_the_body_of_the_moment_and_not_the_shadow_blob_before_it() =>
+        Isolated.Run(static () =>
+        {
+            TestHost.StartNew();
+            Longroad.Entities.GhostMgr.Enable().m_MaterialCorpseDissolve = new Material(
+                Shader.Find("Effect/Dissolve")!
+            );
+            var monster = new SceneObject("monster");
+            var blob = new SceneObject("shadow");
+            blob.Transform.SetParent(monster.Transform, false);
+            blob.AddComponent<MeshRenderer>().SharedMaterial = new Material(Character());
+            var (model, parts) = Model(1);
+            model.Transform.SetParent(monster.Transform, false);
+            var body = parts[0].SharedMaterial!;
+            body.SetColor(CorpseDissolve.ColorPropName, Color.White);
+            body.SetColor(CorpseDissolve.RimColorPropName, Color.White);
+            body.SetTexture(CorpseDissolve.MainTexPropName, Texture2D.White);
+            var dissolve = monster.AddComponent<CorpseDissolve>();
+            dissolve.ResetDissolve();
+            Assert.Same(parts[0], dissolve.m_SkinnedMeshRenderer);
+            Assert.Same(dissolve.m_UseMat, parts[0].SharedMaterial);
+
+            // A new model: the dissolve finds its body, not the one that has gone.
+            EngineObject.DestroyNow(model);
+            var (next, nextParts) = Model(1);
+            next.Transform.SetParent(monster.Transform, false);
+            Assert.Same(nextParts[0], dissolve.m_SkinnedMeshRenderer);
+        });
+
+    [Fact]
     public void A_model_without_colours_or_texture_gets_no_dissolve() =>
         Isolated.Run(static () =>
         {

@@ -84,4 +84,27 @@ public class CameraEffectTests
             Assert.True(moved);
             Assert.Equal(0, shaken.Transform.Position.X);
         });
+
+    sealed class StepCounter : Behaviour
+    {
+        public int Steps;
+
+        protected override void OnFixedStep() => Steps++;
+    }
+
+    [Fact]
+    public void A_shake_counts_its_delay_in_fixed_steps_whatever_the_frame_rate() =>
+        Isolated.Run(static () =>
+        {
+            var host = TestHost.StartNew();
+            host.Step();
+            var shaken = new SceneObject("shaken");
+            var counter = shaken.AddComponent<StepCounter>();
+            var shake = shaken.AddComponent<Shake>();
+            shake.startTime = 10;
+            // Frames of two and a half fixed steps each.
+            host.Step(4, 2.5 * Time.FixedDeltaTime);
+            Assert.InRange(counter.Steps, 6, 11);
+            Assert.Equal(counter.Steps * Time.FixedDeltaTime, shake.timer, 4);
+        });
 }

@@ -92,5 +92,13 @@ public class EffectChainTests
             mgr.PlayEffect("Slash", owner, false);
             Assert.InRange(host.SecondsUntil(() => InUse(mgr) == 0), 1.9, 2.2);
             Assert.True(slash.IsAlive());
+
+            // A ratio that is no speed plays the effect at its own.
+            foreach (var bad in new[] { 0f, -1f, float.NaN })
+            {
+                mgr.PlayEffect("Slash", owner, false, 0, (go, _) => mgr.SetEffectPlayingSpeedRatio(go, bad));
+                UntilInUse(host, mgr, 1);
+                Assert.InRange(host.SecondsUntil(() => InUse(mgr) == 0), 1.9, 2.2);
+            }
         });
 }

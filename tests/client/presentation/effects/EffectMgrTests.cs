@@ -186,5 +186,78 @@ public class EffectMgrTests
             mgr.PlayEffect("Spark", owner, false, 0, (go, _) => got = go);
             UntilInUse(host, mgr, 2);
             Assert.Equal(Layers.NameToLayer(EffectPool.EffectLayer), got!.Layer);
+
+            // The hidden instance, reused for the player's own effect, shows and leaves the list.
+            var hidden = registry.m_OtherEffects[0];
+            mgr.DestroyEffect(got);
+            mgr.DestroyEffect(hidden);
+            mgr.PlayEffect("Spark", owner, false, 0, (go, _) => got = go);
+            Assert.Same(hidden, got);
+            Assert.Equal(Layers.NameToLayer(EffectPool.EffectLayer), got!.Layer);
+            Assert.Empty(registry.m_OtherEffects);
+
+            // An expired instance of another entity's effect leaves the list with its object.
+            mgr.DestroyEffect(got);
+            mgr.PlayEffect("Spark", owner, true, 0, (go, _) => got = go);
+            mgr.DestroyEffect(got);
+            Assert.Single(registry.m_OtherEffects);
+            host.StepUntil(() => mgr.GetEffectPool().GetEffectCount() == 0, 400, 0.5, "expiry");
+            Assert.Empty(registry.m_OtherEffects);
+        });
+
+    [Fact]
+    public void An_instance_destroyed_from_outside_leaves_the_pool() =>
+        Isolated.Run(static () =>
+        {
+            var (host, mgr) = Start(Effect("Spark", 100));
+            var owner = new SceneObject("owner");
+            SceneObject? got = null;
+            mgr.PlayEffect("Spark", owner, false, 0, (go, _) => got = go);
+            UntilInUse(host, mgr, 1);
+            EngineObject.Destroy(got);
+            host.StepUntil(() => mgr.GetEffectPool().GetEffectCount() == 0, what: "the entry's removal");
+
+            mgr.PlayEffect("Spark", owner, false, 0, (go, _) => got = go);
+            UntilInUse(host, mgr, 1);
+            Assert.True(got.IsAlive());
+        });
+
+    [Fact]
+    public void A_play_that_fails_releases_the_caller_s_packet_and_every_slot() =>
+        Isolated.Run(static () =>
+        {
+            var (host, mgr) = Start(Effect("Spark", 5), Effect("Flash", 5));
+            var held = DataPacketPool.Count();
+            var reported = 0;
+            // A malformed option, then a bone option without an owner after one good entry, then
+            // a negative detail level of a name the table holds.
+            foreach (var descriptor in new[] { "Spark#RandOffx", "Spark,Flash#Bounding_hitpos" })
+            {
+                mgr.PlayEffect(
+                    descriptor,
+                    null,
+                    false,
+                    0,
+                    (_, _) => reported++,
+                    DataPacketPool.newDataPacket()
+                );
+                host.StepUntil(
+                    () => DataPacketPool.Count() == held,
+                    what: descriptor + " releasing its packet"
+                );
+            }
+            EffectPathTable.s_table["Spark"] = ["Spark", "Spark", "Spark"];
+            Longroad.Data.SystemSetting.SetConfigInt(EffectPool.DetailLevelSetting, -1, false);
+            mgr.PlayEffect(
+                "Flash,Spark",
+                null,
+                false,
+                0,
+                (_, _) => reported++,
+                DataPacketPool.newDataPacket()
+            );
+            host.StepUntil(() => DataPacketPool.Count() == held, what: "the detail level's failure");
+            Assert.Equal(2, reported);
+            Assert.DoesNotContain(mgr.m_ParamPool.m_Params, static p => p.m_bIsUsed);
         });
 }

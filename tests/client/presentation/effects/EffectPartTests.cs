@@ -67,6 +67,14 @@ public class EffectPartTests
             host.StepUntil(() => plain.IsDestroyed, what: "the end of its life");
         });
 
+    /// <summary>A part with a timer of its own making, which only the reset-timer interface reaches.</summary>
+    sealed class Timed : NcEffectBehaviour, IResetTimer
+    {
+        public int resets;
+
+        public void ResetTimer() => resets++;
+    }
+
     [Fact]
     public void Timers_pause_pulses_come_once_a_period_and_delays_divide_until_reset() =>
         Isolated.Run(static () =>
@@ -97,12 +105,15 @@ public class EffectPartTests
             delay.m_fDelayTimeBackup = 0.5f;
             var child = new SceneObject("child");
             child.Transform.SetParent(holder.Transform, false);
+            var timed = child.AddComponent<Timed>();
             holder.SetActive(false);
             delay.OnUpdateEffectSpeed(2, true);
             holder.SetActive(true);
             Assert.False(child.ActiveSelf);
             Assert.InRange(host.SecondsUntil(() => child.ActiveSelf), 0.2, 0.3);
             Assert.Equal(0.5f, delay.m_fDelayTime);
+            // Shown, every part below with a timer starts it again.
+            Assert.Equal(1, timed.resets);
             delay.ResetAnimation();
             Assert.False(delay.usedflag);
         });

@@ -136,4 +136,26 @@ public class AccurateHitMgrTests
 
         public int GetHashCode(float value) => 0;
     }
+
+    [Fact]
+    public void A_step_that_fails_to_show_leaves_the_other_targets_of_its_blow_shown() =>
+        Isolated.Run(static () =>
+        {
+            TestHost.StartNew();
+            var hits = AccurateHitMgr.Instance;
+            var shown = new List<int>();
+            hits.SetCallback(
+                (eid, _, _, _, _) =>
+                {
+                    if (eid == 1)
+                        throw new InvalidOperationException("gone");
+                    shown.Add(eid);
+                }
+            );
+            for (var target = 1; target <= 3; target++)
+                hits.LogAttackerAndSkillID(target, Attacker, Skill, Link, 0, Step(target, 10));
+            hits.LogAttackRequest(0, Attacker, Skill, Link, 0);
+            Assert.Equal([2, 3], shown);
+            Assert.Empty(hits.m_KeyHitInfos);
+        });
 }

@@ -81,4 +81,51 @@ public class CameraImageEffectTests
             Assert.Equal(2, bloom.lightIntensity1);
             Assert.NotNull(bloom._Material);
         });
+
+    [Fact]
+    public void A_bloom_without_its_shader_lets_the_picture_through() =>
+        Isolated.Run(static () =>
+        {
+            using var rig = RenderRig.Start();
+            var camera = Picture(new RectInt(24, 24, 16, 16));
+            camera.SceneObject.AddComponent<FastBloomEffect>();
+            var pixels = rig.Frame(camera);
+            Assert.Equal(255, At(pixels, 32, 32));
+            Assert.Equal(0, At(pixels, 60, 4));
+        });
+
+    [Fact]
+    public void The_switch_blur_shows_the_frozen_screen_in_the_loading_window_and_stops_without_one() =>
+        Isolated.Run(static () =>
+        {
+            using var rig = RenderRig.Start();
+            var camera = Picture(new RectInt(24, 24, 16, 16));
+            var blur = camera.SceneObject.AddComponent<FastSwitchRadialBlur>();
+            blur.Enabled = false;
+            var layer = new SceneObject("LoadUI");
+            Longroad.Ui.UIRootManager.Instance.m_goLoadUI = layer;
+            var window = new SceneObject(FastSwitchRadialBlur.LoadWindowName);
+            window.Transform.SetParent(layer.Transform, false);
+            var picture = window.AddComponent<Longroad.Engine.Ui.RawImage>();
+            picture.Enabled = false;
+
+            blur.Show(5);
+            rig.Frame(camera);
+            Assert.True(picture.Enabled);
+            Assert.NotNull(blur.accumTexture);
+            Assert.Same(blur.accumTexture, picture.Texture);
+            var frozen = blur.tempSource;
+            Assert.NotNull(frozen);
+            rig.Frame(camera);
+            Assert.Same(frozen, blur.tempSource);
+            Assert.InRange(blur.lastSampleDist, 0.0001f, blur.SampleDistMax);
+
+            // The window is gone: the blur stops and gives its textures back.
+            EngineObject.DestroyNow(window);
+            rig.Frame(camera);
+            Assert.False(blur.Enabled);
+            Assert.Null(blur.tempSource);
+            Assert.Null(blur.accumTexture);
+            Assert.Equal(RadialBlur.NoTask, blur.DelayTaskID);
+        });
 }

@@ -116,4 +116,22 @@ public class UIEffectMgrTests
             Assert.True(node.IsDestroyed);
             Assert.Empty(effects.dicWaitDelete);
         });
+
+    [Fact]
+    public void A_following_node_destroyed_from_outside_stops_following_and_is_deleted() =>
+        Isolated.Run(static () =>
+        {
+            var host = TestHost.StartNew();
+            PackEffects(host);
+            var effects = UIEffectMgr.Instance;
+            var panel = new SceneObject("panel");
+            var node = effects.StepCreateEffect("Glow", panel, null, false, true)!;
+            Assert.Single(effects.dicMoveEff);
+
+            EngineObject.DestroyNow(node);
+            Frames(host, 6);
+            Assert.Empty(effects.dicMoveEff);
+            Assert.Empty(effects.dicShow);
+            Assert.Empty(effects.dicWaitDelete);
+        });
 }

@@ -20,19 +20,36 @@ public sealed class NcDelayActive : NcEffectBase
     /// <summary>The effect behaviours below, gathered once.</summary>
     public NcEffectBehaviour[]? neb;
 
+    // Scratch of the activation, shared because every part runs on the main thread.
+    static readonly List<Renderer> s_own = new();
+
     protected override void OnCreate() => m_fDelayTimeBackup = m_fDelayTime;
 
     protected override void OnEnable()
     {
         timer.Start();
-        var own = new List<Renderer>();
-        SceneObject.GetComponents(own);
-        foreach (var renderer in own)
+        s_own.Clear();
+        SceneObject.GetComponents(s_own);
+        foreach (var renderer in s_own)
             renderer.Enabled = false;
         var t = Transform;
         for (var i = 0; i < t.ChildCount; i++)
             t.GetChild(i).SceneObject.SetActive(false);
-        m_Renderers = own.ToArray();
+        // A pooled effect is activated on every play: the array is made again only when the
+        // object's renderers changed.
+        if (!SameRenderers())
+            m_Renderers = s_own.ToArray();
+        s_own.Clear();
+    }
+
+    bool SameRenderers()
+    {
+        if (m_Renderers is null || m_Renderers.Length != s_own.Count)
+            return false;
+        for (var i = 0; i < s_own.Count; i++)
+            if (!ReferenceEquals(m_Renderers[i], s_own[i]))
+                return false;
+        return true;
     }
 
     protected override void OnUpdate()
@@ -56,8 +73,8 @@ public sealed class NcDelayActive : NcEffectBase
             neb = below.ToArray();
         }
         foreach (var part in neb)
-            if (part is NcEffectAniBehaviour { m_Timer: { } partTimer } && part.IsAlive())
-                partTimer.Start();
+            if (part is IResetTimer timed && part.IsAlive())
+                timed.ResetTimer();
     }
 
     public override void ResetAnimation()

@@ -4,7 +4,7 @@ using Longroad.Engine.Scene;
 namespace Longroad.Presentation;
 
 /// <summary>An effect animation behaviour with a timer that can pause, resume and jump, and an end callback.</summary>
-public class NcEffectAniBehaviour : NcEffectBehaviour
+public class NcEffectAniBehaviour : NcEffectBehaviour, IResetTimer
 {
     public NcTimerTool? m_Timer;
 
@@ -20,6 +20,8 @@ public class NcEffectAniBehaviour : NcEffectBehaviour
         if (m_Timer is not null)
             m_Timer.m_fStartTime = NcTimerTool.EngineTime;
     }
+
+    public void ResetTimer() => m_Timer?.Start();
 
     public void PauseAnimation() => m_Timer?.Pause();
 

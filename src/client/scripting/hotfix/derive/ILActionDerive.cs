@@ -1,3 +1,5 @@
+using Longroad.Combat;
+
 namespace Longroad.Scripting.Hotfix;
 
 /// <summary>
@@ -5,26 +7,31 @@ namespace Longroad.Scripting.Hotfix;
 /// own <c>Execute</c>, <c>Update</c> and <c>Dispose</c> (with <c>new</c>); compiled code calls
 /// the base's, which run the base action's part first for Update and Dispose, then the hotfix
 /// method once. When the hotfix method calls the base's operation, that inner call does only
-/// the base's part.
+/// the base's part. It is made without a kind (state unstarted, number -1) and initialised with
+/// its kind and record by whoever makes it.
 /// </summary>
-// PENDING(Behaviours): derives from Behaviours: construction sets the state to 5 and the key number to -1 and runs
-// Behaviours.Initialize(key, packet index); Update first runs Behaviours.Update (which does nothing) and Dispose first
-// runs Behaviours.Dispose (which removes the action's handler of scripted event 13000). ActionUtils.CreateBehaviours
-// makes hotfix actions with HotfixDomain.CreateInstance<ILActionDerive> and initialises them with their key.
-public abstract class ILActionDerive
+public abstract class ILActionDerive : Behaviours
 {
     HotfixOverride<Action> m_Execute;
     HotfixOverride<Action> m_OnUpdate;
     HotfixOverride<Action> m_Dispose;
 
     /// <summary>Runs the hotfix action's Execute; the base has no part in it.</summary>
-    public void Execute() => Run(ref m_Execute, nameof(Execute));
+    public override void Execute() => Run(ref m_Execute, nameof(Execute));
 
     /// <summary>The action's step of this frame: the base's part, then the hotfix action's Update.</summary>
-    public void Update() => Run(ref m_OnUpdate, nameof(Update));
+    public override void Update()
+    {
+        base.Update();
+        Run(ref m_OnUpdate, nameof(Update));
+    }
 
-    /// <summary>The action's end: the base's part, then the hotfix action's Dispose.</summary>
-    public void Dispose() => Run(ref m_Dispose, nameof(Dispose));
+    /// <summary>The action's end: the base's part (it stops hearing the scripts), then the hotfix action's Dispose.</summary>
+    public override void Dispose()
+    {
+        base.Dispose();
+        Run(ref m_Dispose, nameof(Dispose));
+    }
 
     void Run(ref HotfixOverride<Action> operation, string name)
     {
