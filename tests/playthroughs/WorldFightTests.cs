@@ -89,9 +89,18 @@ public class WorldFightTests
                 );
                 mana = ServerVitals(servers, "Gwen").Mp;
             }
+            // The plain attack, pressed again whenever the player stands idle, until the goblin falls.
             StepUntil(
                 host,
-                () => Watch() && ServerHp(servers, eid) is null or 0,
+                () =>
+                {
+                    Watch();
+                    if (ServerHp(servers, eid) is null or 0)
+                        return true;
+                    if (!GhostMgr.Instance!.PlayerDerive!.IsOnActionAttack(true))
+                        PressSkill(host, Slash);
+                    return false;
+                },
                 "the goblin's death",
                 errors
             );
