@@ -24,6 +24,9 @@ public class WorldFightTests
     // Frames of a second and a half at the host's step: the longest a hit waits for its clip's event.
     const int NumberFrames = 90;
 
+    // A goblin's 400 health takes at most five blows of 90 or more.
+    const int MostBlows = 5;
+
     [Fact]
     public void A_clicked_goblin_is_fought_with_skills_to_its_death_dissolves_and_drops_its_ear() =>
         Isolated.Run(static () =>
@@ -124,9 +127,10 @@ public class WorldFightTests
             );
 
             Assert.True(dissolved, "the body dissolved");
-            // Every damage step showed one number over the goblin, and no number came without one.
+            // Every fall of its health showed a number (two steps may land in one frame), and no
+            // more numbers came than blows of at least the plain attack's 90 can fit in its 400.
             Assert.True(steps > 1, $"{steps} damage steps");
-            Assert.Equal(steps, numbers[eid]);
+            Assert.InRange(numbers[eid], steps, MostBlows);
             Assert.Equal(ServerVitals(servers, "Gwen").Hp, BasicInfoFacade.GetRealHp(Player()));
             Assert.Empty(errors);
             Assert.Empty(servers.Violations);
