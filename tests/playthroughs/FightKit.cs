@@ -57,7 +57,10 @@ static class FightKit
     {
         Ghost? best = null;
         var here = Ground(Player()!);
-        foreach (var g in Ghosts(GhostType.GHOST_TYPE_MONSTER))
+        var all = Ghosts(GhostType.GHOST_TYPE_MONSTER);
+        // A boss is of its own kind.
+        all.AddRange(Ghosts(GhostType.GHOST_TYPE_MG));
+        foreach (var g in all)
             if (
                 g.GetStaticID() == staticId
                 && !g.CheckGhostState((int)GhostStateType.Die)

@@ -1,6 +1,7 @@
 using Longroad.Engine;
 using Longroad.Entities;
 using Longroad.Presentation;
+using Longroad.Sample.Servers.Game;
 using Longroad.Tests.Harness;
 using static Longroad.Tests.Playthroughs.FightKit;
 using static Longroad.Tests.Playthroughs.GalleryKit;
@@ -132,6 +133,47 @@ public class WorldFightTests
             Assert.True(steps > 1, $"{steps} damage steps");
             Assert.InRange(numbers[eid], steps, MostBlows);
             Assert.Equal(ServerVitals(servers, "Gwen").Hp, BasicInfoFacade.GetRealHp(Player()));
+            Assert.Empty(errors);
+            Assert.Empty(servers.Violations);
+        });
+
+    [Fact]
+    public void The_chief_warns_of_its_slam_fells_the_player_and_the_player_revives_whole() =>
+        Isolated.Run(static () =>
+        {
+            var (host, servers, errors) = EnterMeadow("Hale");
+            StepUntil(host, () => NearestMonster(Chief) is not null, "the goblin chief", errors);
+            var chief = (GhostBase)NearestMonster(Chief)!;
+            host.Click(OnScreen(chief.Transform.Position));
+            StepUntil(host, () => ServerHp(servers, chief.EID) < 2400, "the blow on the chief", errors);
+
+            // The chief hits back until the player falls; each slam shows its warning first.
+            var warned = false;
+            StepUntil(
+                host,
+                () =>
+                {
+                    warned |= chief.m_SkillRangeWarningEffect.IsAlive();
+                    return !BasicInfoFacade.CheckIsAlive(Player());
+                },
+                "the player's fall",
+                errors
+            );
+            Assert.True(warned, "the chief's slam was warned of");
+            StepUntil(
+                host,
+                () =>
+                    BasicInfoFacade.CheckIsAlive(Player())
+                    && ServerVitals(servers, "Hale").Hp == Avatar.MaxHp,
+                "the revival",
+                errors
+            );
+            StepUntil(
+                host,
+                () => BasicInfoFacade.GetRealHp(Player()) == Avatar.MaxHp,
+                "the client's health in step",
+                errors
+            );
             Assert.Empty(errors);
             Assert.Empty(servers.Violations);
         });
