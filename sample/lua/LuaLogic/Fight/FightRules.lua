@@ -13,7 +13,8 @@ local questions = {
     "onCheckPlayEffect", "onCheckPetSkill", "onCheckUseSkillSrc", "onGetBuffScale",
     "onGetCutDmgSoundData", "onGetSkillCameraViewData", "onGetSkillDefaultPos",
     "onGetSkillMotionEffectTime", "onGetSkillShakeData", "onGetSkillStepTimeData", "onRecordDamage",
-    "onPlayGhostBombEffect", "onGetItemNameDataEx", "getFilterMask",
+    "onPlayGhostBombEffect", "onGetItemNameDataEx", "getFilterMask", "CheckAutoSelectTargetMonsterSid",
+    "SetAutoSelectTargetMonsterSid",
 }
 
 for _, name in ipairs(questions) do
