@@ -48,6 +48,14 @@ public class FightingMonstersBench
     const float ClipLength = 1;
     static readonly string[] Clips = ["idle", "run", "attack01", "hit01", "die"];
 
+    // What the fight asks the scripts every frame, answered as the sample's scripts answer it.
+    const string FightAnswers = """
+        function GetGhostSort(data) return Client.DataPacket():SetInt(1) end
+        function OnGetEntitySpeed(data) return Client.DataPacket():SetFloat(1) end
+        function onCheckHitShow(data) return Client.DataPacket():SetBool(true) end
+        function onRecordDamage(data) end
+        """;
+
     readonly List<GhostMonster> _monsters = new();
     readonly List<SceneObject> _made = new();
     BenchHost? _host;
@@ -89,6 +97,7 @@ public class FightingMonstersBench
         _host = BenchHost.StartOnce();
         _scripts = new ScriptEnvironment();
         _hotfix = new HotfixTypes();
+        LuaComponent.luaEnv.DoString(FightAnswers);
         _ = Main.Instance;
         _registry = GhostMgr.Enable();
         DelayedTaskMgr.Instance.Init();
