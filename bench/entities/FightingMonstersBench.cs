@@ -8,6 +8,7 @@ using Longroad.Engine.Animation;
 using Longroad.Engine.Physics;
 using Longroad.Engine.Scene;
 using Longroad.Entities;
+using Longroad.Presentation;
 using Longroad.Scripting;
 using Longroad.Scripting.Hotfix;
 
@@ -20,11 +21,7 @@ namespace Longroad.Bench.Entities;
 /// in turn swings at its neighbour and takes a hit, shown through the hit show that the pairing
 /// calls. Both figures are per monster, so a ratio above one is work that grows faster than the fight.
 /// </summary>
-[BenchPair(
-    "a frame of 200 fighting monsters, without drawing",
-    "the same with 20",
-    1.3
-)]
+[BenchPair("a frame of 200 fighting monsters, without drawing", "the same with 20", 1.3)]
 public class FightingMonstersBench
 {
     const int Many = 200;
@@ -37,22 +34,29 @@ public class FightingMonstersBench
     // Every monster swings once and is struck once in a round of this many frames, at its own frame.
     const int Round = 20;
     const int StruckAt = Round / 2;
+
     // Harm is negative, as the server sends it.
     const float Damage = -1;
     const int PlainHit = 0;
     const int PlainSkill = 0;
     const long Health = 1_000_000_000;
 
+    // Longer than any attack event's delay and the pairing's wait for damage.
+    const int DrainFrames = 180;
+
     const int Bones = 10;
     const int KeysPerSecond = 30;
     const float ClipLength = 1;
     static readonly string[] Clips = ["idle", "run", "attack01", "hit01", "die"];
 
-    // What the fight asks the scripts every frame, answered as the sample's scripts answer it.
+    // What the fight asks the scripts every frame, answered as the sample's scripts answer it:
+    // in the one reply packet that serves every request.
     const string FightAnswers = """
-        function GetGhostSort(data) return Client.DataPacket():SetInt(1) end
-        function OnGetEntitySpeed(data) return Client.DataPacket():SetFloat(1) end
-        function onCheckHitShow(data) return Client.DataPacket():SetBool(true) end
+        local reply = Client.DataPacket()
+        local function Begin() reply:Clear() return reply end
+        function GetGhostSort(data) return Begin():SetInt(1) end
+        function OnGetEntitySpeed(data) return Begin():SetFloat(1) end
+        function onCheckHitShow(data) return Begin():SetBool(true) end
         function onRecordDamage(data) end
         """;
 
@@ -63,6 +67,8 @@ public class FightingMonstersBench
     ScriptEnvironment? _scripts;
     HotfixTypes? _hotfix;
     Template? _body;
+    Action? _tasks;
+    Action? _pairing;
     int _frame;
 
     [GlobalSetup(Target = nameof(Twenty))]
@@ -100,7 +106,9 @@ public class FightingMonstersBench
         LuaComponent.luaEnv.DoString(FightAnswers);
         _ = Main.Instance;
         _registry = GhostMgr.Enable();
-        DelayedTaskMgr.Instance.Init();
+        // The delayed tasks (attack events) and the hit pairing run in the frame, as the launch adds them.
+        Updater.Instance.AddUpdate(_tasks = DelayedTaskMgr.Instance.OnUpdate);
+        Updater.Instance.AddUpdate(_pairing = AccurateHitMgr.Instance.OnUpdate);
         _host.Step();
         var container = SceneObject.CreateDormant("PlayerContainer");
         container.AddComponent<BoxCollider>();
@@ -156,6 +164,11 @@ public class FightingMonstersBench
         _registry?.ClearAllGhost();
         GhostCacheMgr.Instance.Clear();
         _monsters.Clear();
+        // The attack events still to fire and the pairing's waits run out on the gone monsters.
+        for (var i = 0; i < DrainFrames; i++)
+            _host!.Step();
+        Updater.Instance.RemoveUpdate(_tasks!);
+        Updater.Instance.RemoveUpdate(_pairing!);
         foreach (var made in _made)
             if (made.IsAlive())
                 EngineObject.DestroyNow(made);

@@ -20,7 +20,12 @@ sealed class HotfixTypes
     {
         // The build puts every project under artifacts/bin/<project>/<configuration>_<runtime>/.
         var own = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
-        var dll = Path.Combine(own.Parent!.Parent!.FullName, "Longroad.Sample.Hotfix", own.Name, "Hotfix.dll");
+        var dll = Path.Combine(
+            own.Parent!.Parent!.FullName,
+            "Longroad.Sample.Hotfix",
+            own.Name,
+            "Hotfix.dll"
+        );
         _domain = new HotfixDomain("bench entities");
         _domain.LoadAssembly(File.ReadAllBytes(dll), dll);
         s_domain.SetValue(HotfixBase.Instance, _domain);

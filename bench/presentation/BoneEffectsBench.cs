@@ -51,7 +51,10 @@ public class BoneEffectsBench
             {
                 var bone = new SceneObject("b" + b).Transform;
                 bone.SetParent(parent, false);
-                bone.SetLocalPose(new Vector3(0, 0.2f, 0), Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.1f));
+                bone.SetLocalPose(
+                    new Vector3(0, 0.2f, 0),
+                    Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.1f)
+                );
                 parent = bone;
                 var i = c * BonesPerCharacter + b;
                 _bones[i] = bone;

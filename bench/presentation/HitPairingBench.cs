@@ -1,5 +1,7 @@
 using BenchmarkDotNet.Attributes;
+using Longroad.Data;
 using Longroad.Presentation;
+using Longroad.Scripting;
 
 namespace Longroad.Bench.Presentation;
 
@@ -8,7 +10,7 @@ namespace Longroad.Bench.Presentation;
 /// steps and attack events wait for their partners; against the same with 20 waiting. A ratio
 /// above one is pairing work that grows with what waits.
 /// </summary>
-[BenchPair("pairing a hit with 2,000 waiting", "the same with 20 waiting", 1.3)]
+[BenchPair("pairing a hit with 2,000 waiting", "the same with 20 waiting", 1.3, NoAllocation = true)]
 public class HitPairingBench
 {
     const int Many = 2_000;
@@ -20,6 +22,14 @@ public class HitPairingBench
 
     // Long enough that nothing waiting times out: the frame's pass does not run here.
     const float Wait = 60;
+
+    // The skill's kind, which the pairing asks to see whether a chain effect shows, as the sample's
+    // scripts answer it: in the one reply packet that serves every request.
+    const string SkillAnswers = """
+        local reply = Client.DataPacket()
+        function onGetSkillSearcherTypeData(data) reply:Clear() return reply:SetInt(0) end
+        """;
+    const string SearcherType = "onGetSkillSearcherTypeData";
 
     readonly KeyHitInfo _step = new(Wait, 0, Target, 50, 0, 10, Attacker);
     AccurateHitMgr.OnExecuteDamageActionAndHilight? _before;
@@ -50,6 +60,7 @@ public class HitPairingBench
     {
         BenchHost.StartOnce();
         _scripts = new ScriptEnvironment();
+        LuaComponent.luaEnv.DoString(SkillAnswers);
         var hits = AccurateHitMgr.Instance;
         if (hits.m_KeyHitInfos.Count > 0 || hits.m_AttackRequests.Count > 0)
             throw new InvalidOperationException("the hit pairing already holds waiting steps");
@@ -59,7 +70,14 @@ public class HitPairingBench
         for (var i = 0; i < waiting / 2; i++)
         {
             var src = Attacker + 1 + i;
-            hits.LogAttackerAndSkillID(Target, src, Skill, Link, 0, new KeyHitInfo(Wait, 0, Target, 50, 0, 10, src));
+            hits.LogAttackerAndSkillID(
+                Target,
+                src,
+                Skill,
+                Link,
+                0,
+                new KeyHitInfo(Wait, 0, Target, 50, 0, 10, src)
+            );
             hits.LogAttackRequest(0, src, Skill + 1, Link, 0);
         }
         if (hits.m_KeyHitInfos.Count + hits.m_AttackRequests.Count != waiting)
@@ -77,6 +95,8 @@ public class HitPairingBench
         hits.m_AttackRequests.Clear();
         hits.SetCallback(_before);
         _shown = 0;
+        // The skill sheet keeps what the scripts answered; no other benchmark's skills may find it.
+        SkillDataSheet.m_IntSkillMaps.Remove(SearcherType);
         _scripts!.PutBack();
     }
 }
