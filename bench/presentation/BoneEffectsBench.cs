@@ -24,12 +24,16 @@ public class BoneEffectsBench
     const int Effects = Characters * BonesPerCharacter;
     const string EffectName = "Battle/bone_glow";
 
-    static readonly Vector3 Offset = new(0, 0.1f, 0);
-    static readonly Quaternion Turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.5f);
-    static readonly Vector3 Scale = new(1.5f);
+    // Every effect has an offset, turn and scale of its own, as its descriptor entry gives them.
+    const float OffsetStep = 0.01f;
+    const float TurnStep = 0.05f;
+    const float ScaleStep = 0.002f;
 
     readonly Transform[] _bones = new Transform[Effects];
     readonly Transform[] _effects = new Transform[Effects];
+    readonly Vector3[] _offsets = new Vector3[Effects];
+    readonly Quaternion[] _turns = new Quaternion[Effects];
+    readonly Vector3[] _scales = new Vector3[Effects];
     readonly List<SceneObject> _made = new();
     ScriptEnvironment? _scripts;
     EffectMgr? _mgr;
@@ -58,16 +62,19 @@ public class BoneEffectsBench
                 parent = bone;
                 var i = c * BonesPerCharacter + b;
                 _bones[i] = bone;
-                _effects[i] = Bound(root, bone);
+                _offsets[i] = new Vector3(0, OffsetStep * i, 0);
+                _turns[i] = Quaternion.CreateFromAxisAngle(Vector3.UnitY, TurnStep * i);
+                _scales[i] = new Vector3(1 + ScaleStep * i);
+                _effects[i] = Bound(root, bone, i);
             }
         }
         _mgr.OnUpdate();
-        if (_effects[^1].LocalPosition != _bones[^1].Position + Offset)
+        if (_effects[^1].LocalPosition != _bones[^1].Position + _offsets[^1])
             throw new InvalidOperationException("the follow pass does not place the effects at their bones");
     }
 
     /// <summary>A pooled instance in use, placed by its record on a bone of the owner, as a play leaves it.</summary>
-    Transform Bound(SceneObject owner, Transform bone)
+    Transform Bound(SceneObject owner, Transform bone, int i)
     {
         var effect = new SceneObject(EffectName);
         effect.Transform.SetParent(_mgr!.Transform, false);
@@ -77,9 +84,9 @@ public class BoneEffectsBench
         detail.boundingBone = bone.SceneObject.Name;
         detail.bone = bone;
         detail.isMove = detail.isRot = detail.isScale = true;
-        detail.position = detail.posBackup = Offset;
-        detail.rotation = detail.rotBackup = Turn;
-        detail.scale = detail.scaBackup = Scale;
+        detail.position = detail.posBackup = _offsets[i];
+        detail.rotation = detail.rotBackup = _turns[i];
+        detail.scale = detail.scaBackup = _scales[i];
         _mgr.GetEffectPool().AddEffect(EffectName, new EffectStatus(effect));
         return effect.Transform;
     }
@@ -104,9 +111,9 @@ public class BoneEffectsBench
         {
             var bone = bones[i];
             var at = effects[i];
-            at.LocalPosition = bone.Position + Offset;
-            at.LocalRotation = bone.Rotation * Turn;
-            at.LocalScale = bone.LocalScale * Scale;
+            at.LocalPosition = bone.Position + _offsets[i];
+            at.LocalRotation = bone.Rotation * _turns[i];
+            at.LocalScale = bone.LocalScale * _scales[i];
         }
     }
 
