@@ -21,9 +21,15 @@ namespace Longroad.Bench.Entities;
 /// in turn swings at its neighbour and takes a hit, shown through the hit show that the pairing
 /// calls. Both figures are per monster, so a ratio above one is work that grows faster than the fight.
 /// </summary>
-[BenchPair("a frame of 200 fighting monsters, without drawing", "the same with 20", 1.3)]
+[BenchPair(
+    "a frame of 200 fighting monsters, without drawing",
+    "the same with 20",
+    1.3,
+    MaxBytesPerCall = MaxBytesPerFrame
+)]
 public class FightingMonstersBench
 {
+    const int MaxBytesPerFrame = 1024;
     const int Many = 200;
     const int Few = 20;
     const int FirstEid = 1000;
