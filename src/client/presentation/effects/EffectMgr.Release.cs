@@ -51,13 +51,15 @@ public sealed partial class EffectMgr
 
     void Follow(EffectStatus status)
     {
-        // An instance destroyed from outside leaves the pool, or its entry would stay for ever.
-        if (!status.eff.IsAlive())
+        // A live record answers for its object, so the object is looked at only without one.
+        if (status.EffectDetail is not { } detail)
         {
-            m_EffectPool.ForgetDestroyed(status);
+            // An instance destroyed from outside leaves the pool, or its entry would stay for ever.
+            if (!status.eff.IsAlive())
+                m_EffectPool.ForgetDestroyed(status);
             return;
         }
-        if (status.isFree || status.EffectDetail is not { } detail)
+        if (status.isFree)
             return;
         var owner = detail.Owner;
         if (!owner.IsAlive())
