@@ -15,4 +15,13 @@ public sealed class BenchPairAttribute(string work, string reference, double tar
 
     /// <summary>True when ours must not allocate at all.</summary>
     public bool NoAllocation { get; init; }
+
+    /// <summary>
+    /// When not negative, ours must allocate less than this in one call of its method (a frame,
+    /// however many operations the call counts), measured on the calling thread alone.
+    /// </summary>
+    public long MaxBytesPerCall { get; init; } = -1;
+
+    /// <summary>Whether what ours allocates is measured on its own thread.</summary>
+    public bool LimitsAllocation => NoAllocation || MaxBytesPerCall >= 0;
 }

@@ -15,13 +15,15 @@ static class BenchTable
         double Ratio,
         double Target,
         long BytesPerOp,
-        bool NoAllocation
+        bool NoAllocation,
+        long MaxBytes = -1
     )
     {
-        public bool Meets => Ratio <= Target && (!NoAllocation || BytesPerOp == 0);
+        public bool Meets =>
+            Ratio <= Target && (!NoAllocation || BytesPerOp == 0) && (MaxBytes < 0 || BytesPerOp < MaxBytes);
     }
 
-    /// <summary>The rows of the summaries; <paramref name="probes"/> holds each allocation-free class's own bytes per call.</summary>
+    /// <summary>The rows of the summaries; <paramref name="probes"/> holds the own bytes per call of each class that limits what it allocates.</summary>
     public static List<Row> Collect(
         IEnumerable<Summary> summaries,
         IReadOnlyDictionary<Type, Dictionary<string, long>> probes
@@ -65,7 +67,8 @@ static class BenchTable
                         ours / referenceNs,
                         target,
                         bytes,
-                        pair?.NoAllocation == true && !double.IsNaN(target)
+                        pair?.NoAllocation == true && !double.IsNaN(target),
+                        double.IsNaN(target) ? -1 : pair?.MaxBytesPerCall ?? -1
                     )
                 );
             }

@@ -3,6 +3,7 @@ using Longroad.Core;
 using Longroad.Engine;
 using Longroad.Engine.Scene;
 using Longroad.Net;
+using Longroad.Presentation;
 using Longroad.Scripting;
 
 namespace Longroad.Bench;
@@ -10,7 +11,7 @@ namespace Longroad.Bench;
 /// <summary>
 /// What one benchmark class may change in this shared process and must put back: the objects in
 /// the scenes and the engine's hook lists, routines and pending destroys, the connection manager,
-/// the deployment and the scripts' environment. Taken before and after each class, so that the
+/// the deployment, the scripts' environment and the damage steps and attack events that wait to be paired. Taken before and after each class, so that the
 /// one that leaves something behind is named instead of slowing or stalling the classes after it.
 /// </summary>
 sealed record ProcessState(
@@ -22,7 +23,8 @@ sealed record ProcessState(
     int PendingDestroys,
     bool Connection,
     Deployment? Deployment,
-    bool ScriptEnvironment
+    bool ScriptEnvironment,
+    int HitsWaiting
 )
 {
     static readonly FieldInfo s_environment =
@@ -43,7 +45,8 @@ sealed record ProcessState(
             DestroyQueue.Count,
             NetManager.Instance is not null,
             Deployment.Current,
-            s_environment.GetValue(null) is not null
+            s_environment.GetValue(null) is not null,
+            AccurateHitMgr.Instance.m_KeyHitInfos.Count + AccurateHitMgr.Instance.m_AttackRequests.Count
         );
     }
 }

@@ -58,7 +58,7 @@ foreach (var type in types)
     var before = ProcessState.Now();
     summaries.Add(BenchmarkRunner.Run(type, config));
     // Probed while the class is the one at work, so that what it leaves behind meets nothing else.
-    if (type.GetCustomAttribute<BenchPairAttribute>()!.NoAllocation)
+    if (type.GetCustomAttribute<BenchPairAttribute>()!.LimitsAllocation)
         probes[type] = AllocationProbe.Measure(type);
     var after = ProcessState.Now();
     if (after != before)

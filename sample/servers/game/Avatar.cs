@@ -57,6 +57,11 @@ public sealed class Avatar
     /// <summary>The walk of a wanderer; null for a client's character.</summary>
     internal Wander? Wander { get; set; }
 
+    /// <summary>The pet that follows a client's character onto each map (0 for a wanderer, which has none), and where it stands there.</summary>
+    internal ushort PetEid { get; set; }
+
+    internal Vector2 PetAt { get; set; }
+
     public long NextExp => Level * ExpPerLevel;
 
     /// <summary>The server cell it stands on, as the messages carry it.</summary>

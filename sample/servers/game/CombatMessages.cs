@@ -27,6 +27,33 @@ public static class CombatMessages
             }
         );
 
+    /// <summary>A character's pet, an imp by the client's scripts, at full health beside where its owner arrived.</summary>
+    public static void MeetPet(GameSession s, Avatar owner) =>
+        s.Post(
+            Scene,
+            MsgMapMeetHeroNotify.Id,
+            owner,
+            static (p, a) =>
+            {
+                p.PushUShort(a.PetEid);
+                p.PushUShort(PetStaticId);
+                p.PushString(PetName);
+                p.PushInt64(a.Pid);
+                p.PushString(a.Name);
+                p.PushInt64(PetHp);
+                p.PushInt64(PetHp);
+                p.PushShort(0);
+                p.PushShort((short)a.PetAt.X);
+                p.PushShort((short)a.PetAt.Y);
+                p.PushShort(a.Level);
+                p.PushInt(0);
+            }
+        );
+
+    const ushort PetStaticId = 2501;
+    const string PetName = "Imp";
+    const long PetHp = 500;
+
     public static void SkillAnswer(GameSession s, short skill, int errcode) =>
         s.Post(
             Scene,

@@ -8,7 +8,7 @@ namespace Longroad.Sample.Servers.Game;
 public sealed record CombatRules
 {
     /// <summary>The skill every career has from the start.</summary>
-    public short PlainAttack { get; init; } = 1;
+    public short PlainAttack { get; init; } = 1001;
 
     public long PlainDamage { get; init; } = 90;
 
@@ -31,9 +31,6 @@ public sealed record CombatRules
     public long MonsterDamage { get; init; } = 60;
 
     public float StrikeSeconds { get; init; } = 2;
-
-    /// <summary>The skill a monster's blow carries.</summary>
-    public short MonsterSkill { get; init; } = 1;
 
     /// <summary>Seconds a fallen player lies before the server asks it to revive.</summary>
     public float ReviveSeconds { get; init; } = 3;

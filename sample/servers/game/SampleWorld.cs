@@ -53,7 +53,7 @@ public static class SampleWorld
 
     /// <summary>
     /// The meadow's monsters, a few world units from where players arrive: two kinds and a boss,
-    /// by the kinds the client's tables know, each with its drop and its experience.
+    /// by the static ids the client's scripts know, each with its drop and its experience.
     /// </summary>
     static readonly (
         ushort StaticId,
@@ -64,10 +64,10 @@ public static class SampleWorld
         long Exp
     )[] s_meadowMonsters =
     [
-        (1, "Wolf", 400, new(5, 2), 1, 120),
-        (1, "Wolf", 400, new(6, -3), 1, 120),
-        (2, "Boar", 600, new(-5, 4), 1, 200),
-        (3, "Old Stag", 2400, new(0, 9), 2, 900),
+        (2001, "Goblin", 400, new(5, 2), 4101, 120),
+        (2001, "Goblin", 400, new(6, -3), 4101, 120),
+        (2002, "Bandit", 600, new(-5, 4), 4101, 200),
+        (2101, "Goblin Chief", 2400, new(0, 9), 4102, 900),
     ];
 
     /// <summary>The world of the maps in <paramref name="mapsFolder"/>; a source that is missing, unreadable or lacks an area is named.</summary>
@@ -131,6 +131,7 @@ public static class SampleWorld
             Maps = maps,
             StartMap = Village,
             Ids = ids,
+            Pets = true,
         };
     }
 

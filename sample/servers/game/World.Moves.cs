@@ -74,7 +74,30 @@ public sealed partial class World
                 (avatar.Eid, kind, avatar.Cell, avatar.Dir),
                 static (s, m) => WorldMessages.Move(s, m.Eid, m.kind, m.Cell, m.Dir)
             );
+            Heel(avatar, map);
         }
+    }
+
+    /// <summary>A pet this far from its owner (server units) runs after it, to stop this far short.</summary>
+    const float PetLeash = 12,
+        PetHeel = 6;
+
+    /// <summary>The pet follows its owner: once the owner is off its leash it runs to its heel, and everyone there sees it run.</summary>
+    void Heel(Avatar owner, MapState map)
+    {
+        var gap = owner.PetAt - owner.Position;
+        if (owner.PetEid == 0 || gap.Length() <= PetLeash)
+            return;
+        var heel = owner.Position + Vector2.Normalize(gap) * PetHeel;
+        if (!map.Ground.TryNearest(heel, out var at, out _))
+            return;
+        owner.PetAt = at;
+        var dir = SectorOf(owner.Position - at);
+        Everyone(
+            map,
+            (owner.PetEid, Ids.Run, cell: Cell(at), dir),
+            static (s, m) => WorldMessages.Move(s, m.PetEid, m.Run, m.cell, m.dir)
+        );
     }
 
     /// <summary>Why a walk from a to b cannot be, or null when it can.</summary>

@@ -41,12 +41,14 @@ public sealed partial class World
         var damage = Math.Min(Rules.MonsterDamage, foe.Hp);
         foe.Hp -= damage;
         var dir = SectorOf(foe.Position - monster.Spawn.At);
-        var use = (Rules.MonsterSkill, monster.Eid, foe.Eid, cell: foe.Cell, dir);
-        var hit = (monster.Eid, foe.Eid, foe.Hp, Rules.HitType, damage, Rules.MonsterSkill, (short)0);
+        // Each kind's blow is the skill of the kind's own id in the client's scripts.
+        var skill = (short)monster.Spawn.StaticId;
+        var use = (skill, monster.Eid, foe.Eid, cell: foe.Cell, dir);
+        var hit = (monster.Eid, foe.Eid, foe.Hp, Rules.HitType, damage, skill, (short)0);
         Everyone(
             monster.Map,
             use,
-            static (s, u) => CombatMessages.UseSkill(s, u.MonsterSkill, u.Item2, u.Item3, u.cell, u.dir, 0)
+            static (s, u) => CombatMessages.UseSkill(s, u.skill, u.Item2, u.Item3, u.cell, u.dir, 0)
         );
         Everyone(monster.Map, hit, static (s, h) => CombatMessages.Health(s, h));
         if (foe.Hp <= 0)

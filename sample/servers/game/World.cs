@@ -74,6 +74,28 @@ public sealed partial class World
         }
     }
 
+    /// <summary>The monsters of a map in their present lives, by entity id, kind and health left.</summary>
+    public IReadOnlyList<(ushort Eid, ushort StaticId, long Hp)> MonstersOn(int mapId)
+    {
+        lock (_lock)
+        {
+            var list = new List<(ushort, ushort, long)>();
+            foreach (var m in _maps[mapId].Monsters)
+                list.Add((m.Eid, m.Spawn.StaticId, m.Hp));
+            return list;
+        }
+    }
+
+    /// <summary>The health and mana of the client's character of that name; null for a name never seen.</summary>
+    public (long Hp, long Mp)? Vitals(string name)
+    {
+        lock (_lock)
+            foreach (var a in _characters.Values)
+                if (a.Wander is null && a.Name == name)
+                    return (a.Hp, a.Mp);
+        return null;
+    }
+
     /// <summary>
     /// Puts the session's character in the world: its data to the session, then the character
     /// on its map. A session that still holds the character, one whose client has gone without
@@ -139,6 +161,12 @@ public sealed partial class World
         avatar.Map = map;
         avatar.MapId = map.Id;
         avatar.Position = at;
+        if (avatar.Wander is null && Setup.Pets)
+        {
+            if (avatar.PetEid == 0)
+                avatar.PetEid = _nextEid++;
+            avatar.PetAt = at + PetBeside;
+        }
         if (avatar.Session is { } self)
         {
             WorldMessages.SelfEnter(self, avatar);
@@ -149,17 +177,29 @@ public sealed partial class World
             if (avatar.Session is { } mine)
             {
                 WorldMessages.Meet(mine, other);
+                if (other.PetEid != 0)
+                    CombatMessages.MeetPet(mine, other);
                 // A wanderer met on its way: the newcomer sees it walk on to where it heads.
                 if (other.Wander is { Path: { } path } wander)
                     WorldMessages.Move(mine, other.Eid, Ids.Run, Cell(path[wander.Next]), other.Dir);
             }
-            if (other.Session is { } theirs)
-                WorldMessages.Meet(theirs, avatar);
+            if (other.Session is not { } theirs)
+                continue;
+            WorldMessages.Meet(theirs, avatar);
+            if (avatar.PetEid != 0)
+                CombatMessages.MeetPet(theirs, avatar);
         }
         if (avatar.Session is { } newcomer)
+        {
+            if (avatar.PetEid != 0)
+                CombatMessages.MeetPet(newcomer, avatar);
             MeetMonsters(newcomer, map);
+        }
         map.Avatars.Add(avatar);
     }
+
+    /// <summary>Where a pet stands from its owner as they arrive, in server units.</summary>
+    static readonly Vector2 PetBeside = new(-4, -4);
 
     static (short X, short Y) Cell(Vector2 point) => ((short)point.X, (short)point.Y);
 
@@ -172,7 +212,11 @@ public sealed partial class World
         avatar.Map = null;
         foreach (var other in map.Avatars)
             if (other.Session is { } theirs)
+            {
                 WorldMessages.Bye(theirs, avatar.Eid);
+                if (avatar.PetEid != 0)
+                    WorldMessages.Bye(theirs, avatar.PetEid);
+            }
     }
 
     /// <summary>Sends a message about a character to everyone else on its map.</summary>

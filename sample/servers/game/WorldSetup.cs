@@ -20,6 +20,9 @@ public sealed record WorldSetup
 
     public CombatRules Combat { get; init; } = new();
 
+    /// <summary>Whether each client's character has a pet that follows it onto every map.</summary>
+    public bool Pets { get; init; }
+
     /// <summary>
     /// How often the server walks its wanderers in real time; null walks them only when
     /// <see cref="World.Advance"/> is called, as a test does.

@@ -29,6 +29,8 @@ public class HeroCameraTests
             foreach (var (heroes, alive, x, z, dist) in cases)
             {
                 var player = PlayerKit.Make(at: new Vector3(50, 0, 50));
+                // A leader of others: the entity itself is no hero here.
+                player.m_Heros.Clear();
                 for (var i = 0; i < heroes.Length; i++)
                     player.AddHero(PlayerKit.MakeHero(heroes[i], alive[i]));
                 player.OnUpdate();

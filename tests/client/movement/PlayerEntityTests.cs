@@ -27,9 +27,13 @@ public class PlayerEntityTests
             Assert.Equal([player], player.m_Heros);
             var pet = PlayerKit.MakeHero(new Vector3(9, 0, 9));
             player.AddHero(pet);
-            Assert.Equal([pet], player.m_Heros);
+            Assert.Equal([player, pet], player.m_Heros);
+            // Its own pet neither pins the player to the pair's centre nor keeps it from walking.
+            player.OnUpdate();
+            Assert.Equal(new Vector3(3, 0, 4), player.Transform.Position);
             player.RemoveHero(pet);
             Assert.Equal([player], player.m_Heros);
+            player.RemoveHero(player);
             // A hero whose object goes without being removed gives the camera back to the player.
             player.AddHero(pet);
             EngineObject.DestroyNow(pet.SceneObject);

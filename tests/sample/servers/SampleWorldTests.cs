@@ -21,7 +21,12 @@ public class SampleWorldTests
     [Fact]
     public async Task A_client_that_walks_found_paths_round_the_obstacles_and_leaps_is_never_pulled_back()
     {
-        var setup = SampleWorld.Setup(s_maps, Ids) with { WanderersPerMap = 0, WanderTick = null };
+        var setup = SampleWorld.Setup(s_maps, Ids) with
+        {
+            WanderersPerMap = 0,
+            WanderTick = null,
+            Pets = false,
+        };
         var (village, meadow) = (setup.Maps[0], setup.Maps[1]);
         await using var server = Server(Roster(), setup);
         var (ayla, entry) = await EnterAsync(server, 11);

@@ -8,7 +8,7 @@ namespace Longroad.Tests.Sample.Servers;
 /// <summary>The fight by the simplest rules: hits, mana, death, the drop, experience, the body going and the monster coming back.</summary>
 public class WorldCombatTests
 {
-    const short Plain = 1;
+    const short Plain = 1001;
     const short Skill = 5;
 
     static readonly MonsterSpawn Wolf = new(1, "Wolf", 200, new(44, 40), 7, 120);

@@ -23,6 +23,7 @@ local modules = {
     "LuaLogic/Fight/FightBeings",
     "LuaLogic/Fight/FightSkills",
     "LuaLogic/Fight/FightNumbers",
+    "LuaLogic/Fight/FightRules",
     "LuaLogic/Fight/Fight",
     "LuaLogic/World/WorldEvents",
 }

@@ -4,6 +4,7 @@ require("LuaLogic/Net/NetMessages")
 local FightBeings = require("LuaLogic/Fight/FightBeings")
 local FightNumbers = require("LuaLogic/Fight/FightNumbers")
 require("LuaLogic/Fight/FightSkills")
+require("LuaLogic/Fight/FightRules")
 
 local Fight = { started = false }
 
@@ -12,7 +13,11 @@ local NpcNotify = Client.MsgMapMeetNPCNotify
 local DEGREES_PER_STEP = 10
 local FALLBACK_NPC_BODY = "Model/Npc/Elder"
 
+-- How far the player keeps or looks for a target: at 1, ten world units.
+local SEARCH_RANGE_RATE = 1
+
 function Fight.OnMapLoaded(sceneId)
+    Client.GameSceneManager.Instance:SetSearchRangeRate(SEARCH_RANGE_RATE)
     FightNumbers.Configure()
     FightBeings.PlaceNpcs(sceneId)
 end

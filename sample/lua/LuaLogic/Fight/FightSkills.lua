@@ -18,6 +18,7 @@ local ATTACK_CLIP = "attack"
 
 local SOUND_SWING, SOUND_HIT = SoundData.Swing, SoundData.Hit
 
+-- warn: the boss's warning shown round it before the blow lands (0 the red glow), for delay ms.
 -- shape: the searcher kind; allies: a self skill that needs no position; shares: each shown hit's
 -- part of the damage; mid: the projectile; src/tgt: effects on caster and target; camera: the zoom's
 -- field of view and hold ("degrees#ms"); blur: the radial blur's delay and length ("s#s").
@@ -51,7 +52,7 @@ FightSkills.skills = {
     -- The monsters' and the pet's attacks.
     [2001] = { name = "Stab", shape = SkillProp.Skill_Single, reach = 6, width = 2, cost = -1, steps = MELEE_STEPS, tgt = "Skill/Hit#true", protect = 900, shares = { 1 }, hitSound = SOUND_HIT },
     [2002] = { name = "Cudgel", shape = SkillProp.Skill_Single, reach = 7, width = 2, cost = -1, steps = MELEE_STEPS, tgt = "Skill/Hit#true", protect = 1000, shares = { 1 }, hitSound = SOUND_HIT },
-    [2101] = { name = "Ground Slam", shape = SkillProp.Skill_FrontCircular, reach = 10, width = 10, cost = -1, steps = MELEE_STEPS, src = "Skill/Whirl#true", tgt = "Skill/Hit#true", protect = 1200, shares = { 0.5, 0.5 }, hitSound = SOUND_HIT },
+    [2101] = { name = "Ground Slam", shape = SkillProp.Skill_FrontCircular, reach = 10, width = 10, cost = -1, steps = MELEE_STEPS, src = "Skill/Whirl#true", tgt = "Skill/Hit#true", protect = 1200, shares = { 0.5, 0.5 }, hitSound = SOUND_HIT, warn = 0, delay = 1000 },
     [2501] = { name = "Claw", shape = SkillProp.Skill_Single, reach = 6, width = 2, cost = -1, steps = MELEE_STEPS, tgt = "Skill/Hit#true", protect = 800, shares = { 1 }, hitSound = SOUND_HIT },
 }
 
@@ -103,10 +104,11 @@ function onGetSkillMoveAllowedData(data)
     return Reply.Int(0)
 end
 
--- None warns of its range.
-function onGetSkillRangeWarn(data)
-    return Reply.Int(-1)
-end
+-- Only the boss's slam warns of its range; -1 is no warning.
+onGetSkillRangeWarn = int("warn", -1)
+-- The warning's size: the reach and the width.
+onGetSkillDatax = int("reach")
+onGetSkillDatay = int("width")
 
 -- The reach against a target, the same for every target (quarter units as a float).
 function onGetSkillDisAndMonsDis(data)

@@ -13,8 +13,38 @@ local MS_PER_SECOND = 1000
 
 local slots = {}
 
+-- A click that chose a monster starts the plain attack on it, on the next frame: the click makes
+-- the monster the player's target only after it is told.
+local EVENT_PLAYER_CLICK_TARGET = 13008
+local PLAIN_SLOT = 1
+local listening, clicked = false, false
+
+local function listen()
+    if listening then
+        return
+    end
+    listening = true
+    Client.EventConnLua.Instance:RegistEvent(EVENT_PLAYER_CLICK_TARGET, "SkillBar", function()
+        clicked = true
+    end)
+end
+
+local function attackClicked()
+    if not clicked then
+        return
+    end
+    clicked = false
+    local ghosts = Client.GhostMgr.Instance
+    local player = ghosts and ghosts.PlayerDerive
+    local target = player and player:getTarget()
+    if target ~= nil and Client.TargetJudgeTool.Instance:CanAttack(target) then
+        player:Attack(PLAIN_SLOT, true, false)
+    end
+end
+
 -- The bar's buttons below the panel's object; find gives a path's scene object.
 function SkillBar.Bind(find)
+    listen()
     for pos = 1, SkillBar.slots do
         local root = "SkillBar/Skill" .. pos
         local slot = {
@@ -32,12 +62,15 @@ function SkillBar.Bind(find)
     end
 end
 
+-- The player's attack command for a slot: the slot is queued, after the skills queued before, and
+-- used at once when the player may attack (it walks into reach of its target first).
 function SkillBar.Press(pos)
     local player = Client.GhostMgr.Instance and Client.GhostMgr.Instance.PlayerDerive
     if player ~= nil and SkillMediator.GetSkillIdByPos(pos) > 0 then
-        player:AddAttackSkill(pos)
+        player:Attack(pos, true, false)
     end
 end
+
 
 -- The shade's height and the count-down for the time left of a cool-down that lasts total.
 function SkillBar.Shade(left, total)
@@ -52,6 +85,7 @@ function SkillBar.Shade(left, total)
 end
 
 function SkillBar.Update()
+    attackClicked()
     local skills = Client.SkillManager.Instance
     for pos, slot in ipairs(slots) do
         local sid = SkillMediator.GetSkillIdByPos(pos)

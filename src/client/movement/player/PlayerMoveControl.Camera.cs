@@ -38,11 +38,12 @@ public sealed partial class PlayerMoveControl
             Longroad.Combat.TargetJudgeTool.Instance.UpdateTap();
     }
 
-    /// <summary>Adds a hero; the entity itself leaves the list while another hero is in it.</summary>
+    /// <summary>
+    /// Adds a hero. The entity itself stays in the list: its own pet joining must not take the
+    /// camera from it, nor pin the player's walking body to the pet.
+    /// </summary>
     public void AddHero(Ghost hero)
     {
-        if (hero != this)
-            m_Heros.Remove(this);
         if (!m_Heros.Contains(hero))
             m_Heros.Add(hero);
     }
@@ -102,7 +103,9 @@ public sealed partial class PlayerMoveControl
         m_HerosCenterPos = new Vector3(cx, lastPos.Y, cz);
         var spread = new Vector2(lastPos.X - cx, lastPos.Z - cz).Length();
         m_Dist = MaxPullBack * Math.Clamp(1 - distMin / MathF.Max(distMin, spread), 0, 1);
-        MovementFacade.SetPlayerPos(m_movementSystem, m_HerosCenterPos);
+        // An entity that is one of its heroes walks by itself; only a leader of others stands on their centre.
+        if (!m_Heros.Contains(this))
+            MovementFacade.SetPlayerPos(m_movementSystem, m_HerosCenterPos);
     }
 
     // A hero whose object is gone can never live again; when the last other one goes, the entity follows itself.

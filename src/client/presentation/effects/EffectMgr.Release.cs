@@ -22,6 +22,7 @@ public sealed partial class EffectMgr
 
     // Scratch lists, reused so that the passes allocate nothing once grown.
     readonly List<EffectStatus> followed = new();
+    int followedVersion = -1;
     readonly List<SceneObject> cleaned = new();
 
     /// <summary>The per-frame follow pass, in the general group; an error ends it for this frame.</summary>
@@ -29,10 +30,16 @@ public sealed partial class EffectMgr
     {
         try
         {
-            // A snapshot: giving back runs finish callbacks, which may play new effects.
-            followed.Clear();
-            foreach (var status in m_EffectPool.GetAllEffect())
-                followed.Add(status);
+            // A snapshot: giving back runs finish callbacks, which may play new effects. It is
+            // taken again only when instances have joined or left the pool since the last one.
+            var all = m_EffectPool.GetAllEffect();
+            if (followedVersion != m_EffectPool.Version || followed.Count != all.Count)
+            {
+                followed.Clear();
+                foreach (var status in all)
+                    followed.Add(status);
+                followedVersion = m_EffectPool.Version;
+            }
             for (var i = 0; i < followed.Count; i++)
                 Follow(followed[i]);
         }
@@ -44,13 +51,15 @@ public sealed partial class EffectMgr
 
     void Follow(EffectStatus status)
     {
-        // An instance destroyed from outside leaves the pool, or its entry would stay for ever.
-        if (!status.eff.IsAlive())
+        // A live record answers for its object, so the object is looked at only without one.
+        if (status.EffectDetail is not { } detail)
         {
-            m_EffectPool.ForgetDestroyed(status);
+            // An instance destroyed from outside leaves the pool, or its entry would stay for ever.
+            if (!status.eff.IsAlive())
+                m_EffectPool.ForgetDestroyed(status);
             return;
         }
-        if (status.isFree || status.EffectDetail is not { } detail)
+        if (status.isFree)
             return;
         var owner = detail.Owner;
         if (!owner.IsAlive())
@@ -59,13 +68,10 @@ public sealed partial class EffectMgr
                 DestroyEffect(status);
             return;
         }
-        var at = status.eff!.Transform;
+        var at = status.EffectTransform!;
         if (detail.bone.IsAlive())
         {
-            var bone = detail.bone;
-            at.LocalPosition = (detail.isMove ? bone.Position : Vector3.Zero) + detail.position;
-            at.LocalRotation = (detail.isRot ? bone.Rotation : Quaternion.Identity) * detail.rotation;
-            at.LocalScale = (detail.isScale ? bone.LocalScale : Vector3.One) * detail.scale;
+            FollowBone(at, detail, detail.bone);
             return;
         }
         if (!detail.isBounding)
@@ -82,6 +88,14 @@ public sealed partial class EffectMgr
             at.LocalScale = detail.scale;
         }
         at.LocalPosition = (detail.isMove ? owner.Transform.Position : Vector3.Zero) + detail.position;
+    }
+
+    // Kept apart from the rest of the follow, so that the common case compiles as tight as a plain loop.
+    static void FollowBone(Transform at, EffectDetailInfo detail, Transform bone)
+    {
+        at.LocalPosition = (detail.isMove ? bone.Position : Vector3.Zero) + detail.position;
+        at.LocalRotation = (detail.isRot ? bone.Rotation : Quaternion.Identity) * detail.rotation;
+        at.LocalScale = (detail.isScale ? bone.LocalScale : Vector3.One) * detail.scale;
     }
 
     // A lightning chain spans the owner's and the target's hit nodes; without both it stays put.

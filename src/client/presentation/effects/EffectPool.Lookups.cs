@@ -21,6 +21,9 @@ public sealed partial class EffectPool
 
     public HashSet<EffectStatus> GetAllEffect() => m_EffectStatus;
 
+    /// <summary>Changes whenever an instance joins or leaves the pool, so that a copy of its set can tell it is out of date.</summary>
+    internal int Version { get; private set; }
+
     public Dictionary<string, List<EffectStatus>> GetEffectDictionary() => m_EffectPool;
 
     public void AddEffect(string? name, EffectStatus? status)
@@ -32,6 +35,7 @@ public sealed partial class EffectPool
             m_EffectPool[name] = list = new List<EffectStatus>();
         list.Add(status);
         m_EffectStatus.Add(status);
+        Version++;
     }
 
     public void RemoveEffectByIdx(string? name, int idx)
@@ -39,6 +43,7 @@ public sealed partial class EffectPool
         if (GetEffectList(name) is not { } list || idx < 0 || idx >= list.Count)
             return;
         m_EffectStatus.Remove(list[idx]);
+        Version++;
         list.RemoveAt(idx);
     }
 
@@ -61,6 +66,7 @@ public sealed partial class EffectPool
             return;
         foreach (var status in list)
             m_EffectStatus.Remove(status);
+        Version++;
         list.Clear();
         m_EffectPool.Remove(name!);
         mEffectNames.Remove(name!);

@@ -46,13 +46,23 @@ public sealed class EffectStatus
     /// <summary>The instance's placement record, looked up once; nothing once the object is gone.</summary>
     public EffectDetailInfo? EffectDetail
     {
-        get
-        {
-            if (!eff.IsAlive())
-                return null;
-            if (!mEffectDetail.IsAlive())
-                mEffectDetail = eff.GetComponent<EffectDetailInfo>();
-            return mEffectDetail;
-        }
+        // A record goes with its object, so a live one answers for the object too: the
+        // per-frame follow reads it for every effect and need not touch the object.
+        get => mEffectDetail is { IsDestroyed: false } detail ? detail : LookUpDetail();
     }
+
+    EffectDetailInfo? LookUpDetail()
+    {
+        if (!eff.IsAlive())
+            return null;
+        mEffectDetail = eff.GetComponent<EffectDetailInfo>();
+        mTransform = eff.Transform;
+        return mEffectDetail;
+    }
+
+    // The instance's transform, kept with its record so that the follow reaches it in one step.
+    Transform? mTransform;
+
+    /// <summary>The transform of the instance whose record <see cref="EffectDetail"/> last gave.</summary>
+    internal Transform? EffectTransform => mTransform;
 }

@@ -8,8 +8,6 @@ namespace Longroad.Presentation;
 // Recording damage steps and attack events, and the per-frame pass that pairs them.
 public sealed partial class AccurateHitMgr
 {
-    const string KeySrcPrefix = "src=";
-    const string KeySkillPrefix = "skillid=";
     readonly Stack<List<KeyHitInfo>> freeLists = new();
 
     const string StepFailed = "表现掉血出错，目标{0}：{1}";
@@ -81,6 +79,8 @@ public sealed partial class AccurateHitMgr
         );
         if (m_AttackRequests.ContainsKey(key))
         {
+            if (attacker is null && !m_bIsShowLog)
+                return;
             var repeated = string.Format(
                 CultureInfo.InvariantCulture,
                 "发现攻击请求字典中存在相同的key！如果{0}这个技能不是大风车性质的技能的话，那么就一定是配置错误！请重新检查OnAttack的idx是否配重复了。key={1}",
@@ -102,12 +102,16 @@ public sealed partial class AccurateHitMgr
             executeDamageActionAndHilight(info, src, skillID);
             return;
         }
-        // Only chain hops wait here, so this closure is rare.
+        ShowLater(info, src, skillID);
+    }
+
+    // A method of its own: the captured values would otherwise be allocated on every call of
+    // the caller, also for the steps that show at once. Only chain hops wait, so this is rare.
+    void ShowLater(KeyHitInfo info, int src, int skillID) =>
         DelayedTaskMgr.Instance.AddTask(
             info.lightningChainTimeOffset,
             _ => executeDamageActionAndHilight(info, src, skillID)
         );
-    }
 
     void executeDamageActionAndHilight(KeyHitInfo info, int src, int skillID)
     {
@@ -150,11 +154,7 @@ public sealed partial class AccurateHitMgr
                 if (m_bIsShowLog)
                     Debuger.LogFormat("缓存的掉血消息超时！立刻执行伤害表现！key={0}", key);
                 info.isExecuted = true;
-                executeDamageActionAndHilight(
-                    info,
-                    KeyPart(key, 0, KeySrcPrefix.Length),
-                    KeyPart(key, 1, KeySkillPrefix.Length)
-                );
+                executeDamageActionAndHilight(info, key.Src, key.SkillID);
             }
             list.RemoveAll(static info => info.isExecuted);
             // Only the list still under the key goes: a callback may have paired and replaced it.
@@ -203,38 +203,7 @@ public sealed partial class AccurateHitMgr
         }
     }
 
-    string BuildKey(int src, int skillID, short rand, int idx)
-    {
-        var sb = g_Sb.Clear();
-        sb.Append(KeySrcPrefix).Append(src).Append(",skillid=").Append(skillID);
-        sb.Append(",rand=").Append(rand).Append(",idx=").Append(idx);
-        return sb.ToString();
-    }
-
-    /// <summary>The number of the key's <paramref name="part"/>th comma-separated part, after its name; 0 when unreadable.</summary>
-    static int KeyPart(string key, int part, int nameLength)
-    {
-        var rest = key.AsSpan();
-        for (var i = 0; i < part; i++)
-        {
-            var comma = rest.IndexOf(',');
-            if (comma < 0)
-                return 0;
-            rest = rest[(comma + 1)..];
-        }
-        var end = rest.IndexOf(',');
-        var field = end < 0 ? rest : rest[..end];
-        if (field.Length < nameLength)
-            return 0;
-        return int.TryParse(
-            field[nameLength..],
-            NumberStyles.Integer,
-            CultureInfo.InvariantCulture,
-            out var value
-        )
-            ? value
-            : 0;
-    }
+    static HitKey BuildKey(int src, int skillID, short rand, int idx) => new(src, skillID, rand, idx);
 
     /// <summary>A stopped clock counts as time scale 1, so that waits stay finite.</summary>
     internal static float CurrentTimeScale() => Time.TimeScale > 0 ? Time.TimeScale : 1;

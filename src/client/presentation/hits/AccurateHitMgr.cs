@@ -1,4 +1,3 @@
-using System.Text;
 using Longroad.Core;
 
 namespace Longroad.Presentation;
@@ -28,15 +27,12 @@ public sealed partial class AccurateHitMgr : Singleton<AccurateHitMgr>
     public bool m_bIsShowLog;
 
     /// <summary>Attack events waiting for damage: the remaining wait, or <see cref="MatchedMark"/>.</summary>
-    public Dictionary<string, float> m_AttackRequests = new();
+    public Dictionary<HitKey, float> m_AttackRequests = new();
 
     /// <summary>Damage steps waiting for their attack event.</summary>
-    public Dictionary<string, List<KeyHitInfo>> m_KeyHitInfos = new();
+    public Dictionary<HitKey, List<KeyHitInfo>> m_KeyHitInfos = new();
 
     public OnExecuteDamageActionAndHilight? executeDamageActionAndHilightCallback;
-
-    /// <summary>Builds the pairing keys without new text builders.</summary>
-    public StringBuilder g_Sb = new(256);
 
     /// <summary>The time of the next chain hop; negative while no chain is laid out.</summary>
     public float m_fLightningChainTime = KeyHitInfo.NoChainOffset;
@@ -51,5 +47,5 @@ public sealed partial class AccurateHitMgr : Singleton<AccurateHitMgr>
     public float m_fLightningChainLifeTime = 0.75f;
 
     /// <summary>Scratch of the per-frame pass.</summary>
-    public List<string> keys = new();
+    public List<HitKey> keys = new();
 }

@@ -148,6 +148,26 @@ public class EffectMgrTests
         });
 
     [Fact]
+    public void An_effect_that_joins_the_pool_while_others_are_followed_is_followed_too() =>
+        Isolated.Run(static () =>
+        {
+            var (host, mgr) = Start(Effect("Aura", 100), Effect("Mark", 100));
+            var owner = new SceneObject("owner");
+            SceneObject? aura = null;
+            SceneObject? mark = null;
+            mgr.PlayEffect("Aura#true", owner, false, 0, (go, _) => aura = go);
+            host.StepUntil(() => aura is not null, what: "the first effect");
+            host.Step();
+            mgr.PlayEffect("Mark#true", owner, false, 0, (go, _) => mark = go);
+            host.StepUntil(() => mark is not null, what: "the second effect");
+
+            owner.Transform.Position = new Vector3(1, 0, 2);
+            host.Step();
+            Assert.Equal(new Vector3(1, 0, 2), aura!.Transform.Position);
+            Assert.Equal(new Vector3(1, 0, 2), mark!.Transform.Position);
+        });
+
+    [Fact]
     public void Adjusting_a_bounding_effect_starts_from_its_placement_each_time() =>
         Isolated.Run(static () =>
         {

@@ -89,7 +89,7 @@ public class AccurateHitMgrTests
             Time.TimeScale = 2;
             hits.LogAttackRequest(0, Attacker, Skill, Link, 0);
             var key = Assert.Single(hits.m_AttackRequests).Key;
-            Assert.Equal("src=5,skillid=100,rand=3,idx=0", key);
+            Assert.Equal("src=5,skillid=100,rand=3,idx=0", key.ToString());
             Assert.Equal(0.75f, hits.m_AttackRequests[key], 4);
 
             Frame(host, 0.2); // 0.4 s of game time

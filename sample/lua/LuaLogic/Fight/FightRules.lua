@@ -1,0 +1,40 @@
+-- The fight's questions the sample answers with no rule of its own: no answer lets the client
+-- take its plain way (every monster collectable, attackable and shown, every hit shown, no camera
+-- shake or view change, no default aim, a use's hits at the times of its clip).
+local FightRules = {}
+
+local function none()
+    return nil
+end
+
+local questions = {
+    "CheckGhostCanCollect", "CheckCanBeAttackExt", "CheckGhostAttackCondition", "CheckGhostHpChange",
+    "CheckNeedSeekerTarget", "CheckTargetAutoSel", "onCheckHitShow", "onCheckHitShowAfterHpTips",
+    "onCheckPlayEffect", "onCheckPetSkill", "onCheckUseSkillSrc", "onGetBuffScale",
+    "onGetCutDmgSoundData", "onGetSkillCameraViewData", "onGetSkillDefaultPos",
+    "onGetSkillMotionEffectTime", "onGetSkillShakeData", "onGetSkillStepTimeData", "onRecordDamage",
+    "onPlayGhostBombEffect", "onGetItemNameDataEx", "getFilterMask", "CheckAutoSelectTargetMonsterSid",
+    "SetAutoSelectTargetMonsterSid",
+}
+
+for _, name in ipairs(questions) do
+    if _G[name] == nil then
+        _G[name] = none
+    end
+end
+
+-- The player's automatic target: the sample chooses none of its own, so the monster the player
+-- chose stays its target while it can be one, whatever else walks nearer.
+FindTargetExt = FindTargetExt or {}
+
+function FindTargetExt.AutoNearestGhost()
+    local ghosts = Client.GhostMgr.Instance
+    local player = ghosts and ghosts.PlayerDerive
+    local target = player and player.m_Target
+    if target ~= nil and target:CheckCanBeTarget() then
+        return target
+    end
+    return nil
+end
+
+return FightRules

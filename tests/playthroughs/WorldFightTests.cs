@@ -1,0 +1,180 @@
+using Longroad.Engine;
+using Longroad.Entities;
+using Longroad.Presentation;
+using Longroad.Sample.Servers.Game;
+using Longroad.Tests.Harness;
+using static Longroad.Tests.Playthroughs.FightKit;
+using static Longroad.Tests.Playthroughs.GalleryKit;
+using static Longroad.Tests.Playthroughs.WorldKit;
+
+namespace Longroad.Tests.Playthroughs;
+
+/// <summary>
+/// The fight in the meadow, played: a click on a monster, the walk into reach, the plain attack
+/// and the skills, the numbers, the death, the dissolve and the drop, with the client and the
+/// stand-in server agreeing on every health at the end.
+/// </summary>
+public class WorldFightTests
+{
+    // The skill bar's slots: the plain attack, the skill on a position, on a target, the buff, the chain.
+    const int Slash = 1,
+        FireBolt = 3,
+        WarCry = 4,
+        ChainLightning = 5;
+
+    // Frames of a second and a half at the host's step: the longest a hit waits for its clip's event.
+    const int NumberFrames = 90;
+
+    // A goblin's 400 health takes at most five blows of 90 or more.
+    const int MostBlows = 5;
+
+    [Fact]
+    public void A_clicked_goblin_is_fought_with_skills_to_its_death_dissolves_and_drops_its_ear() =>
+        Isolated.Run(static () =>
+        {
+            var (host, servers, errors) = EnterWorld("Gwen");
+            // The village's elder stands where the scripts put it; the imp is the player's own.
+            StepUntil(
+                host,
+                () =>
+                    Ghosts(GhostType.GHOST_TYPE_NPC).Count > 0 && Ghosts(GhostType.GHOST_TYPE_PET).Count > 0,
+                "the elder and the imp",
+                errors
+            );
+            var imp = Ghosts(GhostType.GHOST_TYPE_PET)[0];
+            Assert.Equal(Imp, imp.GetStaticID());
+            Assert.Contains(imp, GhostMgr.Instance!.PlayerDerive!.m_Heros);
+            ToMeadow(host, servers, "Gwen", errors);
+
+            var numbers = new Numbers();
+            StepUntil(host, () => NearestMonster(Goblin) is not null, "a goblin", errors);
+            var goblin = NearestMonster(Goblin)!;
+            var eid = goblin.EID;
+            var steps = 0;
+            var shownHp = BasicInfoFacade.GetRealHp(goblin);
+            var dissolved = false;
+            bool Watch()
+            {
+                numbers.Look();
+                var hp = BasicInfoFacade.GetRealHp(goblin);
+                if (hp < shownHp)
+                    steps++;
+                shownHp = hp;
+                dissolved |=
+                    goblin.IsAlive()
+                    && goblin.SceneObject.GetComponentInChildren<CorpseDissolve>(true) is not null;
+                return true;
+            }
+            host.Click(OnScreen(goblin.Transform.Position));
+            StepUntil(host, () => Watch() && ServerHp(servers, eid) < 400, "the first blow", errors);
+            // The blow's number shows within a second of game time, whether or not its clip's event comes.
+            for (var i = 0; i < NumberFrames && numbers[eid] == 0; i++)
+            {
+                Watch();
+                host.Step();
+            }
+            var c = Longroad.Ui.HPFlyNumMgr.Instance?.m_hpCommon;
+            Assert.True(
+                numbers[eid] > 0,
+                $"no number over the struck goblin: the number template {(c?.m_labelProto is null ? "is missing" : "loaded")}, {c?.m_ItemList.Count} shown"
+            );
+
+            // The buff on the player, then a skill on the target: each is paid for at the server.
+            var (_, mana) = ServerVitals(servers, "Gwen");
+            foreach (var slot in new[] { WarCry, FireBolt })
+            {
+                PressSkill(host, slot);
+                var before = mana;
+                StepUntil(
+                    host,
+                    () => Watch() && ServerVitals(servers, "Gwen").Mp < before,
+                    $"skill {slot} paid for",
+                    errors
+                );
+                mana = ServerVitals(servers, "Gwen").Mp;
+            }
+            // The plain attack, pressed again whenever the player stands idle, until the goblin falls.
+            StepUntil(
+                host,
+                () =>
+                {
+                    Watch();
+                    if (ServerHp(servers, eid) is null or 0)
+                        return true;
+                    if (!GhostMgr.Instance!.PlayerDerive!.IsOnActionAttack(true))
+                        PressSkill(host, Slash);
+                    return false;
+                },
+                "the goblin's death",
+                errors
+            );
+            StepUntil(
+                host,
+                () => Watch() && goblin.CheckGhostState((int)GhostStateType.Die),
+                "the goblin falls",
+                errors
+            );
+            StepUntil(
+                host,
+                () => Watch() && Ghosts(GhostType.GHOST_TYPE_MAP_ITEM).Count > 0,
+                "its ear on the ground",
+                errors
+            );
+            StepUntil(
+                host,
+                () => Watch() && GhostMgr.Instance!.GetGhost(eid) is null,
+                "its body gone",
+                errors
+            );
+
+            Assert.True(dissolved, "the body dissolved");
+            // Every fall of its health showed a number (two steps may land in one frame), and no
+            // more numbers came than blows of at least the plain attack's 90 can fit in its 400.
+            Assert.True(steps > 1, $"{steps} damage steps");
+            Assert.InRange(numbers[eid], steps, MostBlows);
+            Assert.Equal(ServerVitals(servers, "Gwen").Hp, BasicInfoFacade.GetRealHp(Player()));
+            Assert.Empty(errors);
+            Assert.Empty(servers.Violations);
+        });
+
+    [Fact]
+    public void The_chief_warns_of_its_slam_fells_the_player_and_the_player_revives_whole() =>
+        Isolated.Run(static () =>
+        {
+            var (host, servers, errors) = EnterMeadow("Hale");
+            StepUntil(host, () => NearestMonster(Chief) is not null, "the goblin chief", errors);
+            var chief = (GhostBase)NearestMonster(Chief)!;
+            host.Click(OnScreen(chief.Transform.Position));
+            StepUntil(host, () => ServerHp(servers, chief.EID) < 2400, "the blow on the chief", errors);
+
+            // The chief hits back until the player falls; each slam shows its warning first.
+            var warned = false;
+            StepUntil(
+                host,
+                () =>
+                {
+                    warned |= chief.m_SkillRangeWarningEffect.IsAlive();
+                    return !BasicInfoFacade.CheckIsAlive(Player());
+                },
+                "the player's fall",
+                errors
+            );
+            Assert.True(warned, "the chief's slam was warned of");
+            StepUntil(
+                host,
+                () =>
+                    BasicInfoFacade.CheckIsAlive(Player())
+                    && ServerVitals(servers, "Hale").Hp == Avatar.MaxHp,
+                "the revival",
+                errors
+            );
+            StepUntil(
+                host,
+                () => BasicInfoFacade.GetRealHp(Player()) == Avatar.MaxHp,
+                "the client's health in step",
+                errors
+            );
+            Assert.Empty(errors);
+            Assert.Empty(servers.Violations);
+        });
+}
