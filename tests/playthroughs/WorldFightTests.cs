@@ -33,7 +33,8 @@ public class WorldFightTests
 
     // The whirlwind's and the chain's damage each show as three hits; the chain's leap draws its own effect.
     const int SplitHits = 3;
-    const string WhirlEffect = "Skill/Whirl",
+    const string BurstEffect = "Skill/Burst",
+        WhirlEffect = "Skill/Whirl",
         LightningEffect = "Skill/Lightning",
         ChainEffect = "Player/shandianlian";
 
@@ -65,9 +66,25 @@ public class WorldFightTests
             var steps = 0;
             var shownHp = BasicInfoFacade.GetRealHp(goblin);
             var dissolved = false;
+            // The numbers over the goblin when Fire Bolt is pressed (-1 before), and whether its
+            // projectile had flown and landed when the next one showed (null until one shows).
+            var boltShown = -1;
+            var (flew, landed, burst) = (false, false, false);
+            bool? landedFirst = null;
             bool Watch()
             {
                 numbers.Look();
+                if (boltShown >= 0 && landedFirst is null)
+                {
+                    var flying = Ghosts(GhostType.GHOST_TYPE_FLYINGOBJ).Count > 0;
+                    flew |= flying;
+                    landed |= flew && !flying;
+                    if (numbers[eid] > boltShown)
+                        landedFirst = landed;
+                }
+                // Its burst on the goblin plays once it has landed.
+                if (landed)
+                    burst |= Playing(BurstEffect);
                 var hp = BasicInfoFacade.GetRealHp(goblin);
                 if (hp < shownHp)
                     steps++;
@@ -95,6 +112,8 @@ public class WorldFightTests
             var (_, mana) = ServerVitals(servers, "Gwen");
             foreach (var slot in new[] { WarCry, FireBolt })
             {
+                if (slot == FireBolt)
+                    boltShown = numbers[eid];
                 PressSkill(host, slot);
                 var before = mana;
                 StepUntil(
@@ -140,6 +159,9 @@ public class WorldFightTests
             );
 
             Assert.True(dissolved, "the body dissolved");
+            Assert.True(flew, "Fire Bolt's projectile flew");
+            Assert.True(landedFirst, "Fire Bolt's projectile landed before its number showed");
+            Assert.True(burst, "Fire Bolt's burst on the goblin");
             // Every fall of its health showed a number (two steps may land in one frame), and no
             // more numbers came than blows of at least the plain attack's 90 can fit in its 400.
             Assert.True(steps > 1, $"{steps} damage steps");
