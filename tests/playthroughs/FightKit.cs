@@ -2,6 +2,7 @@ using System.Numerics;
 using Longroad.Engine;
 using Longroad.Entities;
 using Longroad.Movement;
+using Longroad.Presentation;
 using Longroad.Tests.Harness;
 using Longroad.Ui;
 using static Longroad.Tests.Playthroughs.GalleryKit;
@@ -116,6 +117,20 @@ static class FightKit
             _shown.UnionWith(_now);
         }
     }
+
+    /// <summary>Whether an instance of the named effect is out of the pool and showing.</summary>
+    public static bool Playing(string effect)
+    {
+        if (EffectMgr.Instance?.m_EffectPool.GetEffectList(effect) is { } all)
+            foreach (var status in all)
+                if (!status.isFree && status.eff.IsAlive() && status.eff.ActiveInHierarchy)
+                    return true;
+        return false;
+    }
+
+    /// <summary>The names of the effects pooled so far, for a failure's message.</summary>
+    public static string PooledEffects() =>
+        string.Join(", ", EffectMgr.Instance?.m_EffectPool.mEffectNames ?? []);
 
     /// <summary>Steps until the condition holds, counting the numbers shown meanwhile.</summary>
     public static void FightUntil(

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Longroad.Combat;
 using Longroad.Engine;
 using Longroad.Entities;
 using Longroad.Presentation;
@@ -18,6 +20,7 @@ public class WorldFightTests
 {
     // The skill bar's slots: the plain attack, the skill on a position, on a target, the buff, the chain.
     const int Slash = 1,
+        Whirlwind = 2,
         FireBolt = 3,
         WarCry = 4,
         ChainLightning = 5;
@@ -27,6 +30,16 @@ public class WorldFightTests
 
     // A goblin's 400 health takes at most five blows of 90 or more.
     const int MostBlows = 5;
+
+    // The whirlwind's and the chain's damage each show as three hits; the chain's leap draws its own effect.
+    const int SplitHits = 3;
+    const string BurstEffect = "Skill/Burst",
+        WhirlEffect = "Skill/Whirl",
+        LightningEffect = "Skill/Lightning",
+        ChainEffect = "Player/shandianlian";
+
+    // The whirlwind's reach of 12 quarter units gives its ground marker a diameter of 6.
+    const float WhirlMarker = 6;
 
     [Fact]
     public void A_clicked_goblin_is_fought_with_skills_to_its_death_dissolves_and_drops_its_ear() =>
@@ -53,9 +66,25 @@ public class WorldFightTests
             var steps = 0;
             var shownHp = BasicInfoFacade.GetRealHp(goblin);
             var dissolved = false;
+            // The numbers over the goblin when Fire Bolt is pressed (-1 before), and whether its
+            // projectile had flown and landed when the next one showed (null until one shows).
+            var boltShown = -1;
+            var (flew, landed, burst) = (false, false, false);
+            bool? landedFirst = null;
             bool Watch()
             {
                 numbers.Look();
+                if (boltShown >= 0 && landedFirst is null)
+                {
+                    var flying = Ghosts(GhostType.GHOST_TYPE_FLYINGOBJ).Count > 0;
+                    flew |= flying;
+                    landed |= flew && !flying;
+                    if (numbers[eid] > boltShown)
+                        landedFirst = landed;
+                }
+                // Its burst on the goblin plays once it has landed.
+                if (landed)
+                    burst |= Playing(BurstEffect);
                 var hp = BasicInfoFacade.GetRealHp(goblin);
                 if (hp < shownHp)
                     steps++;
@@ -83,6 +112,8 @@ public class WorldFightTests
             var (_, mana) = ServerVitals(servers, "Gwen");
             foreach (var slot in new[] { WarCry, FireBolt })
             {
+                if (slot == FireBolt)
+                    boltShown = numbers[eid];
                 PressSkill(host, slot);
                 var before = mana;
                 StepUntil(
@@ -128,6 +159,9 @@ public class WorldFightTests
             );
 
             Assert.True(dissolved, "the body dissolved");
+            Assert.True(flew, "Fire Bolt's projectile flew");
+            Assert.True(landedFirst, "Fire Bolt's projectile landed before its number showed");
+            Assert.True(burst, "Fire Bolt's burst on the goblin");
             // Every fall of its health showed a number (two steps may land in one frame), and no
             // more numbers came than blows of at least the plain attack's 90 can fit in its 400.
             Assert.True(steps > 1, $"{steps} damage steps");
@@ -136,6 +170,109 @@ public class WorldFightTests
             Assert.Empty(errors);
             Assert.Empty(servers.Violations);
         });
+
+    [Fact]
+    public void The_whirlwind_marks_and_strikes_its_goblin_and_the_chain_leaps_on_to_the_next() =>
+        Isolated.Run(static () =>
+        {
+            var (host, servers, errors) = EnterMeadow("Iris");
+            var rules = servers.Game.World!.Setup.Combat;
+            StepUntil(host, () => NearestMonster(Goblin) is not null, "a goblin", errors);
+            var goblin = NearestMonster(Goblin)!;
+            var eid = goblin.EID;
+            var numbers = new Numbers();
+            host.Click(OnScreen(goblin.Transform.Position));
+            FightUntil(host, numbers, () => numbers[eid] == 1, "the first blow's number", errors);
+            var player = GhostMgr.Instance!.PlayerDerive!;
+
+            // Each skill, pressed once the player stands idle: paid for and dealt at the server, its
+            // effects seen playing and each of its hits shown once over every goblin it struck.
+            (long Mp, long Hp, int Shown) Use(int slot, string effect)
+            {
+                FightUntil(
+                    host,
+                    numbers,
+                    () => !player.IsOnActionAttack(true),
+                    $"idle before skill {slot}",
+                    errors
+                );
+                var mp = ServerVitals(servers, "Iris").Mp;
+                var hp = ServerHp(servers, eid) ?? 0;
+                var shown = numbers[eid];
+                PressSkill(host, slot);
+                var look = false;
+                FightUntil(
+                    host,
+                    numbers,
+                    () => (look |= Playing(effect)) && ServerVitals(servers, "Iris").Mp < mp,
+                    $"skill {slot} paid for and its effect {effect} playing (pooled: {PooledEffects()})",
+                    errors
+                );
+                return (mp, hp, shown);
+            }
+
+            var (mp, hp, shown) = Use(Whirlwind, WhirlEffect);
+            Assert.Equal(mp - rules.SkillMana, ServerVitals(servers, "Iris").Mp);
+            Assert.Equal(hp - rules.SkillDamage, ServerHp(servers, eid));
+            // Its ground marker rings the goblin it was aimed at.
+            var marker = ShowSkillRange.Instance.drawObj;
+            Assert.True(marker.IsAlive(), "the whirlwind's range on the ground");
+            Assert.Equal(WhirlMarker, marker.Transform.LocalScale.X, 3);
+            Assert.True(Vector3.Distance(marker.Transform.Position, goblin.Transform.Position) < 0.5f);
+            FightUntil(
+                host,
+                numbers,
+                () => numbers[eid] >= shown + SplitHits,
+                "the whirlwind's three hits",
+                errors
+            );
+
+            // The chain strikes the goblin, leaps to the other one and draws its leap between them.
+            var other = NearestOther(goblin);
+            var otherHp = ServerHp(servers, other.EID) ?? 0;
+            var chained = false;
+            (mp, hp, shown) = Use(ChainLightning, LightningEffect);
+            Assert.Equal(mp - rules.SkillMana, ServerVitals(servers, "Iris").Mp);
+            Assert.Equal(Math.Max(0, hp - rules.SkillDamage), ServerHp(servers, eid) ?? 0);
+            Assert.Equal(otherHp - rules.SkillDamage, ServerHp(servers, other.EID));
+            // The marker is gone: the chain has no area of its own.
+            Assert.False(ShowSkillRange.Instance.drawObj.IsAlive(), "the marker is cleared");
+            FightUntil(
+                host,
+                numbers,
+                () =>
+                    (chained |= Playing(ChainEffect))
+                    && numbers[other.EID] >= SplitHits
+                    && numbers[eid] >= shown + SplitHits,
+                "the chain's hits on both goblins and its leap",
+                errors
+            );
+            // The plain blow and two skills' hits over the first goblin, the chain's over the second,
+            // and each goblin's health the server's.
+            Assert.Equal((1 + 2 * SplitHits, SplitHits), (numbers[eid], numbers[other.EID]));
+            Assert.Equal(ServerHp(servers, eid), BasicInfoFacade.GetRealHp(goblin));
+            Assert.Equal(ServerHp(servers, other.EID), BasicInfoFacade.GetRealHp(other));
+            Assert.Empty(errors);
+            Assert.Empty(servers.Violations);
+        });
+
+    /// <summary>The live goblin nearest to another.</summary>
+    static Ghost NearestOther(Ghost goblin)
+    {
+        Ghost? best = null;
+        foreach (var g in Ghosts(GhostType.GHOST_TYPE_MONSTER))
+            if (
+                g != goblin
+                && g.GetStaticID() == Goblin
+                && (
+                    best is null
+                    || Vector3.Distance(g.Transform.Position, goblin.Transform.Position)
+                        < Vector3.Distance(best.Transform.Position, goblin.Transform.Position)
+                )
+            )
+                best = g;
+        return best ?? throw new InvalidOperationException("no second goblin");
+    }
 
     [Fact]
     public void The_chief_warns_of_its_slam_fells_the_player_and_the_player_revives_whole() =>

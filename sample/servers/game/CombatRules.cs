@@ -2,8 +2,8 @@ namespace Longroad.Sample.Servers.Game;
 
 /// <summary>
 /// The simplest rules of a fight: the plain attack costs nothing, every other skill the same
-/// mana; a hit does the skill's damage in full; a struck monster hits back; reach is measured
-/// in server units.
+/// mana; a hit does the skill's damage in full, a chain's on each monster it leaps to; a struck
+/// monster hits back; reach is measured in server units.
 /// </summary>
 public sealed record CombatRules
 {
@@ -21,6 +21,16 @@ public sealed record CombatRules
 
     /// <summary>How far round the aimed point a skill on a point strikes.</summary>
     public float AreaRadius { get; init; } = 16;
+
+    /// <summary>
+    /// The lightning chain: after its target it leaps on to the nearest monster not yet struck,
+    /// within this many server units of the last one, up to this many strikes in all.
+    /// </summary>
+    public short ChainSkill { get; init; } = 1005;
+
+    public float ChainReach { get; init; } = 32;
+
+    public int ChainStrikes { get; init; } = 3;
 
     /// <summary>Seconds a body lies before it goes, then until the monster comes back.</summary>
     public float CorpseSeconds { get; init; } = 2;

@@ -50,8 +50,37 @@ public sealed partial class World
             if (!Pay(session, avatar, skill, $"skill {skill} on {target}", why))
                 return;
             Cast(avatar, skill, target, monster?.Spawn.At ?? avatar.Position, step);
-            if (monster is not null)
-                Strike(avatar, monster, skill, step);
+            if (monster is null)
+                return;
+            Strike(avatar, monster, skill, step);
+            if (skill == Rules.ChainSkill)
+                Chain(avatar, monster, skill, step);
+        }
+    }
+
+    /// <summary>The chain leaps from the struck monster to the nearest live one in its reach not struck yet, and on.</summary>
+    void Chain(Avatar avatar, Monster first, short skill, short step)
+    {
+        var struck = new List<Monster> { first };
+        for (var from = first; struck.Count < Rules.ChainStrikes; )
+        {
+            Monster? next = null;
+            foreach (var m in from.Map.Monsters)
+            {
+                var d = Vector2.Distance(m.Spawn.At, from.Spawn.At);
+                if (
+                    m.Alive
+                    && !struck.Contains(m)
+                    && d <= Rules.ChainReach
+                    && (next is null || d < Vector2.Distance(next.Spawn.At, from.Spawn.At))
+                )
+                    next = m;
+            }
+            if (next is null)
+                return;
+            struck.Add(next);
+            Strike(avatar, next, skill, step);
+            from = next;
         }
     }
 
@@ -92,11 +121,16 @@ public sealed partial class World
         return true;
     }
 
-    /// <summary>The others on the map see the player cast, facing where it aims.</summary>
+    /// <summary>
+    /// The others on the map see the player cast, facing where it aims. A chain's caster is told
+    /// too: its client lays out the chain's leaps from that word, before the strikes come.
+    /// </summary>
     void Cast(Avatar avatar, short skill, ushort target, Vector2 at, short step)
     {
         if (at != avatar.Position)
             avatar.Dir = SectorOf(at - avatar.Position);
+        if (skill == Rules.ChainSkill && avatar.Session is { } own)
+            CombatMessages.UseSkill(own, skill, avatar.Eid, target, Cell(at), avatar.Dir, step);
         Relay(
             avatar,
             (skill, avatar.Eid, target, cell: Cell(at), avatar.Dir, step),

@@ -204,6 +204,20 @@ function onGetSkillTimeoutData(data)
     return Reply.Begin():SetFloat(STEP_TIMEOUT + STEP_GAP * data:GetInt(0))
 end
 
+-- The range on the ground -------------------------------------------------------------------
+
+-- Each of the player's own uses redraws the marker of its skill's area: a skill on a position
+-- marks its circle round the aimed entity, any other skill only takes the last marker away.
+ExtFacade = ExtFacade or {}
+
+function ExtFacade.onGhostUseSkill(ghost, sid, target)
+    if ghost == nil or ghost.EID ~= Client.GhostMgr.RoleEid then
+        return
+    end
+    local ghosts = Client.GhostMgr.Instance
+    Client.ShowSkillRange.Instance:Show(sid, target ~= 0 and ghosts:GetGhost(target) or nil, ghost)
+end
+
 -- Buffs --------------------------------------------------------------------------------------
 
 function onGetBuffEffect(data)

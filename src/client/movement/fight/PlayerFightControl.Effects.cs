@@ -147,9 +147,9 @@ public static partial class PlayerFightControl
 
     static void Launch(string? name, int skillID, short rand, int srcid, Vector3 point)
     {
-        if (Control is not { } control || GhostMgr.Instance?.GetGhostByID(srcid) is not GhostBase source)
+        if (Control is not { } control || GhostMgr.Instance?.GetGhostByID(srcid) is not { } caster)
             return;
-        if (!source.IsAlive())
+        if (!caster.IsAlive() || caster is not (GhostBase or PlayerMoveControl))
             return;
         var packet = DataPacketPool.newDataPacket();
         DataPacketPool.SetString(packet, name);
@@ -159,17 +159,22 @@ public static partial class PlayerFightControl
         DataPacketPool.SetGo(packet, control.SceneObject);
         DataPacketPool.SetInt(packet, skillID);
         DataPacketPool.SetShort(packet, rand);
-        if (source.bDebug)
-            source.AddDebugLog(
+        if (caster.bDebug)
+            caster.AddDebugLog(
                 string.Format(
                     CultureInfo.InvariantCulture,
                     FlyingObjTrace,
-                    source.SceneObject.Name,
+                    caster.SceneObject.Name,
                     name,
                     point,
                     rand
                 )
             );
+        if (caster is not GhostBase source)
+        {
+            LaunchOwn((PlayerMoveControl)caster, packet);
+            return;
+        }
         source.SetRandomValue(rand);
         source.CreateFlyingObj(packet);
     }
