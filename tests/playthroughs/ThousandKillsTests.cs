@@ -45,13 +45,13 @@ public class ThousandKillsTests
     static void Scene(short id, Action<MsgPacket> fill) =>
         GhostMgr.Instance!.HandleMessage_MC_Scene(RegistryWorld.Received(id, fill));
 
-    static void Meet(ushort eid, short x, short y) =>
+    static void Meet(ushort eid, short x, short y, int staticId = Goblin) =>
         Scene(
             MsgMapMeetMonsterNotify.Id,
             p =>
             {
                 p.PushUShort(eid);
-                p.PushUShort(Goblin);
+                p.PushUShort((ushort)staticId);
                 p.PushString("Goblin");
                 p.PushInt64(GoblinHp);
                 p.PushInt64(GoblinHp);
@@ -145,6 +145,49 @@ public class ThousandKillsTests
                 if (count > after200![name])
                     grown.Add($"{name}: {after200[name]} after 200, {count} after 1000");
             Assert.True(grown.Count == 0, string.Join("\n", grown));
+        });
+
+    // The plain attack's hit effect is missing, the whirlwind's names no effect in one entry and
+    // the fire bolt's has a suffix that is no number.
+    const string BadContent = """
+        function onGetSkillEffectDmgData(data)
+            if data:GetInt(0) == 1002 then return Client.DataPacket():SetString("#true,Skill/Hit#true") end
+            if data:GetInt(0) == 1003 then return Client.DataPacket():SetString("Skill/Hit#RandOffx") end
+            return Client.DataPacket():SetString("Skill/NoSuchHit#true")
+        end
+        """;
+
+    [Fact]
+    public void Missing_and_malformed_hit_effects_are_logged_by_name_and_the_fight_goes_on() =>
+        Isolated.Run(static () =>
+        {
+            var (host, _, errors) = EnterMeadow("Broken");
+            Longroad.Tests.Client.Scripting.TestScripts.Run(BadContent);
+            var at = ClientAndServerCoordinateConverter.ClientToServer(Player()!.Transform.Position);
+            var (x, y) = ((short)at.X, (short)at.Y);
+            var numbers = new Numbers();
+            const int Kills = 12;
+            for (var kill = 0; kill < Kills; kill++)
+            {
+                var eid = (ushort)(FirstMonster + kill);
+                var skill = (short)(PlainAttack + kill % 3);
+                Meet(eid, x, y, kill % 4 == 0 ? Bandit : Goblin);
+                Hit(eid, GoblinHp - 150, 150, skill, 0);
+                Hit(eid, 0, GoblinHp - 150, skill, 0);
+                for (var f = 0; f < 120; f++)
+                {
+                    Frames(host, 1);
+                    numbers.Look();
+                }
+            }
+            // Every goblin still took its blows and showed them.
+            Assert.Equal(Kills, numbers.Over.Count);
+            Assert.NotEmpty(errors);
+            Assert.All(errors, e => Assert.True(e.Contains("NoSuchHit") || e.Contains("RandOffx"), e));
+            Assert.Contains(errors, e => e.Contains("NoSuchHit"));
+            Assert.Contains(errors, e => e.Contains("RandOffx"));
+            var log = File.ReadAllText(Debuger.LogFilePath);
+            Assert.Contains(EffectMgr.NamelessEntryTrace + "#true,Skill/Hit#true", log);
         });
 
     // Removes the kills still in flight, lets every delay run out and counts what is kept.
