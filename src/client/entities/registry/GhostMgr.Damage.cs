@@ -1,3 +1,5 @@
+using System.Globalization;
+using Longroad.Core;
 using Longroad.Engine;
 using Longroad.Engine.Scene;
 
@@ -13,12 +15,24 @@ public sealed partial class GhostMgr
     [NotSerialized]
     public readonly Dictionary<int, Dictionary<int, Dictionary<int, int>>> m_FlyNumberConfig = new();
 
-    /// <summary>Shows one damage on an alive entity; nothing for an absent one.</summary>
+    /// <summary>The trace line of a damage whose entity has gone: entity, damage, attacker, skill.</summary>
+    public const string GoneTargetTrace =
+        "HP change for entity {0} that has gone is not shown: damage {1} from {2}, skill {3}";
+
+    /// <summary>Shows one damage on an alive entity; one that has gone is traced and skipped.</summary>
     public void UpdateGhostHpByID(int eid, int type, float damage, int sid, int skillid)
     {
         if (GetGhost(eid) is { } ghost && ghost.IsAlive())
+        {
             // The server's change type is 16 bits wide.
             ghost.OnGhostAccurateHitShow((short)type, damage, sid, skillid);
+            return;
+        }
+        // An entity leaving while its damage waits for the blow is an ordinary race, so this is
+        // a trace, not an error; the line is built only then.
+        Debuger.PrintLog(
+            string.Format(CultureInfo.InvariantCulture, GoneTargetTrace, eid, damage, sid, skillid)
+        );
     }
 
     /// <summary>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Longroad.Core;
 using Longroad.Data;
@@ -150,6 +151,13 @@ public sealed partial class GhostMgr
     const string ChessBundle = "ResFile/Model/Chess/Chess_Monster";
     const string ResRoot = "ResFile/";
 
+    /// <summary>The trace line of a body that failed to load: its path, then the entity id.</summary>
+    public const string MissingBodyTrace =
+        "Body {0} of entity {1} could not be loaded; a chess piece stands in";
+
+    // Where the load packet carries the body's path, after the entity id and the transition id.
+    const short BodyPathSlot = 2;
+
     // What the delayed body load needs once the appear delay has run.
     sealed record DelayedMonster(
         GhostMgr Mgr,
@@ -181,6 +189,8 @@ public sealed partial class GhostMgr
         var packet = DataPacketPool.newDataPacket();
         DataPacketPool.SetInt(packet, eid);
         DataPacketPool.SetInt(packet, mid);
+        // The path comes along only to name a body that fails to load.
+        DataPacketPool.SetString(packet, path);
         if (fromCache && obj.IsAlive() && obj.Transform.ChildCount > 0)
         {
             LoadMonsterCallBack(null, packet);
@@ -230,6 +240,15 @@ public sealed partial class GhostMgr
             var template = loaded as Template;
             if (template is null)
             {
+                // Content that lacks a body still fights, as a chess piece; the trace names what is missing.
+                Debuger.PrintLog(
+                    string.Format(
+                        CultureInfo.InvariantCulture,
+                        MissingBodyTrace,
+                        DataPacketPool.GetString(packetIdx, BodyPathSlot),
+                        eid
+                    )
+                );
                 template = ResourceManager.Instance.LoadBundle(ChessBody) as Template;
                 mBundleSet?.Add(ChessBundle + AppConst.ExtName);
                 if (template is null)

@@ -16,6 +16,12 @@ public sealed partial class EffectMgr
     const int FullTurnDegrees = 360;
     const string CallbackFailed = "特效回调出错:{0}\n{1}:{2}";
 
+    /// <summary>Joins a play's failure to the descriptor that caused it.</summary>
+    public const string BadDescriptorSeparator = ": ";
+
+    /// <summary>The trace of a descriptor with an entry that names no effect; the entry shows nothing.</summary>
+    public const string NamelessEntryTrace = "An entry names no effect in descriptor ";
+
     /// <summary>
     /// Plays every entry of the descriptor on <paramref name="owner"/>. <paramref name="loadCompAction"/>
     /// hears of each instance with <paramref name="dataPacketIndex"/>, <paramref name="loadCompAction2"/>
@@ -49,7 +55,8 @@ public sealed partial class EffectMgr
         }
         catch (Exception e)
         {
-            Debuger.LogError(e.Message);
+            // The descriptor is named, so that the content at fault can be found.
+            Debuger.LogError(e.Message + BadDescriptorSeparator + eftName);
             if (!handedOver)
                 DataPacketPool.destroyDataPacket(dataPacketIndex);
         }
@@ -72,6 +79,8 @@ public sealed partial class EffectMgr
         for (var i = 0; i < entries.Count; i++)
         {
             var info = entries[i];
+            if (info.name.Length == 0 && eftName!.Length > 0)
+                Debuger.PrintLog(NamelessEntryTrace + eftName);
             var offset = info.isRandOff
                 ? new Vector3(RandomIn(info.randOffset), 0, RandomIn(info.randOffset))
                 : Vector3.Zero;

@@ -71,6 +71,10 @@ public class GhostMonsterTests
             host.Step(20, 1.0 / 60);
             Assert.False(boar.cantMove);
             Assert.Equal(Longroad.Scene.GameLayer.Layer_CharacterModle, boar.SceneObject.Layer);
+            // Neither body is in the package: each missing one is traced by path and entity.
+            var log = File.ReadAllText(Debuger.LogFilePath);
+            Assert.Contains("Body Model/None of entity 30 could not be loaded", log);
+            Assert.Contains("Body Model/None of entity 31 could not be loaded", log);
         });
 
     [Fact]
