@@ -13,8 +13,7 @@ local questions = {
     "onCheckPlayEffect", "onCheckPetSkill", "onCheckUseSkillSrc", "onGetBuffScale",
     "onGetCutDmgSoundData", "onGetSkillCameraViewData", "onGetSkillDefaultPos",
     "onGetSkillMotionEffectTime", "onGetSkillShakeData", "onGetSkillStepTimeData", "onRecordDamage",
-    "onPlayGhostBombEffect", "onGetItemNameDataEx", "getFilterMask", "CheckAutoSelectTargetMonsterSid",
-    "SetAutoSelectTargetMonsterSid",
+    "onPlayGhostBombEffect", "onGetItemNameDataEx", "getFilterMask",
 }
 
 for _, name in ipairs(questions) do
