@@ -124,6 +124,15 @@ public class WorldFightTests
                 );
                 mana = ServerVitals(servers, "Gwen").Mp;
             }
+            // The server's cool-down notice shades the used skill's button.
+            StepUntil(
+                host,
+                () =>
+                    Watch()
+                    && Find("SkillBar/Skill" + WarCry + "/Cool", MainPanel).Transform.LocalScale.Y > 0,
+                "the war cry's cool-down shade",
+                errors
+            );
             // The plain attack, pressed again whenever the player stands idle, until the goblin falls.
             StepUntil(
                 host,

@@ -66,6 +66,19 @@ public static class CombatMessages
             }
         );
 
+    /// <summary>The player's skill cools down for <paramref name="ms"/> milliseconds from now.</summary>
+    public static void Cooldown(GameSession s, short skill, int ms) =>
+        s.Post(
+            Player,
+            MsgUpdSkillCoolDownNotify.Id,
+            (skill, ms),
+            static (p, c) =>
+            {
+                p.PushUShort((ushort)c.skill);
+                p.PushInt(c.ms);
+            }
+        );
+
     public static void Mana(GameSession s, ushort eid, long mp) =>
         s.Post(
             Scene,

@@ -62,4 +62,17 @@ public sealed record CombatRules
     public long DamageOf(short skill) => skill == PlainAttack ? PlainDamage : SkillDamage;
 
     public long ManaOf(short skill) => skill == PlainAttack ? 0 : SkillMana;
+
+    /// <summary>Each skill's cool-down in milliseconds, as the client's scripts list them; others have none.</summary>
+    public IReadOnlyDictionary<short, int> Cooldowns { get; init; } =
+        new Dictionary<short, int>
+        {
+            [1001] = 800,
+            [1002] = 6000,
+            [1003] = 3000,
+            [1004] = 15000,
+            [1005] = 8000,
+        };
+
+    public int CooldownOf(short skill) => Cooldowns.TryGetValue(skill, out var ms) ? ms : 0;
 }

@@ -113,6 +113,9 @@ public sealed partial class World
             return false;
         }
         CombatMessages.SkillAnswer(session, skill, 0);
+        // The client's skill bar shades a skill only once the server says that it cools down.
+        if (Rules.CooldownOf(skill) is > 0 and var cooldown)
+            CombatMessages.Cooldown(session, skill, cooldown);
         if (cost > 0)
         {
             avatar.Mp -= cost;

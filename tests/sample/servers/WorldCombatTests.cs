@@ -91,6 +91,11 @@ public class WorldCombatTests
         // The killing blow takes only what is left; the item drops where the wolf stood, for all to see.
         await UseAsync(ayla, wolf, Plain, 3);
         Assert.Equal(0, (await ayla.NextAsync<MsgPlayerUseSkillResponse>()).errcode);
+        // The plain attack cools down; a skill without a listed cool-down (above) has no notice.
+        Assert.Equal(
+            ((ushort)Plain, 800),
+            ((await ayla.NextAsync<MsgUpdSkillCoolDownNotify>()) is var cd ? (cd.sid, cd.cooldown) : default)
+        );
         Assert.Equal((me, wolf, 0L, -50L, (short)3), await HitAsync(ayla));
         var item = await ayla.NextAsync<MsgMapMeetItemNotify>();
         Assert.Equal((7, (short)44, (short)40), (item.staticid, item.posx, item.posy));
@@ -170,6 +175,8 @@ public class WorldCombatTests
             MonsterDamage = 700,
             StrikeSeconds = 1,
             ReviveSeconds = 1,
+            // The blows back are what this watches; the plain attack's cool-down notice is not.
+            Cooldowns = new Dictionary<short, int>(),
         };
         await using var server = Server(Roster(), Fighting() with { Combat = rules });
         var world = server.World!;

@@ -22,6 +22,19 @@ for _, name in ipairs(questions) do
     end
 end
 
+-- The monster kind a quest wants killed, which automatic play hunts first: kept as the client
+-- hands it over (-1 for none) and given back when asked.
+local NO_KILL_TARGET = -1
+local killTarget = NO_KILL_TARGET
+
+function SetAutoSelectTargetMonsterSid(data)
+    killTarget = data:GetInt(0)
+end
+
+function CheckAutoSelectTargetMonsterSid()
+    return Client.DataPacket():SetInt(killTarget)
+end
+
 -- The player's automatic target: the sample chooses none of its own, so the monster the player
 -- chose stays its target while it can be one, whatever else walks nearer.
 FindTargetExt = FindTargetExt or {}

@@ -17,7 +17,8 @@ public static class BuiltinClassExtension
         if (UIRootManager.Instance.UIRootRectTransform is not { } root)
             return Vector3.Zero;
         var s = cam.WorldToScreenPoint(point);
-        var size = root.SizeDelta;
+        // The rectangle's own size: the title layer stretches over the screen, so its size delta is zero.
+        var size = new Vector2(root.Rect.Width, root.Rect.Height);
         var host = Host.Current;
         return new Vector3(s.X * size.X / host.ScreenWidth, s.Y * size.Y / host.ScreenHeight, 0);
     }

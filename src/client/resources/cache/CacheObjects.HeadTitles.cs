@@ -117,6 +117,11 @@ public static partial class CacheObjects
         rect.SetParent(titles.Transform, false);
         rect.LocalScale = Vector3.One;
         rect.LocalPosition = Vector3.Zero;
+        // It fills the layer with its origin at the lower-left corner, where the titles' screen
+        // positions are measured from.
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.Pivot = Vector2.Zero;
         rect.OffsetMin = Vector2.Zero;
         rect.OffsetMax = Vector2.Zero;
         return rect;
