@@ -49,16 +49,4 @@ function FindTargetExt.AutoNearestGhost()
     return nil
 end
 
--- The monster kind that a quest asks the player to kill, preferred by automatic play: the sample
--- keeps what the client hands it, -1 for none.
-local killTarget = -1
-
-function CheckAutoSelectTargetMonsterSid(data)
-    return Client.DataPacket():SetInt(killTarget)
-end
-
-function SetAutoSelectTargetMonsterSid(data)
-    killTarget = data:GetInt(0)
-end
-
 return FightRules
