@@ -66,6 +66,7 @@ public class WorldFightTests
             var steps = 0;
             var shownHp = BasicInfoFacade.GetRealHp(goblin);
             var dissolved = false;
+            var fell = false;
             // The numbers over the goblin when Fire Bolt is pressed (-1 before), and whether its
             // projectile had flown and landed when the next one showed (null until one shows).
             var boltShown = -1;
@@ -92,6 +93,8 @@ public class WorldFightTests
                 dissolved |=
                     goblin.IsAlive()
                     && goblin.SceneObject.GetComponentInChildren<CorpseDissolve>(true) is not null;
+                // Seen once is enough: on a slow machine the body may be gone before the next wait.
+                fell |= goblin.IsAlive() && goblin.CheckGhostState((int)GhostStateType.Die);
                 return true;
             }
             host.Click(OnScreen(goblin.Transform.Position));
@@ -148,12 +151,7 @@ public class WorldFightTests
                 "the goblin's death",
                 errors
             );
-            StepUntil(
-                host,
-                () => Watch() && goblin.CheckGhostState((int)GhostStateType.Die),
-                "the goblin falls",
-                errors
-            );
+            StepUntil(host, () => Watch() && fell, "the goblin falls", errors);
             StepUntil(
                 host,
                 () => Watch() && Ghosts(GhostType.GHOST_TYPE_MAP_ITEM).Count > 0,

@@ -33,7 +33,7 @@ public sealed record CombatRules
     public int ChainStrikes { get; init; } = 3;
 
     /// <summary>Seconds a body lies before it goes, then until the monster comes back.</summary>
-    public float CorpseSeconds { get; init; } = 2;
+    public float CorpseSeconds { get; init; } = 5;
 
     public float RespawnSeconds { get; init; } = 8;
 

@@ -108,10 +108,10 @@ public class WorldCombatTests
         Assert.Equal(1, (await ayla.NextAsync<MsgPlayerUseSkillResponse>()).errcode);
 
         // The body goes, then the wolf is back at full health under a new id.
-        world.Advance(2.5f);
+        world.Advance(5.5f);
         Assert.Equal(wolf, (await ayla.NextAsync<MsgMapByeNotify>()).eid);
         Assert.Equal(wolf, (await brand.NextAsync<MsgMapByeNotify>()).eid);
-        world.Advance(6);
+        world.Advance(3);
         var back = await brand.NextAsync<MsgMapMeetMonsterNotify>();
         Assert.Equal((200L, "Wolf"), (back.hp, back.name));
         Assert.NotEqual(wolf, back.eid);
