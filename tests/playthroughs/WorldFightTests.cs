@@ -127,6 +127,9 @@ public class WorldFightTests
                 );
                 mana = ServerVitals(servers, "Gwen").Mp;
             }
+            // The bolt lands and bursts on the goblin. Waited for here: on a busy machine the burst's
+            // asset may load after the rest of the fight would have ended.
+            StepUntil(host, () => Watch() && burst, "Fire Bolt's burst on the goblin", errors);
             // The server's cool-down notice shades the used skill's button.
             StepUntil(
                 host,
