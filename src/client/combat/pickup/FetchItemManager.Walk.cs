@@ -27,7 +27,7 @@ public sealed partial class FetchItemManager
     internal void StartCollecting(Action? callback)
     {
         StopCollecting();
-        collecting = Global.Instance.StartRoutine(Collect(callback));
+        collecting = RoutineRunner.Run(Collect(callback));
     }
 
     void StopCollecting()
