@@ -71,6 +71,56 @@ public class WorldStoryTests
         }
     }
 
+    [Fact]
+    public void The_chief_comes_on_camera_when_the_player_nears_it_and_play_goes_on_after() =>
+        Isolated.Run(static () =>
+        {
+            var (host, servers, errors) = FightKit.EnterMeadow("Brann");
+            var chief = FightKit.NearestMonster(FightKit.Chief)!;
+            var cutscene = FbxCameraAnimation.Instance!;
+            Assert.False(cutscene.IsAnimating());
+            var towards = Ground(chief) + Vector2.Normalize(Ground(Player()!) - Ground(chief)) * 4;
+            Movement.MovementFacade.MoveTo(Player(), OnGround(towards.X, towards.Y), false);
+            StepUntil(
+                host,
+                () => cutscene.IsAnimating() && cutscene.IsCutscene(),
+                "the chief's appearance",
+                errors
+            );
+            Assert.Equal(GameState.GameStory, GameStateMgr.getState());
+            StepUntil(host, () => cutscene.m_FbxCameraAnimation.IsAlive(), "the camera move placed", errors);
+            Assert.Same(chief.Transform, cutscene.m_FbxCameraAnimation!.Transform.Parent);
+            var camera = Global.Instance.Camera_Game!;
+            Assert.Equal("Camera", camera.Transform.Parent!.Name);
+            var closest = float.MaxValue;
+            StepUntil(
+                host,
+                () =>
+                {
+                    if (!cutscene.IsAnimating())
+                        return true;
+                    var head = chief.Transform.Position + Vector3.UnitY * 1.5f;
+                    var seen = Global.Instance.MainCamera!.WorldToViewportPoint(head);
+                    Assert.True(
+                        seen is { X: > 0.2f and < 0.8f, Y: > 0.2f and < 0.8f, Z: > 0 },
+                        $"the chief at {seen}"
+                    );
+                    closest = MathF.Min(closest, Vector3.Distance(camera.Transform.Position, head));
+                    return false;
+                },
+                "the end of the appearance",
+                errors
+            );
+            Assert.InRange(closest, 3, 6);
+            StepUntil(host, () => GameStateMgr.getState() == GameState.InGame, "play again", errors);
+            Assert.NotEqual("Camera", camera.Transform.Parent!.Name);
+            // Once in a session: nearing the chief again shows nothing.
+            host.Step(60);
+            Assert.False(cutscene.IsAnimating());
+            Assert.Empty(errors);
+            Assert.Empty(servers.Violations);
+        });
+
     static void FirstSession()
     {
         var (host, errors) = Connect();
