@@ -15,6 +15,10 @@ namespace Longroad.Sample.Art;
 /// </summary>
 public sealed record CameraFlight(string Name, float Length, Func<float, CameraFlight.Shot> ShotAt)
 {
+    /// <summary>Who stands in the scene, beside the pivot under the root: the cutscene hides the
+    /// world's characters, so the ones the camera looks at are part of the move.</summary>
+    public Func<JsonArray>? Cast { get; init; }
+
     /// <summary>Where the camera is at one moment: the pivot's yaw (degrees), the camera's distance
     /// back from the root and height over it, and the height over the root it looks at.</summary>
     public readonly record struct Shot(float Yaw, float Distance, float Height, float LookHeight);
@@ -97,17 +101,24 @@ public sealed record CameraFlight(string Name, float Length, Func<float, CameraF
                     },
                 },
             },
-            ["children"] = new JsonArray
-            {
-                new JsonObject
-                {
-                    ["name"] = PivotNode,
-                    ["children"] = new JsonArray { new JsonObject { ["name"] = CameraNode } },
-                },
-            },
+            ["children"] = Children(),
         };
         var text = template.ToJsonString(new JsonSerializerOptions { WriteIndented = true });
         return Encoding.UTF8.GetBytes(text + "\n");
+    }
+
+    JsonArray Children()
+    {
+        var children = Cast?.Invoke() ?? [];
+        children.Insert(
+            0,
+            new JsonObject
+            {
+                ["name"] = PivotNode,
+                ["children"] = new JsonArray { new JsonObject { ["name"] = CameraNode } },
+            }
+        );
+        return children;
     }
 
     List<float> Times()

@@ -14,15 +14,13 @@ local HINT = 2
 local SEEN_SETTING = 110
 -- The frame stands this far (UI units) outside the element, and the tip this far from the frame.
 local FRAME_MARGIN, TIP_GAP = 10, 12
--- The tip keeps this far inside the screen's edges.
-local EDGE = 16
 
 local function rect(object)
     return object.Transform
 end
 
--- The tip goes below an element in the screen's upper half and above one in its lower half,
--- moved sideways as far as it must to stay on the screen.
+-- The tip goes beside the element, on the side with more of the screen, level with it: a
+-- button's neighbours above and below stay in view.
 local function placeTip(guide, icon, centre)
     local info = guide.Transform:Find("InfoPanel")
     local size = rect(icon).Rect
@@ -31,13 +29,8 @@ local function placeTip(guide, icon, centre)
     info:Find("GuideBg/img").SizeDelta = frame.SizeDelta
     local bubble = info:Find("AssistShow/Bubble")
     bubble:Find("Text").SceneObject:GetComponent(Engine.Label).Text = WorldGuide.tip
-    local tip = bubble.Rect
-    local screen = Client.UIRootManager.Instance.mUIRoot.Transform.Rect
-    local drop = size.Height / 2 + FRAME_MARGIN + TIP_GAP + tip.Height / 2
-    local y = centre.Y > 0 and -drop or drop
-    local room = screen.Width / 2 - EDGE - tip.Width / 2
-    local x = math.max(-room, math.min(room, centre.X)) - centre.X
-    bubble.AnchoredPosition = { x, y }
+    local side = size.Width / 2 + FRAME_MARGIN + TIP_GAP + bubble.Rect.Width / 2
+    bubble.AnchoredPosition = { centre.X > 0 and -side or side, 0 }
 end
 
 -- Opens the hint over the panel's button unless this character has pressed it before.

@@ -28,7 +28,7 @@ local stories = {
         map = VILLAGE,
         object = WorldStories.elderQuest,
         once = true,
-        playerAnim = "",
+        playerAnim = "idle",
     },
 }
 
