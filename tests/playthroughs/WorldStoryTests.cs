@@ -3,6 +3,7 @@ using System.Numerics;
 using Longroad.Core;
 using Longroad.Desktop;
 using Longroad.Engine;
+using Longroad.Engine.Assets;
 using Longroad.Engine.Scene;
 using Longroad.Engine.Ui;
 using Longroad.Presentation;
@@ -145,6 +146,9 @@ public class WorldStoryTests
         Assert.Equal("Camera", camera.Transform.Parent!.Name);
         Assert.Equal(StoryManager.StoryRootName, flight.Transform.Parent!.Name);
         Assert.True(StoryManager.check(VillageStory));
+        // The world's characters are hidden meanwhile: the move brings the player's looks and the elder.
+        Assert.NotEqual(0, flight.Transform.Find("Player")!.ChildCount);
+        Assert.NotNull(flight.Transform.Find("Elder")!.SceneObject.GetComponent<ModelInstance>());
 
         // The camera flies round the square, always looking at it, until the move ends.
         var turns = new List<float>();
