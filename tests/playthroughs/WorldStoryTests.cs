@@ -33,7 +33,9 @@ public class WorldStoryTests
     /// <summary>The root of the village flight, where the elder stands by the arriving player.</summary>
     static readonly Vector3 SquareCentre = new(59.5f, 10, 60.5f);
 
-    const string Guide = "SettingsButton/Guide|1";
+    /// <summary>The element the hint points at, as the scripts' WorldGuide.target names it.</summary>
+    const string GuideTarget = "SettingsButton";
+    const string Guide = GuideTarget + "/Guide|1";
 
     [Fact]
     public void The_story_plays_once_after_the_hand_in_and_the_hint_is_pressed_once_across_a_relog()
@@ -128,13 +130,15 @@ public class WorldStoryTests
         EnterWith(host, Name, errors);
         // The hint points at its button and pressing it presses the button.
         StepUntil(host, () => Hint() is not null, "the tutorial's hint", errors);
+        var presses = 0;
+        Find(GuideTarget, MainPanel).GetComponent<Button>()!.OnClick.AddListener(() => presses++);
         var tip = Hint()!
             .Transform.Find("InfoPanel/AssistShow/Bubble/Text")!
             .SceneObject.GetComponent<Label>()!;
         Assert.Equal("Press Auto and your hero plays by itself", tip.Text);
         host.Click(Hint()!.Transform.Find("InfoPanel/IconFrame")!.SceneObject);
         StepUntil(host, () => Hint() is null, "the hint to close", errors);
-        Assert.True(Find("Settings", MainPanel).ActiveSelf);
+        Assert.Equal(1, presses);
 
         Assert.False(StoryManager.check(VillageStory));
         HandIn();
