@@ -81,6 +81,10 @@ public static class ArtCatalogue
         // The fight's sounds, played by sound id: a blade's swing and a blow landing.
         yield return new("fightsounds/swing.wav", Sound, Effects.SwordWhoosh);
         yield return new("fightsounds/hit.wav", Sound, Effects.HitThud);
+        foreach (var flight in Cutscenes.All)
+        {
+            yield return new($"{Cutscenes.Folder}/{flight.Name}.template.json", Data, flight.Build);
+        }
     }
 
     public static void WriteAll(ArtWriter writer)

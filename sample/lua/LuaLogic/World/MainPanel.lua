@@ -5,6 +5,7 @@
 local Maps = require("LuaLogic/World/WorldMaps")
 local Cross = require("LuaLogic/World/WorldCross")
 local SkillBar = require("LuaLogic/World/SkillBar")
+local Guide = require("LuaLogic/World/WorldGuide")
 local Label = Engine.Label
 local Button = Engine.Button
 local Slider = Engine.Slider
@@ -94,6 +95,7 @@ end
 function OnShow(params)
     text("map", Maps.Of(Maps.CurrentId()).name)
     ui.joystick:Show(nil)
+    Guide.Offer(gameObject)
     Client.Debuger.PrintLog("world: main panel open", false, false)
 end
 
