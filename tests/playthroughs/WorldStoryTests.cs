@@ -59,7 +59,7 @@ public class WorldStoryTests
             Isolated.Run(static () => FirstSession());
             Assert.Equal(1L << (VillageStory - 1), servers.Game.World!.StoriesSeen(Name));
             Assert.True(handIns.TryDequeue(out var handIn));
-            Assert.Equal([QuestLine, 0], [BitConverter.ToInt16(handIn, 0), BitConverter.ToInt16(handIn, 2)]);
+            Assert.Equal([ElderQuest, 0], [BitConverter.ToInt16(handIn, 0), BitConverter.ToInt16(handIn, 2)]);
             Isolated.Run(static () => SecondSession());
             Assert.True(handIns.IsEmpty);
             Assert.Equal(1L << (VillageStory - 1), servers.Game.World!.StoriesSeen(Name));
