@@ -21,7 +21,8 @@ WorldMaps.maps = {
         line = "Thatched roofs, a square and the lane to the watch rock.",
         -- The logic grid: a point per world unit over 120 units, both ends included.
         size = { 121, 121 },
-        camera = { distance = 10, height = -22.6, angle = "0,35,0", pitch = 40 },
+        -- Turned to look south-west from the square, over the houses.
+        camera = { distance = 10, height = -22.6, angle = "0,210,0", pitch = 40 },
         music = 0,
         portals = {
             { at = { 456, 240 }, to = 1002, look = "Prefabs/Effect/Portal" },
@@ -40,7 +41,8 @@ WorldMaps.maps = {
         name = "Windy Meadow",
         line = "Open grass, a shepherd's shelf and the outcrop over the fields.",
         size = { 121, 121 },
-        camera = { distance = 10, height = -22.6, angle = "0,35,0", pitch = 40 },
+        -- Turned to look east from the arrival, across the fields.
+        camera = { distance = 10, height = -22.6, angle = "0,90,0", pitch = 40 },
         music = 0,
         portals = {
             { at = { 24, 240 }, to = 1001, look = "Prefabs/Effect/Portal" },
