@@ -120,6 +120,8 @@ public sealed partial class World
             avatar.Session = session;
             session.Avatar = avatar;
             WorldMessages.PlayerData(session, avatar, Ids);
+            avatar.Bag ??= NewBag();
+            BagMessages.Contents(session, avatar.Pid, avatar.Bag);
             PutOn(avatar, _maps[avatar.MapId], avatar.Position);
         }
     }
