@@ -14,7 +14,9 @@ public sealed partial class World
         var bag = new Bag(BagRules);
         foreach (var (sid, count) in BagRules.Start)
             if (bag.Take(sid, count) is null)
-                throw new InvalidOperationException($"the starting item {sid} x{count} does not fit in the bag");
+                throw new InvalidOperationException(
+                    $"the starting item {sid} x{count} does not fit in the bag"
+                );
         return bag;
     }
 
@@ -43,18 +45,28 @@ public sealed partial class World
         return null;
     }
 
-    /// <summary>The loot goes into the bag: false, and nothing changed, when it does not fit.</summary>
-    bool Loot(GameSession session, Avatar avatar, int sid)
+    /// <summary>Every drop must be something the bag knows, or a kill would leave loot nobody can pick up.</summary>
+    void CheckDrops()
+    {
+        foreach (var map in _maps.Values)
+        foreach (var spawn in map.Plan.Monsters)
+            if (BagRules.KindOf(spawn.Drop) is null)
+                throw new InvalidOperationException(
+                    $"{spawn.Name} of map {map.Id} drops item {spawn.Drop}, which the bag does not know"
+                );
+    }
+
+    /// <summary>The loot goes into the bag, which the caller has made sure can take it.</summary>
+    void Loot(GameSession session, Avatar avatar, int sid)
     {
         if (avatar.Bag?.Take(sid, 1) is not var (item, added))
-            return false;
+            throw new InvalidOperationException($"item {sid} does not fit in {avatar.Name}'s bag");
         if (added)
             BagMessages.Added(session, BagMessages.OpPickUp, item);
         else
             BagMessages.Count(session, BagMessages.OpPickUp, item);
         if (avatar.Bag!.IsFull)
             SystemLine(session, BagFullLine);
-        return true;
     }
 
     const string BagFullLine = "Bag full: selling junk";

@@ -48,7 +48,7 @@ public sealed partial class World
                 CombatMessages.FetchAnswer(session, Rules.Refused, eid);
                 return;
             }
-            if (!Loot(session, avatar, item.StaticId))
+            if (avatar.Bag?.CanTake(item.StaticId) != true)
             {
                 Note(avatar, $"pick-up of {eid}: the bag is full");
                 CombatMessages.FetchAnswer(session, Rules.Refused, eid);
@@ -57,6 +57,7 @@ public sealed partial class World
             map.Items.Remove(item);
             CombatMessages.FetchAnswer(session, 0, eid);
             Everyone(map, eid, static (s, e) => WorldMessages.Bye(s, e));
+            Loot(session, avatar, item.StaticId);
         }
     }
 

@@ -36,6 +36,7 @@ public sealed partial class World
                 );
         PlaceWanderers();
         PlaceMonsters();
+        CheckDrops();
     }
 
     public WorldSetup Setup { get; }
