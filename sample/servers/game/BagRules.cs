@@ -39,7 +39,7 @@ public sealed record BagRules
 
     /// <summary>The merchants, where the client's scripts place them: the village's trader and the meadow's peddler.</summary>
     public IReadOnlyList<Merchant> Merchants { get; init; } =
-    [new(1001, new(268, 236)), new(1002, new(40, 212))];
+    [new(1001, new(268, 236)), new(1002, new(48, 220))];
 
     /// <summary>How near a merchant a player must stand to sell, in server units.</summary>
     public float MerchantReach { get; init; } = 24;
