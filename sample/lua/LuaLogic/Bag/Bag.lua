@@ -11,9 +11,9 @@ local Bag = { started = false }
 local NetWorkUtils = Client.NetWorkUtils
 local EVENT_PLAYER_FETCH_ITEM_AUTOMATIC = 13014
 
--- Within this many world units of an item the player asks for it; the pick-up's walk stops
--- within a quarter unit.
-local PICK_REACH = 1
+-- Within this many world units of an item the player asks for it (the server gives within twelve),
+-- so that an ear is taken where its goblin fell, before any walk to it.
+local PICK_REACH = 3
 
 -- Items on the current map by entity id: where they lie (world units), whether asked for.
 local ground = {}
