@@ -1,7 +1,8 @@
 -- The bag's messages and the pick-up: the server's item messages keep ItemMediator's bag up to
 -- date; each item dropped on the ground that the pick-up settings accept is announced to the
--- client's automatic pick-up (event 13014) once its entity exists, and an item the player
--- stands on is asked for. The per-frame part runs on the object "BagTick".
+-- client's automatic pick-up (event 13014) once its entity exists, and while automatic play
+-- runs an item the player stands by is asked for; a player who plays by hand leaves the loot
+-- where it lies. The per-frame part runs on the object "BagTick".
 require("LuaLogic/Net/NetMessages")
 local FightBeings = require("LuaLogic/Fight/FightBeings")
 local Maps = require("LuaLogic/World/WorldMaps")
@@ -133,9 +134,12 @@ local function pickUp(position)
     end
 end
 
-function Bag.Tick(ghost)
+-- automatic: automatic play is on, or on an errand of its own.
+function Bag.Tick(ghost, automatic)
     announce()
-    pickUp(ghost.Transform.Position)
+    if automatic then
+        pickUp(ghost.Transform.Position)
+    end
 end
 
 -- Starts the per-frame part once the world is entered.

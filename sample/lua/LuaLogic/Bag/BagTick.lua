@@ -8,6 +8,6 @@ function Update()
     if ghost == nil then
         return
     end
-    Bag.Tick(ghost)
+    Bag.Tick(ghost, Client.AutoBattleMgr.Instance.AutoBattleState or Errands.Busy())
     Errands.Tick(ghost)
 end
