@@ -106,6 +106,14 @@ public class WorldAutoPlayTests
                 errors
             );
             Assert.Equal("Off", Shown("Auto/State"));
+            // What the player says comes back on the chat line, as everyone on the map hears it.
+            LuaComponent.luaEnv.DoString("require('LuaLogic/World/ChatLine').Say('Anyone selling potions?')");
+            StepUntil(
+                host,
+                () => Shown("ChatLine/Text") == Name + ": Anyone selling potions?",
+                "the line said on the chat line",
+                errors
+            );
             Assert.Empty(servers.Violations);
             Assert.Empty(errors);
         });
