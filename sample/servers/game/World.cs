@@ -36,6 +36,7 @@ public sealed partial class World
                 );
         PlaceWanderers();
         PlaceMonsters();
+        CheckDrops();
     }
 
     public WorldSetup Setup { get; }
@@ -120,6 +121,8 @@ public sealed partial class World
             avatar.Session = session;
             session.Avatar = avatar;
             WorldMessages.PlayerData(session, avatar, Ids);
+            avatar.Bag ??= NewBag();
+            BagMessages.Contents(session, avatar.Pid, avatar.Bag);
             PutOn(avatar, _maps[avatar.MapId], avatar.Position);
         }
     }

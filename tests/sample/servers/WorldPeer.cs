@@ -146,7 +146,8 @@ sealed class WorldPeer : IAsyncDisposable
     {
         var props = await NextAsync<MsgUpdPlayerAllPropsDataNotify>();
         var exp = await NextAsync<MsgUpdPlayerLvlExpNotify>();
-        return new Entry(props, exp, await MapEntryAsync());
+        var bag = await NextAsync<MsgItemInfoNotify>();
+        return new Entry(props, exp, bag, await MapEntryAsync());
     }
 
     /// <summary>The map entry: where the player stands, then its health and mana.</summary>
@@ -201,6 +202,7 @@ sealed class WorldPeer : IAsyncDisposable
     public sealed record Entry(
         MsgUpdPlayerAllPropsDataNotify Props,
         MsgUpdPlayerLvlExpNotify Exp,
+        MsgItemInfoNotify Bag,
         MsgMapSelfEnterNotify Map
     );
 }

@@ -25,6 +25,9 @@ local modules = {
     "LuaLogic/Fight/FightNumbers",
     "LuaLogic/Fight/FightRules",
     "LuaLogic/Fight/Fight",
+    "LuaLogic/Bag/Bag",
+    "LuaLogic/Bag/Errands",
+    "LuaLogic/World/ChatLine",
     "LuaLogic/World/WorldEvents",
 }
 

@@ -83,6 +83,7 @@ function WorldEvents.Start()
     WorldEvents.started = true
     Cross.Start()
     Fight.Start()
+    require("LuaLogic/Bag/Bag").Start()
     local level = Client.SystemSetting.GetInt(PERFORMANCE_SETTING, false, PERFORMANCE_HIGH)
     Client.SystemSetting.SetSystemPerformance(level)
     local tick = Engine.SceneObject("WorldTick")
