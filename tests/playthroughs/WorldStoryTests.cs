@@ -34,7 +34,7 @@ public class WorldStoryTests
     static readonly Vector3 SquareCentre = new(59.5f, 10, 60.5f);
 
     /// <summary>The element the hint points at, as the scripts' WorldGuide.target names it.</summary>
-    const string GuideTarget = "SettingsButton";
+    const string GuideTarget = "Auto";
     const string Guide = GuideTarget + "/Guide|1";
 
     [Fact]

@@ -4,7 +4,7 @@
 local WorldGuide = {}
 
 -- The element the hint points at, by its path in the main panel.
-WorldGuide.target = "SettingsButton"
+WorldGuide.target = "Auto"
 WorldGuide.tip = "Press Auto and your hero plays by itself"
 
 local GUIDE_ID = 1
