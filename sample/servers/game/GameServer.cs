@@ -38,6 +38,7 @@ public sealed class GameServer : IAsyncDisposable
         {
             World = new World(world);
             WorldHandlers.Register(this);
+            QuestHandlers.Register(this);
         }
     }
 

@@ -51,6 +51,7 @@ public sealed partial class World
             map.Items.Remove(item);
             CombatMessages.FetchAnswer(session, 0, eid);
             Everyone(map, eid, static (s, e) => WorldMessages.Bye(s, e));
+            CountForQuests(avatar, QuestGoal.Collect, item.StaticId);
         }
     }
 

@@ -36,6 +36,7 @@ public sealed partial class World
                 );
         PlaceWanderers();
         PlaceMonsters();
+        PlaceHerbs();
     }
 
     public WorldSetup Setup { get; }
@@ -120,6 +121,7 @@ public sealed partial class World
             avatar.Session = session;
             session.Avatar = avatar;
             WorldMessages.PlayerData(session, avatar, Ids);
+            SendQuests(avatar);
             PutOn(avatar, _maps[avatar.MapId], avatar.Position);
         }
     }
