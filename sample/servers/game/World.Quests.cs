@@ -79,11 +79,13 @@ public sealed partial class World
             var offers = new List<short>();
             var why = TalkRefusal(avatar, npc);
             if (why is null)
+            {
                 foreach (var (plan, state, _) in LogOf(avatar).Entries())
                     if (plan.Npc == npc && state is QuestLog.Offered or QuestLog.Done)
                         offers.Add(plan.Id);
-                    else
-                        Note(avatar, $"talk to {npc}: {why}");
+            }
+            else
+                Note(avatar, $"talk to {npc}: {why}");
             QuestMessages.NpcFunctions(session, npc, why is null ? 0 : QuestRefused, offers);
         }
     }

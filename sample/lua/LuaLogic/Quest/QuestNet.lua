@@ -1,6 +1,8 @@
 -- The quest messages: the log from the server, talking to the elder (which accepts an offered
 -- quest and hands in a done one), picking herbs, and the quest facts the client asks for.
 local QuestData = require("LuaLogic/Quest/QuestData")
+require("LuaLogic/Quest/QuestRoutes")
+require("LuaLogic/Quest/QuestTargets")
 
 local QuestNet = {}
 
