@@ -78,9 +78,10 @@ public sealed class FindTargetAction : ILActionDerive
         _entity = Nearest(DataPacketPool.GetInt(record, sidSlot), type);
         if (_entity is null)
             return null;
-        var reach = _entity.GetGhostType() == (int)GhostType.GHOST_TYPE_NPC
-            ? GhostNPC.TalkDistance - TalkMargin
-            : EntityReach;
+        var reach =
+            _entity.GetGhostType() == (int)GhostType.GHOST_TYPE_NPC
+                ? GhostNPC.TalkDistance - TalkMargin
+                : EntityReach;
         return new QuestWalk(_entity.Transform.Position, reach);
     }
 

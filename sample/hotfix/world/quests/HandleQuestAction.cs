@@ -114,8 +114,9 @@ public sealed class HandleQuestAction : ILActionDerive
             case GoalTalk:
                 // The NPC may have come into view only on the way.
                 _npc ??= FindTargetAction.Nearest(_sid, (int)GhostType.GHOST_TYPE_NPC);
-                if (_npc is GhostBase npc && QuestWalk.Player() is { } player)
-                    player.ClickNpc(npc);
+                // The touch is what the scripts answer with the talk.
+                if (_npc is GhostBase npc)
+                    TargetJudgeTool.Instance.PressTarget(npc);
                 break;
             case GoalKill:
                 HandleQuestMgr.Instance.SetKillMonsterSid(_sid);

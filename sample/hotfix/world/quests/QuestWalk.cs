@@ -66,7 +66,8 @@ public sealed class QuestWalk
             : null;
 
     /// <summary>A point given in server units, on the ground of the current map.</summary>
-    public static Vector3 FromServer(float x, float y) => ClientAndServerCoordinateConverter.ServerToClient(x, y);
+    public static Vector3 FromServer(float x, float y) =>
+        ClientAndServerCoordinateConverter.ServerToClient(x, y);
 
     /// <summary>Moves the point on (an entity that moves); the walk's path follows at its next retry.</summary>
     public void Follow(Vector3 point) => _point = point;

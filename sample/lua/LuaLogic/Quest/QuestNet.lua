@@ -117,12 +117,58 @@ local function onSubmitReady(data)
     end)
 end
 
--- A touched herb is picked: the collecting lasts until the server answers.
+-- Talking to an NPC that gives quests: the server answers with what it has to give or take.
+local CLICK_NPC_REQUEST = 100
+local NPC = 500
+local WORLD_SCENE_REASON = "SceneProp.seWorldScene"
+local ANY_BATCH = -1
+
+local function givesQuests(sid)
+    for _, quest in pairs(QuestData.quests) do
+        if quest.npc == sid then
+            return true
+        end
+    end
+    return false
+end
+
+-- Near enough, the request goes at once; farther away the walk there is queued, and the talk
+-- after it, as a touch of the NPC once the walk has ended.
+local function talkTo(ghost)
+    local Facade = Client.ActionFacade
+    if Client.PlayerDeriveFacade.DistanceWithPos(ghost.Transform.Position, false)
+        <= Client.GhostNPCFacade.CheckNpcDis(ghost) then
+        send(CLICK_NPC_REQUEST, function()
+            Net.Push_int32(ghost:GetStaticID())
+            Net.Push_int32(TaskMediator.GetDoingQuestLine())
+        end)
+        return
+    end
+    local sid = ghost:GetStaticID()
+    Facade.Super_StopCmd(true)
+    Facade.FindTargetByStaticIdAndType(NPC, sid, Client.FuncIDMgr.Instance:GetFuncID(WORLD_SCENE_REASON), ANY_BATCH)
+    Facade.ExecuteAction(function()
+        if Engine.IsAlive(ghost) and Client.PlayerDeriveFacade.DistanceWithPos(ghost.Transform.Position, false)
+            <= Client.GhostNPCFacade.CheckNpcDis(ghost) then
+            Client.TargetJudgeTool.Instance:PressTarget(ghost)
+        end
+    end)
+end
+
+-- A touched quest giver is talked to; a touched herb is picked, the collecting lasting until the
+-- server answers.
 local function onClickTarget()
     local player = Client.GhostMgr.Instance and Client.GhostMgr.Instance.PlayerDerive
     local target = player and player:getCacheTarget()
     local ghost = target and target:GetComponent(Client.GhostBase)
-    if ghost == nil or picking ~= nil or not CheckGhostCanCollect(ghost:GetStaticID()) then
+    if ghost == nil then
+        return
+    end
+    if ghost:GetGhostType() == NPC and givesQuests(ghost:GetStaticID()) then
+        talkTo(ghost)
+        return
+    end
+    if picking ~= nil or not CheckGhostCanCollect(ghost:GetStaticID()) then
         return
     end
     picking = ghost.EID
@@ -169,6 +215,19 @@ function CheckGhostCanCollect(data)
     end
     return nil
 end
+
+-- Each life of the player's entity starts the client's quest handling afresh, forgetting that
+-- quests may be handed over; so it hears the log's state again.
+GameManager = GameManager or {}
+local previousInit = GameManager.Init
+function GameManager.Init()
+    if previousInit then
+        previousInit()
+    end
+    raise(EVENT_CAN_HANDLE_QUEST, true)
+    changed()
+end
+GameManager.Dispose = GameManager.Dispose or function() end
 
 QuestNet.Start()
 

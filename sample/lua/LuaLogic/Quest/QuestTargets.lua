@@ -50,15 +50,24 @@ FindTargetExt = FindTargetExt or {}
 
 FindTargetExt.TabSelectGhostFunc = QuestTargets.Next
 
--- The periodic re-check keeps a target the player chose; a quest's kind takes over from another.
+-- The periodic re-check keeps a living target the player chose; a quest's kind takes over from
+-- another, and a fallen target gives way.
 function FindTargetExt.AutoNearestGhost()
     local sid = killTarget()
     local kept = plainNearest and plainNearest()
+    if kept ~= nil and not fightable(kept) then
+        kept = nil
+    end
     if kept ~= nil and (sid == nil or kept:GetStaticID() == sid) then
         return kept
     end
     if sid ~= nil then
         return QuestTargets.Nearest(sid) or kept
+    end
+    return kept
+end
+
+return QuestTargets.Nearest(sid) or kept
     end
     return kept
 end

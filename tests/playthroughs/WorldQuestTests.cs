@@ -1,0 +1,75 @@
+using Longroad.Engine.Scene;
+using Longroad.Engine.Ui;
+using Longroad.Sample.Servers.Game;
+using Longroad.Tests.Harness;
+using static Longroad.Tests.Playthroughs.GalleryKit;
+using static Longroad.Tests.Playthroughs.WorldKit;
+
+namespace Longroad.Tests.Playthroughs;
+
+/// <summary>
+/// The elder's quest chain played by presses on the quest tracker alone: each press sends the
+/// character to talk, to hunt or to pick, across the portal and back, and the stand-in server's
+/// quest log follows every step.
+/// </summary>
+public class WorldQuestTests
+{
+    const int Talk = 101,
+        Goblins = 102,
+        Herbs = 103;
+
+    const string Hero = "Tamsin";
+
+    // The chain has one quest open at a time, so its row is the tracker's first.
+    const string FirstRow = "QuestTracker/List/Row1";
+
+    [Fact]
+    public void Presses_on_the_tracker_take_the_chain_from_the_elder_through_the_meadow_and_back() =>
+        Isolated.Run(static () =>
+        {
+            var (host, servers, errors) = EnterWorld(Hero);
+            var world = servers.Game.World!;
+            short? State(int quest) => world.Quests(Hero)?.GetValueOrDefault((short)quest).State;
+            void Step(int quest, short state, string what)
+            {
+                StepUntil(host, () => RowShows(), "the tracker's row", errors);
+                Click(host, FirstRow, MainPanel);
+                var frame = 0;
+                StepUntil(host, () =>
+                {
+                    if (++frame % 120 == 0)
+                    {
+                        var q = Longroad.Combat.HandleBehaviours.Instance;
+                        var p = Player();
+                        var t = p?.m_Target;
+                        var refusals = world.Refusals.ToArray();
+                        Console.WriteLine($"DBG {what} cmd={q.GetCurrentAction()?.GetType().Name} at={(p is null ? "-" : Ground(p).ToString())} map={Longroad.Scene.GameSceneManager.Instance.SceneId} auto={Longroad.Combat.AutoBattleMgr.Instance.AutoBattleState} kill={Longroad.Combat.HandleQuestMgr.Instance.KillMonsterStaticID} target={t?.GetStaticID()}/{t?.EID}/{(t is null ? "" : Longroad.Entities.BasicInfoFacade.CheckIsAlive(t).ToString())} quest={world.Quests(Hero)?.GetValueOrDefault((short)quest)} goblins={FightKit.Ghosts(Longroad.Entities.GhostType.GHOST_TYPE_MONSTER).Count} last={(refusals.Length > 0 ? refusals[^1] : "")} n={refusals.Length} fetch={Longroad.Combat.FetchItemManager.Instance.RemainFetchCount} need={Longroad.Combat.HandleQuestMgr.Instance.NeedCheckQuest} handlers={Longroad.Combat.HandleQuestMgr.Instance.mQuestHandleImp?.Count}");
+                    }
+                    return State(quest) == state;
+                }, what, errors);
+            }
+
+            StepUntil(host, () => State(Talk) == QuestLog.Offered, "the elder's first quest", errors);
+            StepUntil(host, () => RowText() == "Words with the Elder: see Elder Maren", "its row", errors);
+            Step(Talk, QuestLog.Done, "the talk with the elder");
+            Step(Talk, QuestLog.HandedIn, "the talk handed in");
+            StepUntil(host, () => State(Goblins) == QuestLog.Offered, "the goblin hunt offered", errors);
+            Step(Goblins, QuestLog.Open, "the goblin hunt accepted");
+            StepUntil(host, () => RowText() == "Goblins slain 0/3", "the hunt's progress", errors);
+            Step(Goblins, QuestLog.Done, "three goblins slain in the meadow");
+            Assert.Equal(Meadow, OnServer(servers, Hero).Map);
+            Step(Goblins, QuestLog.HandedIn, "the hunt handed in back in the village");
+            Assert.Equal(Village, OnServer(servers, Hero).Map);
+            Step(Herbs, QuestLog.Open, "the herbs accepted");
+            Step(Herbs, QuestLog.Done, "three herbs picked in the meadow");
+            Step(Herbs, QuestLog.HandedIn, "the herbs handed in");
+            Assert.All(world.Quests(Hero)!.Values, q => Assert.Equal(QuestLog.HandedIn, q.State));
+            StepUntil(host, () => !RowShows(), "the tracker empty", errors);
+            Assert.Empty(errors);
+        });
+
+    static bool RowShows() => TryFind(FirstRow, MainPanel) is { ActiveInHierarchy: true };
+
+    static string? RowText() =>
+        TryFind(FirstRow + "/Text", MainPanel)?.GetComponent<Label>() is { } label ? label.Text : null;
+}
