@@ -67,9 +67,4 @@ function FindTargetExt.AutoNearestGhost()
     return kept
 end
 
-return QuestTargets.Nearest(sid) or kept
-    end
-    return kept
-end
-
 return QuestTargets
