@@ -34,19 +34,7 @@ public class WorldQuestTests
             {
                 StepUntil(host, () => RowShows(), "the tracker's row", errors);
                 Click(host, FirstRow, MainPanel);
-                var frame = 0;
-                StepUntil(host, () =>
-                {
-                    if (++frame % 120 == 0)
-                    {
-                        var q = Longroad.Combat.HandleBehaviours.Instance;
-                        var p = Player();
-                        var t = p?.m_Target;
-                        var refusals = world.Refusals.ToArray();
-                        Console.WriteLine($"DBG {what} cmd={q.GetCurrentAction()?.GetType().Name} at={(p is null ? "-" : Ground(p).ToString())} map={Longroad.Scene.GameSceneManager.Instance.SceneId} auto={Longroad.Combat.AutoBattleMgr.Instance.AutoBattleState} kill={Longroad.Combat.HandleQuestMgr.Instance.KillMonsterStaticID} target={t?.GetStaticID()}/{t?.EID}/{(t is null ? "" : Longroad.Entities.BasicInfoFacade.CheckIsAlive(t).ToString())} quest={world.Quests(Hero)?.GetValueOrDefault((short)quest)} goblins={FightKit.Ghosts(Longroad.Entities.GhostType.GHOST_TYPE_MONSTER).Count} last={(refusals.Length > 0 ? refusals[^1] : "")} n={refusals.Length} fetch={Longroad.Combat.FetchItemManager.Instance.RemainFetchCount} need={Longroad.Combat.HandleQuestMgr.Instance.NeedCheckQuest} handlers={Longroad.Combat.HandleQuestMgr.Instance.mQuestHandleImp?.Count}");
-                    }
-                    return State(quest) == state;
-                }, what, errors);
+                StepUntil(host, () => State(quest) == state, what, errors);
             }
 
             StepUntil(host, () => State(Talk) == QuestLog.Offered, "the elder's first quest", errors);
