@@ -17,6 +17,10 @@ QuestData.quests = {
     [103] = { name = "Meadow Herbs", line = 1, npc = 3001, kind = QuestData.type_Collect, level = 1, target = 4201, count = 3, progress = "Herbs gathered" },
 }
 
+-- The herb as an item: what its name over it and the bag say.
+require("LuaLogic/Fight/FightBeings").items[QuestData.HERB] =
+    { name = "Meadow Herb", colour = 2, desc = "A healing herb the elder asked for.", price = 1 }
+
 -- The tracker's line of a quest in its state.
 function QuestData.Line(questId, state, count)
     local quest = QuestData.quests[questId]
