@@ -2,6 +2,7 @@
 -- quest and hands in a done one), picking herbs, and the quest facts the client asks for.
 local QuestData = require("LuaLogic/Quest/QuestData")
 require("LuaLogic/Quest/QuestRoutes")
+local Reply = require("LuaLogic/Manager/other_data/DataReply")
 require("LuaLogic/Quest/QuestTargets")
 
 local QuestNet = {}
@@ -207,7 +208,7 @@ function CheckGhostCanCollect(data)
             if type(data) == "number" then
                 return true
             end
-            return Client.DataPacket():SetBool(true)
+            return Reply.Begin():SetBool(true)
         end
     end
     if type(data) == "number" then
