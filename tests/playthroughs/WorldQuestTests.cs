@@ -30,27 +30,31 @@ public class WorldQuestTests
             var (host, servers, errors) = EnterWorld(Hero);
             var world = servers.Game.World!;
             short? State(int quest) => world.Quests(Hero)?.GetValueOrDefault((short)quest).State;
-            void Step(int quest, short state, string what)
+            // A press on the row once it shows the line, and the server's log reaching the state.
+            void Step(string line, int quest, short state, string what)
             {
-                StepUntil(host, () => RowShows(), "the tracker's row", errors);
+                StepUntil(host, () => RowShows() && RowText() == line, $"the row '{line}'", errors);
                 Click(host, FirstRow, MainPanel);
                 StepUntil(host, () => State(quest) == state, what, errors);
             }
 
             StepUntil(host, () => State(Talk) == QuestLog.Offered, "the elder's first quest", errors);
-            StepUntil(host, () => RowText() == "Words with the Elder: see Elder Maren", "its row", errors);
-            Step(Talk, QuestLog.Done, "the talk with the elder");
-            Step(Talk, QuestLog.HandedIn, "the talk handed in");
-            StepUntil(host, () => State(Goblins) == QuestLog.Offered, "the goblin hunt offered", errors);
-            Step(Goblins, QuestLog.Open, "the goblin hunt accepted");
-            StepUntil(host, () => RowText() == "Goblins slain 0/3", "the hunt's progress", errors);
-            Step(Goblins, QuestLog.Done, "three goblins slain in the meadow");
+            Step("Words with the Elder: see Elder Maren", Talk, QuestLog.Done, "the talk with the elder");
+            Step(
+                "Words with the Elder: return to Elder Maren",
+                Talk,
+                QuestLog.HandedIn,
+                "the talk handed in"
+            );
+            Step("Goblin Trouble: see Elder Maren", Goblins, QuestLog.Open, "the goblin hunt accepted");
+            Step("Goblins slain 0/3", Goblins, QuestLog.Done, "three goblins slain in the meadow");
             Assert.Equal(Meadow, OnServer(servers, Hero).Map);
-            Step(Goblins, QuestLog.HandedIn, "the hunt handed in back in the village");
+            Step("Goblin Trouble: return to Elder Maren", Goblins, QuestLog.HandedIn, "the hunt handed in");
             Assert.Equal(Village, OnServer(servers, Hero).Map);
-            Step(Herbs, QuestLog.Open, "the herbs accepted");
-            Step(Herbs, QuestLog.Done, "three herbs picked in the meadow");
-            Step(Herbs, QuestLog.HandedIn, "the herbs handed in");
+            Step("Meadow Herbs: see Elder Maren", Herbs, QuestLog.Open, "the herbs accepted");
+            Step("Herbs gathered 0/3", Herbs, QuestLog.Done, "three herbs picked in the meadow");
+            Assert.Equal(Meadow, OnServer(servers, Hero).Map);
+            Step("Meadow Herbs: return to Elder Maren", Herbs, QuestLog.HandedIn, "the herbs handed in");
             Assert.All(world.Quests(Hero)!.Values, q => Assert.Equal(QuestLog.HandedIn, q.State));
             StepUntil(host, () => !RowShows(), "the tracker empty", errors);
             Assert.Empty(errors);
