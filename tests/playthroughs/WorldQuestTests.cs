@@ -60,6 +60,35 @@ public class WorldQuestTests
             Assert.Empty(errors);
         });
 
+    [Fact]
+    public void A_click_on_the_elder_from_across_the_square_walks_there_and_talks() =>
+        Isolated.Run(static () =>
+        {
+            const string name = "Wendel";
+            var (host, servers, errors) = EnterWorld(name);
+            var world = servers.Game.World!;
+            StepUntil(host, () => world.Quests(name)?.ContainsKey(Talk) == true, "the quest log", errors);
+            var away = new System.Numerics.Vector2(70, 58);
+            Movement.MovementFacade.MoveTo(Player(), OnGround(away.X, away.Y), false);
+            WalksTo(host, away, "the far side of the square", errors);
+            StepUntil(
+                host,
+                () => FightKit.Ghosts(Entities.GhostType.GHOST_TYPE_NPC).Count > 0,
+                "the elder",
+                errors
+            );
+            var elder = FightKit.Ghosts(Entities.GhostType.GHOST_TYPE_NPC)[0];
+            FightKit.ClickOn(host, elder);
+            StepUntil(
+                host,
+                () => world.Quests(name)![Talk].State == QuestLog.Done,
+                "the talk accepted",
+                errors
+            );
+            var apart = System.Numerics.Vector2.Distance(Ground(Player()!), Ground(elder));
+            Assert.True(apart < 3, $"the talk came from {apart} units away");
+        });
+
     static bool RowShows() => TryFind(FirstRow, MainPanel) is { ActiveInHierarchy: true };
 
     static string? RowText() =>
