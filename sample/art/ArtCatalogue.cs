@@ -40,6 +40,7 @@ public static class ArtCatalogue
             yield return new($"models/{figure.Name}.glb", Model, () => Figures.Build(figure));
         }
         yield return new($"models/{LootBag.Name}.glb", Model, LootBag.Build);
+        yield return new($"models/{HerbPlant.Name}.glb", Model, HerbPlant.Build);
         yield return new("models/portal.glb", Model, PortalModel.Build);
         yield return new($"models/{FireBoltCore.Name}.glb", Model, FireBoltCore.Build);
         foreach (var map in MapSources.All())

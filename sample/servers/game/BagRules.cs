@@ -22,6 +22,7 @@ public sealed record BagRules
 
     public const int HealthPotion = 40057;
     public const int ManaPotion = 40060;
+    public const int Herb = 4201;
 
     public int Slots { get; init; } = 6;
 
@@ -32,6 +33,8 @@ public sealed record BagRules
             [ManaPotion] = new(99, Mana: 150),
             [4101] = new(1, Price: 2),
             [4102] = new(1, Price: 40),
+            // The meadow's herbs: kept for the quest, never sold.
+            [Herb] = new(99),
         };
 
     /// <summary>What a new character carries.</summary>

@@ -58,6 +58,7 @@ public sealed partial class World
             CombatMessages.FetchAnswer(session, 0, eid);
             Everyone(map, eid, static (s, e) => WorldMessages.Bye(s, e));
             Loot(session, avatar, item.StaticId);
+            CountForQuests(avatar, QuestGoal.Collect, item.StaticId);
         }
     }
 

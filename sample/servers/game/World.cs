@@ -37,6 +37,7 @@ public sealed partial class World
         PlaceWanderers();
         PlaceMonsters();
         CheckDrops();
+        PlaceHerbs();
     }
 
     public WorldSetup Setup { get; }
@@ -123,6 +124,7 @@ public sealed partial class World
             WorldMessages.PlayerData(session, avatar, Ids);
             avatar.Bag ??= NewBag();
             BagMessages.Contents(session, avatar.Pid, avatar.Bag);
+            SendQuests(avatar);
             PutOn(avatar, _maps[avatar.MapId], avatar.Position);
         }
     }

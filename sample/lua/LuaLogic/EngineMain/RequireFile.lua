@@ -24,6 +24,7 @@ local modules = {
     "LuaLogic/Fight/FightSkills",
     "LuaLogic/Fight/FightNumbers",
     "LuaLogic/Fight/FightRules",
+    "LuaLogic/Quest/QuestNet",
     "LuaLogic/Fight/Fight",
     "LuaLogic/Bag/Bag",
     "LuaLogic/Bag/Errands",
