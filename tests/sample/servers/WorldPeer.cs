@@ -44,7 +44,10 @@ sealed class WorldPeer : IAsyncDisposable
                 )
                     is { } frame
             )
-                await _frames.Writer.WriteAsync(frame);
+            {
+                if (!IsHerb(frame))
+                    await _frames.Writer.WriteAsync(frame);
+            }
         }
         catch (Exception e) when (e is IOException or OperationCanceledException or ObjectDisposedException)
         { }
@@ -53,6 +56,13 @@ sealed class WorldPeer : IAsyncDisposable
             _frames.Writer.TryComplete();
         }
     }
+
+    // The meadow's herbs lie there from the start and come into view with every entry there; the
+    // quest tests read the server's log rather than these, so the peer passes over them.
+    static bool IsHerb(ReceivedFrame frame) =>
+        frame.Category == (byte)MsgMapMeetItemNotify.Category
+        && frame.Id == MsgMapMeetItemNotify.Id
+        && Wire.Read<MsgMapMeetItemNotify>(frame).staticid == BagRules.Herb;
 
     /// <summary>The next message, which must be a <typeparamref name="T"/>.</summary>
     public async Task<T> NextAsync<T>()

@@ -39,9 +39,22 @@ public class QuestProxyTests
     public void The_task_list_holds_the_integer_keys_of_the_quest_table_in_ascending_order() =>
         Isolated.Run(static () =>
         {
-            var lua = ProxyFixture.Start("TaskMediator");
+            // The quests' own data: which line each belongs to.
+            var lua = ProxyFixture.Start();
             lua.DoString(
-                "TaskMediator.SetQuest(30, 1, 1) TaskMediator.SetQuest(7, 3, 1) TaskMediator.SetQuest(12, 2, 2)"
+                "package.preload['LuaLogic/Quest/QuestData'] = function() return { quests = {"
+                    + " [7] = { line = 1 }, [12] = { line = 2 }, [30] = { line = 1 } } } end"
+            );
+            var reply = Path.Combine(
+                SamplePackage.RepositoryRoot,
+                "sample/lua/LuaLogic/Manager/other_data/DataReply.lua"
+            );
+            lua.DoString(
+                $"package.preload['LuaLogic/Manager/other_data/DataReply'] = load([==[{File.ReadAllText(reply)}]==])"
+            );
+            lua.DoString(File.ReadAllText(ProxyFixture.SampleModulePath("TaskMediator")), "TaskMediator");
+            lua.DoString(
+                "TaskMediator.SetQuest(30, 1) TaskMediator.SetQuest(7, 0) TaskMediator.SetQuest(12, 2)"
                     + " TaskMediator.GetAllTaskListData().note = 'not a quest'"
             );
             Assert.Equal([7, 12, 30], LuaTaskMediator.GET_CURRENT_TASK_LIST());
