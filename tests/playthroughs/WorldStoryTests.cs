@@ -61,6 +61,9 @@ public class WorldStoryTests
             Assert.True(handIns.TryDequeue(out var handIn));
             Assert.Equal([ElderQuest, 0], [BitConverter.ToInt16(handIn, 0), BitConverter.ToInt16(handIn, 2)]);
             Isolated.Run(static () => SecondSession());
+            // Without the story the scripts hand the quest in themselves, once, when 20019 comes back.
+            Assert.True(handIns.TryDequeue(out var byScripts));
+            Assert.Equal(ElderQuest, BitConverter.ToInt16(byScripts, 0));
             Assert.True(handIns.IsEmpty);
             Assert.Equal(1L << (VillageStory - 1), servers.Game.World!.StoriesSeen(Name));
             Assert.Empty(servers.Violations);
