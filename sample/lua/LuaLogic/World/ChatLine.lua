@@ -10,7 +10,13 @@ local Request = Client.MsgChatRequest
 -- The chat kinds the server sends: a line said on the map, and its own.
 ChatLine.MAP, ChatLine.SYSTEM = 1, 2
 
-local label
+local label, line
+
+-- An empty line shows nothing, not an empty bar.
+local function show()
+    label.Text = ChatLine.last
+    line:SetActive(ChatLine.last ~= "")
+end
 
 local function onLine()
     local kind = NetWorkUtils.Pop_int16()
@@ -18,13 +24,14 @@ local function onLine()
     local text = NetWorkUtils.Pop_string() or ""
     ChatLine.last = kind == ChatLine.SYSTEM and ("[Server] " .. text) or text
     if label ~= nil then
-        label.Text = ChatLine.last
+        show()
     end
 end
 
 function ChatLine.Bind(find)
+    line = find("ChatLine")
     label = find("ChatLine/Text"):GetComponent(Engine.Label)
-    label.Text = ChatLine.last
+    show()
 end
 
 -- Says a line to everyone on the map.
