@@ -40,8 +40,7 @@ static class QuestKit
         var world = servers.Game.World!;
         var lines = new List<string>
         {
-            "quests: "
-                + string.Join(", ", world.Quests(name)?.Select(q => $"{q.Key}={q.Value}") ?? []),
+            "quests: " + string.Join(", ", world.Quests(name)?.Select(q => $"{q.Key}={q.Value}") ?? []),
             "bag: " + string.Join(", ", world.BagOf(name)?.Select(i => $"{i.Sid}x{i.Count}") ?? []),
             "refusals: " + string.Join(" | ", world.Refusals),
             $"server: {world.Whereabouts(name)}",
@@ -55,6 +54,11 @@ static class QuestKit
                 + $"quest check {quests.NeedCheckQuest} handlers {quests.mQuestHandleImp?.Count ?? 0} "
                 + $"can handle {quests.CanHandleQuest}; fetch waits {FetchItemManager.Instance.RemainFetchCount}"
         );
+        foreach (var handler in quests.mQuestHandleImp ?? [])
+            if (handler is CollectQuestImp collect)
+                lines.Add(
+                    $"collecting {collect.sid}: busy {collect.curInCollecting} target {collect.mTargetGhost?.getID()}"
+                );
         foreach (var item in FightKit.Ghosts(GhostType.GHOST_TYPE_MAP_ITEM))
             lines.Add($"item {item.GetStaticID()} at {Ground(item)}");
         var log = Debuger.LogFilePath;

@@ -61,7 +61,8 @@ public class WorldAutoQuestTests
                 return condition();
             }
             bool HandedIn(int quest) =>
-                world.Quests(Name)?.TryGetValue((short)quest, out var q) == true && q.State == QuestLog.HandedIn;
+                world.Quests(Name)?.TryGetValue((short)quest, out var q) == true
+                && q.State == QuestLog.HandedIn;
 
             foreach (var (quest, what) in Chain)
                 QuestKit.StepUntil(host, servers, Name, () => Watched(() => HandedIn(quest)), what, errors);

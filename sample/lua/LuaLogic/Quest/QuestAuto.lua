@@ -12,6 +12,8 @@ local QuestAuto = { following = false }
 
 local EVENT_CHANGE_AUTO_BATTLE_STATE = 13003
 local EVENT_AUTO_BATTLE_STATE_CHANGE_NOTIFY = 13004
+local EVENT_PLAYER_SEEKER_END = 13001
+local EVENT_FIND_ROAD_OVER = 13029
 local NO_LINE, NO_QUEST = 0, 0
 
 -- The quest and its state last handed over; the same again is not handed over twice, so that a
@@ -74,8 +76,43 @@ local function onAutoState(data)
     end
 end
 
+-- A walk of the collect handler that stops short (an errand's walk, a switch of automatic play,
+-- the joystick) ends the walk all the same: the handler hears it and walks again or picks. While
+-- the player has the controls it waits until automatic play is back.
+local walkEndOwed = false
+
+local function raiseWalkEnd()
+    walkEndOwed = false
+    Client.EventConnLua.Instance:PopDataPacket()
+    Client.EventConnLua.Instance:SendEvent(EVENT_PLAYER_SEEKER_END)
+end
+
+local function onWalkStopped()
+    if not Client.HandleQuestMgr.Instance.NeedCheckQuest then
+        return
+    end
+    if Client.AutoBattleMgr.Instance.CanAutoOperation then
+        raiseWalkEnd()
+    else
+        walkEndOwed = true
+    end
+end
+
+-- Every frame, from the bag's tick.
+function QuestAuto.Tick()
+    if walkEndOwed and Client.AutoBattleMgr.Instance.CanAutoOperation then
+        if Client.HandleQuestMgr.Instance.NeedCheckQuest then
+            raiseWalkEnd()
+        else
+            walkEndOwed = false
+        end
+    end
+end
+
 function QuestAuto.Start()
-    Client.EventConnLua.Instance:RegistEvent(EVENT_AUTO_BATTLE_STATE_CHANGE_NOTIFY, "QuestAuto", onAutoState)
+    local bus = Client.EventConnLua.Instance
+    bus:RegistEvent(EVENT_AUTO_BATTLE_STATE_CHANGE_NOTIFY, "QuestAuto", onAutoState)
+    bus:RegistEvent(EVENT_FIND_ROAD_OVER, "QuestAuto", onWalkStopped)
 end
 
 -- The player takes the controls back: nothing is followed until the next press.
