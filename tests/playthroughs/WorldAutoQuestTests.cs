@@ -1,3 +1,4 @@
+using System.Numerics;
 using Longroad.Combat;
 using Longroad.Core;
 using Longroad.Engine;
@@ -12,12 +13,19 @@ namespace Longroad.Tests.Playthroughs;
 /// <summary>
 /// A new character, one press of Auto and no other input: automatic play follows the elder's
 /// chain by itself, from the talk through the goblin hunt and the herbs in the meadow, with the
-/// village story after the first hand-in, and stays on once the chain is done.
+/// village story after the first hand-in, and stays on once the chain is done. A touch of the
+/// stick in the middle takes over, and automatic play comes back by itself.
 /// </summary>
 public class WorldAutoQuestTests
 {
     const string Name = "Quill";
-    const int VillageStory = 1;
+    const int VillageStory = 1,
+        Talk = 101;
+
+    // A drag from the lower left, off every button, where the stick takes it.
+    static readonly Vector2 StickFrom = new(220, 200),
+        StickTo = new(320, 200);
+    const int StickFrames = 8;
 
     /// <summary>Game seconds the whole chain may take.</summary>
     const double ChainSeconds = 300;
@@ -30,7 +38,6 @@ public class WorldAutoQuestTests
 
     static readonly (int Quest, string What)[] Chain =
     [
-        (101, "the talk with the elder handed in"),
         (102, "the goblin hunt handed in"),
         (103, "the herbs handed in"),
     ];
@@ -64,6 +71,46 @@ public class WorldAutoQuestTests
                 world.Quests(Name)?.TryGetValue((short)quest, out var q) == true
                 && q.State == QuestLog.HandedIn;
 
+            QuestKit.StepUntil(
+                host,
+                servers,
+                Name,
+                () => Watched(() => HandedIn(Talk)),
+                "the talk handed in",
+                errors
+            );
+            // In the middle of the hunt the player takes the stick: automatic play gives way at once
+            // and comes back by itself a second after the stick is let go.
+            QuestKit.StepUntil(
+                host,
+                servers,
+                Name,
+                () => Watched(() => InMap(Meadow) && AutoBattleMgr.Instance.CanAutoOperation),
+                "automatic play hunting in the meadow",
+                errors
+            );
+            var tookOver = false;
+            host.Inject(i => i.MouseButtonEvent(0, true, StickFrom));
+            host.Step();
+            for (var f = 1; f <= StickFrames; f++)
+            {
+                host.Inject(i => i.MouseMoveEvent(Vector2.Lerp(StickFrom, StickTo, f / (float)StickFrames)));
+                host.Step();
+                tookOver |= AutoBattleMgr.Instance.AutoBattleInManual;
+            }
+            host.Step(StickFrames);
+            tookOver |= AutoBattleMgr.Instance.AutoBattleInManual;
+            host.Inject(i => i.MouseButtonEvent(0, false, StickTo));
+            host.Step();
+            Assert.True(tookOver, "the stick took over from automatic play");
+            QuestKit.StepUntil(
+                host,
+                servers,
+                Name,
+                () => Watched(() => AutoBattleMgr.Instance.CanAutoOperation),
+                "automatic play back after the stick",
+                errors
+            );
             foreach (var (quest, what) in Chain)
                 QuestKit.StepUntil(host, servers, Name, () => Watched(() => HandedIn(quest)), what, errors);
 
