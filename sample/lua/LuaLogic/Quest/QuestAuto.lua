@@ -115,11 +115,6 @@ function QuestAuto.Start()
     bus:RegistEvent(EVENT_FIND_ROAD_OVER, "QuestAuto", onWalkStopped)
 end
 
--- The player takes the controls back: nothing is followed until the next press.
-function QuestAuto.Stop()
-    QuestAuto.following = false
-end
-
 QuestNet.listeners[#QuestNet.listeners + 1] = function()
     follow(false)
 end
