@@ -3,6 +3,7 @@ using Longroad.Combat;
 using Longroad.Core;
 using Longroad.Engine;
 using Longroad.Engine.Scene;
+using Longroad.Engine.Ui;
 using Longroad.Sample.Servers.Game;
 using Longroad.Tests.Harness;
 using static Longroad.Tests.Playthroughs.GalleryKit;
@@ -53,6 +54,8 @@ public class WorldAutoQuestTests
             // The hint's highlight presses the Auto button: the player's one press.
             host.Click(Hint()!.Transform.Find("InfoPanel/IconFrame")!.SceneObject);
 
+            var pressed = false;
+            var offAt = new HashSet<string>();
             var frame = 0;
             var stories = 0;
             var inStory = false;
@@ -65,6 +68,19 @@ public class WorldAutoQuestTests
                 if (story && !inStory)
                     stories++;
                 inStory = story;
+                // The quest command walks with automatic play switched off; from the press on the
+                // button shows it on wherever the panel is up.
+                if (
+                    (InMap(Village) || InMap(Meadow))
+                    && TryFind("Auto/State", MainPanel)?.GetComponent<Label>() is { } shown
+                )
+                {
+                    pressed |= shown.Text == "On";
+                    if (pressed && shown.Text != "On")
+                        offAt.Add(
+                            string.Join(",", world.Quests(Name)!.Select(q => $"{q.Key}:{q.Value.State}"))
+                        );
+                }
                 return condition();
             }
             bool HandedIn(int quest) =>
@@ -129,6 +145,7 @@ public class WorldAutoQuestTests
             );
             host.Step(NudgeFrames);
             Assert.True(AutoBattleMgr.Instance.AutoBattleState);
+            Assert.True(offAt.Count == 0, "the button showed off at " + string.Join(" | ", offAt));
             Assert.Empty(servers.Violations);
             Assert.Empty(errors);
         });

@@ -30,7 +30,7 @@ local function press()
     local bus = Client.EventConnLua.Instance
     bus:PopDataPacket():SetBool(not on):SetBool(true)
     bus:SendEvent(EVENT_CHANGE_AUTO_BATTLE_STATE)
-    show(Client.AutoBattleMgr.Instance.AutoBattleState or Errands.Busy())
+    show(Client.AutoBattleMgr.Instance.AutoBattleState or Errands.Busy() or QuestAuto.following)
 end
 
 function AutoButton.Bind(find)
@@ -41,7 +41,7 @@ function AutoButton.Bind(find)
     Client.EventConnLua.Instance:RegistEvent(EVENT_AUTO_BATTLE_STATE_CHANGE_NOTIFY, "AutoButton", function(data)
         show(data:GetBool(0) or Errands.Busy() or QuestAuto.following)
     end)
-    show(Client.AutoBattleMgr.Instance.AutoBattleState)
+    show(Client.AutoBattleMgr.Instance.AutoBattleState or QuestAuto.following)
 end
 
 return AutoButton
