@@ -1,4 +1,5 @@
 using Longroad.Combat;
+using Longroad.Core;
 using Longroad.Engine.Ui;
 using Longroad.Sample.Servers.Game;
 using Longroad.Scripting;
@@ -53,6 +54,9 @@ public class WorldAutoPlayTests
                 HighShare
             );
 
+            // Automatic play would set off on the elder's quests; this character only fights here.
+            EventConnLua.Instance.PopDataPacket().SetBool(false);
+            EventConnLua.Instance.SendEvent((int)EventNameDefine.EventNameDefineEnum.EVENT_CAN_HANDLE_QUEST);
             Click(host, "Auto", MainPanel);
             StepUntil(
                 host,

@@ -35,7 +35,7 @@ public class WorldQuestTests
             {
                 StepUntil(host, () => RowShows() && RowText() == line, $"the row '{line}'", errors);
                 Click(host, FirstRow, MainPanel);
-                StepUntil(host, () => State(quest) == state, what, errors);
+                QuestKit.StepUntil(host, servers, Hero, () => State(quest) == state, what, errors);
             }
 
             StepUntil(host, () => State(Talk) == QuestLog.Offered, "the elder's first quest", errors);

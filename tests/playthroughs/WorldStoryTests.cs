@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Numerics;
+using Longroad.Combat;
 using Longroad.Core;
 using Longroad.Desktop;
 using Longroad.Engine;
@@ -142,6 +143,10 @@ public class WorldStoryTests
         host.Click(Hint()!.Transform.Find("InfoPanel/IconFrame")!.SceneObject);
         StepUntil(host, () => Hint() is null, "the hint to close", errors);
         Assert.Equal(1, presses);
+        // Automatic play sets off on the elder's quest; a second press takes the controls back
+        // and the hand-in below is the test's own.
+        Click(host, GuideTarget, MainPanel);
+        StepUntil(host, () => !AutoBattleMgr.Instance.AutoBattleState, "automatic play off", errors);
 
         Assert.False(StoryManager.check(VillageStory));
         HandIn();

@@ -10,4 +10,5 @@ function Update()
     end
     Bag.Tick(ghost, Client.AutoBattleMgr.Instance.AutoBattleState or Errands.Busy())
     Errands.Tick(ghost)
+    require("LuaLogic/Quest/QuestAuto").Tick()
 end

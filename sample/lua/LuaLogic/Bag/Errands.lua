@@ -87,6 +87,11 @@ local function walkToMerchant()
 end
 
 local function sell(ghost)
+    -- The player left the merchant's map (a quest took it through the portal): the sale is off.
+    if trip.merchant.map ~= Maps.CurrentId() then
+        errand, trip = nil, nil
+        return
+    end
     local left = junk()
     if #left == 0 then
         Client.Debuger.PrintLog("bag: junk sold", false, false)

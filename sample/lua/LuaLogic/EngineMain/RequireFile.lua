@@ -28,6 +28,7 @@ local modules = {
     "LuaLogic/Fight/Fight",
     "LuaLogic/Bag/Bag",
     "LuaLogic/Bag/Errands",
+    "LuaLogic/Quest/QuestAuto",
     "LuaLogic/World/ChatLine",
     "LuaLogic/World/WorldEvents",
 }

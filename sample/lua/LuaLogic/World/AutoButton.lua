@@ -3,6 +3,7 @@
 -- selling junk) switches it off for a while; the button keeps showing it on, and a press during
 -- an errand ends the errand and automatic play with it.
 local Errands = require("LuaLogic/Bag/Errands")
+local QuestAuto = require("LuaLogic/Quest/QuestAuto")
 
 local AutoButton = {}
 
@@ -20,7 +21,8 @@ local function show(on)
 end
 
 local function press()
-    local on = Client.AutoBattleMgr.Instance.AutoBattleState
+    -- A quest command walking with automatic play switched off is still automatic play.
+    local on = Client.AutoBattleMgr.Instance.AutoBattleState or QuestAuto.following
     if Errands.Busy() then
         Errands.Cancel()
         on = true
@@ -28,7 +30,7 @@ local function press()
     local bus = Client.EventConnLua.Instance
     bus:PopDataPacket():SetBool(not on):SetBool(true)
     bus:SendEvent(EVENT_CHANGE_AUTO_BATTLE_STATE)
-    show(Client.AutoBattleMgr.Instance.AutoBattleState or Errands.Busy())
+    show(Client.AutoBattleMgr.Instance.AutoBattleState or Errands.Busy() or QuestAuto.following)
 end
 
 function AutoButton.Bind(find)
@@ -37,9 +39,9 @@ function AutoButton.Bind(find)
     ui.image = button:GetComponent(Engine.Image)
     button:GetComponent(Engine.Button).OnClick:AddListener(press)
     Client.EventConnLua.Instance:RegistEvent(EVENT_AUTO_BATTLE_STATE_CHANGE_NOTIFY, "AutoButton", function(data)
-        show(data:GetBool(0) or Errands.Busy())
+        show(data:GetBool(0) or Errands.Busy() or QuestAuto.following)
     end)
-    show(Client.AutoBattleMgr.Instance.AutoBattleState)
+    show(Client.AutoBattleMgr.Instance.AutoBattleState or QuestAuto.following)
 end
 
 return AutoButton

@@ -1,0 +1,154 @@
+using System.Numerics;
+using Longroad.Combat;
+using Longroad.Core;
+using Longroad.Engine;
+using Longroad.Engine.Scene;
+using Longroad.Engine.Ui;
+using Longroad.Sample.Servers.Game;
+using Longroad.Tests.Harness;
+using static Longroad.Tests.Playthroughs.GalleryKit;
+using static Longroad.Tests.Playthroughs.WorldKit;
+
+namespace Longroad.Tests.Playthroughs;
+
+/// <summary>
+/// A new character, one press of Auto and no other input: automatic play follows the elder's
+/// chain by itself, from the talk through the goblin hunt and the herbs in the meadow, with the
+/// village story after the first hand-in, and stays on once the chain is done. A touch of the
+/// stick in the middle takes over, and automatic play comes back by itself.
+/// </summary>
+public class WorldAutoQuestTests
+{
+    const string Name = "Quill";
+    const int VillageStory = 1,
+        Talk = 101;
+
+    // A drag from the lower left, off every button, where the stick takes it.
+    static readonly Vector2 StickFrom = new(220, 200),
+        StickTo = new(320, 200);
+    const int StickFrames = 8;
+
+    /// <summary>Game seconds the whole chain may take.</summary>
+    const double ChainSeconds = 300;
+
+    const int NudgeFrames = 30;
+    const float NudgeSeconds = 0.5f;
+
+    // The element the tutorial's hint points at, and the hint over it.
+    const string Guide = "Auto/Guide|1";
+
+    static readonly (int Quest, string What)[] Chain =
+    [
+        (102, "the goblin hunt handed in"),
+        (103, "the herbs handed in"),
+    ];
+
+    [Fact]
+    public void One_press_of_Auto_plays_the_elders_chain_to_its_end_with_the_story_once() =>
+        Isolated.Run(static () =>
+        {
+            var (host, servers, errors) = EnterWorld(Name);
+            var world = servers.Game.World!;
+            StepUntil(host, () => Hint() is not null, "the tutorial's hint", errors);
+            var start = Longroad.Engine.Time.UnscaledTimeExact;
+            // The hint's highlight presses the Auto button: the player's one press.
+            host.Click(Hint()!.Transform.Find("InfoPanel/IconFrame")!.SceneObject);
+
+            var pressed = false;
+            var offAt = new HashSet<string>();
+            var frame = 0;
+            var stories = 0;
+            var inStory = false;
+            bool Watched(Func<bool> condition)
+            {
+                // The stand-in's fight runs on its own clock; a nudge keeps the goblins coming back.
+                if (++frame % NudgeFrames == 0)
+                    world.Advance(NudgeSeconds);
+                var story = GameStateMgr.getState() == GameState.GameStory;
+                if (story && !inStory)
+                    stories++;
+                inStory = story;
+                // The quest command walks with automatic play switched off; from the press on the
+                // button shows it on wherever the panel is up.
+                if (
+                    (InMap(Village) || InMap(Meadow))
+                    && TryFind("Auto/State", MainPanel)?.GetComponent<Label>() is { } shown
+                )
+                {
+                    pressed |= shown.Text == "On";
+                    if (pressed && shown.Text != "On")
+                        offAt.Add(
+                            string.Join(",", world.Quests(Name)!.Select(q => $"{q.Key}:{q.Value.State}"))
+                        );
+                }
+                return condition();
+            }
+            bool HandedIn(int quest) =>
+                world.Quests(Name)?.TryGetValue((short)quest, out var q) == true
+                && q.State == QuestLog.HandedIn;
+
+            QuestKit.StepUntil(
+                host,
+                servers,
+                Name,
+                () => Watched(() => HandedIn(Talk)),
+                "the talk handed in",
+                errors
+            );
+            // In the middle of the hunt the player takes the stick: automatic play gives way at once
+            // and comes back by itself a second after the stick is let go.
+            QuestKit.StepUntil(
+                host,
+                servers,
+                Name,
+                () => Watched(() => InMap(Meadow) && AutoBattleMgr.Instance.CanAutoOperation),
+                "automatic play hunting in the meadow",
+                errors
+            );
+            var tookOver = false;
+            host.Inject(i => i.MouseButtonEvent(0, true, StickFrom));
+            host.Step();
+            for (var f = 1; f <= StickFrames; f++)
+            {
+                host.Inject(i => i.MouseMoveEvent(Vector2.Lerp(StickFrom, StickTo, f / (float)StickFrames)));
+                host.Step();
+                tookOver |= AutoBattleMgr.Instance.AutoBattleInManual;
+            }
+            host.Step(StickFrames);
+            tookOver |= AutoBattleMgr.Instance.AutoBattleInManual;
+            host.Inject(i => i.MouseButtonEvent(0, false, StickTo));
+            host.Step();
+            Assert.True(tookOver, "the stick took over from automatic play");
+            QuestKit.StepUntil(
+                host,
+                servers,
+                Name,
+                () => Watched(() => AutoBattleMgr.Instance.CanAutoOperation),
+                "automatic play back after the stick",
+                errors
+            );
+            foreach (var (quest, what) in Chain)
+                QuestKit.StepUntil(host, servers, Name, () => Watched(() => HandedIn(quest)), what, errors);
+
+            var took = Longroad.Engine.Time.UnscaledTimeExact - start;
+            Assert.True(took < ChainSeconds, $"the chain took {took:F0} s of game time");
+            Assert.Equal(1, stories);
+            Assert.Equal(1L << (VillageStory - 1), world.StoriesSeen(Name));
+            // With the chain done automatic play stays on, quietly.
+            QuestKit.StepUntil(
+                host,
+                servers,
+                Name,
+                () => Watched(() => AutoBattleMgr.Instance.AutoBattleState),
+                "automatic play on after the chain",
+                errors
+            );
+            host.Step(NudgeFrames);
+            Assert.True(AutoBattleMgr.Instance.AutoBattleState);
+            Assert.True(offAt.Count == 0, "the button showed off at " + string.Join(" | ", offAt));
+            Assert.Empty(servers.Violations);
+            Assert.Empty(errors);
+        });
+
+    static SceneObject? Hint() => TryFind(Guide, MainPanel) is { } guide && guide.IsAlive() ? guide : null;
+}
