@@ -42,14 +42,18 @@ public sealed partial class World
                 return;
             var self = target == avatar.Eid;
             var monster = self ? null : LiveMonster(map, target);
+            // A blow already on its way when its monster fell lands on the body: it is swung and
+            // paid for, but strikes nothing. The client hears of the fall a moment after the
+            // killing blow, so its next swings at that monster are no fault.
+            var body = self || monster is not null ? null : map.Monsters.Find(m => m.Eid == target);
             var why =
-                self ? null
+                self || body is not null ? null
                 : monster is null ? "no live monster there"
                 : Vector2.Distance(avatar.Position, monster.Spawn.At) > Rules.Reach ? "out of reach"
                 : null;
             if (!Pay(session, avatar, skill, $"skill {skill} on {target}", why))
                 return;
-            Cast(avatar, skill, target, monster?.Spawn.At ?? avatar.Position, step);
+            Cast(avatar, skill, target, (monster ?? body)?.Spawn.At ?? avatar.Position, step);
             if (monster is null)
                 return;
             Strike(avatar, monster, skill, step);

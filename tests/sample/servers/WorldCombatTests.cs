@@ -105,8 +105,11 @@ public class WorldCombatTests
         await brand.NextAsync<MsgEntityUseSkillNotify>();
         Assert.Equal((me, wolf, 0L, -50L, (short)3), await HitAsync(brand));
         Assert.Equal(item.eid, (await brand.NextAsync<MsgMapMeetItemNotify>()).eid);
+        // A swing that was on its way when the wolf fell lands on its body: no fault, no hit.
         await UseAsync(ayla, wolf, Plain, 4);
-        Assert.Equal(1, (await ayla.NextAsync<MsgPlayerUseSkillResponse>()).errcode);
+        Assert.Equal(0, (await ayla.NextAsync<MsgPlayerUseSkillResponse>()).errcode);
+        Assert.Equal((ushort)Plain, (await ayla.NextAsync<MsgUpdSkillCoolDownNotify>()).sid);
+        Assert.Equal(wolf, (await brand.NextAsync<MsgEntityUseSkillNotify>()).eidTgt);
 
         // The body goes, then the wolf is back at full health under a new id.
         world.Advance(5.5f);

@@ -15,6 +15,8 @@ require("LuaLogic/World/WorldStories")
 -- Texts of server error codes, by code: notice kind (4 a plain notice), then the text. A code
 -- without one shows its name.
 local notifications = {
+    -- The sample's servers answer every request they refuse with this one code.
+    [1] = { 4, "That can't be done now." },
     [4] = { 4, "That player is offline." },
     [5] = { 4, "That name is already taken." },
     [9] = { 4, "Your sign-in has expired. Please sign in again." },
