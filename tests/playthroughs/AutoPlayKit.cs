@@ -29,33 +29,34 @@ static class AutoPlayKit
     }
 
     /// <summary>
-    /// Steps until the player stands within <paramref name="reach"/> of the entity, and answers the
-    /// fastest speed it walked at over any half second and the game seconds it took.
+    /// Steps until the player strikes, and answers the fastest speed it walked at over any half
+    /// second on the way and the game seconds it took. Positions are taken once a frame: the
+    /// condition of a wait is also asked while the wait paces itself against real time.
     /// </summary>
-    public static (float FastestHalfSecond, float Seconds) WalkUntilNear(
-        TestHost host,
-        Ghost target,
-        float reach,
-        List<string> errors
-    )
+    public static (float FastestHalfSecond, float Seconds) WalkUntilStrike(TestHost host, List<string> errors)
     {
         const int HalfSecond = 30;
         var track = new List<Vector2>();
+        var frame = -1;
         StepUntil(
             host,
             () =>
             {
-                if (Player() is not { } p)
+                if (GhostMgr.Instance?.PlayerDerive is not { } p || !p.IsAlive())
                     return false;
-                track.Add(Ground(p));
-                return Vector2.Distance(Ground(p), Ground(target)) < reach;
+                if (frame != Time.FrameCount)
+                    track.Add(Ground(p));
+                frame = Time.FrameCount;
+                return p.IsOnActionAttack(true);
             },
-            "the player to walk to its target",
+            "the player to walk to its target and strike",
             errors
         );
+        // A walk shorter than the window is measured over the whole of it.
+        var window = Math.Min(HalfSecond, track.Count - 1);
         var fastest = 0f;
-        for (var i = HalfSecond; i < track.Count; i++)
-            fastest = MathF.Max(fastest, Vector2.Distance(track[i], track[i - HalfSecond]) / (HalfSecond * Frame));
+        for (var i = window; i > 0 && i < track.Count; i++)
+            fastest = MathF.Max(fastest, Vector2.Distance(track[i], track[i - window]) / (window * Frame));
         return (fastest, track.Count * Frame);
     }
 }

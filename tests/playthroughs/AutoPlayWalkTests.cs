@@ -13,8 +13,15 @@ namespace Longroad.Tests.Playthroughs;
 /// <summary>Automatic play in the meadow walks the player to its goblin at the player's own walking speed.</summary>
 public class AutoPlayWalkTests
 {
-    // Within this of a goblin the plain attack reaches it.
-    const float Reach = 2.5f;
+    // The plain attack reaches a goblin from a little more than this; a walk of at least a
+    // half second and shorter than the rest of the way is wanted for the measure to mean anything.
+    const float Reach = 1.5f;
+
+    // A steady walk keeps at least this share of the walking speed over every half second.
+    const float Brisk = 0.9f;
+
+    // Seconds the path search, the turn and the swing's start may add to the walk itself.
+    const float Start = 1;
 
     [Fact]
     public void Automatic_play_walks_to_its_goblin_at_walking_speed() =>
@@ -27,11 +34,10 @@ public class AutoPlayWalkTests
             StepUntil(host, () => Player()!.m_Target.IsAlive(), "automatic play to choose a target", errors);
             var goblin = Player()!.m_Target!;
             var distance = Vector2.Distance(Ground(Player()!), Ground(goblin));
-            var (fastest, seconds) = WalkUntilNear(host, goblin, Reach, errors);
-            Assert.True(
-                fastest > 0.8f * WalkSpeed,
-                $"walked at most {fastest:0.00} units/s over {distance:0.0} units in {seconds:0.0} s"
-            );
+            var (fastest, seconds) = WalkUntilStrike(host, errors);
+            var walk = $"walked at most {fastest:0.00} units/s over {distance:0.0} units in {seconds:0.0} s";
+            Assert.True(fastest > Brisk * WalkSpeed, walk);
+            Assert.True(seconds < (distance - Reach) / WalkSpeed + Start, walk);
             Assert.Empty(errors);
             Assert.Empty(servers.Violations);
         });
