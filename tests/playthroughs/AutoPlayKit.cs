@@ -2,8 +2,11 @@ using System.Numerics;
 using Longroad.Combat;
 using Longroad.Core;
 using Longroad.Engine;
+using Longroad.Engine.Ui;
 using Longroad.Entities;
+using Longroad.Movement;
 using Longroad.Tests.Harness;
+using Longroad.Ui;
 using static Longroad.Tests.Playthroughs.GalleryKit;
 using static Longroad.Tests.Playthroughs.WorldKit;
 using Ev = Longroad.Core.EventNameDefine.EventNameDefineEnum;
@@ -58,5 +61,190 @@ static class AutoPlayKit
         for (var i = window; i > 0 && i < track.Count; i++)
             fastest = MathF.Max(fastest, Vector2.Distance(track[i], track[i - window]) / (window * Frame));
         return (fastest, track.Count * Frame);
+    }
+
+    /// <summary>The ways a test disturbs automatic play.</summary>
+    public enum Disturbance
+    {
+        /// <summary>The joystick takes over for a moment.</summary>
+        Hand,
+
+        /// <summary>The scripts switch automatic play off, and on again a moment later.</summary>
+        OffAndOn,
+
+        /// <summary>The scripts queue a command to kill one monster.</summary>
+        KillOne,
+
+        /// <summary>The scripts queue a kill command and stop every command before it is done.</summary>
+        StopAll,
+    }
+
+    // Frames of calm fighting before a disturbance, and of the hand's or the switch's moment.
+    public const int MinCalm = 30,
+        MaxCalm = 240,
+        MinMoment = 6,
+        MaxMoment = 40;
+
+    /// <summary>
+    /// Game seconds within which automatic play strikes again: the goblins nearby may all have
+    /// fallen, and one comes back 13 s after its death; then the walk to it.
+    /// </summary>
+    const float FightAgainSeconds = 30;
+
+    /// <summary>Game seconds within which a notice shows: the board shows one every 0.2 s, and the fight's own may queue before it.</summary>
+    const float NoticeSeconds = 5;
+
+    /// <summary>The manual override outlasts the last input by this, give or take a frame.</summary>
+    const float OverrideTail = 1;
+
+    // The joystick held up and to the right.
+    static readonly Vector3 HandDirection = Vector3.Normalize(new Vector3(1, 1, 0));
+
+    public const string PausedText = "Automatic play paused",
+        ResumedText = "Automatic play resumed";
+
+    /// <summary>
+    /// The texts of the function notices in the order they came to show: one each time an item
+    /// joins the shown list (items are pooled, so one item shows many notices); call Look every frame.
+    /// </summary>
+    public sealed class Notices
+    {
+        readonly HashSet<object> _shown = new(ReferenceEqualityComparer.Instance);
+        readonly HashSet<object> _now = new(ReferenceEqualityComparer.Instance);
+        public readonly List<string> Seen = new();
+
+        public bool Look()
+        {
+            _now.Clear();
+            foreach (var info in NotifyMgr.Instance.m_noticeFunction.m_ItemList)
+            {
+                _now.Add(info);
+                if (
+                    !_shown.Contains(info)
+                    && info
+                        .item?.Transform.Find(NoticeFunction.PlainTextPath)
+                        ?.SceneObject.GetComponent<Label>()
+                        is { } label
+                )
+                    Seen.Add(label.Text);
+            }
+            _shown.Clear();
+            _shown.UnionWith(_now);
+            return true;
+        }
+    }
+
+    /// <summary>Disturbs automatic play the given way and checks its own immediate effect.</summary>
+    public static void Disturb(
+        TestHost host,
+        Disturbance fault,
+        Random random,
+        string what,
+        List<string> errors
+    )
+    {
+        var mgr = AutoBattleMgr.Instance;
+        var moment = random.Next(MinMoment, MaxMoment);
+        switch (fault)
+        {
+            case Disturbance.Hand:
+                var player = GhostMgr.Instance!.PlayerDerive!;
+                var notices = new Notices();
+                for (var f = 0; f < moment; f++)
+                {
+                    MovementFacade.JotStickControl(player, HandDirection);
+                    host.Step();
+                    notices.Look();
+                }
+                MovementFacade.JotStickControl(player, Vector3.Zero);
+                Assert.True(mgr.AutoBattleInManual, what);
+                Assert.False(mgr.CanAutoOperation, what);
+                var released = Time.ScaledTime;
+                StepUntil(
+                    host,
+                    () => notices.Look() && !mgr.AutoBattleInManual,
+                    what + ": the override's end",
+                    errors
+                );
+                // The joystick's state still acts in the frame it is let go.
+                Assert.InRange(
+                    Time.ScaledTime - released,
+                    OverrideTail - 2 * Frame,
+                    OverrideTail + 3 * Frame
+                );
+                var until = Time.ScaledTime + NoticeSeconds;
+                StepUntil(
+                    host,
+                    () => notices.Look() && (notices.Seen.Contains(ResumedText) || Time.ScaledTime > until),
+                    what + ": the notices",
+                    errors
+                );
+                // The fight's own notices may come between.
+                Assert.Equal(
+                    [PausedText, ResumedText],
+                    notices.Seen.Where(t => t is PausedText or ResumedText)
+                );
+                break;
+            case Disturbance.OffAndOn:
+                SwitchAuto(false);
+                Assert.False(mgr.AutoBattleState, what);
+                Assert.False(AttackTargetMgr.Instance.CurrentInAttacking(), what);
+                host.Step(moment);
+                SwitchAuto(true);
+                break;
+            case Disturbance.KillOne:
+                ActionFacade.AttackTarget(1);
+                StepUntil(
+                    host,
+                    () => HandleBehaviours.Instance.GetCurrentAction() is null,
+                    what + ": the kill command's end",
+                    errors
+                );
+                break;
+            case Disturbance.StopAll:
+                ActionFacade.AttackTarget(1);
+                host.Step(moment);
+                ActionFacade.Super_StopCmd(true);
+                break;
+        }
+        var queue = HandleBehaviours.Instance;
+        Assert.True(
+            queue.GetCurrentAction() is null && queue.CommandCount == 0,
+            what + ": the queue is empty"
+        );
+        Assert.True(mgr.CanAutoOperation, what + ": automatic play is on");
+    }
+
+    /// <summary>The state of automatic play, for a failure's message.</summary>
+    public static string Describe()
+    {
+        var mgr = AutoBattleMgr.Instance;
+        var loop = AttackTargetMgr.Instance;
+        var player = GhostMgr.Instance?.PlayerDerive;
+        var live = 0;
+        foreach (var g in FightKit.Ghosts(GhostType.GHOST_TYPE_MONSTER))
+            if (g.CheckCanBeTarget())
+                live++;
+        return $"on {mgr.AutoBattleState}, by hand {mgr.AutoBattleInManual}, switching {mgr.CurInChanging}, "
+            + $"enemy {mgr.IsNemesisConfirmed}, loop {loop.curState} wanting {loop.curNeedKillNumber} sent {loop.sendAttackFlag}, "
+            + $"command {HandleBehaviours.Instance.GetCurrentAction()?.GetType().Name ?? "none"} of {HandleBehaviours.Instance.CommandCount}, "
+            + $"target {player?.m_Target?.EID}, moving {player?.CurInMoving()}, {live} monsters to fight";
+    }
+
+    /// <summary>Automatic play strikes again within its time, as long as a goblin lives to be struck.</summary>
+    public static void FightsOn(TestHost host, string what, List<string> errors)
+    {
+        var until = Time.ScaledTime + FightAgainSeconds;
+        StepUntil(
+            host,
+            () =>
+            {
+                if (Time.ScaledTime > until)
+                    Assert.Fail(what + ": automatic play strikes again; " + Describe());
+                return GhostMgr.Instance?.PlayerDerive is { } p && p.IsAlive() && p.IsOnActionAttack(true);
+            },
+            what + ": a strike",
+            errors
+        );
     }
 }
