@@ -18,7 +18,7 @@ namespace Longroad.Tests.Playthroughs;
 public class AutoPlayFaultTests
 {
     const int Seed = 4711;
-    const int Faults = 6;
+    const int Faults = 10;
     const string DeadTarget = "no live monster there";
 
     [Fact]
@@ -34,8 +34,8 @@ public class AutoPlayFaultTests
                 var fault = (Disturbance)random.Next(Enum.GetValues<Disturbance>().Length);
                 var what = $"seed {Seed}, disturbance {i} ({fault})";
                 host.Step(random.Next(MinCalm, MaxCalm));
-                Disturb(host, fault, random, what, errors);
-                FightsOn(host, what, errors);
+                Disturb(host, servers, fault, random, what, errors);
+                FightsOn(host, servers, what, errors);
                 // A strike sent while the server's word of the kill is on its way is refused.
                 var refused = servers.Game.World!.Refusals.Where(r => !r.EndsWith(DeadTarget)).ToList();
                 Assert.True(refused.Count == 0, what + ": the server refused " + string.Join("; ", refused));

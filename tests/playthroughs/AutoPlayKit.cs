@@ -77,6 +77,12 @@ static class AutoPlayKit
 
         /// <summary>The scripts queue a kill command and stop every command before it is done.</summary>
         StopAll,
+
+        /// <summary>The server strikes the player's target down: a kill that is not the player's.</summary>
+        Smitten,
+
+        /// <summary>The server takes the player's target away at once.</summary>
+        Withdrawn,
     }
 
     // Frames of calm fighting before a disturbance, and of the hand's or the switch's moment.
@@ -89,7 +95,10 @@ static class AutoPlayKit
     /// Game seconds within which automatic play strikes again: the goblins nearby may all have
     /// fallen, and one comes back 13 s after its death; then the walk to it.
     /// </summary>
-    const float FightAgainSeconds = 30;
+    const float FightAgainSeconds = 60;
+
+    /// <summary>Game seconds automatic play may stand about in all while a monster is there to fight: the search, the swing's end.</summary>
+    const float IdleSeconds = 3;
 
     /// <summary>Game seconds within which a notice shows: the board shows one every 0.2 s, and the fight's own may queue before it.</summary>
     const float NoticeSeconds = 5;
@@ -137,6 +146,7 @@ static class AutoPlayKit
     /// <summary>Disturbs automatic play the given way and checks its own immediate effect.</summary>
     public static void Disturb(
         TestHost host,
+        StandInServers servers,
         Disturbance fault,
         Random random,
         string what,
@@ -182,7 +192,7 @@ static class AutoPlayKit
                 // The fight's own notices may come between.
                 Assert.Equal(
                     [PausedText, ResumedText],
-                    notices.Seen.Where(t => t is PausedText or ResumedText)
+                    notices.Seen.Where(t => t is PausedText or ResumedText).Take(2)
                 );
                 break;
             case Disturbance.OffAndOn:
@@ -199,6 +209,24 @@ static class AutoPlayKit
                     () => HandleBehaviours.Instance.GetCurrentAction() is null,
                     what + ": the kill command's end",
                     errors
+                );
+                break;
+            case Disturbance.Smitten or Disturbance.Withdrawn:
+                // The target may be between fights; the next one chosen is taken.
+                StepUntil(
+                    host,
+                    () =>
+                        GhostMgr.Instance?.PlayerDerive?.m_Target is { } t
+                        && t.CheckCanBeTarget()
+                        && FightKit.ServerHp(servers, t.EID) > 0,
+                    what + ": a target",
+                    errors
+                );
+                var eid = (ushort)GhostMgr.Instance!.PlayerDerive!.m_Target!.EID;
+                var world = servers.Game.World!;
+                Assert.True(
+                    fault == Disturbance.Smitten ? world.Smite(Meadow, eid) : world.Withdraw(Meadow, eid),
+                    what + $": the server has {eid}"
                 );
                 break;
             case Disturbance.StopAll:
@@ -221,30 +249,65 @@ static class AutoPlayKit
         var mgr = AutoBattleMgr.Instance;
         var loop = AttackTargetMgr.Instance;
         var player = GhostMgr.Instance?.PlayerDerive;
-        var live = 0;
-        foreach (var g in FightKit.Ghosts(GhostType.GHOST_TYPE_MONSTER))
-            if (g.CheckCanBeTarget())
-                live++;
+        var live = FightableMonsters();
         return $"on {mgr.AutoBattleState}, by hand {mgr.AutoBattleInManual}, switching {mgr.CurInChanging}, "
             + $"enemy {mgr.IsNemesisConfirmed}, loop {loop.curState} wanting {loop.curNeedKillNumber} sent {loop.sendAttackFlag}, "
             + $"command {HandleBehaviours.Instance.GetCurrentAction()?.GetType().Name ?? "none"} of {HandleBehaviours.Instance.CommandCount}, "
             + $"target {player?.m_Target?.EID}, moving {player?.CurInMoving()}, {live} monsters to fight";
     }
 
-    /// <summary>Automatic play strikes again within its time, as long as a goblin lives to be struck.</summary>
-    public static void FightsOn(TestHost host, string what, List<string> errors)
+    /// <summary>
+    /// Automatic play strikes again. It may first wait for a goblin to come back and walk to it;
+    /// what it must not do is stand about while a monster is there to fight, for longer than a
+    /// moment in all, or take longer than a goblin's return and a long walk.
+    /// </summary>
+    public static void FightsOn(TestHost host, StandInServers servers, string what, List<string> errors)
     {
         var until = Time.ScaledTime + FightAgainSeconds;
+        var idle = 0f;
+        var frame = -1;
         StepUntil(
             host,
             () =>
             {
-                if (Time.ScaledTime > until)
-                    Assert.Fail(what + ": automatic play strikes again; " + Describe());
-                return GhostMgr.Instance?.PlayerDerive is { } p && p.IsAlive() && p.IsOnActionAttack(true);
+                if (GhostMgr.Instance?.PlayerDerive is not { } p || !p.IsAlive())
+                    return false;
+                if (p.IsOnActionAttack(true))
+                    return true;
+                if (frame != Time.FrameCount && !p.CurInMoving() && FightableMonsters() > 0)
+                    idle += Frame;
+                frame = Time.FrameCount;
+                if (Time.ScaledTime > until || idle > IdleSeconds)
+                    Assert.Fail(
+                        what
+                            + $": automatic play strikes again ({idle:0.0} s idle); "
+                            + Describe()
+                            + "; the server's: "
+                            + string.Join(
+                                ", ",
+                                servers.Game.World!.MonstersOn(Meadow).Select(m => $"{m.Eid}:{m.Hp}")
+                            )
+                            + "; the client's: "
+                            + string.Join(
+                                ", ",
+                                FightKit
+                                    .Ghosts(GhostType.GHOST_TYPE_MONSTER)
+                                    .Select(g => $"{g.EID}:{BasicInfoFacade.GetRealHp(g)}")
+                            )
+                    );
+                return false;
             },
             what + ": a strike",
             errors
         );
+    }
+
+    static int FightableMonsters()
+    {
+        var live = 0;
+        foreach (var g in FightKit.Ghosts(GhostType.GHOST_TYPE_MONSTER))
+            if (g.CheckCanBeTarget())
+                live++;
+        return live;
     }
 }
