@@ -1,3 +1,4 @@
+using System.Globalization;
 using Longroad.Combat;
 using Longroad.Engine;
 using Longroad.Entities;
@@ -17,8 +18,11 @@ namespace Longroad.Tests.Playthroughs;
 /// </summary>
 public class AutoPlayFaultTests
 {
-    const int Seed = 4711;
-    const int Faults = 10;
+    // Disturbances after every kind has come once, in the seed's order.
+    const int Extra = 4;
+
+    // Set to replay a failed run: its message names the seed.
+    const string SeedVariable = "LONGROAD_FAULT_SEED";
     const string DeadTarget = "no live monster there";
 
     [Fact]
@@ -28,13 +32,26 @@ public class AutoPlayFaultTests
             var (host, servers, errors) = EnterMeadow("Vale");
             StepUntil(host, () => NearestMonster(Goblin) is not null, "a goblin", errors);
             SwitchAuto(true);
-            var random = new Random(Seed);
-            for (var i = 0; i < Faults; i++)
+            var seed = int.TryParse(
+                Environment.GetEnvironmentVariable(SeedVariable),
+                NumberStyles.Integer,
+                CultureInfo.InvariantCulture,
+                out var given
+            )
+                ? given
+                : Random.Shared.Next();
+            var random = new Random(seed);
+            var kinds = Enum.GetValues<Disturbance>();
+            random.Shuffle(kinds);
+            var order = kinds.Concat(
+                Enumerable.Range(0, Extra).Select(_ => kinds[random.Next(kinds.Length)])
+            );
+            var i = 0;
+            foreach (var fault in order)
             {
-                var fault = (Disturbance)random.Next(Enum.GetValues<Disturbance>().Length);
-                var what = $"seed {Seed}, disturbance {i} ({fault})";
+                var what = $"{SeedVariable}={seed}, disturbance {i++} ({fault})";
                 host.Step(random.Next(MinCalm, MaxCalm));
-                Disturb(host, servers, fault, random, what, errors);
+                Disturb(host, servers, "Vale", fault, random, what, errors);
                 FightsOn(host, servers, what, errors);
                 // A strike sent while the server's word of the kill is on its way is refused.
                 var refused = servers.Game.World!.Refusals.Where(r => !r.EndsWith(DeadTarget)).ToList();

@@ -83,7 +83,16 @@ static class AutoPlayKit
 
         /// <summary>The server takes the player's target away at once.</summary>
         Withdrawn,
+
+        /// <summary>The connection drops and the client comes back by itself.</summary>
+        Dropped,
+
+        /// <summary>A tap on the ground sends the player through the portal to the village and back.</summary>
+        Portal,
     }
+
+    // The meadow's side of its portal to the village.
+    static readonly Vector2 PortalToVillage = new(6, 60);
 
     // Frames of calm fighting before a disturbance, and of the hand's or the switch's moment.
     public const int MinCalm = 30,
@@ -147,6 +156,7 @@ static class AutoPlayKit
     public static void Disturb(
         TestHost host,
         StandInServers servers,
+        string name,
         Disturbance fault,
         Random random,
         string what,
@@ -170,17 +180,24 @@ static class AutoPlayKit
                 Assert.True(mgr.AutoBattleInManual, what);
                 Assert.False(mgr.CanAutoOperation, what);
                 var released = Time.ScaledTime;
+                var states = new List<string>();
                 StepUntil(
                     host,
-                    () => notices.Look() && !mgr.AutoBattleInManual,
+                    () =>
+                    {
+                        states.Add(
+                            $"{player.m_movementSystem?.mVariables?.moveSystem?.CurrentStateID}/{player.GetComp<CombatSystem>()?.curUseSkill}"
+                        );
+                        return notices.Look() && !mgr.AutoBattleInManual;
+                    },
                     what + ": the override's end",
                     errors
                 );
                 // The joystick's state still acts in the frame it is let go.
-                Assert.InRange(
-                    Time.ScaledTime - released,
-                    OverrideTail - 2 * Frame,
-                    OverrideTail + 3 * Frame
+                var held = Time.ScaledTime - released;
+                Assert.True(
+                    held > OverrideTail - 2 * Frame && held < OverrideTail + 3 * Frame,
+                    $"{what}: the override outlasted the joystick by {held:0.00} s; {Describe()}; {string.Join(" ", states.Distinct())}"
                 );
                 var until = Time.ScaledTime + NoticeSeconds;
                 StepUntil(
@@ -229,6 +246,36 @@ static class AutoPlayKit
                     what + $": the server has {eid}"
                 );
                 break;
+            case Disturbance.Dropped:
+                servers.Game.DropAll();
+                StepUntil(
+                    host,
+                    () => servers.Game.SessionCount == 0 || !InMap(Meadow),
+                    what + ": the drop",
+                    errors
+                );
+                StepUntil(
+                    host,
+                    () => servers.Game.SessionCount == 1 && InMap(Meadow),
+                    what + ": the way back",
+                    errors
+                );
+                StoppedCleanly(what);
+                SwitchAuto(true);
+                break;
+            case Disturbance.Portal:
+                // A tap on the ground overrides automatic play, and the walk keeps the override.
+                mgr.ChangeAutoBattleManualState(true);
+                MovementFacade.MoveTo(
+                    GhostMgr.Instance!.PlayerDerive,
+                    OnGround(PortalToVillage.X, PortalToVillage.Y),
+                    false
+                );
+                StepUntil(host, () => InMap(Village), what + ": the village", errors);
+                StoppedCleanly(what);
+                FightKit.ToMeadow(host, servers, name, errors);
+                SwitchAuto(true);
+                break;
             case Disturbance.StopAll:
                 ActionFacade.AttackTarget(1);
                 host.Step(moment);
@@ -241,6 +288,20 @@ static class AutoPlayKit
             what + ": the queue is empty"
         );
         Assert.True(mgr.CanAutoOperation, what + ": automatic play is on");
+    }
+
+    /// <summary>Automatic play is off, nothing queued and the fighting idle, as after a clean stop.</summary>
+    static void StoppedCleanly(string what)
+    {
+        var mgr = AutoBattleMgr.Instance;
+        var queue = HandleBehaviours.Instance;
+        Assert.False(mgr.AutoBattleState, what + ": automatic play is off");
+        Assert.False(mgr.CurInChanging, what + ": no switch waits");
+        Assert.False(AttackTargetMgr.Instance.CurrentInAttacking(), what + ": the fighting is idle");
+        Assert.True(
+            queue.GetCurrentAction() is null && queue.CommandCount == 0,
+            what + ": the queue is empty"
+        );
     }
 
     /// <summary>The state of automatic play, for a failure's message.</summary>
