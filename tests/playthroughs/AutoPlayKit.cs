@@ -5,6 +5,7 @@ using Longroad.Engine;
 using Longroad.Engine.Ui;
 using Longroad.Entities;
 using Longroad.Movement;
+using Longroad.Scripting;
 using Longroad.Tests.Harness;
 using Longroad.Ui;
 using static Longroad.Tests.Playthroughs.GalleryKit;
@@ -89,7 +90,13 @@ static class AutoPlayKit
 
         /// <summary>A tap on the ground sends the player through the portal to the village and back.</summary>
         Portal,
+
+        /// <summary>The scripts' target finder fails for a moment while the player looks for a target.</summary>
+        ScriptFails,
     }
+
+    // The finder asks this of the quest rules on every search; failing it fails the finder.
+    const string FinderQuestion = "CheckAutoSelectTargetMonsterSid";
 
     // The meadow's side of its portal to the village.
     static readonly Vector2 PortalToVillage = new(6, 60);
@@ -264,17 +271,32 @@ static class AutoPlayKit
                 SwitchAuto(true);
                 break;
             case Disturbance.Portal:
-                // A tap on the ground overrides automatic play, and the walk keeps the override.
+                // A tap on the ground overrides automatic play, and the walk keeps the override. The
+                // tap replaces whatever search automatic play has pending.
                 mgr.ChangeAutoBattleManualState(true);
                 MovementFacade.MoveTo(
                     GhostMgr.Instance!.PlayerDerive,
                     OnGround(PortalToVillage.X, PortalToVillage.Y),
-                    false
+                    true
                 );
                 StepUntil(host, () => InMap(Village), what + ": the village", errors);
                 StoppedCleanly(what);
                 FightKit.ToMeadow(host, servers, name, errors);
                 SwitchAuto(true);
+                break;
+            case Disturbance.ScriptFails:
+                var lua = LuaComponent.luaEnv!;
+                lua.DoString(
+                    $"AutoPlayKitKept = {FinderQuestion}; {FinderQuestion} = function() error('{FinderQuestion} failed') end"
+                );
+                // Without a target the fighting asks the finder at once.
+                GhostMgr.Instance!.PlayerDerive!.setTarget(null);
+                for (var f = 0; f < moment; f++)
+                    host.Step();
+                lua.DoString($"{FinderQuestion} = AutoPlayKitKept; AutoPlayKitKept = nil");
+                Assert.NotEmpty(errors);
+                Assert.All(errors, e => Assert.Contains(FinderQuestion + " failed", e));
+                errors.Clear();
                 break;
             case Disturbance.StopAll:
                 ActionFacade.AttackTarget(1);
