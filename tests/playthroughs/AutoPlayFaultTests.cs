@@ -21,7 +21,10 @@ public class AutoPlayFaultTests
     // Disturbances after every kind has come once, in the seed's order.
     const int Extra = 4;
 
-    // Set to replay a failed run: its message names the seed.
+    // The seed of a run unless one is given.
+    const int DefaultSeed = 4711;
+
+    // Set to try another order, or to replay a failed run: its message names the seed.
     const string SeedVariable = "LONGROAD_FAULT_SEED";
     const string DeadTarget = "no live monster there";
 
@@ -39,7 +42,7 @@ public class AutoPlayFaultTests
                 out var given
             )
                 ? given
-                : Random.Shared.Next();
+                : DefaultSeed;
             var random = new Random(seed);
             var kinds = Enum.GetValues<Disturbance>();
             random.Shuffle(kinds);

@@ -93,6 +93,9 @@ static class AutoPlayKit
 
         /// <summary>The scripts' target finder fails for a moment while the player looks for a target.</summary>
         ScriptFails,
+
+        /// <summary>The player falls, and revives as a player does.</summary>
+        Falls,
     }
 
     // The finder asks this of the quest rules on every search; failing it fails the finder.
@@ -271,14 +274,11 @@ static class AutoPlayKit
                 SwitchAuto(true);
                 break;
             case Disturbance.Portal:
-                // A tap on the ground overrides automatic play, and the walk keeps the override. The
-                // tap replaces whatever search automatic play has pending.
+                // A tap on the ground overrides automatic play and walks once the attack is cancelled;
+                // the walk keeps the override.
                 mgr.ChangeAutoBattleManualState(true);
-                MovementFacade.MoveTo(
-                    GhostMgr.Instance!.PlayerDerive,
-                    OnGround(PortalToVillage.X, PortalToVillage.Y),
-                    true
-                );
+                var portal = OnGround(PortalToVillage.X, PortalToVillage.Y);
+                ActionFacade.FindTarget(portal.X, portal.Y, portal.Z, cancelAttack: true);
                 StepUntil(host, () => InMap(Village), what + ": the village", errors);
                 StoppedCleanly(what);
                 FightKit.ToMeadow(host, servers, name, errors);
@@ -297,6 +297,27 @@ static class AutoPlayKit
                 Assert.NotEmpty(errors);
                 Assert.All(errors, e => Assert.Contains(FinderQuestion + " failed", e));
                 errors.Clear();
+                break;
+            case Disturbance.Falls:
+                Assert.True(servers.Game.World!.Fell(name), what + ": the server has the player standing");
+                StepUntil(
+                    host,
+                    () => !BasicInfoFacade.CheckIsAlive(GhostMgr.Instance?.PlayerDerive),
+                    what + ": the fall",
+                    errors
+                );
+                StepUntil(
+                    host,
+                    () => BasicInfoFacade.CheckIsAlive(GhostMgr.Instance?.PlayerDerive),
+                    what + ": the revival",
+                    errors
+                );
+                // A fall may end automatic play; then it must have stopped cleanly, and the scripts switch it on again.
+                if (!mgr.AutoBattleState)
+                {
+                    StoppedCleanly(what);
+                    SwitchAuto(true);
+                }
                 break;
             case Disturbance.StopAll:
                 ActionFacade.AttackTarget(1);

@@ -1,7 +1,7 @@
 namespace Longroad.Sample.Servers.Game;
 
-// What tests do to the world behind the players' backs: a monster struck down by no one, or
-// taken away at once. Both come back as a killed monster does.
+// What tests do to the world behind the players' backs: a monster struck down by no one or
+// taken away at once (both come back as a killed monster does), and a player felled.
 public sealed partial class World
 {
     /// <summary>A live monster of the map falls to a blow of its whole health from no one; false when there is none such.</summary>
@@ -41,5 +41,20 @@ public sealed partial class World
             Everyone(map, monster.Eid, static (s, e) => WorldMessages.Bye(s, e));
             return true;
         }
+    }
+
+    /// <summary>The client's character of that name falls where it stands, struck by no one; false when it is not in a map or already down.</summary>
+    public bool Fell(string name)
+    {
+        lock (_lock)
+            foreach (var a in _characters.Values)
+                if (a.Wander is null && a.Name == name && a.Map is { } map && a.Hp > 0)
+                {
+                    var hit = ((ushort)0, a.Eid, 0L, Rules.HitType, a.Hp, (short)0, (short)0);
+                    (a.Hp, a.Fallen) = (0, Rules.ReviveSeconds);
+                    Everyone(map, hit, static (s, h) => CombatMessages.Health(s, h));
+                    return true;
+                }
+        return false;
     }
 }
