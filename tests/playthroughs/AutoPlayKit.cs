@@ -128,8 +128,8 @@ static class AutoPlayKit
     // The joystick held up and to the right.
     static readonly Vector3 HandDirection = Vector3.Normalize(new Vector3(1, 1, 0));
 
-    public const string PausedText = "Automatic play paused",
-        ResumedText = "Automatic play resumed";
+    public const string PausedText = "You take the controls",
+        ResumedText = "Automatic play resumes";
 
     /// <summary>
     /// The texts of the function notices in the order they came to show: one each time an item

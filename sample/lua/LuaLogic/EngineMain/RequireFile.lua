@@ -24,7 +24,6 @@ local modules = {
     "LuaLogic/Fight/FightSkills",
     "LuaLogic/Fight/FightNumbers",
     "LuaLogic/Fight/FightRules",
-    "LuaLogic/Fight/FightTargets",
     "LuaLogic/Fight/Fight",
     "LuaLogic/World/WorldEvents",
 }

@@ -3,9 +3,6 @@
 LanguageManager = {}
 
 local texts = {
-    -- automatic play taken over by hand, and given back
-    [80014] = "Automatic play paused",
-    [80015] = "Automatic play resumed",
     -- job names
     [80020] = "Warrior",
     [80021] = "Mage",
