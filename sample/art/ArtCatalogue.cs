@@ -40,6 +40,7 @@ public static class ArtCatalogue
             yield return new($"models/{figure.Name}.glb", Model, () => Figures.Build(figure));
         }
         yield return new($"models/{LootBag.Name}.glb", Model, LootBag.Build);
+        yield return new($"models/{HerbPlant.Name}.glb", Model, HerbPlant.Build);
         yield return new("models/portal.glb", Model, PortalModel.Build);
         yield return new($"models/{FireBoltCore.Name}.glb", Model, FireBoltCore.Build);
         foreach (var map in MapSources.All())
@@ -81,6 +82,10 @@ public static class ArtCatalogue
         // The fight's sounds, played by sound id: a blade's swing and a blow landing.
         yield return new("fightsounds/swing.wav", Sound, Effects.SwordWhoosh);
         yield return new("fightsounds/hit.wav", Sound, Effects.HitThud);
+        foreach (var flight in Cutscenes.All)
+        {
+            yield return new($"{Cutscenes.Folder}/{flight.Name}.template.json", Data, flight.Build);
+        }
     }
 
     public static void WriteAll(ArtWriter writer)

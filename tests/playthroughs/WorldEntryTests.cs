@@ -1,8 +1,11 @@
 using System.Numerics;
+using Longroad.Core;
 using Longroad.Engine;
+using Longroad.Engine.Scene;
 using Longroad.Entities;
 using Longroad.Movement;
 using Longroad.Presentation;
+using Longroad.Scene;
 using Longroad.Tests.Harness;
 using Longroad.Ui;
 using static Longroad.Tests.Playthroughs.GalleryKit;
@@ -60,9 +63,7 @@ public class WorldEntryTests
         {
             var (host, servers, errors) = EnterWorld("Cael");
             // From one side of the house to the other, whichever far side the camera shows.
-            var (from, to) = AcrossTheHouse();
-            MovementFacade.MoveTo(Player(), OnGround(from.X, from.Y), false);
-            WalksTo(host, from, "the near side of the house", errors);
+            var (from, to) = AcrossTheHouse(host, errors);
 
             host.Click(OnScreen(OnGround(to.X, to.Y)));
             var inside = false;
@@ -86,31 +87,50 @@ public class WorldEntryTests
         });
 
     /// <summary>
-    /// Two points on opposite sides of the house, the far one on the screen once the player
-    /// stands on the near one: the camera follows the player, so the far point shows where a
-    /// point as far from the player as it is from the near one shows now.
+    /// Two points on opposite sides of the house, the player standing on the near one and the far
+    /// one where a click reaches it: on the screen, and not hidden behind the house from the
+    /// camera's point of view (a click there would land on the roof).
     /// </summary>
-    static (Vector2 From, Vector2 To) AcrossTheHouse()
+    static (Vector2 From, Vector2 To) AcrossTheHouse(TestHost host, List<string> errors)
     {
         var centre = (HouseMin + HouseMax) / 2;
         var size = HouseMax - HouseMin;
-        var here = Ground(Player()!);
         foreach (var dir in new[] { Vector2.UnitY, -Vector2.UnitY, Vector2.UnitX, -Vector2.UnitX })
         {
             var reach = MathF.Abs(Vector2.Dot(dir, size)) / 2 + 2.5f;
             var from = centre - dir * reach;
             var to = centre + dir * reach;
-            var seen = here + (to - from);
-            var screen = OnScreen(OnGround(seen.X, seen.Y));
-            if (
-                screen.X > 0
-                && screen.Y > 0
-                && screen.X < Host.Current.ScreenWidth
-                && screen.Y < Host.Current.ScreenHeight
-            )
+            MovementFacade.MoveTo(Player(), OnGround(from.X, from.Y), false);
+            WalksTo(host, from, "the near side of the house", errors);
+            // The camera glides after the player; let it come to rest before looking.
+            host.Step(CameraSettleFrames);
+            if (ClickReaches(OnScreen(OnGround(to.X, to.Y)), to))
                 return (from, to);
         }
-        throw new InvalidOperationException("the camera shows no side of the house");
+        throw new InvalidOperationException("the camera shows no far side of the house");
+    }
+
+    const int CameraSettleFrames = 90;
+
+    // A click's ray meets the map's hit layer next to the point, inside the screen.
+    static bool ClickReaches(Vector2 screen, Vector2 point)
+    {
+        if (
+            screen.X <= 0
+            || screen.Y <= 0
+            || screen.X >= Host.Current.ScreenWidth
+            || screen.Y >= Host.Current.ScreenHeight
+        )
+            return false;
+        var camera = Global.Instance.MainCamera ?? throw new InvalidOperationException("no game camera");
+        var mask = 1 << Layers.NameToLayer(GameMapManager.HitLayerName);
+        return Longroad.Engine.Physics.Physics.Raycast(
+                camera.ScreenPointToRay(screen),
+                out var hit,
+                400,
+                mask
+            )
+            && Vector2.Distance(new Vector2(hit.Point.X, hit.Point.Z), point) < 1;
     }
 
     [Fact]

@@ -57,6 +57,7 @@ public static partial class UiSkin
         new("icon_round", 64, 64, null, RoundIcon),
         new("shadow_blob", 64, 64, null, ShadowBlob),
         new("joystick_ring", 128, 128, null, JoystickRing),
+        new("guide_frame", 64, 48, UiBorder.All(16), GuideFrame),
     ];
 
     /// <summary>skin.json: for each image its file, size and (when it stretches) its border in pixels.</summary>

@@ -11,6 +11,7 @@ public static partial class HotfixEntry
     {
         Bubbles.Tick(Time.DeltaTime);
         Flights.Tick(Time.DeltaTime);
+        QuestRoute.Tick(Time.DeltaTime);
     }
 
     static partial void WorldLateUpdate() => GhostLeapFacade.Tick(Time.DeltaTime);
@@ -18,6 +19,7 @@ public static partial class HotfixEntry
     static partial void WorldQuit()
     {
         GhostLeapFacade.Clear();
+        QuestRoute.Forget();
         Flights.Clear();
         GhostSkillController.ForgetAll();
         Bubbles.HideAll();

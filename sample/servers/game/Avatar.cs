@@ -62,6 +62,9 @@ public sealed class Avatar
 
     internal Vector2 PetAt { get; set; }
 
+    /// <summary>The bag of a client's character; null for a wanderer.</summary>
+    internal Bag? Bag { get; set; }
+
     public long NextExp => Level * ExpPerLevel;
 
     /// <summary>The server cell it stands on, as the messages carry it.</summary>

@@ -38,6 +38,8 @@ public sealed class GameServer : IAsyncDisposable
         {
             World = new World(world);
             WorldHandlers.Register(this);
+            FuncDataHandlers.Register(this);
+            QuestHandlers.Register(this);
         }
     }
 

@@ -148,6 +148,8 @@ static class LoginHandlers
     static void Admit(GameSession session, byte category, short id, long pid)
     {
         session.InGame = true;
+        // The answer reads the seen-story set from the player's data, so the set comes first.
+        session.Server.World?.TellStoriesSeen(session, pid);
         session.Post(category, id, 0, static (p, _) => p.PushInt(Success));
         EnterWorld(session, pid);
     }

@@ -48,9 +48,17 @@ public sealed partial class World
                 CombatMessages.FetchAnswer(session, Rules.Refused, eid);
                 return;
             }
+            if (avatar.Bag?.CanTake(item.StaticId) != true)
+            {
+                Note(avatar, $"pick-up of {eid}: the bag is full");
+                CombatMessages.FetchAnswer(session, Rules.Refused, eid);
+                return;
+            }
             map.Items.Remove(item);
             CombatMessages.FetchAnswer(session, 0, eid);
             Everyone(map, eid, static (s, e) => WorldMessages.Bye(s, e));
+            Loot(session, avatar, item.StaticId);
+            CountForQuests(avatar, QuestGoal.Collect, item.StaticId);
         }
     }
 

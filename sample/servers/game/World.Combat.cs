@@ -185,6 +185,7 @@ public sealed partial class World
             if (other.Session is { } s)
                 CombatMessages.MeetItem(s, item);
         Gain(killer, monster.Spawn.Exp);
+        CountForQuests(killer, QuestGoal.Kill, monster.Spawn.StaticId);
     }
 
     /// <summary>Experience for a kill; each full level's worth raises the level.</summary>

@@ -36,6 +36,8 @@ public sealed partial class World
                 );
         PlaceWanderers();
         PlaceMonsters();
+        CheckDrops();
+        PlaceHerbs();
     }
 
     public WorldSetup Setup { get; }
@@ -120,6 +122,9 @@ public sealed partial class World
             avatar.Session = session;
             session.Avatar = avatar;
             WorldMessages.PlayerData(session, avatar, Ids);
+            avatar.Bag ??= NewBag();
+            BagMessages.Contents(session, avatar.Pid, avatar.Bag);
+            SendQuests(avatar);
             PutOn(avatar, _maps[avatar.MapId], avatar.Position);
         }
     }

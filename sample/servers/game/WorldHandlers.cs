@@ -26,6 +26,7 @@ static class WorldHandlers
         );
         server.Handle((byte)MsgFetchItemRequest.Category, MsgFetchItemRequest.Id, FetchItem);
         server.Handle((byte)MsgReviveEntityRequest.Category, MsgReviveEntityRequest.Id, Revive);
+        BagHandlers.Register(server);
     }
 
     static Task Revive(GameSession session, ReceivedFrame frame)

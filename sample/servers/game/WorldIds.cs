@@ -14,6 +14,12 @@ public sealed record WorldIds
     public required short Weapon2 { get; init; }
     public required short Wings { get; init; }
 
+    /// <summary>The player property that holds the set of stories the character has seen.</summary>
+    public required short StoriesSeen { get; init; }
+
+    /// <summary>The function id under which the client saves that set.</summary>
+    public required short SaveStoriesSeen { get; init; }
+
     /// <summary>The move kind of a walk or run to a point, which the others walk too.</summary>
     public required short Run { get; init; }
 
@@ -36,6 +42,8 @@ public sealed record WorldIds
             Weapon = Id("EntityProp.attr_player_weapon"),
             Weapon2 = Id("EntityProp.attr_player_weapon2"),
             Wings = Id("EntityProp.attr_player_wings"),
+            StoriesSeen = Id("EntityProp.player_animation_lib"),
+            SaveStoriesSeen = Id("FuncProp.save_player_animation_lib"),
             Run = Id("SceneProp.Avatar_Run"),
             Teleport = Id("SceneProp.Avatar_Teleport"),
             Portal = Id("SceneProp.sePortal"),

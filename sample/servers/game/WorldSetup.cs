@@ -20,6 +20,8 @@ public sealed record WorldSetup
 
     public CombatRules Combat { get; init; } = new();
 
+    public BagRules Bag { get; init; } = new();
+
     /// <summary>Whether each client's character has a pet that follows it onto every map.</summary>
     public bool Pets { get; init; }
 

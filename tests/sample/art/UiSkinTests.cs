@@ -30,7 +30,17 @@ public class UiSkinTests(GeneratedArt art)
         }
         Assert.Contains("panel", names);
         Assert.Contains("joystick_ring", names);
-        Assert.Equal(16, names.Count);
+        Assert.Contains("guide_frame", names);
+        Assert.Equal(17, names.Count);
+    }
+
+    [Fact]
+    public void The_guide_frame_is_a_bright_rim_round_a_clear_middle()
+    {
+        using var frame = Decode("ui/guide_frame.png");
+        Assert.Equal(0, frame.GetPixel(32, 24).Alpha);
+        var rim = frame.GetPixel(32, 4);
+        Assert.True(rim.Alpha > 200 && rim.Red > rim.Blue, "a bright brass rim");
     }
 
     [Fact]

@@ -243,16 +243,16 @@ public class FightContentTests
         }
     }
 
-    static DataPacket? Ask(string function, params int[] values)
+    internal static DataPacket? Ask(string function, params int[] values)
     {
         foreach (var v in values)
             GameDataLoad.Data.SetInt(v);
         return GameDataLoad.Instance.GetDataForLua(function);
     }
 
-    static Template? Template(string path) => ResourceManager.Instance.LoadBundle(path) as Template;
+    internal static Template? Template(string path) => ResourceManager.Instance.LoadBundle(path) as Template;
 
-    static TestHost StartSample()
+    internal static TestHost StartSample()
     {
         var host = TestHost.StartNew();
         var bundles = Path.Combine(host.Folders.Package, Utility.AssetBundles, Utility.DesktopPlatform);

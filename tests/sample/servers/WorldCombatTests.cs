@@ -10,9 +10,10 @@ public class WorldCombatTests
 {
     const short Plain = 1001;
     const short Skill = 5;
+    const int Ear = 4101;
 
-    static readonly MonsterSpawn Wolf = new(1, "Wolf", 200, new(44, 40), 7, 120);
-    static readonly MonsterSpawn Far = new(2, "Boar", 300, new(120, 120), 7, 200);
+    static readonly MonsterSpawn Wolf = new(1, "Wolf", 200, new(44, 40), Ear, 120);
+    static readonly MonsterSpawn Far = new(2, "Boar", 300, new(120, 120), Ear, 200);
 
     static WorldSetup Fighting()
     {
@@ -98,7 +99,7 @@ public class WorldCombatTests
         );
         Assert.Equal((me, wolf, 0L, -50L, (short)3), await HitAsync(ayla));
         var item = await ayla.NextAsync<MsgMapMeetItemNotify>();
-        Assert.Equal((7, (short)44, (short)40), (item.staticid, item.posx, item.posy));
+        Assert.Equal((Ear, (short)44, (short)40), (item.staticid, item.posx, item.posy));
         var gain = await ayla.NextAsync<MsgUpdPlayerLvlExpNotify>();
         Assert.Equal((1, 120L, (short)3, 120L), (gain.opcode, gain.exp, gain.level, gain.addExp));
         await brand.NextAsync<MsgEntityUseSkillNotify>();
@@ -125,6 +126,7 @@ public class WorldCombatTests
         );
         Assert.Equal(item.eid, (await ayla.NextAsync<MsgMapByeNotify>()).eid);
         Assert.Equal(item.eid, (await brand.NextAsync<MsgMapByeNotify>()).eid);
+        Assert.Equal(Ear, (await ayla.NextAsync<MsgItemAddNotify>()).iteminfo!.sid);
         await ayla.SendAsync(new MsgFetchItemRequest { eid = item.eid });
         Assert.Equal(1, (await ayla.NextAsync<MsgFetchItemResponse>()).errcode);
         await ayla.NothingElseAsync();
@@ -226,7 +228,7 @@ public class WorldCombatTests
     public async Task A_skill_on_a_point_strikes_every_monster_round_it_and_a_skill_on_oneself_only_costs_mana()
     {
         var setup = Setup();
-        var pup = new MonsterSpawn(1, "Wolf", 200, new(48, 44), 7, 120);
+        var pup = new MonsterSpawn(1, "Wolf", 200, new(48, 44), Ear, 120);
         await using var server = Server(
             Roster(),
             setup with

@@ -154,6 +154,7 @@ public class WorldEntryTests
         await third.EnterServerAsync(11, TokenOf(11));
         await third.NextAsync<MsgEnterServerResponse>();
         await third.SendAsync(new MsgEnterGameRequest { pid = PidOf(11) });
+        await third.StoriesSeenAsync();
         await third.NextAsync<MsgEnterGameResponse>();
         var back = await third.EntryAsync();
         Assert.Equal((Village, (short)52, (short)44), (back.Map.sceneid, back.Map.posx, back.Map.posy));

@@ -92,6 +92,15 @@ sealed class WorldPeer : IAsyncDisposable
         await NextAsync<MsgPong>();
     }
 
+    /// <summary>A message written field by field, for one whose wire form is not its class's.</summary>
+    public async Task SendAsync(byte category, short id, Action<MsgPacket> write)
+    {
+        var packet = new MsgPacket(FrameFormat.SendPacketSize);
+        packet.PushBegin(category, id, enciphered: true);
+        write(packet);
+        await _stream.WriteAsync(packet.Seal(NetFixture.SessionKey, NetFixture.Constant).ToArray());
+    }
+
     public async Task SendAsync<T>(T message)
         where T : notnull
     {
@@ -119,8 +128,17 @@ sealed class WorldPeer : IAsyncDisposable
         await EnterServerAsync(aid, token);
         Assert.Equal(0, (await NextAsync<MsgEnterServerResponse>()).errcode);
         await SendAsync(new MsgEnterGameRequest { pid = pid });
+        await StoriesSeenAsync();
         Assert.Equal(0, (await NextAsync<MsgEnterGameResponse>()).errcode);
         return await EntryAsync();
+    }
+
+    /// <summary>The seen-story set, which comes as a player property just before the enter-game answer.</summary>
+    public async Task<long> StoriesSeenAsync()
+    {
+        var seen = await NextAsync<MsgUpdPlayerPropsDataNotify>();
+        Assert.Equal(WorldFixture.Ids.StoriesSeen, seen.type);
+        return seen.data;
     }
 
     /// <summary>What the world sends a player that enters it: its data, then its map.</summary>
@@ -128,7 +146,8 @@ sealed class WorldPeer : IAsyncDisposable
     {
         var props = await NextAsync<MsgUpdPlayerAllPropsDataNotify>();
         var exp = await NextAsync<MsgUpdPlayerLvlExpNotify>();
-        return new Entry(props, exp, await MapEntryAsync());
+        var bag = await NextAsync<MsgItemInfoNotify>();
+        return new Entry(props, exp, bag, await MapEntryAsync());
     }
 
     /// <summary>The map entry: where the player stands, then its health and mana.</summary>
@@ -183,6 +202,7 @@ sealed class WorldPeer : IAsyncDisposable
     public sealed record Entry(
         MsgUpdPlayerAllPropsDataNotify Props,
         MsgUpdPlayerLvlExpNotify Exp,
+        MsgItemInfoNotify Bag,
         MsgMapSelfEnterNotify Map
     );
 }

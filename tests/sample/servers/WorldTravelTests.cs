@@ -88,6 +88,7 @@ public class WorldTravelTests
             await there.EnterServerAsync(11, TokenOf(11));
             await there.NextAsync<MsgEnterServerResponse>();
             await there.SendAsync(Enter(11, token.data));
+            await there.StoriesSeenAsync();
             Assert.Equal(0, (await there.NextAsync<MsgEnterCrossGameExResponse>()).result);
             var entry = await there.EntryAsync();
             Assert.Equal((Meadow, (short)64, (short)64), (entry.Map.sceneid, entry.Map.posx, entry.Map.posy));

@@ -49,6 +49,7 @@ public sealed class GhostItem : HostedGhost
             DataPacketPool.GetFloat(packet, DropZSlot)
         );
         Body = DataPacketPool.GetObject(packet, BodySlot) as SceneObject;
+        HerbLook.Dress(StaticId, Body);
         var start = Bridge!.Transform.Position;
         if (start != DropPosition)
             Flights.Start(this, start, DropPosition, DropSeconds, DropArc, null);

@@ -5,4 +5,7 @@ public static class SampleIds
 {
     /// <summary>The village elder, who gives the fight's quest.</summary>
     public const int QuestNpc = 3001;
+
+    /// <summary>The meadow's herb, which the collect quest asks for.</summary>
+    public const int Herb = 4201;
 }

@@ -24,7 +24,11 @@ local modules = {
     "LuaLogic/Fight/FightSkills",
     "LuaLogic/Fight/FightNumbers",
     "LuaLogic/Fight/FightRules",
+    "LuaLogic/Quest/QuestNet",
     "LuaLogic/Fight/Fight",
+    "LuaLogic/Bag/Bag",
+    "LuaLogic/Bag/Errands",
+    "LuaLogic/World/ChatLine",
     "LuaLogic/World/WorldEvents",
 }
 

@@ -23,12 +23,18 @@ FightBeings.pets = {
 -- NPCs the scripts place themselves: on which map, where (server units) and facing (degrees).
 FightBeings.npcs = {
     [3001] = { name = "Elder Maren", line = "Village Elder", body = "Model/Npc/Elder", map = 1001, eid = 60001, at = { 236, 236 }, dir = 180 },
+    -- The merchants who buy junk, where the stand-in server lets them buy.
+    [3002] = { name = "Trader Bram", line = "Merchant", body = "Model/Npc/Elder", map = 1001, eid = 60002, at = { 268, 236 }, dir = 180, merchant = true },
+    [3003] = { name = "Peddler Tam", line = "Merchant", body = "Model/Npc/Elder", map = 1002, eid = 60003, at = { 48, 220 }, dir = 90, merchant = true },
 }
 
--- Quality colours: 1 common (white), 2 fine (green).
+-- Quality colours: 1 common (white), 2 fine (green). Junk is what a merchant buys; medicine
+-- restores health (hp) or mana (mp) and then cools down for that many seconds.
 FightBeings.items = {
-    [4101] = { name = "Goblin Ear", colour = 1, desc = "Proof of a goblin felled.", price = 2 },
-    [4102] = { name = "Chief's Gold Tooth", colour = 2, desc = "The goblin chief will not miss it.", price = 40 },
+    [4101] = { name = "Goblin Ear", colour = 1, desc = "Proof of a goblin felled.", price = 2, junk = true },
+    [4102] = { name = "Chief's Gold Tooth", colour = 2, desc = "The goblin chief will not miss it.", price = 40, junk = true },
+    [40057] = { name = "Health Potion", colour = 1, desc = "Restores 400 health.", price = 0, medicine = "hp", cooldown = 3 },
+    [40060] = { name = "Mana Potion", colour = 1, desc = "Restores 150 mana.", price = 0, medicine = "mp", cooldown = 3 },
 }
 
 local NO_MID = -1
@@ -127,7 +133,8 @@ end
 
 -- Items ---------------------------------------------------------------------------------------
 
--- Twenty-three values; the loot needs only its name, description, stack and quality.
+-- Twenty-three values; the loot needs only its name, description, stack and quality, and
+-- medicine its cool-down (the extra data's second value).
 function onGetItemAllData(data)
     local sid = data:GetInt(0)
     local item = FightBeings.items[sid]
@@ -138,7 +145,7 @@ function onGetItemAllData(data)
         :SetInt(sid):SetString(item.name):SetInt(0):SetInt(0):SetInt(0):SetBool(true)
         :SetString(item.desc):SetString(""):SetInt(99):SetInt(0):SetInt(item.price):SetInt(item.price)
         :SetInt(0):SetString(""):SetInt(0):SetInt(item.colour):SetInt(1):SetInt(0):SetInt(1)
-        :SetInt(0):SetInt(0):SetInt(0):SetString("")
+        :SetInt(0):SetInt(item.cooldown or 0):SetInt(0):SetString("")
 end
 
 -- The player's periodic checks ask these without reading a reply. Until the bag's own script

@@ -49,4 +49,31 @@ function FindTargetExt.AutoNearestGhost()
     return nil
 end
 
+-- Automatic play's target: the nearest monster within the search range that can be one.
+local MONSTERS = 502
+local SEARCH_RANGE = 16
+
+function FindTargetExt.TabSelectGhostFunc()
+    local ghosts = Client.GhostMgr.Instance
+    local player = ghosts and ghosts.Player
+    local list = player and ghosts:GetGhostsByType(MONSTERS)
+    if list == nil then
+        return nil
+    end
+    local here = player.Transform.Position
+    local best, bestDistance = nil, SEARCH_RANGE * SEARCH_RANGE
+    for i = 0, #list - 1 do
+        local monster = list[i]
+        if monster:CheckCanBeTarget() and Client.BasicInfoFacade.CheckIsAlive(monster) then
+            local at = monster.Transform.Position
+            local dx, dz = at.X - here.X, at.Z - here.Z
+            local distance = dx * dx + dz * dz
+            if distance < bestDistance then
+                best, bestDistance = monster, distance
+            end
+        end
+    end
+    return best
+end
+
 return FightRules

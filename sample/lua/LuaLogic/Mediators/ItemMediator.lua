@@ -1,9 +1,10 @@
 -- The bag as the client's automatic play sees it: what pick-up may fetch, how full the bag is,
 -- and putting on better equipment. The item messages keep it up to date through AddItem and
--- RemoveItem.
+-- RemoveItem (LuaLogic/Bag/Bag).
 ItemMediator = {}
 
-local BAG_SLOTS = 40
+-- As many slots as the stand-in server's bag has.
+local BAG_SLOTS = 6
 local BAG_MAIN = 1
 local KIND_EQUIPMENT = 2
 
@@ -32,6 +33,28 @@ function ItemMediator.SetFetch(sid, fetch)
     leaveOnGround[sid] = not fetch or nil
 end
 
+-- The count of an item already in the bag changes (a potion drunk, a stack grown).
+function ItemMediator.SetCount(iid, count)
+    if items[iid] ~= nil then
+        items[iid].count = count
+    end
+end
+
+function ItemMediator.Get(iid)
+    return items[iid]
+end
+
+-- The bag's items, by instance id.
+function ItemMediator.Items()
+    return pairs(items)
+end
+
+-- The bag is emptied before the server tells its contents.
+function ItemMediator.Clear()
+    items = {}
+    used = 0
+end
+
 function ItemMediator.GetBagTypeByIid(iid)
     return items[iid] and BAG_MAIN or 0
 end
@@ -46,7 +69,13 @@ function ItemMediator.GetItemCountBySidAndType(sid, kind)
     return count
 end
 
+-- The settings' pick-up switch (key 20 of the scripts' settings) first, then the kind.
+local PICK_UP_SETTING = 20
+
 function ItemMediator.CheckItemFetchSetting(sid)
+    if SystemSettingsManager ~= nil and SystemSettingsManager.GetSystemSettingsConfigData(PICK_UP_SETTING) == "0" then
+        return false
+    end
     return not leaveOnGround[sid]
 end
 

@@ -9,6 +9,8 @@ local texts = {
     [80022] = "Ranger",
     [80023] = "Priest",
     -- notices
+    [80014] = "You take the controls",
+    [80015] = "Automatic play resumes",
     [80171] = "A fearsome boss draws near!",
     -- map loading
     [88009] = "The map is taking too long to load. Back to character selection.",

@@ -5,6 +5,7 @@
 local Maps = require("LuaLogic/World/WorldMaps")
 local Cross = require("LuaLogic/World/WorldCross")
 local SkillBar = require("LuaLogic/World/SkillBar")
+local Guide = require("LuaLogic/World/WorldGuide")
 local Label = Engine.Label
 local Button = Engine.Button
 local Slider = Engine.Slider
@@ -63,6 +64,8 @@ function Awake()
     ui.ExperienceFill = find("Experience/Fill")
     ui.joystick = find("Joystick"):GetComponent(Client.joystackPanelControl)
     SkillBar.Bind(find)
+    require("LuaLogic/World/AutoControls").Attach(gameObject)
+    require("LuaLogic/Quest/QuestTracker").Bind(gameObject, find("Settings"))
     local settings = find("Settings")
     find("SettingsButton"):GetComponent(Button).OnClick:AddListener(function()
         settings:SetActive(true)
@@ -94,6 +97,7 @@ end
 function OnShow(params)
     text("map", Maps.Of(Maps.CurrentId()).name)
     ui.joystick:Show(nil)
+    Guide.Offer(gameObject)
     Client.Debuger.PrintLog("world: main panel open", false, false)
 end
 

@@ -4,6 +4,7 @@ local Maps = require("LuaLogic/World/WorldMaps")
 local Cross = require("LuaLogic/World/WorldCross")
 local Flow = require("LuaLogic/Login/LoginFlow")
 local Fight = require("LuaLogic/Fight/Fight")
+local Camera = require("LuaLogic/World/WorldCamera")
 
 local WorldEvents = { started = false }
 
@@ -58,11 +59,12 @@ local function ApplyEffectSettings(map)
     Packets.destroyDataPacket(packet)
 end
 
--- A map has been entered: the world camera, built off while the map loaded, comes on with the
--- map's effect settings, the map's invisible walls go up over the new height grid, and the
--- fight's NPCs take their places.
+-- A map has been entered: the world camera, built off while the map loaded, comes on with its
+-- three-quarter view and the map's effect settings, the map's invisible walls go up over the
+-- new height grid, and the fight's NPCs take their places.
 function ExtFacade.onClientMapLoaded(sceneId)
     Client.Global.Instance:SetWorldCameraState(true)
+    Camera.Start()
     local map = Client.GameMapManager.Instance
     ApplyEffectSettings(map)
     for _, wall in ipairs(Maps.Of(sceneId).walls) do
@@ -81,6 +83,7 @@ function WorldEvents.Start()
     WorldEvents.started = true
     Cross.Start()
     Fight.Start()
+    require("LuaLogic/Bag/Bag").Start()
     local level = Client.SystemSetting.GetInt(PERFORMANCE_SETTING, false, PERFORMANCE_HIGH)
     Client.SystemSetting.SetSystemPerformance(level)
     local tick = Engine.SceneObject("WorldTick")

@@ -10,16 +10,19 @@ WorldMaps.unitsPerWorldUnit = 4
 -- The map type the client knows as a world scene (2 is an instance).
 WorldMaps.worldScene = 1
 
--- The camera looks straight down from the fixed pull-back of 30 units plus the height, which
--- brings it in to 22 units over the player: close enough to see the hero, far enough to see
--- past a house.
+-- The camera (LuaLogic/World/WorldCamera): the client holds its rig straight over the player,
+-- the fixed pull-back of 30 units plus the height up, turned by the angle's yaw; the game
+-- camera stands the distance from the hero's chest, behind and up at the pitch, and looks at
+-- it. A height of 1 + distance * sin(pitch) - 30 puts the rig at the camera's own height. Ten
+-- units at 40 degrees show the hero's face and the houses ahead, and room to fight around.
 WorldMaps.maps = {
     [1001] = {
         name = "Longroad Village",
         line = "Thatched roofs, a square and the lane to the watch rock.",
         -- The logic grid: a point per world unit over 120 units, both ends included.
         size = { 121, 121 },
-        camera = { distance = 11, height = -8, angle = "0,35,0" },
+        -- Turned to look south-west from the square, over the houses.
+        camera = { distance = 10, height = -22.6, angle = "0,210,0", pitch = 40 },
         music = 0,
         portals = {
             { at = { 456, 240 }, to = 1002, look = "Prefabs/Effect/Portal" },
@@ -38,7 +41,8 @@ WorldMaps.maps = {
         name = "Windy Meadow",
         line = "Open grass, a shepherd's shelf and the outcrop over the fields.",
         size = { 121, 121 },
-        camera = { distance = 11, height = -8, angle = "0,35,0" },
+        -- Turned to look east from the arrival, across the fields.
+        camera = { distance = 10, height = -22.6, angle = "0,90,0", pitch = 40 },
         music = 0,
         portals = {
             { at = { 24, 240 }, to = 1001, look = "Prefabs/Effect/Portal" },

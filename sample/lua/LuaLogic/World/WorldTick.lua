@@ -2,6 +2,7 @@
 -- own update, and the leap pads, which throw the player to the far end of their leap when it
 -- steps on one.
 local Maps = require("LuaLogic/World/WorldMaps")
+local Stories = require("LuaLogic/World/WorldStories")
 
 local GhostState = Client.GhostStateType
 
@@ -48,4 +49,5 @@ function Update()
         return
     end
     leapPads(ghost)
+    Stories.Watch(ghost)
 end

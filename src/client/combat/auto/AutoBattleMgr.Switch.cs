@@ -88,7 +88,7 @@ public sealed partial class AutoBattleMgr
     }
 
     void StartWaitingSwitch(bool state, bool clearCmd, bool notify, Action? callback) =>
-        m_ChangeRoutine = Global.Instance.StartRoutine(WaitToChange(state, clearCmd, notify, callback));
+        m_ChangeRoutine = RoutineRunner.Run(WaitToChange(state, clearCmd, notify, callback));
 
     void StopWaitingSwitch()
     {

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Longroad.Core;
 using Longroad.Engine;
+using Longroad.Engine.Scene;
 using Longroad.Entities;
 using Longroad.Movement;
 using Longroad.Scripting;
@@ -27,7 +28,7 @@ public sealed partial class FetchItemManager
     internal void StartCollecting(Action? callback)
     {
         StopCollecting();
-        collecting = Global.Instance.StartRoutine(Collect(callback));
+        collecting = RoutineRunner.Run(Collect(callback));
     }
 
     void StopCollecting()
@@ -85,8 +86,18 @@ public sealed partial class FetchItemManager
                 mCurrentItem = NoItem;
             return;
         }
+        // One wait for the attack's end at a time: a wait started in every frame of an attack (or
+        // while the map has no path finding yet) would pile up and walk to the item once for each.
+        if (attackWait is { IsDone: false })
+            return;
+        var before = ActionFacade.Instance.m_WaitToStopAttackIter;
         ActionFacade.Player_CancelAttack(handleItemFetch, true);
+        var after = ActionFacade.Instance.m_WaitToStopAttackIter;
+        attackWait = after is { IsDone: false } && after != before ? after : null;
     }
+
+    // The wait for the player's attack to end that will run the walk to the current item.
+    Routine? attackWait;
 
     /// <summary>Walks to the current item unless the player already stands on it.</summary>
     internal void HandleItemFetch()

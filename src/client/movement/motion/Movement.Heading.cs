@@ -11,6 +11,9 @@ public sealed partial class Movement
     const float InputEpsilon = 1e-4f;
     const float DegToRad = MathF.PI / 180;
 
+    // Below this squared length a flattened axis stood (nearly) vertical.
+    const float FlatEpsilon = 1e-10f;
+
     /// <summary>
     /// Takes a joystick vector (screen x, screen y, 0) as a heading relative to the camera: the
     /// motion direction at once, the visible turn through the frame's smooth turning.
@@ -61,14 +64,19 @@ public sealed partial class Movement
         return v.X < 0 ? FullTurn - angle : angle;
     }
 
-    // Without a camera rig, screen-up is the world's forward.
+    // Screen-up on the ground: the rig's forward laid flat. A rig that looks straight down has no
+    // flat forward; its up points to the top of the screen. Without a rig it is the world's forward.
     static Vector3 CameraForward()
     {
         var root = Global.Instance.Camera_Game_Root;
         if (!root.IsAlive())
             return Vector3.UnitZ;
-        var forward = root.Transform.Forward;
-        forward.Y = 0;
-        return forward.LengthSquared() < 1e-10f ? Vector3.UnitZ : forward;
+        var forward = Flat(root.Transform.Forward);
+        if (forward.LengthSquared() >= FlatEpsilon)
+            return forward;
+        var up = Flat(root.Transform.Up);
+        return up.LengthSquared() >= FlatEpsilon ? up : Vector3.UnitZ;
     }
+
+    static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
 }

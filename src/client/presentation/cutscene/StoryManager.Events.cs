@@ -134,7 +134,9 @@ public sealed partial class StoryManager
     {
         var packet = MsgPacketMgr.Instance.GetMsgPacket(FrameFormat.SendPacketSize);
         packet.PushBegin((byte)MsgQuestSubmitRequest.Category, MsgQuestSubmitRequest.Id);
-        packet.PushShort((short)m_iQuestLine);
+        // The request's first field is the quest's id: the line would hand in a quest of that
+        // number, or none.
+        packet.PushShort((short)m_iQuestID);
         packet.PushShort(0);
         packet.SendMessage();
     }

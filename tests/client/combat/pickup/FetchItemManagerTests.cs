@@ -4,6 +4,7 @@ using Longroad.Core;
 using Longroad.Engine;
 using Longroad.Engine.Navigation;
 using Longroad.Entities;
+using Longroad.Tests.Client.Combat.Actions.Commands;
 using Longroad.Tests.Client.Movement;
 using Longroad.Tests.Client.Scripting;
 using Longroad.Tests.Harness;
@@ -142,6 +143,25 @@ public class FetchItemManagerTests
             fetch.Dispose();
             host.Step(3);
             Assert.Equal(2, called);
+        });
+
+    [Fact]
+    public void While_path_finding_is_missing_one_wait_for_the_attack_stands_for_every_frame() =>
+        Isolated.Run(static () =>
+        {
+            var (host, registry, player) = FightWorld.Start();
+            var fetch = Started(registry, (40, 60, new(3, 0, 0)));
+            Announce(40);
+            fetch.StartCollecting(null);
+            var wait = ActionFacade.Instance.m_WaitToStopAttackIter;
+            Assert.NotNull(wait);
+            host.Step(5);
+            Assert.Same(wait, ActionFacade.Instance.m_WaitToStopAttackIter);
+            Assert.True(player.CheckGhostState((int)GhostStateType.CancelAttack));
+            Assert.False(Walking());
+            ActionWorld.OpenGround();
+            host.StepUntil(Walking, what: "the walk to the item");
+            Assert.False(player.CheckGhostState((int)GhostStateType.CancelAttack));
         });
 
     [Fact]

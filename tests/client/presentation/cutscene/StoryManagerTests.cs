@@ -47,7 +47,7 @@ public class StoryManagerTests
 
             loop.StepUntil(() => !submits.IsEmpty, "the hand-in after the story");
             Assert.True(submits.TryDequeue(out var submit));
-            Assert.Equal([8, 0], Shorts(submit));
+            Assert.Equal([Quest, 0], Shorts(submit));
             Assert.Equal(GameState.InGame, GameStateMgr.getState());
             Assert.Single(finished);
             loop.StepUntil(() => saves.Count == 1, "the seen set");

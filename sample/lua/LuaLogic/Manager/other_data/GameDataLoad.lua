@@ -9,8 +9,8 @@ local ChatLinks = require("LuaLogic/Manager/other_data/ChatLinks")
 require("LuaLogic/World/WorldData")
 -- The floating numbers' tables and the head timers' redraw.
 require("LuaLogic/UI/FlyNumbers")
--- Stories and boss camera animations, until the world gives its own.
-require("LuaLogic/World/StoryDefaults")
+-- The story cutscene's triggers and the boss's camera animation.
+require("LuaLogic/World/WorldStories")
 
 -- Texts of server error codes, by code: notice kind (4 a plain notice), then the text. A code
 -- without one shows its name.

@@ -46,7 +46,7 @@ public sealed partial class ActionFacade : Singleton<ActionFacade>
             callback?.Invoke();
             return;
         }
-        Instance.m_WaitToStopAttackIter = Global.Instance.StartRoutine(WaitToStopAttack(callback, needMove));
+        Instance.m_WaitToStopAttackIter = RoutineRunner.Run(WaitToStopAttack(callback, needMove));
     }
 
     // The player is kept from starting attacks while it waits, so the wait cannot be prolonged by

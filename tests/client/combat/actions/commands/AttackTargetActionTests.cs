@@ -131,6 +131,12 @@ public class AttackTargetActionTests
             var attacks = ActionWorld.Hear(Ev.EVENT_SEND_ATTACK_TARGET_CMD);
             var command = KillNumber(2).Started();
             Assert.Same(monster.Ghost, player.m_Target);
+            // The attack loop's own wait runs meanwhile; neither takes the other's place.
+            var loopWaits = 0;
+            TimeMgr.Instance.AddTimeInterval(
+                AttackTargetMgr.waitTimeStr,
+                new TimerStruct(AttackTargetAction.waitTime, false, (_, _) => loopWaits++)
+            );
 
             // Another player takes our target: not counted, but the command looks again after the wait.
             monster.Dies(OtherPlayer);
@@ -138,6 +144,7 @@ public class AttackTargetActionTests
             monster.Ghost.ActionType = GhostActionType.Idle;
             host.Step(2, 0.2);
             Assert.Equal(2, attacks.Count(a => a.First == 0));
+            Assert.Equal(1, loopWaits);
 
             monster.Dies(FightWorld.PlayerEid);
             monster.Dies(FightWorld.PlayerEid);

@@ -1,0 +1,76 @@
+-- Where each quest is done, for the quest command of the hotfix code: the NPC to talk to while
+-- a quest is offered or done, the ground to hunt or pick on while it is open; and the portal
+-- that leads from one map towards another. Points are in server units.
+local QuestData = require("LuaLogic/Quest/QuestData")
+local WorldMaps = require("LuaLogic/World/WorldMaps")
+local Reply = require("LuaLogic/Manager/other_data/DataReply")
+
+local QuestRoutes = {}
+
+-- What the command does there; the hotfix code knows these numbers.
+QuestRoutes.GOAL_TALK, QuestRoutes.GOAL_KILL, QuestRoutes.GOAL_COLLECT = 1, 2, 3
+
+-- Where the quest givers stand, as the game server places them.
+QuestRoutes.npcs = {
+    [QuestData.ELDER] = { map = QuestData.VILLAGE, at = { 236, 236 } },
+}
+
+-- Where the meadow's goblins and herbs are, a few steps from where players arrive.
+QuestRoutes.grounds = {
+    [QuestData.type_Kill] = { map = QuestData.MEADOW, at = { 76, 240 } },
+    [QuestData.type_Collect] = { map = QuestData.MEADOW, at = { 48, 228 } },
+}
+
+local goalOfKind = {
+    [QuestData.type_Kill] = QuestRoutes.GOAL_KILL,
+    [QuestData.type_Collect] = QuestRoutes.GOAL_COLLECT,
+}
+
+-- The quest's goal: what to do, the map, the point and the static id of the entity it is about;
+-- nil for a quest the log does not have or that is handed in.
+function QuestRoutes.Goal(questId)
+    local quest = QuestData.quests[questId]
+    local state = TaskMediator.GetTaskState(questId)
+    if quest == nil or state == TaskMediator.state_Submited or state < 0 then
+        return nil
+    end
+    local goal = goalOfKind[quest.kind]
+    if state ~= TaskMediator.state_NotFinished or goal == nil then
+        local npc = QuestRoutes.npcs[quest.npc]
+        return QuestRoutes.GOAL_TALK, npc.map, npc.at, quest.npc
+    end
+    local ground = QuestRoutes.grounds[quest.kind]
+    return goal, ground.map, ground.at, quest.target
+end
+
+-- The first portal of a map that leads to another; nil when none does.
+function QuestRoutes.PortalTowards(from, to)
+    local map = WorldMaps.maps[from]
+    for _, portal in ipairs(map and map.portals or {}) do
+        if portal.to == to then
+            return portal.at
+        end
+    end
+    return nil
+end
+
+-- The client's question for a quest id: what, map, x, y, static id; no answer for no goal.
+function GetQuestGoal(data)
+    local goal, map, at, sid = QuestRoutes.Goal(data:GetInt(0))
+    if goal == nil then
+        return nil
+    end
+    return Reply.Begin():SetInt(goal):SetInt(map):SetFloat(at[1]):SetFloat(at[2]):SetInt(sid)
+end
+
+-- The client's question for two map ids: the point of the portal from the first towards the
+-- second; no answer when there is none.
+function GetPortalTowards(data)
+    local at = QuestRoutes.PortalTowards(data:GetInt(0), data:GetInt(1))
+    if at == nil then
+        return nil
+    end
+    return Reply.Begin():SetFloat(at[1]):SetFloat(at[2])
+end
+
+return QuestRoutes

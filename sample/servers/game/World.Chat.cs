@@ -1,0 +1,34 @@
+namespace Longroad.Sample.Servers.Game;
+
+// The chat: what a player says goes to everyone on its map; the server has lines of its own.
+public sealed partial class World
+{
+    /// <summary>The longest line the chat passes on, in characters.</summary>
+    const int ChatLength = 120;
+
+    internal void Say(GameSession session, short kind, string text)
+    {
+        lock (_lock)
+        {
+            if (session.Avatar is not { Map: { } map } avatar)
+                return;
+            var why =
+                kind != BagMessages.ChatMap ? $"chat kind {kind}"
+                : text.Length is 0 or > ChatLength ? $"a line of {text.Length} characters"
+                : null;
+            if (why is not null)
+            {
+                Note(avatar, $"chat: {why}");
+                BagMessages.ChatAnswer(session, Rules.Refused);
+                return;
+            }
+            BagMessages.ChatAnswer(session, 0);
+            var line = (avatar.Pid, $"{avatar.Name}: {text}");
+            Everyone(map, line, static (s, l) => BagMessages.Chat(s, BagMessages.ChatMap, l.Pid, l.Item2));
+        }
+    }
+
+    /// <summary>A line from the server to one player.</summary>
+    static void SystemLine(GameSession session, string text) =>
+        BagMessages.Chat(session, BagMessages.ChatSystem, 0, text);
+}

@@ -1,0 +1,120 @@
+using Longroad.Combat;
+using Longroad.Engine.Ui;
+using Longroad.Sample.Servers.Game;
+using Longroad.Scripting;
+using Longroad.Tests.Harness;
+using static Longroad.Tests.Playthroughs.FightKit;
+using static Longroad.Tests.Playthroughs.GalleryKit;
+using static Longroad.Tests.Playthroughs.WorldKit;
+
+namespace Longroad.Tests.Playthroughs;
+
+/// <summary>
+/// Automatic play in the meadow, played: the Auto button switched on, the player fights by
+/// itself, picks up the ears, drinks a potion when a goblin has hurt it, and with the bag full
+/// walks to the meadow's peddler, sells the junk and goes back to fighting.
+/// </summary>
+public class WorldAutoPlayTests
+{
+    const string Name = "Sella";
+    const int Ear = 4101;
+
+    // Above what a single goblin's blow leaves, so that the first blow sends for a potion.
+    const string HighShare = "0.98";
+
+    const int NudgeFrames = 30;
+    const float NudgeSeconds = 0.5f;
+    static int s_frame;
+
+    static bool Nudged(StandInServers servers, Func<bool> c)
+    {
+        // The stand-in's fight runs on its own clock too; a nudge now and then keeps the
+        // goblins striking back and coming back while the client runs ahead of real time.
+        if (++s_frame % NudgeFrames == 0)
+            servers.Game.World!.Advance(NudgeSeconds);
+        return c();
+    }
+
+    static string Shown(string path) => Find(path, MainPanel).GetComponent<Label>()!.Text;
+
+    static int Count(StandInServers servers, int sid) =>
+        servers.Game.World!.BagOf(Name)!.Where(i => i.Sid == sid).Sum(i => i.Count);
+
+    [Fact]
+    public void With_the_Auto_button_pressed_the_player_fights_picks_up_drinks_and_sells_when_the_bag_is_full() =>
+        Isolated.Run(static () =>
+        {
+            var (host, servers, errors) = EnterMeadow(Name);
+            var world = servers.Game.World!;
+            Assert.Equal([(BagRules.HealthPotion, 5), (BagRules.ManaPotion, 5)], world.BagOf(Name)!);
+            Assert.Equal("Off", Shown("Auto/State"));
+            LuaSystemSettingManager.SetSystemSettingsConfigData(
+                LuaSystemSettingManager.HpRecoveryKey,
+                HighShare
+            );
+
+            Click(host, "Auto", MainPanel);
+            StepUntil(
+                host,
+                () => Nudged(servers, () => AutoBattleMgr.Instance.AutoBattleState),
+                "automatic play on",
+                errors
+            );
+            Assert.Equal("On", Shown("Auto/State"));
+
+            StepUntil(
+                host,
+                () => Nudged(servers, () => Count(servers, Ear) > 0),
+                "an ear picked up by itself",
+                errors
+            );
+            // Four ears fill the bag's free slots: the player walks to the peddler and sells them.
+            StepUntil(
+                host,
+                () => Nudged(servers, () => world.GoldOf(Name) > 0),
+                "the junk sold at the peddler",
+                errors
+            );
+            Assert.Contains("Bag full", Shown("ChatLine/Text"));
+            StepUntil(
+                host,
+                () => Nudged(servers, () => Count(servers, Ear) > 0),
+                "fighting and picking up again",
+                errors
+            );
+            StepUntil(
+                host,
+                () => Nudged(servers, () => Count(servers, BagRules.HealthPotion) < 5),
+                "a potion drunk when hurt",
+                errors
+            );
+            // An errand switches automatic play off for a moment; the button shows it on throughout.
+            Assert.Equal("On", Shown("Auto/State"));
+            StepUntil(
+                host,
+                () => Nudged(servers, () => AutoBattleMgr.Instance.AutoBattleState),
+                "automatic play back on",
+                errors
+            );
+
+            // A press hands the controls back.
+            Click(host, "Auto", MainPanel);
+            StepUntil(
+                host,
+                () => Nudged(servers, () => !AutoBattleMgr.Instance.AutoBattleState),
+                "automatic play off",
+                errors
+            );
+            Assert.Equal("Off", Shown("Auto/State"));
+            // What the player says comes back on the chat line, as everyone on the map hears it.
+            LuaComponent.luaEnv.DoString("require('LuaLogic/World/ChatLine').Say('Anyone selling potions?')");
+            StepUntil(
+                host,
+                () => Shown("ChatLine/Text") == Name + ": Anyone selling potions?",
+                "the line said on the chat line",
+                errors
+            );
+            Assert.Empty(servers.Violations);
+            Assert.Empty(errors);
+        });
+}
