@@ -408,9 +408,13 @@ static class AutoPlayKit
 
     static int FightableMonsters()
     {
+        // Automatic play looks for monsters within the player's search range only.
+        if (GhostMgr.Instance?.PlayerDerive is not { } p || !p.IsAlive())
+            return 0;
+        var range = p.GetFindTargetRange();
         var live = 0;
         foreach (var g in FightKit.Ghosts(GhostType.GHOST_TYPE_MONSTER))
-            if (g.CheckCanBeTarget())
+            if (g.CheckCanBeTarget() && Vector3.Distance(g.Transform.Position, p.Transform.Position) <= range)
                 live++;
         return live;
     }
