@@ -6,6 +6,7 @@ using Longroad.Entities;
 using Longroad.Movement;
 using Longroad.Presentation;
 using Longroad.Scene;
+using Longroad.Scripting;
 using Longroad.Tests.Harness;
 using Longroad.Ui;
 using static Longroad.Tests.Playthroughs.GalleryKit;
@@ -63,6 +64,9 @@ public class WorldEntryTests
         {
             var (host, servers, errors) = EnterWorld("Cael");
             // From one side of the house to the other, whichever far side the camera shows.
+            // The house hides the ground behind it from the game's three-quarter view; seen from
+            // straight above, both sides show.
+            LuaComponent.luaEnv.DoString(OverheadView);
             var (from, to) = AcrossTheHouse(host, errors);
 
             host.Click(OnScreen(OnGround(to.X, to.Y)));
@@ -89,26 +93,45 @@ public class WorldEntryTests
     /// <summary>
     /// Two points on opposite sides of the house, the player standing on the near one and the far
     /// one where a click reaches it: on the screen, and not hidden behind the house from the
-    /// camera's point of view (a click there would land on the roof).
+    /// camera's point of view (a click there would land on its roof). The camera keeps its offset
+    /// from the player, so each pair is judged by moving the rig there for a moment.
     /// </summary>
     static (Vector2 From, Vector2 To) AcrossTheHouse(TestHost host, List<string> errors)
     {
         var centre = (HouseMin + HouseMax) / 2;
         var size = HouseMax - HouseMin;
-        foreach (var dir in new[] { Vector2.UnitY, -Vector2.UnitY, Vector2.UnitX, -Vector2.UnitX })
+        var rig = Global.Instance.Camera_Game_Root!.Transform;
+        var player = Player()!.Transform.Position;
+        foreach (var degrees in SideDirections)
         {
-            var reach = MathF.Abs(Vector2.Dot(dir, size)) / 2 + 2.5f;
+            var angle = degrees * MathF.PI / 180;
+            var dir = new Vector2(MathF.Sin(angle), MathF.Cos(angle));
+            var reach = (MathF.Abs(dir.X) * size.X + MathF.Abs(dir.Y) * size.Y) / 2 + 2.5f;
             var from = centre - dir * reach;
             var to = centre + dir * reach;
+            var resting = rig.Position;
+            rig.Position = resting + OnGround(from.X, from.Y) - player;
+            var reaches = ClickReaches(OnScreen(OnGround(to.X, to.Y)), to);
+            rig.Position = resting;
+            if (!reaches)
+                continue;
             MovementFacade.MoveTo(Player(), OnGround(from.X, from.Y), false);
             WalksTo(host, from, "the near side of the house", errors);
-            // The camera glides after the player; let it come to rest before looking.
+            // The camera glides after the player; let it come to rest before the click.
             host.Step(CameraSettleFrames);
-            if (ClickReaches(OnScreen(OnGround(to.X, to.Y)), to))
-                return (from, to);
+            return (from, to);
         }
         throw new InvalidOperationException("the camera shows no far side of the house");
     }
+
+    const string OverheadView = """
+        local village = require('LuaLogic/World/WorldMaps').maps[1001].camera
+        village.pitch, village.distance = 90, 22
+        require('LuaLogic/World/WorldCamera').Apply()
+        """;
+
+    // The sides to try, in degrees of yaw: straight across the house first, then corner to corner.
+    static readonly int[] SideDirections = [0, 180, 90, 270, 45, 135, 225, 315];
 
     const int CameraSettleFrames = 90;
 

@@ -141,12 +141,13 @@ sealed class WorldPeer : IAsyncDisposable
         return seen.data;
     }
 
-    /// <summary>What the world sends a player that enters it: its data, then its map.</summary>
+    /// <summary>What the world sends a player that enters it: its data, its bag and quests, then its map.</summary>
     public async Task<Entry> EntryAsync()
     {
         var props = await NextAsync<MsgUpdPlayerAllPropsDataNotify>();
         var exp = await NextAsync<MsgUpdPlayerLvlExpNotify>();
         var bag = await NextAsync<MsgItemInfoNotify>();
+        await NextAsync<MsgQuestUpdateListNotify>();
         return new Entry(props, exp, bag, await MapEntryAsync());
     }
 
