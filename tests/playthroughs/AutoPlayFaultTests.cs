@@ -28,6 +28,9 @@ public class AutoPlayFaultTests
     const string SeedVariable = "LONGROAD_FAULT_SEED";
     const string DeadTarget = "no live monster there";
 
+    // The bag fills over a long fight; the pick-up takes the refusal and lets the item go.
+    const string BagFull = "the bag is full";
+
     [Fact]
     public void Automatic_play_fights_on_after_every_disturbance() =>
         Isolated.Run(static () =>
@@ -57,7 +60,9 @@ public class AutoPlayFaultTests
                 Disturb(host, servers, "Vale", fault, random, what, errors);
                 FightsOn(host, servers, what, errors);
                 // A strike sent while the server's word of the kill is on its way is refused.
-                var refused = servers.Game.World!.Refusals.Where(r => !r.EndsWith(DeadTarget)).ToList();
+                var refused = servers
+                    .Game.World!.Refusals.Where(r => !r.EndsWith(DeadTarget) && !r.EndsWith(BagFull))
+                    .ToList();
                 Assert.True(refused.Count == 0, what + ": the server refused " + string.Join("; ", refused));
             }
             Assert.Empty(errors);

@@ -191,8 +191,9 @@ static class AutoPlayKit
                 Assert.False(mgr.CanAutoOperation, what);
                 var released = Time.ScaledTime;
                 var states = new List<string>();
-                StepUntil(
+                Within(
                     host,
+                    WaitSeconds,
                     () =>
                     {
                         states.Add(
@@ -210,8 +211,9 @@ static class AutoPlayKit
                     $"{what}: the override outlasted the joystick by {held:0.00} s; {Describe()}; {string.Join(" ", states.Distinct())}"
                 );
                 var until = Time.ScaledTime + NoticeSeconds;
-                StepUntil(
+                Within(
                     host,
+                    WaitSeconds,
                     () => notices.Look() && (notices.Seen.Contains(ResumedText) || Time.ScaledTime > until),
                     what + ": the notices",
                     errors
@@ -231,8 +233,9 @@ static class AutoPlayKit
                 break;
             case Disturbance.KillOne:
                 ActionFacade.AttackTarget(1);
-                StepUntil(
+                Within(
                     host,
+                    WaitSeconds,
                     () => HandleBehaviours.Instance.GetCurrentAction() is null,
                     what + ": the kill command's end",
                     errors
@@ -240,8 +243,9 @@ static class AutoPlayKit
                 break;
             case Disturbance.Smitten or Disturbance.Withdrawn:
                 // The target may be between fights; the next one chosen is taken.
-                StepUntil(
+                Within(
                     host,
+                    WaitSeconds,
                     () =>
                         GhostMgr.Instance?.PlayerDerive?.m_Target is { } t
                         && t.CheckCanBeTarget()
@@ -258,14 +262,16 @@ static class AutoPlayKit
                 break;
             case Disturbance.Dropped:
                 servers.Game.DropAll();
-                StepUntil(
+                Within(
                     host,
+                    WaitSeconds,
                     () => servers.Game.SessionCount == 0 || !InMap(Meadow),
                     what + ": the drop",
                     errors
                 );
-                StepUntil(
+                Within(
                     host,
+                    WaitSeconds,
                     () => servers.Game.SessionCount == 1 && InMap(Meadow),
                     what + ": the way back",
                     errors
@@ -274,12 +280,17 @@ static class AutoPlayKit
                 SwitchAuto(true);
                 break;
             case Disturbance.Portal:
-                // A tap on the ground overrides automatic play and walks once the attack is cancelled;
-                // the walk keeps the override.
-                mgr.ChangeAutoBattleManualState(true);
+                // A tap while automatic play is at work: an errand that has it off for a moment ends first.
+                Within(
+                    host,
+                    ErrandSeconds,
+                    () => mgr.CanAutoOperation,
+                    what + ": automatic play at work",
+                    errors
+                );
                 var portal = OnGround(PortalToVillage.X, PortalToVillage.Y);
-                ActionFacade.FindTarget(portal.X, portal.Y, portal.Z, cancelAttack: true);
-                StepUntil(host, () => InMap(Village), what + ": the village", errors);
+                Assert.True(TargetJudgeTool.Instance.ClickPointFollowPath(portal), what + ": the tap walks");
+                Within(host, TripSeconds, () => InMap(Village), what + ": the village", errors);
                 StoppedCleanly(what);
                 FightKit.ToMeadow(host, servers, name, errors);
                 SwitchAuto(true);
@@ -300,14 +311,16 @@ static class AutoPlayKit
                 break;
             case Disturbance.Falls:
                 Assert.True(servers.Game.World!.Fell(name), what + ": the server has the player standing");
-                StepUntil(
+                Within(
                     host,
+                    WaitSeconds,
                     () => !BasicInfoFacade.CheckIsAlive(GhostMgr.Instance?.PlayerDerive),
                     what + ": the fall",
                     errors
                 );
-                StepUntil(
+                Within(
                     host,
+                    WaitSeconds,
                     () => BasicInfoFacade.CheckIsAlive(GhostMgr.Instance?.PlayerDerive),
                     what + ": the revival",
                     errors
@@ -331,6 +344,40 @@ static class AutoPlayKit
             what + ": the queue is empty"
         );
         Assert.True(mgr.CanAutoOperation, what + ": automatic play is on");
+    }
+
+    /// <summary>Game seconds any other wait of a disturbance may take: a revival, a reconnection, a long walk.</summary>
+    const float WaitSeconds = 60;
+
+    /// <summary>Game seconds an errand of automatic play (collecting the drops) may keep it off.</summary>
+    const float ErrandSeconds = 20;
+
+    /// <summary>Game seconds the walk to the portal may take: across the meadow at walking speed, twice over.</summary>
+    const float TripSeconds = 60;
+
+    /// <summary>Steps until the condition holds, failing with the state of automatic play once that much game time has gone by.</summary>
+    public static void Within(
+        TestHost host,
+        float seconds,
+        Func<bool> condition,
+        string what,
+        List<string> errors
+    )
+    {
+        var until = Time.ScaledTime + seconds;
+        StepUntil(
+            host,
+            () =>
+            {
+                if (condition())
+                    return true;
+                if (Time.ScaledTime > until)
+                    Assert.Fail($"{what}: not within {seconds} s; {Describe()}");
+                return false;
+            },
+            what,
+            errors
+        );
     }
 
     /// <summary>Automatic play is off, nothing queued and the fighting idle, as after a clean stop.</summary>
@@ -357,7 +404,8 @@ static class AutoPlayKit
         return $"on {mgr.AutoBattleState}, by hand {mgr.AutoBattleInManual}, switching {mgr.CurInChanging}, "
             + $"enemy {mgr.IsNemesisConfirmed}, loop {loop.curState} wanting {loop.curNeedKillNumber} sent {loop.sendAttackFlag}, "
             + $"command {HandleBehaviours.Instance.GetCurrentAction()?.GetType().Name ?? "none"} of {HandleBehaviours.Instance.CommandCount}, "
-            + $"target {player?.m_Target?.EID}, moving {player?.CurInMoving()}, {live} monsters to fight";
+            + $"target {player?.m_Target?.EID}, moving {player?.CurInMoving()}, at {(player is null ? "-" : Ground(player))}, "
+            + $"state {player?.m_movementSystem?.mVariables?.moveSystem?.CurrentStateID}, {live} monsters to fight";
     }
 
     /// <summary>
