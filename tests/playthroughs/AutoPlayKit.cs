@@ -343,7 +343,8 @@ static class AutoPlayKit
             queue.GetCurrentAction() is null && queue.CommandCount == 0,
             what + ": the queue is empty"
         );
-        Assert.True(mgr.CanAutoOperation, what + ": automatic play is on");
+        // An errand of automatic play (collecting the drops) may have it off for a moment.
+        Within(host, ErrandSeconds, () => mgr.CanAutoOperation, what + ": automatic play is on", errors);
     }
 
     /// <summary>Game seconds any other wait of a disturbance may take: a revival, a reconnection, a long walk.</summary>
