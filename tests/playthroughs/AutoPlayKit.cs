@@ -178,6 +178,14 @@ static class AutoPlayKit
         switch (fault)
         {
             case Disturbance.Hand:
+                // The hand takes over from automatic play at work, as for the tap below.
+                Within(
+                    host,
+                    ErrandSeconds,
+                    () => mgr.CanAutoOperation,
+                    what + ": automatic play at work",
+                    errors
+                );
                 var player = GhostMgr.Instance!.PlayerDerive!;
                 var notices = new Notices();
                 for (var f = 0; f < moment; f++)
@@ -187,7 +195,7 @@ static class AutoPlayKit
                     notices.Look();
                 }
                 MovementFacade.JotStickControl(player, Vector3.Zero);
-                Assert.True(mgr.AutoBattleInManual, what);
+                Assert.True(mgr.AutoBattleInManual, $"{what}: the hand overrides; {Describe()}");
                 Assert.False(mgr.CanAutoOperation, what);
                 var released = Time.ScaledTime;
                 var states = new List<string>();
@@ -300,12 +308,18 @@ static class AutoPlayKit
                 lua.DoString(
                     $"AutoPlayKitKept = {FinderQuestion}; {FinderQuestion} = function() error('{FinderQuestion} failed') end"
                 );
-                // Without a target the fighting asks the finder at once.
+                // Without a target the fighting asks the finder as soon as it may act: an errand
+                // or the end of a swing may hold it back a while.
                 GhostMgr.Instance!.PlayerDerive!.setTarget(null);
-                for (var f = 0; f < moment; f++)
+                var failsUntil = Time.ScaledTime + WaitSeconds;
+                for (var f = 0; f < moment || errors.Count == 0; f++)
+                {
+                    if (Time.ScaledTime > failsUntil)
+                        break;
                     host.Step();
+                }
                 lua.DoString($"{FinderQuestion} = AutoPlayKitKept; AutoPlayKitKept = nil");
-                Assert.NotEmpty(errors);
+                Assert.True(errors.Count > 0, $"{what}: the failing finder is asked; {Describe()}");
                 Assert.All(errors, e => Assert.Contains(FinderQuestion + " failed", e));
                 errors.Clear();
                 break;
