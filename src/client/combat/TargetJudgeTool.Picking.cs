@@ -76,9 +76,16 @@ public sealed partial class TargetJudgeTool
         if (MovementFacade.CurInManualOrChangeTo(control))
             return false;
         MovementFacade.SetSeekerEffect(control, point);
-        // The user overrides automatic play.
+        // The user overrides automatic play, and walks off from its fight: the fight's target
+        // goes (a walk ends when its target dies) and so does the walk to it (a search of that
+        // walk still running would have the tap's own request refused). Automatic play chooses
+        // again once the override ends.
         if (AutoBattleOn)
+        {
             AutoBattleMgr.Instance.ChangeAutoBattleManualState(true);
+            control.setTarget(null);
+        }
+        MovementFacade.ClearFollowPath(control, false);
         // The walk starts once the attack is cancelled.
         ActionFacade.FindTarget(point.X, point.Y, point.Z, cancelAttack: true);
         return true;

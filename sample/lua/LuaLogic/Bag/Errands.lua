@@ -124,7 +124,9 @@ end
 function Errands.Tick(ghost)
     if errand == "sell" then
         sell(ghost)
-    elseif errand == nil and Client.AutoBattleMgr.Instance.CanAutoOperation then
+    elseif errand == nil and Client.AutoBattleMgr.Instance.CanAutoOperation
+        and not Client.MovementFacade.CurInManualOrChangeTo(ghost) then
+        -- A hand on the joystick takes over this frame; the errand would have it ignored.
         collect()
     end
 end

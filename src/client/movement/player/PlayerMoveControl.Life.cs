@@ -76,7 +76,12 @@ public sealed partial class PlayerMoveControl
                 Longroad.Combat.AutoBattleMgr.Instance.SetNemesisState(false);
                 m_fRidingCountdown = RidingAfterMoving;
                 if ((MovementType)movetype == MovementType.MANUAL)
+                {
                     Longroad.Combat.CombatFacade.SetPreUseSkill(m_combatSystem, null, false);
+                    // The pursuit of the dropped skill's target goes with it: a late fix would
+                    // walk the player off after the joystick is let go and hold the override.
+                    m_combatSystem?.ClearFixPathInfo();
+                }
                 break;
             case MovementType.IDLE:
             case MovementType.STATIC:
