@@ -198,6 +198,10 @@ public sealed partial class NetManager : Behaviour
 
     protected override void OnStart() => StartKeepAlive();
 
+    // The keep-alive thread holds the whole client; it ends with the application, not only with
+    // this object.
+    protected override void OnQuit() => StopKeepAlive();
+
     protected override void OnDestroyed()
     {
         ClearConnect();
