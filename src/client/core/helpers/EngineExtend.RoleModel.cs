@@ -61,12 +61,25 @@ public static partial class EngineExtend
         ArgumentNullException.ThrowIfNull(root);
         if (root.Find(string.IsNullOrEmpty(strName) ? DisplayChild : strName) is { } shown)
         {
-            // PENDING(CharacterExhibition): SetPlayerModel(PlayerContainerPath, player, false) on shown's display rebuilds the model.
+            Exhibition(shown)?.SetPlayerModel(PlayerContainerPath, player, false);
             PlaceOutfit(shown);
             onComp?.Invoke(shown.SceneObject);
             return;
         }
-        // PENDING(CharacterExhibition): a display anywhere in root's tree is bound with HandleModelNextOper, not loaded again.
+        // A display already somewhere in the tree is bound as it is, not loaded again.
+        if (Exhibition(root) is { } present)
+        {
+            root.HandleModelNextOper(
+                present.Transform,
+                rawimage,
+                player,
+                vecCameraPos,
+                bRotate,
+                actionClick,
+                onComp
+            );
+            return;
+        }
         var packet = DataPacketPool.newDataPacket();
         DataPacketPool.SetObject(packet, root);
         DataPacketPool.SetObject(packet, rawimage);
@@ -131,7 +144,7 @@ public static partial class EngineExtend
         var size = rawimage.RectTransform.SizeDelta;
         var viewport =
             size.X > size.Y ? new Rect(0, 0, 1, size.Y / size.X) : new Rect(0, 0, size.X / size.Y, 1);
-        // PENDING(CharacterExhibition): SetPlayerModel(PlayerContainerPath, player, false) on the display builds the model.
+        Exhibition(tranModel)?.SetPlayerModel(PlayerContainerPath, player, false);
         if (tranModel.SceneObject.GetComponentInChildren<Camera>(true) is not { } camera)
         {
             Debuger.LogErrorFormat(NoDisplayCamera, tranModel.SceneObject.Name);
@@ -152,6 +165,9 @@ public static partial class EngineExtend
         onComp?.Invoke(tranModel.SceneObject);
     }
 
+    static CharacterExhibition? Exhibition(Transform at) =>
+        at.SceneObject.GetComponentInChildren<CharacterExhibition>(true);
+
     static void PlaceOutfit(Transform display)
     {
         if (display.SceneObject.GetComponentInChildren<OutLookChange>(true) is not { } outfit)
@@ -169,7 +185,7 @@ public static partial class EngineExtend
             if (!state.bRotate)
                 return;
             state.bOnClick = false;
-            // PENDING(CharacterExhibition): RotatePlayerContainer(delta.X) on the display turns the model.
+            Exhibition(state.Model)?.RotatePlayerContainer(delta.X);
         };
         listener.onDown = (_, _, _) => state.bOnClick = true;
         listener.onExit = (_, _) => state.bOnClick = false;

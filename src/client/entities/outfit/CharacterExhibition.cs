@@ -34,6 +34,16 @@ public sealed class CharacterExhibition : Behaviour
 
     public SceneObject? PlayerContainer => m_PlayerContainer;
 
+    /// <summary>A drag turns the shown character by minus the delta, in degrees, about the vertical axis.</summary>
+    public void RotatePlayerContainer(float delta)
+    {
+        if (!canDrag || !m_PlayerContainer.IsAlive())
+            return;
+        var t = m_PlayerContainer.Transform;
+        t.LocalRotation =
+            Quaternion.CreateFromAxisAngle(Vector3.UnitY, -delta * MathF.PI / 180) * t.LocalRotation;
+    }
+
     /// <summary>Replaces the shown character with the container "Prefabs/" + name, dressed for the player given or the local player.</summary>
     public void SetPlayerModel(string? name, PlayerInfo? playerInfo, bool isUI)
     {
