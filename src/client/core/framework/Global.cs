@@ -32,14 +32,9 @@ public sealed partial class Global : Behaviour
         {
             if (ms_instance.IsAlive())
                 return ms_instance!;
-            var root = SceneObject.Find(Main.RootObjectName);
-            if (!root.IsAlive())
-            {
-                root = new SceneObject(Main.RootObjectName);
-                Scenes.KeepAcrossLoads(root);
-            }
+            var root = Main.KeptRoot();
             // Adding runs the creation hook, which makes the new behaviour the instance.
-            ms_instance = root!.GetComponent<Global>() ?? root.AddComponent<Global>();
+            ms_instance = root.GetComponent<Global>() ?? root.AddComponent<Global>();
             return ms_instance;
         }
     }

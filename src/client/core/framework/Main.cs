@@ -25,17 +25,23 @@ public sealed class Main : Behaviour
         {
             if (ms_instance.IsAlive())
                 return ms_instance!;
-            var root = SceneObject.Find(RootObjectName);
-            if (!root.IsAlive())
-            {
-                root = new SceneObject(RootObjectName);
-                Scenes.KeepAcrossLoads(root);
-            }
+            var root = KeptRoot();
             // Adding the component wakes it at once, which registers it.
-            ms_instance = root!.GetComponent<Main>() ?? root.AddComponent<Main>();
+            ms_instance = root.GetComponent<Main>() ?? root.AddComponent<Main>();
             ms_instance.Init();
             return ms_instance;
         }
+    }
+
+    /// <summary>"GameMain", kept across scene loads: found, or made when missing.</summary>
+    public static SceneObject KeptRoot()
+    {
+        var root = SceneObject.Find(RootObjectName);
+        if (root.IsAlive())
+            return root!;
+        root = new SceneObject(RootObjectName);
+        Scenes.KeepAcrossLoads(root);
+        return root;
     }
 
     /// <summary>True while a live <see cref="Main"/> is registered.</summary>

@@ -20,13 +20,8 @@ public sealed class RoutineRunner : Behaviour
         {
             if (ms_instance.IsAlive())
                 return ms_instance!;
-            var root = SceneObject.Find(Main.RootObjectName);
-            if (!root.IsAlive())
-            {
-                root = new SceneObject(Main.RootObjectName);
-                Scenes.KeepAcrossLoads(root);
-            }
-            ms_instance = root!.GetComponent<RoutineRunner>() ?? root.AddComponent<RoutineRunner>();
+            var root = Main.KeptRoot();
+            ms_instance = root.GetComponent<RoutineRunner>() ?? root.AddComponent<RoutineRunner>();
             return ms_instance;
         }
     }
