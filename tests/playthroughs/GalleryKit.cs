@@ -72,7 +72,7 @@ static class GalleryKit
                 throw new InvalidOperationException($"waiting for {what}: {string.Join("\n", errors)}");
             if (watch.Elapsed.TotalSeconds > LaunchSeconds)
                 throw new TimeoutException(
-                    $"still waiting after {LaunchSeconds} s: {what}; the launch has finished {LaunchProcessControl.CurIndex} steps and is at {LaunchProcessControl.ExecuteProgress?.ProcessName ?? "none"}"
+                    $"still waiting after {LaunchSeconds} s: {what}; the launch has finished {LaunchProcessControl.CurIndex} steps and is at {LaunchProcessControl.ExecuteProgress?.ProcessName ?? "none"}{PreloadState()} {Load.Describe()}"
                 );
             host.Step();
             // Game time runs at most GamePace times real time: the connection's time-outs count game
@@ -83,6 +83,11 @@ static class GalleryKit
             SpinWait.SpinUntil(condition, Math.Max(1, (int)(ahead * 1000)));
         }
     }
+
+    static string PreloadState() =>
+        LaunchProcessControl.ExecuteProgress is LaunchProcessResPreload preload
+            ? $" with {preload.LoadedCount} objects taken out"
+            : "";
 
     /// <summary>How many times faster than real time the playthroughs' game time may run.</summary>
     const double GamePace = 4;

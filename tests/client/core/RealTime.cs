@@ -22,7 +22,9 @@ static class RealTime
         while (!condition())
         {
             if (watch.Elapsed > Limit)
-                throw new TimeoutException("still waiting: " + what + (more is null ? "" : "; " + more()));
+                throw new TimeoutException(
+                    "still waiting: " + what + (more is null ? "" : "; " + more()) + " " + Load.Describe()
+                );
             host.Step(1, secondsPerFrame);
             SpinWait.SpinUntil(condition, 2);
         }
