@@ -43,6 +43,20 @@ static class WorldKit
     /// <summary>Logs in from the login panel, makes the character and enters the world with it.</summary>
     public static void EnterWith(TestHost host, string name, List<string> errors)
     {
+        ToCharacters(host, name, errors);
+        Click(host, "Window/Name", Character);
+        host.TypeText(name);
+        Click(host, "Window/Create", Character);
+        StepUntil(host, () => FirstRow("Window/Roles", Character) is not null, "the new character", errors);
+        Click(host, "Window/Enter", Character);
+        StepUntil(host, () => InMap(Village), "the village and its main panel", errors);
+        // The main panel's opening mask takes the pointer for a moment, as it does for a player.
+        WaitForMask(host);
+    }
+
+    /// <summary>Logs in from the login panel with the name's account and picks the first server, up to the character panel.</summary>
+    public static void ToCharacters(TestHost host, string name, List<string> errors)
+    {
         Click(host, "Window/Account", Login);
         host.TypeText(name.ToLowerInvariant() + "-account");
         Click(host, "Window/Password", Login);
@@ -53,14 +67,6 @@ static class WorldKit
         WaitForMask(host);
         host.Click(FirstRow("Window/List", ServerList)!);
         StepUntil(host, () => UIMgr.Instance.GetUIStateEx(Character), "the character panel", errors);
-        Click(host, "Window/Name", Character);
-        host.TypeText(name);
-        Click(host, "Window/Create", Character);
-        StepUntil(host, () => FirstRow("Window/Roles", Character) is not null, "the new character", errors);
-        Click(host, "Window/Enter", Character);
-        StepUntil(host, () => InMap(Village), "the village and its main panel", errors);
-        // The main panel's opening mask takes the pointer for a moment, as it does for a player.
-        WaitForMask(host);
     }
 
     /// <summary>The map is loaded, the main panel shows and the player stands in it.</summary>

@@ -199,16 +199,7 @@ public class WorldStoryTests
     static void SecondSession()
     {
         var (host, errors) = Connect();
-        Click(host, "Window/Account", Login);
-        host.TypeText(Name.ToLowerInvariant() + "-account");
-        Click(host, "Window/Password", Login);
-        host.TypeText("road-secret");
-        Click(host, "Window/LogIn", Login);
-        StepUntil(host, () => UIMgr.Instance.GetUIStateEx(ServerList), "the server list", errors);
-        StepUntil(host, () => FirstRow("Window/List", ServerList) is not null, "a server row", errors);
-        WaitForMask(host);
-        host.Click(FirstRow("Window/List", ServerList)!);
-        StepUntil(host, () => UIMgr.Instance.GetUIStateEx(Character), "the character panel", errors);
+        ToCharacters(host, Name, errors);
         StepUntil(host, () => FirstRow("Window/Roles", Character) is not null, "the character", errors);
         Click(host, "Window/Enter", Character);
         StepUntil(host, () => InMap(Village), "the village again", errors);
