@@ -11,6 +11,11 @@ public static class Hero
 {
     public const string Name = "hero";
 
+    /// <summary>The node the client hangs the name plate on, and its height above the feet.</summary>
+    public const string HeadTitleNode = "headTitle";
+
+    public const float HeadTitleHeight = 2.0f;
+
     public static byte[] Build() => BuildModel().ToGlb();
 
     public static GltfModel BuildModel() => BuildModel(Name, null);
@@ -36,6 +41,8 @@ public static class Hero
         skin.BindJoints(bound);
         skin.Skeleton = joints[(int)Bone.Hips];
         meshNode.Skin = skin;
+        // The name plate hangs a hand above the crown, not at the default height made for taller models.
+        model.Scene.CreateNode(HeadTitleNode).LocalMatrix = Matrix4x4.CreateTranslation(0, HeadTitleHeight, 0);
         foreach (var clip in HeroClip.All)
         {
             HeroClipWriter.Write(model.Root, clip, joints);
