@@ -38,8 +38,12 @@ public class AutoPlayBench
     const float Spacing = 2;
     const long Health = 100;
 
-    // The target finders hand out the nearest monster; the skill data give a basic attack that has no skill.
+    // The target finders hand out the nearest monster; the skill data give a basic attack that has
+    // no skill; the periodic checks' data functions find a full bag and a hurt player nowhere.
     const string Scripts = """
+        AutoCheckerRecovery = function(data) end
+        AutoSellLowItem = function(data) end
+        SetAutoSelectTargetMonsterSid = function(data) end
         FindTargetExt = {
             TabSelectGhostFunc = function() return nearest end,
             AutoNearestGhost = function() return nearest end,
