@@ -23,7 +23,15 @@ public sealed partial class World
         [3001] = (SampleWorld.Village, new(236, 236)),
     };
 
+    /// <summary>Seconds a picked herb takes to grow again where it stood.</summary>
+    public const float HerbRegrowSeconds = 20;
+
     readonly Dictionary<long, QuestLog> _questLogs = [];
+
+    // The herbs growing now, by entity id, and the picked ones still growing back: their map,
+    // their spot and the seconds left. Herbs grow for everyone, so they must come back.
+    readonly HashSet<ushort> _herbs = [];
+    readonly List<(MapState Map, int Sid, Vector2 At, float Left)> _regrowing = [];
 
     /// <summary>A character's quests by id: state and count; null for a character never seen.</summary>
     public IReadOnlyDictionary<short, (short State, int Count)>? Quests(string name)
@@ -59,7 +67,46 @@ public sealed partial class World
                 out var at,
                 out _
             );
-            meadow.Items.Add(new GroundItem(_nextEid++, herb, at));
+            Grow(meadow, herb, at);
+        }
+    }
+
+    GroundItem Grow(MapState map, int herb, Vector2 at)
+    {
+        var item = new GroundItem(_nextEid++, herb, at);
+        map.Items.Add(item);
+        _herbs.Add(item.Eid);
+        return item;
+    }
+
+    /// <summary>Why the player may not pick this herb: only a character whose open quest asks for it does; null for any other item.</summary>
+    string? HerbRefusal(Avatar avatar, GroundItem item) =>
+        _herbs.Contains(item.Eid) && !LogOf(avatar).Wants(QuestGoal.Collect, item.StaticId)
+            ? "no open quest asks for it"
+            : null;
+
+    /// <summary>A picked herb grows back on its spot a while later.</summary>
+    void Picked(MapState map, GroundItem item)
+    {
+        if (_herbs.Remove(item.Eid))
+            _regrowing.Add((map, item.StaticId, item.At, HerbRegrowSeconds));
+    }
+
+    void AdvanceHerbs(MapState map, float seconds)
+    {
+        for (var i = _regrowing.Count - 1; i >= 0; i--)
+        {
+            var (on, herb, at, left) = _regrowing[i];
+            if (on != map)
+                continue;
+            if ((left -= seconds) > 0)
+            {
+                _regrowing[i] = (on, herb, at, left);
+                continue;
+            }
+            _regrowing.RemoveAt(i);
+            var item = Grow(map, herb, at);
+            Everyone(map, item, static (s, it) => CombatMessages.MeetItem(s, it));
         }
     }
 

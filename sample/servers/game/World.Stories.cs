@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Longroad.Net.Messages;
 
 namespace Longroad.Sample.Servers.Game;
@@ -5,11 +6,12 @@ namespace Longroad.Sample.Servers.Game;
 /// <summary>
 /// The stories each character has seen: a 64-bit set that the client saves whole whenever it
 /// plays a story, and that the server gives back as a player property before each enter-game
-/// answer, so that a story played once does not play again after a relog.
+/// answer, so that a story played once does not play again after a relog. A home server and its
+/// cross server keep one set between them.
 /// </summary>
 public sealed partial class World
 {
-    readonly Dictionary<long, long> _storiesSeen = [];
+    readonly ConcurrentDictionary<long, long> _storiesSeen;
 
     /// <summary>The seen-story set of the client's character of that name; null for a name never seen.</summary>
     public long? StoriesSeen(string name)

@@ -21,9 +21,11 @@ public sealed partial class World
     readonly Dictionary<long, Avatar> _characters = [];
     ushort _nextEid = FirstEid;
 
-    public World(WorldSetup setup)
+    /// <summary>A world; <paramref name="storiesSeen"/> is the seen-story store it shares with the servers of its gate, its own when null.</summary>
+    public World(WorldSetup setup, ConcurrentDictionary<long, long>? storiesSeen = null)
     {
         Setup = setup;
+        _storiesSeen = storiesSeen ?? new();
         foreach (var plan in setup.Maps)
             _maps.Add(plan.Id, new MapState(plan));
         if (!_maps.ContainsKey(setup.StartMap))

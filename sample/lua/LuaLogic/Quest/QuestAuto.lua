@@ -119,6 +119,18 @@ QuestNet.listeners[#QuestNet.listeners + 1] = function()
     follow(false)
 end
 
+-- A new life of the player's entity has an empty command queue: the quest handed over in the
+-- last life must be handed over again when the log is heard, which the wrapped Init does.
+GameManager = GameManager or {}
+local previousInit = GameManager.Init
+function GameManager.Init()
+    handed.quest, handed.state = NO_QUEST, -1
+    walkEndOwed = false
+    if previousInit then
+        previousInit()
+    end
+end
+
 QuestAuto.Start()
 
 return QuestAuto

@@ -38,10 +38,32 @@ public sealed partial class FetchItemManager
         collecting = null;
     }
 
+    /// <summary>The collecting walk runs.</summary>
+    public bool Collecting => collecting is not null;
+
+    /// <summary>
+    /// The player's hand takes over from the collecting walk, as it does from automatic play: the
+    /// walk stops where it is and its callback does not run. The items stay listed for a later walk.
+    /// </summary>
+    public void TakeOver()
+    {
+        if (collecting is null)
+            return;
+        StopCollecting();
+        mCurrentItem = NoItem;
+    }
+
     IEnumerator Collect(Action? callback)
     {
         while (RemainFetchCount > 0)
         {
+            // The joystick: the walk would otherwise carry on towards the item once it is let go.
+            if (MovementFacade.CurInManualOrChangeTo(playerControl))
+            {
+                collecting = null;
+                mCurrentItem = NoItem;
+                yield break;
+            }
             SafeStep();
             yield return null;
         }
