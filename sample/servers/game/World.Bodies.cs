@@ -61,7 +61,7 @@ public sealed partial class World
                 return;
             }
             map.Items.Remove(item);
-            Picked(map, item);
+            _herbs?.Picked(item);
             CombatMessages.FetchAnswer(session, 0, eid);
             Everyone(map, eid, static (s, e) => WorldMessages.Bye(s, e));
             Loot(session, avatar, item.StaticId);

@@ -4,7 +4,8 @@ using Longroad.Net.Messages;
 namespace Longroad.Sample.Servers.Game;
 
 // The quest chain: each client's character keeps a quest log; the elder gives and takes back its
-// quests, kills of the quest's monster and herbs picked in the meadow count. A refused request is
+// quests, kills of the quest's monster and herbs picked in the meadow count. A herb is picked
+// only for an open quest that asks for it, and grows back a while after. A refused request is
 // answered with an error; a quest that does not exist is a protocol violation.
 public sealed partial class World
 {
@@ -28,10 +29,9 @@ public sealed partial class World
 
     readonly Dictionary<long, QuestLog> _questLogs = [];
 
-    // The herbs growing now, by entity id, and the picked ones still growing back: their map,
-    // their spot and the seconds left. Herbs grow for everyone, so they must come back.
-    readonly HashSet<ushort> _herbs = [];
-    readonly List<(MapState Map, int Sid, Vector2 At, float Left)> _regrowing = [];
+    // The meadow's herbs, and the spots grown back in this step (kept to spare the step a list).
+    HerbPatch? _herbs;
+    readonly List<Vector2> _regrown = [];
 
     /// <summary>A character's quests by id: state and count; null for a character never seen.</summary>
     public IReadOnlyDictionary<short, (short State, int Count)>? Quests(string name)
@@ -59,7 +59,7 @@ public sealed partial class World
     {
         if (!_maps.TryGetValue(SampleWorld.Meadow, out var meadow))
             return;
-        var herb = QuestLog.Plan(103)!.Target;
+        _herbs = new HerbPatch(QuestLog.Plan(103)!.Target, HerbRegrowSeconds);
         foreach (var spot in s_herbSpots)
         {
             meadow.Plan.Ground.TryNearest(
@@ -67,47 +67,28 @@ public sealed partial class World
                 out var at,
                 out _
             );
-            Grow(meadow, herb, at);
+            meadow.Items.Add(_herbs.Grow(_nextEid++, at));
         }
     }
 
-    GroundItem Grow(MapState map, int herb, Vector2 at)
-    {
-        var item = new GroundItem(_nextEid++, herb, at);
-        map.Items.Add(item);
-        _herbs.Add(item.Eid);
-        return item;
-    }
-
-    /// <summary>Why the player may not pick this herb: only a character whose open quest asks for it does; null for any other item.</summary>
+    /// <summary>Why the player may not pick this item: a herb goes only to a character whose open quest asks for it.</summary>
     string? HerbRefusal(Avatar avatar, GroundItem item) =>
-        _herbs.Contains(item.Eid) && !LogOf(avatar).Wants(QuestGoal.Collect, item.StaticId)
+        _herbs?.Grows(item.Eid) == true && !LogOf(avatar).Wants(QuestGoal.Collect, item.StaticId)
             ? "no open quest asks for it"
             : null;
 
-    /// <summary>A picked herb grows back on its spot a while later.</summary>
-    void Picked(MapState map, GroundItem item)
-    {
-        if (_herbs.Remove(item.Eid))
-            _regrowing.Add((map, item.StaticId, item.At, HerbRegrowSeconds));
-    }
-
     void AdvanceHerbs(MapState map, float seconds)
     {
-        for (var i = _regrowing.Count - 1; i >= 0; i--)
+        if (_herbs is null || map.Id != SampleWorld.Meadow)
+            return;
+        _herbs.Advance(seconds, _regrown);
+        foreach (var at in _regrown)
         {
-            var (on, herb, at, left) = _regrowing[i];
-            if (on != map)
-                continue;
-            if ((left -= seconds) > 0)
-            {
-                _regrowing[i] = (on, herb, at, left);
-                continue;
-            }
-            _regrowing.RemoveAt(i);
-            var item = Grow(map, herb, at);
+            var item = _herbs.Grow(_nextEid++, at);
+            map.Items.Add(item);
             Everyone(map, item, static (s, it) => CombatMessages.MeetItem(s, it));
         }
+        _regrown.Clear();
     }
 
     /// <summary>The character's quest log goes to its client as it enters.</summary>
