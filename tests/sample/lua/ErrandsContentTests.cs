@@ -1,0 +1,38 @@
+using Longroad.Core;
+using Longroad.Engine.Scene;
+using Longroad.Scene;
+using Longroad.Tests.Client.Scripting;
+using Longroad.Tests.Harness;
+using static Longroad.Tests.Sample.Lua.FightContentTests;
+
+namespace Longroad.Tests.Sample.Lua;
+
+/// <summary>The errands of automatic play as the packed sample's scripts run them.</summary>
+public class ErrandsContentTests
+{
+    const int Village = 1001;
+
+    [Fact]
+    public void A_sale_under_way_is_forgotten_with_the_life_of_the_players_entity() =>
+        Isolated.Run(static () =>
+        {
+            StartSample();
+            new SceneObject("GameMain").AddComponent<GameMain>();
+            GameSceneManager.Instance.SceneId = Village;
+            // A bag full of goblin ears in the village, where the trader buys them.
+            var busy = TestScripts.Run(
+                """
+                local Errands = require("LuaLogic/Bag/Errands")
+                for iid = 1, 6 do
+                    ItemMediator.AddItem(iid, { sid = 4101, count = 1, slot = iid - 1, junk = true })
+                end
+                AutoSellLowItem(nil)
+                local before = Errands.Busy()
+                GameManager.Dispose()
+                return before, Errands.Busy()
+                """
+            );
+            // Without the reset the next life would wait for a sale that nobody carries on.
+            Assert.Equal([true, false], busy);
+        });
+}
