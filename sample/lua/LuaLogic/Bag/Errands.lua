@@ -16,14 +16,10 @@ local EVENT_CHANGE_AUTO_BATTLE_STATE = 13003
 local SELL_REACH = 4
 -- Frames between two walks ordered towards the merchant while the player stands short of it.
 local WALK_AGAIN_FRAMES = 60
--- Frames the player's hand must have let go (no joystick, no walk of its own) before automatic
--- play takes back over from it, as it does after a hand on the controls while it runs.
-local HAND_BACK_FRAMES = 60
 -- The medicine kinds the client counts cool-downs for.
 local HP_KIND, MP_KIND = 1, 2
 
--- nil, "collect", "hand" (the player's hand took over from collecting) or "sell"; the sale's
--- merchant and progress, or the frames the hand has been off.
+-- nil, "collect" or "sell"; the sale's merchant and progress.
 local errand
 local trip
 
@@ -46,7 +42,7 @@ end
 -- as the player sets it.
 function Errands.Cancel()
     errand, trip = nil, nil
-    Client.FetchItemManager.Instance:TakeOver()
+    Client.FetchItemManager.Instance:CancelCollecting()
 end
 
 local function done()
@@ -127,28 +123,9 @@ local function sell(ghost)
     end
 end
 
--- A tap or the joystick stopped the collecting walk (its end would have ended the errand): the
--- player walks where the hand says, and once the hand has let go for a while automatic play is
--- back on, collecting what is left.
-local function handOff(ghost)
-    local movement = Client.MovementFacade
-    if movement.CurInManualOrChangeTo(ghost) or movement.CurInMoving(ghost) then
-        trip.still = 0
-        return
-    end
-    trip.still = trip.still + 1
-    if trip.still >= HAND_BACK_FRAMES then
-        done()
-    end
-end
-
 function Errands.Tick(ghost)
     if errand == "sell" then
         sell(ghost)
-    elseif errand == "collect" and not Client.FetchItemManager.Instance.Collecting then
-        errand, trip = "hand", { still = 0 }
-    elseif errand == "hand" then
-        handOff(ghost)
     elseif errand == nil and Client.AutoBattleMgr.Instance.CanAutoOperation
         and not Client.MovementFacade.CurInManualOrChangeTo(ghost) then
         -- A hand on the joystick takes over this frame; the errand would have it ignored.

@@ -28,6 +28,7 @@ public sealed partial class FetchItemManager
     internal void StartCollecting(Action? callback)
     {
         StopCollecting();
+        handOff = HandBackSeconds;
         collecting = RoutineRunner.Run(Collect(callback));
     }
 
@@ -38,33 +39,12 @@ public sealed partial class FetchItemManager
         collecting = null;
     }
 
-    /// <summary>The collecting walk runs.</summary>
-    public bool Collecting => collecting is not null;
-
-    /// <summary>
-    /// The player's hand takes over from the collecting walk, as it does from automatic play: the
-    /// walk stops where it is and its callback does not run. The items stay listed for a later walk.
-    /// </summary>
-    public void TakeOver()
-    {
-        if (collecting is null)
-            return;
-        StopCollecting();
-        mCurrentItem = NoItem;
-    }
-
     IEnumerator Collect(Action? callback)
     {
         while (RemainFetchCount > 0)
         {
-            // The joystick: the walk would otherwise carry on towards the item once it is let go.
-            if (MovementFacade.CurInManualOrChangeTo(playerControl))
-            {
-                collecting = null;
-                mCurrentItem = NoItem;
-                yield break;
-            }
-            SafeStep();
+            if (!HandHolds(Time.DeltaTime))
+                SafeStep();
             yield return null;
         }
         collecting = null;
@@ -124,7 +104,8 @@ public sealed partial class FetchItemManager
     /// <summary>Walks to the current item unless the player already stands on it.</summary>
     internal void HandleItemFetch()
     {
-        if (DropCurrentWhenGone())
+        // A wait for the attack's end may come due after the player's hand took over.
+        if (HandHolds(0) || DropCurrentWhenGone())
             return;
         if (
             playerControl is not { } player
