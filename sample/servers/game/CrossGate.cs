@@ -17,12 +17,8 @@ public sealed class CrossGate
 
     readonly ConcurrentDictionary<long, long> _tokens = new();
 
-    /// <summary>
-    /// The stories each character has seen, kept for both servers: the client saves its set to
-    /// whichever server it is on and reloads it from whichever it enters, so a story seen on one
-    /// must not play again on the other.
-    /// </summary>
-    public ConcurrentDictionary<long, long> StoriesSeen { get; } = new();
+    /// <summary>What the characters keep on both servers.</summary>
+    public CharacterRecords Records { get; } = new();
 
     /// <summary>The home server's port, once it listens.</summary>
     public int HomePort { get; set; }

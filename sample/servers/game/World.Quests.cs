@@ -27,8 +27,6 @@ public sealed partial class World
     /// <summary>Seconds a picked herb takes to grow again where it stood.</summary>
     public const float HerbRegrowSeconds = 20;
 
-    readonly Dictionary<long, QuestLog> _questLogs = [];
-
     // The meadow's herbs, and the spots grown back in this step (kept to spare the step a list).
     HerbPatch? _herbs;
     readonly List<Vector2> _regrown = [];
@@ -50,9 +48,8 @@ public sealed partial class World
 
     QuestLog LogOf(Avatar a)
     {
-        if (!_questLogs.TryGetValue(a.Pid, out var log))
-            _questLogs[a.Pid] = log = new QuestLog();
-        return log;
+        // The log is the character's record, kept for both servers.
+        return _records.QuestLogs.GetOrAdd(a.Pid, static _ => new QuestLog());
     }
 
     void PlaceHerbs()

@@ -4,21 +4,37 @@ using static Longroad.Tests.Sample.Servers.WorldFixture;
 
 namespace Longroad.Tests.Sample.Servers;
 
-/// <summary>The seen-story set across a home server and its cross server: one set for both.</summary>
-public class WorldCrossStoriesTests
+/// <summary>A character's records across a home server and its cross server: its seen stories, quests and bag go with it.</summary>
+public class WorldCrossRecordsTests
 {
     const long AtHome = 1,
         OnCross = 1 | 1L << 1;
 
     [Fact]
-    public async Task A_story_seen_on_either_server_is_told_as_seen_when_the_character_enters_the_other()
+    public async Task The_stories_seen_the_quests_and_the_bag_of_either_server_are_the_characters_on_the_other()
     {
         var roster = Roster();
         var gate = new CrossGate();
         await using var home = Server(roster, cross: gate);
         await using var cross = Server(roster, Setup(start: Meadow), gate, isCross: true);
-        var (ayla, _) = await EnterAsync(home, 11);
+        // The elder's first quest, talked over at home.
+        var log = new QuestLog();
+        Assert.Null(log.Accept(QuestLog.Chain[0]));
+        gate.Records.QuestLogs[PidOf(11)] = log;
+        var (ayla, entry) = await EnterAsync(home, 11);
         await SaveAsync(ayla, AtHome);
+        var potion = entry.Bag.item_list!.First(i => i.sid == BagRules.HealthPotion);
+        await ayla.SendAsync(
+            new MsgItemOperationRequestUse
+            {
+                iid = potion.iid,
+                sid = potion.sid,
+                eid = entry.Map.eid,
+                cnt = 1,
+            }
+        );
+        Assert.Equal(potion.count - 1, (await ayla.NextAsync<MsgItemUpdCountNotify>()).count);
+        await ayla.NextAsync<MsgEntityHpChangeDelayNotify>();
         await ayla.SendAsync(new MsgCrossServerRequest { ServerID = CrossGate.CrossServerId });
         var token = await ayla.NextAsync<MsgUpdPlayerPropsDataNotify>();
         await ayla.NextAsync<MsgCrossServerResponse>();
@@ -40,7 +56,9 @@ public class WorldCrossStoriesTests
             );
             Assert.Equal(AtHome, await there.StoriesSeenAsync());
             Assert.Equal(0, (await there.NextAsync<MsgEnterCrossGameExResponse>()).result);
-            await there.EntryAsync();
+            var away = await there.EntryAsync();
+            Assert.Equal(potion.count - 1, away.Bag.item_list!.Single(i => i.iid == potion.iid).count);
+            Assert.Equal(QuestLog.Done, cross.World!.Quests("Ayla")![QuestLog.Chain[0].Id].State);
             await SaveAsync(there, OnCross);
             await there.NothingElseAsync();
         }
