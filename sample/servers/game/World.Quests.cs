@@ -167,9 +167,30 @@ public sealed partial class World
             }
             QuestMessages.Answer(session, answer, plan.Id, 0);
             Tell(avatar, plan);
-            if (log.Of(plan.Next) is not null && QuestLog.Plan(plan.Next) is { } next && what == "hand-in")
+            if (what != "hand-in")
+                return;
+            TakeCollected(session, avatar, plan);
+            if (log.Of(plan.Next) is not null && QuestLog.Plan(plan.Next) is { } next)
                 Tell(avatar, next);
         }
+    }
+
+    /// <summary>
+    /// A handed-in collect quest takes what it asked for out of the bag: nothing else uses or buys
+    /// herbs, so they would hold a slot for good.
+    /// </summary>
+    void TakeCollected(GameSession session, Avatar avatar, QuestPlan plan)
+    {
+        if (plan.Goal != QuestGoal.Collect || avatar.Bag is not { } bag)
+            return;
+        var left = plan.Count;
+        for (var i = bag.Items.Count - 1; i >= 0 && left > 0; i--)
+            if (bag.Items[i] is { } item && item.Sid == plan.Target)
+            {
+                var take = Math.Min(left, item.Count);
+                left -= take;
+                Spend(session, bag, item, take, BagMessages.OpQuest);
+            }
     }
 
     void Tell(Avatar avatar, QuestPlan plan)

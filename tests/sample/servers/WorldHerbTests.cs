@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longroad.Net.Messages;
 using Longroad.Sample.Servers.Game;
+using Longroad.Tests.Harness;
 using static Longroad.Tests.Sample.Servers.WorldFixture;
 
 namespace Longroad.Tests.Sample.Servers;
@@ -30,6 +31,48 @@ public class WorldHerbTests
         patch.Advance(60, ready);
         Assert.Empty(ready);
         Assert.Equal((Herb, true), (b.StaticId, patch.Grows(8)));
+    }
+
+    [Fact]
+    public async Task Handing_the_herb_quest_in_to_the_elder_takes_its_herbs_out_of_the_bag()
+    {
+        var setup = SampleWorld.Setup(
+            Path.Combine(SamplePackage.RepositoryRoot, "sample", "content", "maps"),
+            Ids
+        ) with
+        {
+            WanderersPerMap = 0,
+            WanderTick = null,
+            Pets = false,
+        };
+        // Ayla has done the chain up to the herbs, and has more herbs than the quest asks.
+        var gate = new CrossGate();
+        var log = new QuestLog();
+        foreach (var plan in QuestLog.Chain)
+        {
+            Assert.Null(log.Accept(plan));
+            for (var i = 0; i < plan.Count; i++)
+                log.Count(plan.Goal, plan.Target);
+            if (plan.Next != 0)
+                Assert.Null(log.Submit(plan));
+        }
+        var bag = new Bag(setup.Bag);
+        var herbs = bag.Take(Herb, QuestLog.Chain[^1].Count + 1)!.Value.Item;
+        gate.Records.QuestLogs[PidOf(11)] = log;
+        gate.Records.Bags[PidOf(11)] = bag;
+        await using var server = Server(Roster(), setup, gate);
+        var (ayla, _) = await EnterAsync(server, 11);
+        await using var _a = ayla;
+
+        // The player arrives by the elder.
+        await ayla.SendAsync(new MsgQuestSubmitRequest { qid = QuestLog.Chain[^1].Id });
+        Assert.Equal(0, (await ayla.NextAsync<MsgQuestSubmitResponse>()).errcode);
+        await ayla.NextAsync<MsgQuestUpdateNotify>();
+        var left = await ayla.NextAsync<MsgItemUpdCountNotify>();
+        Assert.Equal((BagMessages.OpQuest, herbs.Iid, 1), (left.opcode, left.iid, left.count));
+        await ayla.NothingElseAsync();
+        Assert.Contains((Herb, 1), server.World!.BagOf("Ayla")!);
+        Assert.Empty(server.Violations);
     }
 
     [Fact]
