@@ -13,7 +13,7 @@ public class ErrandsContentTests
     const int Village = 1001;
 
     [Fact]
-    public void A_sale_under_way_is_forgotten_with_the_life_of_the_players_entity() =>
+    public void A_sale_under_way_and_the_following_of_quests_end_with_the_life_of_the_players_entity() =>
         Isolated.Run(static () =>
         {
             StartSample();
@@ -23,16 +23,19 @@ public class ErrandsContentTests
             var busy = TestScripts.Run(
                 """
                 local Errands = require("LuaLogic/Bag/Errands")
+                local QuestAuto = require("LuaLogic/Quest/QuestAuto")
+                QuestAuto.following = true
                 for iid = 1, 6 do
                     ItemMediator.AddItem(iid, { sid = 4101, count = 1, slot = iid - 1, junk = true })
                 end
                 AutoSellLowItem(nil)
                 local before = Errands.Busy()
                 GameManager.Dispose()
-                return before, Errands.Busy()
+                return before, Errands.Busy(), QuestAuto.following
                 """
             );
-            // Without the reset the next life would wait for a sale that nobody carries on.
-            Assert.Equal([true, false], busy);
+            // Without the reset the next life would wait for a sale that nobody carries on, and
+            // hand quests over with automatic play off and the Auto button showing it on.
+            Assert.Equal([true, false, false], busy);
         });
 }

@@ -131,6 +131,16 @@ function GameManager.Init()
     end
 end
 
+-- The entity's end switches automatic play off, and so the following of the quests: the next life
+-- follows them once the player presses Auto again, and the button shows it off until then.
+local previousDispose = GameManager.Dispose
+function GameManager.Dispose()
+    QuestAuto.following = false
+    if previousDispose then
+        previousDispose()
+    end
+end
+
 QuestAuto.Start()
 
 return QuestAuto
