@@ -7,7 +7,7 @@ using static Longroad.Tests.Sample.Lua.FightContentTests;
 
 namespace Longroad.Tests.Sample.Lua;
 
-/// <summary>The errands of automatic play as the packed sample's scripts run them.</summary>
+/// <summary>The errands and the settings of automatic play as the packed sample's scripts run them.</summary>
 public class ErrandsContentTests
 {
     const int Village = 1001;
@@ -37,5 +37,21 @@ public class ErrandsContentTests
             // Without the reset the next life would wait for a sale that nobody carries on, and
             // hand quests over with automatic play off and the Auto button showing it on.
             Assert.Equal([true, false, false], busy);
+        });
+
+    [Fact]
+    public void A_new_life_of_the_players_entity_takes_the_characters_own_automatic_play_settings() =>
+        Isolated.Run(static () =>
+        {
+            StartSample();
+            // The character played before switched the pick-up off; this one never stored it.
+            var pickUp = TestScripts.Run(
+                """
+                SystemSettingsManager.SetSystemSettingsConfigData(20, "0")
+                GameManager.Init()
+                return SystemSettingsManager.GetSystemSettingsConfigData(20)
+                """
+            );
+            Assert.Equal(["1"], pickUp);
         });
 }
