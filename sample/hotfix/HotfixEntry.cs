@@ -40,7 +40,11 @@ public static partial class HotfixEntry
 
     public static void LoginGame() => InGame = true;
 
-    public static void LogoutGame() => InGame = false;
+    public static void LogoutGame()
+    {
+        InGame = false;
+        WorldLogout();
+    }
 
     /// <summary>Takes this code's handlers out of the client, so that nothing calls into it after the end.</summary>
     public static void OnApplicationQuit()
@@ -57,4 +61,6 @@ public static partial class HotfixEntry
     static partial void WorldLateUpdate();
 
     static partial void WorldQuit();
+
+    static partial void WorldLogout();
 }

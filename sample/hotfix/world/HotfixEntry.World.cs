@@ -16,6 +16,9 @@ public static partial class HotfixEntry
 
     static partial void WorldLateUpdate() => GhostLeapFacade.Tick(Time.DeltaTime);
 
+    // The player's entity is gone (a log-out, a reconnect): a walk on from a portal belongs to it.
+    static partial void WorldLogout() => QuestRoute.Forget();
+
     static partial void WorldQuit()
     {
         GhostLeapFacade.Clear();

@@ -13,7 +13,8 @@ public static class BagMessages
     public const int OpEntry = 0,
         OpPickUp = 1,
         OpUse = 2,
-        OpSell = 3;
+        OpSell = 3,
+        OpQuest = 4;
 
     /// <summary>The chat kinds: a line someone said on the map, and the server's own line.</summary>
     public const short ChatMap = 1,

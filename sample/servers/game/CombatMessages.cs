@@ -152,8 +152,11 @@ public static class CombatMessages
                 p.PushShort(i.Cell.Y);
                 p.PushShort(0); // no boss's drop
                 p.PushInt(0);
-                p.PushShort(0);
-                p.PushShort(0);
+                // Where the item flies in from: the client starts it there and walks to it as
+                // it lies, so a 0 would send it, and the pick-up walk, from the map's corner.
+                // Monsters stand still, so their drops and the herbs start where they lie.
+                p.PushShort(i.Cell.X);
+                p.PushShort(i.Cell.Y);
             }
         );
 

@@ -17,6 +17,9 @@ public sealed class CrossGate
 
     readonly ConcurrentDictionary<long, long> _tokens = new();
 
+    /// <summary>What the characters keep on both servers.</summary>
+    public CharacterRecords Records { get; } = new();
+
     /// <summary>The home server's port, once it listens.</summary>
     public int HomePort { get; set; }
 

@@ -36,7 +36,7 @@ public sealed class GameServer : IAsyncDisposable
         LoginHandlers.Register(this);
         if (options.World is { } world)
         {
-            World = new World(world);
+            World = new World(world, options.Cross?.Records);
             WorldHandlers.Register(this);
             FuncDataHandlers.Register(this);
             QuestHandlers.Register(this);

@@ -71,6 +71,15 @@ public sealed class QuestLog
         return null;
     }
 
+    /// <summary>Whether an open quest of the log asks for <paramref name="target"/>.</summary>
+    public bool Wants(QuestGoal goal, int target)
+    {
+        foreach (var plan in Chain)
+            if (plan.Goal == goal && plan.Target == target && Of(plan.Id) is { State: Open })
+                return true;
+        return false;
+    }
+
     /// <summary>Counts one of <paramref name="target"/> for the open quests that ask it; the ones it changed.</summary>
     public List<QuestPlan> Count(QuestGoal goal, int target)
     {

@@ -68,6 +68,7 @@ public sealed partial class World
                     if (avatar.Wander is { } wander)
                         Walk(avatar, wander, seconds);
                 AdvanceMonsters(map, seconds);
+                AdvanceHerbs(map, seconds);
                 AdvanceBlows(map, seconds);
             }
     }

@@ -48,6 +48,12 @@ public sealed partial class World
                 CombatMessages.FetchAnswer(session, Rules.Refused, eid);
                 return;
             }
+            if (HerbRefusal(avatar, item) is { } why)
+            {
+                Note(avatar, $"pick-up of {eid}: {why}");
+                CombatMessages.FetchAnswer(session, Rules.Refused, eid);
+                return;
+            }
             if (avatar.Bag?.CanTake(item.StaticId) != true)
             {
                 Note(avatar, $"pick-up of {eid}: the bag is full");
@@ -55,6 +61,7 @@ public sealed partial class World
                 return;
             }
             map.Items.Remove(item);
+            _herbs?.Picked(item);
             CombatMessages.FetchAnswer(session, 0, eid);
             Everyone(map, eid, static (s, e) => WorldMessages.Bye(s, e));
             Loot(session, avatar, item.StaticId);

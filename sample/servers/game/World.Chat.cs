@@ -15,6 +15,7 @@ public sealed partial class World
             var why =
                 kind != BagMessages.ChatMap ? $"chat kind {kind}"
                 : text.Length is 0 or > ChatLength ? $"a line of {text.Length} characters"
+                : ControlAt(text) is >= 0 and var at ? $"a control character at {at}"
                 : null;
             if (why is not null)
             {
@@ -26,6 +27,16 @@ public sealed partial class World
             var line = (avatar.Pid, $"{avatar.Name}: {text}");
             Everyone(map, line, static (s, l) => BagMessages.Chat(s, BagMessages.ChatMap, l.Pid, l.Item2));
         }
+    }
+
+    // A line break or other control character would break the one-line chat bar on every
+    // client of the map, or smuggle a second line in under the speaker's name.
+    static int ControlAt(string text)
+    {
+        for (var i = 0; i < text.Length; i++)
+            if (char.IsControl(text[i]))
+                return i;
+        return -1;
     }
 
     /// <summary>A line from the server to one player.</summary>

@@ -4,7 +4,8 @@ using Longroad.Net.Messages;
 namespace Longroad.Sample.Servers.Game;
 
 // The quest chain: each client's character keeps a quest log; the elder gives and takes back its
-// quests, kills of the quest's monster and herbs picked in the meadow count. A refused request is
+// quests, kills of the quest's monster and herbs picked in the meadow count. A herb is picked
+// only for an open quest that asks for it, and grows back a while after. A refused request is
 // answered with an error; a quest that does not exist is a protocol violation.
 public sealed partial class World
 {
@@ -23,7 +24,12 @@ public sealed partial class World
         [3001] = (SampleWorld.Village, new(236, 236)),
     };
 
-    readonly Dictionary<long, QuestLog> _questLogs = [];
+    /// <summary>Seconds a picked herb takes to grow again where it stood.</summary>
+    public const float HerbRegrowSeconds = 20;
+
+    // The meadow's herbs, and the spots grown back in this step (kept to spare the step a list).
+    HerbPatch? _herbs;
+    readonly List<Vector2> _regrown = [];
 
     /// <summary>A character's quests by id: state and count; null for a character never seen.</summary>
     public IReadOnlyDictionary<short, (short State, int Count)>? Quests(string name)
@@ -42,16 +48,15 @@ public sealed partial class World
 
     QuestLog LogOf(Avatar a)
     {
-        if (!_questLogs.TryGetValue(a.Pid, out var log))
-            _questLogs[a.Pid] = log = new QuestLog();
-        return log;
+        // The log is the character's record, kept for both servers.
+        return _records.QuestLogs.GetOrAdd(a.Pid, static _ => new QuestLog());
     }
 
     void PlaceHerbs()
     {
         if (!_maps.TryGetValue(SampleWorld.Meadow, out var meadow))
             return;
-        var herb = QuestLog.Plan(103)!.Target;
+        _herbs = new HerbPatch(QuestLog.Plan(103)!.Target, HerbRegrowSeconds);
         foreach (var spot in s_herbSpots)
         {
             meadow.Plan.Ground.TryNearest(
@@ -59,8 +64,28 @@ public sealed partial class World
                 out var at,
                 out _
             );
-            meadow.Items.Add(new GroundItem(_nextEid++, herb, at));
+            meadow.Items.Add(_herbs.Grow(_nextEid++, at));
         }
+    }
+
+    /// <summary>Why the player may not pick this item: a herb goes only to a character whose open quest asks for it.</summary>
+    string? HerbRefusal(Avatar avatar, GroundItem item) =>
+        _herbs?.Grows(item.Eid) == true && !LogOf(avatar).Wants(QuestGoal.Collect, item.StaticId)
+            ? "no open quest asks for it"
+            : null;
+
+    void AdvanceHerbs(MapState map, float seconds)
+    {
+        if (_herbs is null || map.Id != SampleWorld.Meadow)
+            return;
+        _herbs.Advance(seconds, _regrown);
+        foreach (var at in _regrown)
+        {
+            var item = _herbs.Grow(_nextEid++, at);
+            map.Items.Add(item);
+            Everyone(map, item, static (s, it) => CombatMessages.MeetItem(s, it));
+        }
+        _regrown.Clear();
     }
 
     /// <summary>The character's quest log goes to its client as it enters.</summary>
@@ -142,9 +167,30 @@ public sealed partial class World
             }
             QuestMessages.Answer(session, answer, plan.Id, 0);
             Tell(avatar, plan);
-            if (log.Of(plan.Next) is not null && QuestLog.Plan(plan.Next) is { } next && what == "hand-in")
+            if (what != "hand-in")
+                return;
+            TakeCollected(session, avatar, plan);
+            if (log.Of(plan.Next) is not null && QuestLog.Plan(plan.Next) is { } next)
                 Tell(avatar, next);
         }
+    }
+
+    /// <summary>
+    /// A handed-in collect quest takes what it asked for out of the bag: nothing else uses or buys
+    /// herbs, so they would hold a slot for good.
+    /// </summary>
+    void TakeCollected(GameSession session, Avatar avatar, QuestPlan plan)
+    {
+        if (plan.Goal != QuestGoal.Collect || avatar.Bag is not { } bag)
+            return;
+        var left = plan.Count;
+        for (var i = bag.Items.Count - 1; i >= 0 && left > 0; i--)
+            if (bag.Items[i] is { } item && item.Sid == plan.Target)
+            {
+                var take = Math.Min(left, item.Count);
+                left -= take;
+                Spend(session, bag, item, take, BagMessages.OpQuest);
+            }
     }
 
     void Tell(Avatar avatar, QuestPlan plan)

@@ -5,19 +5,17 @@ namespace Longroad.Sample.Servers.Game;
 /// <summary>
 /// The stories each character has seen: a 64-bit set that the client saves whole whenever it
 /// plays a story, and that the server gives back as a player property before each enter-game
-/// answer, so that a story played once does not play again after a relog.
+/// answer, so that a story played once does not play again after a relog, on either server.
 /// </summary>
 public sealed partial class World
 {
-    readonly Dictionary<long, long> _storiesSeen = [];
-
     /// <summary>The seen-story set of the client's character of that name; null for a name never seen.</summary>
     public long? StoriesSeen(string name)
     {
         lock (_lock)
             foreach (var a in _characters.Values)
                 if (a.Wander is null && a.Name == name)
-                    return _storiesSeen.GetValueOrDefault(a.Pid);
+                    return _records.StoriesSeen.GetValueOrDefault(a.Pid);
         return null;
     }
 
@@ -26,7 +24,7 @@ public sealed partial class World
     {
         lock (_lock)
         {
-            var seen = _storiesSeen.GetValueOrDefault(pid);
+            var seen = _records.StoriesSeen.GetValueOrDefault(pid);
             session.Post(
                 (byte)MsgUpdPlayerPropsDataNotify.Category,
                 MsgUpdPlayerPropsDataNotify.Id,
@@ -50,7 +48,7 @@ public sealed partial class World
                 ?? throw new ProtocolViolation(
                     "the seen-story set came before the character entered the game"
                 );
-            _storiesSeen[avatar.Pid] = seen;
+            _records.StoriesSeen[avatar.Pid] = seen;
         }
     }
 }

@@ -19,11 +19,14 @@ public sealed partial class World
     readonly Lock _lock = new();
     readonly Dictionary<int, MapState> _maps = [];
     readonly Dictionary<long, Avatar> _characters = [];
+    readonly CharacterRecords _records;
     ushort _nextEid = FirstEid;
 
-    public World(WorldSetup setup)
+    /// <summary>A world; <paramref name="records"/> are the characters' records it shares with the other server of its gate, its own when null.</summary>
+    public World(WorldSetup setup, CharacterRecords? records = null)
     {
         Setup = setup;
+        _records = records ?? new();
         foreach (var plan in setup.Maps)
             _maps.Add(plan.Id, new MapState(plan));
         if (!_maps.ContainsKey(setup.StartMap))
@@ -122,7 +125,7 @@ public sealed partial class World
             avatar.Session = session;
             session.Avatar = avatar;
             WorldMessages.PlayerData(session, avatar, Ids);
-            avatar.Bag ??= NewBag();
+            avatar.Bag ??= _records.Bags.GetOrAdd(avatar.Pid, _ => NewBag());
             BagMessages.Contents(session, avatar.Pid, avatar.Bag);
             SendQuests(avatar);
             PutOn(avatar, _maps[avatar.MapId], avatar.Position);

@@ -76,6 +76,8 @@ public sealed partial class TargetJudgeTool
         if (MovementFacade.CurInManualOrChangeTo(control))
             return false;
         MovementFacade.SetSeekerEffect(control, point);
+        // A tap takes over from the walk that collects drops too.
+        FetchItemManager.Instance.HandTakesOver();
         // The user overrides automatic play, and walks off from its fight: the fight's target
         // goes (a walk ends when its target dies) and so does the walk to it (a search of that
         // walk still running would have the tap's own request refused). Automatic play chooses

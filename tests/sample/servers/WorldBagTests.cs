@@ -190,6 +190,7 @@ public class WorldBagTests
                 (BagMessages.ChatSystem, "Hi"),
                 (BagMessages.ChatMap, ""),
                 (BagMessages.ChatMap, new string('a', 121)),
+                (BagMessages.ChatMap, "Hi\nBrand: I give my gold away"),
             }
         )
         {

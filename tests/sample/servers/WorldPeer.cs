@@ -45,7 +45,9 @@ sealed class WorldPeer : IAsyncDisposable
                     is { } frame
             )
             {
-                if (!IsHerb(frame))
+                if (IsHerb(frame))
+                    Herbs.Enqueue(Wire.Read<MsgMapMeetItemNotify>(frame));
+                else
                     await _frames.Writer.WriteAsync(frame);
             }
         }
@@ -56,6 +58,9 @@ sealed class WorldPeer : IAsyncDisposable
             _frames.Writer.TryComplete();
         }
     }
+
+    /// <summary>The herbs that came into view, in order, which the peer passes over.</summary>
+    public System.Collections.Concurrent.ConcurrentQueue<MsgMapMeetItemNotify> Herbs { get; } = new();
 
     // The meadow's herbs lie there from the start and come into view with every entry there; the
     // quest tests read the server's log rather than these, so the peer passes over them.

@@ -38,9 +38,11 @@ function Errands.Busy()
     return errand ~= nil
 end
 
--- The player takes over: the errand ends where it is and automatic play stays as the player sets it.
+-- The player takes over: the errand ends where it is, its walk with it, and automatic play stays
+-- as the player sets it.
 function Errands.Cancel()
     errand, trip = nil, nil
+    Client.FetchItemManager.Instance:CancelCollecting()
 end
 
 local function done()
@@ -177,6 +179,17 @@ function AutoCheckerRecovery(data)
     local status = Client.AutoCheckerStatus
     drink(ghost, HP_KIND, status.AutoUseHPRecovery, facade.GetRealHp(ghost), facade.GetMaxHp(ghost), "hp")
     drink(ghost, MP_KIND, status.AutoUseMPRecovery, facade.GetRealMp(ghost), facade.GetMaxMp(ghost), "mp")
+end
+
+-- A new life of the player's entity (a reconnect, a new character) starts with automatic play off
+-- and the pick-up's list empty: an errand of the last life would keep automatic play waiting.
+GameManager = GameManager or {}
+local previousDispose = GameManager.Dispose
+function GameManager.Dispose()
+    errand, trip = nil, nil
+    if previousDispose then
+        previousDispose()
+    end
 end
 
 return Errands

@@ -29,6 +29,7 @@ local modules = {
     "LuaLogic/Bag/Bag",
     "LuaLogic/Bag/Errands",
     "LuaLogic/Quest/QuestAuto",
+    "LuaLogic/World/AutoSettings",
     "LuaLogic/World/ChatLine",
     "LuaLogic/World/WorldEvents",
 }

@@ -119,6 +119,28 @@ QuestNet.listeners[#QuestNet.listeners + 1] = function()
     follow(false)
 end
 
+-- A new life of the player's entity has an empty command queue: the quest handed over in the
+-- last life must be handed over again when the log is heard, which the wrapped Init does.
+GameManager = GameManager or {}
+local previousInit = GameManager.Init
+function GameManager.Init()
+    handed.quest, handed.state = NO_QUEST, -1
+    walkEndOwed = false
+    if previousInit then
+        previousInit()
+    end
+end
+
+-- The entity's end switches automatic play off, and so the following of the quests: the next life
+-- follows them once the player presses Auto again, and the button shows it off until then.
+local previousDispose = GameManager.Dispose
+function GameManager.Dispose()
+    QuestAuto.following = false
+    if previousDispose then
+        previousDispose()
+    end
+end
+
 QuestAuto.Start()
 
 return QuestAuto

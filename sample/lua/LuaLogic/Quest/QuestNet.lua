@@ -218,10 +218,12 @@ function CheckGhostCanCollect(data)
 end
 
 -- Each life of the player's entity starts the client's quest handling afresh, forgetting that
--- quests may be handed over; so it hears the log's state again.
+-- quests may be handed over; so it hears the log's state again. A pick of the last life gets no
+-- answer in this one, and would hold every later pick back.
 GameManager = GameManager or {}
 local previousInit = GameManager.Init
 function GameManager.Init()
+    picking = nil
     if previousInit then
         previousInit()
     end

@@ -30,22 +30,28 @@ local function set(key, value)
     SystemSetting.SetString(STORE_BASE + key, value, true)
 end
 
--- The stored values go into the scripts' table, where the client's checks ask for them.
-local function load()
-    for key in pairs(DEFAULTS) do
-        local stored = SystemSetting.GetString(STORE_BASE + key, true, "")
-        if stored ~= "" then
-            SystemSettingsManager.SetSystemSettingsConfigData(key, stored)
-        end
-    end
-end
-
 local function showSwitch(name, key)
     ui[name].Text = get(key) == "1" and "On" or "Off"
 end
 
 local function showShare(share)
     ui.share.Text = string.format("%d%%", math.floor(share * 100 + 0.5))
+end
+
+-- The character's stored values go into the scripts' table, where the client's checks ask for
+-- them; a value it never stored is the default, not the one of the character played before.
+function AutoSettings.Load()
+    for key, default in pairs(DEFAULTS) do
+        local stored = SystemSetting.GetString(STORE_BASE + key, true, "")
+        SystemSettingsManager.SetSystemSettingsConfigData(key, stored ~= "" and stored or default)
+    end
+    if ui.share ~= nil then
+        local share = tonumber(get(AutoSettings.HP_SHARE)) or tonumber(DEFAULTS[AutoSettings.HP_SHARE])
+        ui.slider.Value = share
+        showShare(share)
+        showSwitch("PickUp", AutoSettings.PICK_UP)
+        showSwitch("Sell", AutoSettings.SELL_JUNK)
+    end
 end
 
 local function bindSwitch(find, name, key)
@@ -58,7 +64,7 @@ local function bindSwitch(find, name, key)
 end
 
 function AutoSettings.Bind(find)
-    load()
+    AutoSettings.Load()
     local window = find("AutoSettings")
     find("AutoOptions"):GetComponent(Engine.Button).OnClick:AddListener(function()
         window:SetActive(true)
@@ -68,6 +74,7 @@ function AutoSettings.Bind(find)
     end)
     ui.share = find("AutoSettings/Window/Medicine/Value"):GetComponent(Engine.Label)
     local slider = find("AutoSettings/Window/Medicine/Slider"):GetComponent(Engine.Slider)
+    ui.slider = slider
     local share = tonumber(get(AutoSettings.HP_SHARE)) or tonumber(DEFAULTS[AutoSettings.HP_SHARE])
     slider.Value = share
     showShare(share)
@@ -84,6 +91,17 @@ end
 -- Whether drops are picked up; on until the player switches it off.
 function AutoSettings.PickUp()
     return get(AutoSettings.PICK_UP) ~= "0"
+end
+
+-- Each life of the player's entity may be another character's, with settings of its own. (Read
+-- ahead with the launch's scripts: the client takes GameManager.Init once, at the first life.)
+GameManager = GameManager or {}
+local previousInit = GameManager.Init
+function GameManager.Init()
+    AutoSettings.Load()
+    if previousInit then
+        previousInit()
+    end
 end
 
 return AutoSettings

@@ -1,4 +1,6 @@
--- The chat line on the main panel: the last line said on the map or sent by the server.
+-- The chat line on the main panel: the last line said on the map or sent by the server, shown
+-- as written: its label reads no markup, so a player cannot colour, size or picture a line for
+-- everyone else.
 require("LuaLogic/Net/NetMessages")
 
 local ChatLine = { last = "" }

@@ -28,6 +28,7 @@ public sealed partial class FetchItemManager
     internal void StartCollecting(Action? callback)
     {
         StopCollecting();
+        handOff = HandBackSeconds;
         collecting = RoutineRunner.Run(Collect(callback));
     }
 
@@ -42,7 +43,8 @@ public sealed partial class FetchItemManager
     {
         while (RemainFetchCount > 0)
         {
-            SafeStep();
+            if (!HandHolds(Time.DeltaTime))
+                SafeStep();
             yield return null;
         }
         collecting = null;
@@ -102,7 +104,8 @@ public sealed partial class FetchItemManager
     /// <summary>Walks to the current item unless the player already stands on it.</summary>
     internal void HandleItemFetch()
     {
-        if (DropCurrentWhenGone())
+        // A wait for the attack's end may come due after the player's hand took over.
+        if (HandHolds(0) || DropCurrentWhenGone())
             return;
         if (
             playerControl is not { } player

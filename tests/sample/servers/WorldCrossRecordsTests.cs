@@ -1,0 +1,89 @@
+using Longroad.Net.Messages;
+using Longroad.Sample.Servers.Game;
+using static Longroad.Tests.Sample.Servers.WorldFixture;
+
+namespace Longroad.Tests.Sample.Servers;
+
+/// <summary>A character's records across a home server and its cross server: its seen stories, quests and bag go with it.</summary>
+public class WorldCrossRecordsTests
+{
+    const long AtHome = 1,
+        OnCross = 1 | 1L << 1;
+
+    [Fact]
+    public async Task The_stories_seen_the_quests_and_the_bag_of_either_server_are_the_characters_on_the_other()
+    {
+        var roster = Roster();
+        var gate = new CrossGate();
+        await using var home = Server(roster, cross: gate);
+        await using var cross = Server(roster, Setup(start: Meadow), gate, isCross: true);
+        // The elder's first quest, talked over at home.
+        var log = new QuestLog();
+        Assert.Null(log.Accept(QuestLog.Chain[0]));
+        gate.Records.QuestLogs[PidOf(11)] = log;
+        var (ayla, entry) = await EnterAsync(home, 11);
+        await SaveAsync(ayla, AtHome);
+        var potion = entry.Bag.item_list!.First(i => i.sid == BagRules.HealthPotion);
+        await ayla.SendAsync(
+            new MsgItemOperationRequestUse
+            {
+                iid = potion.iid,
+                sid = potion.sid,
+                eid = entry.Map.eid,
+                cnt = 1,
+            }
+        );
+        Assert.Equal(potion.count - 1, (await ayla.NextAsync<MsgItemUpdCountNotify>()).count);
+        await ayla.NextAsync<MsgEntityHpChangeDelayNotify>();
+        await ayla.SendAsync(new MsgCrossServerRequest { ServerID = CrossGate.CrossServerId });
+        var token = await ayla.NextAsync<MsgUpdPlayerPropsDataNotify>();
+        await ayla.NextAsync<MsgCrossServerResponse>();
+        await ayla.DisposeAsync();
+
+        await using (var there = await WorldPeer.ConnectAsync(cross.Port))
+        {
+            await there.EnterServerAsync(11, TokenOf(11));
+            await there.NextAsync<MsgEnterServerResponse>();
+            await there.SendAsync(
+                new MsgEnterCrossGameExRequest
+                {
+                    pid = PidOf(11),
+                    fullChannelId = "",
+                    aid = 11,
+                    deviceId = "",
+                    token = token.data,
+                }
+            );
+            Assert.Equal(AtHome, await there.StoriesSeenAsync());
+            Assert.Equal(0, (await there.NextAsync<MsgEnterCrossGameExResponse>()).result);
+            var away = await there.EntryAsync();
+            Assert.Equal(potion.count - 1, away.Bag.item_list!.Single(i => i.iid == potion.iid).count);
+            Assert.Equal(QuestLog.Done, cross.World!.Quests("Ayla")![QuestLog.Chain[0].Id].State);
+            await SaveAsync(there, OnCross);
+            await there.NothingElseAsync();
+        }
+
+        await using var again = await WorldPeer.ConnectAsync(home.Port);
+        await again.EnterServerAsync(11, TokenOf(11));
+        await again.NextAsync<MsgEnterServerResponse>();
+        await again.SendAsync(new MsgEnterGameRequest { pid = PidOf(11) });
+        Assert.Equal(OnCross, await again.StoriesSeenAsync());
+        Assert.Equal(OnCross, home.World!.StoriesSeen("Ayla"));
+        Assert.Empty(home.Violations);
+        Assert.Empty(cross.Violations);
+    }
+
+    static Task SaveAsync(WorldPeer peer, long seen) =>
+        peer.SendAsync(
+            (byte)MsgFuncDataOperatorRequest.Category,
+            MsgFuncDataOperatorRequest.Id,
+            p =>
+            {
+                p.PushShort(Ids.SaveStoriesSeen);
+                p.PushInt64(seen);
+                p.PushInt64(0);
+                p.PushInt64(0);
+                p.PushInt64(0);
+            }
+        );
+}
