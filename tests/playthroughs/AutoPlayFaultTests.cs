@@ -31,9 +31,7 @@ public class AutoPlayFaultTests
     // The bag fills over a long fight; the pick-up takes the refusal and lets the item go.
     const string BagFull = "the bag is full";
 
-    [Fact(
-        Skip = "Not yet reliable: with the default seed a joystick take-over can outlast the joystick, and other seeds leave the player idle beside a target it still holds"
-    )]
+    [Fact]
     public void Automatic_play_fights_on_after_every_disturbance() =>
         Isolated.Run(static () =>
         {

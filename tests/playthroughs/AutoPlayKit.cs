@@ -178,23 +178,39 @@ static class AutoPlayKit
         switch (fault)
         {
             case Disturbance.Hand:
-                // The hand takes over from automatic play at work, as for the tap below.
+                // The hand takes over from automatic play at work, as for the tap below; a
+                // cutscene holds the player still, joystick and all, until it ends.
                 Within(
                     host,
                     ErrandSeconds,
-                    () => mgr.CanAutoOperation,
+                    () => mgr.CanAutoOperation && !CutscenePlays,
                     what + ": automatic play at work",
                     errors
                 );
                 var player = GhostMgr.Instance!.PlayerDerive!;
                 var notices = new Notices();
+                var heldStill = false;
                 for (var f = 0; f < moment; f++)
                 {
                     MovementFacade.JotStickControl(player, HandDirection);
                     host.Step();
                     notices.Look();
+                    heldStill |= CutscenePlays;
                 }
                 MovementFacade.JotStickControl(player, Vector3.Zero);
+                if (heldStill)
+                {
+                    // The hand walked the player near the chief and its appearance held the
+                    // joystick still: there is no override to time, only its end to wait for.
+                    Within(
+                        host,
+                        WaitSeconds,
+                        () => !CutscenePlays && !mgr.AutoBattleInManual,
+                        what + ": the cutscene's end",
+                        errors
+                    );
+                    break;
+                }
                 Assert.True(mgr.AutoBattleInManual, $"{what}: the hand overrides; {Describe()}");
                 Assert.False(mgr.CanAutoOperation, what);
                 var released = Time.ScaledTime;
@@ -292,7 +308,7 @@ static class AutoPlayKit
                 Within(
                     host,
                     ErrandSeconds,
-                    () => mgr.CanAutoOperation,
+                    () => mgr.CanAutoOperation && !CutscenePlays,
                     what + ": automatic play at work",
                     errors
                 );
@@ -409,6 +425,9 @@ static class AutoPlayKit
         );
     }
 
+    /// <summary>A cutscene plays: the game holds the player, and automatic play with it, until it ends.</summary>
+    static bool CutscenePlays => GameStateMgr.gs == (int)GameState.GameStory;
+
     /// <summary>The state of automatic play, for a failure's message.</summary>
     public static string Describe()
     {
@@ -420,7 +439,7 @@ static class AutoPlayKit
             + $"enemy {mgr.IsNemesisConfirmed}, loop {loop.curState} wanting {loop.curNeedKillNumber} sent {loop.sendAttackFlag}, "
             + $"command {HandleBehaviours.Instance.GetCurrentAction()?.GetType().Name ?? "none"} of {HandleBehaviours.Instance.CommandCount}, "
             + $"target {player?.m_Target?.EID}, moving {player?.CurInMoving()}, at {(player is null ? "-" : Ground(player))}, "
-            + $"state {player?.m_movementSystem?.mVariables?.moveSystem?.CurrentStateID}, {live} monsters to fight";
+            + $"state {player?.m_movementSystem?.mVariables?.moveSystem?.CurrentStateID}, cutscene {CutscenePlays}, {live} monsters to fight";
     }
 
     /// <summary>
@@ -441,7 +460,8 @@ static class AutoPlayKit
                     return false;
                 if (p.IsOnActionAttack(true))
                     return true;
-                if (frame != Time.FrameCount && !p.CurInMoving() && FightableMonsters() > 0)
+                // A cutscene (the chief's appearance) holds everyone still while it plays.
+                if (frame != Time.FrameCount && !p.CurInMoving() && !CutscenePlays && FightableMonsters() > 0)
                     idle += Frame;
                 frame = Time.FrameCount;
                 if (Time.ScaledTime > until || idle > IdleSeconds)
@@ -457,9 +477,7 @@ static class AutoPlayKit
                             + "; the client's: "
                             + string.Join(
                                 ", ",
-                                FightKit
-                                    .Ghosts(GhostType.GHOST_TYPE_MONSTER)
-                                    .Select(g => $"{g.EID}:{BasicInfoFacade.GetRealHp(g)}")
+                                Monsters().Select(g => $"{g.EID}:{BasicInfoFacade.GetRealHp(g)}")
                             )
                     );
                 return false;
@@ -476,9 +494,17 @@ static class AutoPlayKit
             return 0;
         var range = p.GetFindTargetRange();
         var live = 0;
-        foreach (var g in FightKit.Ghosts(GhostType.GHOST_TYPE_MONSTER))
+        foreach (var g in Monsters())
             if (g.CheckCanBeTarget() && Vector3.Distance(g.Transform.Position, p.Transform.Position) <= range)
                 live++;
         return live;
+    }
+
+    // The meadow's monsters, the chief (a boss is of its own kind) among them.
+    static List<Ghost> Monsters()
+    {
+        var all = FightKit.Ghosts(GhostType.GHOST_TYPE_MONSTER);
+        all.AddRange(FightKit.Ghosts(GhostType.GHOST_TYPE_MG));
+        return all;
     }
 }

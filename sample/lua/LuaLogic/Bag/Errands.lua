@@ -134,9 +134,13 @@ function Errands.Tick(ghost)
 end
 
 -- Every 3 s while automatic play and the selling setting are on: a full bag with junk in it
--- sends the player to the map's merchant.
+-- sends the player to the map's merchant. Not while the player holds the controls: the switch
+-- off would end the override under the player's hand, and the walk would take the player away.
 function AutoSellLowItem(data)
-    if errand ~= nil or not ItemMediator.CheckPlayerBagIsFull() or #junk() == 0 then
+    if errand ~= nil or not Client.AutoBattleMgr.Instance.CanAutoOperation then
+        return
+    end
+    if not ItemMediator.CheckPlayerBagIsFull() or #junk() == 0 then
         return
     end
     local merchant = merchantHere()

@@ -23,7 +23,13 @@ function SkillMediator.CheckSkillExistByPos(pos)
     return bar[pos] ~= nil
 end
 
+-- An attack ordered while automatic play is off (a kill command's, say) asks for the position of
+-- the first basic attack: the hero's is the bar's first skill. Without it that position would
+-- stay queued unusable, and no later attack could be queued behind it.
 function SkillMediator.GetSkillIdByPos(pos)
+    if pos == SkillProp.skillPositionType_base1 or pos == SkillProp.skillPositionType_transform_base1 then
+        return bar[AUTO_ATTACK_SLOT]
+    end
     return bar[pos] or NO_SLOT
 end
 
