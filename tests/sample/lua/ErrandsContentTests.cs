@@ -1,6 +1,8 @@
+using Longroad.Combat;
 using Longroad.Core;
 using Longroad.Engine.Scene;
 using Longroad.Scene;
+using Longroad.Scripting;
 using Longroad.Tests.Client.Scripting;
 using Longroad.Tests.Harness;
 using static Longroad.Tests.Sample.Lua.FightContentTests;
@@ -12,6 +14,37 @@ public class ErrandsContentTests
 {
     const int Village = 1001;
 
+    // A bag full of junk in the meadow, where the peddler buys it.
+    const string FullBagInTheMeadow = """
+        ItemMediator.CheckPlayerBagIsFull = function() return true end
+        ItemMediator.Items = function() return pairs({ [7] = { junk = true, count = 1 } }) end
+        require('LuaLogic/World/WorldMaps').CurrentId = function() return 1002 end
+        """;
+
+    [Fact]
+    public void A_full_bag_sends_the_player_to_sell_only_while_no_hand_holds_the_controls() =>
+        Isolated.Run(static () =>
+        {
+            StartSample();
+            var lua = LuaComponent.luaEnv!;
+            lua.DoString(FullBagInTheMeadow);
+            var mgr = AutoBattleMgr.Instance;
+            mgr.TrulyChangeState(true, false, false, null);
+            bool Selling()
+            {
+                LuaComponent.CallGlobalLuaFunction(AutoCheckerStatus.SellLowItemFunc);
+                return lua.DoString("return require('LuaLogic/Bag/Errands').Busy()")[0] is true;
+            }
+
+            // The switch off would end the override under the player's hand.
+            mgr.ChangeAutoBattleManualState(true);
+            Assert.False(Selling());
+            Assert.True(mgr.AutoBattleInManual);
+
+            mgr.ChangeAutoBattleManualState(false);
+            Assert.True(Selling());
+        });
+
     [Fact]
     public void A_sale_under_way_and_the_following_of_quests_end_with_the_life_of_the_players_entity() =>
         Isolated.Run(static () =>
@@ -19,6 +52,8 @@ public class ErrandsContentTests
             StartSample();
             new SceneObject("GameMain").AddComponent<GameMain>();
             GameSceneManager.Instance.SceneId = Village;
+            // A sale starts only while automatic play is at work.
+            AutoBattleMgr.Instance.TrulyChangeState(true, false, false, null);
             // A bag full of goblin ears in the village, where the trader buys them.
             var busy = TestScripts.Run(
                 """
