@@ -56,9 +56,47 @@ public static class Isolated
         }
         finally
         {
+            // The serializer's shared metadata caches hold the test's types, and through them its
+            // whole load context, for as long as the process runs.
+            ClearSharedCaches();
             context.Unload();
+            lock (s_unloading)
+            {
+                s_unloading.RemoveAll(static c => !c.IsAlive);
+                s_unloading.Add(new WeakReference(context));
+            }
         }
     }
+
+    // Contexts whose test has finished; one still alive long after is held by something shared.
+    static readonly List<WeakReference> s_unloading = Unloading();
+
+    static List<WeakReference> Unloading()
+    {
+        var list = new List<WeakReference>();
+        // The shared copy of this class keeps the list; the tests' copies only read it.
+        if (AppDomain.CurrentDomain.GetData(UnloadingKey) is null)
+            AppDomain.CurrentDomain.SetData(UnloadingKey, (Func<int>)Count);
+        return list;
+
+        int Count()
+        {
+            lock (list)
+                return list.Count(static c => c.IsAlive);
+        }
+    }
+
+    const string UnloadingKey = "Longroad.Tests.Unloading";
+
+    /// <summary>How many finished tests' load contexts are still loaded; asked from any test's copy of this assembly.</summary>
+    public static int StillLoaded() =>
+        AppDomain.CurrentDomain.GetData(UnloadingKey) is Func<int> count ? count() : 0;
+
+    static readonly MethodInfo? s_clearJsonCaches = typeof(System.Text.Json.JsonSerializerOptions)
+        .Assembly.GetType("System.Text.Json.JsonSerializerOptionsUpdateHandler")
+        ?.GetMethod("ClearCache", BindingFlags.Static | BindingFlags.Public);
+
+    static void ClearSharedCaches() => s_clearJsonCaches?.Invoke(null, [null]);
 
     /// <summary>
     /// Waits for the body's task in its own load context. Its awaits resume on the main thread,

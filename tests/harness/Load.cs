@@ -12,6 +12,7 @@ static class Load
         return $"[process: {self.Threads.Count} threads, {self.WorkingSet64 >> 20} MB resident, "
             + $"{GC.GetTotalMemory(false) >> 20} MB managed, {GC.CollectionCount(2)} full collections; "
             + $"pool: {ThreadPool.ThreadCount} threads (floor {minWorkers}), {ThreadPool.PendingWorkItemCount} waiting, "
-            + $"{ThreadPool.CompletedWorkItemCount} done; {Environment.ProcessorCount} cores]";
+            + $"{ThreadPool.CompletedWorkItemCount} done; {Environment.ProcessorCount} cores; "
+            + $"{Isolated.StillLoaded()} finished tests still loaded]";
     }
 }
