@@ -42,7 +42,11 @@ public static class Hero
         skin.Skeleton = joints[(int)Bone.Hips];
         meshNode.Skin = skin;
         // The name plate hangs a hand above the crown, not at the default height made for taller models.
-        model.Scene.CreateNode(HeadTitleNode).LocalMatrix = Matrix4x4.CreateTranslation(0, HeadTitleHeight, 0);
+        model.Scene.CreateNode(HeadTitleNode).LocalMatrix = Matrix4x4.CreateTranslation(
+            0,
+            HeadTitleHeight,
+            0
+        );
         foreach (var clip in HeroClip.All)
         {
             HeroClipWriter.Write(model.Root, clip, joints);
