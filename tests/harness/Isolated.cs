@@ -180,11 +180,18 @@ public static class Isolated
     sealed class FreshContext() : AssemblyLoadContext("isolated test", isCollectible: true)
     {
         static readonly string s_folder = Path.GetDirectoryName(typeof(Isolated).Assembly.Location)!;
+        const string PrivateAssertions = "xunit.assert";
 
         protected override Assembly? Load(AssemblyName name)
         {
-            if (name.Name is null || !name.Name.StartsWith("Longroad", StringComparison.Ordinal))
-                return null; // the runtime, test framework and libraries are shared
+            // The runtime, the test framework and libraries are shared; the assertions are not,
+            // because they cache the types they compare, and those would hold this context.
+            if (
+                name.Name is null
+                || !name.Name.StartsWith("Longroad", StringComparison.Ordinal)
+                    && name.Name != PrivateAssertions
+            )
+                return null;
             var path = Path.Combine(s_folder, name.Name + ".dll");
             return File.Exists(path) ? LoadFromAssemblyPath(path) : null;
         }
