@@ -59,6 +59,7 @@ public static class Isolated
             // The serializer's shared metadata caches hold the test's types, and through them its
             // whole load context, for as long as the process runs.
             ClearSharedCaches();
+            DropProcessHandlers(context);
             context.Unload();
             lock (s_unloading)
             {
@@ -97,6 +98,25 @@ public static class Isolated
         ?.GetMethod("ClearCache", BindingFlags.Static | BindingFlags.Public);
 
     static void ClearSharedCaches() => s_clearJsonCaches?.Invoke(null, [null]);
+
+    // The process's handlers of uncaught exceptions, behind AppDomain.UnhandledException.
+    static readonly FieldInfo? s_unhandled = typeof(AppContext).GetField(
+        nameof(AppDomain.UnhandledException),
+        BindingFlags.Static | BindingFlags.NonPublic
+    );
+
+    /// <summary>
+    /// Takes off the process-wide handlers that the test's code added (the crash report's handler
+    /// of uncaught exceptions): the process would keep them, and with them the test's context.
+    /// </summary>
+    static void DropProcessHandlers(AssemblyLoadContext context)
+    {
+        if (s_unhandled?.GetValue(null) is not Delegate handlers)
+            return;
+        foreach (var handler in handlers.GetInvocationList())
+            if (AssemblyLoadContext.GetLoadContext(handler.Method.Module.Assembly) == context)
+                AppDomain.CurrentDomain.UnhandledException -= (UnhandledExceptionEventHandler)handler;
+    }
 
     /// <summary>
     /// Waits for the body's task in its own load context. Its awaits resume on the main thread,

@@ -40,4 +40,32 @@ public class IsolatedTests
         });
         Assert.Equal("True True True", (string)AppContext.GetData(StepsKey)!);
     }
+
+    [Fact]
+    public void A_handler_of_uncaught_exceptions_that_a_test_adds_goes_with_the_test()
+    {
+        Isolated.Run(static () =>
+        {
+            var before = Handlers();
+            new Longroad.Services.DesktopCrashReportAgent().EnableExceptionHandler();
+            AppContext.SetData(HandlersKey, Handlers().Except(before).ToArray());
+        });
+        var added = (Delegate[])AppContext.GetData(HandlersKey)!;
+        AppContext.SetData(HandlersKey, null);
+        var handler = Assert.Single(added);
+        Assert.DoesNotContain(handler, Handlers());
+    }
+
+    const string HandlersKey = "Longroad.Tests.IsolatedHandlers";
+
+    // The process's handlers of uncaught exceptions, behind AppDomain.UnhandledException.
+    static Delegate[] Handlers()
+    {
+        var field =
+            typeof(AppContext).GetField(
+                nameof(AppDomain.UnhandledException),
+                System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.NonPublic
+            ) ?? throw new InvalidOperationException("the runtime keeps its handlers elsewhere");
+        return field.GetValue(null) is Delegate d ? d.GetInvocationList() : [];
+    }
 }
