@@ -13,6 +13,8 @@ static class Load
             + $"{GC.GetTotalMemory(false) >> 20} MB managed, {GC.CollectionCount(2)} full collections; "
             + $"pool: {ThreadPool.ThreadCount} threads (floor {minWorkers}), {ThreadPool.PendingWorkItemCount} waiting, "
             + $"{ThreadPool.CompletedWorkItemCount} done; {Environment.ProcessorCount} cores; "
-            + $"{Isolated.StillLoaded()} finished tests still loaded]";
+            + $"{Isolated.StillLoaded()} finished tests still loaded; posted and waiting for the main thread: "
+            + $"{Longroad.Core.ThreadSynchronization.Instance.Count} for the client, "
+            + $"{(Longroad.Engine.MainThread.IsCurrent ? Longroad.Engine.MainThread.Context.PendingCount : "?")} for the engine]";
     }
 }

@@ -31,6 +31,9 @@ public class AutoPlayFaultTests
     // The bag fills over a long fight; the pick-up takes the refusal and lets the item go.
     const string BagFull = "the bag is full";
 
+    // Strikes sent while the server's word of the player's own fall is on its way are refused.
+    const string Fallen = "fallen";
+
     [Fact]
     public void Automatic_play_fights_on_after_every_disturbance() =>
         Isolated.Run(static () =>
@@ -53,15 +56,26 @@ public class AutoPlayFaultTests
                 Enumerable.Range(0, Extra).Select(_ => kinds[random.Next(kinds.Length)])
             );
             var i = 0;
+            // The stretches of the refusals from each fall to the revival the client saw.
+            var falls = new List<(int From, int To)>();
+            var refusals = servers.Game.World!.Refusals;
             foreach (var fault in order)
             {
                 var what = $"{SeedVariable}={seed}, disturbance {i++} ({fault})";
                 host.Step(random.Next(MinCalm, MaxCalm));
+                var before = refusals.Count;
                 Disturb(host, servers, "Vale", fault, random, what, errors);
+                if (fault == Disturbance.Falls)
+                    falls.Add((before, refusals.Count));
                 FightsOn(host, servers, what, errors);
                 // A strike sent while the server's word of the kill is on its way is refused.
-                var refused = servers
-                    .Game.World!.Refusals.Where(r => !r.EndsWith(DeadTarget) && !r.EndsWith(BagFull))
+                var refused = refusals
+                    .Where(
+                        (r, n) =>
+                            !r.EndsWith(DeadTarget)
+                            && !r.EndsWith(BagFull)
+                            && !(r.EndsWith(Fallen) && falls.Any(f => n >= f.From && n < f.To))
+                    )
                     .ToList();
                 Assert.True(refused.Count == 0, what + ": the server refused " + string.Join("; ", refused));
             }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longroad.Engine;
+using Longroad.Engine.Animation;
 using Longroad.Entities;
 using Longroad.Movement;
 using Longroad.Presentation;
@@ -92,12 +93,13 @@ static class FightKit
 
     /// <summary>
     /// Counts the numbers that come to show over entities: one each time a number joins the shown
-    /// list, by the entity it is over.
+    /// list, by the entity it is over. A parked number may be taken out again for a new blow within
+    /// one frame, so a number seen before counts again when its clip has started anew.
     /// </summary>
     public sealed class Numbers
     {
-        readonly HashSet<object> _shown = new(ReferenceEqualityComparer.Instance);
-        readonly HashSet<object> _now = new(ReferenceEqualityComparer.Instance);
+        Dictionary<object, (ClipState? Clip, float Time)> _shown = new(ReferenceEqualityComparer.Instance);
+        Dictionary<object, (ClipState? Clip, float Time)> _now = new(ReferenceEqualityComparer.Instance);
         public readonly Dictionary<int, int> Over = new();
 
         public int this[int eid] => Over.GetValueOrDefault(eid);
@@ -109,12 +111,27 @@ static class FightKit
             if (HPFlyNumMgr.Instance?.m_hpCommon is { } common)
                 foreach (var item in common.m_ItemList)
                 {
-                    _now.Add(item);
-                    if (!_shown.Contains(item))
+                    var clip = Playing(item.anim);
+                    var mark = (clip, clip?.Time ?? 0);
+                    _now[item] = mark;
+                    // A clip that has just ended leaves its number in the list until the next park.
+                    if (
+                        !_shown.TryGetValue(item, out var last)
+                        || clip is not null && (last.Clip != clip || mark.Item2 < last.Time)
+                    )
                         Over[item.target] = Over.GetValueOrDefault(item.target) + 1;
                 }
-            _shown.Clear();
-            _shown.UnionWith(_now);
+            (_shown, _now) = (_now, _shown);
+        }
+
+        static ClipState? Playing(ClipPlayer? player)
+        {
+            if (!player.IsAlive())
+                return null;
+            for (var i = 0; i < player.StateCount; i++)
+                if (player.GetStateAt(i) is { Enabled: true } state)
+                    return state;
+            return null;
         }
     }
 

@@ -1,7 +1,9 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Reflection;
 using Longroad.Core;
 using Longroad.Desktop;
+using Longroad.Engine;
 using Longroad.Engine.Scene;
 using Longroad.Engine.Ui;
 using Longroad.Launch;
@@ -66,15 +68,30 @@ static class GalleryKit
     {
         var watch = Stopwatch.StartNew();
         var gameStart = Longroad.Engine.Time.UnscaledTimeExact;
+        var frames = 0;
+        // When the launch's steps ended and their progress moved, for the message of a wait that ran out.
+        var timeline = new List<string>();
+        (int CurIndex, float) last = (-1, -2);
         while (!condition())
         {
             if (errors.Count > 0)
                 throw new InvalidOperationException($"waiting for {what}: {string.Join("\n", errors)}");
             if (watch.Elapsed.TotalSeconds > LaunchSeconds)
                 throw new TimeoutException(
-                    $"still waiting after {LaunchSeconds} s: {what}; the launch has finished {LaunchProcessControl.CurIndex} steps and is at {LaunchProcessControl.ExecuteProgress?.ProcessName ?? "none"}{PreloadState()} {Load.Describe()}"
+                    $"still waiting after {LaunchSeconds} s: {what}; the launch has finished {LaunchProcessControl.CurIndex} steps and is at {LaunchProcessControl.ExecuteProgress?.ProcessName ?? "none"}{StepState()}; {string.Join("; ", timeline)}; {frames} frames, {Longroad.Engine.Time.UnscaledTimeExact - gameStart:F1} s of game time; {Load.Describe()}"
                 );
             host.Step();
+            frames++;
+            var at = (LaunchProcessControl.CurIndex, LaunchProcessControl.ExecuteProgress?.Progress ?? -1);
+            if (at != last)
+            {
+                last = at;
+                timeline.Add(
+                    FormattableString.Invariant(
+                        $"{at.CurIndex} steps done, progress {at.Item2} at {watch.Elapsed.TotalSeconds:F1} s (frame {frames})"
+                    )
+                );
+            }
             // Game time runs at most GamePace times real time: the connection's time-outs count game
             // time while the servers answer in real time, and a loaded machine must not look like a
             // server that has gone quiet.
@@ -84,10 +101,28 @@ static class GalleryKit
         }
     }
 
-    static string PreloadState() =>
-        LaunchProcessControl.ExecuteProgress is LaunchProcessResPreload preload
-            ? $" with {preload.LoadedCount} objects taken out"
-            : "";
+    /// <summary>The progress of the step under way and, for the preload, where its entries are and how its workers fare.</summary>
+    static string StepState()
+    {
+        if (LaunchProcessControl.ExecuteProgress is not { } step)
+            return "";
+        var state = $" (progress {step.Progress})";
+        if (step is not LaunchProcessResPreload preload)
+            return state;
+        object? Field(string name) =>
+            typeof(LaunchProcessResPreload)
+                .GetField(name, BindingFlags.Instance | BindingFlags.NonPublic)
+                ?.GetValue(preload);
+        var workers = Field("_taskPool") is List<Task> tasks
+            ? string.Join(
+                ", ",
+                tasks.Select(t => t.Exception?.InnerException?.Message ?? t.Status.ToString())
+            )
+            : "?";
+        return state
+            + $" with {preload.LoadedCount} objects taken out, {(Field("waitPreload") as System.Collections.ICollection)?.Count} queued,"
+            + $" {Field("_inFlight")} in flight, {(Field("waitLoadObj") as System.Collections.ICollection)?.Count} to take out; workers: {workers}";
+    }
 
     /// <summary>How many times faster than real time the playthroughs' game time may run.</summary>
     const double GamePace = 4;

@@ -81,9 +81,11 @@ public sealed class GameServer : IAsyncDisposable
             else
                 gate.HomePort = Port;
         }
-        _accepting = AcceptLoop();
-        if (World?.Setup.WanderTick is { } tick)
-            _wandering = WanderLoop(World, tick);
+        // On the pool: the loops must not resume on whatever context the caller's thread has,
+        // such as a game's main thread that runs its posts only between frames.
+        _accepting = Task.Run(AcceptLoop);
+        if (World is { Setup.WanderTick: { } tick } world)
+            _wandering = Task.Run(() => WanderLoop(world, tick));
     }
 
     // Walks the wanderers in real time, by the time that really passed between two ticks.

@@ -115,7 +115,9 @@ sealed class Loopback : IAsyncDisposable
             condition,
             what,
             secondsPerFrame,
-            () => "the server saw: " + string.Join(", ", Server.Violations)
+            () =>
+                $"the login got: {string.Join(", ", Login)}; the server received {Server.Received.Count} messages"
+                + $" and saw: {string.Join(", ", Server.Violations)}"
         );
 
     public async ValueTask DisposeAsync()
