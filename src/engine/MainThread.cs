@@ -11,7 +11,9 @@ public sealed class MainThread : SynchronizationContext
 
     readonly object _lock = new();
     List<(SendOrPostCallback Callback, object? State)> _queue = new();
-    List<(SendOrPostCallback Callback, object? State)> _running = new();
+
+    // The emptied list of the last run, kept to take the next posts.
+    List<(SendOrPostCallback Callback, object? State)>? _spare = new();
 
     public static MainThread Context => s_context ?? Install();
 
@@ -77,18 +79,25 @@ public sealed class MainThread : SynchronizationContext
         }
     }
 
-    /// <summary>Runs what was posted before this call; posts made meanwhile wait for the next frame.</summary>
+    /// <summary>
+    /// Runs what was posted before this call; posts made meanwhile wait for the next frame. A
+    /// continuation may itself run frames (code that awaited on the main thread and then steps
+    /// the clock): that nested run takes only the newer posts, and this one goes on with its own.
+    /// </summary>
     internal void RunPosted()
     {
+        List<(SendOrPostCallback Callback, object? State)> running;
         lock (_lock)
         {
             if (_queue.Count == 0)
                 return;
-            (_queue, _running) = (_running, _queue);
+            running = _queue;
+            _queue = _spare ?? new();
+            _spare = null;
         }
-        for (var i = 0; i < _running.Count; i++)
+        for (var i = 0; i < running.Count; i++)
         {
-            var (callback, state) = _running[i];
+            var (callback, state) = running[i];
             try
             {
                 callback(state);
@@ -98,6 +107,8 @@ public sealed class MainThread : SynchronizationContext
                 EngineLog.Error("a posted continuation failed", e);
             }
         }
-        _running.Clear();
+        running.Clear();
+        lock (_lock)
+            _spare ??= running;
     }
 }

@@ -39,4 +39,22 @@ public class FrameTests
             for (var i = 0; i < 5; i++)
                 Assert.InRange(StepsOf(host, counter, 1.0 / 60), 0, 1);
         });
+
+    [Fact]
+    public void A_continuation_that_runs_frames_itself_leaves_every_other_post_to_run_once() =>
+        Isolated.Run(static () =>
+        {
+            var host = TestHost.StartNew();
+            var ran = new List<string>();
+            MainThread.Post(() =>
+            {
+                ran.Add("first");
+                MainThread.Post(() => ran.Add("posted by the first"));
+                // Code that resumed on the main thread and then steps the clock, as a test does.
+                host.Step();
+            });
+            MainThread.Post(() => ran.Add("second"));
+            host.Step(3);
+            Assert.Equal(["first", "posted by the first", "second"], ran);
+        });
 }
