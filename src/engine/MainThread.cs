@@ -10,10 +10,11 @@ public sealed class MainThread : SynchronizationContext
     static int s_threadId = -1;
 
     readonly object _lock = new();
-    List<(SendOrPostCallback Callback, object? State)> _queue = new();
+    readonly Queue<(SendOrPostCallback Callback, object? State)> _queue = new();
 
-    // The emptied list of the last run, kept to take the next posts.
-    List<(SendOrPostCallback Callback, object? State)>? _spare = new();
+    // Posts are numbered as they come; the queue holds those numbered _taken to _posted - 1.
+    long _posted;
+    long _taken;
 
     public static MainThread Context => s_context ?? Install();
 
@@ -33,7 +34,10 @@ public sealed class MainThread : SynchronizationContext
     public override void Post(SendOrPostCallback d, object? state)
     {
         lock (_lock)
-            _queue.Add((d, state));
+        {
+            _queue.Enqueue((d, state));
+            _posted++;
+        }
     }
 
     public override void Send(SendOrPostCallback d, object? state)
@@ -80,35 +84,34 @@ public sealed class MainThread : SynchronizationContext
     }
 
     /// <summary>
-    /// Runs what was posted before this call; posts made meanwhile wait for the next frame. A
-    /// continuation may itself run frames (code that awaited on the main thread and then steps
-    /// the clock): that nested run takes only the newer posts, and this one goes on with its own.
+    /// Runs what was posted before this call, one post at a time in the order posted; posts made
+    /// meanwhile wait for the next frame. A continuation may itself run frames (code that awaited
+    /// on the main thread and then steps the clock): that nested run goes on with the posts still
+    /// waiting here, then the newer ones, and every post runs exactly once.
     /// </summary>
     internal void RunPosted()
     {
-        List<(SendOrPostCallback Callback, object? State)> running;
+        long end;
         lock (_lock)
+            end = _posted;
+        while (true)
         {
-            if (_queue.Count == 0)
-                return;
-            running = _queue;
-            _queue = _spare ?? new();
-            _spare = null;
-        }
-        for (var i = 0; i < running.Count; i++)
-        {
-            var (callback, state) = running[i];
+            (SendOrPostCallback Callback, object? State) next;
+            lock (_lock)
+            {
+                if (_taken >= end)
+                    return;
+                next = _queue.Dequeue();
+                _taken++;
+            }
             try
             {
-                callback(state);
+                next.Callback(next.State);
             }
             catch (Exception e)
             {
                 EngineLog.Error("a posted continuation failed", e);
             }
         }
-        running.Clear();
-        lock (_lock)
-            _spare ??= running;
     }
 }

@@ -46,15 +46,19 @@ public class FrameTests
         {
             var host = TestHost.StartNew();
             var ran = new List<string>();
+            var secondInTime = false;
             MainThread.Post(() =>
             {
                 ran.Add("first");
                 MainThread.Post(() => ran.Add("posted by the first"));
-                // Code that resumed on the main thread and then steps the clock, as a test does.
+                // Code that resumed on the main thread and then steps the clock, as a test does:
+                // what was posted before it must not wait for it to return.
                 host.Step();
+                secondInTime = ran.Contains("second");
             });
             MainThread.Post(() => ran.Add("second"));
             host.Step(3);
-            Assert.Equal(["first", "posted by the first", "second"], ran);
+            Assert.Equal(["first", "second", "posted by the first"], ran);
+            Assert.True(secondInTime, "the post after the first waited for the first to return");
         });
 }

@@ -32,7 +32,7 @@ public class AutoPlayFaultTests
     const string BagFull = "the bag is full";
 
     // Strikes sent while the server's word of the player's own fall is on its way are refused.
-    const string Fallen = "fallen";
+    const string Fallen = ": fallen";
 
     [Fact]
     public void Automatic_play_fights_on_after_every_disturbance() =>

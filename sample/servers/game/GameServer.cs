@@ -115,8 +115,11 @@ public sealed class GameServer : IAsyncDisposable
             {
                 client = await _listener.AcceptTcpClientAsync(_stop.Token);
             }
+            // A listener stopped between the check above and this accept throws its own error.
             catch (Exception e)
-                when (e is OperationCanceledException or ObjectDisposedException or SocketException)
+                when (_stop.IsCancellationRequested
+                    || e is OperationCanceledException or ObjectDisposedException or SocketException
+                )
             {
                 return;
             }
