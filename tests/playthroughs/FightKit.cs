@@ -112,12 +112,12 @@ static class FightKit
                 foreach (var item in common.m_ItemList)
                 {
                     var clip = Playing(item.anim);
-                    var mark = (clip, clip?.Time ?? 0);
-                    _now[item] = mark;
+                    var time = clip?.Time ?? 0;
+                    _now[item] = (clip, time);
                     // A clip that has just ended leaves its number in the list until the next park.
                     if (
                         !_shown.TryGetValue(item, out var last)
-                        || clip is not null && (last.Clip != clip || mark.Item2 < last.Time)
+                        || clip is not null && (last.Clip != clip || time < last.Time)
                     )
                         Over[item.target] = Over.GetValueOrDefault(item.target) + 1;
                 }

@@ -3,7 +3,6 @@ using System.Numerics;
 using System.Reflection;
 using Longroad.Core;
 using Longroad.Desktop;
-using Longroad.Engine;
 using Longroad.Engine.Scene;
 using Longroad.Engine.Ui;
 using Longroad.Launch;
