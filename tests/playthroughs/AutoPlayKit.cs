@@ -214,25 +214,48 @@ static class AutoPlayKit
                 Assert.True(mgr.AutoBattleInManual, $"{what}: the hand overrides; {Describe()}");
                 Assert.False(mgr.CanAutoOperation, what);
                 var released = Time.ScaledTime;
+                // What the player did after the release, a line a frame when it changed, and any
+                // switch of automatic play meanwhile: nothing but the override's own end may end it.
                 var states = new List<string>();
-                Within(
-                    host,
-                    WaitSeconds,
-                    () =>
-                    {
-                        states.Add(
-                            $"{player.m_movementSystem?.mVariables?.moveSystem?.CurrentStateID}/{player.GetComp<CombatSystem>()?.curUseSkill}"
-                        );
-                        return notices.Look() && !mgr.AutoBattleInManual;
-                    },
-                    what + ": the override's end",
-                    errors
-                );
+                var lastState = "";
+                void Switched(bool on) =>
+                    states.Add(
+                        FormattableString.Invariant(
+                            $"+{Time.ScaledTime - released:0.00} s switched {(on ? "on" : "off")}"
+                        )
+                    );
+                mgr.AddStateChangeListener(Switched);
+                try
+                {
+                    Within(
+                        host,
+                        WaitSeconds,
+                        () =>
+                        {
+                            var state =
+                                $"{player.m_movementSystem?.mVariables?.moveSystem?.CurrentStateID}/{player.GetComp<CombatSystem>()?.curUseSkill}";
+                            if (state != lastState)
+                                states.Add(
+                                    FormattableString.Invariant(
+                                        $"+{Time.ScaledTime - released:0.00} s {state}"
+                                    )
+                                );
+                            lastState = state;
+                            return notices.Look() && !mgr.AutoBattleInManual;
+                        },
+                        what + ": the override's end",
+                        errors
+                    );
+                }
+                finally
+                {
+                    mgr.RmvStateChangeListener(Switched);
+                }
                 // The joystick's state still acts in the frame it is let go.
                 var held = Time.ScaledTime - released;
                 Assert.True(
                     held > OverrideTail - 2 * Frame && held < OverrideTail + 3 * Frame,
-                    $"{what}: the override outlasted the joystick by {held:0.00} s; {Describe()}; {string.Join(" ", states.Distinct())}"
+                    $"{what}: the override outlasted the joystick by {held:0.00} s; {Describe()}; {string.Join(", ", states)}"
                 );
                 var until = Time.ScaledTime + NoticeSeconds;
                 Within(

@@ -1,6 +1,7 @@
 using Longroad.Combat;
 using Longroad.Core;
 using Longroad.Engine.Scene;
+using Longroad.Entities;
 using Longroad.Scene;
 using Longroad.Scripting;
 using Longroad.Tests.Client.Scripting;
@@ -13,6 +14,7 @@ namespace Longroad.Tests.Sample.Lua;
 public class ErrandsContentTests
 {
     const int Village = 1001;
+    const int PlayerEid = 7;
 
     // A bag full of junk in the meadow, where the peddler buys it.
     const string FullBagInTheMeadow = """
@@ -43,6 +45,42 @@ public class ErrandsContentTests
 
             mgr.ChangeAutoBattleManualState(false);
             Assert.True(Selling());
+        });
+
+    [Fact]
+    public void An_errand_gives_way_to_a_switch_on_that_is_not_its_own() =>
+        Isolated.Run(static () =>
+        {
+            StartSample();
+            // The switches act only while the player's entity is there.
+            var registry = GhostMgr.Enable();
+            registry.AddGhost(PlayerEid, Longroad.Tests.Client.Movement.PlayerKit.Make(PlayerEid));
+            GhostMgr.SetPlayerEid(PlayerEid);
+            var lua = LuaComponent.luaEnv!;
+            lua.DoString(FullBagInTheMeadow);
+            var mgr = AutoBattleMgr.Instance;
+            bool Busy() => lua.DoString("return require('LuaLogic/Bag/Errands').Busy()")[0] is true;
+            static void Switch(bool on)
+            {
+                EventConnLua.Instance.PopDataPacket().SetBool(on).SetBool(false);
+                EventConnLua.Instance.SendEvent(
+                    (int)EventNameDefine.EventNameDefineEnum.EVENT_CHANGE_AUTO_BATTLE_STATE
+                );
+            }
+            mgr.TrulyChangeState(true, false, false, null);
+            LuaComponent.CallGlobalLuaFunction(AutoCheckerStatus.SellLowItemFunc);
+            Assert.True(Busy(), "the sale starts");
+            Assert.False(mgr.AutoBattleState, "the sale has automatic play off");
+
+            // A switch off leaves the sale to end as it does, switching automatic play back on.
+            Switch(false);
+            Assert.True(Busy(), "a switch off leaves the sale");
+
+            // Left running, the sale's walk would take the player away from the fight, and its
+            // end would switch automatic play on once more, under a hand that took over meanwhile.
+            Switch(true);
+            Assert.False(Busy(), "a switch on ends the sale");
+            Assert.True(mgr.AutoBattleState);
         });
 
     [Fact]

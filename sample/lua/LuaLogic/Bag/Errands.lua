@@ -11,6 +11,7 @@ local Errands = {}
 
 local NetWorkUtils = Client.NetWorkUtils
 local EVENT_CHANGE_AUTO_BATTLE_STATE = 13003
+local EVENT_AUTO_BATTLE_STATE_CHANGE_NOTIFY = 13004
 
 -- Within this many world units of a merchant the junk is offered (the server buys within six).
 local SELL_REACH = 4
@@ -28,10 +29,27 @@ local function player()
     return ghosts and ghosts.Player
 end
 
+-- True while an errand switches automatic play itself; any other switch on during an errand
+-- (a script's, a queued command's, a quest command's) ends the errand.
+local switching = false
+
+-- Runs f as the errand's own switch of automatic play.
+local function own(f)
+    local was = switching
+    switching = true
+    local ok, err = pcall(f)
+    switching = was
+    if not ok then
+        error(err, 0)
+    end
+end
+
 local function switch(on)
-    local bus = Client.EventConnLua.Instance
-    bus:PopDataPacket():SetBool(on):SetBool(false)
-    bus:SendEvent(EVENT_CHANGE_AUTO_BATTLE_STATE)
+    own(function()
+        local bus = Client.EventConnLua.Instance
+        bus:PopDataPacket():SetBool(on):SetBool(false)
+        bus:SendEvent(EVENT_CHANGE_AUTO_BATTLE_STATE)
+    end)
 end
 
 function Errands.Busy()
@@ -75,10 +93,12 @@ local function collect()
         return
     end
     errand = "collect"
-    fetch:FetAllRemainItems(function()
-        if errand == "collect" then
-            done()
-        end
+    own(function()
+        fetch:FetAllRemainItems(function()
+            if errand == "collect" then
+                done()
+            end
+        end)
     end)
 end
 
@@ -184,6 +204,17 @@ function AutoCheckerRecovery(data)
     drink(ghost, HP_KIND, status.AutoUseHPRecovery, facade.GetRealHp(ghost), facade.GetMaxHp(ghost), "hp")
     drink(ghost, MP_KIND, status.AutoUseMPRecovery, facade.GetRealMp(ghost), facade.GetMaxMp(ghost), "mp")
 end
+
+-- Automatic play switched on by anyone but the errand: the errand gives way, its walk with it.
+-- Left running, its walk would take the player away from the fight, and its end would switch
+-- automatic play on once more, under a hand that took over meanwhile. The items stay listed for
+-- the next collect. A switch off by another leaves the errand to end as it does, switching
+-- automatic play back on: the quest following waits for that.
+Client.EventConnLua.Instance:RegistEvent(EVENT_AUTO_BATTLE_STATE_CHANGE_NOTIFY, "Errands", function(data)
+    if errand ~= nil and not switching and data:GetBool(0) then
+        Errands.Cancel()
+    end
+end)
 
 -- A new life of the player's entity (a reconnect, a new character) starts with automatic play off
 -- and the pick-up's list empty: an errand of the last life would keep automatic play waiting.
