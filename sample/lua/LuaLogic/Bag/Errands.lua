@@ -1,7 +1,8 @@
 -- What automatic play does besides fighting: it collects the drops waiting for pick-up, and
 -- when the bag is full it walks to the merchant of the map, sells the junk and goes back to
 -- fighting. While an errand runs automatic play is switched off without a notice and switched
--- on again when the errand is done; the Auto button keeps showing it on. It also drinks
+-- on again when the errand is done; the Auto button keeps showing it on. A press of the button,
+-- or automatic play switched on by anyone else, ends the errand where it is. It also drinks
 -- medicine below the share of health or mana that the settings give.
 local Bag = require("LuaLogic/Bag/Bag")
 local FightBeings = require("LuaLogic/Fight/FightBeings")
@@ -29,35 +30,18 @@ local function player()
     return ghosts and ghosts.Player
 end
 
--- True while an errand switches automatic play itself; any other switch on during an errand
--- (a script's, a queued command's, a quest command's) ends the errand.
-local switching = false
-
--- Runs f as the errand's own switch of automatic play.
-local function own(f)
-    local was = switching
-    switching = true
-    local ok, err = pcall(f)
-    switching = was
-    if not ok then
-        error(err, 0)
-    end
-end
-
 local function switch(on)
-    own(function()
-        local bus = Client.EventConnLua.Instance
-        bus:PopDataPacket():SetBool(on):SetBool(false)
-        bus:SendEvent(EVENT_CHANGE_AUTO_BATTLE_STATE)
-    end)
+    local bus = Client.EventConnLua.Instance
+    bus:PopDataPacket():SetBool(on):SetBool(false)
+    bus:SendEvent(EVENT_CHANGE_AUTO_BATTLE_STATE)
 end
 
 function Errands.Busy()
     return errand ~= nil
 end
 
--- The player takes over: the errand ends where it is, its walk with it, and automatic play stays
--- as the player sets it.
+-- The player or another switch takes over: the errand ends where it is, its walk with it, and
+-- automatic play stays as that switch sets it.
 function Errands.Cancel()
     errand, trip = nil, nil
     Client.FetchItemManager.Instance:CancelCollecting()
@@ -93,12 +77,10 @@ local function collect()
         return
     end
     errand = "collect"
-    own(function()
-        fetch:FetAllRemainItems(function()
-            if errand == "collect" then
-                done()
-            end
-        end)
+    fetch:FetAllRemainItems(function()
+        if errand == "collect" then
+            done()
+        end
     end)
 end
 
@@ -205,13 +187,16 @@ function AutoCheckerRecovery(data)
     drink(ghost, MP_KIND, status.AutoUseMPRecovery, facade.GetRealMp(ghost), facade.GetMaxMp(ghost), "mp")
 end
 
--- Automatic play switched on by anyone but the errand: the errand gives way, its walk with it.
--- Left running, its walk would take the player away from the fight, and its end would switch
--- automatic play on once more, under a hand that took over meanwhile. The items stay listed for
--- the next collect. A switch off by another leaves the errand to end as it does, switching
--- automatic play back on: the quest following waits for that.
+-- Automatic play switched on while an errand runs (the errand's own switches are all off, and
+-- its last comes after it has ended): someone else took over, and the errand gives way, its walk
+-- with it. Left running, its walk would take the player away from the fight, and its end would
+-- switch automatic play on once more, under a hand that took over meanwhile. A collect's items
+-- stay listed and the bag keeps its junk, so the errand starts again once automatic play is at
+-- work. A switch off by another leaves the errand to end as it does, switching automatic play
+-- back on: the quest following waits for that. This handler is registered before the quest
+-- following's, so that one already sees the errand ended.
 Client.EventConnLua.Instance:RegistEvent(EVENT_AUTO_BATTLE_STATE_CHANGE_NOTIFY, "Errands", function(data)
-    if errand ~= nil and not switching and data:GetBool(0) then
+    if errand ~= nil and data ~= nil and data:GetBool(0) then
         Errands.Cancel()
     end
 end)
