@@ -17,8 +17,10 @@ public sealed partial class Movement
     const string BadTypeLog = "奇怪的类型？";
     const long JumpEnded = 0;
 
-    Action<bool>? _onPortalChecked;
-    Action<bool>? _onEndChecked;
+    // Counts the drops of the path. The answer of a check started before a drop belongs to the
+    // journey that the drop ended (the joystick took over, automatic play was switched) and
+    // starts no walk.
+    int _pathDrops;
 
     /// <summary>Starts the journey to t through the portals that the scripts name for it.</summary>
     public void SeekerAlmostDone(Vector3 point)
@@ -57,7 +59,6 @@ public sealed partial class Movement
     public void StartTrySeeker(MoveActType type)
     {
         Vector3 goal;
-        Action<bool> answer;
         switch (type)
         {
             case MoveActType.MoveToPor:
@@ -69,20 +70,25 @@ public sealed partial class Movement
                 lastTry = portals[0];
                 portals.RemoveAt(0);
                 goal = ClientAndServerCoordinateConverter.ServerToClient(lastTry.X, lastTry.Y);
-                answer = _onPortalChecked ??= reachable =>
-                    OnSeekerStatusCheckComp(reachable, MoveActType.MoveToPor);
                 break;
             case MoveActType.MoveToEnd:
                 goal = tarPos;
-                answer = _onEndChecked ??= reachable =>
-                    OnSeekerStatusCheckComp(reachable, MoveActType.MoveToEnd);
                 break;
             default:
                 Debuger.LogError(BadTypeLog + type);
                 return;
         }
         var from = mVariables?.mTransform?.Position ?? Vector3.Zero;
-        MovementFacade.CheckCanMoveArrive(from, goal, answer);
+        var drops = _pathDrops;
+        MovementFacade.CheckCanMoveArrive(
+            from,
+            goal,
+            reachable =>
+            {
+                if (drops == _pathDrops)
+                    OnSeekerStatusCheckComp(reachable, type);
+            }
+        );
     }
 
     public void OnSeekerComp()

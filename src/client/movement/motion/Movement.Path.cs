@@ -210,12 +210,15 @@ public sealed partial class Movement
     }
 
     /// <summary>
-    /// Drops the path and the search: an answer still to come is ignored. This is what
+    /// Drops the path and the search, and the leap journey's check under way: an answer still to
+    /// come is ignored. The journey's target stays, so that a walk that ended on a leap's start
+    /// goes on from the far side. This is what
     /// <see cref="MovementFacade.ClearFollowPath(Movement)"/> does.
     /// </summary>
     internal void DropPath()
     {
         CurInSeeking = false;
+        _pathDrops++;
         if (mVariables is { } v)
         {
             v.Path = null;

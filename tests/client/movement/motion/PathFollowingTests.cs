@@ -1,7 +1,9 @@
 using System.Numerics;
 using Longroad.Core;
+using Longroad.Engine;
 using Longroad.Engine.Navigation;
 using Longroad.Tests.Client.Scripting;
+using Longroad.Tests.Engine.Navigation;
 using Longroad.Tests.Harness;
 using static Longroad.Tests.Client.Movement.MovementFixture;
 using Ev = Longroad.Core.EventNameDefine.EventNameDefineEnum;
@@ -104,6 +106,45 @@ public class PathFollowingTests
             Assert.Empty(f.Movement.m_ScenePortalList!);
             Assert.True(f.Variables.SearchPathComplete);
             Assert.Null(f.Variables.Path);
+        });
+
+    [Fact]
+    public void A_journeys_check_answered_after_the_path_was_dropped_leads_nowhere() =>
+        Isolated.Run(static () =>
+        {
+            var f = Start();
+            // The checks run on the controlled entity's seeker over a loaded graph, and answer
+            // frames later.
+            var registry = Longroad.Entities.GhostMgr.Enable();
+            var player = PlayerKit.Make(7);
+            registry.AddGhost(7, player);
+            Longroad.Entities.GhostMgr.SetPlayerEid(7);
+            Longroad.Scene.GameMapManager.Instance!.MapNav =
+                Longroad.Tests.Client.Combat.Actions.Commands.ActionWorld.OpenGround();
+            // Two portals off the ground, so that each check finds its portal out of reach.
+            TestScripts.DataFunction(
+                "GetLeapPortalsRes",
+                "return Client.DataPacket():SetInt(2):SetObject({X = 400, Y = 400}):SetObject({X = 800, Y = 800})"
+            );
+            var movement = player.m_movementSystem!;
+            var seeker = player.SceneObject.AddComponent<Seeker>();
+            movement.mVariables!.Seeker = seeker;
+
+            movement.SeekerAlmostDone(Xz(50, 50));
+            Assert.Single(movement.m_ScenePortalList!);
+            // The joystick takes over while the first portal is checked.
+            movement.DropPath();
+            f.Host.StepUntilInRealTime(() => seeker.IsDone, "the check");
+            f.Host.Step(3);
+            Assert.Single(movement.m_ScenePortalList!);
+            Assert.Equal(new Vector2(400, 400), movement.lastTry);
+
+            // Undisturbed, a portal out of reach sends the journey on to the next.
+            movement.SeekerAlmostDone(Xz(50, 50));
+            f.Host.StepUntilInRealTime(
+                () => movement.lastTry == new Vector2(800, 800) && seeker.IsDone,
+                "the second portal's check"
+            );
         });
 
     [Fact]
