@@ -6,6 +6,7 @@ using Longroad.Scene;
 using Longroad.Scripting;
 using Longroad.Tests.Client.Scripting;
 using Longroad.Tests.Harness;
+using Longroad.Tests.Playthroughs;
 using static Longroad.Tests.Sample.Lua.FightContentTests;
 
 namespace Longroad.Tests.Sample.Lua;
@@ -60,25 +61,18 @@ public class ErrandsContentTests
             lua.DoString(FullBagInTheMeadow);
             var mgr = AutoBattleMgr.Instance;
             bool Busy() => lua.DoString("return require('LuaLogic/Bag/Errands').Busy()")[0] is true;
-            static void Switch(bool on)
-            {
-                EventConnLua.Instance.PopDataPacket().SetBool(on).SetBool(false);
-                EventConnLua.Instance.SendEvent(
-                    (int)EventNameDefine.EventNameDefineEnum.EVENT_CHANGE_AUTO_BATTLE_STATE
-                );
-            }
             mgr.TrulyChangeState(true, false, false, null);
             LuaComponent.CallGlobalLuaFunction(AutoCheckerStatus.SellLowItemFunc);
             Assert.True(Busy(), "the sale starts");
             Assert.False(mgr.AutoBattleState, "the sale has automatic play off");
 
             // A switch off leaves the sale to end as it does, switching automatic play back on.
-            Switch(false);
+            AutoPlayKit.SwitchAuto(false);
             Assert.True(Busy(), "a switch off leaves the sale");
 
             // Left running, the sale's walk would take the player away from the fight, and its
             // end would switch automatic play on once more, under a hand that took over meanwhile.
-            Switch(true);
+            AutoPlayKit.SwitchAuto(true);
             Assert.False(Busy(), "a switch on ends the sale");
             Assert.True(mgr.AutoBattleState);
         });
