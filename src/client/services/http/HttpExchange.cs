@@ -17,6 +17,9 @@ static class HttpExchange
     /// <summary>The largest reply body read; the biggest legitimate reply, a server list, stays far below it.</summary>
     public const int ReplyLimitBytes = 4 << 20;
 
+    /// <summary>The largest file a download into memory takes.</summary>
+    public const int DownloadLimitBytes = 256 << 20;
+
     /// <summary>Redirects followed before the request fails.</summary>
     public const int MaxRedirects = 5;
 
@@ -52,7 +55,8 @@ static class HttpExchange
     public static async Task<Reply> Send(
         HttpClient client,
         HttpRequestMessage first,
-        CancellationToken cancellation = default
+        CancellationToken cancellation = default,
+        int limitBytes = ReplyLimitBytes
     )
     {
         var timeout = RequestTimeout;
@@ -87,7 +91,7 @@ static class HttpExchange
                     request = next;
                     continue;
                 }
-                var body = await ReadCapped(response, first, limit.Token).ConfigureAwait(false);
+                var body = await ReadCapped(response, first, limitBytes, limit.Token).ConfigureAwait(false);
                 return new Reply(
                     response.StatusCode,
                     response.ReasonPhrase,
@@ -137,11 +141,12 @@ static class HttpExchange
     static async Task<byte[]> ReadCapped(
         HttpResponseMessage response,
         HttpRequestMessage request,
+        int limitBytes,
         CancellationToken token
     )
     {
-        if (response.Content.Headers.ContentLength is > ReplyLimitBytes and var announced)
-            throw Failure(request, TooLarge(announced + " bytes are announced"));
+        if (response.Content.Headers.ContentLength is { } announced && announced > limitBytes)
+            throw Failure(request, TooLarge(limitBytes, Count(announced) + " bytes are announced"));
         using var body = await response.Content.ReadAsStreamAsync(token).ConfigureAwait(false);
         using var kept = new MemoryStream();
         var buffer = new byte[ReadChunkBytes];
@@ -150,14 +155,14 @@ static class HttpExchange
             var n = await body.ReadAsync(buffer, token).ConfigureAwait(false);
             if (n == 0)
                 return kept.ToArray();
-            if (kept.Length + n > ReplyLimitBytes)
-                throw Failure(request, TooLarge("more bytes arrive"));
+            if (kept.Length + n > limitBytes)
+                throw Failure(request, TooLarge(limitBytes, "more bytes arrive"));
             kept.Write(buffer, 0, n);
         }
     }
 
-    static string TooLarge(string what) =>
-        "the reply is larger than the limit of " + Count(ReplyLimitBytes) + " bytes: " + what;
+    static string TooLarge(int limitBytes, string what) =>
+        "the reply is larger than the limit of " + Count(limitBytes) + " bytes: " + what;
 
     static string Count(long n) => n.ToString(CultureInfo.InvariantCulture);
 

@@ -66,8 +66,15 @@ static class HttpTransfer
     {
         try
         {
-            var reply = await HttpExchange.Send(HttpManager.Client, request).ConfigureAwait(false);
-            var text = Decode(reply.Body, reply.ContentType);
+            var reply = await HttpExchange
+                .Send(
+                    HttpManager.Client,
+                    request,
+                    limitBytes: keepBytes ? HttpExchange.DownloadLimitBytes : HttpExchange.ReplyLimitBytes
+                )
+                .ConfigureAwait(false);
+            // A download keeps its bytes; only replies are read as text.
+            var text = keepBytes ? null : Decode(reply.Body, reply.ContentType);
             var status = (int)reply.Status;
             var error = reply.IsSuccess
                 ? null
