@@ -32,4 +32,18 @@ public class LogMaskTests
     [InlineData(null, false)]
     public void A_member_is_secret_by_its_name(string? key, bool secret) =>
         Assert.Equal(secret, LogMask.IsSecretKey(key));
+
+    [Theory]
+    // A secret whose value the cut splits is hidden too.
+    [InlineData(LogMask.ExcerptLength - 12, "\"token\":\"***")]
+    [InlineData(10, "\"token\":\"***\"")]
+    public void An_excerpt_is_short_and_keeps_no_secret(int at, string masked)
+    {
+        var text = new string('x', at) + "\"token\":\"0123456789abcdef\"" + new string('y', 50_000);
+        var excerpt = LogMask.Excerpt(text);
+        Assert.DoesNotContain("0123456", excerpt);
+        Assert.Contains(masked, excerpt);
+        Assert.EndsWith("(" + text.Length + " characters in all)", excerpt);
+        Assert.InRange(excerpt.Length, 0, LogMask.ExcerptLength + 100);
+    }
 }

@@ -141,6 +141,11 @@ public class SampleScriptsTests
                     Flow.LogIn('  ', 'pw') expect('error:' .. Texts.noName, 'no name')
                     Flow.LogIn(' Ayla ', '') expect('error:' .. Texts.noPassword, 'no password')
                     Flow.LogIn(' Ayla ', 'pw') expect('login:Ayla,pw', 'log in')
+                    Flow.OnLoginResult(false, 'no token') expect('error:' .. Texts.SignInFailed('no token'), 'a failed login')
+                    if Flow.state ~= 'idle' then problems[#problems + 1] = 'still signing in: ' .. Flow.state end
+                    -- A refusal whose code the panel already shows adds nothing.
+                    Flow.LogIn(' Ayla ', 'pw') Flow.OnLoginResult(false, '') expect('login:Ayla,pw', 'a refused login')
+                    Flow.LogIn(' Ayla ', 'pw')
                     Flow.OnLoginResult(true) expect('historyList:77', 'lists asked')
                     Flow.OnServerList({}) expect('error:' .. Texts.noServer, 'no server')
                     Flow.OnServerList({ { serverId = 1, serverName = 'Longroad', serverIp = '127.0.0.1', serverPort = 40000 } })

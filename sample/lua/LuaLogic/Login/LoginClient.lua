@@ -105,7 +105,7 @@ function LoginClient.Start()
     LoginClient.started = true
     local bus = Client.EventConnLua.Instance
     bus:RegistEvent(EVENT_LOGIN_RESULT, "LoginFlow", function(data)
-        Flow.OnLoginResult(data:GetBool(0))
+        Flow.OnLoginResult(data:GetBool(0), data:GetString(1))
     end)
     bus:RegistEvent(EVENT_LOGIN_SERVER_LIST, "LoginFlow", function(data)
         Flow.OnServerList(LoginClient.Servers())

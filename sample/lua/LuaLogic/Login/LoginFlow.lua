@@ -49,10 +49,14 @@ function LoginFlow.LogIn(name, password)
     return true
 end
 
--- The account service's answer (event 100000): on success, ask for the servers.
-function LoginFlow.OnLoginResult(ok)
+-- The account service's answer (event 100000): on success, ask for the servers. A failure
+-- carries its reason, empty when the panel was already told (a refusal code's own text).
+function LoginFlow.OnLoginResult(ok, reason)
     if not ok then
         LoginFlow.state = "idle"
+        if reason ~= nil and reason ~= "" then
+            LoginFlow.view.error(Texts.SignInFailed(reason))
+        end
         return
     end
     LoginFlow.state = "listing"

@@ -23,6 +23,10 @@ LoginTexts.noServer = "No server is open. Try again later."
 LoginTexts.unreachable = "The server cannot be reached."
 LoginTexts.entered = "Entered the game"
 
+function LoginTexts.SignInFailed(reason)
+    return "Signing in failed: " .. reason
+end
+
 function LoginTexts.Connecting(name)
     return "Connecting to " .. name .. "..."
 end

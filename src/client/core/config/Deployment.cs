@@ -85,6 +85,15 @@ public sealed record Deployment
     public double ScriptTimeLimitSeconds { get; init; } =
         Scripting.Binder.LuaState.DefaultTimeLimit.TotalSeconds;
 
+    /// <summary>
+    /// How long one request to the account service or the version check may take, from sending
+    /// to the last byte of the reply, before it fails: a server that trickles or never ends its
+    /// headers must not hold the login or the launch.
+    /// </summary>
+    public double RequestTimeoutSeconds { get; init; } = DefaultRequestTimeoutSeconds;
+
+    public const double DefaultRequestTimeoutSeconds = 20;
+
     /// <summary>The deployment this process runs with; the launcher loads it, tests build one.</summary>
     public static Deployment? Current { get; set; }
 
@@ -181,6 +190,10 @@ public sealed record Deployment
         if (!double.IsFinite(ScriptTimeLimitSeconds) || ScriptTimeLimitSeconds <= 0)
             throw new InvalidDataException(
                 $"{source}: scriptTimeLimitSeconds must be a positive number of seconds; it is {ScriptTimeLimitSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture)}"
+            );
+        if (!double.IsFinite(RequestTimeoutSeconds) || RequestTimeoutSeconds <= 0)
+            throw new InvalidDataException(
+                $"{source}: requestTimeoutSeconds must be a positive number of seconds; it is {RequestTimeoutSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture)}"
             );
         if (GameServer.Port is < 0 or > ushort.MaxValue)
             throw new InvalidDataException($"{source}: gameServer.port {GameServer.Port} is no port");

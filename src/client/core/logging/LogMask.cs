@@ -20,6 +20,24 @@ public static partial class LogMask
         return QuerySecret().Replace(json, "${head}" + Masked);
     }
 
+    /// <summary>The longest excerpt of a foreign text that goes to a log.</summary>
+    public const int ExcerptLength = 1_000;
+
+    /// <summary>
+    /// A text from outside (a reply, a message) as a log may hold it: at most
+    /// <see cref="ExcerptLength"/> characters of it, secrets hidden, and when it was cut, its
+    /// whole length. A secret cut in the middle is hidden too.
+    /// </summary>
+    public static string Excerpt(string? text)
+    {
+        if (text is null || text.Length <= ExcerptLength)
+            return Secrets(text);
+        return Secrets(text[..ExcerptLength])
+            + "... ("
+            + text.Length.ToString(System.Globalization.CultureInfo.InvariantCulture)
+            + " characters in all)";
+    }
+
     /// <summary>
     /// Whether a member of that name holds a secret: "data" (the account service's password
     /// field) or any name with "pwd", "passwd", "password" or "token" in it.

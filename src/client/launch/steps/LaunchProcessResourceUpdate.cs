@@ -68,7 +68,7 @@ public sealed class LaunchProcessResourceUpdate : LaunchProcess
             return false;
         }
         var curVer = ResourceVersionControl.VersionCode;
-        if (await HttpFacade.GetResourceUrl(curVer) && Utility.AssetBundleMode)
+        if (await CheckVersion(curVer) && Utility.AssetBundleMode)
         {
             ResourceUpdate.OnInitialized();
             ResourceUpdate.DownloadStart += OnDownloadStart;
@@ -101,6 +101,34 @@ public sealed class LaunchProcessResourceUpdate : LaunchProcess
             string.Format(CultureInfo.InvariantCulture, "-------------->no new version cur:{0}", curVer)
         );
         return true;
+    }
+
+    /// <summary>
+    /// The version check; a check that fails (no answer, an error status, a reply that does not
+    /// read) is logged with the reply it concerns, and the launch goes on with the installed
+    /// version, which is sound, as it does when a Versions file cannot be fetched.
+    /// </summary>
+    static async Task<bool> CheckVersion(long curVer)
+    {
+        try
+        {
+            return await HttpFacade.GetResourceUrl(curVer);
+        }
+        catch (Exception e)
+        {
+            Debuger.LogError(
+                string.Format(
+                    CultureInfo.InvariantCulture,
+                    "the version check ({0}) gave no usable reply, so the launch goes on with the installed version {1}: {2}",
+                    LogMask.Secrets(
+                        HttpManager.GetAmsAdres() + HttpFacade.GetApiPath((int)HttpEventType.HET_CheckVer)
+                    ),
+                    curVer,
+                    e.Message
+                )
+            );
+            return false;
+        }
     }
 
     void OnDownloadStart(int files, long bytes)

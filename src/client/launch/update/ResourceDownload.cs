@@ -18,6 +18,13 @@ public sealed partial class ResourceDownload
     /// <summary>Attempts per file before it fails for good: the first and 20 retries.</summary>
     public const int MaxAttempts = 21;
 
+    /// <summary>
+    /// Attempts after which bytes that differ from the Versions entry in the same way as the
+    /// attempt before fail for good: the server serves that file so, and asking again only
+    /// downloads it again.
+    /// </summary>
+    public const int SameMismatchAttempts = 2;
+
     /// <summary>Appended to a bundle's path while its download is being written.</summary>
     public const string PartSuffix = ".download";
 
@@ -47,7 +54,8 @@ public sealed partial class ResourceDownload
     /// <summary>
     /// Downloads url into the file, retrying up to <see cref="MaxAttempts"/> times; true once the
     /// file is in place. With an entry, an attempt whose bytes differ from its length or hash
-    /// fails. False without a log when cancelled before an attempt; an attempt that has begun
+    /// fails, as soon as more bytes arrive than it lists; the same difference twice in a row
+    /// fails for good. False without a log when cancelled before an attempt; an attempt that has begun
     /// runs to its end.
     /// </summary>
     public async Task<bool> DownloadAsync(
@@ -63,6 +71,7 @@ public sealed partial class ResourceDownload
         var temp = filePath + PartSuffix;
         var buffer = new byte[ChunkBytes];
         var failures = 0;
+        string? lastMismatch = null;
         while (!cancellation.IsCancellationRequested)
         {
             long received = 0;
@@ -94,6 +103,11 @@ public sealed partial class ResourceDownload
                         var n = await body.ReadAsync(buffer.AsMemory(0, ChunkBytes), stall.Token);
                         if (n == 0)
                             break;
+                        // An endless or oversized reply stops here, before the bytes reach the disk.
+                        if (expected is not null && received + n > expected.FileLength)
+                            throw new ContentMismatch(
+                                $"{url}: more bytes arrive than the {expected.FileLength} that the Versions entry of {expected.Name} lists"
+                            );
                         received += n;
                         DownUpdate?.Invoke(n);
                         file.Write(buffer, 0, n);
@@ -116,9 +130,13 @@ public sealed partial class ResourceDownload
                         e.Message
                     )
                 );
-                await Task.Delay(RetryPause, CancellationToken.None);
+                var repeated = e is ContentMismatch && e.Message == lastMismatch;
+                lastMismatch = e is ContentMismatch ? e.Message : null;
+                var last = ++failures >= MaxAttempts || repeated;
+                if (!last)
+                    await Task.Delay(RetryPause, CancellationToken.None);
                 DownUpdate?.Invoke(-received);
-                if (++failures >= MaxAttempts)
+                if (last)
                 {
                     ResourceUpdate._LastException = e;
                     return false;
@@ -131,14 +149,14 @@ public sealed partial class ResourceDownload
     static void Verify(string url, ResourceVersionInfo expected, long received, IncrementalHash hash)
     {
         if (received != expected.FileLength)
-            throw new InvalidDataException(
+            throw new ContentMismatch(
                 $"{url}: {received} bytes arrived, the Versions entry of {expected.Name} lists {expected.FileLength}"
             );
         Span<byte> digest = stackalloc byte[SHA256.HashSizeInBytes];
         hash.GetHashAndReset(digest);
         var actual = Convert.ToHexStringLower(digest);
         if (!string.Equals(actual, expected.Hash, StringComparison.Ordinal))
-            throw new InvalidDataException(
+            throw new ContentMismatch(
                 $"{url}: the bytes hash to {actual}, the Versions entry of {expected.Name} lists {expected.Hash}"
             );
     }
@@ -162,6 +180,9 @@ public sealed partial class ResourceDownload
     /// <summary>The numeric code a failure is reported with: the HTTP status when the server gave one, else the error's own code.</summary>
     public static int ErrorCode(Exception e) =>
         e is HttpRequestException { StatusCode: { } status } ? (int)status : e.HResult;
+
+    /// <summary>Bytes that are not what the Versions entry lists: their length or their hash.</summary>
+    sealed class ContentMismatch(string message) : IOException(message);
 
     static void DeleteQuietly(string path)
     {

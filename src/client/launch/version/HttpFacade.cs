@@ -118,12 +118,25 @@ public static partial class HttpFacade
     )
     {
         HttpMsgUtils.BuryingPointMsg(VersionReplyPoint, 0, 1);
-        Debuger.PrintLog("后台数据:" + reply);
-        var parsed = JsonNode.Parse(reply);
+        Debuger.PrintLog("后台数据:" + LogMask.Excerpt(reply));
+        JsonNode? parsed;
+        try
+        {
+            parsed = JsonNode.Parse(reply);
+        }
+        catch (System.Text.Json.JsonException e)
+        {
+            throw new InvalidDataException(
+                "the version reply is not JSON (" + e.Message + "): " + LogMask.Excerpt(reply),
+                e
+            );
+        }
         if (parsed is null)
             return false;
         if (parsed is not JsonObject json)
-            throw new InvalidDataException("the version reply is not a JSON object: " + Cut(reply));
+            throw new InvalidDataException(
+                "the version reply is not a JSON object: " + LogMask.Excerpt(reply)
+            );
         handToSdk(reply);
         ReadSwitches(json, reportCp);
         return Decide(json, curVer, packageVersionCode);

@@ -1,26 +1,29 @@
 using System.Globalization;
 using System.Text;
+using Longroad.Core;
+using Longroad.Services;
 
 namespace Longroad.Launch;
 
 /// <summary>
 /// Small asynchronous requests over one shared HTTP client, each yielding the reply body as
 /// text: GETs of an address, with query pairs or a query text, and POSTs of text, JSON, pairs,
-/// url-encoded and multipart forms. A status outside 200 to 299 ends the task with an error.
+/// url-encoded and multipart forms. A status outside 200 to 299 ends the task with an error, as
+/// does a request that meets the transport's limits (time-out, redirect rule, reply size).
 /// </summary>
 public sealed class HttpModule
 {
     const string TextType = "text/plain";
 
-    /// <summary>One client for every module, with the client's own defaults.</summary>
-    static readonly HttpClient Client = new();
+    /// <summary>One client for every module; the exchange sets its limits.</summary>
+    static readonly HttpClient Client = HttpExchange.CreateClient();
 
     public Task<string> GetContent(string uri) => GetContent(uri, CancellationToken.None);
 
     public async Task<string> GetContent(string uri, CancellationToken cancellation)
     {
-        using var reply = await Client.GetAsync(uri, cancellation).ConfigureAwait(false);
-        return await Read(reply).ConfigureAwait(false);
+        using var request = new HttpRequestMessage(HttpMethod.Get, uri);
+        return Read(request, await HttpExchange.Send(Client, request, cancellation).ConfigureAwait(false));
     }
 
     public Task<string> GetContent(string uri, List<KeyValuePair<string, string>>? pairs) =>
@@ -48,6 +51,24 @@ public sealed class HttpModule
                 reply.StatusCode
             );
         return await reply.Content.ReadAsStringAsync().ConfigureAwait(false);
+    }
+
+    static string Read(HttpRequestMessage request, HttpExchange.Reply reply)
+    {
+        if (!reply.IsSuccess)
+            throw new HttpRequestException(
+                string.Format(
+                    CultureInfo.InvariantCulture,
+                    "{0} {1} answered {2} {3}",
+                    request.Method,
+                    LogMask.Secrets(request.RequestUri?.OriginalString),
+                    (int)reply.Status,
+                    reply.ReasonPhrase
+                ),
+                null,
+                reply.Status
+            );
+        return HttpTransfer.Decode(reply.Body, reply.ContentType);
     }
 
     /// <summary>The address followed by "?" and the pairs as key=value joined by "&amp;", nothing escaped; "?" only after an address.</summary>
@@ -99,8 +120,16 @@ public sealed class HttpModule
 
     static async Task<string> Post(string url, HttpContent body)
     {
-        using var reply = await Client.PostAsync(url, body).ConfigureAwait(false);
-        return await Read(reply).ConfigureAwait(false);
+        using var request = new HttpRequestMessage(HttpMethod.Post, url) { Content = body };
+        try
+        {
+            return Read(request, await HttpExchange.Send(Client, request).ConfigureAwait(false));
+        }
+        finally
+        {
+            // The body stays the caller's: the request must not release it.
+            request.Content = null;
+        }
     }
 
     /// <summary>Lets a body be released without closing the caller's stream.</summary>

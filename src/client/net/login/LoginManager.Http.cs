@@ -19,46 +19,68 @@ public sealed partial class LoginManager
     /// <summary>The burying point of a read login reply.</summary>
     const int LoginReplyPoint = 240;
 
-    const string NullJson = "dramekVosk3D HandleHttpMessage_Event jsonData is null === ";
-    const string NoJson = "======" + NullJson;
-
     /// <summary>
-    /// Turns a result into data for the scripts. An error is logged and nothing else happens; a
-    /// reply lacking a member or holding one that does not read fails with an error naming it.
+    /// Turns a result into data for the scripts. A failed request was logged by the transport
+    /// with its address; a reply that is not JSON, lacks a member or holds one that does not
+    /// read or is out of range is logged here once, naming the reply and the member. Either
+    /// way a login the scripts wait on ends as a failure with its reason.
     /// </summary>
     public void HandleHttpMessage_Event(HttpEvent e)
     {
+        var kind = (HttpEventType)e.m_type;
         if (e.wwwerror is not null)
         {
-            Debuger.LogError(e.wwwerror);
+            if (kind == HttpEventType.HET_Login)
+                TellLogin(false, "the account service did not answer: " + e.wwwerror);
             return;
         }
         Debuger.Log("HandleHttpMessage_Event====== " + e.m_type);
-        switch ((HttpEventType)e.m_type)
+        try
         {
-            case HttpEventType.HET_Login:
-                OnLogin(e.wwwtext);
-                break;
-            case HttpEventType.HET_Svrlist:
-                OnServerList(e.wwwtext);
-                break;
-            case HttpEventType.HET_HistroySvrList:
-                OnRecentServers(e.wwwtext);
-                break;
-            case HttpEventType.HET_FCM:
-                OnAntiAddiction(e.wwwtext);
-                break;
+            switch (kind)
+            {
+                case HttpEventType.HET_Login:
+                    OnLogin(e.wwwtext);
+                    break;
+                case HttpEventType.HET_Svrlist:
+                    OnServerList(e.wwwtext);
+                    break;
+                case HttpEventType.HET_HistroySvrList:
+                    OnRecentServers(e.wwwtext);
+                    break;
+                case HttpEventType.HET_FCM:
+                    OnAntiAddiction(e.wwwtext);
+                    break;
+            }
         }
+        catch (InvalidDataException refused)
+        {
+            Debuger.LogError(kind + ": " + refused.Message);
+            if (kind == HttpEventType.HET_Login)
+                TellLogin(false, refused.Message);
+        }
+    }
+
+    /// <summary>The login's end for the scripts: the result, and for a failure its reason (empty when the scripts were told otherwise).</summary>
+    static void TellLogin(bool ok, string reason)
+    {
+        EventConnLua.Instance.PopDataPacket().SetBool(ok).SetString(reason);
+        EventConnLua.Instance.SendEvent((int)EventNameDefine.EventNameDefineEnum.EVENT_LOGIN_RESULT);
     }
 
     void OnLogin(string? text)
     {
-        if (ReplyObject(text, null) is not { } json)
-            return;
         const string reply = "the login reply";
+        var json = ReplyObject(text, reply);
         var errcode = ParseShort(json, "errcode", reply);
         var aid = ParseInt(json, "aid", reply);
         var token = ParseInt(json, "token", reply);
+        if (aid < 0)
+            throw Negative(json, "aid", reply);
+        if (token < 0)
+            throw Negative(json, "token", reply);
+        // The server is read before anything is kept, so that a refused one keeps nothing.
+        var chosen = errcode == 0 && json["server"] is JsonObject server ? ReadServer(server) : null;
         if (GameMain.Instance is { } main)
         {
             main.mLoginSvrAid = aid;
@@ -73,7 +95,6 @@ public sealed partial class LoginManager
                 + " "
                 + aid.ToString(CultureInfo.InvariantCulture)
         );
-        bool result;
         if (errcode != 0)
         {
             GameDataLoad.Data.SetShort(errcode);
@@ -85,105 +106,137 @@ public sealed partial class LoginManager
             }
             else
                 Debuger.LogError("登陆出错, errcode: " + errcode.ToString(CultureInfo.InvariantCulture));
-            result = false;
-        }
-        else
-        {
-            if (aid == 0 || token == 0)
-            {
-                SdkManager.Instance.SwitchReq();
-                return;
-            }
-            if (json.TryGetPropertyValue("msg", out var msg) && msg is not null)
-            {
-                HttpMsgUtils.AccountInfo = HttpJson.Text(msg);
-                SdkManager.Instance.SetAccountInfo(HttpMsgUtils.AccountInfo);
-            }
-            if (json["server"] is JsonObject server && GameMain.Instance is { } chosen)
-                FillServer(chosen.mLoginSvrInfo, server);
-            if (json["version"] is { } version)
-                SetVersion(HttpJson.Text(version));
-            result = true;
-        }
-        EventConnLua.Instance.PopDataPacket().SetBool(result);
-        EventConnLua.Instance.SendEvent((int)EventNameDefine.EventNameDefineEnum.EVENT_LOGIN_RESULT);
-    }
-
-    static void FillServer(SvrInfo info, JsonObject server)
-    {
-        const string reply = "the login reply's server";
-        info.serverId = Short(server, "serverId", reply);
-        info.serverName = HttpJson.Text(Required(server, "serverName", reply));
-        info.status = Short(server, "status", reply);
-        info.serverIp = HttpJson.Text(Required(server, "serverIp", reply));
-        info.serverPort = Short(server, "serverPort", reply);
-        info.region = Short(server, "region", reply);
-        info.maintainStatus = Short(server, "maintainStatus", reply);
-        info.regionName = HttpJson.Text(Required(server, "regionName", reply));
-    }
-
-    void OnServerList(string? text)
-    {
-        if (ReplyObject(text, HttpEventType.HET_Svrlist) is not { } json)
+            TellLogin(false, "");
             return;
-        Debuger.PrintLog("======dramekVosk3D HandleHttpMessage_Event jsonData === " + LogMask.Secrets(text));
-        m_ServerList.Clear();
-        if (Servers(json, "the server list") is not { } servers)
-            return;
-        const string reply = "a server of the server list";
-        foreach (var s in Entries(servers, reply))
+        }
+        if (aid == 0 || token == 0)
         {
-            m_ServerList.Add(
-                new SvrInfo
-                {
-                    serverId = Short(s, "serverId", reply),
-                    serverName = HttpJson.Text(Required(s, "serverName", reply)),
-                    playerCount = Short(s, "playerCount", reply),
-                    status = Short(s, "status", reply),
-                    serverIp = HttpJson.Text(Required(s, "serverIp", reply)),
-                    serverPort = Short(s, "serverPort", reply),
-                    region = Short(s, "region", reply),
-                    maintainStatus = Short(s, "maintainStatus", reply),
-                    regionName = HttpJson.Text(Required(s, "regionName", reply)),
-                    startdate = TimerManager.Instance.DateTimeToStamp(
-                        HttpJson.Text(Required(s, "startdate", reply))
-                    ),
-                }
+            SdkManager.Instance.SwitchReq();
+            throw new InvalidDataException(
+                reply + " accepts the login with no " + (aid == 0 ? "account id (\"aid\" 0)" : "token")
             );
         }
+        if (json.TryGetPropertyValue("msg", out var msg) && msg is not null)
+        {
+            HttpMsgUtils.AccountInfo = HttpJson.Text(msg);
+            SdkManager.Instance.SetAccountInfo(HttpMsgUtils.AccountInfo);
+        }
+        if (chosen is not null && GameMain.Instance is { } game)
+            CopyServer(chosen, game.mLoginSvrInfo);
+        if (json["version"] is { } version)
+            SetVersion(HttpJson.Text(version));
+        TellLogin(true, "");
+    }
+
+    static SvrInfo ReadServer(JsonObject server)
+    {
+        const string reply = "the login reply's server";
+        return new SvrInfo
+        {
+            serverId = Short(server, "serverId", reply),
+            serverName = HttpJson.Text(Required(server, "serverName", reply)),
+            status = Short(server, "status", reply),
+            serverIp = HttpJson.Text(Required(server, "serverIp", reply)),
+            serverPort = Port(server, "serverPort", reply),
+            region = Short(server, "region", reply),
+            maintainStatus = Short(server, "maintainStatus", reply),
+            regionName = HttpJson.Text(Required(server, "regionName", reply)),
+        };
+    }
+
+    static void CopyServer(SvrInfo from, SvrInfo to)
+    {
+        to.serverId = from.serverId;
+        to.serverName = from.serverName;
+        to.status = from.status;
+        to.serverIp = from.serverIp;
+        to.serverPort = from.serverPort;
+        to.region = from.region;
+        to.maintainStatus = from.maintainStatus;
+        to.regionName = from.regionName;
+    }
+
+    /// <summary>
+    /// The servers of the list; an entry that does not read is left out, so that one bad entry
+    /// does not hide the others, and the first such entry is logged with the number left out.
+    /// </summary>
+    void OnServerList(string? text)
+    {
+        var json = ReplyObject(text, "the server list");
+        Debuger.PrintLog("======dramekVosk3D HandleHttpMessage_Event jsonData === " + LogMask.Excerpt(text));
+        m_ServerList.Clear();
+        var servers = Servers(json, "the server list");
+        const string reply = "a server of the server list";
+        var refused = new Refusals();
+        foreach (var node in servers)
+        {
+            try
+            {
+                var s = Entry(node, reply);
+                m_ServerList.Add(
+                    new SvrInfo
+                    {
+                        serverId = Short(s, "serverId", reply),
+                        serverName = HttpJson.Text(Required(s, "serverName", reply)),
+                        playerCount = Short(s, "playerCount", reply),
+                        status = Short(s, "status", reply),
+                        serverIp = HttpJson.Text(Required(s, "serverIp", reply)),
+                        serverPort = Port(s, "serverPort", reply),
+                        region = Short(s, "region", reply),
+                        maintainStatus = Short(s, "maintainStatus", reply),
+                        regionName = HttpJson.Text(Required(s, "regionName", reply)),
+                        startdate = TimerManager.Instance.DateTimeToStamp(
+                            HttpJson.Text(Required(s, "startdate", reply))
+                        ),
+                    }
+                );
+            }
+            catch (InvalidDataException e)
+            {
+                refused.Add(e);
+            }
+        }
+        refused.Log(servers.Count);
         m_ServerList.Sort(CompareSvrSortFunc);
         EventConnLua.Instance.SendEvent((int)EventNameDefine.EventNameDefineEnum.EVENT_LOGIN_SERVER_LIST);
     }
 
     void OnRecentServers(string? text)
     {
-        if (ReplyObject(text, HttpEventType.HET_HistroySvrList) is not { } json)
-            return;
+        var json = ReplyObject(text, "the recent-server list");
         m_RecentServerList.Clear();
-        if (Servers(json, "the recent-server list") is not { } servers)
-            return;
+        var servers = Servers(json, "the recent-server list");
         const string reply = "a server of the recent-server list";
-        foreach (var s in Entries(servers, reply))
+        var refused = new Refusals();
+        foreach (var node in servers)
         {
-            m_RecentServerList.Add(
-                new HistoryInfo
-                {
-                    serverId = ParseShort(s, "serverId", reply),
-                    serverName = Member(s, "serverName", reply),
-                    status = ParseShort(s, "status", reply),
-                    serverIp = Member(s, "serverIp", reply),
-                    // Ports above 32,767 wrap into the signed field; the connect reads them back unsigned.
-                    serverPort = unchecked((short)ParseInt(s, "serverPort", reply)),
-                    region = ParseShort(s, "region", reply),
-                    pid = ParseLong(s, "pid", reply),
-                    playerName = Member(s, "playerName", reply),
-                    reborn = ParseInt(s, "reborn", reply),
-                    level = ParseInt(s, "level", reply),
-                    job = ParseInt(s, "job", reply),
-                    gender = ParseInt(s, "gender", reply),
-                }
-            );
+            try
+            {
+                var s = Entry(node, reply);
+                m_RecentServerList.Add(
+                    new HistoryInfo
+                    {
+                        serverId = ParseShort(s, "serverId", reply),
+                        serverName = Member(s, "serverName", reply),
+                        status = ParseShort(s, "status", reply),
+                        serverIp = Member(s, "serverIp", reply),
+                        serverPort = PortText(s, "serverPort", reply),
+                        region = ParseShort(s, "region", reply),
+                        pid = ParseLong(s, "pid", reply),
+                        playerName = Member(s, "playerName", reply),
+                        reborn = ParseInt(s, "reborn", reply),
+                        level = ParseInt(s, "level", reply),
+                        job = ParseInt(s, "job", reply),
+                        gender = ParseInt(s, "gender", reply),
+                    }
+                );
+            }
+            catch (InvalidDataException e)
+            {
+                refused.Add(e);
+            }
         }
+        refused.Log(servers.Count);
         EventConnLua.Instance.SendEvent(
             (int)EventNameDefine.EventNameDefineEnum.EVENT_LOGIN_RECENT_SERVER_LIST
         );
@@ -191,57 +244,66 @@ public sealed partial class LoginManager
 
     void OnAntiAddiction(string? text)
     {
-        if (ReplyObject(text, HttpEventType.HET_FCM) is not { } json)
-            return;
         const string reply = "the anti-addiction reply";
+        var json = ReplyObject(text, reply);
         mFcm = ParseInt(json, "fcm", reply);
         mSecondes = ParseInt(json, "seconds", reply);
         EventConnLua.Instance.PopDataPacket();
         EventConnLua.Instance.SendEvent((int)EventNameDefine.EventNameDefineEnum.EVENT_ANTIADDICT_DATA);
     }
 
-    /// <summary>
-    /// The reply as a JSON object; when it is none, null after the trace that says so and, for
-    /// a reply of the kind named, an error.
-    /// </summary>
-    static JsonObject? ReplyObject(string? text, HttpEventType? errorKind)
-    {
-        if (ParseObject(text) is { } json)
-            return json;
-        if (errorKind is { } kind)
-            Debuger.LogError("===" + kind + "===" + NullJson);
-        Debuger.PrintLog(NoJson);
-        return null;
-    }
-
-    /// <summary>The reply as a JSON object, or null when it is none (not JSON, or another kind of value).</summary>
-    static JsonObject? ParseObject(string? text)
+    /// <summary>The reply as a JSON object; a reply that is none (empty, not JSON, another kind of value) is refused.</summary>
+    static JsonObject ReplyObject(string? text, string reply)
     {
         if (string.IsNullOrEmpty(text))
-            return null;
+            throw new InvalidDataException(reply + " is empty");
         try
         {
-            return JsonNode.Parse(text) as JsonObject;
+            return JsonNode.Parse(text) as JsonObject
+                ?? throw new InvalidDataException(reply + " is not a JSON object: " + LogMask.Excerpt(text));
         }
-        catch (JsonException)
+        catch (JsonException e)
         {
-            return null;
+            throw new InvalidDataException(
+                reply + " is not JSON (" + e.Message + "): " + LogMask.Excerpt(text),
+                e
+            );
         }
     }
 
-    static JsonArray? Servers(JsonObject json, string reply) =>
-        Required(json, "servers", reply) switch
-        {
-            null => null,
-            JsonArray list => list,
-            _ => throw new InvalidDataException(reply + "'s \"servers\" is not a list"),
-        };
+    static JsonArray Servers(JsonObject json, string reply) =>
+        Required(json, "servers", reply) as JsonArray
+        ?? throw new InvalidDataException(reply + "'s \"servers\" is not a list");
 
-    static IEnumerable<JsonObject> Entries(JsonArray servers, string reply)
+    static JsonObject Entry(JsonNode? node, string reply) =>
+        node as JsonObject ?? throw new InvalidDataException(reply + " is not a JSON object");
+
+    /// <summary>The entries of a list that were left out: the first is logged, with how many there were.</summary>
+    sealed class Refusals
     {
-        foreach (var item in servers)
-            yield return item as JsonObject
-                ?? throw new InvalidDataException(reply + " is not a JSON object");
+        string? _first;
+        int _count;
+
+        public void Add(InvalidDataException e)
+        {
+            _first ??= e.Message;
+            _count++;
+        }
+
+        public void Log(int of)
+        {
+            if (_first is null)
+                return;
+            Debuger.LogError(
+                string.Format(
+                    CultureInfo.InvariantCulture,
+                    "{0} of {1} entries left out, the first because {2}",
+                    _count,
+                    of,
+                    _first
+                )
+            );
+        }
     }
 
     /// <summary>The member, which must be there (it may be null).</summary>
@@ -277,15 +339,46 @@ public sealed partial class LoginManager
     static InvalidDataException NotANumber(JsonObject json, string name, string reply, string kind) =>
         new(reply + "'s \"" + name + "\" \"" + Member(json, name, reply) + "\" is not " + kind);
 
-    /// <summary>A JSON integer cut to 16 bits, as the record's signed fields take it.</summary>
-    static short Short(JsonObject json, string name, string reply)
-    {
-        if (
-            Required(json, name, reply) is JsonValue v
-            && v.GetValueKind() == JsonValueKind.Number
-            && v.TryGetValue(out long n)
-        )
-            return unchecked((short)n);
-        throw new InvalidDataException(reply + "'s \"" + name + "\" is not a JSON integer");
-    }
+    /// <summary>A JSON integer that fits the record's signed 16-bit field.</summary>
+    static short Short(JsonObject json, string name, string reply) =>
+        Integer(json, name, reply) is var n && n is >= short.MinValue and <= short.MaxValue
+            ? (short)n
+            : throw OutOfRange(name, reply, n, "a 16-bit field");
+
+    /// <summary>
+    /// A port, 1 to 65535, as the record's signed 16-bit field keeps it: a port above 32,767
+    /// wraps, and the connect reads it back unsigned.
+    /// </summary>
+    static short Port(JsonObject json, string name, string reply) =>
+        CheckPort(Integer(json, name, reply), name, reply);
+
+    /// <summary>A port given as a JSON integer or its text.</summary>
+    static short PortText(JsonObject json, string name, string reply) =>
+        CheckPort(ParseLong(json, name, reply), name, reply);
+
+    static short CheckPort(long n, string name, string reply) =>
+        n is >= 1 and <= ushort.MaxValue
+            ? unchecked((short)n)
+            : throw OutOfRange(name, reply, n, "a port (1 to 65535)");
+
+    static long Integer(JsonObject json, string name, string reply) =>
+        Required(json, name, reply) is JsonValue v
+        && v.GetValueKind() == JsonValueKind.Number
+        && v.TryGetValue(out long n)
+            ? n
+            : throw new InvalidDataException(reply + "'s \"" + name + "\" is not a JSON integer");
+
+    static InvalidDataException OutOfRange(string name, string reply, long n, string kind) =>
+        new(
+            reply
+                + "'s \""
+                + name
+                + "\" "
+                + n.ToString(CultureInfo.InvariantCulture)
+                + " does not fit "
+                + kind
+        );
+
+    static InvalidDataException Negative(JsonObject json, string name, string reply) =>
+        new(reply + "'s \"" + name + "\" " + Member(json, name, reply) + " is negative");
 }

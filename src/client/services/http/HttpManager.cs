@@ -24,8 +24,8 @@ public sealed partial class HttpManager : Behaviour
     /// <summary>Guards <see cref="msgList"/>, so that a producer on another thread could append safely.</summary>
     public static readonly object objLock = new();
 
-    /// <summary>One client for every request; it sets no time-out of its own beyond the client's default.</summary>
-    internal static HttpClient Client { get; set; } = new();
+    /// <summary>One client for every request; the exchange applies the time-out, the redirect rule and the size limit.</summary>
+    internal static HttpClient Client { get; set; } = HttpExchange.CreateClient();
 
     public readonly List<HttpEvent> msgList = new();
     public readonly List<SceneObject> httpHandleList = new();

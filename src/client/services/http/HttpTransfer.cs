@@ -5,8 +5,9 @@ namespace Longroad.Services;
 
 /// <summary>
 /// One exchange with a server on the shared client, run off the main thread. It never fails:
-/// a refused address, a lost connection, a time-out or a status outside 200 to 299 come back as
-/// an error text, with whatever body the server sent.
+/// a refused or unusable address, a lost connection, a time-out, a redirect to another scheme, a
+/// reply over the size limit or a status outside 200 to 299 come back as an error text, with
+/// whatever body the server sent.
 /// </summary>
 static class HttpTransfer
 {
@@ -65,21 +66,25 @@ static class HttpTransfer
     {
         try
         {
-            using var response = await HttpManager
-                .Client.SendAsync(request, HttpCompletionOption.ResponseContentRead)
+            var reply = await HttpExchange
+                .Send(
+                    HttpManager.Client,
+                    request,
+                    limitBytes: keepBytes ? HttpExchange.DownloadLimitBytes : HttpExchange.ReplyLimitBytes
+                )
                 .ConfigureAwait(false);
-            var bytes = await response.Content.ReadAsByteArrayAsync().ConfigureAwait(false);
-            var text = Decode(bytes, response.Content.Headers.ContentType);
-            var status = (int)response.StatusCode;
-            var error = response.IsSuccessStatusCode
+            // A download keeps its bytes; only replies are read as text.
+            var text = keepBytes ? null : Decode(reply.Body, reply.ContentType);
+            var status = (int)reply.Status;
+            var error = reply.IsSuccess
                 ? null
                 : "HTTP/1.1 "
                     + status.ToString(System.Globalization.CultureInfo.InvariantCulture)
                     + " "
-                    + response.ReasonPhrase;
-            return new Reply(text, keepBytes ? bytes : null, error, status, response.Headers.ToString());
+                    + reply.ReasonPhrase;
+            return new Reply(text, keepBytes ? reply.Body : null, error, status, reply.Headers);
         }
-        // NotSupportedException: an address of another scheme ("ftp:", "file:"), which the client refuses.
+        // NotSupportedException: an address of a scheme the client cannot speak ("ftp:", "file:").
         catch (Exception e)
             when (e
                     is HttpRequestException
@@ -87,6 +92,7 @@ static class HttpTransfer
                         or InvalidOperationException
                         or IOException
                         or NotSupportedException
+                        or UriFormatException
             )
         {
             return new Reply(null, null, e.Message, 0, null);
@@ -94,7 +100,7 @@ static class HttpTransfer
     }
 
     /// <summary>The body as text in the reply's character set, UTF-8 when it names none or one unknown.</summary>
-    static string Decode(byte[] bytes, MediaTypeHeaderValue? type)
+    internal static string Decode(byte[] bytes, MediaTypeHeaderValue? type)
     {
         var encoding = System.Text.Encoding.UTF8;
         if (type?.CharSet is { Length: > 0 } charset)

@@ -163,7 +163,7 @@ public partial class SdkManager
 
     public void OnCheckVer(string json)
     {
-        PlatformLog(TraceTag + "OnCheckVer" + LogMask.Secrets(json));
+        PlatformLog(TraceTag + "OnCheckVer" + LogMask.Excerpt(json));
         Forward(p => p.OnCheckVer(json));
     }
 

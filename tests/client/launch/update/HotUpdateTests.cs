@@ -185,8 +185,12 @@ public class HotUpdateTests
             );
         });
 
-    /// <summary>Replies that are not the listed file: each attempt fails, and the installed bundle and Versions stay.</summary>
-    public static TheoryData<string> NotTheFile => ["tampered", "short", "stalled", "gone"];
+    /// <summary>
+    /// Replies that are not the listed file: each attempt fails, and the installed bundle and
+    /// Versions stay. Bytes that differ in the same way each time (a tampered or endless file)
+    /// are asked for twice only; the others up to the attempt limit.
+    /// </summary>
+    public static TheoryData<string> NotTheFile => ["tampered", "endless", "short", "stalled", "gone"];
 
     [Theory]
     [MemberData(nameof(NotTheFile))]
@@ -209,6 +213,9 @@ public class HotUpdateTests
             {
                 case "tampered":
                     server.Put(target, Bundle("ui/b", 66, B1.Item2.Length));
+                    break;
+                case "endless":
+                    server.Endless[target] = true;
                     break;
                 case "short":
                     server.ShortBody[target] = 1000;
@@ -233,7 +240,18 @@ public class HotUpdateTests
                 errors,
                 e => e.StartsWith("download file " + server.Url + target, StringComparison.Ordinal)
             );
-            Assert.Equal(ResourceDownload.MaxAttempts, server.Requests.Count(r => r == target));
+            Assert.Equal(
+                how is "tampered" or "endless"
+                    ? ResourceDownload.SameMismatchAttempts
+                    : ResourceDownload.MaxAttempts,
+                server.Requests.Count(r => r == target)
+            );
+            // An endless reply is cut off once it passes the listed length, whatever the socket buffers held.
+            Assert.InRange(
+                server.EndlessBytesSent,
+                0,
+                ResourceDownload.SameMismatchAttempts * (B1.Item2.Length + (8 << 20))
+            );
             Assert.Equal(0, watch.Bytes);
             Assert.False(File.Exists(UpdateFile("ui/b") + ResourceDownload.PartSuffix));
             // b stays as installed by 504, and so does the Versions file but for nothing.

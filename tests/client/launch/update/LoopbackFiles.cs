@@ -47,6 +47,14 @@ sealed class LoopbackFiles : IDisposable
     /// <summary>Paths that announce their whole length but send only this many bytes.</summary>
     public ConcurrentDictionary<string, int> ShortBody { get; } = new();
 
+    /// <summary>Paths that send their bytes over and over without a length, until the client goes away.</summary>
+    public ConcurrentDictionary<string, bool> Endless { get; } = new();
+
+    /// <summary>Bytes sent by the endless paths, all told.</summary>
+    public long EndlessBytesSent => Interlocked.Read(ref _endlessSent);
+
+    long _endlessSent;
+
     /// <summary>A pause after every 64 KiB sent, to make transfers take a while.</summary>
     public TimeSpan ChunkPause { get; set; }
 
@@ -96,6 +104,15 @@ sealed class LoopbackFiles : IDisposable
                 response.StatusCode = 404;
                 response.Close();
                 return;
+            }
+            if (Endless.ContainsKey(path) && !head)
+            {
+                response.SendChunked = true;
+                while (true)
+                {
+                    await response.OutputStream.WriteAsync(bytes, _stop.Token);
+                    Interlocked.Add(ref _endlessSent, bytes.Length);
+                }
             }
             response.ContentLength64 = bytes.Length;
             if (head)

@@ -1,6 +1,7 @@
 using System.Net;
 using Longroad.Core;
 using Longroad.Launch;
+using Longroad.Services;
 using Longroad.Tests.Client.Services.Http;
 using Longroad.Tests.Harness;
 
@@ -47,7 +48,10 @@ public class VersionCheckTests
         {
             using var host = TestHost.StartNew();
             Deployment.Current = new Deployment();
-            Assert.ThrowsAny<System.Text.Json.JsonException>(() => Read("<html>"));
+            Assert.StartsWith(
+                "the version reply is not JSON",
+                Assert.Throws<InvalidDataException>(() => Read("<html>")).Message
+            );
             Assert.Throws<InvalidDataException>(() => Read("[1]"));
             Assert.Throws<InvalidDataException>(() => Read("""{"newversion":"soon"}"""));
             Assert.Throws<InvalidDataException>(() => Read("{}", packageCode: "v2"));
@@ -124,4 +128,78 @@ public class VersionCheckTests
         Assert.Equal(("a b=c&d", "text/plain; charset=utf-8"), (seen[2].Text, seen[2].ContentType));
         Assert.Equal("a+b=c%26d", seen[3].Text);
     }
+
+    /// <summary>Version-check replies that give no answer; the installed version is sound, so the launch goes on with it.</summary>
+    static readonly (
+        string Case,
+        Func<TaskCompletionSource, HttpStub.Answer> Answer,
+        string Error
+    )[] Unusable =
+    [
+        ("status 500", _ => new(500, "{}"), "answered 500"),
+        ("not JSON", _ => new(200, "<html>busy</html>"), "the version reply is not JSON"),
+        ("reset mid-body", _ => new(200, "", Drop: true), "checkVersionByClient"),
+        ("a reply that never ends", hold => new(200, "", hold, Stall: true), "requestTimeoutSeconds"),
+        (
+            "a reply too large",
+            _ =>
+                new(
+                    200,
+                    "{\"token\":\"s3cret\",\"pad\":\"" + new string('x', HttpExchange.ReplyLimitBytes) + "\"}"
+                ),
+            "limit of " + HttpExchange.ReplyLimitBytes + " bytes"
+        ),
+    ];
+
+    [Fact]
+    public void A_failed_version_check_goes_on_with_the_installed_version_and_names_the_reply() =>
+        Isolated.Run(static () =>
+        {
+            using var f = HttpFixture.Start();
+            Deployment.Current = Deployment.Current! with { RequestTimeoutSeconds = 1 };
+            var errors = LogCapture.Errors();
+            foreach (var (name, answer, error) in Unusable)
+            {
+                var hold = new TaskCompletionSource();
+                f.Stub.Respond = r =>
+                    r.PathAndQuery.StartsWith(HttpFacade.CheckVersionPath, StringComparison.Ordinal)
+                        ? answer(hold)
+                        : new HttpStub.Answer(200, "{}");
+                errors.Clear();
+                var step = new LaunchProcessResourceUpdate();
+                step.Initialize();
+                var run = step.Execute(null);
+                Longroad.Tests.Client.Launch.UpdateFixture.Pump(f.Host, () => run.IsCompleted, name);
+                hold.TrySetResult();
+                Assert.True(run.GetAwaiter().GetResult(), name);
+                Assert.True(errors.Count == 1, name + ": " + string.Join(" | ", errors));
+                Assert.StartsWith(
+                    "the version check (" + f.Stub.Address + HttpFacade.CheckVersionPath,
+                    errors[0]
+                );
+                Assert.Contains("goes on with the installed version", errors[0]);
+                Assert.True(errors[0].Contains(error, StringComparison.Ordinal), name + ": " + errors[0]);
+                step.Dispose();
+            }
+        });
+
+    [Fact]
+    public void A_large_version_reply_reaches_the_log_as_a_short_excerpt_without_its_secrets() =>
+        Isolated.Run(static () =>
+        {
+            using var host = TestHost.StartNew();
+            Deployment.Current = new Deployment();
+            Debuger.PrintLog("the reply follows");
+            var before = new FileInfo(Debuger.LogFilePath).Length;
+            var platform = LogCapture.Engine(Longroad.Engine.EngineLog.Level.Info);
+            var reply = "{\"token\":\"s3cret\",\"pad\":\"" + new string('x', 2 << 20) + "\"}";
+            Assert.False(HttpFacade.ReadReply(reply, 35, SdkManager.Instance.OnCheckVer, () => "", _ => { }));
+            var log = File.ReadAllText(Debuger.LogFilePath);
+            Assert.DoesNotContain("s3cret", log);
+            Assert.InRange(log.Length - before, 0, 20_000);
+            var toPlatform = string.Concat(platform);
+            Assert.Contains("OnCheckVer", toPlatform);
+            Assert.DoesNotContain("s3cret", toPlatform);
+            Assert.InRange(toPlatform.Length, 0, 20_000);
+        });
 }

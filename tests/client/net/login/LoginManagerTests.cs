@@ -53,7 +53,7 @@ public class LoginManagerTests
     [InlineData("switch")]
     [InlineData("no token")]
     [InlineData("refused")]
-    public void A_refused_login_tells_the_scripts_and_a_switch_or_no_token_asks_for_another_account(
+    public void A_refused_login_tells_the_scripts_and_a_switch_or_no_token_also_asks_for_another_account(
         string how
     ) =>
         Isolated.Run(
@@ -66,7 +66,7 @@ public class LoginManagerTests
                         switches: true
                     ),
                 "no token" => static () =>
-                    RefusedLogin("""{"errcode":0,"aid":1,"token":0}""", tellsScripts: false, switches: true),
+                    RefusedLogin("""{"errcode":0,"aid":1,"token":0}""", tellsScripts: true, switches: true),
                 _ => static () =>
                     RefusedLogin("""{"errcode":7,"aid":1,"token":1}""", tellsScripts: true, switches: false),
             }
@@ -132,7 +132,7 @@ public class LoginManagerTests
         });
 
     [Fact]
-    public void Replies_that_are_errors_not_json_or_short_of_a_member_raise_nothing() =>
+    public void Replies_that_are_not_json_or_short_of_a_member_are_logged_once_naming_the_reply() =>
         Isolated.Run(static () =>
         {
             using var host = TestHost.StartNew();
@@ -140,33 +140,96 @@ public class LoginManagerTests
             var errors = LogCapture.Errors();
             var heard = Listen();
             var manager = LoginManager.Instance;
+            // A failed request was logged by the transport with its address.
             manager.HandleHttpMessage_Event(
                 new HttpEvent
                 {
-                    m_type = 1,
+                    m_type = (int)HttpEventType.HET_Svrlist,
                     wwwtext = "x",
                     wwwerror = "HTTP/1.1 503 Busy",
                 }
             );
-            manager.HandleHttpMessage_Event(Reply(HttpEventType.HET_Login, "<html>"));
+            Assert.Empty(errors);
             manager.HandleHttpMessage_Event(Reply(HttpEventType.HET_Svrlist, "[]"));
             manager.HandleHttpMessage_Event(Reply(HttpEventType.HET_HistroySvrList, ""));
             manager.HandleHttpMessage_Event(Reply(HttpEventType.HET_FCM, "nope"));
-            var missing = Assert.Throws<InvalidDataException>(() =>
-                manager.HandleHttpMessage_Event(Reply(HttpEventType.HET_Login, """{"errcode":0,"aid":1}"""))
+            manager.HandleHttpMessage_Event(Reply(HttpEventType.HET_FCM, """{"fcm":1}"""));
+            Assert.Empty(heard);
+            Assert.Equal(
+                string.Join(
+                    "\n",
+                    "HET_Svrlist: the server list is not a JSON object: []",
+                    "HET_HistroySvrList: the recent-server list is empty",
+                    "HET_FCM: the anti-addiction reply is not JSON",
+                    "HET_FCM: the anti-addiction reply has no member \"seconds\""
+                ),
+                string.Join("\n", errors.Select(e => e.Split('\r', '\n')[0].Split(" (")[0]))
             );
-            Assert.Contains("\"token\"", missing.Message);
-            var wrongKind = Assert.Throws<InvalidDataException>(() =>
-                manager.HandleHttpMessage_Event(
-                    Reply(HttpEventType.HET_Svrlist, """{"servers":[{"serverId":"1"}]}""")
+        });
+
+    [Fact]
+    public void Server_list_entries_out_of_range_are_left_out_and_the_first_is_named() =>
+        Isolated.Run(static () =>
+        {
+            using var host = TestHost.StartNew();
+            Deployment.Current = new Deployment();
+            var errors = LogCapture.Errors();
+            var heard = Listen();
+            static string Server(int id, string port, string count = "1") =>
+                $$"""{"serverId":{{id}},"serverName":"s{{id}}","playerCount":{{count}},"status":1,"serverIp":"h","serverPort":{{port}},"region":1,"maintainStatus":0,"regionName":"r","startdate":"2020-09-13 12:26:40"}""";
+            var servers = new[]
+            {
+                Server(1, "-1"),
+                Server(2, "4294967297"),
+                Server(3, "99999"),
+                Server(70000, "7000"),
+                Server(5, "7000", "99999999999"),
+                Server(6, "\"7000\""),
+                Server(7, "65535"),
+            };
+            var manager = LoginManager.Instance;
+            manager.HandleHttpMessage_Event(
+                Reply(HttpEventType.HET_Svrlist, "{\"servers\":[" + string.Join(",", servers) + "]}")
+            );
+            var kept = Assert.Single(manager.GetServerList());
+            Assert.Equal((7, (short)-1), (kept.serverId, kept.serverPort));
+            Assert.Equal(["100001   "], heard);
+            var error = Assert.Single(errors);
+            Assert.StartsWith(
+                "6 of 7 entries left out, the first because a server of the server list's \"serverPort\" -1 does not fit a port",
+                error
+            );
+
+            errors.Clear();
+            manager.HandleHttpMessage_Event(
+                Reply(
+                    HttpEventType.HET_HistroySvrList,
+                    """{"servers":[{"serverId":"8","serverName":"a","status":1,"serverIp":"h","serverPort":"-1","region":1,"pid":"1","playerName":"p","reborn":0,"level":"30","job":2,"gender":1}]}"""
                 )
             );
-            Assert.Contains("\"serverId\"", wrongKind.Message);
-            Assert.Empty(heard);
-            Assert.Contains(errors, e => e.StartsWith("HTTP/1.1 503 Busy", StringComparison.Ordinal));
-            Assert.Contains(errors, e => e.StartsWith("===HET_Svrlist===", StringComparison.Ordinal));
-            Assert.Contains(errors, e => e.StartsWith("===HET_HistroySvrList===", StringComparison.Ordinal));
-            Assert.Contains(errors, e => e.StartsWith("===HET_FCM===", StringComparison.Ordinal));
+            Assert.Empty(manager.GetRecentServerList());
+            Assert.Contains("\"serverPort\" -1 does not fit a port", Assert.Single(errors));
+        });
+
+    [Fact]
+    public void A_huge_server_list_reaches_the_log_as_a_short_excerpt() =>
+        Isolated.Run(static () =>
+        {
+            using var host = TestHost.StartNew();
+            Deployment.Current = new Deployment();
+            var entry =
+                """{"serverId":1,"serverName":"s","playerCount":1,"status":1,"serverIp":"h","serverPort":7000,"region":1,"maintainStatus":0,"regionName":"r","startdate":"2020-09-13 12:26:40"}""";
+            var text =
+                "{\"token\":\"s3cret-token\",\"servers\":["
+                + string.Join(",", Enumerable.Repeat(entry, 20_000))
+                + "]}";
+            Debuger.PrintLog("the list follows");
+            var before = new FileInfo(Debuger.LogFilePath).Length;
+            LoginManager.Instance.HandleHttpMessage_Event(Reply(HttpEventType.HET_Svrlist, text));
+            Assert.Equal(20_000, LoginManager.Instance.GetServerList().Count);
+            var log = File.ReadAllText(Debuger.LogFilePath);
+            Assert.DoesNotContain("s3cret-token", log);
+            Assert.InRange(log.Length - before, 0, 20_000);
         });
 
     [Fact]

@@ -7,7 +7,8 @@ namespace Longroad.Tests.Client.Services.Http;
 
 /// <summary>
 /// A small HTTP server on loopback that records every request and answers what the test wants:
-/// a status and a body, a slow answer, or a dropped connection. Disposing it stops it.
+/// a status and a body, a redirect, a slow answer, a body that stops after its first byte, or
+/// a dropped connection. Disposing it stops it.
 /// </summary>
 sealed class HttpStub : IDisposable
 {
@@ -20,7 +21,9 @@ sealed class HttpStub : IDisposable
         int Status,
         string Body,
         TaskCompletionSource? Hold = null,
-        bool Drop = false
+        bool Drop = false,
+        string? Location = null,
+        bool Stall = false
     );
 
     readonly HttpListener _listener = new();
@@ -88,6 +91,17 @@ sealed class HttpStub : IDisposable
             );
             _received.Enqueue(request);
             var answer = Respond(request);
+            if (answer.Stall)
+            {
+                // Promise a body, send its first byte, and send no more until released.
+                context.Response.ContentLength64 = 100;
+                context.Response.OutputStream.Write("{"u8);
+                context.Response.OutputStream.Flush();
+                if (answer.Hold is { } stalled)
+                    SpinWait.SpinUntil(() => stalled.Task.IsCompleted, TimeSpan.FromSeconds(20));
+                context.Response.Abort();
+                return;
+            }
             if (answer.Hold is { } hold)
                 SpinWait.SpinUntil(() => hold.Task.IsCompleted, TimeSpan.FromSeconds(20));
             if (answer.Drop)
@@ -101,6 +115,8 @@ sealed class HttpStub : IDisposable
             }
             var bytes = Encoding.UTF8.GetBytes(answer.Body);
             context.Response.StatusCode = answer.Status;
+            if (answer.Location is { } location)
+                context.Response.RedirectLocation = location;
             context.Response.ContentType = "application/json; charset=utf-8";
             context.Response.ContentLength64 = bytes.Length;
             context.Response.OutputStream.Write(bytes);

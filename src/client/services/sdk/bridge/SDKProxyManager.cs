@@ -64,7 +64,7 @@ public sealed class SDKProxyManager : Behaviour
     /// <summary>Where the platform side's by-name message lands.</summary>
     public void OnMsgFromSDKKMRProxy(string msg)
     {
-        EngineLog.Info("SDKKMRProxyManager=====onMsgFromSDKKMRProxy===>" + LogMask.Secrets(msg));
+        EngineLog.Info("SDKKMRProxyManager=====onMsgFromSDKKMRProxy===>" + LogMask.Excerpt(msg));
         onMsgFromSDKKMRProxy?.Invoke(msg);
     }
 }
