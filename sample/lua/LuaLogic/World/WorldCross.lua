@@ -11,9 +11,10 @@ local BackResponse = Client.MsgBackToServerResponse
 local CROSS_SERVER_ID = 2
 local CROSS_SERVER_NAME = "The Far Realm"
 
-local WorldCross = { away = false, started = false }
+local WorldCross = { away = false, started = false, asked = false }
 
 function WorldCross.Go()
+    WorldCross.asked = true
     NetMessages.Send(CrossRequest.Category, CrossRequest.Id, function()
         NetWorkUtils.Push_int32(CROSS_SERVER_ID)
     end)
@@ -42,13 +43,21 @@ function WorldCross.Start()
     WorldCross.started = true
     NetMessages.Subscribe(CrossResponse.Category, CrossResponse.Id, function()
         local errcode, ip, port = readAddress()
+        -- Only the answer to our own request moves the player.
+        if not WorldCross.asked then
+            Client.Debuger.LogError("world: a cross-server answer nobody asked for is ignored")
+            return
+        end
+        WorldCross.asked = false
         if errcode ~= 0 then
             refused(errcode)
             return
         end
-        WorldCross.away = true
-        Client.Debuger.PrintLog("world: leaving for the cross server", false, false)
-        Client.GameMain.Instance:CrossServer(ip, port, CROSS_SERVER_NAME)
+        -- The client refuses an address it cannot use, and the player stays at home.
+        if Client.GameMain.Instance:CrossServer(ip, port, CROSS_SERVER_NAME) then
+            WorldCross.away = true
+            Client.Debuger.PrintLog("world: leaving for the cross server", false, false)
+        end
     end)
     NetMessages.Subscribe(BackResponse.Category, BackResponse.Id, function()
         local errcode, ip, port = readAddress()
