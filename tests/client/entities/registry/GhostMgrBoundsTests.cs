@@ -8,7 +8,7 @@ using Longroad.Tests.Harness;
 
 namespace Longroad.Tests.Client.Entities.Registry;
 
-public class GhostMgrMapEntryTests
+public class GhostMgrBoundsTests
 {
     [Fact]
     public void An_entry_to_a_map_the_scripts_do_not_know_is_refused_and_the_world_stays() =>
@@ -66,6 +66,47 @@ public class GhostMgrMapEntryTests
                 Assert.Equal(lands is null ? 1 : 0, OffMap(errors));
             }
         });
+
+    [Fact]
+    public void Past_the_bound_of_players_in_view_the_nearest_are_kept_and_the_overflow_is_told_once() =>
+        Isolated.Run(static () =>
+        {
+            var (_, registry) = RegistryWorld.Start();
+            registry.EnterMap(10, 1001, 0, 0);
+            var errors = LogCapture.Errors();
+            // Far ones first, then nearer ones: each newcomer is nearer than all before it.
+            var total = GhostMgr.MaxPlayersInView + 50;
+            for (var i = 0; i < total; i++)
+                registry.Send(MsgMapMeetPlayerNotifyEx.Id, p => Player(p, 100 + i, (short)(total - i)));
+            // And one farther than all that are kept, which is not made.
+            registry.Send(MsgMapMeetPlayerNotifyEx.Id, static p => Player(p, 99, 400));
+
+            var players = registry.GetGhosts().OfType<GhostPlayer>().ToList();
+            Assert.Equal(GhostMgr.MaxPlayersInView, players.Count);
+            Assert.Equal(
+                Enumerable.Range(100 + 50, GhostMgr.MaxPlayersInView),
+                players.Select(static p => p.EID).Order()
+            );
+            Assert.Single(errors, static e => e.Contains("视野内玩家超过上限", StringComparison.Ordinal));
+        });
+
+    static void Player(Longroad.Net.MsgPacket p, int eid, short x)
+    {
+        p.PushUShort((ushort)eid);
+        p.PushShort(1);
+        p.PushShort(0);
+        p.PushShort(12);
+        for (var i = 0; i < 6; i++)
+            p.PushInt64(100);
+        p.PushString("Wanderer");
+        p.PushInt(1);
+        p.PushInt(2);
+        p.PushInt(0);
+        p.PushShort(9);
+        p.PushShort(x);
+        p.PushShort(0);
+        p.PushInt(3);
+    }
 
     static int OffMap(List<string> errors) =>
         errors.Count(static e => e.Contains("超出地图", StringComparison.Ordinal));
