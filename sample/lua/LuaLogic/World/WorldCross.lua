@@ -7,6 +7,8 @@ local CrossResponse = Client.MsgCrossServerResponse
 local BackRequest = Client.MsgBackToServerRequest
 local BackResponse = Client.MsgBackToServerResponse
 
+local EVENT_CONNECT_SOCKET_RESULT = 105006
+
 -- The sample's cross server.
 local CROSS_SERVER_ID = 2
 local CROSS_SERVER_NAME = "The Far Realm"
@@ -57,6 +59,13 @@ function WorldCross.Start()
         if Client.GameMain.Instance:CrossServer(ip, port, CROSS_SERVER_NAME) then
             WorldCross.away = true
             Client.Debuger.PrintLog("world: leaving for the cross server", false, false)
+        end
+    end)
+    -- A connect that fails while away takes the client home by itself.
+    Client.EventConnLua.Instance:RegistEvent(EVENT_CONNECT_SOCKET_RESULT, "WorldCross", function(data)
+        if WorldCross.away and not data:GetBool(0) then
+            WorldCross.away = false
+            Client.Debuger.PrintLog("world: the cross server cannot be reached; going home", false, false)
         end
     end)
     NetMessages.Subscribe(BackResponse.Category, BackResponse.Id, function()
