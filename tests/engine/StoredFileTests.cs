@@ -28,4 +28,38 @@ public class StoredFileTests
             Directory.Delete(folder, true);
         }
     }
+
+    [Fact]
+    public void The_first_write_into_a_folder_removes_temporary_files_a_killed_save_left_and_only_those()
+    {
+        var folder = Directory.CreateTempSubdirectory("longroad-stored-stale-").FullName;
+        try
+        {
+            var old = new DateTime(2020, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+            string Make(string name, bool stale)
+            {
+                var path = Path.Combine(folder, name);
+                File.WriteAllBytes(path, [1]);
+                if (stale)
+                    File.SetLastWriteTimeUtc(path, old);
+                return path;
+            }
+            var left = Make($"state.json.{Guid.NewGuid():N}.tmp", stale: true);
+            var otherLeft = Make($"other.json.{Guid.NewGuid():N}.tmp", stale: true);
+            var inFlight = Make($"state.json.{Guid.NewGuid():N}.tmp", stale: false);
+            var players = Make("notes.tmp", stale: true);
+
+            StoredFile.WriteAllText(Path.Combine(folder, "state.json"), "new");
+
+            Assert.False(File.Exists(left));
+            Assert.False(File.Exists(otherLeft));
+            Assert.True(File.Exists(inFlight));
+            Assert.True(File.Exists(players));
+            Assert.Equal("new", File.ReadAllText(Path.Combine(folder, "state.json")));
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
 }

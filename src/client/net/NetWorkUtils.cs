@@ -48,6 +48,17 @@ public sealed class NetWorkUtils : Singleton<NetWorkUtils>
     public static string? Pop_string() => msgGet?.PopString();
 
     /// <summary>
+    /// Whether every value read so far from the message being delivered lay inside its body. A
+    /// read past the end gives 0 (or nil for a text) and makes this false, so a script that
+    /// reads a list by its count can tell a short list from one of zeros.
+    /// </summary>
+    public static bool Pop_complete() => msgGet is { } packet && packet.nBufIndex <= packet.FrameEnd;
+
+    /// <summary>The bytes of the body not read yet; 0 once a read went past the end.</summary>
+    public static int Pop_left() =>
+        msgGet is { } packet ? Math.Max(0, packet.FrameEnd - packet.nBufIndex) : 0;
+
+    /// <summary>
     /// Borrows a send packet and writes the head of the message the key names. A message begun
     /// and never sent goes back to the pool first, so it is not lent for good.
     /// </summary>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using Longroad.Core;
 using Longroad.Tests.Harness;
@@ -22,6 +23,33 @@ public class DebugerTests
             Assert.StartsWith("次数：100  same\r\n", reports[2]);
             var lines = File.ReadAllLines(Debuger.LogFilePath);
             Assert.Equal(4, lines.Count(l => l.Contains("sam")));
+        });
+
+    /// <summary>A flood of distinct texts, many short ones or a few long ones, makes the filter forget rather than keep them all.</summary>
+    [Fact]
+    public void The_repeat_filter_forgets_past_its_bound_instead_of_keeping_every_text() =>
+        Isolated.Run(static () =>
+        {
+            TestHost.StartNew();
+            (int Texts, int Length)[] floods =
+            [
+                (Debuger.RepeatFilterTexts, 10),
+                (8, Debuger.RepeatFilterCharacters / 4),
+            ];
+            foreach (var (texts, length) in floods)
+            {
+                var first = $"first of {texts}";
+                Assert.Equal(first, Debuger.GetValidLog(first));
+                Assert.Equal("", Debuger.GetValidLog(first));
+                // Under the bound, nothing is forgotten.
+                for (var i = 0; i < texts / 2 - 1; i++)
+                    Debuger.GetValidLog(Text(i, length));
+                Assert.Equal("", Debuger.GetValidLog(first));
+                for (var i = 0; i < texts; i++)
+                    Debuger.GetValidLog(Text(texts + i, length));
+                Assert.Equal(first, Debuger.GetValidLog(first));
+            }
+            static string Text(int i, int length) => i.ToString("D" + length, CultureInfo.InvariantCulture);
         });
 
     [Fact]

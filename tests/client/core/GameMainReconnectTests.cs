@@ -124,6 +124,46 @@ public class GameMainReconnectTests
         });
 
     [Fact]
+    public void A_cross_address_that_cannot_be_used_is_refused_at_home_and_a_cross_connect_that_fails_goes_home() =>
+        Isolated.Run(static async () =>
+        {
+            await using var trip = ServerTrip.Start();
+            trip.Main.Reconnect();
+            EnteredAgain(trip, () => EnterGames(trip.Home), 1, "the entry at home");
+            // Clearing the game would set this again.
+            GameMain.IsFirstEnterInGameUI = false;
+            var errors = LogCapture.Errors();
+            (string? Ip, int Port)[] unusable =
+            [
+                (null, trip.Cross.Port),
+                ("", trip.Cross.Port),
+                ("not an address!", trip.Cross.Port),
+                ("127.0.0.1", -1),
+                ("127.0.0.1", 0),
+                ("127.0.0.1", 65536),
+            ];
+            foreach (var (ip, port) in unusable)
+            {
+                errors.Clear();
+                Assert.False(trip.Main.CrossServer(ip, port, "Cross"));
+                Assert.Contains(errors, static e => e.Contains("跨服地址无效", StringComparison.Ordinal));
+                Assert.False(GameMain.m_ChangeServer);
+                Assert.False(GameMain.IsFirstEnterInGameUI);
+            }
+
+            // Nothing listens on this port: the connect fails, and the client goes back home.
+            var closed = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+            closed.Start();
+            var nobody = ((System.Net.IPEndPoint)closed.LocalEndpoint).Port;
+            closed.Stop();
+            Assert.True(trip.Main.CrossServer("127.0.0.1", nobody, "Cross"));
+            EnteredAgain(trip, () => EnterGames(trip.Home), 2, "the entry back home");
+            trip.StepUntil(() => !GameMain.m_ChangeServer, "the end of the trip");
+            Assert.Contains(errors, static e => e.Contains("跨服连接失败", StringComparison.Ordinal));
+            Assert.Equal(0, CrossEnters(trip.Cross));
+        });
+
+    [Fact]
     public void Character_selection_keeps_the_connection_and_the_cross_address_but_ends_the_trip() =>
         Isolated.Run(static async () =>
         {

@@ -60,9 +60,15 @@ public class NetWorkUtilsTests
         NetWorkUtils.msgGet = packet;
         Assert.Equal(200, NetWorkUtils.Pop_int8());
         Assert.Equal(-2, NetWorkUtils.Pop_int16());
+        Assert.Equal(2, NetWorkUtils.Pop_left());
         Assert.Equal("", NetWorkUtils.Pop_string());
+        Assert.True(NetWorkUtils.Pop_complete());
+        // Past the end: a 0 that the script can tell from a real one.
         Assert.Equal(0L, NetWorkUtils.Pop_int64());
+        Assert.False(NetWorkUtils.Pop_complete());
+        Assert.Equal(0, NetWorkUtils.Pop_left());
         NetWorkUtils.msgGet = null;
+        Assert.False(NetWorkUtils.Pop_complete());
     }
 
     [Fact]

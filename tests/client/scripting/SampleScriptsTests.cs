@@ -160,7 +160,8 @@ public class SampleScriptsTests
                     local fields = { 0, 1, 4000000001, 3, 'Wanderer', 1, 2, 0, 0, 0, 0, 0, 0, 0, 0, 0, '' }
                     local at = 0
                     local function pop() at = at + 1 return fields[at] end
-                    local reader = { Pop_int32 = pop, Pop_int16 = pop, Pop_int64 = pop, Pop_string = pop }
+                    local reader = { Pop_int32 = pop, Pop_int16 = pop, Pop_int64 = pop, Pop_string = pop,
+                        Pop_complete = function() return at <= #fields end }
                     local errcode, roles = Flow.ReadRoles(reader)
                     if errcode ~= 0 or #roles ~= 1 or roles[1].name ~= 'Wanderer' or roles[1].career ~= 2 or at ~= #fields then
                         problems[#problems + 1] = 'roles read wrong'
@@ -184,6 +185,92 @@ public class SampleScriptsTests
             )[0];
             Assert.Equal("", problems);
         });
+
+    [Fact]
+    public void The_sample_scripts_refuse_a_list_shorter_than_its_count_and_keep_what_they_had() =>
+        Isolated.Run(static () =>
+        {
+            StartSample();
+            TestScripts.Run(
+                """
+                require('LuaLogic/Login/LoginClient').Start()
+                if not NetMessages.handlers[Client.NetWorkUtils.LuaMakeId(7, 1)] then
+                    require('LuaLogic/Quest/QuestNet').Start()
+                end
+                ItemMediator.Clear() ItemMediator.AddItem(7, { sid = 1, count = 2, slot = 0 })
+                TaskMediator.Clear() TaskMediator.SetQuest(3, TaskMediator.state_NotFinished, 1)
+                Flow = require('LuaLogic/Login/LoginFlow')
+                Flow.roles = { { pid = 1, name = 'Kept' } } Flow.state = 'entered'
+                function held()
+                    local items = 0
+                    for _ in ItemMediator.Items() do items = items + 1 end
+                    return string.format('%d %s %s %s %d', items, tostring(ItemMediator.Get(7) ~= nil),
+                        tostring(TaskMediator.GetTaskState(3)), Flow.state, #Flow.roles)
+                end
+                """
+            );
+            var errors = LogCapture.Errors();
+            // Counts with nothing, or too little, behind them.
+            Deliver(
+                Msg.MC_Item,
+                1,
+                static p =>
+                {
+                    p.PushInt64(RolePid);
+                    p.PushShort(5);
+                    p.PushInt64(8);
+                }
+            );
+            Deliver(Msg.MC_Quest, 1, static p => p.PushShort(short.MaxValue));
+            Deliver(
+                Msg.MC_Login,
+                2,
+                static p =>
+                {
+                    p.PushInt(0);
+                    p.PushShort(short.MaxValue);
+                }
+            );
+            // As the client's own handler of the enter-server answer raises the count after the scripts read it.
+            TestScripts.Run("Flow.OnRoleCount(32767, 0)");
+            Assert.Equal("1 true 3 entered 1", (string?)TestScripts.Run("return held()")[0]);
+            Assert.Equal(
+                3,
+                errors.Count(static e => e.Contains("ends before its count", StringComparison.Ordinal))
+            );
+
+            // A whole list still replaces what was there.
+            Deliver(
+                Msg.MC_Item,
+                1,
+                static p =>
+                {
+                    p.PushInt64(RolePid);
+                    p.PushShort(1);
+                    p.PushInt64(8);
+                    p.PushInt(1);
+                    p.PushShort(0);
+                    p.PushInt(3);
+                    p.PushShort(0);
+                }
+            );
+            Deliver(Msg.MC_Quest, 1, static p => p.PushShort(0));
+            Assert.Equal("1 false -1 entered 1", (string?)TestScripts.Run("return held()")[0]);
+        });
+
+    /// <summary>The message reaches the scripts as the dispatch hands it over: its body ready to read, then the scripts' receiver.</summary>
+    static void Deliver(Msg category, short id, Action<MsgPacket> fill)
+    {
+        NetWorkUtils.msgGet = Entities.Registry.RegistryWorld.Received(id, fill, category);
+        try
+        {
+            TestScripts.Run($"GetData({NetWorkUtils.LuaMakeId((int)category, id)})");
+        }
+        finally
+        {
+            NetWorkUtils.msgGet = null;
+        }
+    }
 
     [Fact]
     public void The_scripts_read_the_stand_in_servers_roles_make_a_character_and_enter_the_game() =>

@@ -70,6 +70,59 @@ public class PreferencesTests
             Assert.Contains("\"a\"", File.ReadAllText(file));
         });
 
+    [Fact]
+    public void A_bad_value_is_dropped_by_name_and_the_good_ones_are_kept_and_written_back() =>
+        Isolated.Run(static () =>
+        {
+            var host = TestHost.StartNew();
+            var warnings = LogCapture.Engine(EngineLog.Level.Warning);
+            var file = Path.Combine(host.Folders.PersistentData, Preferences.FileName);
+            const string damaged =
+                """{"format": 1, "values": {"a": {"int": 5}, "b": {"int": "x"}, "c": {"bool": true}, "d": {"colour": 1}}}""";
+            StoredFile.WriteAllText(file, damaged);
+
+            Assert.Equal(5, Preferences.GetInt("a"));
+            Assert.True(Preferences.GetBool("c"));
+            Assert.False(Preferences.HasKey("b"));
+            var warning = Assert.Single(warnings);
+            Assert.Contains("$.values.b.int", warning);
+            Assert.Contains("$.values.d.colour", warning);
+            Assert.DoesNotContain("$.values.a", warning);
+            Assert.Equal(damaged, File.ReadAllText(file + ".corrupt"));
+            // The file on disk already holds the good values alone: a kill before any save loses nothing.
+            var stored = File.ReadAllText(file);
+            Assert.Contains("\"a\"", stored);
+            Assert.DoesNotContain("\"b\"", stored);
+        });
+
+    const string DamageKey = "Longroad.Tests.DamagedPreferences";
+
+    [Fact]
+    public void Each_damaged_file_keeps_its_own_copy_and_past_the_bound_the_oldest_makes_way()
+    {
+        using var root = TempFolders.Make();
+        AppContext.SetData(FolderKey, root.Path);
+        for (var round = 1; round <= Preferences.DamagedCopies + 1; round++)
+        {
+            AppContext.SetData(DamageKey, round);
+            Isolated.Run(static () =>
+            {
+                var host = new TestHost((string)AppContext.GetData(FolderKey)!);
+                host.Start();
+                var round = (int)AppContext.GetData(DamageKey)!;
+                var file = Path.Combine(host.Folders.PersistentData, Preferences.FileName);
+                StoredFile.WriteAllText(file, $"damage {round}");
+                File.SetLastWriteTimeUtc(file, new DateTime(2020, 1, 1, round, 0, 0, DateTimeKind.Utc));
+                Assert.Equal(7, Preferences.GetInt("a", 7));
+            });
+        }
+        var copies = Directory
+            .GetFiles(root.Path, Preferences.FileName + ".corrupt*", SearchOption.AllDirectories)
+            .Select(File.ReadAllText)
+            .Order(StringComparer.Ordinal);
+        Assert.Equal(["damage 2", "damage 3", "damage 4", "damage 5", "damage 6"], copies);
+    }
+
     const string UnreadableKey = "Longroad.Tests.UnreadablePreferences";
 
     /// <summary>A folder in the file's place stops reads everywhere; missing permission stops them unless the tests run as root.</summary>

@@ -1,5 +1,7 @@
 using Longroad.Scripting;
 using Longroad.Scripting.Binder;
+using Longroad.Tests.Client.Combat;
+using Longroad.Tests.Client.Scripting;
 using Longroad.Tests.Harness;
 using static Longroad.Tests.Sample.Lua.FightContentTests;
 
@@ -52,4 +54,61 @@ public class QuestContentTests
             Assert.NotNull(Template("Prefabs/Model/Common/HerbBody"));
             Assert.NotNull(Template("Prefabs/UI/World/QuestTracker"));
         });
+
+    [Fact]
+    public void Automatic_play_hunts_the_kind_the_quest_wants_even_with_another_kind_nearer() =>
+        Isolated.Run(static () =>
+        {
+            StartSample();
+            var registry = Longroad.Entities.GhostMgr.Enable();
+            Longroad.Entities.GhostMgr.SetPlayerEid(7);
+            Longroad.Scene.GameSceneManager.Instance.SetSearchRangeRate(1);
+            var player = Longroad.Tests.Client.Movement.PlayerKit.Make(7);
+            registry.AddGhost(7, player);
+            const int Goblin = 2001,
+                Wolf = 2002;
+            var wolf = Monster(registry, 40, Wolf, new(2, 0, 0));
+            var goblin = Monster(registry, 41, Goblin, new(0, 0, 6));
+
+            // The kind the quest wants (none: -1), the player's own target, and who is chosen.
+            var table = new (int Kill, Longroad.Entities.Ghost? Held, Longroad.Entities.Ghost Chosen)[]
+            {
+                (Goblin, null, goblin),
+                (Goblin, wolf, goblin),
+                (-1, null, wolf),
+                (3001, null, wolf),
+            };
+            foreach (var (kill, held, chosen) in table)
+            {
+                TestScripts.Run($"SetAutoSelectTargetMonsterSid(Client.DataPacket():SetInt({kill}))");
+                player.mTarget = held?.SceneObject;
+                var next = held is null
+                    ? TestScripts.Run("return FindTargetExt.TabSelectGhostFunc()")[0]
+                    : TestScripts.Run("return FindTargetExt.AutoNearestGhost()")[0];
+                Assert.True(
+                    ReferenceEquals(chosen, next),
+                    $"kill {kill}, held {held?.EID}: chose {(next as Longroad.Entities.Ghost)?.EID}"
+                );
+            }
+        });
+
+    /// <summary>A living, selectable monster of the kind, registered and placed; a client type, as the scripts see only those.</summary>
+    static Longroad.Entities.GhostMonster Monster(
+        Longroad.Entities.GhostMgr registry,
+        int eid,
+        int kind,
+        System.Numerics.Vector3 at
+    )
+    {
+        var monster = new Longroad.Engine.Scene.SceneObject(
+            "Monster " + eid
+        ).AddComponent<Longroad.Entities.GhostMonster>();
+        monster.ResetGhostType(Longroad.Entities.GhostType.GHOST_TYPE_MONSTER);
+        monster.SetEID(eid);
+        monster.mStaticID = kind;
+        monster.Transform.Position = at;
+        Longroad.Tests.Client.Movement.PlayerKit.SetAlive(monster, true);
+        registry.AddGhost(eid, monster);
+        return monster;
+    }
 }

@@ -31,17 +31,31 @@ local function readItem()
     return iid, { sid = sid, count = count, slot = slot, junk = data.junk, medicine = data.medicine }
 end
 
+-- The whole list is read before the bag changes: a list shorter than its count is refused, and
+-- the bag keeps what it had.
 local function onContents()
     NetWorkUtils.Pop_int64() -- the player
-    ItemMediator.Clear()
+    local items = {}
     for _ = 1, NetWorkUtils.Pop_int16() do
-        ItemMediator.AddItem(readItem())
+        local iid, item = readItem()
+        if not NetWorkUtils.Pop_complete() then
+            Client.Debuger.LogError("bag: the contents list ends before its count; the bag is kept")
+            return
+        end
+        items[#items + 1] = { iid, item }
+    end
+    ItemMediator.Clear()
+    for _, entry in ipairs(items) do
+        ItemMediator.AddItem(entry[1], entry[2])
     end
 end
 
 local function onAdded()
     NetWorkUtils.Pop_int32() -- why it came
-    ItemMediator.AddItem(readItem())
+    local iid, item = readItem()
+    if NetWorkUtils.Pop_complete() then
+        ItemMediator.AddItem(iid, item)
+    end
 end
 
 local function onRemoved()

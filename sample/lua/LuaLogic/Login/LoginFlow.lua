@@ -107,6 +107,7 @@ function LoginFlow.OnConnect(ok)
 end
 
 -- The enter-server answer's roles, read field by field from pop (NetWorkUtils or a stand-in).
+-- A list shorter than its count gives no roles at all (nil).
 function LoginFlow.ReadRoles(pop)
     local errcode = pop.Pop_int32()
     if errcode ~= 0 then
@@ -127,6 +128,9 @@ function LoginFlow.ReadRoles(pop)
         role.weapon2 = pop.Pop_int32()
         pop.Pop_int32()
         pop.Pop_string()
+        if not pop.Pop_complete() then
+            return 0, nil
+        end
         roles[i] = role
     end
     return 0, roles
@@ -137,11 +141,21 @@ function LoginFlow.OnRoles(errcode, roles)
         LoginFlow.view.error(Texts.Of(errcode))
         return
     end
+    if not roles then
+        -- The role count that follows this answer is not heeded either.
+        Client.Debuger.LogError("login: the role list ends before its count; it is ignored")
+        LoginFlow.refusedRoles = true
+        return
+    end
     LoginFlow.roles = roles
 end
 
 -- The role count arrived (event 100004): the server let the account in.
 function LoginFlow.OnRoleCount(count, pid)
+    if LoginFlow.refusedRoles then
+        LoginFlow.refusedRoles = false
+        return
+    end
     LoginFlow.state = "choosing"
     LoginFlow.view.characters(LoginFlow.roles)
 end

@@ -53,6 +53,7 @@ local function changed()
     end
 end
 
+-- One quest's fields; nil when the body ended before them.
 local function readQuest()
     local qid = Net.Pop_int16()
     Net.Pop_int16() -- its static id, the same as its id in the sample
@@ -60,22 +61,38 @@ local function readQuest()
     local count = Net.Pop_int32()
     Net.Pop_int32()
     Net.Pop_int32()
-    TaskMediator.SetQuest(qid, state, count)
-    return qid
+    if not Net.Pop_complete() then
+        return nil
+    end
+    return { qid, state, count }
 end
 
+-- The whole list is read before the log changes: a list shorter than its count is refused, and
+-- the quest log keeps what it had.
 local function onList()
-    TaskMediator.Clear()
+    local quests = {}
     for _ = 1, Net.Pop_int16() do
-        readQuest()
+        local quest = readQuest()
+        if not quest then
+            Client.Debuger.LogError("quests: the quest list ends before its count; the quest log is kept")
+            return
+        end
+        quests[#quests + 1] = quest
+    end
+    TaskMediator.Clear()
+    for _, quest in ipairs(quests) do
+        TaskMediator.SetQuest(quest[1], quest[2], quest[3])
     end
     raise(EVENT_CAN_HANDLE_QUEST, true)
     changed()
 end
 
 local function onUpdate()
-    readQuest()
-    changed()
+    local quest = readQuest()
+    if quest then
+        TaskMediator.SetQuest(quest[1], quest[2], quest[3])
+        changed()
+    end
 end
 
 local function send(id, fill)

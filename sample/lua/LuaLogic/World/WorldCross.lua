@@ -7,13 +7,16 @@ local CrossResponse = Client.MsgCrossServerResponse
 local BackRequest = Client.MsgBackToServerRequest
 local BackResponse = Client.MsgBackToServerResponse
 
+local EVENT_CONNECT_SOCKET_RESULT = 105006
+
 -- The sample's cross server.
 local CROSS_SERVER_ID = 2
 local CROSS_SERVER_NAME = "The Far Realm"
 
-local WorldCross = { away = false, started = false }
+local WorldCross = { away = false, started = false, asked = false }
 
 function WorldCross.Go()
+    WorldCross.asked = true
     NetMessages.Send(CrossRequest.Category, CrossRequest.Id, function()
         NetWorkUtils.Push_int32(CROSS_SERVER_ID)
     end)
@@ -42,13 +45,28 @@ function WorldCross.Start()
     WorldCross.started = true
     NetMessages.Subscribe(CrossResponse.Category, CrossResponse.Id, function()
         local errcode, ip, port = readAddress()
+        -- Only the answer to our own request moves the player.
+        if not WorldCross.asked then
+            Client.Debuger.LogError("world: a cross-server answer nobody asked for is ignored")
+            return
+        end
+        WorldCross.asked = false
         if errcode ~= 0 then
             refused(errcode)
             return
         end
-        WorldCross.away = true
-        Client.Debuger.PrintLog("world: leaving for the cross server", false, false)
-        Client.GameMain.Instance:CrossServer(ip, port, CROSS_SERVER_NAME)
+        -- The client refuses an address it cannot use, and the player stays at home.
+        if Client.GameMain.Instance:CrossServer(ip, port, CROSS_SERVER_NAME) then
+            WorldCross.away = true
+            Client.Debuger.PrintLog("world: leaving for the cross server", false, false)
+        end
+    end)
+    -- A connect that fails while away takes the client home by itself.
+    Client.EventConnLua.Instance:RegistEvent(EVENT_CONNECT_SOCKET_RESULT, "WorldCross", function(data)
+        if WorldCross.away and not data:GetBool(0) then
+            WorldCross.away = false
+            Client.Debuger.PrintLog("world: the cross server cannot be reached; going home", false, false)
+        end
     end)
     NetMessages.Subscribe(BackResponse.Category, BackResponse.Id, function()
         local errcode, ip, port = readAddress()

@@ -26,10 +26,14 @@ end
 
 -- Sixteen values: logic size, resource folder and extension, two unused offsets, the name, the
 -- camera's distance and height, two unused, the camera angle, the skybox, one unused, and the
--- height grid's offsets.
+-- height grid's offsets. No answer for a map the sample does not have: the client then refuses
+-- to go there.
 function onGetMapData(data)
     local id = data:GetInt(0)
-    local m = Maps.Of(id)
+    local m = Maps.maps[id]
+    if not m then
+        return
+    end
     return Reply.Begin()
         :SetInt(m.size[1]):SetInt(m.size[2])
         :SetString(tostring(id)):SetString(".bytes")

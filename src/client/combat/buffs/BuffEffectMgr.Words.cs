@@ -17,21 +17,16 @@ public sealed partial class BuffEffectMgr
             for (var b = 1; b <= EffectLength; b++)
             {
                 var index = startIndex + b;
-                // The repeat flag decides only for a listed buff: an unlisted one starts on a set
-                // bit and stays off on a cleared one whatever the flag says.
-                if (!m_BuffEffects.ContainsKey(index))
-                {
-                    if ((ids & (1L << b)) != 0)
-                        BuffEffectOper(index, true);
-                    continue;
-                }
+                // Every index is asked, listed or not: the scripts may count on hearing of each
+                // buff of the word. The flag itself decides only for a listed buff.
                 var repeat = IsRepeat(index);
+                var listed = m_BuffEffects.ContainsKey(index);
                 if ((ids & (1L << b)) != 0)
                 {
-                    if (repeat)
+                    if (!listed || repeat)
                         BuffEffectOper(index, true);
                 }
-                else if (!repeat)
+                else if (listed && !repeat)
                     BuffEffectOper(index, false);
             }
             RefreshBuffEffectsPosAndScale();

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using System.Net;
 using Longroad.Data;
 using Longroad.Engine.Scene;
 using Longroad.Entities;
@@ -98,16 +99,57 @@ public sealed partial class GameMain
             net.StartConnect(mLoginSvrInfo.serverIp ?? "", mLoginSvrInfo.serverPort);
     }
 
-    /// <summary>Leaves for a cross server; the connection manager enters it once the session is confirmed.</summary>
-    public void CrossServer(string serverIp, short serverPort, string serverName)
+    /// <summary>
+    /// Leaves for a cross server; the connection manager enters it once the session is confirmed.
+    /// The address is checked before anything of the game is cleared: one without a host that
+    /// parses or with a port outside 1 to 65535 is refused with a logged error, and the player
+    /// stays where it is. False when refused.
+    /// </summary>
+    public bool CrossServer(string? serverIp, int serverPort, string serverName)
     {
+        if (CrossAddressProblem(serverIp, serverPort) is { } problem)
+        {
+            Debuger.LogError("跨服地址无效，未离开本服: " + problem);
+            return false;
+        }
         m_CrossServerIp = serverIp;
-        m_CrossServerPort = serverPort;
+        // The records keep ports as signed 16-bit values; the connect reads them back unsigned.
+        m_CrossServerPort = unchecked((short)serverPort);
         m_CrossServerName = serverName;
         m_ChangeServer = true;
         mJumpCloseSocket = true;
         ClearAllKeepingCrossToken();
         StartRoutine(ConnectCrossNextFrame());
+        return true;
+    }
+
+    static string? CrossAddressProblem(string? ip, int port)
+    {
+        if (ip is null)
+            return "no address";
+        if (string.IsNullOrWhiteSpace(ip))
+            return $"the address '{ip}' is empty";
+        if (!IPAddress.TryParse(ip, out _) && !NetManager.IsDomain(ip))
+            return $"the address '{ip}' is neither an IP address nor a host name";
+        if (port is < 1 or > ushort.MaxValue)
+            return "the port " + port.ToString(CultureInfo.InvariantCulture) + " is outside 1 to 65535";
+        return null;
+    }
+
+    /// <summary>
+    /// A connect to the cross server that fails goes back to the home server, as the way back
+    /// would: the player is not left on a cleared game with no server.
+    /// </summary>
+    void OnConnectResult(bool connected)
+    {
+        if (connected || !m_ChangeServer || NetManager.Instance is not { } net)
+            return;
+        var port = unchecked((ushort)m_CrossServerPort).ToString(CultureInfo.InvariantCulture);
+        if (NetManager.mCurrConnectIp != m_CrossServerIp || NetManager.mCurrConnectPort != port)
+            return;
+        Debuger.LogError("跨服连接失败，返回本服: " + CrossAddress());
+        net.StartConnect(mLoginSvrInfo.serverIp ?? "", mLoginSvrInfo.serverPort);
+        m_GotoLoginServer = true;
     }
 
     IEnumerator ConnectCrossNextFrame()

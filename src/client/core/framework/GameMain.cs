@@ -68,6 +68,10 @@ public sealed partial class GameMain
         FillDirections();
         PreloadFonts();
         EventMgr.Instance.RegistEventListener((int)EventNameDefineEnum.EVENT_SOCKET_CLOSE, SceneObject);
+        EventMgr.Instance.RegistEventListener(
+            (int)EventNameDefineEnum.EVENT_CONNECT_SOCKET_RESULT,
+            SceneObject
+        );
         NetMsgEventManager.Instance.RegistEvent((byte)Msg.MC_Login, ClassKey, _onLogin);
         StartRoutine(OrderTitles());
         mSysSetAutoEatFlag = Preferences.GetInt(AutoEatFlagKey);
@@ -102,6 +106,10 @@ public sealed partial class GameMain
         if (_listening)
         {
             EventMgr.Instance.RemoveEventListener((int)EventNameDefineEnum.EVENT_SOCKET_CLOSE, SceneObject);
+            EventMgr.Instance.RemoveEventListener(
+                (int)EventNameDefineEnum.EVENT_CONNECT_SOCKET_RESULT,
+                SceneObject
+            );
             NetMsgEventManager.Instance.RemoveEvent((byte)Msg.MC_Login, ClassKey, _onLogin);
             EventConnLua.Instance.RemoveEvent(
                 (int)EventNameDefineEnum.EVENT_PLAYER_INFO_CHANGED,
@@ -119,11 +127,23 @@ public sealed partial class GameMain
             Instance = null;
     }
 
-    /// <summary>The cross-thread queue's delivery: a dropped connection is the scripts' to answer.</summary>
+    /// <summary>
+    /// The cross-thread queue's delivery: a dropped connection is the scripts' to answer; a
+    /// failed connect to the cross server takes the player home.
+    /// </summary>
     public void onEvent(object?[] args)
     {
-        if (args is [{ } first, ..] && EventMgr.ReadId(first) == (int)EventNameDefineEnum.EVENT_SOCKET_CLOSE)
-            GameDataLoad.Instance.GetDataForLua("Reconnect");
+        if (args is not [{ } first, ..])
+            return;
+        switch (EventMgr.ReadId(first))
+        {
+            case (int)EventNameDefineEnum.EVENT_SOCKET_CLOSE:
+                GameDataLoad.Instance.GetDataForLua("Reconnect");
+                break;
+            case (int)EventNameDefineEnum.EVENT_CONNECT_SOCKET_RESULT:
+                OnConnectResult(args is [_, true, ..]);
+                break;
+        }
     }
 
     /// <summary>A level change of the player while in the game goes to the platform's role report.</summary>

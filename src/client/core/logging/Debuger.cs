@@ -29,6 +29,16 @@ public static partial class Debuger
     static readonly object saveLogLock = new();
     static readonly Dictionary<string, int> dicLogUpdown = new();
 
+    /// <summary>
+    /// The repeat filter's memory: past this many distinct texts, or this many characters in
+    /// all, it forgets every count and starts over. Server text reaches the log, so without a
+    /// bound a flood of distinct lines would be kept for the whole run; the cost of forgetting is
+    /// one more report of a text seen before.
+    /// </summary>
+    public const int RepeatFilterTexts = 1024;
+    public const int RepeatFilterCharacters = 1 << 20;
+    static long s_filterCharacters;
+
     public static void LogError(string? text)
     {
         PlatformError(text ?? "");
@@ -86,7 +96,18 @@ public static partial class Debuger
         int count;
         lock (saveLogLock)
         {
-            dicLogUpdown.TryGetValue(text, out count);
+            if (!dicLogUpdown.TryGetValue(text, out count))
+            {
+                if (
+                    dicLogUpdown.Count >= RepeatFilterTexts
+                    || s_filterCharacters + text.Length > RepeatFilterCharacters
+                )
+                {
+                    dicLogUpdown.Clear();
+                    s_filterCharacters = 0;
+                }
+                s_filterCharacters += text.Length;
+            }
             dicLogUpdown[text] = ++count;
         }
         if (count == 1)

@@ -98,9 +98,11 @@ public sealed partial class PlayerInfoMgr
     void OnCapital(MsgPacket p)
     {
         var type = p.PopShort();
-        // The server sends the value as 64 bits; every capital fits 32.
-        var value = unchecked((int)p.PopInt64());
-        p.PopInt(); // opcode
+        // The value is 32 bits followed by 32 the client does not use, so a server that writes
+        // the value as 64 bits (low word first) and one that writes two 32-bit fields both read
+        // right for every capital; an opcode after them is not needed.
+        var value = p.PopInt();
+        p.PopInt();
         if (!Complete(p))
             return;
         setSp(type, value);

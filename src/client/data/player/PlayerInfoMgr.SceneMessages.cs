@@ -37,8 +37,8 @@ public sealed partial class PlayerInfoMgr
             case MsgPlayerMoveNotify.Id:
                 var x = packet.PopInt() / ServerUnitHundredths;
                 var y = packet.PopInt() / ServerUnitHundredths;
-                if (Complete(packet))
-                    PlayerDeriveFacade.MovePlayerByNet(unchecked((short)x), unchecked((short)y), -1);
+                if (Complete(packet) && MoveOnMap(x, y))
+                    PlayerDeriveFacade.MovePlayerByNet((short)x, (short)y, -1);
                 break;
             case MsgPlayerUseSkillResponse.Id:
             case MsgPlayerCloneUseSkillResponse.Id:
@@ -140,5 +140,26 @@ public sealed partial class PlayerInfoMgr
             );
         }
         ExtFacade.Instance.onGhostActionChanged(GhostMgr.Instance?.GetGhostByID(eid), GhostActionType.Revive);
+    }
+
+    /// <summary>
+    /// Whether a server move lands on the current map; one off it (or past what a cell can hold
+    /// before any map is known) is refused with a log line, and the player stays where it is.
+    /// </summary>
+    static bool MoveOnMap(int x, int y)
+    {
+        var map = GameMapManager.Instance;
+        var known = map is not null && map.mLogicWidth > 0 && map.mLogicHeight > 0;
+        var (maxX, maxY) = known
+            ? (
+                map!.mLogicWidth * (int)HeightGrid.ServerUnitsPerWorldUnit - 1,
+                map.mLogicHeight * (int)HeightGrid.ServerUnitsPerWorldUnit - 1
+            )
+            : (short.MaxValue, short.MaxValue);
+        var minimum = known ? 0 : short.MinValue;
+        if (x >= minimum && x <= maxX && y >= minimum && y <= maxY)
+            return true;
+        Debuger.LogErrorFormat("服务器移动超出地图，已拒绝: ({0}, {1})", x, y);
+        return false;
     }
 }

@@ -4,6 +4,7 @@ using Longroad.Engine;
 using Longroad.Net;
 using Longroad.Net.Messages;
 using Longroad.Scene;
+using Longroad.Scripting;
 using Longroad.Services;
 using Longroad.Ui;
 
@@ -29,6 +30,15 @@ public sealed partial class GhostMgr
         var scenes = GameSceneManager.Instance;
         if (scenes.IsMediationMap(sceneid) || !scenes.CheckExistSceneRes(sceneid))
             return;
+        // Checked before anything of the current world goes: an entry the client cannot load
+        // would otherwise clear the world and leave the loading screen up with nothing behind it.
+        if (!MapSize(sceneid, out var width, out var height))
+        {
+            Debuger.LogErrorFormat("进入未知地图被拒绝: 地图 {0}，玩家 {1} 留在原地", sceneid, eid);
+            return;
+        }
+        posx = OnMap(posx, width, sceneid, "x");
+        posy = OnMap(posy, height, sceneid, "y");
         var world = ClientAndServerCoordinateConverter.ServerToClient(posx, posy);
         GameMapManager.checkSwitchSceneMode(scenes.SceneId, sceneid);
         var mode = GameMapManager.switchSceneMode;
@@ -52,6 +62,36 @@ public sealed partial class GhostMgr
             MovePlayer(existing, eid, world, posx, posy, d);
         else
             CreatePlayer(eid, world, posx, posy, d);
+    }
+
+    /// <summary>The map's logic size, from the scripts' map data; false for a map they do not know.</summary>
+    static bool MapSize(short sceneid, out int width, out int height)
+    {
+        GameDataLoad.Data.SetInt(sceneid);
+        if (GameDataLoad.Instance.GetDataForLua(DataFacade.MapDataRequest) is not { } data)
+        {
+            (width, height) = (0, 0);
+            return false;
+        }
+        (width, height) = (data.GetInt(0), data.GetInt(1));
+        return width > 0 && height > 0;
+    }
+
+    /// <summary>A server cell of the entry kept on the map: one off it is moved to the nearest edge, and said so.</summary>
+    static short OnMap(short cell, int logicSize, short sceneid, string axis)
+    {
+        var last = logicSize * (int)HeightGrid.ServerUnitsPerWorldUnit - 1;
+        if (cell >= 0 && cell <= last)
+            return cell;
+        var kept = (short)Math.Clamp(cell, 0, Math.Min(last, short.MaxValue));
+        Debuger.LogErrorFormat(
+            "进入地图的位置超出地图: 地图 {0} 的 {1} {2}，改为 {3}",
+            sceneid,
+            axis,
+            cell,
+            kept
+        );
+        return kept;
     }
 
     /// <summary>Not while loading already, nor while reconnecting unless the connection drop asked for a reload.</summary>

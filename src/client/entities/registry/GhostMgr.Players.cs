@@ -45,6 +45,8 @@ public sealed partial class GhostMgr
             return;
         }
         var world = ClientAndServerCoordinateConverter.ServerToClient(posx, posy);
+        if (!MakeRoomForPlayer(world))
+            return;
         var obj = mPlayerContainer.Instantiate(SceneObject.Transform);
         obj.Tag = GameDefine.TagOfOtherPlayer;
         var other = obj.AddComponent<GhostPlayer>();

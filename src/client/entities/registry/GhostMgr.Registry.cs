@@ -86,6 +86,7 @@ public sealed partial class GhostMgr
     public void clear()
     {
         ClearAllGhost();
+        m_toldPlayersOverflow = false;
         GhostCacheMgr.Instance.Clear();
         if (mBundleSet is null)
             return;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 
 namespace Longroad.Engine.Assets;
@@ -34,37 +35,92 @@ public static partial class Preferences
             );
             return new(StringComparer.Ordinal);
         }
+        List<string> dropped = [];
+        Dictionary<string, Value> values;
         try
         {
-            return Parse(bytes, path);
+            values = Parse(bytes, path, dropped);
         }
         catch (AssetException e)
         {
-            SetAside(path, e.Message);
+            SetAside(path, e.Message, "the preferences start from their defaults");
             return new(StringComparer.Ordinal);
         }
+        if (dropped.Count > 0)
+            KeepTheRest(path, values, dropped);
+        return values;
     }
 
-    /// <summary>Keeps the damaged file for whoever wants to look at it, out of the way of the next save.</summary>
-    static void SetAside(string path, string problem)
+    /// <summary>
+    /// A file with some bad values: the damaged file is set aside, and the values that read well
+    /// are written back at once, so that the next start finds a clean file with all of them.
+    /// </summary>
+    static void KeepTheRest(string path, Dictionary<string, Value> values, List<string> dropped)
     {
-        var aside = path + ".corrupt";
+        // A file of many bad values names the first few only.
+        const int Named = 5;
+        var named = string.Join("; ", dropped.Take(Named));
+        if (dropped.Count > Named)
+            named += string.Create(CultureInfo.InvariantCulture, $"; and {dropped.Count - Named} more");
+        SetAside(
+            path,
+            $"{path}: {named}",
+            dropped.Count == 1
+                ? "that preference was dropped and the others are kept"
+                : $"those {dropped.Count} preferences were dropped and the others are kept"
+        );
         try
         {
-            File.Move(path, aside, overwrite: true);
-            EngineLog.Warning(
-                $"{problem}; the preferences start from their defaults and the file was moved to {aside}"
-            );
+            StoredFile.WriteAllBytes(path, Write(values));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            EngineLog.Warning(
-                $"{problem}; the preferences start from their defaults ({aside} could not be written: {e.Message})"
-            );
+            TellSaveFailed($"{path} cannot be written ({e.Message})");
         }
     }
 
-    static Dictionary<string, Value> Parse(byte[] bytes, string file)
+    /// <summary>How many damaged copies are kept; a new one replaces the oldest beyond that.</summary>
+    public const int DamagedCopies = 5;
+
+    /// <summary>
+    /// Keeps the damaged file for whoever wants to look at it, out of the way of the next save.
+    /// Each damage gets its own copy (".corrupt", then ".corrupt.2" and so on), so an earlier one
+    /// is not lost to a later one; past the bound, the oldest copy makes way.
+    /// </summary>
+    static void SetAside(string path, string problem, string outcome)
+    {
+        var aside = AsideName(path);
+        try
+        {
+            File.Move(path, aside, overwrite: true);
+            EngineLog.Warning($"{problem}; {outcome}, and the file was moved to {aside}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Warning($"{problem}; {outcome} ({aside} could not be written: {e.Message})");
+        }
+    }
+
+    static string AsideName(string path)
+    {
+        string? oldest = null;
+        var oldestTime = DateTime.MaxValue;
+        for (var n = 1; n <= DamagedCopies; n++)
+        {
+            var name =
+                n == 1
+                    ? path + ".corrupt"
+                    : string.Create(CultureInfo.InvariantCulture, $"{path}.corrupt.{n}");
+            if (!File.Exists(name))
+                return name;
+            var time = File.GetLastWriteTimeUtc(name);
+            if (time < oldestTime)
+                (oldest, oldestTime) = (name, time);
+        }
+        return oldest!;
+    }
+
+    static Dictionary<string, Value> Parse(byte[] bytes, string file, List<string> dropped)
     {
         var document = JsonInput.Parse(bytes, file, 8);
         using (document)
@@ -82,8 +138,18 @@ public static partial class Preferences
                 }
                 else if (f.NameEquals("values"))
                 {
+                    // One bad value costs only itself.
                     foreach (var v in ctx.Fields(f.Value, "$.values"))
-                        values[v.Name] = ReadValue(v.Value, ReadContext.Child("$.values", v.Name), ctx);
+                    {
+                        try
+                        {
+                            values[v.Name] = ReadValue(v.Value, ReadContext.Child("$.values", v.Name), ctx);
+                        }
+                        catch (AssetException e)
+                        {
+                            dropped.Add($"{e.Place}: {e.Problem}");
+                        }
+                    }
                 }
                 else
                     throw ctx.Error(ReadContext.Child("$", f.Name), "unknown field");

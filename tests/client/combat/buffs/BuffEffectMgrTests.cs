@@ -20,7 +20,7 @@ public class BuffEffectMgrTests
             "BuffEffectType = { BuffEffectType_PlayEffect = 1, BuffEffectType_PlayClip = 2, BuffEffectType_Transform = 3, "
                 + "BuffEffectType_Sheep = 4, BuffEffectType_Stone = 5, BuffEffectType_SetColor = 6 } "
                 + "EntityProp = { attr_effect_data = 60, attr_effect_data2 = 61, attr_effect_data3 = 62, attr_effect_data4 = 63 } "
-                + $"buffs = {buffs} repeats = {repeats}"
+                + $"buffs = {buffs} repeats = {repeats} indices = {{}}"
         );
         TestScripts.DataFunction(
             "onGetBuffEffect",
@@ -28,7 +28,7 @@ public class BuffEffectMgrTests
         );
         TestScripts.DataFunction(
             "onGetBuffEffectRepeatPlay",
-            "return Client.DataPacket():SetBool(repeats[data:GetInt(0)] or false)"
+            "indices[#indices + 1] = data:GetInt(0) return Client.DataPacket():SetBool(repeats[data:GetInt(0)] or false)"
         );
         var hero = Fighter.New("hero", 1);
         Clips.Clear();
@@ -72,6 +72,19 @@ public class BuffEffectMgrTests
             mgr.Destroy();
             Assert.False(mgr.HasBuff());
             Assert.Equal(4, Clips.Count);
+        });
+
+    [Fact]
+    public void Each_word_asks_the_repeat_flag_of_all_its_fifty_buffs_in_order() =>
+        Isolated.Run(static () =>
+        {
+            var (_, mgr) = Start("{ [57] = '2,run,idle' }");
+            mgr.UpdateEx(50, 1L << 7);
+            mgr.UpdateEx(50, 0);
+            var asked = (string?)TestScripts.Run("return table.concat(indices, ',')")[0];
+            var once = string.Join(',', Enumerable.Range(51, 50));
+            Assert.Equal(once + "," + once, asked);
+            Assert.Equal(["True run", "False idle"], Clips);
         });
 
     [Fact]

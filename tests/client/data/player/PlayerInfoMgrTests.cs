@@ -216,8 +216,23 @@ public class PlayerInfoMgrTests
             Capital(Diamonds, 90);
             Capital(Diamonds, 120);
             Capital(7, 55);
+            // Ten bytes: the value's 32 bits and 32 more, with no opcode after them.
+            var errors = LogCapture.Errors();
+            info.HandleMessage_MC_Player(
+                Received(
+                    PlayerCategory,
+                    MsgUpdPlayerCapitalNotify.Id,
+                    static p =>
+                    {
+                        p.PushShort(8);
+                        p.PushInt(66);
+                        p.PushInt(0);
+                    }
+                )
+            );
             Assert.Equal((1234, 120), (info.mMoney, info.mDiamonds));
-            Assert.Equal(55, info.getEntityAttr(7));
+            Assert.Equal((55L, 66L), (info.getEntityAttr(7), info.getEntityAttr(8)));
+            Assert.Empty(errors);
             // The language text is the scripts'; without it the notice is the gain alone.
             Assert.Equal(["100", "30"], Notices(NotifyType.Function));
         });

@@ -21,6 +21,9 @@ static class RegistryWorld
     const string MapAnswers = """
         function onIsCrossRankScene(data) return Client.DataPacket():SetBool(false) end
         function onGetMapType(data) return Client.DataPacket():SetInt(0) end
+        function onGetMapData(data)
+            if data:GetInt(0) < 9000 then return Client.DataPacket():SetInt(121):SetInt(121) end
+        end
         """;
 
     /// <summary>A registry, with the hotfix code of that build entered when one is given, as the game has it.</summary>

@@ -135,6 +135,43 @@ public class MovementStatesTests
         });
 
     [Fact]
+    public void A_frame_longer_than_the_way_to_the_next_corner_stops_the_walker_on_it_and_it_turns_there() =>
+        Isolated.Run(static () =>
+        {
+            var f = Start();
+            var player = PlayerKit.Make(7, Xz(0, 1.5f));
+            var registry = Longroad.Entities.GhostMgr.Enable();
+            registry.AddGhost(7, player);
+            Longroad.Entities.GhostMgr.SetPlayerEid(7);
+            var map = Longroad.Scene.GameMapManager.Instance!;
+            map.heights = new float[5, 5];
+            map.mLoadMapFinish = true;
+            var v = player.m_movementSystem!.mVariables!;
+            v.Path = Path(Xz(0, 2), Xz(3, 2));
+            v.currentWaypoint = 0;
+            v.MoveSpeed = 10;
+            var walker = new SeekerState(player, player.m_movementSystem);
+            var track = new List<Vector3>();
+            // A frame of a tenth of a second walks one unit, twice the way to the corner; the
+            // host's first frame has no length.
+            f.Host.Step();
+            for (var frame = 0; frame < 4; frame++)
+            {
+                f.Host.Step(1, 0.1);
+                walker.Act();
+                track.Add(player.Transform.Position with { Y = 0 });
+            }
+            Assert.Equal(Xz(0, 2), track[0]);
+            // From the corner on it walks along the second leg only: never past the corner's line.
+            for (var i = 1; i < track.Count; i++)
+            {
+                Assert.Equal(2, track[i].Z, 4);
+                Assert.True(track[i].X >= track[i - 1].X, $"frame {i}: {track[i - 1]} then {track[i]}");
+            }
+            Assert.True(track[^1].X > 0.5f, $"the walk did not go on from the corner: {track[^1]}");
+        });
+
+    [Fact]
     public void An_idle_entity_stands_again_at_the_first_reason_to() =>
         Isolated.Run(static () =>
         {

@@ -81,6 +81,51 @@ public class PathFollowingTests
         });
 
     [Fact]
+    public void A_search_answered_after_its_path_was_dropped_and_a_new_target_asked_for_is_ignored_and_the_new_search_settles() =>
+        Isolated.Run(static () =>
+        {
+            var f = Start();
+            f.Listen(Ev.EVENT_PLAYER_START_SEEKER);
+            var (movement, seeker) = SearchingPlayer();
+            // The first search finishes on its thread; its answer waits for the main thread.
+            movement.RequestPath(Xz(3, 0), true);
+            f.Host.StepUntilInRealTime(() => seeker.IsDone, "the first search");
+            Assert.Null(movement.mVariables!.Path);
+            // The player turns to another target before that answer is heard.
+            movement.DropPath();
+            movement.RequestPath(Xz(0, 3), true);
+            f.Host.StepUntilInRealTime(
+                () => !movement.CurInSeeking && movement.mVariables.Path is not null,
+                "the new search's path"
+            );
+            Assert.Equal(Xz(0, 3), movement.mVariables.Path!.Points[^1] with { Y = 0 });
+            // Settled: no search runs any more, and the path stays the new one.
+            f.Host.Step(5);
+            Assert.True(seeker.IsDone);
+            Assert.Equal(Xz(0, 3), movement.mVariables.Path!.Points[^1] with { Y = 0 });
+            Assert.Equal([(int)Ev.EVENT_PLAYER_START_SEEKER], f.ScriptEvents);
+        });
+
+    /// <summary>The controlled player at the origin of open ground four units a side, with its own seeker.</summary>
+    internal static (MovementComp Movement, Seeker Seeker) SearchingPlayer()
+    {
+        var registry = Longroad.Entities.GhostMgr.Enable();
+        var player = PlayerKit.Make(7);
+        registry.AddGhost(7, player);
+        Longroad.Entities.GhostMgr.SetPlayerEid(7);
+        var map = Longroad.Scene.GameMapManager.Instance!;
+        map.MapNav = Longroad.Tests.Client.Combat.Actions.Commands.ActionWorld.OpenGround();
+        map.heights = new float[5, 5];
+        for (var x = 0; x < 5; x++)
+        for (var z = 0; z < 5; z++)
+            map.heights[x, z] = 1;
+        var movement = player.m_movementSystem!;
+        var seeker = player.SceneObject.AddComponent<Seeker>();
+        movement.mVariables!.Seeker = seeker;
+        return (movement, seeker);
+    }
+
+    [Fact]
     public void A_failed_search_tells_of_it_and_then_tries_each_portal_the_scripts_name() =>
         Isolated.Run(static () =>
         {
