@@ -98,8 +98,33 @@ local function onWalkStopped()
     end
 end
 
+-- The stick took over while a quest walk or an errand had automatic play switched off. The stick
+-- stops the command and the errand, and with automatic play off nothing would bring them back:
+-- so automatic play goes on under the stick, which puts it under the hand's override with its
+-- notice, and once the override has ended the quest of that moment is handed over again.
+local handTookOver = false
+
+local function watchTheHand(ghost)
+    if not QuestAuto.following then
+        handTookOver = false
+        return
+    end
+    local auto = Client.AutoBattleMgr.Instance
+    if Client.MovementFacade.CurInManualOrChangeTo(ghost) then
+        if not auto.AutoBattleState then
+            handTookOver = true
+            fightOn()
+        end
+        return
+    end
+    if handTookOver and auto.CanAutoOperation then
+        handTookOver = false
+        follow(true)
+    end
+end
+
 -- Every frame, from the bag's tick.
-function QuestAuto.Tick()
+function QuestAuto.Tick(ghost)
     if walkEndOwed and Client.AutoBattleMgr.Instance.CanAutoOperation then
         if Client.HandleQuestMgr.Instance.NeedCheckQuest then
             raiseWalkEnd()
@@ -107,6 +132,7 @@ function QuestAuto.Tick()
             walkEndOwed = false
         end
     end
+    watchTheHand(ghost)
 end
 
 function QuestAuto.Start()
@@ -126,6 +152,7 @@ local previousInit = GameManager.Init
 function GameManager.Init()
     handed.quest, handed.state = NO_QUEST, -1
     walkEndOwed = false
+    handTookOver = false
     if previousInit then
         previousInit()
     end
