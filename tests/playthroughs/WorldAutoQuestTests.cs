@@ -16,7 +16,8 @@ namespace Longroad.Tests.Playthroughs;
 /// <summary>
 /// A new character, one press of Auto and no other input: automatic play follows the elder's
 /// chain by itself, from the talk through the goblin hunt and the herbs in the meadow, with the
-/// village story after the first hand-in, and stays on once the chain is done. The stick taken in
+/// village story after the first hand-in; once the chain is done it says so and hunts on in the
+/// meadow. The stick taken in
 /// the middle of the hunt, and again on the walk back to the elder, takes over, and automatic
 /// play comes back by itself each time.
 /// </summary>
@@ -26,6 +27,7 @@ public class WorldAutoQuestTests
     const int VillageStory = 1,
         Talk = 101;
     const short Hunt = 102;
+    const string ChainDone = "The elder's quests are all done: automatic play hunts on in the meadow";
 
     // A drag from the lower left, off every button, where the stick takes it.
     static readonly Vector2 StickFrom = new(220, 200),
@@ -144,17 +146,24 @@ public class WorldAutoQuestTests
             Assert.True(took < ChainSeconds, $"the chain took {took:F0} s of game time");
             Assert.Equal(1, stories);
             Assert.Equal(1L << (VillageStory - 1), world.StoriesSeen(Name));
-            // With the chain done automatic play stays on, quietly.
+            // With the chain done a notice says so, and automatic play takes the player back to
+            // the meadow and hunts on there.
+            var notices = new AutoPlayKit.Notices();
             QuestKit.StepUntil(
                 host,
                 servers,
                 Name,
-                () => Watched(() => AutoBattleMgr.Instance.AutoBattleState),
-                "automatic play on after the chain",
+                () =>
+                    Watched(() =>
+                        notices.Look()
+                        && InMap(Meadow)
+                        && AutoBattleMgr.Instance.CanAutoOperation
+                        && GhostMgr.Instance?.PlayerDerive?.IsOnActionAttack(true) == true
+                    ),
+                "automatic play hunting in the meadow after the chain",
                 errors
             );
-            host.Step(NudgeFrames);
-            Assert.True(AutoBattleMgr.Instance.AutoBattleState);
+            Assert.Contains(ChainDone, notices.Seen);
             Assert.True(offAt.Count == 0, "the button showed off at " + string.Join(" | ", offAt));
             Assert.Empty(servers.Violations);
             Assert.Empty(errors);
