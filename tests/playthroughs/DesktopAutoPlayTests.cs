@@ -2,6 +2,7 @@ using Longroad.Net.Messages;
 using Longroad.Sample.Servers.Game;
 using Longroad.Tests.Engine.Rendering;
 using Longroad.Tests.Harness;
+using Xunit.Abstractions;
 
 namespace Longroad.Tests.Playthroughs;
 
@@ -13,7 +14,7 @@ namespace Longroad.Tests.Playthroughs;
 /// it received and where it has the hero.
 /// </summary>
 [Collection(Offscreen.Collection)]
-public class DesktopAutoPlayTests
+public class DesktopAutoPlayTests(ITestOutputHelper output)
 {
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
 
@@ -114,6 +115,7 @@ public class DesktopAutoPlayTests
                 FightsAgain + FightsAgain
             );
             var took = released.Elapsed;
+            output.WriteLine($"the hero fought again {took.TotalSeconds:0.00} s after the stick was let go");
             x.Screenshot(window, ShotPath("fighting-again"));
             Assert.True(stepped, "the stick did not move the hero");
             Assert.True(
