@@ -126,6 +126,31 @@ public sealed partial class XSession : IDisposable
         Must("xdotool", "click", "1");
     }
 
+    /// <summary>
+    /// Presses the left button at the first point, moves through the others one after another,
+    /// holding each for <paramref name="hold"/>, and lets go at the last: a drag as a hand makes
+    /// it. xdotool paces the moves itself, in one command, so that the drag lasts as long as a
+    /// hand's would whatever the machine's load.
+    /// </summary>
+    public void Drag(string window, IReadOnlyList<(int X, int Y)> points, TimeSpan hold)
+    {
+        var args = new List<string>
+        {
+            "mousemove",
+            "--window",
+            window,
+            $"{points[0].X}",
+            $"{points[0].Y}",
+            "mousedown",
+            "1",
+        };
+        var seconds = hold.TotalSeconds.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture);
+        foreach (var (px, py) in points.Skip(1))
+            args.AddRange(["mousemove", "--window", window, $"{px}", $"{py}", "sleep", seconds]);
+        args.AddRange(["mouseup", "1"]);
+        Must("xdotool", [.. args]);
+    }
+
     public void Type(string window, string text) =>
         Must("xdotool", "type", "--window", window, "--delay", "30", text);
 

@@ -4,6 +4,8 @@ using Longroad.Core;
 using Longroad.Engine;
 using Longroad.Engine.Scene;
 using Longroad.Engine.Ui;
+using Longroad.Entities;
+using Longroad.Movement;
 using Longroad.Sample.Servers.Game;
 using Longroad.Tests.Harness;
 using static Longroad.Tests.Playthroughs.GalleryKit;
@@ -14,14 +16,18 @@ namespace Longroad.Tests.Playthroughs;
 /// <summary>
 /// A new character, one press of Auto and no other input: automatic play follows the elder's
 /// chain by itself, from the talk through the goblin hunt and the herbs in the meadow, with the
-/// village story after the first hand-in, and stays on once the chain is done. A touch of the
-/// stick in the middle takes over, and automatic play comes back by itself.
+/// village story after the first hand-in; once the chain is done it says so and hunts on in the
+/// meadow. The stick taken in
+/// the middle of the hunt, and again on the walk back to the elder, takes over, and automatic
+/// play comes back by itself each time.
 /// </summary>
 public class WorldAutoQuestTests
 {
     const string Name = "Quill";
     const int VillageStory = 1,
         Talk = 101;
+    const short Hunt = 102;
+    const string ChainDone = "The elder's quests are all done: automatic play hunts on in the meadow";
 
     // A drag from the lower left, off every button, where the stick takes it.
     static readonly Vector2 StickFrom = new(220, 200),
@@ -105,20 +111,7 @@ public class WorldAutoQuestTests
                 "automatic play hunting in the meadow",
                 errors
             );
-            var tookOver = false;
-            host.Inject(i => i.MouseButtonEvent(0, true, StickFrom));
-            host.Step();
-            for (var f = 1; f <= StickFrames; f++)
-            {
-                host.Inject(i => i.MouseMoveEvent(Vector2.Lerp(StickFrom, StickTo, f / (float)StickFrames)));
-                host.Step();
-                tookOver |= AutoBattleMgr.Instance.AutoBattleInManual;
-            }
-            host.Step(StickFrames);
-            tookOver |= AutoBattleMgr.Instance.AutoBattleInManual;
-            host.Inject(i => i.MouseButtonEvent(0, false, StickTo));
-            host.Step();
-            Assert.True(tookOver, "the stick took over from automatic play");
+            Assert.True(Stick(host), "the stick took over from automatic play");
             QuestKit.StepUntil(
                 host,
                 servers,
@@ -127,6 +120,25 @@ public class WorldAutoQuestTests
                 "automatic play back after the stick",
                 errors
             );
+            // The hunt done, the quest command walks back to the elder with automatic play
+            // switched off. The stick stops the walk there too, takes over all the same, and the
+            // walk to the elder comes back a second after the stick is let go.
+            QuestKit.StepUntil(
+                host,
+                servers,
+                Name,
+                () =>
+                    Watched(() =>
+                        world.Quests(Name)?.TryGetValue(Hunt, out var q) == true
+                        && q.State == QuestLog.Done
+                        && !AutoBattleMgr.Instance.AutoBattleState
+                        && MovementFacade.CurInMoving(GhostMgr.Instance?.PlayerDerive)
+                        && GameStateMgr.gs != (int)GameState.GameStory
+                    ),
+                "the quest command walking the hunt in",
+                errors
+            );
+            Assert.True(Stick(host), "the stick took over from the quest command's walk");
             foreach (var (quest, what) in Chain)
                 QuestKit.StepUntil(host, servers, Name, () => Watched(() => HandedIn(quest)), what, errors);
 
@@ -134,21 +146,47 @@ public class WorldAutoQuestTests
             Assert.True(took < ChainSeconds, $"the chain took {took:F0} s of game time");
             Assert.Equal(1, stories);
             Assert.Equal(1L << (VillageStory - 1), world.StoriesSeen(Name));
-            // With the chain done automatic play stays on, quietly.
+            // With the chain done a notice says so, and automatic play takes the player back to
+            // the meadow and hunts on there.
+            var notices = new AutoPlayKit.Notices();
             QuestKit.StepUntil(
                 host,
                 servers,
                 Name,
-                () => Watched(() => AutoBattleMgr.Instance.AutoBattleState),
-                "automatic play on after the chain",
+                () =>
+                    Watched(() =>
+                        notices.Look()
+                        && InMap(Meadow)
+                        && AutoBattleMgr.Instance.CanAutoOperation
+                        && GhostMgr.Instance?.PlayerDerive?.IsOnActionAttack(true) == true
+                    ),
+                "automatic play hunting in the meadow after the chain",
                 errors
             );
-            host.Step(NudgeFrames);
-            Assert.True(AutoBattleMgr.Instance.AutoBattleState);
+            Assert.Contains(ChainDone, notices.Seen);
             Assert.True(offAt.Count == 0, "the button showed off at " + string.Join(" | ", offAt));
             Assert.Empty(servers.Violations);
             Assert.Empty(errors);
         });
+
+    /// <summary>Drags the stick and lets it go; answers whether the hand's override was on meanwhile.</summary>
+    static bool Stick(TestHost host)
+    {
+        var tookOver = false;
+        host.Inject(i => i.MouseButtonEvent(0, true, StickFrom));
+        host.Step();
+        for (var f = 1; f <= StickFrames; f++)
+        {
+            host.Inject(i => i.MouseMoveEvent(Vector2.Lerp(StickFrom, StickTo, f / (float)StickFrames)));
+            host.Step();
+            tookOver |= AutoBattleMgr.Instance.AutoBattleInManual;
+        }
+        host.Step(StickFrames);
+        tookOver |= AutoBattleMgr.Instance.AutoBattleInManual;
+        host.Inject(i => i.MouseButtonEvent(0, false, StickTo));
+        host.Step();
+        return tookOver;
+    }
 
     static SceneObject? Hint() => TryFind(Guide, MainPanel) is { } guide && guide.IsAlive() ? guide : null;
 }

@@ -10,5 +10,5 @@ function Update()
     end
     Bag.Tick(ghost, Client.AutoBattleMgr.Instance.AutoBattleState or Errands.Busy())
     Errands.Tick(ghost)
-    require("LuaLogic/Quest/QuestAuto").Tick()
+    require("LuaLogic/Quest/QuestAuto").Tick(ghost)
 end

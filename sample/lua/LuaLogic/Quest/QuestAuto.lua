@@ -4,7 +4,9 @@
 -- play. Each time the log moves on (a quest accepted, done, handed in, the next offered) the
 -- quest of that moment is handed over again, so the chain runs by itself. The quest command
 -- switches automatic play off while it walks; the player's wish stands until the player presses
--- the button again. With the chain complete automatic play stays on and fights what it finds.
+-- the button again. With the chain complete a notice says so, and the command takes the player to
+-- the meadow's hunting ground, where automatic play fights on.
+local QuestData = require("LuaLogic/Quest/QuestData")
 local QuestNet = require("LuaLogic/Quest/QuestNet")
 local Errands = require("LuaLogic/Bag/Errands")
 
@@ -18,7 +20,13 @@ local NO_LINE, NO_QUEST = 0, 0
 
 -- The quest and its state last handed over; the same again is not handed over twice, so that a
 -- kill counted or automatic play switched back on by the command leaves the command alone.
+-- HUNTING stands for the hunt that goes on once every quest is handed in.
+local HUNTING = -1
 local handed = { quest = NO_QUEST, state = -1 }
+
+-- The player is told once in a life of the entity that the chain is done.
+local CHAIN_DONE = "The elder's quests are all done: automatic play hunts on in the meadow"
+local toldDone = false
 
 -- The quest of the line the player is doing, or else of the first line with an open quest.
 function QuestAuto.Current()
@@ -37,6 +45,16 @@ local function fightOn()
     bus:SendEvent(EVENT_CHANGE_AUTO_BATTLE_STATE)
 end
 
+-- Every quest of the chain is handed in.
+local function chainDone()
+    for questId in pairs(QuestData.quests) do
+        if TaskMediator.GetTaskState(questId) ~= TaskMediator.state_Submited then
+            return false
+        end
+    end
+    return true
+end
+
 -- Hands the current quest over unless it was handed over in this state already; an errand
 -- (selling, collecting drops) finishes first and switches automatic play on, which comes back here.
 local function follow(again)
@@ -44,11 +62,25 @@ local function follow(again)
         return
     end
     local questId = QuestAuto.Current()
+    local manager = Client.HandleQuestMgr.Instance
     if questId == NO_QUEST then
-        handed.quest, handed.state = NO_QUEST, -1
-        if not Client.AutoBattleMgr.Instance.AutoBattleState then
-            fightOn()
+        -- Between a hand-in and the next offer the log holds no open quest for a moment.
+        if not chainDone() then
+            handed.quest, handed.state = NO_QUEST, -1
+            if not Client.AutoBattleMgr.Instance.AutoBattleState then
+                fightOn()
+            end
+            return
         end
+        if not again and handed.quest == HUNTING then
+            return
+        end
+        handed.quest, handed.state = HUNTING, -1
+        if not toldDone then
+            toldDone = true
+            Client.NotifyMgr.Instance:AddNotify(Client.NotifyType.Function, { CHAIN_DONE })
+        end
+        manager:HandleQuest(NO_QUEST, false)
         return
     end
     local state = TaskMediator.GetTaskState(questId)
@@ -56,7 +88,6 @@ local function follow(again)
         return
     end
     handed.quest, handed.state = questId, state
-    local manager = Client.HandleQuestMgr.Instance
     manager:SetDoingQuestState(questId)
     manager:HandleQuest(questId, false)
 end
@@ -98,8 +129,33 @@ local function onWalkStopped()
     end
 end
 
+-- The stick took over while a quest walk or an errand had automatic play switched off. The stick
+-- stops the command and the errand, and with automatic play off nothing would bring them back:
+-- so automatic play goes on under the stick, which puts it under the hand's override with its
+-- notice, and once the override has ended the quest of that moment is handed over again.
+local handTookOver = false
+
+local function watchTheHand(ghost)
+    if not QuestAuto.following then
+        handTookOver = false
+        return
+    end
+    local auto = Client.AutoBattleMgr.Instance
+    if Client.MovementFacade.CurInManualOrChangeTo(ghost) then
+        if not auto.AutoBattleState then
+            handTookOver = true
+            fightOn()
+        end
+        return
+    end
+    if handTookOver and auto.CanAutoOperation then
+        handTookOver = false
+        follow(true)
+    end
+end
+
 -- Every frame, from the bag's tick.
-function QuestAuto.Tick()
+function QuestAuto.Tick(ghost)
     if walkEndOwed and Client.AutoBattleMgr.Instance.CanAutoOperation then
         if Client.HandleQuestMgr.Instance.NeedCheckQuest then
             raiseWalkEnd()
@@ -107,6 +163,7 @@ function QuestAuto.Tick()
             walkEndOwed = false
         end
     end
+    watchTheHand(ghost)
 end
 
 function QuestAuto.Start()
@@ -126,6 +183,8 @@ local previousInit = GameManager.Init
 function GameManager.Init()
     handed.quest, handed.state = NO_QUEST, -1
     walkEndOwed = false
+    handTookOver = false
+    toldDone = false
     if previousInit then
         previousInit()
     end

@@ -21,14 +21,22 @@ QuestRoutes.grounds = {
     [QuestData.type_Collect] = { map = QuestData.MEADOW, at = { 48, 228 } },
 }
 
+local NO_QUEST, ANY_MONSTER = 0, 0
+
 local goalOfKind = {
     [QuestData.type_Kill] = QuestRoutes.GOAL_KILL,
     [QuestData.type_Collect] = QuestRoutes.GOAL_COLLECT,
 }
 
 -- The quest's goal: what to do, the map, the point and the static id of the entity it is about;
--- nil for a quest the log does not have or that is handed in.
+-- nil for a quest the log does not have or that is handed in. Quest 0 is the hunt after the
+-- chain, of any monster.
 function QuestRoutes.Goal(questId)
+    -- With no quest left (the chain is done) automatic play hunts on in the goblins' ground.
+    if questId == NO_QUEST then
+        local ground = QuestRoutes.grounds[QuestData.type_Kill]
+        return QuestRoutes.GOAL_KILL, ground.map, ground.at, ANY_MONSTER
+    end
     local quest = QuestData.quests[questId]
     local state = TaskMediator.GetTaskState(questId)
     if quest == nil or state == TaskMediator.state_Submited or state < 0 then

@@ -1,0 +1,231 @@
+using Longroad.Net.Messages;
+using Longroad.Sample.Servers.Game;
+using Longroad.Tests.Engine.Rendering;
+using Longroad.Tests.Harness;
+using Xunit.Abstractions;
+
+namespace Longroad.Tests.Playthroughs;
+
+/// <summary>
+/// Automatic play in the real window, driven by the mouse as a player drives it: Auto pressed on
+/// a new character, the hunt under way, the stick dragged and let go, and the hero fighting again
+/// within a few seconds; then the walk back to the elder, which the stick stops too, going on
+/// after it and handing the hunt in. What the game did is read from the stand-in server: the skill requests
+/// it received and where it has the hero.
+/// </summary>
+[Collection(Offscreen.Collection)]
+public class DesktopAutoPlayTests(ITestOutputHelper output)
+{
+    static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
+
+    // How long a click may take to show before it is taken for lost on an opening panel's mask.
+    static readonly TimeSpan ClickShows = TimeSpan.FromSeconds(3);
+
+    /// <summary>From the stick's release: the override's second, the search and a short walk back to the goblins.</summary>
+    static readonly TimeSpan FightsAgain = TimeSpan.FromSeconds(3);
+
+    // The login panels at the window's first size (1280 x 720), as in the village's walk.
+    const int Left = 1280 - 24 - 500 + 24;
+    const int Right = 1280 - 24 - 24;
+    const int Top = 24;
+    const int FieldX = (Left + Right) / 2;
+    const int AccountY = Top + 124 + 21;
+    const int PasswordY = Top + 200 + 21;
+    const int FirstRowY = Top + 96 + 26;
+    const int NameX = Left + 139;
+    const int NameY = Top + 306 + 21;
+    const int LowerButtonY = Top + 640 - 24 - 23;
+    const int LogInX = Right - 100;
+    const int CreateX = Left + 85;
+    const int EnterX = Right - 100;
+
+    // The Auto button, 100 points in from the right and 250 up from the bottom.
+    const int AutoX = 1280 - 100;
+    const int AutoY = 720 - 250;
+
+    // The stick: pressed in open ground left of the hero, pushed right for a second, then left
+    // for a second, so that the hero ends near where the fight was.
+    static readonly (int X, int Y)[] Stick = [(420, 440), (470, 440), (520, 440), (370, 440), (320, 440)];
+    static readonly TimeSpan StickHold = TimeSpan.FromSeconds(0.5);
+
+    const string Account = "hand-account",
+        Hero = "Hand";
+    const short Hunt = 102;
+
+    static readonly string Shots = Path.Combine(SamplePackage.RepositoryRoot, "artifacts", "screenshots");
+
+    [Fact]
+    public async Task Automatic_play_fights_again_within_seconds_after_the_stick_is_let_go()
+    {
+        Assert.True(
+            XSession.Available,
+            "Xvfb, xdotool and ImageMagick's import are needed (the test scripts install them)"
+        );
+        using var x = XSession.Start();
+        using var data = TempFolders.Make();
+        var logs = new RunLogs(data.Path);
+        using var game = x.LaunchSample(data.Path);
+        var errors = game.StandardError.ReadToEndAsync();
+        try
+        {
+            var window = x.FindWindow("Longroad", Patience);
+            EnterTheVillage(x, window, logs);
+            var server = x.StandIns!.Game;
+            var world = server.World!;
+
+            // The player's one press of Auto: the hero takes the elder's quests to the meadow's goblins.
+            var striking = Received(
+                server,
+                Msg.MC_Scene,
+                MsgPlayerUseSkillonPosRequest.Id,
+                MsgPlayerUseSkillonEntityRequest.Id
+            );
+            Until(
+                x,
+                () => x.Click(window, AutoX, AutoY),
+                () => Logged(logs, "world: loading map 1002"),
+                "Auto"
+            );
+            // The first goblin falls: automatic play picks up its drop with itself switched off.
+            Assert.True(
+                x.WaitUntil(
+                    () =>
+                        striking() > 0
+                        && world.Quests(Hero)?.TryGetValue(Hunt, out var q) == true
+                        && q.Count > 0,
+                    Patience
+                ),
+                "automatic play did not fight in the meadow: " + logs.Latest()
+            );
+            x.Screenshot(window, ShotPath("hunt"));
+
+            // The hand takes over for two seconds, walks the hero away and back, and lets go.
+            var before = world.Whereabouts(Hero)!.Value.Position;
+            var stepped = false;
+            x.Drag(window, Stick, StickHold);
+            var released = System.Diagnostics.Stopwatch.StartNew();
+            var struck = striking();
+            x.Screenshot(window, ShotPath("released"));
+            var again = x.WaitUntil(
+                () =>
+                {
+                    stepped |= world.Whereabouts(Hero)?.Position != before;
+                    return striking() > struck;
+                },
+                FightsAgain + FightsAgain
+            );
+            var took = released.Elapsed;
+            output.WriteLine($"the hero fought again {took.TotalSeconds:0.00} s after the stick was let go");
+            x.Screenshot(window, ShotPath("fighting-again"));
+            Assert.True(stepped, "the stick did not move the hero");
+            Assert.True(
+                again,
+                "the hero did not fight again after the stick: see desktop-auto-fighting-again.png"
+            );
+            Assert.True(
+                took < FightsAgain,
+                $"the hero fought again {took.TotalSeconds:0.0} s after the stick, later than {FightsAgain.TotalSeconds} s"
+            );
+
+            // The hunt done, automatic play walks back to the elder with itself switched off, and
+            // the stick stops that walk too: a second after it is let go the walk goes on, and
+            // the hunt is handed in.
+            Assert.True(
+                x.WaitUntil(() => HuntIs(world, QuestLog.Done), Patience),
+                "the hunt was not done: " + logs.Latest()
+            );
+            x.Drag(window, Stick, StickHold);
+            var handedIn = x.WaitUntil(() => HuntIs(world, QuestLog.HandedIn), Patience);
+            x.Screenshot(window, ShotPath("handed-in"));
+            Assert.True(
+                handedIn,
+                "after the stick the hunt was not handed in: see desktop-auto-handed-in.png"
+            );
+            Assert.False(game.HasExited, "the game stopped");
+            Assert.Empty(x.StandIns.Violations);
+        }
+        finally
+        {
+            XSession.End(game);
+        }
+        var stderr = await errors;
+        Assert.DoesNotContain("Exception", stderr);
+    }
+
+    static bool HuntIs(World world, short state) =>
+        world.Quests(Hero)?.TryGetValue(Hunt, out var q) == true && q.State == state;
+
+    /// <summary>A count of the requests of these kinds the stand-in has received so far.</summary>
+    static Func<int> Received(GameServer server, Msg category, params short[] ids) =>
+        () => server.Received.Count(r => r.Category == (byte)category && ids.Contains(r.Id));
+
+    /// <summary>Logs in, makes the hero and enters the village; each click again while it shows nothing.</summary>
+    static void EnterTheVillage(XSession x, string window, RunLogs logs)
+    {
+        var created = Received(x.StandIns!.Game, Msg.MC_Login, MsgCreatePlayerRequest.Id);
+        Assert.True(
+            x.WaitUntil(() => Logged(logs, "login panel open"), Patience),
+            "the login panel did not open: " + logs.Latest()
+        );
+        Until(
+            x,
+            () =>
+            {
+                x.Click(window, FieldX, AccountY);
+                x.Type(window, Account);
+                x.Click(window, FieldX, PasswordY);
+                x.Type(window, "hand-secret");
+                x.Click(window, LogInX, LowerButtonY);
+            },
+            () => Logged(logs, "HET_Login"),
+            "log-in"
+        );
+        Until(
+            x,
+            () => x.Click(window, FieldX, FirstRowY),
+            () => Logged(logs, "ConnectedCallback result:True"),
+            "server"
+        );
+        Until(
+            x,
+            () =>
+            {
+                x.Click(window, NameX, NameY);
+                x.Type(window, Hero);
+                x.Click(window, CreateX, LowerButtonY);
+            },
+            () => created() > 0,
+            "create"
+        );
+        Until(
+            x,
+            () => x.Click(window, EnterX, LowerButtonY),
+            () => Logged(logs, "world: main panel open"),
+            "enter"
+        );
+        Assert.True(
+            x.WaitUntil(() => Logged(logs, "world: entered map 1001"), Patience),
+            "entering did not bring the village: " + logs.Latest()
+        );
+    }
+
+    /// <summary>Does something, and again while what it should bring does not come; fails after a long wait.</summary>
+    static void Until(XSession x, Action act, Func<bool> shows, string what)
+    {
+        Assert.True(
+            x.WaitUntil(
+                () =>
+                {
+                    act();
+                    return x.WaitUntil(shows, ClickShows);
+                },
+                Patience
+            ),
+            $"{what} did nothing"
+        );
+    }
+
+    static bool Logged(RunLogs logs, string line) => logs.Latest().Contains(line, StringComparison.Ordinal);
+
+    static string ShotPath(string name) => Path.Combine(Shots, $"desktop-auto-{name}.png");
+}
