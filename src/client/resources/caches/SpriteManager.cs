@@ -73,7 +73,7 @@ public sealed class SpriteManager : Singleton<SpriteManager>
 
     /// <summary>
     /// Does nothing, on purpose: the widgets call it when they are disabled, and their atlases stay
-    /// loaded so that showing them again costs no load. <see cref="ReleaseAtlas"/> is the release.
+    /// loaded until <see cref="ReleaseAtlas"/> lets the module go of them.
     /// </summary>
     public static void RetainAtlas(string module) { }
 
