@@ -14,15 +14,13 @@ public sealed class NetMsgEventManager : Singleton<NetMsgEventManager>
     // Copy-on-write arrays: a handler that registers or removes during a delivery changes the
     // next one, and delivery allocates nothing.
     readonly Dictionary<byte, NetMsgEventHandler[]> m_dicAllObserver = new();
-    readonly Dictionary<string, HashSet<byte>> m_dicAllCheck = new();
+    readonly ClassMarks<byte> m_dicAllCheck = new();
 
     public void RegistEvent(byte strEventName, string strClassName, NetMsgEventHandler? observer)
     {
         if (observer is null)
             return;
-        if (!m_dicAllCheck.TryGetValue(strClassName, out var categories))
-            m_dicAllCheck[strClassName] = categories = new HashSet<byte>();
-        if (!categories.Add(strEventName))
+        if (!m_dicAllCheck.Mark(strClassName, strEventName))
             return;
         m_dicAllObserver.TryGetValue(strEventName, out var list);
         m_dicAllObserver[strEventName] = [.. list ?? [], observer];
@@ -35,11 +33,7 @@ public sealed class NetMsgEventManager : Singleton<NetMsgEventManager>
         if (observer is null || !m_dicAllObserver.TryGetValue(strEventName, out var list))
             return;
         var at = Array.LastIndexOf(list, observer);
-        if (
-            at < 0
-            || !m_dicAllCheck.TryGetValue(strClassName, out var categories)
-            || !categories.Remove(strEventName)
-        )
+        if (at < 0 || !m_dicAllCheck.Unmark(strClassName, strEventName))
             return;
         var shorter = new NetMsgEventHandler[list.Length - 1];
         Array.Copy(list, 0, shorter, 0, at);
@@ -47,10 +41,10 @@ public sealed class NetMsgEventManager : Singleton<NetMsgEventManager>
         m_dicAllObserver[strEventName] = shorter;
     }
 
-    public bool HasClass(string strClassName) => m_dicAllCheck.ContainsKey(strClassName);
+    public bool HasClass(string strClassName) => m_dicAllCheck.HasClass(strClassName);
 
     public bool HasEvent(byte strEventName, string strClassName) =>
-        m_dicAllCheck.TryGetValue(strClassName, out var categories) && categories.Contains(strEventName);
+        m_dicAllCheck.HasEvent(strEventName, strClassName);
 
     /// <summary>
     /// Offers the packet to the category's handlers in order, each from the start of the body.

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Longroad.Core;
 using Longroad.Engine.Scene;
 using Longroad.Net;
@@ -104,6 +105,30 @@ sealed class Loopback : IAsyncDisposable
         packet.PushBegin((byte)Msg.MC_Login, id);
         fill(packet);
         packet.SendMessage();
+    }
+
+    /// <summary>
+    /// Records each scene request of these ids that the server receives, as its id and its body
+    /// read as 16-bit fields: "21: 11 350 6".
+    /// </summary>
+    public ConcurrentQueue<string> NoteSceneRequests(params short[] ids)
+    {
+        var seen = new ConcurrentQueue<string>();
+        foreach (var id in ids)
+            Server.Handle(
+                (byte)Msg.MC_Scene,
+                id,
+                (session, frame) =>
+                {
+                    var body = new BodyReader(frame);
+                    var fields = new List<short>();
+                    for (var i = 0; i < frame.Body.Length / 2; i++)
+                        fields.Add(body.Short());
+                    seen.Enqueue($"{id}: {string.Join(' ', fields)}");
+                    return Task.CompletedTask;
+                }
+            );
+        return seen;
     }
 
     public void Connect() => Net.StartConnect("127.0.0.1", Server.Port);

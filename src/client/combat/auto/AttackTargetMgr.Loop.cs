@@ -14,7 +14,7 @@ public sealed partial class AttackTargetMgr
     /// <summary>The reply code for "the player has no target".</summary>
     public const int NoTargetCode = 3;
 
-    public const string IllegalActionLog = "非法行为";
+    public const string IllegalActionLog = KillCounts.BadFlagError;
 
     /// <summary>Every frame after the others: idle unless automatic play may act; while attacking, keeps the player on a living target.</summary>
     public void OnLateUpdate()
@@ -81,25 +81,8 @@ public sealed partial class AttackTargetMgr
             GoIdle();
     }
 
-    public void UpdateTargetNumber(int sid, OnTargetDiedAction flag)
-    {
-        switch (flag)
-        {
-            case OnTargetDiedAction.RefreshNumber:
-                UpdateNumber(sid);
-                break;
-            case OnTargetDiedAction.OnAction:
-                UpdateAction();
-                break;
-            case OnTargetDiedAction.Both:
-                UpdateNumber(sid);
-                UpdateAction();
-                break;
-            default:
-                Debuger.LogError(IllegalActionLog + flag);
-                break;
-        }
-    }
+    public void UpdateTargetNumber(int sid, OnTargetDiedAction flag) =>
+        KillCounts.OnTargetDied(this, sid, (int)flag);
 
     // 9006 (monster, killer, monster static id): a kill by the player counts, and ends the cycle a moment later.
     void OnMonsterDied(DataPacket? data)

@@ -7,7 +7,7 @@ namespace Longroad.Combat;
 /// The fighting part of automatic play: keeps the player on a living target, asks the scripts to
 /// attack it, counts the player's kills, and falls idle a moment after the last wanted kill.
 /// </summary>
-public sealed partial class AttackTargetMgr : Singleton<AttackTargetMgr>
+public sealed partial class AttackTargetMgr : Singleton<AttackTargetMgr>, IKillCounter
 {
     public const string EventClassName = "AttackTargetMgr";
 
@@ -25,9 +25,9 @@ public sealed partial class AttackTargetMgr : Singleton<AttackTargetMgr>
     /// <summary>What to do when a counted target has died.</summary>
     public enum OnTargetDiedAction
     {
-        RefreshNumber = 0,
-        OnAction = 1,
-        Both = 2,
+        RefreshNumber = KillCounts.RefreshNumber,
+        OnAction = KillCounts.OnAction,
+        Both = KillCounts.Both,
     }
 
     /// <summary>Kills still wanted in this cycle.</summary>

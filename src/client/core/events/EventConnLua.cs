@@ -11,8 +11,8 @@ public sealed class EventConnLua : Singleton<EventConnLua>
 {
     public delegate void EventConnLuaHandler(DataPacket? data);
 
-    readonly Dictionary<int, EventConnLuaHandler?> m_dicAllObserver = new();
-    readonly Dictionary<string, HashSet<int>> m_dicAllCheck = new();
+    readonly HandlerTable<EventConnLuaHandler> m_dicAllObserver = new();
+    readonly ClassMarks<int> m_dicAllCheck = new();
     readonly Queue<DataPacket> mCacheData = new();
     readonly object objLock = new();
     DataPacket? cur_use;
@@ -33,8 +33,7 @@ public sealed class EventConnLua : Singleton<EventConnLua>
             cur_use = null;
             try
             {
-                if (m_dicAllObserver.TryGetValue(id, out var handlers) && handlers is not null)
-                    handlers(packet);
+                m_dicAllObserver.Get(id)?.Invoke(packet);
             }
             catch (Exception e)
             {
@@ -102,45 +101,28 @@ public sealed class EventConnLua : Singleton<EventConnLua>
 
     void Register(int id, string className, EventConnLuaHandler handler)
     {
-        if (!m_dicAllCheck.TryGetValue(className, out var ids))
-            m_dicAllCheck[className] = ids = new HashSet<int>();
-        if (!ids.Add(id))
-            return;
-        m_dicAllObserver.TryGetValue(id, out var list);
-        m_dicAllObserver[id] = list + handler;
+        if (m_dicAllCheck.Mark(className, id))
+            m_dicAllObserver.Append(id, handler);
     }
 
     void Remove(int id, string className, EventConnLuaHandler handler)
     {
         // Only the registrant's own handler drops the class's mark: a second instance of the
         // class, whose registration was ignored, leaves the first one's in place.
-        if (!m_dicAllObserver.TryGetValue(id, out var list) || !Holds(list, handler))
-            return;
-        if (!m_dicAllCheck.TryGetValue(className, out var ids) || !ids.Remove(id))
-            return;
-        m_dicAllObserver[id] = list - handler;
-    }
-
-    static bool Holds(EventConnLuaHandler? list, EventConnLuaHandler handler)
-    {
-        if (list is null)
-            return false;
-        foreach (var one in Delegate.EnumerateInvocationList(list))
-            if (one.Equals(handler))
-                return true;
-        return false;
+        if (m_dicAllObserver.Holds(id, handler) && m_dicAllCheck.Unmark(className, id))
+            m_dicAllObserver.RemoveLast(id, handler);
     }
 
     internal bool HasClass(string className)
     {
         lock (objLock)
-            return m_dicAllCheck.ContainsKey(className);
+            return m_dicAllCheck.HasClass(className);
     }
 
     internal bool HasEvent(int id, string className)
     {
         lock (objLock)
-            return m_dicAllCheck.TryGetValue(className, out var ids) && ids.Contains(id);
+            return m_dicAllCheck.HasEvent(id, className);
     }
 
     /// <summary>Forgets every registration; the packet caches stay.</summary>
@@ -154,13 +136,5 @@ public sealed class EventConnLua : Singleton<EventConnLua>
     }
 
     /// <summary>The number of registered handlers over all ids.</summary>
-    public int Count()
-    {
-        var count = 0;
-        foreach (var handlers in m_dicAllObserver.Values)
-            if (handlers is not null)
-                foreach (var _ in Delegate.EnumerateInvocationList(handlers))
-                    count++;
-        return count;
-    }
+    public int Count() => m_dicAllObserver.HandlerCount();
 }

@@ -22,10 +22,10 @@ public sealed partial class EventManager : Singleton<EventManager>
     readonly HandlerTable<EventHandler9> m_dicAllObserver9 = new();
     readonly HandlerTable<EventHandler10> m_dicAllObserver10 = new();
 
-    readonly Dictionary<string, HashSet<int>> m_dicAllCheck = new();
+    readonly ClassMarks<int> m_dicAllCheck = new();
     readonly object objLock = new();
 
-    ITable[] AllTables =>
+    HandlerTable[] AllTables =>
         [
             m_dicAllObserver,
             m_dicAllObserver1,
@@ -43,13 +43,13 @@ public sealed partial class EventManager : Singleton<EventManager>
     internal bool HasClass(string className)
     {
         lock (objLock)
-            return m_dicAllCheck.ContainsKey(className);
+            return m_dicAllCheck.HasClass(className);
     }
 
     internal bool HasEvent(int id, string className)
     {
         lock (objLock)
-            return m_dicAllCheck.TryGetValue(className, out var ids) && ids.Contains(id);
+            return m_dicAllCheck.HasEvent(id, className);
     }
 
     /// <summary>Empties every table and every class's marks; all classes may register again.</summary>
@@ -97,9 +97,7 @@ public sealed partial class EventManager : Singleton<EventManager>
     void RegisterLocked<T>(HandlerTable<T> table, int id, string className, T handler)
         where T : Delegate
     {
-        if (!m_dicAllCheck.TryGetValue(className, out var ids))
-            m_dicAllCheck[className] = ids = new HashSet<int>();
-        if (ids.Add(id))
+        if (m_dicAllCheck.Mark(className, id))
             table.Append(id, handler);
     }
 
@@ -127,7 +125,7 @@ public sealed partial class EventManager : Singleton<EventManager>
     {
         // Only the registrant's own handler drops the class's mark: a second instance of the
         // class, whose registration was ignored, leaves the first one's in place.
-        if (table.Holds(id, handler) && m_dicAllCheck.TryGetValue(className, out var ids) && ids.Remove(id))
+        if (table.Holds(id, handler) && m_dicAllCheck.Unmark(className, id))
             table.RemoveLast(id, handler);
     }
 
@@ -152,57 +150,4 @@ public sealed partial class EventManager : Singleton<EventManager>
     }
 
     static void Report(Exception e) => Debuger.LogError(e.ToString());
-
-    interface ITable
-    {
-        void Clear();
-        int HandlerCount();
-    }
-
-    /// <summary>An id's entry, once made, stays (possibly empty).</summary>
-    sealed class HandlerTable<T> : ITable
-        where T : Delegate
-    {
-        Dictionary<int, T?>? _entries;
-
-        public T? Get(int id) => _entries is not null && _entries.TryGetValue(id, out var d) ? d : null;
-
-        public void Append(int id, T handler)
-        {
-            _entries ??= new Dictionary<int, T?>();
-            _entries.TryGetValue(id, out var list);
-            _entries[id] = (T?)Delegate.Combine(list, handler);
-        }
-
-        public bool Holds(int id, T handler)
-        {
-            if (Get(id) is not { } list)
-                return false;
-            foreach (var one in Delegate.EnumerateInvocationList(list))
-                if (one.Equals(handler))
-                    return true;
-            return false;
-        }
-
-        public void RemoveLast(int id, T handler)
-        {
-            _entries ??= new Dictionary<int, T?>();
-            _entries.TryGetValue(id, out var list);
-            _entries[id] = (T?)Delegate.Remove(list, handler);
-        }
-
-        public void Clear() => _entries?.Clear();
-
-        public int HandlerCount()
-        {
-            if (_entries is null)
-                return 0;
-            var count = 0;
-            foreach (var list in _entries.Values)
-                if (list is not null)
-                    foreach (var _ in Delegate.EnumerateInvocationList(list))
-                        count++;
-            return count;
-        }
-    }
 }

@@ -18,17 +18,10 @@ public sealed partial class GhostMgr
     /// <summary>The player clone comes into view.</summary>
     public void OnMsgMapMeetPlayerCloneNotify(MsgPacket packet)
     {
-        int eid = packet.PopUShort();
-        int staticid = packet.PopUShort();
-        packet.PopString();
-        packet.PopInt64();
-        packet.PopString();
-        var hp = packet.PopInt64();
-        var maxhp = packet.PopInt64();
-        var dir = packet.PopShort();
-        var posx = packet.PopShort();
-        var posy = packet.PopShort();
-        packet.PopShort();
+        var (eid, staticid, _, _, hp, maxhp, dir, posx, posy, _) = CompanionMeet.Read(
+            packet,
+            withPetId: false
+        );
         if (!Complete(packet))
             return;
         // An id already in view keeps its entity, the clone included.

@@ -56,31 +56,20 @@ public sealed partial class GhostMgr
 
     void OnMapMeetHero(MsgPacket packet)
     {
-        var eid = packet.PopUShort();
-        var staticid = packet.PopUShort();
-        var name = packet.PopString();
-        var ownerpid = packet.PopInt64();
-        packet.PopString();
-        var hp = packet.PopInt64();
-        var maxhp = packet.PopInt64();
-        var dir = packet.PopShort();
-        var posx = packet.PopShort();
-        var posy = packet.PopShort();
-        var level = packet.PopShort();
-        packet.PopInt();
+        var m = CompanionMeet.Read(packet, withPetId: true);
         if (Complete(packet))
             MeetCompanion<GhostPet>(
-                eid,
-                staticid,
-                staticid,
-                name,
-                level,
-                ownerpid,
-                maxhp,
-                hp,
-                dir,
-                posx,
-                posy,
+                m.Eid,
+                m.StaticId,
+                m.StaticId,
+                m.Name,
+                m.Level,
+                m.OwnerPid,
+                m.MaxHp,
+                m.Hp,
+                m.Dir,
+                m.PosX,
+                m.PosY,
                 PetAnimData,
                 false
             );
@@ -88,31 +77,20 @@ public sealed partial class GhostMgr
 
     void OnMapMeetBaobao(MsgPacket packet)
     {
-        var eid = packet.PopUShort();
-        var staticid = packet.PopUShort();
-        var name = packet.PopString();
-        var ownerpid = packet.PopInt64();
-        packet.PopString();
-        packet.PopInt64();
-        packet.PopInt64();
-        var dir = packet.PopShort();
-        var posx = packet.PopShort();
-        var posy = packet.PopShort();
-        var level = packet.PopShort();
-        packet.PopInt();
+        var m = CompanionMeet.Read(packet, withPetId: true);
         if (Complete(packet))
             MeetCompanion<GhostBaobao>(
-                eid,
-                staticid,
-                eid,
-                name,
-                level,
-                ownerpid,
+                m.Eid,
+                m.StaticId,
+                m.Eid,
+                m.Name,
+                m.Level,
+                m.OwnerPid,
                 BaobaoHp,
                 BaobaoHp,
-                dir,
-                posx,
-                posy,
+                m.Dir,
+                m.PosX,
+                m.PosY,
                 BaobaoAnimData,
                 true
             );

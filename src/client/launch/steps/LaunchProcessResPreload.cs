@@ -12,14 +12,12 @@ namespace Longroad.Launch;
 /// objects are read from their bundles on five workers and taken out on the main thread, two a
 /// frame, into the preload cache that every later load looks in first.
 /// </summary>
-public sealed partial class LaunchProcessResPreload : LaunchProcess
+public sealed partial class LaunchProcessResPreload : PreloadStep
 {
     public const string ConstList = "getPreConstResData";
     public const string LoginList = "getPreLoginData";
     public const int SmallPackage = 1;
     const int WorkerPauseMilliseconds = 30;
-
-    static CancellationTokenSource? _cancellationTokenSource;
 
     /// <summary>The preload cache by key; main thread only.</summary>
     static readonly Dictionary<string, PreResourceInfo> allResInfo = new();
@@ -27,44 +25,23 @@ public sealed partial class LaunchProcessResPreload : LaunchProcess
     readonly List<Task> _taskPool = new();
     readonly int nTaslNum = 5;
     readonly Queue<PreResourceInfo> waitPreload = new();
-    readonly Queue<PreResourceInfo> waitLoadObj = new();
-    bool isInit;
-    readonly int nEveryLoadNum = 2;
-    int nLoadNum;
     int _inFlight;
-    volatile bool isCompAll;
 
-    public override float Progress
+    protected override bool ServesPackage(int packType) => packType != SmallPackage;
+
+    protected override void BuildLists()
     {
-        get => isCompAll ? 1 : 0;
-        protected set { }
-    }
-
-    public int LoadedCount => nLoadNum;
-
-    public override void Initialize()
-    {
-        base.Initialize();
-        if (Utility.AssetBundleMode && SdkManager.mPackType != SmallPackage)
-        {
-            Init();
-            for (var i = 0; i < nTaslNum; i++)
-                _taskPool.Add(Task.Run(WorkerLoop));
-        }
-        else
-            isCompAll = true;
-    }
-
-    public void Init()
-    {
-        if (isInit)
-            return;
-        isInit = true;
         lock (waitPreload)
         {
             InitPreLoadResList(ConstList, waitPreload, false);
             InitPreLoadResList(LoginList, waitPreload, true);
         }
+    }
+
+    protected override void StartWork()
+    {
+        for (var i = 0; i < nTaslNum; i++)
+            _taskPool.Add(Task.Run(WorkerLoop));
     }
 
     /// <summary>Appends the entries of the scripts' list: paths split at ";", trimmed, empty ones dropped.</summary>
@@ -95,21 +72,12 @@ public sealed partial class LaunchProcessResPreload : LaunchProcess
         }
     }
 
-    public override Task<bool> Execute(Action<LaunchProcess>? action) =>
-        WaitUntilDone(_cancellationTokenSource = new CancellationTokenSource(), action);
-
     public override void Dispose()
     {
         base.Dispose();
+        // The workers end once they see the step complete.
         isCompAll = true;
-        if (_cancellationTokenSource is { } source)
-        {
-            source.Cancel();
-            _cancellationTokenSource = null;
-        }
     }
-
-    public override int GetStep() => 10;
 
     async Task WorkerLoop()
     {
@@ -142,11 +110,8 @@ public sealed partial class LaunchProcessResPreload : LaunchProcess
         }
     }
 
-    public override void Update()
+    protected override void Pass()
     {
-        if (isCompAll)
-            return;
-        _cancellationTokenSource ??= new CancellationTokenSource();
         // Counted in the order an entry moves (queued, in flight, waiting here), so that one
         // moving on meanwhile is seen at its next place and never missed.
         int preload,
@@ -220,11 +185,5 @@ public sealed partial class LaunchProcessResPreload : LaunchProcess
             "preload entry " + head.path + " failed: its bundle " + head.bundlePath + " could not be read"
         );
         return true;
-    }
-
-    void Done()
-    {
-        waitLoadObj.Dequeue();
-        nLoadNum++;
     }
 }

@@ -15,17 +15,12 @@ public sealed partial class DestroyForTime
     public const int Level2FpsMargin = 3;
     public const int Level1FpsMargin = 4;
 
-    /// <summary>The start used by <see cref="Suicide"/>: far enough back that the lifetime is over.</summary>
-    const float LongAgo = -1_000_000_000;
-
     bool started;
 
     // Whether this instance raised the shown-effect counter, so that it lowers it only then.
     bool counted;
 
     protected override void OnCreate() => OnStart();
-
-    protected override void OnEnable() => fStartTime = Time.ScaledTime;
 
     protected override void OnUpdate()
     {
@@ -36,7 +31,7 @@ public sealed partial class DestroyForTime
             started = true;
             fStartTime = Time.ScaledTime;
         }
-        if (!mbRemove && Time.ScaledTime - fStartTime > time * timeMultiplier)
+        if (!mbRemove && LifetimeOver)
             Clear();
     }
 
@@ -48,43 +43,11 @@ public sealed partial class DestroyForTime
         GameDefine.ShowEffectCount--;
     }
 
-    protected override void OnDestroyed()
-    {
-        if (mbRemove || finishedCallback is null)
-            return;
-        mbRemove = true;
-        timeMultiplier = 1;
-        finishedCallback(SceneObject, true);
-    }
+    protected override bool HasFinishCallback => finishedCallback is not null;
 
-    /// <summary>Starts a new lifetime for a reused instance.</summary>
-    public void Reset()
-    {
-        mbRemove = false;
-        fStartTime = Time.ScaledTime;
-        timeMultiplier = 1;
-        OnStart();
-    }
+    protected override void CallFinish() => finishedCallback?.Invoke(SceneObject, true);
 
-    /// <summary>Ends the effect now.</summary>
-    public void Suicide()
-    {
-        fStartTime = LongAgo;
-        timeMultiplier = 1;
-        Clear();
-    }
-
-    public void Clear()
-    {
-        if (finishedCallback is null)
-        {
-            Destroy(SceneObject);
-            return;
-        }
-        mbRemove = true;
-        timeMultiplier = 1;
-        finishedCallback(SceneObject, true);
-    }
+    protected override void EndWithoutCallback() => Destroy(SceneObject);
 
     public void DestroyWithoutCallback()
     {
@@ -101,8 +64,8 @@ public sealed partial class DestroyForTime
         ChangeInVisible(EffectLevel3);
     }
 
-    /// <summary>The start work of a lifetime, which <see cref="Reset"/> runs: the shared callback and the parts for the current frame rate.</summary>
-    public new void OnStart()
+    /// <summary>The start work of a lifetime, which <see cref="TimedRemoval.Reset"/> runs: the shared callback and the parts for the current frame rate.</summary>
+    public override void OnStart()
     {
         finishedCallback = monDestroyEffect;
         Init();

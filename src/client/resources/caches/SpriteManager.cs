@@ -20,8 +20,10 @@ public sealed class SpriteManager : Singleton<SpriteManager>
 
     public static readonly Dictionary<string, Sprite[]> dicAllSprite = new();
     public static readonly Dictionary<string, Sprite?> allSprites = new();
-    public static readonly Dictionary<string, HashSet<string>> ReferenceCount = new();
-    public static readonly Dictionary<string, HashSet<string>> ModuleToAtlas = new();
+    static readonly AtlasUsers Users = new();
+
+    public static Dictionary<string, HashSet<string>> ReferenceCount => Users.ReferenceCount;
+    public static Dictionary<string, HashSet<string>> ModuleToAtlas => Users.ModuleToAtlas;
 
     /// <summary>The sprite of that name for a module, from the atlas the sprite table gives; null when there is none.</summary>
     public static Sprite? GetSprite(string sprite, string module)
@@ -67,13 +69,12 @@ public sealed class SpriteManager : Singleton<SpriteManager>
     }
 
     /// <summary>Records that the module uses the atlas, both ways.</summary>
-    public static void AddReferenceAtlas(string module, string atlas)
-    {
-        Set(ModuleToAtlas, module).Add(atlas);
-        Set(ReferenceCount, atlas).Add(module);
-    }
+    public static void AddReferenceAtlas(string module, string atlas) => Users.Add(module, atlas);
 
-    /// <summary>Does nothing: the widgets call it when they are disabled.</summary>
+    /// <summary>
+    /// Does nothing, on purpose: the widgets call it when they are disabled, and their atlases stay
+    /// loaded until <see cref="ReleaseAtlas"/> lets the module go of them.
+    /// </summary>
     public static void RetainAtlas(string module) { }
 
     /// <summary>
@@ -82,21 +83,16 @@ public sealed class SpriteManager : Singleton<SpriteManager>
     /// </summary>
     public static void ReleaseAtlas(string module)
     {
-        if (!ModuleToAtlas.TryGetValue(module, out var atlases))
-            return;
-        foreach (var atlas in atlases)
-        {
-            if (ReferenceCount.TryGetValue(atlas, out var users))
-            {
-                users.Remove(module);
-                if (users.Count > 0)
-                    continue;
-            }
-            dicAllSprite.Remove(atlas);
-            ResourceFacade.Unload("Prefabs/Images/" + atlas, typeof(EngineObject));
-        }
-        Memory.UnloadUnusedAssets();
-        atlases.Clear();
+        if (Users.Release(module, DropAtlas))
+            Memory.UnloadUnusedAssets();
+    }
+
+    // The release path is not the one GetSprite loads from, so the atlases it loaded stay loaded
+    // and their sprites stay cached.
+    static void DropAtlas(string atlas)
+    {
+        dicAllSprite.Remove(atlas);
+        ResourceFacade.Unload("Prefabs/Images/" + atlas, typeof(EngineObject));
     }
 
     /// <summary>A texture of the image file; a 1 x 1 texture when the file is missing or no image.</summary>
@@ -117,12 +113,5 @@ public sealed class SpriteManager : Singleton<SpriteManager>
             Debuger.LogError(e.Message);
             return new Texture2D(1, 1, name: path);
         }
-    }
-
-    internal static HashSet<string> Set(Dictionary<string, HashSet<string>> map, string key)
-    {
-        if (!map.TryGetValue(key, out var set))
-            map[key] = set = new HashSet<string>();
-        return set;
     }
 }

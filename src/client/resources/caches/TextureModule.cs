@@ -15,8 +15,10 @@ public static class TextureModule
     static AtlasMapConfig? _atlasMapConfig;
 
     public static readonly Dictionary<string, SpriteAtlas> AllAtlas = new();
-    public static readonly Dictionary<string, HashSet<string>> ReferenceCount = new();
-    public static readonly Dictionary<string, HashSet<string>> ModuleToAtlas = new();
+    static readonly AtlasUsers Users = new();
+
+    public static Dictionary<string, HashSet<string>> ReferenceCount => Users.ReferenceCount;
+    public static Dictionary<string, HashSet<string>> ModuleToAtlas => Users.ModuleToAtlas;
 
     public static AtlasMapConfig? AtlasMap => _atlasMapConfig;
 
@@ -66,28 +68,14 @@ public static class TextureModule
         return loaded;
     }
 
-    public static void AddAtlasReference(string atlas, string module)
-    {
-        SpriteManager.Set(ModuleToAtlas, module).Add(atlas);
-        SpriteManager.Set(ReferenceCount, atlas).Add(module);
-    }
+    public static void AddAtlasReference(string atlas, string module) => Users.Add(module, atlas);
 
     /// <summary>Lets the module go of its atlases; one that no module uses any more is dropped and released.</summary>
-    public static void RetainAtlas(string module)
+    public static void RetainAtlas(string module) => Users.Release(module, DropAtlas);
+
+    static void DropAtlas(string atlas)
     {
-        if (!ModuleToAtlas.TryGetValue(module, out var atlases))
-            return;
-        foreach (var atlas in atlases)
-        {
-            if (ReferenceCount.TryGetValue(atlas, out var users))
-            {
-                users.Remove(module);
-                if (users.Count > 0)
-                    continue;
-            }
-            AllAtlas.Remove(atlas);
-            ResourceFacade.Unload(AtlasFolder + atlas, typeof(SpriteAtlas));
-        }
-        atlases.Clear();
+        AllAtlas.Remove(atlas);
+        ResourceFacade.Unload(AtlasFolder + atlas, typeof(SpriteAtlas));
     }
 }

@@ -58,14 +58,8 @@ public sealed partial class HPFlyNumCommon
     /// <summary>The oldest free number, or a new copy of the template with its parts found.</summary>
     public HPFlyNumInfo newItem()
     {
-        // A free number whose object went with its layer is dropped: reused, it would never show.
-        while (m_ItemListRecycle.Count > 0)
-        {
-            var free = m_ItemListRecycle[0];
-            m_ItemListRecycle.RemoveAt(0);
-            if (free.go.IsAlive())
-                return free;
-        }
+        if (ParkedItems.TakeOldest(m_ItemListRecycle, static i => i.go) is { } free)
+            return free;
         var go = (SceneObject)
             EngineObject.Instantiate<EngineObject>(m_labelProto!, Vector3.Zero, Quaternion.Identity);
         var item = new HPFlyNumInfo { go = go };
@@ -113,8 +107,7 @@ public sealed partial class HPFlyNumCommon
     public void hide(HPFlyNumInfo item)
     {
         ArgumentNullException.ThrowIfNull(item);
-        if (item.go.IsAlive())
-            item.go.Transform.Position = Parked;
+        ParkedItems.Park(item.go);
     }
 
     public void deleteItem(HPFlyNumInfo item) => m_ItemListRecycle.Add(item);

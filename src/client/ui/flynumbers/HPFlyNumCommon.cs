@@ -24,7 +24,7 @@ public sealed partial class HPFlyNumCommon
     public const float FadedAlpha = 0.01f;
 
     /// <summary>Where finished numbers wait, out of sight but active.</summary>
-    public static readonly Vector3 Parked = new(1000, 1000, 1000);
+    public static readonly Vector3 Parked = ParkedItems.Parked;
 
     /// <summary>The rectangle under the head-title layer that every number lives under.</summary>
     public RectTransform? m_container;

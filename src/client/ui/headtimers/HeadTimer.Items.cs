@@ -11,14 +11,8 @@ public sealed partial class HeadTimer
     /// <summary>The oldest free timer, or a new copy of the template at the world origin.</summary>
     HeadTimerInfo NewItem()
     {
-        // A free timer whose object went with its layer is dropped: reused, it would never show.
-        while (m_ItemListRecycle.Count > 0)
-        {
-            var free = m_ItemListRecycle[0];
-            m_ItemListRecycle.RemoveAt(0);
-            if (free.go.IsAlive())
-                return free;
-        }
+        if (ParkedItems.TakeOldest(m_ItemListRecycle, static i => i.go) is { } free)
+            return free;
         var go = (SceneObject)
             EngineObject.Instantiate<EngineObject>(mHeadTimerPrefab!, Vector3.Zero, Quaternion.Identity);
         return new HeadTimerInfo { go = go };

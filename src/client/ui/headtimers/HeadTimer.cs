@@ -38,7 +38,7 @@ public sealed partial class HeadTimer : Manager<HeadTimer>
     public const double TickSeconds = 1.0;
 
     /// <summary>Where finished timers wait, out of sight but active.</summary>
-    public static readonly Vector3 Parked = new(1000, 1000, 1000);
+    public static readonly Vector3 Parked = ParkedItems.Parked;
 
     public RectTransform? m_container;
 
@@ -157,8 +157,7 @@ public sealed partial class HeadTimer : Manager<HeadTimer>
     public void Destroy(HeadTimerInfo item, int index)
     {
         ArgumentNullException.ThrowIfNull(item);
-        if (item.go.IsAlive())
-            item.go.Transform.Position = Parked;
+        ParkedItems.Park(item.go);
         m_ItemListRecycle.Add(item);
         m_ItemList.RemoveAt(index);
     }

@@ -1,7 +1,5 @@
-using System.Collections.Concurrent;
 using Longroad.Entities;
 using Longroad.Movement;
-using Longroad.Sample.Servers.Game;
 using Longroad.Tests.Client.Combat.Skills;
 using Longroad.Tests.Client.Net;
 using Longroad.Tests.Client.Scripting;
@@ -11,30 +9,12 @@ namespace Longroad.Tests.Client.Movement.Fight;
 
 public class PlayerAttackRequestTests
 {
-    static readonly ConcurrentQueue<string> Seen = new();
-
-    static void Note(GameServer server, short id) =>
-        server.Handle(
-            4,
-            id,
-            (session, frame) =>
-            {
-                var body = new BodyReader(frame);
-                var fields = new List<short>();
-                for (var i = 0; i < frame.Body.Length / 2; i++)
-                    fields.Add(body.Short());
-                Seen.Enqueue($"{id}: {string.Join(' ', fields)}");
-                return Task.CompletedTask;
-            }
-        );
-
     [Fact]
     public void The_players_request_names_itself_for_a_self_skill_cuts_the_skill_id_and_sends_nothing_untargeted() =>
         Isolated.Run(static async () =>
         {
             await using var loop = Loopback.Start();
-            Note(loop.Server, 20);
-            Note(loop.Server, 21);
+            var seen = loop.NoteSceneRequests(20, 21);
             loop.Connect();
             loop.StepUntil(() => loop.Login.Contains("in game 0"), "entering the game");
             SkillScripts.Define();
@@ -57,8 +37,8 @@ public class PlayerAttackRequestTests
             // without a target it aims one unit ahead: 4 server units.
             player.m_iCurSkillID = 70000;
             PlayerControlUtils.SendAttackMessage();
-            loop.StepUntil(() => Seen.Count >= 2, "the two requests");
+            loop.StepUntil(() => seen.Count >= 2, "the two requests");
             loop.Host.Step(5);
-            Assert.Equal(["21: 11 350 0", $"20: {unchecked((short)70000)} 0 0 4 0"], Seen.ToArray());
+            Assert.Equal(["21: 11 350 0", $"20: {unchecked((short)70000)} 0 0 4 0"], seen.ToArray());
         });
 }

@@ -163,6 +163,9 @@ public class BodyEffectTests
             Assert.True(plain.ActiveSelf);
             host.Step(2, 0.05);
             Assert.False(plain.ActiveSelf);
+            // Its frame rate is the smoothed one that the effects share, not the last frame's alone.
+            TimedRemoval.SmoothedDeltaTime = 1 / 40f;
+            Assert.Equal(40, timer.CurrentFps, 3);
 
             var handed = new SceneObject("handed");
             var calls = 0;

@@ -31,6 +31,10 @@ public class InvokerTests
 
             // A method the class lacks binds to nothing; a class the assembly lacks is an error each time.
             Assert.Null(ILMethodHelper.GetILStaticMethod("Hotfix.Probe", "Missing", 0)!.Run());
+            // It still takes only the arguments it was bound for, so a wrong count shows without the method.
+            var absent = ILMethodHelper.GetILStaticMethod("Hotfix.Probe", "Absent", 1)!;
+            Assert.Null(absent.Run(5));
+            Assert.Throws<ArgumentException>(() => absent.Run(5, 6));
             for (var i = 0; i < 2; i++)
                 Assert.Contains(
                     "Hotfix.Nowhere",

@@ -219,25 +219,8 @@ public sealed partial class AttackTargetAction
         }
     }
 
-    public void UpdateTargetNumber(int sid, OnTargetDiedAction flag)
-    {
-        switch (flag)
-        {
-            case OnTargetDiedAction.RefreshNumber:
-                UpdateNumber(sid);
-                break;
-            case OnTargetDiedAction.OnAction:
-                UpdateAction();
-                break;
-            case OnTargetDiedAction.Both:
-                UpdateNumber(sid);
-                UpdateAction();
-                break;
-            default:
-                Debuger.LogError(BadFlagError + flag);
-                break;
-        }
-    }
+    public void UpdateTargetNumber(int sid, OnTargetDiedAction flag) =>
+        KillCounts.OnTargetDied(this, sid, (int)flag);
 
     public void UpdateNumber(int sid)
     {

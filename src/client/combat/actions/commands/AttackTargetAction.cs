@@ -10,7 +10,7 @@ namespace Longroad.Combat;
 /// The command that kills: a number of any monsters, or a count per monster kind from a kill
 /// table, each kill by the player counted and the next target chosen a moment after it.
 /// </summary>
-public sealed partial class AttackTargetAction : Behaviours
+public sealed partial class AttackTargetAction : Behaviours, IKillCounter
 {
     public const string EventClassName = "AttackTargetAction";
 
@@ -23,14 +23,14 @@ public sealed partial class AttackTargetAction : Behaviours
     public const string NoPlayerError = "无法完成攻击请求，因为玩家已经不存在";
     public const string BadTableError = "无法完成攻击请求，无效的格式化字符串";
     public const string BadKillTypeError = "无法完成攻击请求，无效的攻击类型请求:";
-    public const string BadFlagError = "非法行为";
+    public const string BadFlagError = KillCounts.BadFlagError;
 
     /// <summary>What to do when a counted target has died.</summary>
     public enum OnTargetDiedAction
     {
-        RefreshNumber = 0,
-        OnAction = 1,
-        Both = 2,
+        RefreshNumber = KillCounts.RefreshNumber,
+        OnAction = KillCounts.OnAction,
+        Both = KillCounts.Both,
     }
 
     /// <summary>Kills still wanted, for kill type 0.</summary>

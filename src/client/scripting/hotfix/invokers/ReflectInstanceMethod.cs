@@ -16,13 +16,9 @@ public sealed class ReflectInstanceMethod : IInstanceMethod
     /// <summary>One slot per declared parameter; made only for a method without a function.</summary>
     public readonly object?[]? param;
 
-    readonly BoundCall? _call;
-    readonly string _name;
-
     public ReflectInstanceMethod(object target, Func<object?>? propertyFunc, MethodInfo? method)
     {
         obj = target;
-        _name = target.GetType().FullName + "." + (method?.Name ?? "?");
         if (propertyFunc is not null)
         {
             PropertyFunc = propertyFunc;
@@ -32,32 +28,13 @@ public sealed class ReflectInstanceMethod : IInstanceMethod
         if (method is null)
             return;
         param = new object?[method.GetParameters().Length];
-        _call = BoundCall.For(method, target);
+        Bind(
+            BoundCall.For(method, target),
+            param,
+            target.GetType().FullName + "." + method.Name,
+            fillsWhenUnbound: false
+        );
     }
 
-    object? Invoke(
-        int given,
-        object? p1 = null,
-        object? p2 = null,
-        object? p3 = null,
-        object? p4 = null,
-        object? p5 = null,
-        object? p6 = null
-    ) => _call?.Call(ArgumentSlots.Fill(param, _name, given, p1, p2, p3, p4, p5, p6));
-
-    public override object? Run() => PropertyFunc is not null ? PropertyFunc() : Invoke(0);
-
-    public override object? Run(object? p1) => Invoke(1, p1);
-
-    public override object? Run(object? p1, object? p2) => Invoke(2, p1, p2);
-
-    public override object? Run(object? p1, object? p2, object? p3) => Invoke(3, p1, p2, p3);
-
-    public override object? Run(object? p1, object? p2, object? p3, object? p4) => Invoke(4, p1, p2, p3, p4);
-
-    public override object? Run(object? p1, object? p2, object? p3, object? p4, object? p5) =>
-        Invoke(5, p1, p2, p3, p4, p5);
-
-    public override object? Run(object? p1, object? p2, object? p3, object? p4, object? p5, object? p6) =>
-        Invoke(6, p1, p2, p3, p4, p5, p6);
+    public override object? Run() => PropertyFunc is not null ? PropertyFunc() : base.Run();
 }

@@ -17,12 +17,8 @@ public sealed class ReflectStaticMethod : IStaticMethod
     /// <summary>One slot per declared parameter; null when no method was found.</summary>
     public readonly object?[]? param;
 
-    readonly BoundCall? _call;
-    readonly string _name;
-
     public ReflectStaticMethod(Assembly assembly, string typeName, string methodName)
     {
-        _name = typeName + "." + methodName;
         var type = assembly.GetType(typeName, throwOnError: false);
         if (type is null)
             return;
@@ -35,32 +31,6 @@ public sealed class ReflectStaticMethod : IStaticMethod
         if (methodInfo is null)
             return;
         param = new object?[methodInfo.GetParameters().Length];
-        _call = BoundCall.For(methodInfo, null);
+        Bind(BoundCall.For(methodInfo, null), param, typeName + "." + methodName, fillsWhenUnbound: false);
     }
-
-    object? Invoke(
-        int given,
-        object? p1 = null,
-        object? p2 = null,
-        object? p3 = null,
-        object? p4 = null,
-        object? p5 = null,
-        object? p6 = null
-    ) => _call?.Call(ArgumentSlots.Fill(param, _name, given, p1, p2, p3, p4, p5, p6));
-
-    public override object? Run() => Invoke(0);
-
-    public override object? Run(object? p1) => Invoke(1, p1);
-
-    public override object? Run(object? p1, object? p2) => Invoke(2, p1, p2);
-
-    public override object? Run(object? p1, object? p2, object? p3) => Invoke(3, p1, p2, p3);
-
-    public override object? Run(object? p1, object? p2, object? p3, object? p4) => Invoke(4, p1, p2, p3, p4);
-
-    public override object? Run(object? p1, object? p2, object? p3, object? p4, object? p5) =>
-        Invoke(5, p1, p2, p3, p4, p5);
-
-    public override object? Run(object? p1, object? p2, object? p3, object? p4, object? p5, object? p6) =>
-        Invoke(6, p1, p2, p3, p4, p5, p6);
 }
