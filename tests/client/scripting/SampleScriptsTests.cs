@@ -161,6 +161,8 @@ public class SampleScriptsTests
                         problems[#problems + 1] = 'roles read wrong'
                     end
                     if Flow.Enter(1) then problems[#problems + 1] = 'entered before the server let the account in' end
+                    Flow.OnRoles(0, {}) Flow.OnRoleCount(0, 0)
+                    Flow.Enter(1) expect('error:' .. Texts.noCharacter, 'enter with no character')
                     Flow.OnRoles(errcode, roles) Flow.OnRoleCount(1, 4000000001) expect('characters:1', 'characters')
                     Flow.Create('', 1, 0) expect('error:' .. Texts.noCharacterName, 'no character name')
                     Flow.Create(string.rep('a', 17), 1, 0) expect('error:' .. Texts.Of(10), 'a long name')

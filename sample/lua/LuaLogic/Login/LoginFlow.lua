@@ -171,7 +171,11 @@ end
 
 function LoginFlow.Enter(index)
     local role = LoginFlow.roles[index]
-    if not role or LoginFlow.state ~= "choosing" then
+    if LoginFlow.state ~= "choosing" then
+        return false
+    end
+    if not role then
+        LoginFlow.view.error(Texts.noCharacter)
         return false
     end
     LoginFlow.state = "entering game"

@@ -116,7 +116,9 @@ public sealed partial class InputField
             ClipboardKeys(input);
         if (!_focused)
             return;
-        if (input.GetKeyDown(Key.Return) || input.GetKeyDown(Key.KeypadEnter))
+        if (input.GetKeyDown(Key.Tab))
+            MoveToNextField(backwards: shift);
+        else if (input.GetKeyDown(Key.Return) || input.GetKeyDown(Key.KeypadEnter))
         {
             if (_lineType == LineType.MultiLineNewline && !ReadOnly)
                 Insert("\n");
@@ -164,10 +166,19 @@ public sealed partial class InputField
         return false;
     }
 
+    // Return ends the edit; in a form it also presses the form's button.
     void Submit()
     {
         OnSubmit.Invoke(_text);
         DeactivateInputField();
+        SceneObject.GetComponentInParent<Form>()?.Submit();
+    }
+
+    // Tab and Shift+Tab hand the keyboard to the next or previous field of the form.
+    void MoveToNextField(bool backwards)
+    {
+        if (SceneObject.GetComponentInParent<Form>()?.NextField(this, backwards) is { } next)
+            next.Select();
     }
 
     /// <summary>Replaces the selection with what of <paramref name="typed"/> the field accepts.</summary>
