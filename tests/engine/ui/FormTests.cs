@@ -77,6 +77,20 @@ public class FormTests
             Assert.True(first.IsFocused);
             Assert.False(outside.IsFocused);
 
+            // A slow frame holds the text typed on both sides of a Tab: each part goes to its field.
+            first.Text = last.Text = "";
+            host.Inject(i =>
+            {
+                i.TextEvent("ayla");
+                i.KeyEvent(Key.Tab, true);
+                i.TextEvent("road");
+                i.KeyEvent(Key.Tab, false);
+            });
+            host.Step();
+            host.Step();
+            Assert.Equal(("ayla", "road"), (first.Text, last.Text));
+            Assert.True(last.IsFocused);
+
             // A field of no form keeps the keyboard on Tab.
             host.Click(new Vector2(200, 670));
             host.PressKey(Key.Tab);
