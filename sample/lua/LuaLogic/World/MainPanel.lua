@@ -109,6 +109,7 @@ function Update()
     -- The panel stays open through a portal, so the map's name follows the map every frame.
     text("map", Maps.Of(Maps.CurrentId()).name)
     text("travel", Cross.away and "Go home" or "Far realm")
+    Guide.Update(gameObject)
     local info = Client.PlayerInfoMgr.Instance
     text("name", info:getName() or "")
     local lvl, cur, nxt = info:getExp()
