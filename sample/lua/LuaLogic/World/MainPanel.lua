@@ -6,6 +6,7 @@ local Maps = require("LuaLogic/World/WorldMaps")
 local Cross = require("LuaLogic/World/WorldCross")
 local SkillBar = require("LuaLogic/World/SkillBar")
 local Guide = require("LuaLogic/World/WorldGuide")
+local ChatLine = require("LuaLogic/World/ChatLine")
 local Label = Engine.Label
 local Button = Engine.Button
 local Slider = Engine.Slider
@@ -110,6 +111,7 @@ function Update()
     text("map", Maps.Of(Maps.CurrentId()).name)
     text("travel", Cross.away and "Go home" or "Far realm")
     Guide.Update(gameObject)
+    ChatLine.Update()
     local info = Client.PlayerInfoMgr.Instance
     text("name", info:getName() or "")
     local lvl, cur, nxt = info:getExp()
