@@ -13,6 +13,9 @@ local Slider = Engine.Slider
 
 local MUSIC_SETTING, SOUND_SETTING = 103, 104
 local QUALITIES = { Low = 1, Middle = 3, High = 5 }
+-- The stored performance level (the world starts at high), and the tint of the chosen one's button.
+local PERFORMANCE_SETTING, PERFORMANCE_HIGH = 105, 5
+local CHOSEN, PLAIN = Engine.Color(1, 0.86, 0.45, 1), Engine.Color(1, 1, 1, 1)
 
 local ui = {}
 local shown = {}
@@ -54,6 +57,14 @@ local function volumeSlider(path, setting, apply)
     end)
 end
 
+-- The settings window shows which quality is in force.
+local function markQuality()
+    local current = Client.SystemSetting.GetInt(PERFORMANCE_SETTING, false, PERFORMANCE_HIGH)
+    for level, image in pairs(ui.quality) do
+        image.Color = level == current and CHOSEN or PLAIN
+    end
+end
+
 function Awake()
     ui.name = find("Status/Name"):GetComponent(Label)
     ui.level = find("Status/Level"):GetComponent(Label)
@@ -88,11 +99,16 @@ function Awake()
             Cross.Go()
         end
     end)
+    ui.quality = {}
     for name, level in pairs(QUALITIES) do
-        find("Settings/Window/" .. name):GetComponent(Button).OnClick:AddListener(function()
+        local button = find("Settings/Window/" .. name)
+        ui.quality[level] = button:GetComponent(Engine.Image)
+        button:GetComponent(Button).OnClick:AddListener(function()
             Client.SystemSetting.SetSystemPerformance(level)
+            markQuality()
         end)
     end
+    markQuality()
 end
 
 function OnShow(params)
