@@ -151,6 +151,19 @@ public sealed partial class XSession : IDisposable
         Must("xdotool", [.. args]);
     }
 
+    /// <summary>Presses the left button at a point of the window and keeps it down.</summary>
+    public void Press(string window, int x, int y)
+    {
+        Must("xdotool", "mousemove", "--window", window, x.ToString(), y.ToString());
+        Must("xdotool", "mousedown", "1");
+    }
+
+    /// <summary>Moves the pointer to a point of the window, a held button staying down.</summary>
+    public void MoveTo(string window, int x, int y) =>
+        Must("xdotool", "mousemove", "--window", window, x.ToString(), y.ToString());
+
+    public void Release() => Must("xdotool", "mouseup", "1");
+
     public void Type(string window, string text) =>
         Must("xdotool", "type", "--window", window, "--delay", "30", text);
 

@@ -7,19 +7,32 @@ namespace Longroad.Tests.Playthroughs;
 
 /// <summary>
 /// The real executable in a real window on a private X display: it opens on the lit glade with
-/// the gallery beside it, a panel opens over the gallery and backs out to it, a click on the
-/// button makes the hero strike, typing fills the field, and the window resizes.
+/// the login panel beside it, the gallery opens in its place, a panel opens over the gallery and
+/// backs out to it, the gallery backs out to the login panel, typing fills a field and Tab moves
+/// on to the next, and the window resizes.
 /// </summary>
 [Collection(Offscreen.Collection)]
 public class DesktopWindowTests
 {
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
-    // Where the sample panel puts its widgets at the window's first size (1280 x 720): the panel
-    // sits 24 points from the top-left corner and is 380 wide.
-    const int PanelCentreX = 24 + 190;
-    const int ButtonCentreY = 24 + 96 + 22;
-    const int FieldCentreY = 24 + 154 + 19;
+    // The login panel at the window's first size (1280 x 720): 500 wide, 24 points from the
+    // top-right corner, its fields 24 points in from its sides.
+    const int FieldX = 1280 - 24 - 250;
+    const int AccountY = 24 + 124 + 21;
+    const int PasswordY = 24 + 200 + 21;
+    static readonly SKRectI AccountBox = new(
+        1280 - 24 - 500 + 36,
+        AccountY - 21,
+        1280 - 24 - 36,
+        AccountY + 21
+    );
+    static readonly SKRectI PasswordBox = new(
+        1280 - 24 - 500 + 36,
+        PasswordY - 21,
+        1280 - 24 - 36,
+        PasswordY + 21
+    );
 
     // The gallery keeps to the right, 24 points from the corner, 500 wide; panel A sits over it.
     static readonly SKRectI GalleryTitleBox = new(900, 35, 1110, 80);
@@ -33,8 +46,14 @@ public class DesktopWindowTests
     const int LoginGalleryX = 756 + 24 + 75;
     const int LoginGalleryY = 664 - 24 - 23;
 
+    // A field's caret: a line a point or two wide, the height of its text.
+    const int CaretPixels = 80;
+
+    // The gallery's "Back", at the top-left corner of its frame.
+    const int GalleryBackX = 1280 - 24 - 500 + 16 + 45;
+    const int GalleryBackY = 24 + 16 + 20;
+
     static readonly SKRectI HeroBox = new(560, 280, 720, 500);
-    static readonly SKRectI FieldBox = new(50, 180, 380, 215);
     static readonly SKRectI ResizedHeroBox = new(430, 250, 530, 420);
 
     [Fact]
@@ -116,32 +135,58 @@ public class DesktopWindowTests
                 "going back from panel A did not bring the gallery back"
             );
 
-            x.Click(window, PanelCentreX, ButtonCentreY);
-            var changed = x.WaitUntil(
-                () =>
-                    ScreenPixels.Difference(
-                        first!,
-                        x.Screenshot(window, Path.Combine(shots, "desktop-strike.png")),
-                        HeroBox
-                    ) > 400,
-                TimeSpan.FromSeconds(5)
-            );
-            Assert.True(changed, "the hero did not move when the button was clicked");
-
-            var before = x.Screenshot(window, Path.Combine(shots, "desktop-field-before.png"));
-            x.Click(window, PanelCentreX, FieldCentreY);
-            x.Type(window, "Aria");
+            // The gallery's "Back" brings the login panel back in its place.
             Assert.True(
                 x.WaitUntil(
                     () =>
-                        ScreenPixels.Difference(
-                            before,
-                            x.Screenshot(window, Path.Combine(shots, "desktop-typed.png")),
-                            FieldBox
-                        ) > 40,
+                    {
+                        x.Click(window, GalleryBackX, GalleryBackY);
+                        var shot = x.Screenshot(window, Path.Combine(shots, "desktop-login.png"));
+                        return ScreenPixels.CountPixels(shot, GalleryTitleBox, IsGold) < 5
+                            && ScreenPixels.CountPixels(shot, GalleryTitleBox, IsCream) > 40;
+                    },
+                    TimeSpan.FromSeconds(10)
+                ),
+                "the gallery's Back did not bring the login panel back"
+            );
+
+            // Typing fills the account field; Tab takes the keyboard on to the password.
+            var before = x.Screenshot(window, Path.Combine(shots, "desktop-field-before.png"));
+            Assert.True(
+                x.WaitUntil(
+                    () =>
+                    {
+                        x.Click(window, FieldX, AccountY);
+                        x.Type(window, "Aria");
+                        return x.WaitUntil(
+                            () =>
+                                ScreenPixels.Difference(
+                                    before,
+                                    x.Screenshot(window, Path.Combine(shots, "desktop-typed.png")),
+                                    AccountBox
+                                ) > 40,
+                            TimeSpan.FromSeconds(3)
+                        );
+                    },
+                    TimeSpan.FromSeconds(15)
+                ),
+                "typing left the account field unchanged"
+            );
+            var typed = x.Screenshot(window, Path.Combine(shots, "desktop-typed.png"));
+            x.Key(window, "Tab");
+            x.Type(window, "road");
+            Assert.True(
+                x.WaitUntil(
+                    () =>
+                    {
+                        var shot = x.Screenshot(window, Path.Combine(shots, "desktop-tabbed.png"));
+                        // The account field loses only its caret; four more letters would change far more.
+                        return ScreenPixels.Difference(typed, shot, PasswordBox) > 40
+                            && ScreenPixels.Difference(typed, shot, AccountBox) < CaretPixels;
+                    },
                     TimeSpan.FromSeconds(5)
                 ),
-                "typing left the name field unchanged"
+                "after Tab the typing did not go to the password field alone"
             );
 
             x.Resize(window, 960, 600);
@@ -154,12 +199,12 @@ public class DesktopWindowTests
                         return shot.Width == 960
                             && shot.Height == 600
                             && IsSkyBlue(shot.GetPixel(900, 10))
-                            && IsPanel(shot.GetPixel(40, 300))
+                            && IsPanel(shot.GetPixel(900, 300))
                             && ScreenPixels.CountPixels(shot, ResizedHeroBox, IsTunicBlue) > 150;
                     },
                     TimeSpan.FromSeconds(10)
                 ),
-                "after resizing the window does not show the glade and the panel"
+                "after resizing the window does not show the glade and the login panel"
             );
             Assert.False(game.HasExited, "the game stopped");
         }
@@ -172,6 +217,8 @@ public class DesktopWindowTests
     }
 
     static bool IsGold(SKColor c) => c.Red > 180 && c.Green > 140 && c.Blue < 140;
+
+    static bool IsCream(SKColor c) => c.Red > 200 && c.Green > 190 && c.Blue > 150;
 
     static bool IsSkyBlue(SKColor c) => c.Blue > 170 && c.Blue > c.Red + 30;
 

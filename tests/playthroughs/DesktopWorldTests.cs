@@ -1,3 +1,4 @@
+using System.Numerics;
 using Longroad.Tests.Engine.Rendering;
 using Longroad.Tests.Harness;
 using SkiaSharp;
@@ -75,66 +76,7 @@ public class DesktopWorldTests
         try
         {
             var window = x.FindWindow("Longroad", Patience);
-            Assert.True(
-                x.WaitUntil(() => Logged(logs, "login panel open"), Patience),
-                "the login panel did not open: " + logs.Latest()
-            );
-            var login = Shot(x, window, "login", s => Count(s, TitleBox, IsCream) > MinChanged);
-
-            TypeInto(x, window, FieldX, AccountY, AccountBox, "wren-account", "account");
-            TypeInto(x, window, FieldX, PasswordY, PasswordBox, "road-secret", "password");
-            var typed = x.Screenshot(window, ShotPath("log-in"));
-            ClickUntil(
-                x,
-                window,
-                LogInX,
-                LowerButtonY,
-                "log-in",
-                s => Changed(typed, s, LoginStatusBox) || Changed(typed, s, TitleBox)
-            );
-            var servers = Shot(
-                x,
-                window,
-                "servers",
-                s => Changed(login, s, TitleBox) && Count(s, FirstRowBox, IsCream) > MinChanged
-            );
-
-            ClickUntil(
-                x,
-                window,
-                FieldX,
-                FirstRowY,
-                "server",
-                s => Changed(servers, s, ServerStatusBox) || Changed(servers, s, TitleBox)
-            );
-            var characters = Shot(x, window, "characters", s => Changed(servers, s, TitleBox));
-
-            var named = TypeInto(x, window, NameX, NameY, NameBox, "Wren", "name");
-            // "Create" empties the name field at once; the new row comes with the server's answer.
-            ClickUntil(
-                x,
-                window,
-                CreateX,
-                LowerButtonY,
-                "create",
-                s => Changed(named, s, NameBox) || Changed(characters, s, FirstRowBox)
-            );
-            Shot(x, window, "created", s => Changed(characters, s, FirstRowBox));
-
-            ClickUntil(x, window, EnterX, LowerButtonY, "enter", s => Changed(characters, s, TitleBox));
-            Assert.True(
-                x.WaitUntil(
-                    () => Logged(logs, "world: entered map 1001") && Logged(logs, "world: main panel open"),
-                    Patience
-                ),
-                "entering did not bring the village: " + logs.Latest()
-            );
-            // The loading screen stays a moment after the main panel opens.
-            var village = StillShot(x, window, "village", s => Count(s, NamePlateBox, IsGold) > MinChanged);
-            Assert.True(
-                Share(Count(village, WorldBox, IsGround)) > GroundShare,
-                "the middle of the village is not its grass and ground: see desktop-world-village.png"
-            );
+            var village = EnterVillage(x, window, logs);
 
             // A point of the ground right of the player: the player walks there and the camera
             // follows, so the whole view has moved once it comes to rest.
@@ -164,6 +106,206 @@ public class DesktopWorldTests
         }
         var stderr = await errors;
         Assert.DoesNotContain("Exception", stderr);
+    }
+
+    [Fact]
+    public async Task Pushed_by_the_joystick_against_the_meadows_edge_and_its_fence_the_hero_stops_short_of_them()
+    {
+        Assert.True(
+            XSession.Available,
+            "Xvfb, xdotool and ImageMagick's import are needed (the test scripts install them)"
+        );
+        using var x = XSession.Start();
+        using var data = TempFolders.Make();
+        var logs = new RunLogs(data.Path);
+        using var game = x.LaunchSample(data.Path);
+        var errors = game.StandardError.ReadToEndAsync();
+        try
+        {
+            var window = x.FindWindow("Longroad", Patience);
+            EnterVillage(x, window, logs);
+            ClickUntil(
+                x,
+                window,
+                FarRealmX,
+                FarRealmY,
+                "far-realm",
+                _ => Logged(logs, "world: entered map 1002")
+            );
+            var meadow = x.StandIns!.Cross.World!;
+            Vector2 At() =>
+                meadow.Whereabouts(Hero) is { MapId: MeadowId, Position: var p }
+                    ? p / ServerUnits
+                    : throw new InvalidOperationException("the hero is not on the meadow: " + logs.Latest());
+            Assert.True(
+                x.WaitUntil(() => meadow.Whereabouts(Hero)?.MapId == MeadowId, Patience),
+                "no hero on the meadow"
+            );
+
+            // The camera looks east over the meadow: the stick up walks east, down west, right south.
+            // Off the arrival's row first, so that the way west misses the portal.
+            Hold(x, window, StickRight, () => At().Y < 53, "south from the arrival");
+            var edge = PushUntilStopped(x, window, StickDown, At, "edge");
+            Assert.InRange(edge.X, 1, 3);
+            Hold(x, window, StickUp, () => At().X > 35, "east across the meadow");
+            var fence = PushUntilStopped(x, window, StickRight, At, "fence");
+            Assert.InRange(fence.Y, FenceZ + 1, FenceZ + 3);
+            Assert.False(game.HasExited, "the game stopped");
+            Assert.Empty(x.StandIns.Violations);
+        }
+        finally
+        {
+            XSession.End(game);
+        }
+        var stderr = await errors;
+        Assert.DoesNotContain("Exception", stderr);
+    }
+
+    const string Hero = "Wren";
+    const int MeadowId = 1002;
+    const float ServerUnits = 4;
+
+    // The meadow's fence across the fold in the south, along z = 20.
+    const float FenceZ = 20;
+
+    // "Far realm" at the top right of the main panel, and the joystick at the lower left with
+    // the points a finger drags it to.
+    const int FarRealmX = 1203;
+    const int FarRealmY = 84;
+    static readonly (int X, int Y) Stick = (170, 550);
+    static readonly (int X, int Y) StickUp = (170, 460);
+    static readonly (int X, int Y) StickDown = (170, 640);
+    static readonly (int X, int Y) StickRight = (260, 550);
+
+    // Long enough for a frame's report to reach the server: the hero stands while none moves it.
+    static readonly TimeSpan Settle = TimeSpan.FromSeconds(1.5);
+
+    /// <summary>Holds the joystick towards a point until the condition holds, then lets go.</summary>
+    static void Hold(XSession x, string window, (int X, int Y) towards, Func<bool> until, string what)
+    {
+        x.Press(window, Stick.X, Stick.Y);
+        try
+        {
+            x.MoveTo(window, (Stick.X + towards.X) / 2, (Stick.Y + towards.Y) / 2);
+            x.MoveTo(window, towards.X, towards.Y);
+            Assert.True(x.WaitUntil(until, Patience), $"the hero never got {what}");
+        }
+        finally
+        {
+            x.Release();
+        }
+    }
+
+    /// <summary>
+    /// Holds the joystick towards a point until the server's record of the hero stands still for
+    /// a while, and the client's view with it; returns where the server has the hero.
+    /// </summary>
+    static Vector2 PushUntilStopped(
+        XSession x,
+        string window,
+        (int X, int Y) towards,
+        Func<Vector2> at,
+        string name
+    )
+    {
+        x.Press(window, Stick.X, Stick.Y);
+        try
+        {
+            x.MoveTo(window, (Stick.X + towards.X) / 2, (Stick.Y + towards.Y) / 2);
+            x.MoveTo(window, towards.X, towards.Y);
+            var last = at();
+            var since = System.Diagnostics.Stopwatch.StartNew();
+            Assert.True(
+                x.WaitUntil(
+                    () =>
+                    {
+                        var now = at();
+                        if (Vector2.Distance(now, last) > 0.01f)
+                            (last, since) = (now, System.Diagnostics.Stopwatch.StartNew());
+                        return since.Elapsed > Settle;
+                    },
+                    Patience
+                ),
+                $"pushed against the {name}, the hero kept moving: at {at()}"
+            );
+            // Still pushing: the view the camera gives of the hero's surroundings stands still too.
+            StillShot(x, window, "pushed-" + name, _ => true);
+            Assert.True(Vector2.Distance(at(), last) < 0.01f, $"the hero went on past the {name}: at {at()}");
+            return last;
+        }
+        finally
+        {
+            x.Release();
+        }
+    }
+
+    /// <summary>
+    /// Logs in as a new player, picks the server, makes the character "Wren" and enters: the
+    /// village, photographed once it stands still.
+    /// </summary>
+    static SKBitmap EnterVillage(XSession x, string window, RunLogs logs)
+    {
+        Assert.True(
+            x.WaitUntil(() => Logged(logs, "login panel open"), Patience),
+            "the login panel did not open: " + logs.Latest()
+        );
+        var login = Shot(x, window, "login", s => Count(s, TitleBox, IsCream) > MinChanged);
+
+        TypeInto(x, window, FieldX, AccountY, AccountBox, "wren-account", "account");
+        TypeInto(x, window, FieldX, PasswordY, PasswordBox, "road-secret", "password");
+        var typed = x.Screenshot(window, ShotPath("log-in"));
+        ClickUntil(
+            x,
+            window,
+            LogInX,
+            LowerButtonY,
+            "log-in",
+            s => Changed(typed, s, LoginStatusBox) || Changed(typed, s, TitleBox)
+        );
+        var servers = Shot(
+            x,
+            window,
+            "servers",
+            s => Changed(login, s, TitleBox) && Count(s, FirstRowBox, IsCream) > MinChanged
+        );
+
+        ClickUntil(
+            x,
+            window,
+            FieldX,
+            FirstRowY,
+            "server",
+            s => Changed(servers, s, ServerStatusBox) || Changed(servers, s, TitleBox)
+        );
+        var characters = Shot(x, window, "characters", s => Changed(servers, s, TitleBox));
+
+        var named = TypeInto(x, window, NameX, NameY, NameBox, "Wren", "name");
+        // "Create" empties the name field at once; the new row comes with the server's answer.
+        ClickUntil(
+            x,
+            window,
+            CreateX,
+            LowerButtonY,
+            "create",
+            s => Changed(named, s, NameBox) || Changed(characters, s, FirstRowBox)
+        );
+        Shot(x, window, "created", s => Changed(characters, s, FirstRowBox));
+
+        ClickUntil(x, window, EnterX, LowerButtonY, "enter", s => Changed(characters, s, TitleBox));
+        Assert.True(
+            x.WaitUntil(
+                () => Logged(logs, "world: entered map 1001") && Logged(logs, "world: main panel open"),
+                Patience
+            ),
+            "entering did not bring the village: " + logs.Latest()
+        );
+        // The loading screen stays a moment after the main panel opens.
+        var village = StillShot(x, window, "village", s => Count(s, NamePlateBox, IsGold) > MinChanged);
+        Assert.True(
+            Share(Count(village, WorldBox, IsGround)) > GroundShare,
+            "the middle of the village is not its grass and ground: see desktop-world-village.png"
+        );
+        return village;
     }
 
     static SKRectI Field(int centreY, int right) => new(Left + 12, centreY - 21, right - 12, centreY + 21);

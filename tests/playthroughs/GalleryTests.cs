@@ -54,4 +54,20 @@ public class GalleryTests
             Assert.True(ui.GetUIStateEx(PanelA));
             Assert.Empty(errors);
         });
+
+    [Fact]
+    public void The_gallerys_back_returns_to_the_login_panel_from_which_it_opens_again() =>
+        Isolated.Run(static () =>
+        {
+            var (host, errors) = StartGallery();
+            var ui = UIMgr.Instance;
+            Click(host, "Frame/Back", Gallery);
+            host.StepUntil(() => ui.GetUIStateEx(Login), what: "the login panel");
+            Assert.False(ui.GetUIStateEx(Gallery));
+            Assert.Equal([Login], BackStack());
+            Click(host, "Window/Gallery", Login);
+            host.StepUntil(() => ui.GetUIStateEx(Gallery), what: "the gallery again");
+            Assert.Equal([Login, Gallery], BackStack());
+            Assert.Empty(errors);
+        });
 }

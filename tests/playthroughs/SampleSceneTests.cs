@@ -2,14 +2,15 @@ using Longroad.Engine.Animation;
 using Longroad.Engine.Scene;
 using Longroad.Engine.Ui;
 using Longroad.Tests.Harness;
+using Longroad.Ui;
 
 namespace Longroad.Tests.Playthroughs;
 
-/// <summary>The glade behind the login screens, which the launch brings up: its button, field and hero work.</summary>
+/// <summary>The glade behind the login screens, which the launch brings up: a hero at rest, and no panel of its own.</summary>
 public class SampleSceneTests
 {
     [Fact]
-    public void Clicking_attack_makes_the_hero_strike_and_typing_fills_the_name_field() =>
+    public void The_glade_shows_its_hero_at_rest_and_draws_no_interface_beside_the_login_panel() =>
         Isolated.Run(static () =>
         {
             var host = GalleryKit.NewHost();
@@ -18,19 +19,12 @@ public class SampleSceneTests
             var animator = SceneObject.Find("Hero")!.GetComponent<Animator>()!;
             Assert.True(animator.GetCurrentStateInfo(0).IsName("idle"));
 
-            host.Click(SceneObject.Find("Interface/Panel/Attack Button")!);
-            host.StepUntil(
-                () =>
-                    animator.GetCurrentStateInfo(0).IsName("attack")
-                    || animator.GetNextStateInfo(0).IsName("attack"),
-                30,
-                what: "the strike"
-            );
-
-            host.Click(SceneObject.Find("Interface/Panel/Name Field")!);
-            host.TypeText("Aria 艾莉");
-            var field = SceneObject.Find("Interface/Panel/Name Field")!.GetComponent<InputField>()!;
-            Assert.Equal("Aria 艾莉", field.Text);
+            // Every canvas on screen is one of the game's panels, under the interface root.
+            foreach (var canvas in Canvas.All)
+                Assert.True(
+                    canvas.Transform.Root.SceneObject.Name == UIRootManager.RootName,
+                    $"the canvas '{canvas.SceneObject.Name}' draws outside the game's interface"
+                );
             Assert.Empty(errors);
         });
 }

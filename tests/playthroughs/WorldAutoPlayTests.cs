@@ -36,6 +36,8 @@ public class WorldAutoPlayTests
         return c();
     }
 
+    static bool ChatShows() => TryFind("ChatLine", MainPanel) is { ActiveInHierarchy: true };
+
     static string Shown(string path) => Find(path, MainPanel).GetComponent<Label>()!.Text;
 
     static int Count(StandInServers servers, int sid) =>
@@ -72,14 +74,24 @@ public class WorldAutoPlayTests
                 "an ear picked up by itself",
                 errors
             );
-            // Four ears fill the bag's free slots: the player walks to the peddler and sells them.
+            // Four ears fill the bag's free slots: the server says so on the chat line, and the
+            // player walks to the peddler and sells them.
+            var saidFull = false;
             StepUntil(
                 host,
-                () => Nudged(servers, () => world.GoldOf(Name) > 0),
+                () =>
+                    Nudged(
+                        servers,
+                        () =>
+                        {
+                            saidFull |= ChatShows() && Shown("ChatLine/Text").Contains("Bag full");
+                            return world.GoldOf(Name) > 0;
+                        }
+                    ),
                 "the junk sold at the peddler",
                 errors
             );
-            Assert.Contains("Bag full", Shown("ChatLine/Text"));
+            Assert.True(saidFull, "the server's line never showed");
             StepUntil(
                 host,
                 () => Nudged(servers, () => Count(servers, Ear) > 0),
@@ -118,6 +130,8 @@ public class WorldAutoPlayTests
                 "the line said on the chat line",
                 errors
             );
+            // A line stays a few seconds, not for good.
+            StepUntil(host, () => !ChatShows(), "the line gone after a few seconds", errors);
             Assert.Empty(servers.Violations);
             Assert.Empty(errors);
         });

@@ -34,6 +34,20 @@ public class WorldEntryTests
             Assert.True(player.SceneObject.GetComponent<CastSimpleShadow>()?.m_Shadow.IsAlive(), "a shadow");
             Assert.Equal(Village, OnServer(servers, "Aria").Map);
             SettlesWithServer(host, servers, "Aria", errors);
+
+            // The settings window shows the quality in force, high at first, and follows a choice.
+            bool Chosen(string quality) =>
+                Find("Settings/Window/" + quality, MainPanel)
+                    .GetComponent<Longroad.Engine.Ui.Image>()!
+                    .Color.B < 0.5f;
+            Click(host, "SettingsButton", MainPanel);
+            Assert.Equal((false, false, true), (Chosen("Low"), Chosen("Middle"), Chosen("High")));
+            Click(host, "Settings/Window/Low", MainPanel);
+            Assert.Equal((true, false, false), (Chosen("Low"), Chosen("Middle"), Chosen("High")));
+            Assert.Equal(
+                Longroad.Data.SystemSetting.PerformanceLow,
+                Longroad.Data.SystemSetting.GetInt(Longroad.Data.SystemSetting.PerformanceSetting, false)
+            );
             Assert.Empty(errors);
             Assert.Empty(servers.Violations);
         });

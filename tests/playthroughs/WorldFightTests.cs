@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longroad.Combat;
 using Longroad.Engine;
+using Longroad.Engine.Input;
 using Longroad.Entities;
 using Longroad.Presentation;
 using Longroad.Sample.Servers.Game;
@@ -117,7 +118,11 @@ public class WorldFightTests
             {
                 if (slot == FireBolt)
                     boltShown = numbers[eid];
-                PressSkill(host, slot);
+                // The war cry by its key, the bolt by its button.
+                if (slot == WarCry)
+                    host.PressKey(Key.Digit0 + WarCry);
+                else
+                    PressSkill(host, slot);
                 var before = mana;
                 StepUntil(
                     host,

@@ -34,6 +34,7 @@ public class WorldQuestTests
             void Step(string line, int quest, short state, string what)
             {
                 StepUntil(host, () => RowShows() && RowText() == line, $"the row '{line}'", errors);
+                RowHasRoom(line);
                 Click(host, FirstRow, MainPanel);
                 QuestKit.StepUntil(host, servers, Hero, () => State(quest) == state, what, errors);
             }
@@ -88,6 +89,26 @@ public class WorldQuestTests
             var apart = System.Numerics.Vector2.Distance(Ground(Player()!), Ground(elder));
             Assert.True(apart < 3, $"the talk came from {apart} units away");
         });
+
+    // The least room a row keeps after its text, and the frame beside the row, in points.
+    const float TextRoom = 8;
+
+    /// <summary>The row's text ends short of the row's edge, and the row short of the tracker's frame.</summary>
+    static void RowHasRoom(string line)
+    {
+        var label = Find(FirstRow + "/Text", MainPanel).GetComponent<Label>()!;
+        var text = label.SceneObject.GetComponent<RectTransform>()!;
+        Assert.True(
+            label.PreferredWidth <= text.Rect.Width - TextRoom,
+            $"'{line}' takes {label.PreferredWidth} of its row's {text.Rect.Width}"
+        );
+        var row = Find(FirstRow, MainPanel).GetComponent<RectTransform>()!;
+        var frame = Find("QuestTracker", MainPanel).GetComponent<RectTransform>()!;
+        Assert.True(
+            row.Rect.Width <= frame.Rect.Width - 2 * TextRoom,
+            $"the row of '{line}' fills its frame"
+        );
+    }
 
     static bool RowShows() => TryFind(FirstRow, MainPanel) is { ActiveInHierarchy: true };
 

@@ -3,6 +3,7 @@ using Longroad.Entities;
 using Longroad.Movement;
 using Longroad.Scene;
 using Longroad.Tests.Harness;
+using Longroad.Ui;
 using static Longroad.Tests.Playthroughs.GalleryKit;
 using static Longroad.Tests.Playthroughs.WorldKit;
 
@@ -27,9 +28,23 @@ public class WorldTravelTests
         Isolated.Run(static () =>
         {
             var (host, servers, errors) = EnterWorld("Eira");
+            // The tutorial's hint, raised over every panel, hides while the loading screen shows.
+            StepUntil(host, () => HintShows(), "the tutorial's hint", errors);
+            var hintOverLoading = false;
 
             MovementFacade.MoveTo(Player(), OnGround(PortalToMeadow.X, PortalToMeadow.Y), false);
-            StepUntil(host, () => InMap(Meadow), "the meadow", errors);
+            StepUntil(
+                host,
+                () =>
+                {
+                    hintOverLoading |= UIMgr.Instance.GetUIStateEx(LoadScreen) && HintShows();
+                    return InMap(Meadow);
+                },
+                "the meadow",
+                errors
+            );
+            Assert.False(hintOverLoading, "the hint stood over the loading screen");
+            StepUntil(host, () => HintShows(), "the hint back after the loading screen", errors);
             Assert.Equal(Meadow, OnServer(servers, "Eira").Map);
             SettlesWithServer(host, servers, "Eira", errors);
 
@@ -101,4 +116,6 @@ public class WorldTravelTests
             Assert.Empty(errors);
             Assert.Empty(servers.Violations);
         });
+
+    static bool HintShows() => TryFind("Auto/Guide|1", MainPanel) is { ActiveInHierarchy: true };
 }

@@ -27,6 +27,7 @@ public sealed class InputState
     readonly List<Touch> _touches = new();
     readonly List<Touch> _fingers = new();
     readonly StringBuilder _typed = new();
+    readonly int[] _typedAtDown = new int[KeyCount];
     Vector2 _mousePosition;
     Vector2 _lastMousePosition;
     Vector2 _mouseDownPosition;
@@ -58,6 +59,13 @@ public sealed class InputState
     public bool GetKey(Key key) => _held[(int)key];
 
     public bool GetKeyDown(Key key) => _down[(int)key];
+
+    /// <summary>
+    /// How much of this frame's <see cref="TypedText"/> came before the key went down: a slow
+    /// frame may hold the text typed on both sides of a Tab. All of it when the key did not go down.
+    /// </summary>
+    public int TypedBeforeKeyDown(Key key) =>
+        _down[(int)key] ? Math.Min(_typedAtDown[(int)key], TypedText.Length) : TypedText.Length;
 
     public bool GetKeyUp(Key key) => _up[(int)key];
 
@@ -136,6 +144,7 @@ public sealed class InputState
             if (!_held[k])
             {
                 _down[k] = true;
+                _typedAtDown[k] = _typed.Length;
                 AnyKeyDown = true;
             }
             _held[k] = true;

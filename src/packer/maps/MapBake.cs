@@ -9,7 +9,8 @@ namespace Longroad.Packer;
 /// Bakes a map's ground source into the three files the game loads for a map: the height
 /// grid, the navigation graph and the hit layer. The height grid has a point per world unit
 /// (0 to the map's size, both ends included) with the ground's height, raised under obstacles
-/// so that no walker steps through them. The graph's cells take their height the way the
+/// grown by the clearance, so that no walker steps into them, and along the map's rim, so that
+/// no walker steps off the ground's edge. The graph's cells take their height the way the
 /// game samples the grid, so a path's heights are the ground a walker stands on; a cell is
 /// blocked under an obstacle grown by the clearance, and wherever the grid is raised. The same
 /// source always gives the same bytes.
@@ -20,8 +21,19 @@ public static class MapBake
     public const string HeightName = "height.bytes";
     public const string HitName = "hit.template.json";
 
-    // A grid point is under an obstacle when the obstacle, grown by half a grid cell, covers it.
+    // A grid point is under an obstacle when the obstacle, grown by half a grid cell and the
+    // clearance, covers it: a walker stops where the nearest point is raised, and that is half a
+    // cell before it, so with the clearance added its body stays off the obstacle's outline.
     const float HalfGridCell = 0.5f;
+
+    /// <summary>How far in from the map's edge the grid is raised, in world units.</summary>
+    public const int RimWidth = 1;
+
+    /// <summary>
+    /// The least the grid is raised under an obstacle and along the rim. A walker going downhill
+    /// into a raise meets less than its height, so a low one (a fence) on a slope would be climbed.
+    /// </summary>
+    public const float BlockHeight = 4;
 
     // A graph cell whose sample rises this much above the bare ground lies on a raised obstacle.
     const float RaisedBy = 1e-3f;
@@ -51,12 +63,17 @@ public static class MapBake
                     $"ground at ({x}, {y})",
                     $"the ground is at {h}; it must stay above 0, which means no ground"
                 );
-            if (raised && ground.ObstacleAt(x, y, HalfGridCell) is { } o)
-                h += o.Height;
+            if (raised && ground.ObstacleAt(x, y, HalfGridCell + ground.Clearance) is { } o)
+                h += MathF.Max(o.Height, BlockHeight);
+            else if (raised && OnRim(x, y, width, depth))
+                h += BlockHeight;
             grid[x, y] = h;
         }
         return grid;
     }
+
+    static bool OnRim(int x, int y, int width, int depth) =>
+        x < RimWidth + 1 || y < RimWidth + 1 || x >= width - 1 - RimWidth || y >= depth - 1 - RimWidth;
 
     static GridGraph Graph(MapGround ground, float[,] bare, float[,] heights)
     {

@@ -120,7 +120,7 @@ public class SampleScriptsTests
         Flow.view = { error = record('error'), status = record('status'), servers = record('servers'),
             characters = function(roles) said[#said + 1] = 'characters:' .. #roles end, entered = record('entered') }
         Flow.client = { login = record('login'), aid = function() return 77 end, serverList = record('serverList'),
-            historyList = record('historyList'), connect = record('connect'), create = record('create'),
+            historyList = record('historyList'), connect = record('connect'), disconnect = record('disconnect'), create = record('create'),
             choose = record('choose'), enterGame = record('enterGame'), trace = record('trace') }
         function last() return said[#said] end
         """;
@@ -167,12 +167,22 @@ public class SampleScriptsTests
                         problems[#problems + 1] = 'roles read wrong'
                     end
                     if Flow.Enter(1) then problems[#problems + 1] = 'entered before the server let the account in' end
+                    Flow.OnRoles(0, {}) Flow.OnRoleCount(0, 0)
+                    Flow.Enter(1) expect('error:' .. Texts.noCharacter, 'enter with no character')
                     Flow.OnRoles(errcode, roles) Flow.OnRoleCount(1, 4000000001) expect('characters:1', 'characters')
                     Flow.Create('', 1, 0) expect('error:' .. Texts.noCharacterName, 'no character name')
                     Flow.Create(string.rep('a', 17), 1, 0) expect('error:' .. Texts.Of(10), 'a long name')
                     Flow.Create('Wanderer', 1, 0) Flow.OnCreated(5, 0) expect('error:' .. Texts.Of(5), 'a taken name')
                     Flow.Create(' Second ', 3, 1) expect('create:Second,3,1', 'create')
                     Flow.OnCreated(0, 4000000002) expect('characters:2', 'the new role listed')
+                    -- Back to the servers drops the connection; a pick connects again.
+                    Flow.Back() expect('servers:', 'back to the servers')
+                    if said[#said - 1] ~= 'disconnect:' then problems[#problems + 1] = 'back kept the connection' end
+                    if Flow.Back() then problems[#problems + 1] = 'back twice' end
+                    Flow.PickServer(1) expect('connect:127.0.0.1,40000', 'connect again')
+                    Flow.OnConnect(true)
+                    Flow.OnRoles(0, { roles[1], { pid = 4000000002, name = 'Second', career = 3, level = 1 } })
+                    Flow.OnRoleCount(2, 4000000001) expect('characters:2', 'the roles again')
                     Flow.Enter(2) expect('enterGame:4000000002', 'enter')
                     Flow.OnEntered(0) expect('entered:', 'entered')
                     if said[#said - 1] ~= 'trace:login: entered the game with role 4000000002' then problems[#problems + 1] = 'no trace' end

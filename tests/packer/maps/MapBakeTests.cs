@@ -64,6 +64,52 @@ public class MapBakeTests
         }
     }
 
+    // A walker held on one heading, stepping as the game steps over the height grid: probes a
+    // quarter unit apart, each taken while it lies less than 1.5 above or below the last.
+    static Vector2 WalkUntilStopped(float[,] heights, Vector2 from, Vector2 heading)
+    {
+        var none = default(HeightGrid.Offsets);
+        var at = from;
+        var y = HeightGrid.Interpolated(heights, at.X, at.Y, none);
+        for (var i = 0; i < 4 * 200; i++)
+        {
+            var next = at + heading * 0.25f;
+            var h = HeightGrid.Interpolated(heights, next.X, next.Y, none);
+            if (MathF.Abs(h - y) >= HeightGrid.CliffStep)
+                return at;
+            (at, y) = (next, h);
+        }
+        return at;
+    }
+
+    // Walks that end at the map's edge or at a fence, and the line each must stop short of: a
+    // walker stays a unit from the rails' line and a unit inside the ground's edge.
+    [Theory]
+    [InlineData(1001, 110, 62, 1, 0, 120, "the village's east edge")]
+    [InlineData(1001, 28, 50, 0, -1, 40, "the village's fence by the lane")]
+    [InlineData(1002, 30, 10, 0, -1, 0, "the meadow's south edge")]
+    [InlineData(1002, 35, 30, 0, -1, 20, "the meadow's fold fence")]
+    [InlineData(1002, 10, 40, -1, 0, 0, "the meadow's west edge")]
+    public void A_walker_pushing_against_an_edge_or_a_fence_stops_a_unit_short_of_it(
+        int map,
+        float x,
+        float z,
+        float headingX,
+        float headingZ,
+        float line,
+        string what
+    )
+    {
+        var heading = new Vector2(headingX, headingZ);
+        var stop = WalkUntilStopped(Bake(map).Heights, new(x, z), heading);
+        var along = headingX != 0 ? stop.X : stop.Y;
+        Assert.True(
+            (line - along) * (headingX + headingZ) >= 1,
+            $"walking towards {what} stopped at {stop}, not a unit short of {line}"
+        );
+        Assert.True(Vector2.Distance(stop, new(x, z)) > 3, $"the walk towards {what} hardly began");
+    }
+
     [Fact]
     public void The_height_grid_is_raised_under_obstacles_and_the_terrace_ramp_is_walkable()
     {

@@ -1,5 +1,5 @@
 -- The character panel: the account's roles on the server, a name and class for a new one,
--- "Create" and "Enter".
+-- "Create" and "Enter", and "Back" to the servers.
 local Panels = require("LuaLogic/UI/PanelCatalogue")
 local Flow = require("LuaLogic/Login/LoginFlow")
 local Screens = require("LuaLogic/Login/LoginScreens")
@@ -70,6 +70,10 @@ function Awake()
         if Flow.Create(name.Text, career, 0) then
             name.Text = ""
         end
+    end)
+    find("Window/Back"):GetComponent(Button).OnClick:AddListener(function()
+        errorLine.Text = ""
+        Flow.Back()
     end)
     find("Window/Enter"):GetComponent(Button).OnClick:AddListener(function()
         errorLine.Text = ""

@@ -57,6 +57,9 @@ Flow.client = {
     connect = function(ip, port)
         Client.NetManager.Instance:StartConnect(ip, port)
     end,
+    disconnect = function()
+        Client.NetManager.Instance:ClearConnect()
+    end,
     create = function(name, career, gender)
         NetMessages.Send(CreatePlayerRequest.Category, CreatePlayerRequest.Id, function()
             NetWorkUtils.Push_string(name)

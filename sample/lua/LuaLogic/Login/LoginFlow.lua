@@ -187,9 +187,26 @@ function LoginFlow.OnCreated(errcode, pid)
     LoginFlow.view.characters(LoginFlow.roles)
 end
 
+-- Back from the characters to the servers: the game server's connection goes, and another
+-- server (or the same one) may be picked.
+function LoginFlow.Back()
+    if LoginFlow.state ~= "choosing" then
+        return false
+    end
+    LoginFlow.state = "listing"
+    LoginFlow.roles = {}
+    LoginFlow.client.disconnect()
+    LoginFlow.view.servers(LoginFlow.servers)
+    return true
+end
+
 function LoginFlow.Enter(index)
     local role = LoginFlow.roles[index]
-    if not role or LoginFlow.state ~= "choosing" then
+    if LoginFlow.state ~= "choosing" then
+        return false
+    end
+    if not role then
+        LoginFlow.view.error(Texts.noCharacter)
         return false
     end
     LoginFlow.state = "entering game"

@@ -30,8 +30,7 @@ local function say(kind, text)
     end
 end
 
--- The glade behind the login screens: the sky, the ground, the trees, the hero and the sample's
--- own panel. It is added to the first scene, whose UI root and launch camera stay.
+-- The glade behind the login screens: the sky, the ground, the trees and the hero. It is added to the first scene, whose UI root and launch camera stay.
 LoginScreens.backdrop = "Assets/ResFile/Scenes/start.prefab"
 
 function LoginScreens.ShowBackdrop()
@@ -49,8 +48,10 @@ function LoginScreens.HideBackdrop()
     end
 end
 
+-- Back at the login panel nothing is under way: a word left from the last sign-in goes.
 function LoginScreens.OpenLogin()
     open(Panels.ids.Login)
+    say("status", "")
     -- The start-up benchmark and the playthroughs wait for this line.
     Client.Debuger.PrintLog("login panel open", false, false)
 end

@@ -17,6 +17,7 @@ end
 LoginTexts.noName = "Enter an account name."
 LoginTexts.noPassword = "Enter a password."
 LoginTexts.noCharacterName = "Enter a name for the character."
+LoginTexts.noCharacter = "Create a character first."
 LoginTexts.signingIn = "Signing in..."
 LoginTexts.listing = "Fetching the servers..."
 LoginTexts.noServer = "No server is open. Try again later."

@@ -12,6 +12,10 @@ local QuestTracker = {}
 local TEMPLATE = "Prefabs/UI/World/QuestTracker"
 -- The frame's height around its rows, and each row's height with the gap under it.
 local FRAME_HEIGHT, ROW_STEP = 42, 40
+-- The frame's least width; the rows' margin on each side inside it, their height, the part of a
+-- row that its text does not take (its left inset and right margin), and the room kept after the
+-- longest text.
+local MIN_WIDTH, ROW_MARGIN, ROW_HEIGHT, TEXT_INSET, TEXT_ROOM = 360, 8, 34, 20, 14
 
 local root = nil
 local rows = {} -- { object, label, questId }
@@ -52,8 +56,19 @@ function QuestTracker.Refresh()
         rows[index].questId = nil
         rows[index].object:SetActive(false)
     end
-    local size = root.Transform.SizeDelta
-    root.Transform.SizeDelta = { X = size.X, Y = FRAME_HEIGHT + ROW_STEP * #open }
+    -- The frame grows to the longest line, so that no row's text reaches its row's edge.
+    local width = MIN_WIDTH
+    for index = 1, #open do
+        local needed = rows[index].label.PreferredWidth + TEXT_INSET + TEXT_ROOM + 2 * ROW_MARGIN
+        if needed > width then
+            width = math.ceil(needed)
+        end
+    end
+    local rowWidth = width - 2 * ROW_MARGIN
+    local list = root.Transform:Find("List")
+    list.SizeDelta = { X = rowWidth, Y = list.SizeDelta.Y }
+    list.SceneObject:GetComponent(Engine.GridLayoutGroup).CellSize = { X = rowWidth, Y = ROW_HEIGHT }
+    root.Transform.SizeDelta = { X = width, Y = FRAME_HEIGHT + ROW_STEP * #open }
     root:SetActive(#open > 0)
 end
 

@@ -19,7 +19,7 @@ PanelCatalogue.ids = {
 local ids = PanelCatalogue.ids
 
 PanelCatalogue.panels = {
-    [ids.Gallery] = { layer = 1, path = "UI/Gallery/GalleryPanel", name = "GalleryPanel", back = false },
+    [ids.Gallery] = { layer = 1, path = "UI/Gallery/GalleryPanel", name = "GalleryPanel", back = true },
     [ids.StackPanelA] = { layer = 5, path = "UI/Gallery/StackPanelA", name = "StackPanelA", back = true },
     [ids.StackPanelB] = { layer = 5, path = "UI/Gallery/StackPanelB", name = "StackPanelB", back = true },
     [ids.Login] = { layer = 1, path = "UI/Login/LoginPanel", name = "LoginPanel", back = false },

@@ -5,6 +5,10 @@ require("LuaLogic/Net/NetMessages")
 
 local ChatLine = { last = "" }
 
+-- A line stays this many seconds, and goes with the map it was said on.
+ChatLine.SHOW_SECONDS = 8
+local shownUntil = 0
+
 local NetWorkUtils = Client.NetWorkUtils
 local Notify = Client.MsgChatNotify
 local Request = Client.MsgChatRequest
@@ -25,6 +29,7 @@ local function onLine()
     NetWorkUtils.Pop_int64() -- who said it
     local text = NetWorkUtils.Pop_string() or ""
     ChatLine.last = kind == ChatLine.SYSTEM and ("[Server] " .. text) or text
+    shownUntil = Engine.Time.UnscaledTime + ChatLine.SHOW_SECONDS
     if label ~= nil then
         show()
     end
@@ -34,6 +39,21 @@ function ChatLine.Bind(find)
     line = find("ChatLine")
     label = find("ChatLine/Text"):GetComponent(Engine.Label)
     show()
+end
+
+-- Every frame of the main panel: the line goes once its time is up.
+function ChatLine.Update()
+    if ChatLine.last ~= "" and Engine.Time.UnscaledTime >= shownUntil then
+        ChatLine.Clear()
+    end
+end
+
+-- A new map (or server) starts without the last one's line.
+function ChatLine.Clear()
+    ChatLine.last = ""
+    if label ~= nil then
+        show()
+    end
 end
 
 -- Says a line to everyone on the map.

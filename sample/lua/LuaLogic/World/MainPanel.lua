@@ -6,12 +6,16 @@ local Maps = require("LuaLogic/World/WorldMaps")
 local Cross = require("LuaLogic/World/WorldCross")
 local SkillBar = require("LuaLogic/World/SkillBar")
 local Guide = require("LuaLogic/World/WorldGuide")
+local ChatLine = require("LuaLogic/World/ChatLine")
 local Label = Engine.Label
 local Button = Engine.Button
 local Slider = Engine.Slider
 
 local MUSIC_SETTING, SOUND_SETTING = 103, 104
 local QUALITIES = { Low = 1, Middle = 3, High = 5 }
+-- The stored performance level (the world starts at high), and the tint of the chosen one's button.
+local PERFORMANCE_SETTING, PERFORMANCE_HIGH = 105, 5
+local CHOSEN, PLAIN = Engine.Color(1, 0.86, 0.45, 1), Engine.Color(1, 1, 1, 1)
 
 local ui = {}
 local shown = {}
@@ -53,6 +57,14 @@ local function volumeSlider(path, setting, apply)
     end)
 end
 
+-- The settings window shows which quality is in force.
+local function markQuality()
+    local current = Client.SystemSetting.GetInt(PERFORMANCE_SETTING, false, PERFORMANCE_HIGH)
+    for level, image in pairs(ui.quality) do
+        image.Color = level == current and CHOSEN or PLAIN
+    end
+end
+
 function Awake()
     ui.name = find("Status/Name"):GetComponent(Label)
     ui.level = find("Status/Level"):GetComponent(Label)
@@ -87,11 +99,16 @@ function Awake()
             Cross.Go()
         end
     end)
+    ui.quality = {}
     for name, level in pairs(QUALITIES) do
-        find("Settings/Window/" .. name):GetComponent(Button).OnClick:AddListener(function()
+        local button = find("Settings/Window/" .. name)
+        ui.quality[level] = button:GetComponent(Engine.Image)
+        button:GetComponent(Button).OnClick:AddListener(function()
             Client.SystemSetting.SetSystemPerformance(level)
+            markQuality()
         end)
     end
+    markQuality()
 end
 
 function OnShow(params)
@@ -109,6 +126,8 @@ function Update()
     -- The panel stays open through a portal, so the map's name follows the map every frame.
     text("map", Maps.Of(Maps.CurrentId()).name)
     text("travel", Cross.away and "Go home" or "Far realm")
+    Guide.Update(gameObject)
+    ChatLine.Update()
     local info = Client.PlayerInfoMgr.Instance
     text("name", info:getName() or "")
     local lvl, cur, nxt = info:getExp()

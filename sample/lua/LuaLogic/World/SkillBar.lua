@@ -1,6 +1,7 @@
 -- The skill bar on the main panel: a button for each slot of the hero's skill bar, named after
--- its skill. A press asks the player's attack for that slot; while a skill cools down, a shade
--- over its button shrinks with the time left, which counts down beside it.
+-- its skill and numbered like the key that presses it. A press asks the player's attack for
+-- that slot; while a skill cools down, a shade over its button shrinks with the time left,
+-- which counts down beside it.
 local FightSkills = require("LuaLogic/Fight/FightSkills")
 local Label = Engine.Label
 local Button = Engine.Button
@@ -84,8 +85,28 @@ function SkillBar.Shade(left, total)
     return rate, string.format("%.1f", left)
 end
 
+-- The keys 1 to 5 press the slots they are printed on, unless a text field has the keyboard.
+local function typing()
+    local selected = Engine.EventSystem.Current.CurrentSelected
+    local field = selected and selected:GetComponent(Engine.InputField)
+    return field ~= nil and field.IsFocused
+end
+
+local function keysPressed()
+    local keyboard = Engine.Keyboard
+    if not keyboard.AnyPressed then
+        return
+    end
+    for pos = 1, SkillBar.slots do
+        if keyboard.Pressed(Engine.Key.Digit1 + pos - 1) and not typing() then
+            SkillBar.Press(pos)
+        end
+    end
+end
+
 function SkillBar.Update()
     attackClicked()
+    keysPressed()
     local skills = Client.SkillManager.Instance
     for pos, slot in ipairs(slots) do
         local sid = SkillMediator.GetSkillIdByPos(pos)

@@ -61,7 +61,7 @@ end
 
 -- A map has been entered: the world camera, built off while the map loaded, comes on with its
 -- three-quarter view and the map's effect settings, the map's invisible walls go up over the
--- new height grid, and the fight's NPCs take their places.
+-- new height grid, the fight's NPCs take their places and the last map's chat line goes.
 function ExtFacade.onClientMapLoaded(sceneId)
     Client.Global.Instance:SetWorldCameraState(true)
     Camera.Start()
@@ -71,6 +71,7 @@ function ExtFacade.onClientMapLoaded(sceneId)
         map:CreateInvisibleWallLine(wall.id, wall.from[1], wall.from[2], wall.to[1], wall.to[2])
     end
     Fight.OnMapLoaded(sceneId)
+    require("LuaLogic/World/ChatLine").Clear()
     Client.Debuger.PrintLog("world: entered map " .. tostring(sceneId), false, false)
 end
 

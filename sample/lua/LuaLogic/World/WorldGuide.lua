@@ -33,9 +33,21 @@ local function placeTip(guide, icon, centre)
     bubble.AnchoredPosition = { centre.X > 0 and -side or side, 0 }
 end
 
--- Opens the hint over the panel's button unless this character has pressed it before.
+-- The loading screen, which the hint must never stand over: it is raised above the panels.
+local LOADING_PANEL = require("LuaLogic/UI/PanelCatalogue").ids.LoadWindowUI
+
+-- The hint while it is open; settled once the character is known to have pressed it.
+local shown, settled = nil, false
+
+local function loading()
+    return Client.UIMgr.Instance:GetUIStateEx(LOADING_PANEL)
+end
+
+-- Opens the hint over the panel's button unless this character has pressed it before, or the
+-- loading screen shows; then WorldGuide.Update offers it once the screen has gone.
 function WorldGuide.Offer(panel)
-    if Client.SystemSetting.GetInt(SEEN_SETTING, true, 0) ~= 0 then
+    settled = Client.SystemSetting.GetInt(SEEN_SETTING, true, 0) ~= 0
+    if settled or loading() then
         return
     end
     local found = panel.Transform:Find(WorldGuide.target)
@@ -50,6 +62,23 @@ function WorldGuide.Offer(panel)
     end, nil, true, 0)
     if guide ~= nil then
         placeTip(guide, icon, Client.GuideTools.GetItemPos(rect(icon)))
+    end
+    shown = guide
+end
+
+-- Every frame of the main panel: the hint hides while a loading screen (a portal's) shows, and
+-- is offered once the first one has gone.
+function WorldGuide.Update(panel)
+    if settled then
+        return
+    end
+    if Engine.IsAlive(shown) then
+        local hide = loading()
+        if shown.ActiveSelf == hide then
+            shown:SetActive(not hide)
+        end
+    elseif not loading() then
+        WorldGuide.Offer(panel)
     end
 end
 

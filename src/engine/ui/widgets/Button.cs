@@ -9,7 +9,8 @@ public sealed class Button : Selectable, IPointerClickHandler, ISubmitHandler
 
     public void OnSubmit(EventData data) => Press();
 
-    void Press()
+    /// <summary>Raises <see cref="OnClick"/> when the button is shown and interactable, as a click does.</summary>
+    public void Press()
     {
         if (!IsActiveAndEnabled || !IsInteractable())
             return;

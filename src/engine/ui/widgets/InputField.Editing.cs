@@ -85,8 +85,20 @@ public sealed partial class InputField
             RestartBlink();
             Refresh();
         }
-        if (!ReadOnly && input.TypedText.Length > 0)
-            Insert(input.TypedText);
+        var typed = input.TypedText;
+        var next = input.GetKeyDown(Key.Tab) ? NextFieldOfForm(backwards: input.Shift) : null;
+        var here = next is null ? typed.Length : input.TypedBeforeKeyDown(Key.Tab);
+        if (!ReadOnly && here > 0)
+            Insert(here == typed.Length ? typed : typed[..here]);
+        if (next is not null)
+        {
+            // Tab hands the keyboard on, with what was typed after it in this frame.
+            next.Select();
+            if (here < typed.Length && !next.ReadOnly)
+                next.Insert(typed[here..]);
+            data.Use();
+            return;
+        }
         HandleKeys(input);
         UpdateBlink();
         data.Use();
@@ -164,11 +176,17 @@ public sealed partial class InputField
         return false;
     }
 
+    // Return ends the edit; in a form it also presses the form's button.
     void Submit()
     {
         OnSubmit.Invoke(_text);
         DeactivateInputField();
+        SceneObject.GetComponentInParent<Form>()?.Submit();
     }
+
+    // Tab and Shift+Tab hand the keyboard to the next or previous field of the form.
+    InputField? NextFieldOfForm(bool backwards) =>
+        SceneObject.GetComponentInParent<Form>()?.NextField(this, backwards);
 
     /// <summary>Replaces the selection with what of <paramref name="typed"/> the field accepts.</summary>
     void Insert(string typed)

@@ -1,5 +1,5 @@
--- The gallery panel: a tab for each page of GalleryPages, and the page area that shows the
--- chosen page. Each page is made from its template on its first visit and kept.
+-- The gallery panel: a tab for each page of GalleryPages, the page area that shows the
+-- chosen page, and "Back" to the login panel. Each page is made from its template on its first visit and kept.
 local Pages = require("LuaLogic/UI/Gallery/GalleryPages")
 
 local Label = Engine.Label
@@ -49,6 +49,10 @@ local function choose(index)
 end
 
 function Awake()
+    -- The back action: the gallery, on top of the back stack, closes and the login panel returns.
+    find("Frame/Back"):GetComponent(Button).OnClick:AddListener(function()
+        Client.UIMgr.Instance:ReturnLastPanel()
+    end)
     local tab = find("Frame/Tabs/Tab")
     local parent = find("Frame/Tabs").Transform
     for index, page in ipairs(Pages) do
