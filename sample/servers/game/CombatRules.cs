@@ -42,6 +42,14 @@ public sealed record CombatRules
 
     public float StrikeSeconds { get; init; } = 2;
 
+    /// <summary>
+    /// Out of a fight, from this many seconds after its last blow given or taken, a player
+    /// gets back its full health and mana's share of one in this many each second.
+    /// </summary>
+    public float CalmSeconds { get; init; } = 5;
+
+    public int HealSeconds { get; init; } = 20;
+
     /// <summary>Seconds a fallen player lies before the server asks it to revive.</summary>
     public float ReviveSeconds { get; init; } = 3;
 
