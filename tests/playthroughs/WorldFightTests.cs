@@ -285,7 +285,7 @@ public class WorldFightTests
     }
 
     [Fact]
-    public void The_chief_warns_of_its_slam_fells_the_player_and_the_player_revives_whole() =>
+    public void The_chief_warns_of_its_slam_fells_the_player_who_lies_down_and_revives_whole() =>
         Isolated.Run(static () =>
         {
             var (host, servers, errors) = EnterMeadow("Hale");
@@ -296,10 +296,12 @@ public class WorldFightTests
 
             // The chief hits back until the player falls; each slam shows its warning first.
             var warned = false;
+            var notices = new AutoPlayKit.Notices();
             StepUntil(
                 host,
                 () =>
                 {
+                    notices.Look();
                     warned |= chief.m_SkillRangeWarningEffect.IsAlive();
                     return !BasicInfoFacade.CheckIsAlive(Player());
                 },
@@ -307,21 +309,49 @@ public class WorldFightTests
                 errors
             );
             Assert.True(warned, "the chief's slam was warned of");
+            // The fallen hero lies on the ground until the server raises it, and is told so.
+            var lay = false;
             StepUntil(
                 host,
                 () =>
-                    BasicInfoFacade.CheckIsAlive(Player())
-                    && ServerVitals(servers, "Hale").Hp == Avatar.MaxHp,
+                {
+                    notices.Look();
+                    lay |= !BasicInfoFacade.CheckIsAlive(Player()) && HeroPose() == "die";
+                    return BasicInfoFacade.CheckIsAlive(Player())
+                        && ServerVitals(servers, "Hale").Hp == Avatar.BaseHp;
+                },
                 "the revival",
                 errors
             );
+            Assert.True(lay, "the fallen hero lay down");
             StepUntil(
                 host,
-                () => BasicInfoFacade.GetRealHp(Player()) == Avatar.MaxHp,
-                "the client's health in step",
+                () =>
+                    notices.Look()
+                    && BasicInfoFacade.GetRealHp(Player()) == Avatar.BaseHp
+                    && HeroPose() == "idle"
+                    && notices.Seen.Count >= 2,
+                "the client's health in step, the hero up and told so",
                 errors
             );
+            Assert.Contains("fallen", notices.Seen[0], StringComparison.Ordinal);
+            Assert.Contains("stand again", notices.Seen[^1], StringComparison.Ordinal);
             Assert.Empty(errors);
             Assert.Empty(servers.Violations);
         });
+
+    static readonly string[] s_heroStates = ["die", "idle", "run", "attack", "hit01"];
+
+    /// <summary>The hero's pose: the animator state it is in or on its way to.</summary>
+    static string HeroPose()
+    {
+        var animator = Player()!.mModelPrefab!.GetComponentInChildren<Longroad.Engine.Animation.Animator>()!;
+        var info = animator.IsInTransition(0)
+            ? animator.GetNextStateInfo(0)
+            : animator.GetCurrentStateInfo(0);
+        foreach (var name in s_heroStates)
+            if (info.IsName(name))
+                return name;
+        return "";
+    }
 }
