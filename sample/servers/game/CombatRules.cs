@@ -37,6 +37,9 @@ public sealed record CombatRules
 
     public float RespawnSeconds { get; init; } = 8;
 
+    /// <summary>A monster due back waits while a character stands this near its spot, so that it never rises inside one.</summary>
+    public float RespawnClearance { get; init; } = 3;
+
     /// <summary>A struck monster hits back at its attacker while it stands in reach: this much, this often.</summary>
     public long MonsterDamage { get; init; } = 60;
 

@@ -364,4 +364,33 @@ public class WorldCombatTests
         await ayla.NextAsync<MsgEntityMaxMPChangeNotify>();
         await ayla.NothingElseAsync();
     }
+
+    [Fact]
+    public async Task A_monster_due_back_waits_while_a_player_stands_on_its_spot()
+    {
+        var rules = new CombatRules { PlainDamage = 200, Cooldowns = new Dictionary<short, int>() };
+        await using var server = Server(Roster(), Fighting() with { Combat = rules });
+        var world = server.World!;
+        var (ayla, _) = await EnterAsync(server, 11);
+        await using var _a = ayla;
+        var (wolf, _) = await MonstersAsync(ayla);
+        await UseAsync(ayla, wolf, Plain, 1);
+        await ayla.NextAsync<MsgPlayerUseSkillResponse>();
+        await HitAsync(ayla);
+        await ayla.NextAsync<MsgMapMeetItemNotify>();
+        await ayla.NextAsync<MsgUpdPlayerLvlExpNotify>();
+
+        // The player steps onto the wolf's spot: the body goes, the wolf stays away.
+        await ayla.RunAsync(Village, 44, 40);
+        await ayla.NothingElseAsync();
+        world.Advance(9);
+        Assert.Equal(wolf, (await ayla.NextAsync<MsgMapByeNotify>()).eid);
+        await ayla.NothingElseAsync();
+        // A step aside, and it is back.
+        await ayla.RunAsync(Village, 44, 44);
+        await ayla.NothingElseAsync();
+        world.Advance(0.1f);
+        Assert.Equal((short)44, (await ayla.NextAsync<MsgMapMeetMonsterNotify>()).posx);
+        await ayla.NothingElseAsync();
+    }
 }
