@@ -285,6 +285,29 @@ public class WorldFightTests
     }
 
     [Fact]
+    public void A_click_chooses_a_goblin_and_strikes_it_and_a_second_click_fights_it_to_the_end() =>
+        Isolated.Run(static () =>
+        {
+            var (host, servers, errors) = EnterMeadow("Tam");
+            StepUntil(host, () => NearestMonster(Goblin) is not null, "a goblin", errors);
+            var goblin = NearestMonster(Goblin)!;
+            var eid = goblin.EID;
+            ClickOn(host, goblin);
+            StepUntil(host, () => ServerHp(servers, eid) < 400, "the first click's blow", errors);
+            // The second click on the chosen goblin makes it the hero's enemy: with no more
+            // input the hero strikes on until it falls.
+            ClickOn(host, goblin);
+            StepUntil(
+                host,
+                () => ServerHp(servers, eid) is 0 or null,
+                "the goblin fought to its end",
+                errors
+            );
+            Assert.Empty(errors);
+            Assert.Empty(servers.Violations);
+        });
+
+    [Fact]
     public void The_chief_warns_of_its_slam_fells_the_player_who_lies_down_and_revives_whole() =>
         Isolated.Run(static () =>
         {
