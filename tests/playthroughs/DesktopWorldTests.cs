@@ -49,6 +49,13 @@ public class DesktopWorldTests
     const int GroundX = 960;
     const int GroundY = 470;
 
+    // Round the hero in the middle of the window: the width of its blue tunic tells standing
+    // from lying, for on its back with its arms flung out the hero spans twice the width.
+    static readonly SKRectI HeroBox = new(440, 230, 820, 560);
+
+    const float LyingWidth = 1.6f;
+    const float StandingWidth = 1.2f;
+
     const int MinChanged = 40;
 
     // White pixels of a field's own text (its placeholder is grey): a few letters or dots make more.
@@ -76,7 +83,7 @@ public class DesktopWorldTests
         try
         {
             var window = x.FindWindow("Longroad", Patience);
-            var village = EnterVillage(x, window, logs);
+            var village = EnterVillage(x, window, logs, "wren-account", "Wren");
 
             // A point of the ground right of the player: the player walks there and the camera
             // follows, so the whole view has moved once it comes to rest.
@@ -123,7 +130,7 @@ public class DesktopWorldTests
         try
         {
             var window = x.FindWindow("Longroad", Patience);
-            EnterVillage(x, window, logs);
+            EnterVillage(x, window, logs, "wren-account", Hero);
             ClickUntil(
                 x,
                 window,
@@ -152,6 +159,47 @@ public class DesktopWorldTests
             Assert.InRange(fence.Y, FenceZ + 1, FenceZ + 3);
             Assert.False(game.HasExited, "the game stopped");
             Assert.Empty(x.StandIns.Violations);
+        }
+        finally
+        {
+            XSession.End(game);
+        }
+        var stderr = await errors;
+        Assert.DoesNotContain("Exception", stderr);
+    }
+
+    [Fact]
+    public async Task A_hero_struck_down_lies_on_the_ground_is_told_so_and_stands_again_on_the_spot()
+    {
+        Assert.True(
+            XSession.Available,
+            "Xvfb, xdotool and ImageMagick's import are needed (the test scripts install them)"
+        );
+        using var x = XSession.Start();
+        using var data = TempFolders.Make();
+        var logs = new RunLogs(data.Path);
+        using var game = x.LaunchSample(data.Path);
+        var errors = game.StandardError.ReadToEndAsync();
+        try
+        {
+            var window = x.FindWindow("Longroad", Patience);
+            var village = EnterVillage(x, window, logs, "hale-account", "Hale");
+
+            Assert.True(x.StandIns!.Game.World!.Fell("Hale"), "the server has no Hale standing in a map");
+            Assert.True(
+                x.WaitUntil(() => Logged(logs, "fight: the hero has fallen"), Patience),
+                "the client did not take the hero for fallen: " + logs.Latest()
+            );
+            var standing = TunicWidth(village);
+            Assert.True(standing > 0, "no hero in the middle of the village: see desktop-world-village.png");
+            Shot(x, window, "fallen", s => TunicWidth(s) > standing * LyingWidth);
+            Assert.True(
+                x.WaitUntil(() => Logged(logs, "fight: the hero stands again"), Patience),
+                "the hero was not revived: " + logs.Latest()
+            );
+            Shot(x, window, "risen", s => TunicWidth(s) < standing * StandingWidth);
+            Assert.False(game.HasExited, "the game stopped");
+            Assert.Empty(x.StandIns!.Violations);
         }
         finally
         {
@@ -239,11 +287,35 @@ public class DesktopWorldTests
         }
     }
 
+    /// <summary>How many columns the hero's blue tunic spans round the middle of the window: 0 without one.</summary>
+    static int TunicWidth(SKBitmap s)
+    {
+        int left = -1,
+            right = -1;
+        for (var x = HeroBox.Left; x < HeroBox.Right; x++)
+        {
+            var blue = 0;
+            for (var y = HeroBox.Top; y < HeroBox.Bottom; y++)
+                if (IsTunic(s.GetPixel(x, y)))
+                    blue++;
+            if (blue < MinTunicRun)
+                continue;
+            if (left < 0)
+                left = x;
+            right = x;
+        }
+        return left < 0 ? 0 : right - left + 1;
+    }
+
+    const int MinTunicRun = 3;
+
+    static bool IsTunic(SKColor c) => c.Blue > c.Red + 40 && c.Blue > c.Green + 25;
+
     /// <summary>
-    /// Logs in as a new player, picks the server, makes the character "Wren" and enters: the
-    /// village, photographed once it stands still.
+    /// Logs in with a new account, picks the server, makes a character of that name and enters
+    /// the village with it, photographing each screen on the way; returns the village at rest.
     /// </summary>
-    static SKBitmap EnterVillage(XSession x, string window, RunLogs logs)
+    static SKBitmap EnterVillage(XSession x, string window, RunLogs logs, string account, string name)
     {
         Assert.True(
             x.WaitUntil(() => Logged(logs, "login panel open"), Patience),
@@ -251,7 +323,7 @@ public class DesktopWorldTests
         );
         var login = Shot(x, window, "login", s => Count(s, TitleBox, IsCream) > MinChanged);
 
-        TypeInto(x, window, FieldX, AccountY, AccountBox, "wren-account", "account");
+        TypeInto(x, window, FieldX, AccountY, AccountBox, account, "account");
         TypeInto(x, window, FieldX, PasswordY, PasswordBox, "road-secret", "password");
         var typed = x.Screenshot(window, ShotPath("log-in"));
         ClickUntil(
@@ -279,7 +351,7 @@ public class DesktopWorldTests
         );
         var characters = Shot(x, window, "characters", s => Changed(servers, s, TitleBox));
 
-        var named = TypeInto(x, window, NameX, NameY, NameBox, "Wren", "name");
+        var named = TypeInto(x, window, NameX, NameY, NameBox, name, "name");
         // "Create" empties the name field at once; the new row comes with the server's answer.
         ClickUntil(
             x,

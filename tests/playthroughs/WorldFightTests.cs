@@ -290,7 +290,30 @@ public class WorldFightTests
     }
 
     [Fact]
-    public void The_chief_warns_of_its_slam_fells_the_player_and_the_player_revives_whole() =>
+    public void A_click_chooses_a_goblin_and_strikes_it_and_a_second_click_fights_it_to_the_end() =>
+        Isolated.Run(static () =>
+        {
+            var (host, servers, errors) = EnterMeadow("Tam");
+            StepUntil(host, () => NearestMonster(Goblin) is not null, "a goblin", errors);
+            var goblin = NearestMonster(Goblin)!;
+            var eid = goblin.EID;
+            ClickOn(host, goblin);
+            StepUntil(host, () => ServerHp(servers, eid) < 400, "the first click's blow", errors);
+            // The second click on the chosen goblin makes it the hero's enemy: with no more
+            // input the hero strikes on until it falls.
+            ClickOn(host, goblin);
+            StepUntil(
+                host,
+                () => ServerHp(servers, eid) is 0 or null,
+                "the goblin fought to its end",
+                errors
+            );
+            Assert.Empty(errors);
+            Assert.Empty(servers.Violations);
+        });
+
+    [Fact]
+    public void The_chief_warns_of_its_slam_fells_the_player_who_lies_down_and_revives_whole() =>
         Isolated.Run(static () =>
         {
             var (host, servers, errors) = EnterMeadow("Hale");
@@ -301,10 +324,12 @@ public class WorldFightTests
 
             // The chief hits back until the player falls; each slam shows its warning first.
             var warned = false;
+            var notices = new AutoPlayKit.Notices();
             StepUntil(
                 host,
                 () =>
                 {
+                    notices.Look();
                     warned |= chief.m_SkillRangeWarningEffect.IsAlive();
                     return !BasicInfoFacade.CheckIsAlive(Player());
                 },
@@ -312,21 +337,49 @@ public class WorldFightTests
                 errors
             );
             Assert.True(warned, "the chief's slam was warned of");
+            // The fallen hero lies on the ground until the server raises it, and is told so.
+            var lay = false;
             StepUntil(
                 host,
                 () =>
-                    BasicInfoFacade.CheckIsAlive(Player())
-                    && ServerVitals(servers, "Hale").Hp == Avatar.MaxHp,
+                {
+                    notices.Look();
+                    lay |= !BasicInfoFacade.CheckIsAlive(Player()) && HeroPose() == "die";
+                    return BasicInfoFacade.CheckIsAlive(Player())
+                        && ServerVitals(servers, "Hale").Hp == Avatar.BaseHp;
+                },
                 "the revival",
                 errors
             );
+            Assert.True(lay, "the fallen hero lay down");
             StepUntil(
                 host,
-                () => BasicInfoFacade.GetRealHp(Player()) == Avatar.MaxHp,
-                "the client's health in step",
+                () =>
+                    notices.Look()
+                    && BasicInfoFacade.GetRealHp(Player()) == Avatar.BaseHp
+                    && HeroPose() == "idle"
+                    && notices.Seen.Count >= 2,
+                "the client's health in step, the hero up and told so",
                 errors
             );
+            Assert.Contains("fallen", notices.Seen[0], StringComparison.Ordinal);
+            Assert.Contains("stand again", notices.Seen[^1], StringComparison.Ordinal);
             Assert.Empty(errors);
             Assert.Empty(servers.Violations);
         });
+
+    static readonly string[] s_heroStates = ["die", "idle", "run", "attack", "hit01"];
+
+    /// <summary>The hero's pose: the animator state it is in or on its way to.</summary>
+    static string HeroPose()
+    {
+        var animator = Player()!.mModelPrefab!.GetComponentInChildren<Longroad.Engine.Animation.Animator>()!;
+        var info = animator.IsInTransition(0)
+            ? animator.GetNextStateInfo(0)
+            : animator.GetCurrentStateInfo(0);
+        foreach (var name in s_heroStates)
+            if (info.IsName(name))
+                return name;
+        return "";
+    }
 }

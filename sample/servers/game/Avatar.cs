@@ -9,8 +9,11 @@ namespace Longroad.Sample.Servers.Game;
 /// </summary>
 public sealed class Avatar
 {
-    /// <summary>The vital values every character starts with, and comes back with when it revives.</summary>
-    public const long MaxHp = 1200;
+    /// <summary>The health of a first-level character, and what each level above the first adds.</summary>
+    public const long BaseHp = 1200;
+    public const long HpPerLevel = 150;
+
+    /// <summary>The mana of every character.</summary>
     public const long MaxMp = 400;
 
     /// <summary>Experience a level needs per level number.</summary>
@@ -29,7 +32,7 @@ public sealed class Avatar
     public long Exp { get; internal set; }
 
     /// <summary>Health left; monsters' blows take it, and at 0 the character has fallen.</summary>
-    public long Hp { get; internal set; } = MaxHp;
+    public long Hp { get; internal set; } = BaseHp;
 
     /// <summary>Seconds until a fallen character is asked to revive; 0 once asked.</summary>
     internal float Fallen { get; set; }
@@ -66,6 +69,14 @@ public sealed class Avatar
     internal Bag? Bag { get; set; }
 
     public long NextExp => Level * ExpPerLevel;
+
+    /// <summary>Full health at its level, which it has when it starts, revives or gains a level.</summary>
+    public long MaxHp => BaseHp + (Math.Max(Level, (short)1) - 1) * HpPerLevel;
+
+    /// <summary>Seconds since it last struck or was struck, and the part of a second of healing not yet given.</summary>
+    internal float SinceFight { get; set; }
+
+    internal float HealTime { get; set; }
 
     /// <summary>The server cell it stands on, as the messages carry it.</summary>
     public (short X, short Y) Cell => ((short)Position.X, (short)Position.Y);

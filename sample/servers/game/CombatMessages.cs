@@ -218,7 +218,7 @@ public static class CombatMessages
             static (p, a) =>
             {
                 p.PushUShort(a.Eid);
-                p.PushInt64(Avatar.MaxHp);
+                p.PushInt64(a.MaxHp);
                 p.PushInt64(a.Hp);
             }
         );

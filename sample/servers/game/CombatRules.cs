@@ -37,10 +37,21 @@ public sealed record CombatRules
 
     public float RespawnSeconds { get; init; } = 8;
 
+    /// <summary>A monster due back waits while a character stands this near its spot, so that it never rises inside one.</summary>
+    public float RespawnClearance { get; init; } = 3;
+
     /// <summary>A struck monster hits back at its attacker while it stands in reach: this much, this often.</summary>
     public long MonsterDamage { get; init; } = 60;
 
     public float StrikeSeconds { get; init; } = 2;
+
+    /// <summary>
+    /// Out of a fight, from this many seconds after its last blow given or taken, a player
+    /// gets back its full health and mana's share of one in this many each second.
+    /// </summary>
+    public float CalmSeconds { get; init; } = 5;
+
+    public int HealSeconds { get; init; } = 20;
 
     /// <summary>Seconds a fallen player lies before the server asks it to revive.</summary>
     public float ReviveSeconds { get; init; } = 3;

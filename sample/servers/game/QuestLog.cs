@@ -1,6 +1,6 @@
 namespace Longroad.Sample.Servers.Game;
 
-/// <summary>One quest of the chain: who gives it, what it asks and how many of it.</summary>
+/// <summary>One quest of the chain: who gives it, what it asks and how many of it, and the experience its hand-in gives.</summary>
 public sealed record QuestPlan(
     short Id,
     short Line,
@@ -8,7 +8,8 @@ public sealed record QuestPlan(
     QuestGoal Goal,
     int Target,
     int Count,
-    short Next
+    short Next,
+    long Exp
 );
 
 public enum QuestGoal
@@ -29,12 +30,15 @@ public sealed class QuestLog
     public const short Done = 2;
     public const short Open = 3;
 
-    /// <summary>The elder's chain: a talk, a goblin hunt, then herbs from the meadow.</summary>
+    /// <summary>
+    /// The elder's chain: a talk, a goblin hunt, then herbs from the meadow. With the hunt's
+    /// kills its rewards take a new character past its first level.
+    /// </summary>
     public static readonly QuestPlan[] Chain =
     [
-        new(101, 1, 3001, QuestGoal.Talk, 0, 0, 102),
-        new(102, 1, 3001, QuestGoal.Kill, 2001, 3, 103),
-        new(103, 1, 3001, QuestGoal.Collect, 4201, 3, 0),
+        new(101, 1, 3001, QuestGoal.Talk, 0, 0, 102, 100),
+        new(102, 1, 3001, QuestGoal.Kill, 2001, 3, 103, 300),
+        new(103, 1, 3001, QuestGoal.Collect, 4201, 3, 0, 400),
     ];
 
     readonly Dictionary<short, (short State, int Count)> _quests = [];

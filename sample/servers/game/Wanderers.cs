@@ -51,6 +51,7 @@ public sealed partial class World
                     MapId = map.Id,
                     Wander = new Wander(random) { Rest = random.NextSingle() * MaxRest },
                 };
+                avatar.Hp = avatar.MaxHp;
                 _characters.Add(avatar.Pid, avatar);
                 map.Avatars.Add(avatar);
                 avatar.Map = map;

@@ -102,7 +102,7 @@ public sealed partial class World
     {
         if (kind.Health > 0)
         {
-            var gain = Math.Min(kind.Health, Avatar.MaxHp - avatar.Hp);
+            var gain = Math.Min(kind.Health, avatar.MaxHp - avatar.Hp);
             avatar.Hp += gain;
             // A gain travels as a negative loss; the client shows it as healing.
             var heal = (avatar.Eid, avatar.Eid, avatar.Hp, Rules.HitType, -gain, (short)0, (short)0);

@@ -27,11 +27,19 @@ public sealed partial class World
                     Everyone(map, monster.Eid, static (s, eid) => WorldMessages.Bye(s, eid));
             }
             monster.Respawn -= seconds;
-            if (monster.Respawn > 0)
+            if (monster.Respawn > 0 || Crowded(map, monster.Spawn.At))
                 continue;
             Revive(monster);
             Everyone(map, monster, static (s, m) => CombatMessages.MeetMonster(s, m));
         }
+    }
+
+    bool Crowded(MapState map, System.Numerics.Vector2 spot)
+    {
+        foreach (var a in map.Avatars)
+            if (System.Numerics.Vector2.Distance(a.Position, spot) < Rules.RespawnClearance)
+                return true;
+        return false;
     }
 
     /// <summary>The player picks up an item: refused unless it lies on the player's map within reach.</summary>

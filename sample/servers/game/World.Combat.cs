@@ -160,6 +160,7 @@ public sealed partial class World
     {
         var damage = Math.Min(Rules.DamageOf(skill), monster.Hp);
         monster.Hp -= damage;
+        attacker.SinceFight = 0;
         if (monster.Foe != attacker)
             (monster.Foe, monster.Strike) = (attacker, Rules.StrikeSeconds);
         var hit = (
@@ -192,9 +193,10 @@ public sealed partial class World
         CountForQuests(killer, QuestGoal.Kill, monster.Spawn.StaticId);
     }
 
-    /// <summary>Experience for a kill; each full level's worth raises the level.</summary>
+    /// <summary>Experience for a kill or a quest; each full level's worth raises the level, which raises and fills the health.</summary>
     void Gain(Avatar avatar, long exp)
     {
+        var level = avatar.Level;
         avatar.Exp += exp;
         while (avatar.Exp >= avatar.NextExp)
         {
@@ -203,5 +205,10 @@ public sealed partial class World
         }
         if (avatar.Session is { } s)
             CombatMessages.Experience(s, avatar, exp);
+        if (avatar.Level == level || avatar.Hp <= 0)
+            return;
+        avatar.Hp = avatar.MaxHp;
+        if (avatar.Map is { } map)
+            Everyone(map, avatar, static (s, a) => CombatMessages.Vitals(s, a));
     }
 }

@@ -170,6 +170,7 @@ public sealed partial class World
             if (what != "hand-in")
                 return;
             TakeCollected(session, avatar, plan);
+            Gain(avatar, plan.Exp);
             if (log.Of(plan.Next) is not null && QuestLog.Plan(plan.Next) is { } next)
                 Tell(avatar, next);
         }

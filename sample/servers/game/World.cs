@@ -146,8 +146,9 @@ public sealed partial class World
         }
     }
 
-    Avatar NewAvatar(PlayerInfo role, int mapId, Vector2 at) =>
-        new()
+    Avatar NewAvatar(PlayerInfo role, int mapId, Vector2 at)
+    {
+        var avatar = new Avatar
         {
             Eid = _nextEid++,
             Pid = role.pid,
@@ -162,6 +163,9 @@ public sealed partial class World
             MapId = mapId,
             Position = at,
         };
+        avatar.Hp = avatar.MaxHp;
+        return avatar;
+    }
 
     /// <summary>Puts a character on a map: it hears that it entered and whom it meets; those there meet it.</summary>
     void PutOn(Avatar avatar, MapState map, Vector2 at)

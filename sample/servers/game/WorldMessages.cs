@@ -99,7 +99,7 @@ public static class WorldMessages
         p.PushShort(a.Career);
         p.PushShort(a.Gender);
         p.PushShort(a.Level);
-        p.PushInt64(Avatar.MaxHp);
+        p.PushInt64(a.MaxHp);
         p.PushInt64(a.Hp);
         p.PushInt64(Avatar.MaxMp);
         p.PushInt64(a.Mp);

@@ -104,7 +104,7 @@ public class WorldBagTests
         await HitAsync(ayla, wolf);
         world.Advance(2);
         await ayla.NextAsync<MsgEntityUseSkillNotify>();
-        Assert.Equal(Avatar.MaxHp - 500, (await ayla.NextAsync<MsgEntityHpChangeDelayNotify>()).hp);
+        Assert.Equal(FullHp - 500, (await ayla.NextAsync<MsgEntityHpChangeDelayNotify>()).hp);
         var potion = start[0].iid;
         foreach (
             var (iid, sid, eid, count, why) in new[]
@@ -141,7 +141,7 @@ public class WorldBagTests
         var left = await ayla.NextAsync<MsgItemUpdCountNotify>();
         Assert.Equal((potion, 4), (left.iid, left.count));
         var heal = await ayla.NextAsync<MsgEntityHpChangeDelayNotify>();
-        Assert.Equal((me, Avatar.MaxHp - 100, 400L), (heal.eid, heal.hp, heal.damage));
+        Assert.Equal((me, FullHp - 100, 400L), (heal.eid, heal.hp, heal.damage));
 
         // The ear sells beside a merchant of the player's map and nowhere else; potions never.
         await ayla.SendAsync(new MsgItemOperationRequestSell { iid = potion, count = 1 });

@@ -120,6 +120,15 @@ public class WorldCombatTests
         Assert.Equal((200L, "Wolf"), (back.hp, back.name));
         Assert.NotEqual(wolf, back.eid);
         Assert.Equal(back.eid, (await ayla.NextAsync<MsgMapMeetMonsterNotify>()).eid);
+        // Out of the fight the spent mana has come back, which both see.
+        foreach (var peer in new[] { ayla, brand })
+        {
+            await peer.NextAsync<MsgEntityMaxHPChangeNotify>();
+            Assert.Equal(
+                ((int)Avatar.MaxMp, (int)Avatar.MaxMp),
+                (await peer.NextAsync<MsgEntityMaxMPChangeNotify>()) is var v ? (v.maxmp, v.mp) : default
+            );
+        }
 
         // The item is picked up once.
         await ayla.SendAsync(new MsgFetchItemRequest { eid = item.eid });
@@ -201,12 +210,15 @@ public class WorldCombatTests
         await HitAsync(ayla);
         world.Advance(0.5f);
         await ayla.NothingElseAsync();
-        foreach (var left in new[] { 500L, 0L })
+        foreach (var left in new[] { FullHp - 700, FullHp - 1400, 0L })
         {
             world.Advance(1);
             var blow = await ayla.NextAsync<MsgEntityUseSkillNotify>();
             Assert.Equal((wolf, me), (blow.eidSrc, blow.eidTgt));
-            Assert.Equal((wolf, me, left, left == 0 ? -500L : -700L, (short)0), await HitAsync(ayla));
+            Assert.Equal(
+                (wolf, me, left, left == 0 ? -(FullHp - 1400) : -700L, (short)0),
+                await HitAsync(ayla)
+            );
         }
         // Fallen: no more blows, no skills, and a moment later the server asks it to revive.
         await UseAsync(ayla, wolf, Plain, 2);
@@ -222,7 +234,7 @@ public class WorldCombatTests
             (revived.errcode, revived.eid, revived.sceneid, revived.posx, revived.posy)
         );
         var hp = await ayla.NextAsync<MsgEntityMaxHPChangeNotify>();
-        Assert.Equal((me, Avatar.MaxHp, Avatar.MaxHp), (hp.eid, hp.maxhp, hp.hp));
+        Assert.Equal((me, FullHp, FullHp), (hp.eid, hp.maxhp, hp.hp));
         Assert.Equal((int)Avatar.MaxMp, (await ayla.NextAsync<MsgEntityMaxMPChangeNotify>()).mp);
         await ayla.NothingElseAsync();
     }
@@ -283,5 +295,102 @@ public class WorldCombatTests
         Assert.Equal((me, me, Skill), (buff.eidSrc, buff.eidTgt, buff.skillid));
         await ayla.NothingElseAsync();
         await brand.NothingElseAsync();
+    }
+
+    [Fact]
+    public async Task A_level_gained_raises_and_fills_the_health_and_out_of_a_fight_a_player_heals_a_share_each_second()
+    {
+        var rules = new CombatRules
+        {
+            PlainDamage = 100,
+            MonsterDamage = 700,
+            StrikeSeconds = 1,
+            CalmSeconds = 5,
+            HealSeconds = 20,
+            Cooldowns = new Dictionary<short, int>(),
+        };
+        // A wolf worth the third level's whole experience.
+        var setup = Setup();
+        var rich = Wolf with { Exp = 3 * Avatar.ExpPerLevel };
+        setup = setup with
+        {
+            Maps = [setup.Maps[0] with { Monsters = [rich, Far] }, setup.Maps[1]],
+            Combat = rules,
+        };
+        await using var server = Server(Roster(), setup);
+        var world = server.World!;
+        var (ayla, entry) = await EnterAsync(server, 11);
+        await using var _a = ayla;
+        var (wolf, _) = await MonstersAsync(ayla);
+        var me = entry.Map.eid;
+
+        // Struck by the wolf, then killing it: a level up, with more health and all of it.
+        async Task<long> FightAsync(ushort target, short step)
+        {
+            await UseAsync(ayla, target, Plain, step);
+            await ayla.NextAsync<MsgPlayerUseSkillResponse>();
+            await HitAsync(ayla);
+            world.Advance(1);
+            await ayla.NextAsync<MsgEntityUseSkillNotify>();
+            var hp = (await HitAsync(ayla)).Item3;
+            await UseAsync(ayla, target, Plain, (short)(step + 1));
+            await ayla.NextAsync<MsgPlayerUseSkillResponse>();
+            Assert.Equal(0L, (await HitAsync(ayla)).Item3);
+            await ayla.NextAsync<MsgMapMeetItemNotify>();
+            return hp;
+        }
+        Assert.Equal(FullHp - 700, await FightAsync(wolf, 1));
+        var gain = await ayla.NextAsync<MsgUpdPlayerLvlExpNotify>();
+        Assert.Equal(((short)4, 3 * Avatar.ExpPerLevel), (gain.level, gain.addExp));
+        var full = FullHp + Avatar.HpPerLevel;
+        var raised = await ayla.NextAsync<MsgEntityMaxHPChangeNotify>();
+        Assert.Equal((me, full, full), (raised.eid, raised.maxhp, raised.hp));
+        await ayla.NextAsync<MsgEntityMaxMPChangeNotify>();
+
+        // Whole, nothing heals while the wolf comes back; struck again, it heals only five
+        // seconds after the last blow, then a twentieth of its health a second.
+        world.Advance(8);
+        await ayla.NextAsync<MsgMapByeNotify>();
+        wolf = (await ayla.NextAsync<MsgMapMeetMonsterNotify>()).eid;
+        await ayla.NothingElseAsync();
+        Assert.Equal(full - 700, await FightAsync(wolf, 3));
+        Assert.Equal((short)4, (await ayla.NextAsync<MsgUpdPlayerLvlExpNotify>()).level);
+        world.Advance(4.5f);
+        await ayla.NothingElseAsync();
+        world.Advance(1.5f);
+        await ayla.NextAsync<MsgMapByeNotify>(); // the wolf's body
+        var healed = await ayla.NextAsync<MsgEntityMaxHPChangeNotify>();
+        Assert.Equal((me, full, full - 700 + full / 20), (healed.eid, healed.maxhp, healed.hp));
+        await ayla.NextAsync<MsgEntityMaxMPChangeNotify>();
+        await ayla.NothingElseAsync();
+    }
+
+    [Fact]
+    public async Task A_monster_due_back_waits_while_a_player_stands_on_its_spot()
+    {
+        var rules = new CombatRules { PlainDamage = 200, Cooldowns = new Dictionary<short, int>() };
+        await using var server = Server(Roster(), Fighting() with { Combat = rules });
+        var world = server.World!;
+        var (ayla, _) = await EnterAsync(server, 11);
+        await using var _a = ayla;
+        var (wolf, _) = await MonstersAsync(ayla);
+        await UseAsync(ayla, wolf, Plain, 1);
+        await ayla.NextAsync<MsgPlayerUseSkillResponse>();
+        await HitAsync(ayla);
+        await ayla.NextAsync<MsgMapMeetItemNotify>();
+        await ayla.NextAsync<MsgUpdPlayerLvlExpNotify>();
+
+        // The player steps onto the wolf's spot: the body goes, the wolf stays away.
+        await ayla.RunAsync(Village, 44, 40);
+        await ayla.NothingElseAsync();
+        world.Advance(9);
+        Assert.Equal(wolf, (await ayla.NextAsync<MsgMapByeNotify>()).eid);
+        await ayla.NothingElseAsync();
+        // A step aside, and it is back.
+        await ayla.RunAsync(Village, 44, 44);
+        await ayla.NothingElseAsync();
+        world.Advance(0.1f);
+        Assert.Equal((short)44, (await ayla.NextAsync<MsgMapMeetMonsterNotify>()).posx);
+        await ayla.NothingElseAsync();
     }
 }

@@ -37,6 +37,9 @@ static class WorldFixture
 
     public static int TokenOf(int aid) => aid * 7 + 1;
 
+    /// <summary>The full health of the roster's characters, who are of the third level.</summary>
+    public const long FullHp = Avatar.BaseHp + 2 * Avatar.HpPerLevel;
+
     /// <summary>Characters "Ayla" (account 11), "Brand" (12) and "Cael" (13), one each.</summary>
     public static Roster Roster()
     {

@@ -70,6 +70,8 @@ public class WorldHerbTests
         await ayla.NextAsync<MsgQuestUpdateNotify>();
         var left = await ayla.NextAsync<MsgItemUpdCountNotify>();
         Assert.Equal((BagMessages.OpQuest, herbs.Iid, 1), (left.opcode, left.iid, left.count));
+        // The quest's reward.
+        Assert.Equal(QuestLog.Chain[^1].Exp, (await ayla.NextAsync<MsgUpdPlayerLvlExpNotify>()).addExp);
         await ayla.NothingElseAsync();
         Assert.Contains((Herb, 1), server.World!.BagOf("Ayla")!);
         Assert.Empty(server.Violations);

@@ -5,6 +5,7 @@ local FightBeings = require("LuaLogic/Fight/FightBeings")
 local FightNumbers = require("LuaLogic/Fight/FightNumbers")
 require("LuaLogic/Fight/FightSkills")
 require("LuaLogic/Fight/FightRules")
+require("LuaLogic/Fight/FightHero")
 
 local Fight = { started = false }
 

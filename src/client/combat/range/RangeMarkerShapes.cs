@@ -4,13 +4,18 @@ using Longroad.Engine.Scene;
 
 namespace Longroad.Combat;
 
-/// <summary>The flat ground markers of skill areas: a unit box and a unit disc, built once and shared.</summary>
+/// <summary>
+/// The flat ground markers of skill areas: a unit box and a unit disc, built once and shared,
+/// drawn as a pale wash over the ground so that the ground and whoever stands on it show through.
+/// </summary>
 public static class RangeMarkerShapes
 {
     /// <summary>Sides of the disc's rim.</summary>
     public const int DiscSides = 32;
 
-    public const string MarkerShader = "Unlit";
+    public const string MarkerShader = "UnlitTransparent";
+
+    public static readonly Color MarkerColor = new(1f, 0.85f, 0.45f, 0.3f);
 
     static Mesh? s_box;
     static Mesh? s_disc;
@@ -23,11 +28,21 @@ public static class RangeMarkerShapes
         obj.AddComponent<MeshFilter>().Mesh = disc ? s_disc ??= Disc() : s_box ??= Box();
         var renderer = obj.AddComponent<MeshRenderer>();
         if (
-            (s_material ??= Shader.Find(MarkerShader) is { } shader ? new Material(shader, name) : null) is
+            (
+                s_material ??= Shader.Find(MarkerShader) is { } shader
+                    ? Tinted(new Material(shader, name))
+                    : null
+            ) is
             { } material
         )
             renderer.SharedMaterial = material;
         return obj;
+    }
+
+    static Material Tinted(Material material)
+    {
+        material.Color = MarkerColor;
+        return material;
     }
 
     static Mesh Box()
