@@ -29,8 +29,8 @@ public class WorldAutoPlayTests
 
     static bool Nudged(StandInServers servers, Func<bool> c)
     {
-        // The stand-in's fight runs on its own clock too; a nudge now and then keeps the
-        // goblins striking back and coming back while the client runs ahead of real time.
+        // The player's blows fell a goblin before its first blow back is due; a nudge of the
+        // stand-in's world now and then keeps the goblins striking back and coming back.
         if (++s_frame % NudgeFrames == 0)
             servers.Game.World!.Advance(NudgeSeconds);
         return c();

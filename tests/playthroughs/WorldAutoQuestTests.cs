@@ -31,8 +31,8 @@ public class WorldAutoQuestTests
     /// <summary>Game seconds the whole chain may take.</summary>
     const double ChainSeconds = 300;
 
-    const int NudgeFrames = 30;
-    const float NudgeSeconds = 0.5f;
+    // Frames that automatic play must stay on for once the chain has ended.
+    const int SettleFrames = 30;
 
     // The element the tutorial's hint points at, and the hint over it.
     const string Guide = "Auto/Guide|1";
@@ -56,14 +56,10 @@ public class WorldAutoQuestTests
 
             var pressed = false;
             var offAt = new HashSet<string>();
-            var frame = 0;
             var stories = 0;
             var inStory = false;
             bool Watched(Func<bool> condition)
             {
-                // The stand-in's fight runs on its own clock; a nudge keeps the goblins coming back.
-                if (++frame % NudgeFrames == 0)
-                    world.Advance(NudgeSeconds);
                 var story = GameStateMgr.getState() == GameState.GameStory;
                 if (story && !inStory)
                     stories++;
@@ -143,7 +139,7 @@ public class WorldAutoQuestTests
                 "automatic play on after the chain",
                 errors
             );
-            host.Step(NudgeFrames);
+            host.Step(SettleFrames);
             Assert.True(AutoBattleMgr.Instance.AutoBattleState);
             Assert.True(offAt.Count == 0, "the button showed off at " + string.Join(" | ", offAt));
             Assert.Empty(servers.Violations);
