@@ -143,7 +143,7 @@ public sealed class GameServer : IAsyncDisposable
             && _wandering is { IsCompleted: false }
             && Periods(Options.Clock.GetTimestamp(), tick) > Volatile.Read(ref _wanderedPeriods)
         )
-            return $"a walk of the wanderers is due ({Periods(Options.Clock.GetTimestamp(), tick)} periods passed, {Volatile.Read(ref _wanderedPeriods)} walked, the clock at {Options.Clock.GetTimestamp()}, started at {_wanderStart})";
+            return $"a walk of the wanderers is due ({Periods(Options.Clock.GetTimestamp(), tick)} ticks passed, {Volatile.Read(ref _wanderedPeriods)} walked)";
         foreach (var session in _sessions.Keys)
             if (session.Unfinished() is { } what)
                 return what;
