@@ -107,14 +107,17 @@ public static class StandIns
     /// <summary>
     /// The game server on the deployment's port and its cross server on a free one, each with a
     /// world of the same maps and both with the same characters; the cross server's players
-    /// start on its second map.
+    /// start on its second map. Both move on <paramref name="clock"/> (the real clock unless one
+    /// is given) and report to <paramref name="activity"/>.
     /// </summary>
     public static (GameServer Home, GameServer Cross) StartGameServers(
         Deployment deployment,
         IReadOnlyDictionary<int, string> keys,
         WorldSetup world,
         Func<int, int, bool> acceptToken,
-        Roster roster
+        Roster roster,
+        TimeProvider? clock = null,
+        Action? activity = null
     )
     {
         var gate = new CrossGate();
@@ -132,6 +135,8 @@ public static class StandIns
                     World = setup,
                     Cross = gate,
                     IsCross = isCross,
+                    Clock = clock ?? TimeProvider.System,
+                    Activity = activity,
                 }
             );
             server.Start();

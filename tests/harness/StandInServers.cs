@@ -31,6 +31,8 @@ public sealed class StandInServers : IDisposable
     readonly GameServer _cross;
     readonly DownloadServer _download;
     readonly string _folder;
+    readonly StandInClock? _clock;
+    readonly object _activity;
 
     StandInServers(
         AccountService account,
@@ -38,9 +40,13 @@ public sealed class StandInServers : IDisposable
         GameServer cross,
         DownloadServer download,
         Deployment deployment,
-        string folder
+        string folder,
+        StandInClock? clock,
+        object activity
     )
     {
+        _clock = clock;
+        _activity = activity;
         _account = account;
         _game = game;
         _cross = cross;
@@ -69,13 +75,59 @@ public sealed class StandInServers : IDisposable
     /// Starts the stand-ins for the packed sample; <paramref name="published"/> is the download
     /// server's folder. With <paramref name="downloadAddress"/> the account service hands that
     /// address out for downloads in place of the download server's (a slowed server of the test's).
+    /// They keep the time of the test host that <see cref="TestHost.Follow"/>s their
+    /// <see cref="ClockLink"/>, which stands still until a host follows it; with
+    /// <paramref name="realClock"/> they keep real time instead, for a client that does (the
+    /// built executable).
     /// </summary>
-    public static StandInServers Start(string? published = null, string? downloadAddress = null) =>
+    public static StandInServers Start(
+        string? published = null,
+        string? downloadAddress = null,
+        bool realClock = false
+    ) =>
         // Started from a pool thread: the servers' start-up must not wait for the test's main-thread context.
-        Task.Run(() => StartAsync(published, downloadAddress)).GetAwaiter().GetResult();
+        Task.Run(() => StartAsync(published, downloadAddress, realClock ? null : new StandInClock()))
+            .GetAwaiter()
+            .GetResult();
 
-    static async Task<StandInServers> StartAsync(string? published, string? downloadAddress)
+    /// <summary>Starts stand-ins whose clock <paramref name="host"/> moves, as <see cref="Start"/> and <see cref="TestHost.Follow"/> do.</summary>
+    public static StandInServers StartFor(TestHost host, string? published = null)
     {
+        var servers = Start(published);
+        host.Follow(servers.ClockLink);
+        return servers;
+    }
+
+    /// <summary>
+    /// What a test host needs to keep these stand-ins on its clock: what they still have to do,
+    /// a wait for their next activity, their clock's time and its move. Plain delegates, so that a
+    /// host of another load context can follow them; null for stand-ins on the real clock.
+    /// </summary>
+    public object ClockLink =>
+        _clock is { } clock
+            ? Tuple.Create<Func<string?>, Func<int, bool>, Func<long>, Action<long>>(
+                Unfinished,
+                WaitForActivity,
+                clock.GetTimestamp,
+                clock.MoveTo
+            )
+            : throw new InvalidOperationException("these stand-ins keep real time");
+
+    string? Unfinished() => _game.Unfinished() ?? _cross.Unfinished();
+
+    bool WaitForActivity(int milliseconds)
+    {
+        lock (_activity)
+            return Monitor.Wait(_activity, milliseconds);
+    }
+
+    static async Task<StandInServers> StartAsync(
+        string? published,
+        string? downloadAddress,
+        StandInClock? clock
+    )
+    {
+        var activity = new object();
         var folder = TempFolders.New();
         Directory.CreateDirectory(folder);
         published ??= Path.Combine(folder, "published");
@@ -114,7 +166,13 @@ public sealed class StandInServers : IDisposable
             world,
             // The account service starts next; a token can only come once it runs.
             (aid, token) => account?.IsTokenCurrent(aid, token) == true,
-            roster
+            roster,
+            clock,
+            () =>
+            {
+                lock (activity)
+                    Monitor.PulseAll(activity);
+            }
         );
         var withGame = sample with
         {
@@ -127,6 +185,7 @@ public sealed class StandInServers : IDisposable
                 Port = 0,
                 Roster = roster,
                 PublishedFolder = published,
+                Clock = (TimeProvider?)clock ?? TimeProvider.System,
             }
         );
         await account.StartAsync();
@@ -135,7 +194,7 @@ public sealed class StandInServers : IDisposable
             AccountService = account.Address,
             StatisticsUrl = account.Address + StatisticsPath,
         };
-        var started = new StandInServers(account, game, cross, download, deployment, folder);
+        var started = new StandInServers(account, game, cross, download, deployment, folder, clock, activity);
         lock (s_running)
             s_running.Add(started);
         return started;

@@ -21,6 +21,7 @@ public sealed class TestHost : Host, IDisposable
     readonly Queue<Action<InputState>> _events = new();
     readonly List<Action<InputState>> _frameEvents = new();
     readonly string? _madeRoot;
+    readonly List<ClockFollower> _followers = [];
 
     /// <summary>
     /// A host over <paramref name="root"/>, which the caller keeps and removes, or over a new
@@ -73,14 +74,34 @@ public sealed class TestHost : Host, IDisposable
         return host;
     }
 
-    /// <summary>Advances the clock and runs frames.</summary>
+    /// <summary>
+    /// Keeps the stand-ins that <paramref name="link"/> reaches (a <see cref="StandInServers.ClockLink"/>)
+    /// on this host's clock from now on: each step waits for them and moves their clock with its own.
+    /// </summary>
+    public void Follow(object link) => _followers.Add(new ClockFollower(this, link));
+
+    /// <summary>
+    /// Advances the clock and runs frames. Stand-ins that follow the host have handled what the
+    /// last frame sent before the clock moves, and have done what the move made due before the
+    /// next frame runs.
+    /// </summary>
     public void Step(int frames = 1, double secondsPerFrame = 1.0 / 60)
     {
         for (var i = 0; i < frames; i++)
         {
+            Settle();
             ManualClock.Advance(secondsPerFrame);
+            foreach (var follower in _followers)
+                follower.Moved(this);
+            Settle();
             Frame.Run();
         }
+    }
+
+    void Settle()
+    {
+        foreach (var follower in _followers)
+            follower.Settle();
     }
 
     /// <summary>Runs frames until the condition holds; fails after <paramref name="maxFrames"/>.</summary>

@@ -82,7 +82,7 @@ public sealed partial class XSession : IDisposable
     /// </summary>
     public Process LaunchSample(string dataFolder, string? published = null)
     {
-        _standIns ??= StandInServers.Start(published);
+        _standIns ??= StandInServers.Start(published, realClock: true);
         return Launch(
             "dotnet",
             Path.Combine(SamplePackage.TestOutput, "Longroad.dll"),

@@ -54,7 +54,7 @@ static class GalleryKit
         string? published = null
     )
     {
-        var servers = StandInServers.Start(published);
+        var servers = StandInServers.StartFor(host, published);
         Deployment.Current = servers.Deployment;
         var errors = LogCapture.Errors();
         Boot.LoadFirstScene(SamplePackage.Folder);
@@ -62,7 +62,11 @@ static class GalleryKit
         return (servers, errors);
     }
 
-    /// <summary>Runs frames until the condition holds, within <see cref="LaunchSeconds"/> of real time; an error logged meanwhile fails at once.</summary>
+    /// <summary>
+    /// Runs frames, as fast as they run, until the condition holds; an error logged meanwhile fails
+    /// at once, and a wait longer than <see cref="LaunchSeconds"/> of real time fails with where
+    /// the launch stood. Stand-ins that follow the host keep pace by the host's own steps.
+    /// </summary>
     public static void StepUntil(TestHost host, Func<bool> condition, string what, List<string> errors)
     {
         var watch = Stopwatch.StartNew();
@@ -91,12 +95,6 @@ static class GalleryKit
                     )
                 );
             }
-            // Game time runs at most GamePace times real time: the connection's time-outs count game
-            // time while the servers answer in real time, and a loaded machine must not look like a
-            // server that has gone quiet.
-            var ahead =
-                (Longroad.Engine.Time.UnscaledTimeExact - gameStart) / GamePace - watch.Elapsed.TotalSeconds;
-            SpinWait.SpinUntil(condition, Math.Max(1, (int)(ahead * 1000)));
         }
     }
 
@@ -122,9 +120,6 @@ static class GalleryKit
             + $" with {preload.LoadedCount} objects taken out, {(Field("waitPreload") as System.Collections.ICollection)?.Count} queued,"
             + $" {Field("_inFlight")} in flight, {(Field("waitLoadObj") as System.Collections.ICollection)?.Count} to take out; workers: {workers}";
     }
-
-    /// <summary>How many times faster than real time the playthroughs' game time may run.</summary>
-    const double GamePace = 4;
 
     /// <summary>
     /// Launches the sample on a started host until the gallery shows and its opening mask has gone;

@@ -24,13 +24,14 @@ public class WorldAutoPlayTests
     const string HighShare = "0.98";
 
     const int NudgeFrames = 30;
-    const float NudgeSeconds = 0.5f;
+    const float NudgeSeconds = 2f;
     static int s_frame;
 
     static bool Nudged(StandInServers servers, Func<bool> c)
     {
-        // The stand-in's fight runs on its own clock too; a nudge now and then keeps the
-        // goblins striking back and coming back while the client runs ahead of real time.
+        // The player's blows fell a goblin in about half a second, well before its first blow
+        // back is due; a nudge of the stand-in's world now and then lets the goblins strike back
+        // and brings them back sooner.
         if (++s_frame % NudgeFrames == 0)
             servers.Game.World!.Advance(NudgeSeconds);
         return c();

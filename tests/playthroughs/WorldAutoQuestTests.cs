@@ -37,8 +37,6 @@ public class WorldAutoQuestTests
     /// <summary>Game seconds the whole chain may take.</summary>
     const double ChainSeconds = 300;
 
-    const int NudgeFrames = 30;
-    const float NudgeSeconds = 0.5f;
 
     // The element the tutorial's hint points at, and the hint over it.
     const string Guide = "Auto/Guide|1";
@@ -62,14 +60,10 @@ public class WorldAutoQuestTests
 
             var pressed = false;
             var offAt = new HashSet<string>();
-            var frame = 0;
             var stories = 0;
             var inStory = false;
             bool Watched(Func<bool> condition)
             {
-                // The stand-in's fight runs on its own clock; a nudge keeps the goblins coming back.
-                if (++frame % NudgeFrames == 0)
-                    world.Advance(NudgeSeconds);
                 var story = GameStateMgr.getState() == GameState.GameStory;
                 if (story && !inStory)
                     stories++;

@@ -48,6 +48,7 @@ public class WorldConnectionTests
 
     // The two clients' shared words: the deployment of the servers both use, and how far each is.
     const string DeploymentKey = "world.pair.deployment",
+        ClockKey = "world.pair.clock",
         ReadyKey = "world.pair.ready.";
 
     [Fact]
@@ -55,6 +56,7 @@ public class WorldConnectionTests
     {
         using var servers = StandInServers.Start();
         AppContext.SetData(DeploymentKey, servers.DeploymentFile);
+        AppContext.SetData(ClockKey, servers.ClockLink);
         try
         {
             var walker = Task.Run(() => Isolated.Run(static () => Client("Iona", "Jory", walks: true)));
@@ -65,6 +67,7 @@ public class WorldConnectionTests
         finally
         {
             AppContext.SetData(DeploymentKey, null);
+            AppContext.SetData(ClockKey, null);
         }
     }
 
@@ -72,6 +75,7 @@ public class WorldConnectionTests
     static void Client(string name, string other, bool walks)
     {
         var host = NewHost();
+        host.Follow(AppContext.GetData(ClockKey)!);
         Deployment.Current = Deployment.Load((string)AppContext.GetData(DeploymentKey)!);
         var errors = LogCapture.Errors();
         Boot.LoadFirstScene(SamplePackage.Folder);

@@ -25,6 +25,7 @@ public class WorldStoryTests
 {
     const string Name = "Saga";
     const string DeploymentKey = "world.story.deployment",
+        ClockKey = "world.story.clock",
         RootKey = "world.story.root";
 
     const int ElderQuest = 101,
@@ -54,6 +55,7 @@ public class WorldStoryTests
         );
         var root = Path.Combine(TempFolders.Parent, Guid.NewGuid().ToString("N"));
         AppContext.SetData(DeploymentKey, servers.DeploymentFile);
+        AppContext.SetData(ClockKey, servers.ClockLink);
         AppContext.SetData(RootKey, root);
         try
         {
@@ -72,6 +74,7 @@ public class WorldStoryTests
         finally
         {
             AppContext.SetData(DeploymentKey, null);
+            AppContext.SetData(ClockKey, null);
             AppContext.SetData(RootKey, null);
             if (Directory.Exists(root))
                 Directory.Delete(root, true);
@@ -227,6 +230,7 @@ public class WorldStoryTests
     {
         var host = new TestHost((string)AppContext.GetData(RootKey)!, SamplePackage.Folder);
         host.Start();
+        host.Follow(AppContext.GetData(ClockKey)!);
         Deployment.Current = Deployment.Load((string)AppContext.GetData(DeploymentKey)!);
         var errors = LogCapture.Errors();
         Boot.LoadFirstScene(SamplePackage.Folder);

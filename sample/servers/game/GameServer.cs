@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 using Longroad.Net;
@@ -85,25 +84,70 @@ public sealed class GameServer : IAsyncDisposable
         // such as a game's main thread that runs its posts only between frames.
         _accepting = Task.Run(AcceptLoop);
         if (World is { Setup.WanderTick: { } tick } world)
+        {
+            // Set here rather than in the loop, so that its periods count from a time a watcher knows.
+            _wanderStart = Options.Clock.GetTimestamp();
+            _wanderTimer = Options.Clock.CreateTimer(
+                static due => ((SemaphoreSlim)due!).Release(),
+                _wanderDue,
+                tick,
+                tick
+            );
             _wandering = Task.Run(() => WanderLoop(world, tick));
+        }
     }
 
-    // Walks the wanderers in real time, by the time that really passed between two ticks.
+    // The wanderers' timer, released once a period; when it was set, and how many of its periods
+    // had passed at their last walk.
+    readonly SemaphoreSlim _wanderDue = new(0);
+    ITimer? _wanderTimer;
+    long _wanderStart;
+    long _wanderedPeriods;
+
+    // Walks the wanderers on the server's clock, by the time that really passed between two ticks.
     async Task WanderLoop(World world, TimeSpan tick)
     {
-        using var timer = new PeriodicTimer(tick);
-        var clock = Stopwatch.StartNew();
-        var last = clock.Elapsed;
+        var clock = Options.Clock;
+        var last = _wanderStart;
         try
         {
-            while (await timer.WaitForNextTickAsync(_stop.Token))
+            while (true)
             {
-                var now = clock.Elapsed;
-                world.Advance((float)(now - last).TotalSeconds);
+                await _wanderDue.WaitAsync(_stop.Token);
+                var now = clock.GetTimestamp();
+                // Periods that passed before the walk took its time are walked already.
+                if (now == last)
+                    continue;
+                world.Advance((float)clock.GetElapsedTime(last, now).TotalSeconds);
                 last = now;
+                Volatile.Write(ref _wanderedPeriods, Periods(now, tick));
+                Options.Activity?.Invoke();
             }
         }
         catch (OperationCanceledException) { }
+    }
+
+    long Periods(long timestamp, TimeSpan tick) =>
+        Options.Clock.GetElapsedTime(_wanderStart, timestamp).Ticks / tick.Ticks;
+
+    /// <summary>
+    /// What the server still has to do by its clock's present time: a walk of the wanderers that
+    /// is due, or a session with a message unread, unhandled or unwritten; null when it has done
+    /// it all. A watcher that moves the clock waits for null, so that no time passes while a
+    /// message or a walk is on its way.
+    /// </summary>
+    public string? Unfinished()
+    {
+        if (
+            World is { Setup.WanderTick: { } tick }
+            && _wandering is { IsCompleted: false }
+            && Periods(Options.Clock.GetTimestamp(), tick) > Volatile.Read(ref _wanderedPeriods)
+        )
+            return $"a walk of the wanderers is due ({Periods(Options.Clock.GetTimestamp(), tick)} ticks passed, {Volatile.Read(ref _wanderedPeriods)} walked)";
+        foreach (var session in _sessions.Keys)
+            if (session.Unfinished() is { } what)
+                return what;
+        return null;
     }
 
     async Task AcceptLoop()
@@ -144,6 +188,7 @@ public sealed class GameServer : IAsyncDisposable
     public async ValueTask DisposeAsync()
     {
         _stop.Cancel();
+        _wanderTimer?.Dispose();
         _listener.Stop();
         DropAll();
         if (_accepting is not null)

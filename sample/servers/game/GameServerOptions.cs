@@ -30,4 +30,13 @@ public sealed record GameServerOptions
 
     /// <summary>True on the cross server: players enter it with the home server's token and go back home from it.</summary>
     public bool IsCross { get; init; }
+
+    /// <summary>The clock its world moves on; a test gives the one its client's frames advance.</summary>
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
+
+    /// <summary>
+    /// Called whenever the server has done something a watcher may be waiting for: handled a
+    /// message, written one out or moved its world. It runs on the server's own threads.
+    /// </summary>
+    public Action? Activity { get; init; }
 }

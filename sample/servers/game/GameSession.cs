@@ -26,6 +26,14 @@ public sealed class GameSession
         new UnboundedChannelOptions { SingleReader = true }
     );
 
+    // Frames posted and not yet written to the socket; a watcher of the server waits for none.
+    int _unwritten;
+
+    // True while the session waits for the client's next frame, with none being handled.
+    volatile bool _waiting;
+
+    volatile bool _closed;
+
     internal GameSession(GameServer server, TcpClient client)
     {
         _server = server;
@@ -69,12 +77,14 @@ public sealed class GameSession
             );
             while (!stop.IsCancellationRequested)
             {
+                _waiting = true;
                 var frame = await ReceivedFrame.ReadAsync(
                     _stream,
                     _key,
                     _server.Options.Deployment.CheckValueConstant,
                     stop
                 );
+                _waiting = false;
                 if (frame is null)
                     return;
                 _server.Received.Enqueue((frame.Category, frame.Id, frame.Enciphered));
@@ -89,6 +99,7 @@ public sealed class GameSession
                         $"no message ({frame.Category}, {frame.Id}) is known here"
                     );
                 await handler(this, frame);
+                _server.Options.Activity?.Invoke();
             }
         }
         catch (ProtocolViolation violation)
@@ -113,7 +124,11 @@ public sealed class GameSession
         try
         {
             await foreach (var frame in _outgoing.Reader.ReadAllAsync(stop))
+            {
                 await _stream.WriteAsync(frame, stop);
+                Interlocked.Decrement(ref _unwritten);
+                _server.Options.Activity?.Invoke();
+            }
         }
         catch (Exception e) when (IsGone(e))
         {
@@ -147,7 +162,9 @@ public sealed class GameSession
             frame = _packet.Seal(_key, _server.Options.Deployment.CheckValueConstant).ToArray();
             _packet.Clear();
         }
-        _outgoing.Writer.TryWrite(frame);
+        Interlocked.Increment(ref _unwritten);
+        if (!_outgoing.Writer.TryWrite(frame))
+            Interlocked.Decrement(ref _unwritten);
     }
 
     /// <summary>Sends one message; the body is written by <paramref name="fill"/>.</summary>
@@ -157,5 +174,32 @@ public sealed class GameSession
         return Task.CompletedTask;
     }
 
-    public void Close() => _client.Close();
+    public void Close()
+    {
+        _closed = true;
+        _client.Close();
+    }
+
+    /// <summary>
+    /// What the session still has to do: bytes of the client's that it has not read, a message
+    /// it is handling, or frames it has not written; null when it has done it all or is closed.
+    /// </summary>
+    internal string? Unfinished()
+    {
+        if (_closed)
+            return null;
+        try
+        {
+            if (_client.Available > 0)
+                return $"account {Aid} has sent bytes the server has not read";
+        }
+        catch (ObjectDisposedException)
+        {
+            return null;
+        }
+        if (!_waiting)
+            return $"a message of account {Aid} is being handled";
+        var unwritten = Volatile.Read(ref _unwritten);
+        return unwritten > 0 ? $"{unwritten} messages to account {Aid} are not yet written" : null;
+    }
 }

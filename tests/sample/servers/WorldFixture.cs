@@ -100,7 +100,9 @@ static class WorldFixture
         Roster roster,
         WorldSetup? world = null,
         CrossGate? cross = null,
-        bool isCross = false
+        bool isCross = false,
+        TimeProvider? clock = null,
+        Action? activity = null
     )
     {
         var server = new GameServer(
@@ -114,6 +116,8 @@ static class WorldFixture
                 World = world ?? Setup(),
                 Cross = cross,
                 IsCross = isCross,
+                Clock = clock ?? TimeProvider.System,
+                Activity = activity,
             }
         );
         server.Start();

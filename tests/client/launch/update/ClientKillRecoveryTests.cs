@@ -44,7 +44,7 @@ public class ClientKillRecoveryTests
                 "101/Windows/" + Path.GetRelativePath(version, file).Replace('\\', '/'),
                 File.ReadAllBytes(file)
             );
-        using var servers = StandInServers.Start(published.Path, slow.Url.TrimEnd('/'));
+        using var servers = StandInServers.Start(published.Path, slow.Url.TrimEnd('/'), realClock: true);
         var logs = new RunLogs(data.Path);
 
         var inUpdate = new List<int>();
