@@ -40,10 +40,29 @@ public sealed class ArtWriter(string root)
         WriteFile(ListFileName, json);
     }
 
-    // Each file goes through the engine's stored-file writer: a temporary file of its own, then one
-    // rename, so that two generators writing one folder at once never share a half-written file.
-    private void WriteFile(string path, ReadOnlySpan<byte> bytes) =>
-        StoredFile.WriteAllBytes(Path.Combine(Root, path.Replace('/', Path.DirectorySeparatorChar)), bytes);
+    /// <summary>How many files were written because their bytes were new or changed; the others kept their file and its time.</summary>
+    public int Written { get; private set; }
+
+    // A file whose bytes are the same is left alone, so that its time tells the packer it has not
+    // changed. Each other file goes through the engine's stored-file writer: a temporary file of its
+    // own, then one rename, so that two generators writing one folder at once never share a
+    // half-written file.
+    private void WriteFile(string path, ReadOnlySpan<byte> bytes)
+    {
+        var file = Path.Combine(Root, path.Replace('/', Path.DirectorySeparatorChar));
+        if (Holds(file, bytes))
+            return;
+        StoredFile.WriteAllBytes(file, bytes);
+        Written++;
+    }
+
+    private static bool Holds(string file, ReadOnlySpan<byte> bytes)
+    {
+        var info = new FileInfo(file);
+        return info.Exists
+            && info.Length == bytes.Length
+            && File.ReadAllBytes(file).AsSpan().SequenceEqual(bytes);
+    }
 }
 
 /// <summary>One written file as art.json lists it.</summary>

@@ -25,7 +25,9 @@ root.SetAction(result =>
 {
     var writer = new ArtWriter(result.GetValue(outOption)!.FullName);
     ArtCatalogue.WriteAll(writer);
-    Console.WriteLine($"Wrote {writer.Entries.Count} files and {ArtWriter.ListFileName} to {writer.Root}");
+    Console.WriteLine(
+        $"Generated {writer.Entries.Count} files and {ArtWriter.ListFileName} in {writer.Root}: {writer.Written} written, the others unchanged"
+    );
     return 0;
 });
 return root.Parse(args).Invoke();

@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 
 namespace Longroad.Sample.Play;
 
-/// <summary>The steps of one play: generate the art, pack, start the stand-ins, run the client, stop.</summary>
+/// <summary>The steps of one play: start the stand-ins, bring the art and the pack up to date meanwhile, run the client, stop.</summary>
 static class Play
 {
     /// <summary>The exit code of the game when it finds no display.</summary>
@@ -25,23 +25,9 @@ static class Play
         var tools = new Tools(Tools.FindRepositoryRoot());
         var sample = SampleFolder(tools);
         var package = Path.Combine(sample, "package");
-        if (!Sources.GenerateArt(tools, sample, out var art))
-            return Fail("the sample's art could not be generated");
         // The scripts' bundles are obfuscated with the deployment's key, so the deployment comes first.
         var key = SigningKeys.Ensure(sample);
         var deploymentFile = deployment?.FullName ?? SampleDeployment.Write(sample, key.PublicKey);
-        if (
-            !Sources.Pack(
-                tools,
-                "pack",
-                Sources.RepositorySample(tools),
-                package,
-                art,
-                deploymentFile,
-                key.PemFile
-            )
-        )
-            return Fail("the sample could not be packed");
 
         var servers = new List<Process>();
         Process? game = null;
@@ -58,15 +44,35 @@ static class Play
         using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnStop);
         try
         {
+            // The stand-ins need neither the art nor the pack: they come up while those are brought up to date.
+            Task? ready = null;
             if (deployment is null)
-                servers.Add(
-                    StandIns.Start(
-                        tools,
-                        deploymentFile,
-                        Path.Combine(Sources.RepositorySample(tools), "lua"),
-                        published?.FullName ?? PublishedFolder(sample)
-                    )
+            {
+                var (standIns, listening) = StandIns.Start(
+                    tools,
+                    deploymentFile,
+                    Path.Combine(Sources.RepositorySample(tools), "lua"),
+                    published?.FullName ?? PublishedFolder(sample)
                 );
+                servers.Add(standIns);
+                ready = listening;
+            }
+            if (!Sources.GenerateArt(tools, sample, out var art))
+                return Fail("the sample's art could not be generated");
+            if (
+                !Sources.Pack(
+                    tools,
+                    "pack",
+                    Sources.RepositorySample(tools),
+                    package,
+                    art,
+                    deploymentFile,
+                    key.PemFile
+                )
+            )
+                return Fail("the sample could not be packed");
+            if (ready is not null)
+                StandIns.WaitReady(ready);
             if (stopped)
                 return ExitStopped;
             var client = new List<string> { "--package", package, "--deployment", deploymentFile };

@@ -10,7 +10,8 @@ static class StandIns
 
     static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(60);
 
-    public static Process Start(
+    /// <summary>Starts the stand-ins; their listeners come up while the caller goes on, until <see cref="WaitReady"/>.</summary>
+    public static (Process Process, Task Ready) Start(
         Tools tools,
         string deploymentFile,
         string scriptsFolder,
@@ -22,7 +23,7 @@ static class StandIns
             ["--deployment", deploymentFile, "--scripts", scriptsFolder, "--published", publishedFolder],
             redirect: true
         );
-        var ready = new TaskCompletionSource();
+        var ready = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         process.OutputDataReceived += (_, e) =>
         {
             if (e.Data is null)
@@ -35,15 +36,20 @@ static class StandIns
             ready.TrySetException(new InvalidOperationException("the stand-ins stopped"));
         process.EnableRaisingEvents = true;
         process.BeginOutputReadLine();
+        return (process, ready.Task);
+    }
+
+    /// <summary>Waits until every listener of the stand-ins is bound.</summary>
+    public static void WaitReady(Task ready)
+    {
         if (
             !ready
-                .Task.WaitAsync(StartTimeout)
+                .WaitAsync(StartTimeout)
                 .ContinueWith(t => t.IsCompletedSuccessfully)
                 .GetAwaiter()
                 .GetResult()
         )
             throw new TimeoutException("the stand-ins did not start in time");
-        return process;
     }
 
     public static void Stop(Process process)

@@ -17,6 +17,19 @@ sealed record SourceAsset(
 )
 {
     public string EntryPath => Entry ?? Path;
+
+    /// <summary>
+    /// The bytes that go into a bundle: the file's own, except that a PNG texture carries its
+    /// mipmaps, so that the game need not make them at every load.
+    /// </summary>
+    public byte[] Packed()
+    {
+        if (Kind != AssetKind.Texture || !Path.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+            return Bytes;
+        var image = Longroad.Engine.Rendering.Texture2D.Decode(Bytes, File, mipMaps: false);
+        var levels = Longroad.Engine.Rendering.MipChain.Make(image.RawData, image.Width, image.Height);
+        return Longroad.Engine.Rendering.MipChain.AddToPng(Bytes, levels);
+    }
 }
 
 /// <summary>

@@ -30,7 +30,7 @@ static class Installations
             {
                 var bytes = BundleBuilder.Build(
                     name,
-                    assets.Select(a => new BundleBuilder.Entry(a.Path, a.Kind, a.Bytes))
+                    assets.Select(a => new BundleBuilder.Entry(a.Path, a.Kind, a.Packed()))
                 );
                 result.Add((content.Installation(name)!, name, bytes));
             }

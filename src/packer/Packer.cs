@@ -151,7 +151,7 @@ static class Packer
                 continue;
             var entries = content
                 .Assets.Where(a => a.Bundle == name)
-                .Select(a => new BundleBuilder.Entry(a.EntryPath, a.Kind, a.Bytes));
+                .Select(a => new BundleBuilder.Entry(a.EntryPath, a.Kind, a.Packed()));
             var bytes = BundleBuilder.Build(name, entries);
             if (content.Layout(name) is { } layout)
                 bytes = Obfuscation.Apply(bytes, layout, key!);

@@ -79,6 +79,15 @@ pack.SetAction(result =>
     var art = result.GetValue(artOption)?.FullName;
     var platform = result.GetValue(platformOption)!;
     var deployment = result.GetValue(deploymentOption)?.FullName;
+    var keyFile = result.GetValue(signingKeyOption)?.FullName;
+    // A package that already holds what this pack would write is left as it is, unread.
+    var inputs = PackStamp.Inputs(source, art, platform, BundleKeyOf(deployment), keyFile);
+    if (PackStamp.IsCurrent(package, PackStamp.Of(inputs, package)))
+    {
+        Console.WriteLine($"packed into {Packer.BundleFolder(package, platform)}: up to date");
+        return 0;
+    }
+    PackStamp.Clear(package);
     using var key = LoadKey(result.GetValue(signingKeyOption), problems);
     if (problems.Any)
         return Fail(problems);
@@ -93,6 +102,7 @@ pack.SetAction(result =>
     );
     if (packed is null)
         return Fail(problems);
+    PackStamp.Write(package, PackStamp.Of(inputs, package));
     var signed = packed.Signed ? "signed" : "unsigned";
     Console.WriteLine(
         $"packed into {packed.Folder}: {packed.Written} written, {packed.Unchanged} unchanged, {packed.Removed} removed; version {packed.VersionCode}, {signed}"
@@ -157,6 +167,21 @@ static System.Security.Cryptography.ECDsa? LoadKey(FileInfo? file, Problems prob
     catch (InvalidDataException e)
     {
         problems.Add(Display.Of(file.FullName), "", e.Message);
+        return null;
+    }
+}
+
+// The only part of a deployment that reaches the bundles; an unreadable file leaves it to the pack to say so.
+static string? BundleKeyOf(string? deployment)
+{
+    if (deployment is null)
+        return null;
+    try
+    {
+        return Longroad.Core.Deployment.Load(deployment).BundleKey;
+    }
+    catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+    {
         return null;
     }
 }

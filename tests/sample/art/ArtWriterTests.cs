@@ -8,6 +8,32 @@ public class ArtWriterTests
     const int Rounds = 300;
 
     [Fact]
+    public void Writing_the_same_bytes_again_keeps_the_file_and_its_time_and_a_change_is_written()
+    {
+        var root = Path.Combine(Path.GetTempPath(), "longroad-art-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var first = new ArtWriter(root);
+            first.Write("models/ground.glb", "model", [1, 2, 3]);
+            first.Write("sounds/click.wav", "sound", [4, 5]);
+            var file = Path.Combine(root, "models", "ground.glb");
+            var old = DateTime.UnixEpoch.AddDays(1);
+            File.SetLastWriteTimeUtc(file, old);
+
+            var again = new ArtWriter(root);
+            again.Write("models/ground.glb", "model", [1, 2, 3]);
+            again.Write("sounds/click.wav", "sound", [4, 6]);
+            Assert.Equal((2, 1), (again.Entries.Count, again.Written));
+            Assert.Equal(old, File.GetLastWriteTimeUtc(file));
+            Assert.Equal([4, 6], File.ReadAllBytes(Path.Combine(root, "sounds", "click.wav")));
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
+
+    [Fact]
     public async Task Two_writers_of_one_file_in_one_folder_never_trip_over_each_other()
     {
         var root = Path.Combine(Path.GetTempPath(), "longroad-art-" + Guid.NewGuid().ToString("N"));

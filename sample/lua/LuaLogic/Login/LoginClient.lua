@@ -132,11 +132,12 @@ function LoginClient.Start()
     end)
 end
 
--- The launch's last step: the scripts take over with the glade and the login panel.
+-- The launch's last step: the scripts take over with the login panel, and the glade fills in
+-- behind it.
 function EnterGame(data)
     LoginClient.Start()
-    Screens.ShowBackdrop()
     Screens.OpenLogin()
+    Screens.ShowBackdrop()
 end
 
 -- The account service refused the login: its code's text on the login panel.

@@ -33,11 +33,13 @@ end
 -- The glade behind the login screens: the sky, the ground, the trees and the hero. It is added to the first scene, whose UI root and launch camera stay.
 LoginScreens.backdrop = "Assets/ResFile/Scenes/start.prefab"
 
+-- The glade comes in over the frames after the call, so that a panel opened before it shows
+-- at once instead of waiting for the whole glade to be built.
 function LoginScreens.ShowBackdrop()
     if LoginScreens.backdropScene then
         return
     end
-    LoginScreens.backdropScene = Client.ResourceModule.LoadScene(LoginScreens.backdrop, false, true)
+    LoginScreens.backdropScene = Client.ResourceModule.LoadScene(LoginScreens.backdrop, true, true)
 end
 
 -- The game world brings its own sky and ground: the glade goes until the login shows again.

@@ -10,7 +10,8 @@ public sealed partial class Texture2D
     /// <summary>
     /// Decodes a PNG or JPG into an RGBA8 texture named after the file. The header's size is
     /// checked before any pixel memory is taken, and a truncated or corrupt image throws
-    /// <see cref="ImageFormatException"/> naming <paramref name="fileName"/>.
+    /// <see cref="ImageFormatException"/> naming <paramref name="fileName"/>. The mipmaps a packed
+    /// PNG carries are kept for the upload, which then makes none of its own.
     /// </summary>
     public static Texture2D Decode(ReadOnlySpan<byte> bytes, string fileName, bool mipMaps = true)
     {
@@ -52,6 +53,9 @@ public sealed partial class Texture2D
         // Images store the top row first; textures keep the bottom row first.
         for (var row = 0; row < height; row++)
             texture.SetPixelData(0, height - 1 - row, width, 1, pixels.AsSpan(row * rowBytes, rowBytes));
+        // Set after the pixels, whose setting lets go of stored levels.
+        if (mipMaps)
+            texture.storedLevels = MipChain.ReadFromPng(bytes, width, height, fileName);
         texture.Apply();
         return texture;
     }

@@ -11,6 +11,9 @@ public sealed partial class Texture2D : Texture
     byte[] data;
     RectInt dirty;
 
+    // The smaller levels that came with the image, while its pixels are still the ones they were made from.
+    byte[][]? storedLevels;
+
     public Texture2D(
         int width,
         int height,
@@ -37,6 +40,9 @@ public sealed partial class Texture2D : Texture
 
     /// <summary>The stored bytes, rows bottom-up, without padding.</summary>
     public ReadOnlySpan<byte> RawData => data;
+
+    /// <summary>Levels 1 and down as they came with the image (see <see cref="MipChain"/>); null once a pixel has changed.</summary>
+    internal byte[][]? StoredLevels => storedLevels;
 
     /// <summary>The region changed since the last upload, taken by the device when it uploads.</summary>
     internal RectInt TakeDirty()
@@ -124,6 +130,7 @@ public sealed partial class Texture2D : Texture
         Height = height;
         data = new byte[width * height * BytesPerPixel];
         dirty = new RectInt(0, 0, width, height);
+        storedLevels = null;
         Version++;
     }
 
@@ -170,7 +177,11 @@ public sealed partial class Texture2D : Texture
 
     static byte Expand(int value, int bits) => (byte)((value << (8 - bits)) | (value >> (2 * bits - 8)));
 
-    void MarkDirty(RectInt region) => dirty = dirty.Union(region);
+    void MarkDirty(RectInt region)
+    {
+        dirty = dirty.Union(region);
+        storedLevels = null;
+    }
 
     void CheckRegion(int x, int y, int width, int height)
     {

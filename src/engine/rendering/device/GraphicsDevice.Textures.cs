@@ -99,9 +99,31 @@ public sealed partial class GraphicsDevice
                 Gl.PixelStore(PixelStoreParameter.UnpackRowLength, 0);
             }
         }
-        if (t.MipMaps)
+        if (t.MipMaps && whole && t.StoredLevels is { } levels)
+            UploadLevels(t, levels, internalFormat, format);
+        else if (t.MipMaps)
             Gl.GenerateMipmap(TextureTarget.Texture2D);
         ThrowOnError("uploading texture", t.Name);
+    }
+
+    unsafe void UploadLevels(Texture2D t, byte[][] levels, InternalFormat internalFormat, PixelFormat format)
+    {
+        for (var i = 0; i < levels.Length; i++)
+        {
+            var (w, h) = MipChain.SizeOf(i + 1, t.Width, t.Height);
+            fixed (byte* level = levels[i])
+                Gl.TexImage2D(
+                    TextureTarget.Texture2D,
+                    i + 1,
+                    internalFormat,
+                    (uint)w,
+                    (uint)h,
+                    0,
+                    format,
+                    PixelType.UnsignedByte,
+                    level
+                );
+        }
     }
 
     void ApplySampler(TextureTarget target, FilterMode filter, WrapMode wrap, bool mipMaps)
