@@ -37,7 +37,6 @@ public class WorldAutoQuestTests
     /// <summary>Game seconds the whole chain may take.</summary>
     const double ChainSeconds = 300;
 
-
     // The element the tutorial's hint points at, and the hint over it.
     const string Guide = "Auto/Guide|1";
 
