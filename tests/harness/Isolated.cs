@@ -37,7 +37,19 @@ public static class Isolated
             );
         // Whatever the test leaves below the process's parent folder goes at the latest when the process ends.
         TempFolders.RemoveParentAtExit();
-        var context = new FreshContext();
+        var test = TestName(method);
+        RunInFreshContext(method, test);
+        var outlived = s_finished.TakeOutlived(GC.CollectionCount(2));
+        if (outlived.Count > 0)
+            throw new InvalidOperationException(
+                $"still loaded more than {FinishedContexts.CollectionsAllowed} full collections after "
+                    + $"its test ended, held by something the process shares: the load context of {string.Join(", ", outlived)}"
+            );
+    }
+
+    static void RunInFreshContext(MethodInfo method, string test)
+    {
+        var context = new FreshContext(test);
         try
         {
             var assembly = context.LoadFromAssemblyPath(method.Module.Assembly.Location);
@@ -51,6 +63,7 @@ public static class Isolated
                 // The test's stand-ins, hosts and folders; they go whether the test passed or failed.
                 CallCopy(assembly, typeof(StandInServers), nameof(StandInServers.StopLeftOver));
                 CallCopy(assembly, typeof(TestHost), nameof(TestHost.DisposeLeftOver));
+                CallCopy(assembly, typeof(Isolated), nameof(CloseScripts));
                 CallCopy(assembly, typeof(TempFolders), nameof(TempFolders.RemoveLeftOver));
             }
         }
@@ -61,30 +74,36 @@ public static class Isolated
             ClearSharedCaches();
             DropProcessHandlers(context);
             context.Unload();
-            lock (s_unloading)
-            {
-                s_unloading.RemoveAll(static c => !c.IsAlive);
-                s_unloading.Add(new WeakReference(context));
-            }
+            s_finished.Add(context, test, GC.CollectionCount(2));
         }
     }
 
-    // Contexts whose test has finished; one still alive long after is held by something shared.
-    static readonly List<WeakReference> s_unloading = Unloading();
+    // The scripts' environment keeps a watchdog timer running for as long as it is open, and the
+    // process's timer queue would keep the test's context through it.
+    static void CloseScripts() => Longroad.Scripting.LuaComponent.CloseEnvironment();
 
-    static List<WeakReference> Unloading()
+    // The test as its runner names it, from the body's method: the lambda's name holds its method's.
+    static string TestName(MethodInfo body)
     {
-        var list = new List<WeakReference>();
-        // The shared copy of this class keeps the list; the tests' copies only read it.
-        if (AppDomain.CurrentDomain.GetData(UnloadingKey) is null)
-            AppDomain.CurrentDomain.SetData(UnloadingKey, (Func<int>)Count);
-        return list;
+        var type = body.DeclaringType!;
+        while (type.DeclaringType is not null && type.Name.StartsWith('<'))
+            type = type.DeclaringType;
+        var name = body.Name;
+        var end = name.IndexOf('>', StringComparison.Ordinal);
+        return $"{type.FullName}.{(name.StartsWith('<') && end > 1 ? name[1..end] : name)}";
+    }
 
-        int Count()
-        {
-            lock (list)
-                return list.Count(static c => c.IsAlive);
-        }
+    // Contexts whose test has finished; one still loaded long after is held by something shared.
+    static readonly FinishedContexts s_finished = Finished();
+
+    static FinishedContexts Finished()
+    {
+        var finished = new FinishedContexts();
+        // The shared copy of this class keeps the list; the tests' copies only read it, and one
+        // that published its own would keep its test's context loaded.
+        if (AssemblyLoadContext.GetLoadContext(typeof(Isolated).Assembly) == AssemblyLoadContext.Default)
+            AppDomain.CurrentDomain.SetData(UnloadingKey, (Func<int>)finished.StillLoaded);
+        return finished;
     }
 
     const string UnloadingKey = "Longroad.Tests.Unloading";
@@ -197,7 +216,7 @@ public static class Isolated
         }
     }
 
-    sealed class FreshContext() : AssemblyLoadContext("isolated test", isCollectible: true)
+    sealed class FreshContext(string test) : AssemblyLoadContext(test, isCollectible: true)
     {
         static readonly string s_folder = Path.GetDirectoryName(typeof(Isolated).Assembly.Location)!;
         const string PrivateAssertions = "xunit.assert";
