@@ -14,12 +14,13 @@ sealed class FinishedContexts
     /// </summary>
     public const int CollectionsAllowed = 4;
 
-    readonly List<(WeakReference Context, string Test, int EndedAt)> _finished = [];
+    readonly List<(WeakReference Context, string Test, int EndedAt, bool Reported)> _finished = [];
 
-    public void Add(object context, string test, int fullCollections)
+    /// <summary>A context whose test has just ended; one not <paramref name="reported"/> is only counted.</summary>
+    public void Add(object context, string test, int fullCollections, bool reported = true)
     {
         lock (_finished)
-            _finished.Add((new WeakReference(context), test, fullCollections));
+            _finished.Add((new WeakReference(context), test, fullCollections, reported));
     }
 
     public int StillLoaded()
@@ -46,7 +47,7 @@ sealed class FinishedContexts
             {
                 if (!finished.Context.IsAlive)
                     return true;
-                if (fullCollections - finished.EndedAt <= CollectionsAllowed)
+                if (!finished.Reported || fullCollections - finished.EndedAt <= CollectionsAllowed)
                     return false;
                 outlived.Add(finished.Test);
                 return true;

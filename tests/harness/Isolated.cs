@@ -50,6 +50,7 @@ public static class Isolated
     static void RunInFreshContext(MethodInfo method, string test)
     {
         var context = new FreshContext(test);
+        var hotfix = false;
         try
         {
             var assembly = context.LoadFromAssemblyPath(method.Module.Assembly.Location);
@@ -64,6 +65,7 @@ public static class Isolated
                 CallCopy(assembly, typeof(StandInServers), nameof(StandInServers.StopLeftOver));
                 CallCopy(assembly, typeof(TestHost), nameof(TestHost.DisposeLeftOver));
                 CallCopy(assembly, typeof(Isolated), nameof(CloseScripts));
+                hotfix = (bool)CallCopy(assembly, typeof(Isolated), nameof(LoadedHotfix))!;
                 CallCopy(assembly, typeof(TempFolders), nameof(TempFolders.RemoveLeftOver));
             }
         }
@@ -74,13 +76,26 @@ public static class Isolated
             ClearSharedCaches();
             DropProcessHandlers(context);
             context.Unload();
-            s_finished.Add(context, test, GC.CollectionCount(2));
+            s_finished.Add(context, test, GC.CollectionCount(2), reported: !hotfix);
         }
     }
 
     // The scripts' environment keeps a watchdog timer running for as long as it is open, and the
     // process's timer queue would keep the test's context through it.
     static void CloseScripts() => Longroad.Scripting.LuaComponent.CloseEnvironment();
+
+    // Hotfix code's load context and the test's hold each other for good: the runtime keeps a
+    // hotfix context's code until the context is unloaded, then keeps the context object itself,
+    // whose type is the test's copy of the client, until that code is collected, and the test's
+    // client still reaches the code. Such a test's context is counted as still loaded but not
+    // reported.
+    static bool LoadedHotfix()
+    {
+        foreach (var context in AssemblyLoadContext.All)
+            if (context is Longroad.Scripting.Hotfix.HotfixDomain)
+                return true;
+        return false;
+    }
 
     // The test as its runner names it, from the body's method: the lambda's name holds its method's.
     static string TestName(MethodInfo body)
@@ -172,11 +187,11 @@ public static class Isolated
     }
 
     // Calls a static method of this assembly's copy in the test's load context, where the test's engine is.
-    static void CallCopy(Assembly copy, Type type, string name, params object?[] args)
+    static object? CallCopy(Assembly copy, Type type, string name, params object?[] args)
     {
         try
         {
-            copy.GetType(type.FullName!, throwOnError: true)!
+            return copy.GetType(type.FullName!, throwOnError: true)!
                 .GetMethod(name, BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic)!
                 .Invoke(null, args);
         }
