@@ -155,13 +155,23 @@ public static class Isolated
     /// <summary>
     /// Waits for the body's task in its own load context. Its awaits resume on the main thread,
     /// through whatever synchronisation context the engine or the client put there, and those run
-    /// only in frames; no test steps frames once the body has handed back its task, so the wait
-    /// runs frames of no length (the clock stands still) while a host runs.
+    /// only in frames; no test steps frames once the body has handed back its task, so while a
+    /// host runs the wait runs frames of no length (the clock stands still) whenever work has
+    /// been posted to the main thread. Work that a frame only looks for, without a post, is looked
+    /// for at least every <see cref="s_idleFrame"/>.
     /// </summary>
     internal static void Finish(Task body)
     {
         var previous = SynchronizationContext.Current;
         var deadline = Stopwatch.GetTimestamp() + (long)(s_asyncLimit.TotalSeconds * Stopwatch.Frequency);
+        using var wake = new SemaphoreSlim(0);
+        Action posted = () => wake.Release();
+        // Only a thread that a host made the main thread has the engine's context to listen to.
+        var engine = MainThread.IsCurrent ? MainThread.Context : null;
+        var client = Longroad.Core.ThreadSynchronization.Instance;
+        engine?.Posted += posted;
+        client.Posted += posted;
+        body.ContinueWith(_ => posted(), TaskContinuationOptions.ExecuteSynchronously);
         try
         {
             // The body's own frames ran with the main thread's context in place, and so do these;
@@ -170,21 +180,28 @@ public static class Isolated
                 SynchronizationContext.SetSynchronizationContext(MainThread.Context);
             while (!body.IsCompleted)
             {
-                if (Host.IsRunning && MainThread.IsCurrent)
+                var framed = Host.IsRunning && MainThread.IsCurrent;
+                if (framed)
                     Frame.Run();
                 if (Stopwatch.GetTimestamp() > deadline)
                     throw new TimeoutException(
                         $"the test's asynchronous body did not finish in {s_asyncLimit}"
                     );
-                ((IAsyncResult)body).AsyncWaitHandle.WaitOne(TimeSpan.FromMilliseconds(1));
+                // A frame runs at most one of the client's posts: what is left needs the next one.
+                if (!framed || (engine?.PendingCount ?? 0) == 0 && client.Count == 0)
+                    wake.Wait(s_idleFrame);
             }
         }
         finally
         {
+            engine?.Posted -= posted;
+            client.Posted -= posted;
             SynchronizationContext.SetSynchronizationContext(previous);
         }
         body.GetAwaiter().GetResult();
     }
+
+    static readonly TimeSpan s_idleFrame = TimeSpan.FromMilliseconds(20);
 
     // Calls a static method of this assembly's copy in the test's load context, where the test's engine is.
     static object? CallCopy(Assembly copy, Type type, string name, params object?[] args)
