@@ -164,14 +164,8 @@ public static class Isolated
     {
         var previous = SynchronizationContext.Current;
         var deadline = Stopwatch.GetTimestamp() + (long)(s_asyncLimit.TotalSeconds * Stopwatch.Frequency);
-        using var wake = new SemaphoreSlim(0);
-        Action posted = () => wake.Release();
-        // Only a thread that a host made the main thread has the engine's context to listen to.
-        var engine = MainThread.IsCurrent ? MainThread.Context : null;
-        var client = Longroad.Core.ThreadSynchronization.Instance;
-        engine?.Posted += posted;
-        client.Posted += posted;
-        body.ContinueWith(_ => posted(), TaskContinuationOptions.ExecuteSynchronously);
+        using var posts = new MainThreadPosts();
+        body.ContinueWith(_ => posts.Wake(), TaskContinuationOptions.ExecuteSynchronously);
         try
         {
             // The body's own frames ran with the main thread's context in place, and so do these;
@@ -188,14 +182,14 @@ public static class Isolated
                         $"the test's asynchronous body did not finish in {s_asyncLimit}"
                     );
                 // A frame runs at most one of the client's posts: what is left needs the next one.
-                if (!framed || (engine?.PendingCount ?? 0) == 0 && client.Count == 0)
-                    wake.Wait(s_idleFrame);
+                if (framed)
+                    posts.Wait(s_idleFrame);
+                else
+                    ((IAsyncResult)body).AsyncWaitHandle.WaitOne(s_idleFrame);
             }
         }
         finally
         {
-            engine?.Posted -= posted;
-            client.Posted -= posted;
             SynchronizationContext.SetSynchronizationContext(previous);
         }
         body.GetAwaiter().GetResult();
