@@ -36,8 +36,15 @@ trx=artifacts/test-results/tests.trx
 if [ -f "$trx" ]; then
   passed=$(grep -o 'passed="[0-9]*"' "$trx" | head -1 | grep -o '[0-9]*')
   failed=$(grep -o 'failed="[0-9]*"' "$trx" | head -1 | grep -o '[0-9]*')
-  echo "${passed:-0} passed, ${failed:-0} failed"
-  [ "${failed:-0}" = "0" ] && [ $status -eq 0 ] && exit 0
+  failed=${failed:-0}
+  # A run that ends badly with no test failed did not finish (the test process crashed or hung):
+  # it counts as a failure of its own.
+  if [ $status -ne 0 ] && [ "$failed" = "0" ]; then
+    echo "the test run did not finish"
+    failed=1
+  fi
+  echo "${passed:-0} passed, $failed failed"
+  [ "$failed" = "0" ] && exit 0
   exit 1
 fi
 echo "0 passed, 1 failed"
