@@ -4,21 +4,25 @@ namespace Longroad.Tests.Harness;
 public class FinishedContextsTests
 {
     [Fact]
-    public void Only_a_context_still_loaded_past_the_allowed_collections_is_named_and_then_forgotten()
+    public void Only_a_context_still_loaded_past_both_the_collections_and_the_time_allowed_is_named_once()
     {
+        const int C = FinishedContexts.CollectionsAllowed;
+        const double S = FinishedContexts.SecondsAllowed;
         var finished = new FinishedContexts();
         var held = new object();
-        finished.Add(held, "Held.Long", fullCollections: 10);
+        finished.Add(held, "Held.Long", fullCollections: 10, second: 100);
         AddDropped(finished);
-        finished.Add(held, "Held.Recently", fullCollections: 12);
+        finished.Add(held, "Held.Recently", fullCollections: 12, second: 100);
+        // Collections forced one after another, within the time allowed.
+        finished.Add(held, "Held.Collected.Quickly", fullCollections: 10, second: 200);
         // What nothing holds any longer is gone by the time its weak reference is read.
         DropUnreachable(finished);
 
-        Assert.Empty(finished.TakeOutlived(10 + FinishedContexts.CollectionsAllowed));
-        Assert.Equal(2, finished.StillLoaded());
-        Assert.Equal(["Held.Long"], finished.TakeOutlived(11 + FinishedContexts.CollectionsAllowed));
-        Assert.Empty(finished.TakeOutlived(11 + FinishedContexts.CollectionsAllowed));
-        Assert.Equal(["Held.Recently"], finished.TakeOutlived(13 + FinishedContexts.CollectionsAllowed));
+        Assert.Empty(finished.TakeOutlived(10 + C, 300));
+        Assert.Equal(3, finished.StillLoaded());
+        Assert.Equal(["Held.Long"], finished.TakeOutlived(11 + C, 200 + S));
+        Assert.Empty(finished.TakeOutlived(11 + C, 200 + S));
+        Assert.Equal(["Held.Recently", "Held.Collected.Quickly"], finished.TakeOutlived(13 + C, 201 + S));
         Assert.Equal(0, finished.StillLoaded());
         GC.KeepAlive(held);
     }
@@ -54,11 +58,11 @@ public class FinishedContextsTests
 
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     static void AddDropped(FinishedContexts finished) =>
-        finished.Add(new object(), "Dropped", fullCollections: 10);
+        finished.Add(new object(), "Dropped", fullCollections: 10, second: 100);
 
     static void DropUnreachable(FinishedContexts finished)
     {
         Collect();
-        Assert.Equal(2, finished.StillLoaded());
+        Assert.Equal(3, finished.StillLoaded());
     }
 }

@@ -39,10 +39,11 @@ public static class Isolated
         TempFolders.RemoveParentAtExit();
         var test = TestName(method);
         RunInFreshContext(method, test);
-        var outlived = s_finished.TakeOutlived(GC.CollectionCount(2));
+        var outlived = s_finished.TakeOutlived(GC.CollectionCount(2), Second());
         if (outlived.Count > 0)
             throw new InvalidOperationException(
-                $"still loaded more than {FinishedContexts.CollectionsAllowed} full collections after "
+                $"still loaded more than {FinishedContexts.CollectionsAllowed} full collections and "
+                    + $"{FinishedContexts.SecondsAllowed} s after "
                     + $"its test ended, held by something the process shares: the load context of {string.Join(", ", outlived)}"
             );
     }
@@ -76,7 +77,7 @@ public static class Isolated
             ClearSharedCaches();
             DropProcessHandlers(context);
             context.Unload();
-            s_finished.Add(context, test, GC.CollectionCount(2), reported: !hotfix);
+            s_finished.Add(context, test, GC.CollectionCount(2), Second(), reported: !hotfix);
         }
     }
 
@@ -96,6 +97,8 @@ public static class Isolated
                 return true;
         return false;
     }
+
+    static double Second() => (double)Stopwatch.GetTimestamp() / Stopwatch.Frequency;
 
     // The test as its runner names it, from the body's method: the lambda's name holds its method's.
     static string TestName(MethodInfo body)
