@@ -21,9 +21,17 @@ mkdir -p artifacts/test-results
 rm -f artifacts/test-results/*.trx
 # Windows that tests open go to the offscreen driver or to Xvfb, never to a real display.
 export SDL_VIDEO_DRIVER="${SDL_VIDEO_DRIVER:-offscreen}" SDL_AUDIO_DRIVER="${SDL_AUDIO_DRIVER:-dummy}"
-# The suite runs in two test processes side by side, the playthroughs in one and the rest in the
-# other, so that neither process carries the whole suite; each has its own display.
-shards=("FullyQualifiedName~Longroad.Tests.Playthroughs" "FullyQualifiedName!~Longroad.Tests.Playthroughs")
+# The suite runs in four test processes side by side, so that none carries the whole suite: the
+# world playthroughs; the other playthroughs; the entities, scripting and combat tests, which
+# load most hotfix code; the rest. Each has its own display.
+play=Longroad.Tests.Playthroughs
+heavy="Longroad.Tests.Client.Entities Longroad.Tests.Client.Scripting Longroad.Tests.Client.Combat"
+shards=(
+  "FullyQualifiedName~$play.World"
+  "FullyQualifiedName~$play.&FullyQualifiedName!~$play.World"
+  "$(printf 'FullyQualifiedName~%s.|' $heavy | sed 's/|$//')"
+  "FullyQualifiedName!~$play.&$(printf 'FullyQualifiedName!~%s.&' $heavy | sed 's/&$//')"
+)
 run_shard() {
   local i=$1
   local run=(dotnet test tests/Longroad.Tests.csproj -c Release --no-build --filter "${shards[$i]}"
