@@ -147,6 +147,9 @@ public class SampleScriptsTests
                     Flow.LogIn(' Ayla ', 'pw') Flow.OnLoginResult(false, '') expect('login:Ayla,pw', 'a refused login')
                     Flow.LogIn(' Ayla ', 'pw')
                     Flow.OnLoginResult(true) expect('historyList:77', 'lists asked')
+                    Flow.OnServerList({}, 'status 500') expect('error:' .. Texts.ListFailed('status 500'), 'a failed list')
+                    if Flow.state ~= 'idle' then problems[#problems + 1] = 'still fetching the servers: ' .. Flow.state end
+                    Flow.LogIn(' Ayla ', 'pw') Flow.OnLoginResult(true)
                     Flow.OnServerList({}) expect('error:' .. Texts.noServer, 'no server')
                     Flow.OnServerList({ { serverId = 1, serverName = 'Longroad', serverIp = '127.0.0.1', serverPort = 40000 } })
                     expect('servers:', 'servers shown')

@@ -67,8 +67,14 @@ function LoginFlow.OnLoginResult(ok, reason)
 end
 
 -- The server list arrived (event 100001): servers are tables of serverId, serverName, serverIp, serverPort, status.
-function LoginFlow.OnServerList(servers)
+-- A list the client could not have comes with its reason, and the sign-in may be tried again.
+function LoginFlow.OnServerList(servers, reason)
     LoginFlow.servers = servers
+    if reason ~= nil and reason ~= "" then
+        LoginFlow.state = "idle"
+        LoginFlow.view.error(Texts.ListFailed(reason))
+        return
+    end
     if #servers == 0 then
         LoginFlow.state = "idle"
         LoginFlow.view.error(Texts.noServer)

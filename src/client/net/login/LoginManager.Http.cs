@@ -23,7 +23,7 @@ public sealed partial class LoginManager
     /// Turns a result into data for the scripts. A failed request was logged by the transport
     /// with its address; a reply that is not JSON, lacks a member or holds one that does not
     /// read or is out of range is logged here once, naming the reply and the member. Either
-    /// way a login the scripts wait on ends as a failure with its reason.
+    /// way a login or a server list the scripts wait on ends as a failure with its reason.
     /// </summary>
     public void HandleHttpMessage_Event(HttpEvent e)
     {
@@ -32,6 +32,8 @@ public sealed partial class LoginManager
         {
             if (kind == HttpEventType.HET_Login)
                 TellLogin(false, "the account service did not answer: " + e.wwwerror);
+            else if (kind == HttpEventType.HET_Svrlist)
+                TellServerList("the account service did not answer: " + e.wwwerror);
             return;
         }
         Debuger.Log("HandleHttpMessage_Event====== " + e.m_type);
@@ -58,7 +60,23 @@ public sealed partial class LoginManager
             Debuger.LogError(kind + ": " + refused.Message);
             if (kind == HttpEventType.HET_Login)
                 TellLogin(false, refused.Message);
+            else if (kind == HttpEventType.HET_Svrlist)
+                TellServerList(refused.Message);
         }
+    }
+
+    /// <summary>
+    /// The server list's end for the scripts: no packet for a list that was read, or one
+    /// holding the reason the list could not be had (the list is then empty).
+    /// </summary>
+    void TellServerList(string? reason)
+    {
+        if (reason is not null)
+        {
+            m_ServerList.Clear();
+            EventConnLua.Instance.PopDataPacket().SetString(reason);
+        }
+        EventConnLua.Instance.SendEvent((int)EventNameDefine.EventNameDefineEnum.EVENT_LOGIN_SERVER_LIST);
     }
 
     /// <summary>The login's end for the scripts: the result, and for a failure its reason (empty when the scripts were told otherwise).</summary>
@@ -198,7 +216,7 @@ public sealed partial class LoginManager
         }
         refused.Log(servers.Count);
         m_ServerList.Sort(CompareSvrSortFunc);
-        EventConnLua.Instance.SendEvent((int)EventNameDefine.EventNameDefineEnum.EVENT_LOGIN_SERVER_LIST);
+        TellServerList(null);
     }
 
     void OnRecentServers(string? text)
