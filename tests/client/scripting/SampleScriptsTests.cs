@@ -193,6 +193,7 @@ public class SampleScriptsTests
                     -- The server's answer can overtake the connection's own result.
                     Flow.state = 'listing' Flow.PickServer(1) Flow.OnRoleCount(2, 4000000001) Flow.OnConnect(true)
                     if not Flow.Enter(1) then problems[#problems + 1] = 'a late connect result undid the choice' end
+                    Flow.OnServerList({}, 'late') if Flow.state ~= 'entering game' then problems[#problems + 1] = 'a late list failure: ' .. Flow.state end
                     return table.concat(problems, '; ')
                     """
             )[0];
