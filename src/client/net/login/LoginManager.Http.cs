@@ -19,6 +19,9 @@ public sealed partial class LoginManager
     /// <summary>The burying point of a read login reply.</summary>
     const int LoginReplyPoint = 240;
 
+    const string NullJson = "dramekVosk3D HandleHttpMessage_Event jsonData is null === ";
+    const string NoJson = "======" + NullJson;
+
     /// <summary>
     /// Turns a result into data for the scripts. A failed request was logged by the transport
     /// with its address; a reply that is not JSON, lacks a member or holds one that does not
@@ -30,10 +33,7 @@ public sealed partial class LoginManager
         var kind = (HttpEventType)e.m_type;
         if (e.wwwerror is not null)
         {
-            if (kind == HttpEventType.HET_Login)
-                TellLogin(false, "the account service did not answer: " + e.wwwerror);
-            else if (kind == HttpEventType.HET_Svrlist)
-                TellServerList("the account service did not answer: " + e.wwwerror);
+            Refused(kind, "the account service did not answer: " + e.wwwerror);
             return;
         }
         Debuger.Log("HandleHttpMessage_Event====== " + e.m_type);
@@ -55,14 +55,30 @@ public sealed partial class LoginManager
                     break;
             }
         }
+        catch (NotAnObject refused)
+        {
+            // A reply that is no JSON object keeps its well-known lines, the error with its reason.
+            Debuger.LogError(
+                (kind == HttpEventType.HET_Login ? kind + ": " : "===" + kind + "===" + NullJson)
+                    + refused.Message
+            );
+            Debuger.PrintLog(NoJson);
+            Refused(kind, refused.Message);
+        }
         catch (InvalidDataException refused)
         {
             Debuger.LogError(kind + ": " + refused.Message);
-            if (kind == HttpEventType.HET_Login)
-                TellLogin(false, refused.Message);
-            else if (kind == HttpEventType.HET_Svrlist)
-                TellServerList(refused.Message);
+            Refused(kind, refused.Message);
         }
+    }
+
+    /// <summary>A login or a server list the scripts wait on ends as a failure with its reason.</summary>
+    void Refused(HttpEventType kind, string reason)
+    {
+        if (kind == HttpEventType.HET_Login)
+            TellLogin(false, reason);
+        else if (kind == HttpEventType.HET_Svrlist)
+            TellServerList(reason);
     }
 
     /// <summary>
@@ -274,20 +290,20 @@ public sealed partial class LoginManager
     static JsonObject ReplyObject(string? text, string reply)
     {
         if (string.IsNullOrEmpty(text))
-            throw new InvalidDataException(reply + " is empty");
+            throw new NotAnObject(reply + " is empty");
         try
         {
             return JsonNode.Parse(text) as JsonObject
-                ?? throw new InvalidDataException(reply + " is not a JSON object: " + LogMask.Excerpt(text));
+                ?? throw new NotAnObject(reply + " is not a JSON object: " + LogMask.Excerpt(text));
         }
         catch (JsonException e)
         {
-            throw new InvalidDataException(
-                reply + " is not JSON (" + e.Message + "): " + LogMask.Excerpt(text),
-                e
-            );
+            throw new NotAnObject(reply + " is not JSON (" + e.Message + "): " + LogMask.Excerpt(text), e);
         }
     }
+
+    /// <summary>A reply that holds no JSON object at all.</summary>
+    sealed class NotAnObject(string message, Exception? inner = null) : IOException(message, inner);
 
     static JsonArray Servers(JsonObject json, string reply) =>
         Required(json, "servers", reply) as JsonArray

@@ -154,14 +154,18 @@ public class LoginManagerTests
             manager.HandleHttpMessage_Event(Reply(HttpEventType.HET_HistroySvrList, ""));
             manager.HandleHttpMessage_Event(Reply(HttpEventType.HET_FCM, "nope"));
             manager.HandleHttpMessage_Event(Reply(HttpEventType.HET_FCM, """{"fcm":1}"""));
+            Assert.Contains(
+                "======dramekVosk3D HandleHttpMessage_Event jsonData is null === ",
+                File.ReadAllText(Debuger.LogFilePath)
+            );
             // Only the server list, which the login flow waits on, is answered, as a failure.
             Assert.Equal(["100001 False 0 0", "100001 False 0 0"], heard);
             Assert.Equal(
                 string.Join(
                     "\n",
-                    "HET_Svrlist: the server list is not a JSON object: []",
-                    "HET_HistroySvrList: the recent-server list is empty",
-                    "HET_FCM: the anti-addiction reply is not JSON",
+                    "===HET_Svrlist===dramekVosk3D HandleHttpMessage_Event jsonData is null === the server list is not a JSON object: []",
+                    "===HET_HistroySvrList===dramekVosk3D HandleHttpMessage_Event jsonData is null === the recent-server list is empty",
+                    "===HET_FCM===dramekVosk3D HandleHttpMessage_Event jsonData is null === the anti-addiction reply is not JSON",
                     "HET_FCM: the anti-addiction reply has no member \"seconds\""
                 ),
                 string.Join("\n", errors.Select(e => e.Split('\r', '\n')[0].Split(" (")[0]))
