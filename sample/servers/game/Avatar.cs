@@ -24,21 +24,41 @@ public sealed class Avatar
     public required string Name { get; init; }
     public short Career { get; init; }
     public short Gender { get; init; }
-    public short Level { get; internal set; }
+
+    /// <summary>Level, experience, health and mana; shared with the other server of a gate through the records.</summary>
+    internal Standing Standing { get; set; } = new();
+
+    public short Level
+    {
+        get => Standing.Level;
+        internal set => Standing.Level = value;
+    }
     public int Cloth { get; init; }
     public int Weapon { get; init; }
     public int Wings { get; init; }
     public int Weapon2 { get; init; }
-    public long Exp { get; internal set; }
+    public long Exp
+    {
+        get => Standing.Exp;
+        internal set => Standing.Exp = value;
+    }
 
     /// <summary>Health left; monsters' blows take it, and at 0 the character has fallen.</summary>
-    public long Hp { get; internal set; } = BaseHp;
+    public long Hp
+    {
+        get => Standing.Hp;
+        internal set => Standing.Hp = value;
+    }
 
     /// <summary>Seconds until a fallen character is asked to revive; 0 once asked.</summary>
     internal float Fallen { get; set; }
 
     /// <summary>Mana left; skills spend it.</summary>
-    public long Mp { get; internal set; } = MaxMp;
+    public long Mp
+    {
+        get => Standing.Mp;
+        internal set => Standing.Mp = value;
+    }
 
     /// <summary>The map it stands on; null while it is on none (between sessions, before entering).</summary>
     public MapState? Map { get; internal set; }

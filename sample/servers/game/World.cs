@@ -124,6 +124,8 @@ public sealed partial class World
             }
             avatar.Session = session;
             session.Avatar = avatar;
+            // The first server the character enters starts its standing; the other takes it up.
+            avatar.Standing = _records.Standings.GetOrAdd(avatar.Pid, avatar.Standing);
             WorldMessages.PlayerData(session, avatar, Ids);
             avatar.Bag ??= _records.Bags.GetOrAdd(avatar.Pid, _ => NewBag());
             BagMessages.Contents(session, avatar.Pid, avatar.Bag);

@@ -138,14 +138,14 @@ sealed class WorldPeer : IAsyncDisposable
         );
 
     /// <summary>Enters the server and the game with a role, and reads the world's first messages up to the map entry.</summary>
-    public async Task<Entry> EnterGameAsync(int aid, int token, long pid)
+    public async Task<Entry> EnterGameAsync(int aid, int token, long pid, bool whole = true)
     {
         await EnterServerAsync(aid, token);
         Assert.Equal(0, (await NextAsync<MsgEnterServerResponse>()).errcode);
         await SendAsync(new MsgEnterGameRequest { pid = pid });
         await StoriesSeenAsync();
         Assert.Equal(0, (await NextAsync<MsgEnterGameResponse>()).errcode);
-        return await EntryAsync();
+        return await EntryAsync(whole);
     }
 
     /// <summary>The seen-story set, which comes as a player property just before the enter-game answer.</summary>
@@ -157,25 +157,41 @@ sealed class WorldPeer : IAsyncDisposable
     }
 
     /// <summary>What the world sends a player that enters it: its data, its bag and quests, then its map.</summary>
-    public async Task<Entry> EntryAsync()
+    public async Task<Entry> EntryAsync(bool whole = true)
     {
         var props = await NextAsync<MsgUpdPlayerAllPropsDataNotify>();
         var exp = await NextAsync<MsgUpdPlayerLvlExpNotify>();
         var bag = await NextAsync<MsgItemInfoNotify>();
         await NextAsync<MsgQuestUpdateListNotify>();
-        return new Entry(props, exp, bag, await MapEntryAsync());
+        var (self, hp, mp) = await VitalsEntryAsync();
+        if (whole)
+            AssertWhole(hp, mp);
+        return new Entry(props, exp, bag, self, hp, mp);
     }
 
-    /// <summary>The map entry: where the player stands, then its health and mana.</summary>
+    /// <summary>The map entry of a character that arrives unhurt: where the player stands, then its health and mana.</summary>
     public async Task<MsgMapSelfEnterNotify> MapEntryAsync()
+    {
+        var (self, hp, mp) = await VitalsEntryAsync();
+        AssertWhole(hp, mp);
+        return self;
+    }
+
+    async Task<(
+        MsgMapSelfEnterNotify,
+        MsgEntityMaxHPChangeNotify,
+        MsgEntityMaxMPChangeNotify
+    )> VitalsEntryAsync()
     {
         var self = await NextAsync<MsgMapSelfEnterNotify>();
         var hp = await NextAsync<MsgEntityMaxHPChangeNotify>();
         var mp = await NextAsync<MsgEntityMaxMPChangeNotify>();
         Assert.Equal((self.eid, self.eid), (hp.eid, mp.eid));
-        Assert.True(hp.hp > 0 && hp.hp == hp.maxhp && mp.mp > 0 && mp.mp == mp.maxmp);
-        return self;
+        return (self, hp, mp);
     }
+
+    static void AssertWhole(MsgEntityMaxHPChangeNotify hp, MsgEntityMaxMPChangeNotify mp) =>
+        Assert.True(hp.hp > 0 && hp.hp == hp.maxhp && mp.mp > 0 && mp.mp == mp.maxmp);
 
     /// <summary>Another player comes into view, with its speed.</summary>
     public async Task<MsgMapMeetPlayerNotifyEx> MeetAsync()
@@ -219,6 +235,8 @@ sealed class WorldPeer : IAsyncDisposable
         MsgUpdPlayerAllPropsDataNotify Props,
         MsgUpdPlayerLvlExpNotify Exp,
         MsgItemInfoNotify Bag,
-        MsgMapSelfEnterNotify Map
+        MsgMapSelfEnterNotify Map,
+        MsgEntityMaxHPChangeNotify Hp,
+        MsgEntityMaxMPChangeNotify Mp
     );
 }
