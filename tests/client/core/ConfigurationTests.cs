@@ -1,4 +1,5 @@
 using Longroad.Core;
+using Longroad.Scripting;
 using Longroad.Tests.Client.Scripting;
 using Longroad.Tests.Harness;
 
