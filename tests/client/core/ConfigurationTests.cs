@@ -1,5 +1,7 @@
 using Longroad.Core;
+using Longroad.Resources;
 using Longroad.Scripting;
+using Longroad.Tests.Client.Resources;
 using Longroad.Tests.Client.Scripting;
 using Longroad.Tests.Harness;
 
@@ -50,6 +52,27 @@ public class ConfigurationTests
             Assert.Equal(1, called);
             Assert.Equal(7, GameConfig.Instance.GetIntValue("game_ver"));
             Assert.Contains("包体内版本加载完毕==>game_ver = 7", File.ReadAllText(Debuger.LogFilePath));
+        });
+
+    [Fact]
+    public void An_obfuscated_packaged_file_reads_plain_once_the_launch_gives_the_decoding() =>
+        Isolated.Run(static () =>
+        {
+            var host = TestHost.StartNew();
+            Deployment.Current = Longroad.Tests.Client.Net.NetFixture.Deployment();
+            AppConst.EncryptKey = FileDecryptTests.Key;
+            File.WriteAllText(
+                Path.Combine(host.Folders.Package, "game_config.txt"),
+                "package_type=1\r\n@"
+                    + FileDecryptTests.ObfuscatedText("salt", "\r\ngame_ver=7\r\ndata_ver=4"),
+                System.Text.Encoding.UTF8
+            );
+            GameConfig.Decode = FileDecrypt.DecryptFileForByte;
+            GameConfig.Instance.Init(null);
+            RealTime.StepUntil(host, () => GameConfig.Instance.IsCompInit, "the configuration read");
+            Assert.Equal(ePackageType.first, GameConfig.Instance.PackageType);
+            Assert.Equal(7, GameConfig.Instance.GetIntValue("game_ver"));
+            Assert.Equal(4, GameConfig.Instance.GetIntValue("data_ver"));
         });
 
     [Fact]
