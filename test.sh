@@ -21,24 +21,57 @@ mkdir -p artifacts/test-results
 rm -f artifacts/test-results/*.trx
 # Windows that tests open go to the offscreen driver or to Xvfb, never to a real display.
 export SDL_VIDEO_DRIVER="${SDL_VIDEO_DRIVER:-offscreen}" SDL_AUDIO_DRIVER="${SDL_AUDIO_DRIVER:-dummy}"
-run_tests() {
+# The suite runs in four test processes side by side, so that none carries the whole suite: the
+# world playthroughs; the other playthroughs; the entities, scripting and combat tests, which
+# load most hotfix code; the rest. Each has its own display.
+play=Longroad.Tests.Playthroughs
+heavy="Longroad.Tests.Client.Entities Longroad.Tests.Client.Scripting Longroad.Tests.Client.Combat"
+shards=(
+  "FullyQualifiedName~$play.World"
+  "FullyQualifiedName~$play.&FullyQualifiedName!~$play.World"
+  "$(printf 'FullyQualifiedName~%s.|' $heavy | sed 's/|$//')"
+  "FullyQualifiedName!~$play.&$(printf 'FullyQualifiedName!~%s.&' $heavy | sed 's/&$//')"
+)
+run_shard() {
+  local i=$1
+  local run=(dotnet test tests/Longroad.Tests.csproj -c Release --no-build --filter "${shards[$i]}"
+    --logger "trx;LogFileName=tests-$i.trx" --results-directory artifacts/test-results
+    --logger "console;verbosity=minimal")
   if [ -z "${DISPLAY:-}" ] && command -v xvfb-run >/dev/null; then
-    xvfb-run -a -s "-screen 0 1280x800x24" "$@"
+    xvfb-run -a -n $((100 + 100 * i)) -s "-screen 0 1280x800x24" "${run[@]}"
   else
-    "$@"
+    "${run[@]}"
   fi
 }
-run_tests dotnet test tests/Longroad.Tests.csproj -c Release --no-build \
-  --logger "trx;LogFileName=tests.trx" --results-directory artifacts/test-results \
-  --logger "console;verbosity=minimal"
-status=$?
-trx=artifacts/test-results/tests.trx
-if [ -f "$trx" ]; then
-  passed=$(grep -o 'passed="[0-9]*"' "$trx" | head -1 | grep -o '[0-9]*')
-  failed=$(grep -o 'failed="[0-9]*"' "$trx" | head -1 | grep -o '[0-9]*')
-  echo "${passed:-0} passed, ${failed:-0} failed"
-  [ "${failed:-0}" = "0" ] && [ $status -eq 0 ] && exit 0
-  exit 1
+pids=()
+for i in "${!shards[@]}"; do
+  run_shard "$i" &
+  pids+=($!)
+done
+status=0
+for pid in "${pids[@]}"; do
+  wait "$pid" || status=1
+done
+passed=0
+failed=0
+for i in "${!shards[@]}"; do
+  trx=artifacts/test-results/tests-$i.trx
+  if [ ! -f "$trx" ]; then
+    echo "shard ${shards[$i]} wrote no results"
+    failed=$((failed + 1))
+    continue
+  fi
+  p=$(grep -o 'passed="[0-9]*"' "$trx" | head -1 | grep -o '[0-9]*')
+  f=$(grep -o 'failed="[0-9]*"' "$trx" | head -1 | grep -o '[0-9]*')
+  passed=$((passed + ${p:-0}))
+  failed=$((failed + ${f:-0}))
+done
+# A run that ends badly with no test failed did not finish (a test process crashed or hung):
+# it counts as a failure of its own.
+if [ $status -ne 0 ] && [ "$failed" = "0" ]; then
+  echo "the test run did not finish"
+  failed=1
 fi
-echo "0 passed, 1 failed"
+echo "$passed passed, $failed failed"
+[ "$failed" = "0" ] && [ $status -eq 0 ] && exit 0
 exit 1

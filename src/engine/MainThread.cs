@@ -38,7 +38,14 @@ public sealed class MainThread : SynchronizationContext
             _queue.Enqueue((d, state));
             _posted++;
         }
+        Posted?.Invoke();
     }
+
+    /// <summary>
+    /// Called on the posting thread after each post, for code that waits for work to reach the
+    /// main thread instead of looking again and again.
+    /// </summary>
+    public Action? Posted { get; set; }
 
     public override void Send(SendOrPostCallback d, object? state)
     {

@@ -37,7 +37,21 @@ public static class Isolated
             );
         // Whatever the test leaves below the process's parent folder goes at the latest when the process ends.
         TempFolders.RemoveParentAtExit();
-        var context = new FreshContext();
+        var test = TestName(method);
+        RunInFreshContext(method, test);
+        var outlived = s_finished.TakeOutlived(GC.CollectionCount(2), Second());
+        if (outlived.Count > 0)
+            throw new InvalidOperationException(
+                $"still loaded more than {FinishedContexts.CollectionsAllowed} full collections and "
+                    + $"{FinishedContexts.SecondsAllowed} s after "
+                    + $"its test ended, held by something the process shares: the load context of {string.Join(", ", outlived)}"
+            );
+    }
+
+    static void RunInFreshContext(MethodInfo method, string test)
+    {
+        var context = new FreshContext(test);
+        var hotfix = false;
         try
         {
             var assembly = context.LoadFromAssemblyPath(method.Module.Assembly.Location);
@@ -51,6 +65,8 @@ public static class Isolated
                 // The test's stand-ins, hosts and folders; they go whether the test passed or failed.
                 CallCopy(assembly, typeof(StandInServers), nameof(StandInServers.StopLeftOver));
                 CallCopy(assembly, typeof(TestHost), nameof(TestHost.DisposeLeftOver));
+                CallCopy(assembly, typeof(Isolated), nameof(CloseScripts));
+                hotfix = (bool)CallCopy(assembly, typeof(Isolated), nameof(LoadedHotfix))!;
                 CallCopy(assembly, typeof(TempFolders), nameof(TempFolders.RemoveLeftOver));
             }
         }
@@ -61,30 +77,51 @@ public static class Isolated
             ClearSharedCaches();
             DropProcessHandlers(context);
             context.Unload();
-            lock (s_unloading)
-            {
-                s_unloading.RemoveAll(static c => !c.IsAlive);
-                s_unloading.Add(new WeakReference(context));
-            }
+            s_finished.Add(context, test, GC.CollectionCount(2), Second(), reported: !hotfix);
         }
     }
 
-    // Contexts whose test has finished; one still alive long after is held by something shared.
-    static readonly List<WeakReference> s_unloading = Unloading();
+    // The scripts' environment keeps a watchdog timer running for as long as it is open, and the
+    // process's timer queue would keep the test's context through it.
+    static void CloseScripts() => Longroad.Scripting.LuaComponent.CloseEnvironment();
 
-    static List<WeakReference> Unloading()
+    // Hotfix code's load context and the test's hold each other for good: the runtime keeps a
+    // hotfix context's code until the context is unloaded, then keeps the context object itself,
+    // whose type is the test's copy of the client, until that code is collected, and the test's
+    // client still reaches the code. Such a test's context is counted as still loaded but not
+    // reported.
+    static bool LoadedHotfix()
     {
-        var list = new List<WeakReference>();
-        // The shared copy of this class keeps the list; the tests' copies only read it.
-        if (AppDomain.CurrentDomain.GetData(UnloadingKey) is null)
-            AppDomain.CurrentDomain.SetData(UnloadingKey, (Func<int>)Count);
-        return list;
+        foreach (var context in AssemblyLoadContext.All)
+            if (context is Longroad.Scripting.Hotfix.HotfixDomain)
+                return true;
+        return false;
+    }
 
-        int Count()
-        {
-            lock (list)
-                return list.Count(static c => c.IsAlive);
-        }
+    static double Second() => (double)Stopwatch.GetTimestamp() / Stopwatch.Frequency;
+
+    // The test as its runner names it, from the body's method: the lambda's name holds its method's.
+    static string TestName(MethodInfo body)
+    {
+        var type = body.DeclaringType!;
+        while (type.DeclaringType is not null && type.Name.StartsWith('<'))
+            type = type.DeclaringType;
+        var name = body.Name;
+        var end = name.IndexOf('>', StringComparison.Ordinal);
+        return $"{type.FullName}.{(name.StartsWith('<') && end > 1 ? name[1..end] : name)}";
+    }
+
+    // Contexts whose test has finished; one still loaded long after is held by something shared.
+    static readonly FinishedContexts s_finished = Finished();
+
+    static FinishedContexts Finished()
+    {
+        var finished = new FinishedContexts();
+        // The shared copy of this class keeps the list; the tests' copies only read it, and one
+        // that published its own would keep its test's context loaded.
+        if (AssemblyLoadContext.GetLoadContext(typeof(Isolated).Assembly) == AssemblyLoadContext.Default)
+            AppDomain.CurrentDomain.SetData(UnloadingKey, (Func<int>)finished.StillLoaded);
+        return finished;
     }
 
     const string UnloadingKey = "Longroad.Tests.Unloading";
@@ -121,13 +158,17 @@ public static class Isolated
     /// <summary>
     /// Waits for the body's task in its own load context. Its awaits resume on the main thread,
     /// through whatever synchronisation context the engine or the client put there, and those run
-    /// only in frames; no test steps frames once the body has handed back its task, so the wait
-    /// runs frames of no length (the clock stands still) while a host runs.
+    /// only in frames; no test steps frames once the body has handed back its task, so while a
+    /// host runs the wait runs frames of no length (the clock stands still) whenever work has
+    /// been posted to the main thread. Work that a frame only looks for, without a post, is looked
+    /// for at least every <see cref="s_idleFrame"/>.
     /// </summary>
     internal static void Finish(Task body)
     {
         var previous = SynchronizationContext.Current;
         var deadline = Stopwatch.GetTimestamp() + (long)(s_asyncLimit.TotalSeconds * Stopwatch.Frequency);
+        using var posts = new MainThreadPosts();
+        body.ContinueWith(_ => posts.Wake(), TaskContinuationOptions.ExecuteSynchronously);
         try
         {
             // The body's own frames ran with the main thread's context in place, and so do these;
@@ -136,13 +177,18 @@ public static class Isolated
                 SynchronizationContext.SetSynchronizationContext(MainThread.Context);
             while (!body.IsCompleted)
             {
-                if (Host.IsRunning && MainThread.IsCurrent)
+                var framed = Host.IsRunning && MainThread.IsCurrent;
+                if (framed)
                     Frame.Run();
                 if (Stopwatch.GetTimestamp() > deadline)
                     throw new TimeoutException(
                         $"the test's asynchronous body did not finish in {s_asyncLimit}"
                     );
-                ((IAsyncResult)body).AsyncWaitHandle.WaitOne(TimeSpan.FromMilliseconds(1));
+                // A frame runs at most one of the client's posts: what is left needs the next one.
+                if (framed)
+                    posts.Wait(s_idleFrame);
+                else
+                    ((IAsyncResult)body).AsyncWaitHandle.WaitOne(s_idleFrame);
             }
         }
         finally
@@ -152,12 +198,14 @@ public static class Isolated
         body.GetAwaiter().GetResult();
     }
 
+    static readonly TimeSpan s_idleFrame = TimeSpan.FromMilliseconds(20);
+
     // Calls a static method of this assembly's copy in the test's load context, where the test's engine is.
-    static void CallCopy(Assembly copy, Type type, string name, params object?[] args)
+    static object? CallCopy(Assembly copy, Type type, string name, params object?[] args)
     {
         try
         {
-            copy.GetType(type.FullName!, throwOnError: true)!
+            return copy.GetType(type.FullName!, throwOnError: true)!
                 .GetMethod(name, BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic)!
                 .Invoke(null, args);
         }
@@ -197,7 +245,7 @@ public static class Isolated
         }
     }
 
-    sealed class FreshContext() : AssemblyLoadContext("isolated test", isCollectible: true)
+    sealed class FreshContext(string test) : AssemblyLoadContext(test, isCollectible: true)
     {
         static readonly string s_folder = Path.GetDirectoryName(typeof(Isolated).Assembly.Location)!;
         const string PrivateAssertions = "xunit.assert";

@@ -312,6 +312,68 @@ public class WorldFightTests
             Assert.Empty(servers.Violations);
         });
 
+    // A number lands within its style's scatter of where its entity stood on screen, in interface
+    // units: x from -24 to 24, y from 10 to 40 above, with room for a step's walk.
+    static readonly (float Left, float Right, float Low, float High) Scatter = (
+        -24 - 8,
+        24 + 8,
+        10 - 8,
+        40 + 8
+    );
+
+    const int MonsterBlow = 60;
+
+    [Fact]
+    public void Blows_given_show_over_the_goblin_and_blows_taken_over_the_hero_in_plain_digits() =>
+        Isolated.Run(static () =>
+        {
+            var (host, servers, errors) = EnterMeadow("Numa");
+            var hero = GhostMgr.PlayerEid;
+            // Each number as it first shows: its text and how far it stands from its entity's projection.
+            var seen = new HashSet<Longroad.Ui.HPFlyNumCommon.HPFlyNumInfo>(
+                ReferenceEqualityComparer.Instance
+            );
+            var shown = new List<(int Target, string Text, Vector3 Off)>();
+            bool Look()
+            {
+                var common = Longroad.Ui.HPFlyNumMgr.Instance!.m_hpCommon!;
+                seen.RemoveWhere(i => !common.m_ItemList.Contains(i));
+                foreach (var item in common.m_ItemList)
+                    if (seen.Add(item) && GhostMgr.Instance!.GetGhost(item.target) is { } over)
+                        shown.Add(
+                            (
+                                item.target,
+                                item.text!.Text,
+                                item.go!.Transform.LocalPosition
+                                    - Longroad.Ui.HPFlyNumCommon.ScreenPoint(over.Transform.Position)
+                            )
+                        );
+                return shown.Exists(n => n.Target != hero) && shown.Exists(n => n.Target == hero);
+            }
+            StepUntil(host, () => NearestMonster(Goblin) is not null, "a goblin", errors);
+            var goblin = NearestMonster(Goblin)!;
+            // A goblin's blow on the hero, as the pairing of hits shows it, then the hero's on goblins.
+            GhostMgr.Instance!.PlayerDerive!.OnShowFlyNum(0, -MonsterBlow, goblin.EID);
+            ClickOn(host, goblin);
+            ClickOn(host, goblin);
+            StepUntil(host, Look, "a number over the hero and one over a goblin", errors);
+            foreach (var (target, text, off) in shown)
+            {
+                var who = target == hero ? "the hero" : $"entity {target}";
+                Assert.DoesNotContain('!', text);
+                Assert.Matches(@"^ ?[+-]\d+$", text);
+                Assert.True(
+                    off.X >= Scatter.Left
+                        && off.X <= Scatter.Right
+                        && off.Y >= Scatter.Low
+                        && off.Y <= Scatter.High,
+                    $"the number {text} over {who} stands {off} from it"
+                );
+            }
+            Assert.Empty(errors);
+            Assert.Empty(servers.Violations);
+        });
+
     [Fact]
     public void The_chief_warns_of_its_slam_fells_the_player_who_lies_down_and_revives_whole() =>
         Isolated.Run(static () =>

@@ -13,8 +13,15 @@ public sealed partial class NetManager
 {
     const int ConnectThreadStepMilliseconds = 10;
 
-    [GeneratedRegex("^([a-zA-Z0-9-]+.)+([a-zA-Z])+$")]
-    private static partial Regex DomainPattern();
+    // Host names come from servers. The nested repeats of this pattern would backtrack for
+    // minutes on a few dozen characters that nearly match; the non-backtracking engine answers
+    // the same in time linear in the text.
+    static readonly Regex s_domainPattern = new(
+        "^([a-zA-Z0-9-]+.)+([a-zA-Z])+$",
+        RegexOptions.NonBacktracking | RegexOptions.CultureInvariant
+    );
+
+    private static Regex DomainPattern() => s_domainPattern;
 
     /// <summary>Connects with any failure logged; the result arrives as event 105006.</summary>
     public void StartConnect(string ip, int port)

@@ -182,6 +182,18 @@ public class ConfigurationTests
                 "scriptTimeLimitSeconds must be a positive number of seconds"
             },
             { "scriptTimeLimitSeconds", "null", "scriptTimeLimitSeconds must be set; it is null" },
+            // Past a day, and past what the request timer can hold, which failed every request.
+            { "requestTimeoutSeconds", "0", "requestTimeoutSeconds must be a positive number of seconds" },
+            {
+                "requestTimeoutSeconds",
+                "86401",
+                "requestTimeoutSeconds must be a positive number of seconds"
+            },
+            {
+                "requestTimeoutSeconds",
+                "1e300",
+                "requestTimeoutSeconds must be a positive number of seconds"
+            },
         };
 
     /// <summary>A field that is null or of the wrong kind is named with its file, whichever reader meets it.</summary>

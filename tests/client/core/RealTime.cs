@@ -9,6 +9,8 @@ static class RealTime
     /// <summary>Generous, because the whole suite runs side by side and several tests launch the game at once.</summary>
     public static readonly TimeSpan Limit = TimeSpan.FromSeconds(30);
 
+    static readonly TimeSpan s_look = TimeSpan.FromMilliseconds(2);
+
     /// <summary>Runs short frames until the condition holds; fails after <see cref="Limit"/> of real time.</summary>
     public static void StepUntil(
         TestHost host,
@@ -19,6 +21,7 @@ static class RealTime
     )
     {
         var watch = Stopwatch.StartNew();
+        using var posts = new MainThreadPosts();
         while (!condition())
         {
             if (watch.Elapsed > Limit)
@@ -26,7 +29,9 @@ static class RealTime
                     "still waiting: " + what + (more is null ? "" : "; " + more()) + " " + Load.Describe()
                 );
             host.Step(1, secondsPerFrame);
-            SpinWait.SpinUntil(condition, 2);
+            // Other threads' work mostly reaches the client as posts; what does not is looked at again soon.
+            if (!condition())
+                posts.Wait(s_look);
         }
     }
 }

@@ -94,6 +94,8 @@ public class WorkerThreadTests
             Assert.Equal(1, manager.RunningCount);
             manager.AddEvent(new Unit());
             Assert.Equal(2, manager.RunningCount);
+            // The worker started after the quit would run on past the test, and keep it loaded.
+            manager.StopEvent(typeof(Unit));
         });
 
     sealed class Helper : BaseThreadEventHelper<Unit, Helper>

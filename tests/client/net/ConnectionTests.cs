@@ -10,6 +10,31 @@ namespace Longroad.Tests.Client.Net;
 
 public class ConnectionTests
 {
+    /// <summary>
+    /// Host names come from servers (server lists, cross and home addresses). Those that nearly
+    /// match are answered as fast as the others: a check that backtracked would hold the main
+    /// thread for minutes on a few dozen characters.
+    /// </summary>
+    [Fact]
+    public async Task A_host_name_check_answers_at_once_whatever_the_server_sent()
+    {
+        (string Text, bool Host)[] cases =
+        [
+            ("login.example", true),
+            ("a-b.c-d.org", true),
+            ("127.0.0.1", false),
+            ("", false),
+            ("localhost", true),
+            (new string('a', 60) + "1", false),
+            (string.Concat(Enumerable.Repeat("a.", 40)) + "-", false),
+            (new string('a', 100_000) + ".com", true),
+        ];
+        // The bound only ends a check that would otherwise run for hours.
+        var answers = await Task.Run(() => cases.Select(c => NetManager.IsDomain(c.Text)).ToArray())
+            .WaitAsync(TimeSpan.FromSeconds(30));
+        Assert.Equal(cases.Select(c => c.Host), answers);
+    }
+
     [Fact]
     public void The_client_gets_its_key_speaks_enciphered_keeps_alive_and_hears_of_a_silent_server() =>
         Isolated.Run(static async () =>

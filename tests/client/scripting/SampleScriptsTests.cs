@@ -147,6 +147,9 @@ public class SampleScriptsTests
                     Flow.LogIn(' Ayla ', 'pw') Flow.OnLoginResult(false, '') expect('login:Ayla,pw', 'a refused login')
                     Flow.LogIn(' Ayla ', 'pw')
                     Flow.OnLoginResult(true) expect('historyList:77', 'lists asked')
+                    Flow.OnServerList({}, 'status 500') expect('error:' .. Texts.ListFailed('status 500'), 'a failed list')
+                    if Flow.state ~= 'idle' then problems[#problems + 1] = 'still fetching the servers: ' .. Flow.state end
+                    Flow.LogIn(' Ayla ', 'pw') Flow.OnLoginResult(true)
                     Flow.OnServerList({}) expect('error:' .. Texts.noServer, 'no server')
                     Flow.OnServerList({ { serverId = 1, serverName = 'Longroad', serverIp = '127.0.0.1', serverPort = 40000 } })
                     expect('servers:', 'servers shown')
@@ -190,6 +193,7 @@ public class SampleScriptsTests
                     -- The server's answer can overtake the connection's own result.
                     Flow.state = 'listing' Flow.PickServer(1) Flow.OnRoleCount(2, 4000000001) Flow.OnConnect(true)
                     if not Flow.Enter(1) then problems[#problems + 1] = 'a late connect result undid the choice' end
+                    Flow.OnServerList({}, 'late') if Flow.state ~= 'entering game' then problems[#problems + 1] = 'a late list failure: ' .. Flow.state end
                     return table.concat(problems, '; ')
                     """
             )[0];
@@ -269,6 +273,40 @@ public class SampleScriptsTests
         });
 
     /// <summary>The message reaches the scripts as the dispatch hands it over: its body ready to read, then the scripts' receiver.</summary>
+    [Fact]
+    public void A_cross_server_answer_nobody_asked_for_moves_no_one() =>
+        Isolated.Run(static () =>
+        {
+            StartSample();
+            TestScripts.Run("Cross = require('LuaLogic/World/WorldCross') Cross.Start()");
+            var errors = LogCapture.Errors();
+            static void Answer(int errcode) =>
+                Deliver(
+                    MsgCrossServerResponse.Category,
+                    MsgCrossServerResponse.Id,
+                    p =>
+                    {
+                        p.PushInt(errcode);
+                        p.PushInt(2);
+                        p.PushString("127.0.0.1");
+                        p.PushInt(7000);
+                    }
+                );
+            Answer(0);
+            Assert.Contains(
+                errors,
+                static e => e.Contains("cross-server answer nobody asked for", StringComparison.Ordinal)
+            );
+            // The answer to a request, refused here, is heard once; the next unasked answer is ignored again.
+            TestScripts.Run("Cross.asked = true");
+            Answer(5);
+            Assert.Equal(false, TestScripts.Run("return Cross.asked")[0]);
+            Answer(0);
+            // Had either unasked answer gone on, it would have reached for a client that is not there.
+            Assert.DoesNotContain(errors, static e => e.Contains("attempt to", StringComparison.Ordinal));
+            Assert.Equal(false, TestScripts.Run("return Cross.away")[0]);
+        });
+
     static void Deliver(Msg category, short id, Action<MsgPacket> fill)
     {
         NetWorkUtils.msgGet = Entities.Registry.RegistryWorld.Received(id, fill, category);

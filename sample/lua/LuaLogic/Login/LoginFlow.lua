@@ -67,8 +67,17 @@ function LoginFlow.OnLoginResult(ok, reason)
 end
 
 -- The server list arrived (event 100001): servers are tables of serverId, serverName, serverIp, serverPort, status.
-function LoginFlow.OnServerList(servers)
+-- A list the client could not have comes with its reason, and the sign-in may be tried again;
+-- one that fails after the flow has moved on changes nothing but the list.
+function LoginFlow.OnServerList(servers, reason)
     LoginFlow.servers = servers
+    if reason ~= nil and reason ~= "" then
+        if LoginFlow.state == "listing" then
+            LoginFlow.state = "idle"
+            LoginFlow.view.error(Texts.ListFailed(reason))
+        end
+        return
+    end
     if #servers == 0 then
         LoginFlow.state = "idle"
         LoginFlow.view.error(Texts.noServer)

@@ -28,6 +28,10 @@ function LoginTexts.SignInFailed(reason)
     return "Signing in failed: " .. reason
 end
 
+function LoginTexts.ListFailed(reason)
+    return "The servers could not be fetched: " .. reason
+end
+
 function LoginTexts.Connecting(name)
     return "Connecting to " .. name .. "..."
 end

@@ -6,8 +6,8 @@ local Reply = require("LuaLogic/Manager/other_data/DataReply")
 local TYPES = 10
 local SECTORS = 8
 
--- The clip of each style; every direction plays the same one.
-local clips = { [1] = "BattleFont_Crit", [2] = "BattleFont_Heal", [5] = "BattleFont_Crit" }
+-- The clip of each style; every direction plays the same one. A hit taken has its own.
+local clips = { [1] = "BattleFont_Crit", [2] = "BattleFont_Heal", [4] = "BattleFont_Hit", [5] = "BattleFont_Crit" }
 
 -- Each style draws digits and signs as they are; the leading ";" marks a critical hit.
 local glyphs = { "0", "1", "2", "3", "4", "5", "6", "7", "8", "9", "+", "-", ";" }

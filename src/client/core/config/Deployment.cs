@@ -95,6 +95,9 @@ public sealed record Deployment
 
     public const double DefaultRequestTimeoutSeconds = 20;
 
+    /// <summary>The longest request time-out a deployment may set: a day.</summary>
+    public const double MaxRequestTimeoutSeconds = 86_400;
+
     /// <summary>The deployment this process runs with; the launcher loads it, tests build one.</summary>
     public static Deployment? Current { get; set; }
 
@@ -192,9 +195,14 @@ public sealed record Deployment
             throw new InvalidDataException(
                 $"{source}: scriptTimeLimitSeconds must be a positive number of seconds; it is {ScriptTimeLimitSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture)}"
             );
-        if (!double.IsFinite(RequestTimeoutSeconds) || RequestTimeoutSeconds <= 0)
+        // A time-out past a day is no time-out, and the request timer cannot hold one past some weeks.
+        if (
+            !double.IsFinite(RequestTimeoutSeconds)
+            || RequestTimeoutSeconds <= 0
+            || RequestTimeoutSeconds > MaxRequestTimeoutSeconds
+        )
             throw new InvalidDataException(
-                $"{source}: requestTimeoutSeconds must be a positive number of seconds; it is {RequestTimeoutSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture)}"
+                $"{source}: requestTimeoutSeconds must be a positive number of seconds up to {MaxRequestTimeoutSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture)}; it is {RequestTimeoutSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture)}"
             );
         if (GameServer.Port is < 0 or > ushort.MaxValue)
             throw new InvalidDataException($"{source}: gameServer.port {GameServer.Port} is no port");

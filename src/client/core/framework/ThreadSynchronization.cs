@@ -18,7 +18,14 @@ public sealed class ThreadSynchronization : SynchronizationContext
     {
         lock (executeQueue)
             executeQueue.Enqueue((d, state));
+        Posted?.Invoke();
     }
+
+    /// <summary>
+    /// Called on the posting thread after each post, for code that waits for work to reach the
+    /// main thread instead of looking again and again.
+    /// </summary>
+    public Action? Posted { get; set; }
 
     public override SynchronizationContext CreateCopy() => this;
 

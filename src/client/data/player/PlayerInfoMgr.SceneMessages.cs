@@ -150,10 +150,11 @@ public sealed partial class PlayerInfoMgr
     {
         var map = GameMapManager.Instance;
         var known = map is not null && map.mLogicWidth > 0 && map.mLogicHeight > 0;
+        // A map wider than a cell can count still keeps its cells to what one holds.
         var (maxX, maxY) = known
             ? (
-                map!.mLogicWidth * (int)HeightGrid.ServerUnitsPerWorldUnit - 1,
-                map.mLogicHeight * (int)HeightGrid.ServerUnitsPerWorldUnit - 1
+                Math.Min(map!.mLogicWidth * (int)HeightGrid.ServerUnitsPerWorldUnit - 1, short.MaxValue),
+                Math.Min(map.mLogicHeight * (int)HeightGrid.ServerUnitsPerWorldUnit - 1, short.MaxValue)
             )
             : (short.MaxValue, short.MaxValue);
         var minimum = known ? 0 : short.MinValue;

@@ -20,19 +20,21 @@ public sealed partial class LoginManager
     /// <summary>The burying point of a read login reply.</summary>
     const int LoginReplyPoint = 240;
 
+    const string NullJson = "dramekVosk3D HandleHttpMessage_Event jsonData is null === ";
+    const string NoJson = "======" + NullJson;
+
     /// <summary>
     /// Turns a result into data for the scripts. A failed request was logged by the transport
     /// with its address; a reply that is not JSON, lacks a member or holds one that does not
     /// read or is out of range is logged here once, naming the reply and the member. Either
-    /// way a login the scripts wait on ends as a failure with its reason.
+    /// way a login or a server list the scripts wait on ends as a failure with its reason.
     /// </summary>
     public void HandleHttpMessage_Event(HttpEvent e)
     {
         var kind = (HttpEventType)e.m_type;
         if (e.wwwerror is not null)
         {
-            if (kind == HttpEventType.HET_Login)
-                TellLogin(false, "the account service did not answer: " + e.wwwerror);
+            Refused(kind, "the account service did not answer: " + e.wwwerror);
             return;
         }
         Debuger.Log("HandleHttpMessage_Event====== " + e.m_type);
@@ -54,12 +56,44 @@ public sealed partial class LoginManager
                     break;
             }
         }
+        catch (NotAnObject refused)
+        {
+            // A reply that is no JSON object keeps its well-known lines, the error with its reason.
+            Debuger.LogError(
+                (kind == HttpEventType.HET_Login ? kind + ": " : "===" + kind + "===" + NullJson)
+                    + refused.Message
+            );
+            Debuger.PrintLog(NoJson);
+            Refused(kind, refused.Message);
+        }
         catch (InvalidDataException refused)
         {
             Debuger.LogError(kind + ": " + refused.Message);
-            if (kind == HttpEventType.HET_Login)
-                TellLogin(false, refused.Message);
+            Refused(kind, refused.Message);
         }
+    }
+
+    /// <summary>A login or a server list the scripts wait on ends as a failure with its reason.</summary>
+    void Refused(HttpEventType kind, string reason)
+    {
+        if (kind == HttpEventType.HET_Login)
+            TellLogin(false, reason);
+        else if (kind == HttpEventType.HET_Svrlist)
+            TellServerList(reason);
+    }
+
+    /// <summary>
+    /// The server list's end for the scripts: no packet for a list that was read, or one
+    /// holding the reason the list could not be had (the list is then empty).
+    /// </summary>
+    void TellServerList(string? reason)
+    {
+        if (reason is not null)
+        {
+            m_ServerList.Clear();
+            EventConnLua.Instance.PopDataPacket().SetString(reason);
+        }
+        EventConnLua.Instance.SendEvent((int)EventNameDefine.EventNameDefineEnum.EVENT_LOGIN_SERVER_LIST);
     }
 
     /// <summary>The login's end for the scripts: the result, and for a failure its reason (empty when the scripts were told otherwise).</summary>
@@ -199,7 +233,7 @@ public sealed partial class LoginManager
         }
         refused.Log(servers.Count);
         m_ServerList.Sort(CompareSvrSortFunc);
-        EventConnLua.Instance.SendEvent((int)EventNameDefine.EventNameDefineEnum.EVENT_LOGIN_SERVER_LIST);
+        TellServerList(null);
     }
 
     void OnRecentServers(string? text)
@@ -257,20 +291,20 @@ public sealed partial class LoginManager
     static JsonObject ReplyObject(string? text, string reply)
     {
         if (string.IsNullOrEmpty(text))
-            throw new InvalidDataException(reply + " is empty");
+            throw new NotAnObject(reply + " is empty");
         try
         {
             return JsonNode.Parse(text) as JsonObject
-                ?? throw new InvalidDataException(reply + " is not a JSON object: " + LogMask.Excerpt(text));
+                ?? throw new NotAnObject(reply + " is not a JSON object: " + LogMask.Excerpt(text));
         }
         catch (JsonException e)
         {
-            throw new InvalidDataException(
-                reply + " is not JSON (" + e.Message + "): " + LogMask.Excerpt(text),
-                e
-            );
+            throw new NotAnObject(reply + " is not JSON (" + e.Message + "): " + LogMask.Excerpt(text), e);
         }
     }
+
+    /// <summary>A reply that holds no JSON object at all.</summary>
+    sealed class NotAnObject(string message, Exception? inner = null) : IOException(message, inner);
 
     static JsonArray Servers(JsonObject json, string reply) =>
         Required(json, "servers", reply) as JsonArray

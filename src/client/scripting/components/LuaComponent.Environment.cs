@@ -37,6 +37,19 @@ public partial class LuaComponent
         }
     }
 
+    /// <summary>
+    /// Closes the environment if one was made: the scripts' finalisers run and its watchdog timer
+    /// stops. The next use makes a fresh one.
+    /// </summary>
+    internal static void CloseEnvironment()
+    {
+        if (s_luaEnv is not { } env)
+            return;
+        s_luaEnv = null;
+        GetData = null;
+        env.Dispose();
+    }
+
     static TimeSpan s_timeLimit = LuaState.DefaultTimeLimit;
 
     /// <summary>

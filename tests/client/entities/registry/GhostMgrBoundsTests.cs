@@ -65,6 +65,39 @@ public class GhostMgrBoundsTests
                 Assert.Equal(lands ?? before, new Vector2(player.Position.X, player.Position.Z));
                 Assert.Equal(lands is null ? 1 : 0, OffMap(errors));
             }
+
+            // With the map known, its own edge holds; on a map wider than a cell can count, a cell
+            // past what one holds is refused rather than wrapped.
+            var map =
+                Longroad.Scene.GameMapManager.Instance
+                ?? new Longroad.Engine.Scene.SceneObject(
+                    "MapRoot"
+                ).AddComponent<Longroad.Scene.GameMapManager>();
+            (short Size, int X, Vector2? Lands)[] known =
+            [
+                (121, 48300, new Vector2(483 * 0.25f, 0)),
+                (121, 48400, null),
+                (9000, 3_000_000, new Vector2(30000 * 0.25f, 0)),
+                (9000, 3_300_000, null),
+            ];
+            foreach (var (size, x, lands) in known)
+            {
+                (map.mLogicWidth, map.mLogicHeight) = (size, size);
+                var before = new Vector2(player.Position.X, player.Position.Z);
+                errors.Clear();
+                PlayerInfoMgr.Instance.HandleMessage_MC_Scene(
+                    RegistryWorld.Received(
+                        MsgPlayerMoveNotify.Id,
+                        p =>
+                        {
+                            p.PushInt(x);
+                            p.PushInt(0);
+                        }
+                    )
+                );
+                Assert.Equal(lands ?? before, new Vector2(player.Position.X, player.Position.Z));
+                Assert.Equal(lands is null ? 1 : 0, OffMap(errors));
+            }
         });
 
     [Fact]

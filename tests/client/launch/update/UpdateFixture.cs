@@ -126,12 +126,15 @@ static class UpdateFixture
     public static void Pump(TestHost host, Func<bool> condition, string what, double seconds = 30)
     {
         var limit = System.Diagnostics.Stopwatch.StartNew();
+        using var posts = new MainThreadPosts();
         while (!condition())
         {
             if (limit.Elapsed.TotalSeconds > seconds)
                 throw new TimeoutException("still waiting for " + what);
             host.Step();
-            SpinWait.SpinUntil(condition, 1);
+            // Downloads reach the launch as posts; what does not is looked at again soon.
+            if (!condition())
+                posts.Wait(TimeSpan.FromMilliseconds(1));
         }
     }
 

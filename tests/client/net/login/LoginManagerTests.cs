@@ -155,17 +155,59 @@ public class LoginManagerTests
             manager.HandleHttpMessage_Event(Reply(HttpEventType.HET_HistroySvrList, ""));
             manager.HandleHttpMessage_Event(Reply(HttpEventType.HET_FCM, "nope"));
             manager.HandleHttpMessage_Event(Reply(HttpEventType.HET_FCM, """{"fcm":1}"""));
-            Assert.Empty(heard);
+            Assert.Contains(
+                "======dramekVosk3D HandleHttpMessage_Event jsonData is null === ",
+                File.ReadAllText(Debuger.LogFilePath)
+            );
+            // Only the server list, which the login flow waits on, is answered, as a failure.
+            Assert.Equal(["100001 False 0 0", "100001 False 0 0"], heard);
             Assert.Equal(
                 string.Join(
                     "\n",
-                    "HET_Svrlist: the server list is not a JSON object: []",
-                    "HET_HistroySvrList: the recent-server list is empty",
-                    "HET_FCM: the anti-addiction reply is not JSON",
+                    "===HET_Svrlist===dramekVosk3D HandleHttpMessage_Event jsonData is null === the server list is not a JSON object: []",
+                    "===HET_HistroySvrList===dramekVosk3D HandleHttpMessage_Event jsonData is null === the recent-server list is empty",
+                    "===HET_FCM===dramekVosk3D HandleHttpMessage_Event jsonData is null === the anti-addiction reply is not JSON",
                     "HET_FCM: the anti-addiction reply has no member \"seconds\""
                 ),
                 string.Join("\n", errors.Select(e => e.Split('\r', '\n')[0].Split(" (")[0]))
             );
+        });
+
+    [Fact]
+    public void A_server_list_that_cannot_be_had_empties_the_list_and_tells_the_scripts_why() =>
+        Isolated.Run(static () =>
+        {
+            using var host = TestHost.StartNew();
+            Deployment.Current = new Deployment();
+            var reasons = new List<string?>();
+            EventConnLua.Instance.RegistEvent(
+                (int)EventNameDefine.EventNameDefineEnum.EVENT_LOGIN_SERVER_LIST,
+                "test",
+                p => reasons.Add(p?.GetString(0))
+            );
+            const string good =
+                """{"servers":[{"serverId":1,"serverName":"s","playerCount":1,"status":1,"serverIp":"h","serverPort":7000,"region":1,"maintainStatus":0,"regionName":"r","startdate":"2020-09-13 12:26:40"}]}""";
+            var manager = LoginManager.Instance;
+            (HttpEvent Reply, string Reason)[] failures =
+            [
+                (
+                    new() { m_type = (int)HttpEventType.HET_Svrlist, wwwerror = "HTTP/1.1 500 Busy" },
+                    "500 Busy"
+                ),
+                (Reply(HttpEventType.HET_Svrlist, "<html>busy</html>"), "the server list is not JSON"),
+                (Reply(HttpEventType.HET_Svrlist, "{}"), "has no member \"servers\""),
+                (Reply(HttpEventType.HET_Svrlist, """{"servers":null}"""), "\"servers\" is not a list"),
+            ];
+            foreach (var (reply, reason) in failures)
+            {
+                manager.HandleHttpMessage_Event(Reply(HttpEventType.HET_Svrlist, good));
+                Assert.Single(manager.GetServerList());
+                reasons.Clear();
+                manager.HandleHttpMessage_Event(reply);
+                var told = Assert.Single(reasons);
+                Assert.True(told?.Contains(reason, StringComparison.Ordinal), reason + ": " + told);
+                Assert.Empty(manager.GetServerList());
+            }
         });
 
     [Fact]

@@ -103,7 +103,7 @@ sealed class HttpStub : IDisposable
                 return;
             }
             if (answer.Hold is { } hold)
-                SpinWait.SpinUntil(() => hold.Task.IsCompleted, TimeSpan.FromSeconds(20));
+                ((IAsyncResult)hold.Task).AsyncWaitHandle.WaitOne(TimeSpan.FromSeconds(20));
             if (answer.Drop)
             {
                 // Promise a body and close after a part of it.
