@@ -101,6 +101,11 @@ public class ConfigurationTests
             config.InitLuaGameConfig();
             Assert.Equal(4096L, config.TimeOutBytes);
             Assert.Equal(5000, config.TimeOutTick);
+            // The scripts make the same call as a method of the configuration.
+            TestScripts.Run(
+                "GameConfig = { timeout_check_tick = 9 } Client.GameConfig.Instance:InitLuaGameConfig()"
+            );
+            Assert.Equal(9, config.TimeOutTick);
         });
 
     [Fact]
