@@ -8,6 +8,7 @@ using Longroad.Engine;
 using Longroad.Engine.Physics;
 using Longroad.Engine.Scene;
 using Longroad.Entities;
+using Longroad.Game;
 using Longroad.Movement;
 using Longroad.Scripting;
 using Longroad.Scripting.Binder;

@@ -8,6 +8,7 @@ using Longroad.Engine.Animation;
 using Longroad.Engine.Physics;
 using Longroad.Engine.Scene;
 using Longroad.Entities;
+using Longroad.Game;
 using Longroad.Presentation;
 using Longroad.Scripting;
 using Longroad.Scripting.Hotfix;

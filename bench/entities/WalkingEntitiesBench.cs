@@ -9,6 +9,7 @@ using Longroad.Engine.Rendering;
 using Longroad.Engine.Scene;
 using Longroad.Engine.Ui;
 using Longroad.Entities;
+using Longroad.Game;
 using Longroad.Movement;
 using Longroad.Net;
 using Longroad.Net.Messages;

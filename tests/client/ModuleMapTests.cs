@@ -32,6 +32,8 @@ public partial class ModuleMapTests
         ["presentation"] = "Presentation",
         ["services"] = "Services",
         ["devtools"] = "Devtools",
+        ["scripthelpers"] = "ScriptHelpers",
+        ["game"] = "Game",
     };
 
     [Fact]
@@ -54,6 +56,17 @@ public partial class ModuleMapTests
         Assert.True(
             wrong.Count == 0,
             "docs/architecture.md, the client's modules:\n" + string.Join("\n", wrong)
+        );
+    }
+
+    [Fact]
+    public void Core_is_the_base_and_names_no_other_module()
+    {
+        // The table could be edited to allow an edge; this holds the code itself to it.
+        var uses = ReadCode()["core"];
+        Assert.True(
+            uses.Count == 0,
+            "core names " + string.Join(", ", uses.Select(static u => $"{u.Key} ({u.Value})"))
         );
     }
 

@@ -7,6 +7,7 @@ using Longroad.Engine;
 using Longroad.Engine.Assets;
 using Longroad.Engine.Scene;
 using Longroad.Engine.Ui;
+using Longroad.Game;
 using Longroad.Presentation;
 using Longroad.Tests.Harness;
 using Longroad.Ui;

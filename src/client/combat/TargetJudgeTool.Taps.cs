@@ -4,6 +4,7 @@ using Longroad.Engine;
 using Longroad.Engine.Input;
 using Longroad.Engine.Physics;
 using Longroad.Entities;
+using Longroad.Game;
 
 namespace Longroad.Combat;
 

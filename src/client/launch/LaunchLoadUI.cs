@@ -6,6 +6,7 @@ using Longroad.Data;
 using Longroad.Engine;
 using Longroad.Engine.Scene;
 using Longroad.Engine.Ui;
+using Longroad.Game;
 using Longroad.Services;
 using Longroad.Ui;
 

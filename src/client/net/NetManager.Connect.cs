@@ -4,6 +4,7 @@ using System.Net.Sockets;
 using System.Text.RegularExpressions;
 using Longroad.Core;
 using Longroad.Engine;
+using Longroad.Game;
 using Longroad.Net.Messages;
 
 namespace Longroad.Net;

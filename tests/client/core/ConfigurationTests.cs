@@ -1,4 +1,7 @@
 using Longroad.Core;
+using Longroad.Resources;
+using Longroad.Scripting;
+using Longroad.Tests.Client.Resources;
 using Longroad.Tests.Client.Scripting;
 using Longroad.Tests.Harness;
 
@@ -52,6 +55,27 @@ public class ConfigurationTests
         });
 
     [Fact]
+    public void An_obfuscated_packaged_file_reads_plain_once_the_launch_gives_the_decoding() =>
+        Isolated.Run(static () =>
+        {
+            var host = TestHost.StartNew();
+            Deployment.Current = Longroad.Tests.Client.Net.NetFixture.Deployment();
+            AppConst.EncryptKey = FileDecryptTests.Key;
+            File.WriteAllText(
+                Path.Combine(host.Folders.Package, "game_config.txt"),
+                "package_type=1\r\n@"
+                    + FileDecryptTests.ObfuscatedText("salt", "\r\ngame_ver=7\r\ndata_ver=4"),
+                System.Text.Encoding.UTF8
+            );
+            GameConfig.Decode = FileDecrypt.DecryptFileForByte;
+            GameConfig.Instance.Init(null);
+            RealTime.StepUntil(host, () => GameConfig.Instance.IsCompInit, "the configuration read");
+            Assert.Equal(ePackageType.first, GameConfig.Instance.PackageType);
+            Assert.Equal(7, GameConfig.Instance.GetIntValue("game_ver"));
+            Assert.Equal(4, GameConfig.Instance.GetIntValue("data_ver"));
+        });
+
+    [Fact]
     public void A_missing_packaged_file_is_logged_the_callback_does_not_run_and_the_read_still_completes() =>
         Isolated.Run(static () =>
         {
@@ -77,6 +101,11 @@ public class ConfigurationTests
             config.InitLuaGameConfig();
             Assert.Equal(4096L, config.TimeOutBytes);
             Assert.Equal(5000, config.TimeOutTick);
+            // The scripts make the same call as a method of the configuration.
+            TestScripts.Run(
+                "GameConfig = { timeout_check_tick = 9 } Client.GameConfig.Instance:InitLuaGameConfig()"
+            );
+            Assert.Equal(9, config.TimeOutTick);
         });
 
     [Fact]

@@ -1,6 +1,7 @@
 using Longroad.Core;
 using Longroad.Engine;
 using Longroad.Engine.Scene;
+using Longroad.Game;
 using Longroad.Tests.Harness;
 
 namespace Longroad.Tests.Client.Core;

@@ -2,6 +2,7 @@ using System.Collections;
 using Longroad.Core;
 using Longroad.Engine;
 using Longroad.Engine.Scene;
+using Longroad.Game;
 using Longroad.Tests.Harness;
 
 namespace Longroad.Tests.Client.Core;

@@ -3,6 +3,7 @@ using Longroad.Data;
 using Longroad.Engine;
 using Longroad.Engine.Assets;
 using Longroad.Engine.Scene;
+using Longroad.Game;
 using Longroad.Tests.Client.Scripting;
 using Longroad.Tests.Harness;
 

@@ -4,6 +4,7 @@ using Longroad.Engine;
 using Longroad.Engine.Navigation;
 using Longroad.Engine.Scene;
 using Longroad.Entities;
+using Longroad.Game;
 using Longroad.Movement;
 using Longroad.Tests.Harness;
 

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using Longroad.Core;
 using Longroad.Engine.Scene;
+using Longroad.Game;
 using Longroad.Net;
 using Longroad.Net.Messages;
 using Longroad.Sample.Servers.Game;

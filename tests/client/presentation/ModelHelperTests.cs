@@ -4,6 +4,7 @@ using Longroad.Engine;
 using Longroad.Engine.Animation;
 using Longroad.Engine.Scene;
 using Longroad.Presentation;
+using Longroad.ScriptHelpers;
 using Longroad.Tests.Harness;
 
 namespace Longroad.Tests.Client.Presentation;

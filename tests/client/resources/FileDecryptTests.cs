@@ -7,7 +7,7 @@ namespace Longroad.Tests.Client.Resources;
 
 public class FileDecryptTests
 {
-    const string Key = "AbCdEf0=";
+    internal const string Key = "AbCdEf0=";
 
     static byte[] OldLayout(byte[] salt, byte[] payload)
     {
@@ -15,7 +15,7 @@ public class FileDecryptTests
         return [.. "kmr"u8, .. salt, .. payload.Select((b, i) => (byte)(b ^ key[i % key.Length]))];
     }
 
-    static string ObfuscatedText(string salt, string plain)
+    internal static string ObfuscatedText(string salt, string plain)
     {
         var key = salt + Key;
         return "kmr" + salt + new string(plain.Select((c, i) => (char)(c ^ key[i % key.Length])).ToArray());

@@ -2,6 +2,7 @@ using System.Numerics;
 using Longroad.Core;
 using Longroad.Engine.Navigation;
 using Longroad.Engine.Scene;
+using Longroad.Game;
 using Longroad.Scene;
 using Longroad.Tests.Client.Resources;
 using Longroad.Tests.Client.Scripting;

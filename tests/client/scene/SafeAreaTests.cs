@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longroad.Core;
 using Longroad.Engine.Scene;
+using Longroad.Game;
 using Longroad.Scene;
 using Longroad.Tests.Client.Scripting;
 using Longroad.Tests.Harness;

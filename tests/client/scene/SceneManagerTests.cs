@@ -63,7 +63,7 @@ public class SceneManagerTests
             );
             GameSceneManager.Instance.SceneId = 7;
             var global = GlobalManager.Instance;
-            global.Init(GameManager.Instance);
+            global.Init();
             EventConnLua.Instance.SendEvent(
                 (int)EventNameDefine.EventNameDefineEnum.EVENT_SCENE_LOAD_COMPELTE
             );

@@ -1,5 +1,6 @@
 using Longroad.Core;
 using Longroad.Engine;
+using Longroad.Game;
 using Longroad.Tests.Client.Scripting;
 using Longroad.Tests.Harness;
 using Longroad.Ui;
@@ -71,7 +72,7 @@ public class DeferredPanelTests
         {
             Start(s_catalogue, s_panels);
             var deferred = UIAsyncManager.Instance;
-            deferred.Init(GameManager.Instance);
+            deferred.Init();
             UIMgr.Instance.PushUIEx(InGame, NoNeedBack, null);
             TakeCalls();
             const int WaitHud = (int)UIAsyncManager.AsyncType.WaitInGameUI;
@@ -93,7 +94,7 @@ public class DeferredPanelTests
         {
             Start(s_catalogue, s_panels);
             var deferred = UIAsyncManager.Instance;
-            deferred.Init(GameManager.Instance);
+            deferred.Init();
             const int WaitBack = (int)UIAsyncManager.AsyncType.WaitToBack;
             // The map the request is made on is also its target: the first change keeps it and it is due.
             deferred.AsyncPushUI(WaitBack, Later, NoNeedBack, new DataPacket().SetInt(0), ["back"]);

@@ -45,7 +45,7 @@ public class FlyNumberDisplayTests
     {
         TestScripts.Run(tables);
         var numbers = HPFlyNumMgr.Instance;
-        numbers.Init(GameManager.Instance);
+        numbers.Init();
         numbers.m_hpCommon!.m_labelProto = OverHeadStage.Number("up", HPFlyNumUtils.FallbackAnim);
         return numbers;
     }
@@ -216,7 +216,7 @@ public class FlyNumberDisplayTests
             _ = Main.Instance;
             GameStateMgr.setState(GameState.InGame);
             var numbers = HPFlyNumMgr.Instance;
-            numbers.Init(GameManager.Instance);
+            numbers.Init();
             var display = numbers.m_hpCommon!;
             numbers.showHPFlyNum(0, "1", 5, 0);
             Assert.False(display.isInit);
@@ -275,7 +275,7 @@ public class FlyNumberDisplayTests
                     + "function GetHPFlyAnim(data) return Client.DataPacket():SetString(clips[data:GetInt(0)]) end"
             );
             var numbers = HPFlyNumMgr.Instance;
-            numbers.Init(GameManager.Instance);
+            numbers.Init();
             var display = numbers.m_hpCommon!;
             display.m_labelProto = template;
             for (var type = 0; type < clips.Length; type++)

@@ -40,8 +40,8 @@ public class HeadTitleTests
         var titles = new SceneObject("titleRoot", typeof(RectTransform));
         titles.Transform.SetParent(root.Transform, false);
         ((RectTransform)titles.Transform).SizeDelta = new Vector2(host.ScreenWidth, host.ScreenHeight);
-        var rig = new SceneObject(Longroad.Core.Global.CameraRootName);
-        var camera = new SceneObject(Longroad.Core.Global.CameraName).AddComponent<Camera>();
+        var rig = new SceneObject(Longroad.Game.Global.CameraRootName);
+        var camera = new SceneObject(Longroad.Game.Global.CameraName).AddComponent<Camera>();
         camera.Transform.SetParent(rig.Transform, false);
         camera.Transform.Position = new Vector3(0, 2, -10);
         return host;

@@ -5,6 +5,7 @@ using Longroad.Engine.Rendering;
 using Longroad.Engine.Scene;
 using Longroad.Engine.Ui;
 using Longroad.Entities;
+using Longroad.Game;
 using Longroad.Tests.Client.Entities;
 using Longroad.Tests.Harness;
 using Longroad.Ui;

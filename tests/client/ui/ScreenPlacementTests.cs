@@ -2,6 +2,7 @@ using System.Numerics;
 using Longroad.Core;
 using Longroad.Engine.Scene;
 using Longroad.Engine.Ui;
+using Longroad.Game;
 using Longroad.Resources;
 using Longroad.Tests.Client.Scripting;
 using Longroad.Tests.Harness;
@@ -36,7 +37,7 @@ public class ScreenPlacementTests
             var monster = OverHeadStage.Monster(registry, 5, 2);
             TestScripts.Run("");
             var numbers = HPFlyNumMgr.Instance;
-            numbers.Init(GameManager.Instance);
+            numbers.Init();
             numbers.m_hpCommon!.m_labelProto = OverHeadStage.Number(HPFlyNumUtils.FallbackAnim);
 
             numbers.showHPFlyNum(0, "1", 5, 0);

@@ -3,6 +3,7 @@ using Longroad.Core;
 using Longroad.Engine.Rendering;
 using Longroad.Engine.Scene;
 using Longroad.Engine.Ui;
+using Longroad.Game;
 using Longroad.Tests.Engine.Ui;
 using Longroad.Tests.Harness;
 using Longroad.Widgets;

@@ -2,6 +2,7 @@ using Longroad.Core;
 using Longroad.Engine.Rendering;
 using Longroad.Engine.Scene;
 using Longroad.Engine.Ui;
+using Longroad.ScriptHelpers;
 using Longroad.Tests.Engine.Ui;
 using Longroad.Tests.Harness;
 using Longroad.Widgets;

@@ -3,6 +3,7 @@ using Longroad.Core;
 using Longroad.Engine.Rendering;
 using Longroad.Engine.Scene;
 using Longroad.Engine.Ui;
+using Longroad.ScriptHelpers;
 using Longroad.Tests.Engine.Rendering;
 using Longroad.Tests.Engine.Ui;
 using Longroad.Tests.Harness;

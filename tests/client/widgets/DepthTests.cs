@@ -3,6 +3,7 @@ using Longroad.Engine.Animation;
 using Longroad.Engine.Rendering;
 using Longroad.Engine.Scene;
 using Longroad.Engine.Ui;
+using Longroad.ScriptHelpers;
 using Longroad.Tests.Engine.Animation;
 using Longroad.Tests.Engine.Ui;
 using Longroad.Tests.Harness;

@@ -3,6 +3,7 @@ using CsCheck;
 using Longroad.Core;
 using Longroad.Engine.Rendering;
 using Longroad.Engine.Ui;
+using Longroad.ScriptHelpers;
 using Longroad.Tests.Harness;
 using Longroad.Widgets;
 

@@ -2,6 +2,7 @@ using Longroad.Combat;
 using Longroad.Core;
 using Longroad.Engine.Scene;
 using Longroad.Entities;
+using Longroad.Game;
 using Longroad.Scene;
 using Longroad.Scripting;
 using Longroad.Tests.Client.Scripting;

@@ -66,7 +66,7 @@ public sealed partial class AutoBattleMgr : Singleton<AutoBattleMgr>
         mEvent.AddEvent((int)Ev.EVENT_CHANGE_AUTO_BATTLE_STATE, OnAutoStateChange);
         mEvent.AddEvent((int)Ev.EVENT_LOGOUT_GAME, EventManagerObserve);
         mEvent.AddEvent((int)Ev.EVENT_SCENE_START_CHANGE, OnSceneStartChanged);
-        Updater.Instance.AddAutoBattleManager();
+        Updater.Instance.AddAutoBattleManager(SyncAutoCheck);
     }
 
     public void Dispose() => clearWork();
@@ -78,7 +78,7 @@ public sealed partial class AutoBattleMgr : Singleton<AutoBattleMgr>
     /// </summary>
     public void clearWork()
     {
-        Updater.Instance.RemoveBattleManager();
+        Updater.Instance.RemoveBattleManager(SyncAutoCheck);
         StopWaitingSwitch();
         CurInChanging = false;
         mEvent.HandleEvent(false);

@@ -28,9 +28,9 @@ public sealed partial class SkillControl : Manager<SkillControl>
 
     public static int GetSkillImpId() => SkillImpId++;
 
-    public override void Init(GameManager gameManager)
+    public override void Init()
     {
-        base.Init(gameManager);
+        base.Init();
         m_CacheSkills = new Dictionary<UseSkillType, List<SkillImp>>();
     }
 

@@ -4,6 +4,7 @@ using Longroad.Data;
 using Longroad.Engine;
 using Longroad.Engine.Scene;
 using Longroad.Entities;
+using Longroad.Game;
 using Longroad.Movement;
 using Longroad.Presentation;
 

@@ -26,9 +26,9 @@ public sealed partial class SkillManager : Manager<SkillManager>
     EventManager.EventHandler2? _addSkillCd;
     EventConnLua.EventConnLuaHandler? _onLogOut;
 
-    public override void Init(GameManager gameManager)
+    public override void Init()
     {
-        base.Init(gameManager);
+        base.Init();
         mEvents.AddEvent(
             (int)EventNameDefineEnum.EVENT_SEND_CHANGE_SKILL_POSITION_REQUEST,
             OnSendChangeSkillPositionReq

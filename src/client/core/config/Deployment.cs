@@ -82,8 +82,9 @@ public sealed record Deployment
     /// How long one call from the client into the scripts may run Lua before it stops with an
     /// error; a deployment whose scripts do heavy work at once may give them longer.
     /// </summary>
-    public double ScriptTimeLimitSeconds { get; init; } =
-        Scripting.Binder.LuaState.DefaultTimeLimit.TotalSeconds;
+    public double ScriptTimeLimitSeconds { get; init; } = DefaultScriptTimeLimitSeconds;
+
+    public const double DefaultScriptTimeLimitSeconds = 5;
 
     /// <summary>
     /// How long one request to the account service or the version check may take, from sending

@@ -1,9 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using Longroad.Engine.Scene;
-using Longroad.Resources;
-using Longroad.Scripting;
-using Longroad.Scripting.Binder;
 
 namespace Longroad.Core;
 
@@ -17,7 +14,7 @@ public enum ePackageType
 
 /// <summary>
 /// The key=value configuration packed into the installation package ("game_config.txt"), read
-/// once over frames, with typed getters; and the download limits the scripts set.
+/// once over frames, with typed getters; and the download limits that the scripts' table gives.
 /// </summary>
 public sealed class GameConfig : Singleton<GameConfig>
 {
@@ -42,6 +39,12 @@ public sealed class GameConfig : Singleton<GameConfig>
     public static string? default_log_url;
     public static string default_sugestback_url = "";
 
+    /// <summary>
+    /// Turns the file's bytes and their text into the plain text: the part after the first "@" is
+    /// obfuscated. The launch sets it with the resource keys; until then the text is taken as it is.
+    /// </summary>
+    public static Func<byte[], string, string>? Decode { get; set; }
+
     public static string DefaultLogUrl => default_log_url ??= Deployment.Require().StatisticsUrl;
 
     public ePackageType PackageType => packageType;
@@ -54,7 +57,7 @@ public sealed class GameConfig : Singleton<GameConfig>
     public void Init(Action? onRead)
     {
         action = onRead;
-        Global.Instance.StartRoutine(LoadVerFile());
+        RoutineRunner.Run(LoadVerFile());
         bInit = true;
     }
 
@@ -82,7 +85,8 @@ public sealed class GameConfig : Singleton<GameConfig>
                 yield break;
             }
             var bytes = WithoutByteOrderMark(read.GetAwaiter().GetResult());
-            Fill(FileDecrypt.DecryptFileForByte(bytes, System.Text.Encoding.UTF8.GetString(bytes)));
+            var text = System.Text.Encoding.UTF8.GetString(bytes);
+            Fill(Decode is { } decode ? decode(bytes, text) : text);
             action?.Invoke();
         }
         finally
@@ -137,17 +141,12 @@ public sealed class GameConfig : Singleton<GameConfig>
 
     public string GetStringValue(string key) => dicAllData.TryGetValue(key, out var v) ? v : "";
 
-    /// <summary>Reads the download limits from the scripts' table "GameConfig"; the byte limits are given in kilobytes.</summary>
-    public void InitLuaGameConfig()
+    /// <summary>Takes the download limits of the scripts' table; the byte limits are given in kilobytes.</summary>
+    internal void SetDownloadLimits(long silentLimitKilobytes, int timeOutTicks, long timeOutKilobytes)
     {
-        if (LuaComponent.luaEnv.Get<object>(LuaTableName) is not LuaTable table)
-            return;
-        using (table)
-        {
-            silentLimitBytes = table.Get<long>("silent_limit_bytes") * BytesPerKilobyte;
-            timeOutTick = table.Get<int>("timeout_check_tick");
-            timeOutBytes = table.Get<long>("timeout_check_bytes") * BytesPerKilobyte;
-        }
+        silentLimitBytes = silentLimitKilobytes * BytesPerKilobyte;
+        timeOutTick = timeOutTicks;
+        timeOutBytes = timeOutKilobytes * BytesPerKilobyte;
     }
 
     public long SilentLimitBytes => silentLimitBytes > 0 ? silentLimitBytes : DefaultSilentLimitBytes;

@@ -23,7 +23,7 @@ public sealed class EventMgr : Manager<EventMgr>
     readonly List<object?[]> mEventList = new();
 
     /// <summary>Registers the drain in the frame driver's general group; every call registers it once more.</summary>
-    public override void Init(GameManager gameManager) => Updater.Instance.AddEventMgr();
+    public override void Init() => Updater.Instance.AddEventMgr();
 
     public override void Dispose() { }
 

@@ -55,16 +55,16 @@ public sealed partial class Updater
 
     public void AddEventMgr() => onUpdate.Add(EventMgr.Instance.OnUpdate);
 
-    public void AddGameManager() => onUpdate.Add(GameManager.Instance.OnUpdate);
+    public void AddGameManager(Action update) => onUpdate.Add(update);
 
     public void AddDelayedTaskMgr() => onUpdate.Add(DelayedTaskMgr.Instance.OnUpdate);
 
-    public void AddAccurateHitMgr() => onUpdate.Add(Presentation.AccurateHitMgr.Instance.OnUpdate);
+    public void AddAccurateHitMgr(Action update) => onUpdate.Add(update);
 
-    public void AddGhostCacheMgr() => onUpdate.Add(Entities.GhostCacheMgr.Instance.OnUpdate);
+    public void AddGhostCacheMgr(Action update) => onUpdate.Add(update);
 
     // Without a key: a second add runs the check twice a frame.
-    public void AddAutoBattleManager() => onUpdate.Add(Combat.AutoBattleMgr.Instance.SyncAutoCheck);
+    public void AddAutoBattleManager(Action check) => onUpdate.Add(check);
 
-    public void RemoveBattleManager() => onUpdate.Remove(Combat.AutoBattleMgr.Instance.SyncAutoCheck);
+    public void RemoveBattleManager(Action check) => onUpdate.Remove(check);
 }

@@ -10,6 +10,12 @@ public sealed class Coroutine_Runner : Behaviour
     /// <summary>The last runner created.</summary>
     public static Coroutine_Runner? Instance;
 
+    /// <summary>
+    /// Turns a script function into an action to call, or answers null for anything that is not
+    /// one: the scripts' environment sets it when it is made.
+    /// </summary>
+    public static Func<object, Action?>? ScriptFunction { get; set; }
+
     protected override void OnCreate()
     {
         Instance = this;
@@ -32,8 +38,8 @@ public sealed class Coroutine_Runner : Behaviour
         var action = function switch
         {
             Action a => a,
-            Longroad.Scripting.Binder.LuaFunction f => f.ToDelegate<Action>(),
-            _ => null,
+            null => null,
+            _ => ScriptFunction?.Invoke(function),
         };
         if (action is null)
             return null;

@@ -1,5 +1,4 @@
 using Longroad.Engine;
-using Longroad.Scripting;
 
 namespace Longroad.Core;
 
@@ -82,7 +81,6 @@ public sealed partial class TimeMgr
         if (real - lastCallTime <= callDeltaTime)
             return;
         lastCallTime = real;
-        GameDataLoad.Data.SetUInt(TimerManager.Instance.Timestam);
-        GameDataLoad.Instance.GetDataForLua("LuaTimerCallback");
+        ScriptsTimer?.Invoke();
     }
 }

@@ -25,6 +25,12 @@ public sealed partial class TimeMgr : Singleton<TimeMgr>
 
     public bool OpenLuaUpdate { get; set; }
 
+    /// <summary>
+    /// What the scripts' timer callback is, twice a second once <see cref="OpenLuaUpdate"/> is
+    /// on: the scripts' environment sets it when it is made. Until then nothing is called.
+    /// </summary>
+    public static Action? ScriptsTimer { get; set; }
+
     static float Now => Time.ScaledTime;
 
     /// <summary>Adds or restarts an interval; an absent key is refused, but still starts the per-frame work.</summary>

@@ -1,6 +1,7 @@
 using Longroad.Core;
 using Longroad.Engine.Scene;
 using Longroad.Entities;
+using Longroad.Game;
 using Longroad.Net.Messages;
 using Longroad.Scripting;
 using static Longroad.Core.EventNameDefine;

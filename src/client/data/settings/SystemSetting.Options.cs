@@ -1,6 +1,7 @@
 using Longroad.Core;
 using Longroad.Engine;
 using Longroad.Entities;
+using Longroad.Game;
 
 namespace Longroad.Data;
 

@@ -98,7 +98,7 @@ public partial class SystemSetting
     static string? PlayerKeyPrefix()
     {
         var name = PlayerInfoMgr.Instance.mPlayerInfo?.PlayerName;
-        if (name is null || Core.GameMain.Instance is not { } main)
+        if (name is null || Longroad.Game.GameMain.Instance is not { } main)
             return null;
         var id = main.mLoginCharInfo?.pid ?? 0;
         return name + "_" + id.ToString(CultureInfo.InvariantCulture) + PlayerKeyInfix;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Longroad.Core;
 using Longroad.Engine;
 using Longroad.Engine.Scene;
+using Longroad.Game;
 using Longroad.Movement;
 using Longroad.Presentation;
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using Longroad.Core;
 using Longroad.Engine;
 using Longroad.Engine.Audio;
+using Longroad.Game;
 using Longroad.Presentation;
 using Longroad.Scripting;
 using static Longroad.Core.EventNameDefine;

@@ -42,7 +42,7 @@ public sealed partial class GhostCacheMgr : Singleton<GhostCacheMgr>
     {
         if (IsInit)
             return;
-        Updater.Instance.AddGhostCacheMgr();
+        Updater.Instance.AddGhostCacheMgr(OnUpdate);
         IsInit = true;
     }
 

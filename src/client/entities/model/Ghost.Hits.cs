@@ -4,6 +4,7 @@ using Longroad.Core;
 using Longroad.Data;
 using Longroad.Engine;
 using Longroad.Engine.Scene;
+using Longroad.Game;
 using Longroad.Presentation;
 using Longroad.Resources;
 using Longroad.Scene;

@@ -6,6 +6,7 @@ using Longroad.Engine.Rendering;
 using Longroad.Engine.Scene;
 using Longroad.Movement;
 using Longroad.Presentation;
+using Longroad.ScriptHelpers;
 using Longroad.Scripting;
 using Longroad.Scripting.Hotfix;
 using static Longroad.Core.EventNameDefine;

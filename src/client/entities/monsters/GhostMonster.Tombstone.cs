@@ -4,6 +4,7 @@ using Longroad.Data;
 using Longroad.Engine;
 using Longroad.Presentation;
 using Longroad.Scene;
+using Longroad.ScriptHelpers;
 using Longroad.Scripting;
 using Longroad.Ui;
 using Longroad.Widgets;

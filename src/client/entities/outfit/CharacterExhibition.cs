@@ -7,6 +7,7 @@ using Longroad.Engine.Physics;
 using Longroad.Engine.Scene;
 using Longroad.Net.Messages;
 using Longroad.Resources;
+using Longroad.ScriptHelpers;
 using Longroad.Scripting;
 
 namespace Longroad.Entities;

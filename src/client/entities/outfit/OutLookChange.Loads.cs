@@ -4,6 +4,7 @@ using Longroad.Data;
 using Longroad.Engine;
 using Longroad.Engine.Scene;
 using Longroad.Resources;
+using Longroad.ScriptHelpers;
 using static Longroad.Core.EventNameDefine;
 
 namespace Longroad.Entities;

@@ -1,6 +1,7 @@
 using Longroad.Core;
 using Longroad.Engine;
 using Longroad.Engine.Scene;
+using Longroad.Game;
 using Longroad.Scripting;
 using static Longroad.Core.EventNameDefine;
 

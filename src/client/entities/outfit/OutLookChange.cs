@@ -2,6 +2,7 @@ using Longroad.Core;
 using Longroad.Data;
 using Longroad.Engine;
 using Longroad.Engine.Scene;
+using Longroad.Game;
 using Longroad.Scripting;
 
 namespace Longroad.Entities;

@@ -1,6 +1,7 @@
 using Longroad.Core;
 using Longroad.Data;
 using Longroad.Engine;
+using Longroad.Game;
 using Longroad.Net;
 using Longroad.Net.Messages;
 using Longroad.Scene;

@@ -10,6 +10,7 @@ using Longroad.Net.Messages;
 using Longroad.Presentation;
 using Longroad.Resources;
 using Longroad.Scene;
+using Longroad.ScriptHelpers;
 using Longroad.Scripting;
 using Longroad.Scripting.Hotfix;
 

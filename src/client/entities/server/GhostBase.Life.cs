@@ -4,6 +4,7 @@ using Longroad.Engine;
 using Longroad.Engine.Animation;
 using Longroad.Engine.Scene;
 using Longroad.Scene;
+using Longroad.ScriptHelpers;
 using Longroad.Scripting;
 
 namespace Longroad.Entities;

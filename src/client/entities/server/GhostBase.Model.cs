@@ -6,6 +6,7 @@ using Longroad.Engine.Animation;
 using Longroad.Engine.Scene;
 using Longroad.Presentation;
 using Longroad.Resources;
+using Longroad.ScriptHelpers;
 using Longroad.Scripting;
 
 namespace Longroad.Entities;

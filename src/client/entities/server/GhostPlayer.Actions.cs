@@ -39,7 +39,7 @@ public partial class GhostPlayer
             return;
         mCurDir = dir;
         var p = Transform.Position;
-        Transform.LookAt(p + Core.GameMain.dirArr[dir]);
+        Transform.LookAt(p + Longroad.Game.GameMain.dirArr[dir]);
     }
 
     /// <summary>

@@ -1,6 +1,7 @@
 using Longroad.Core;
 using Longroad.Data;
 using Longroad.Engine;
+using Longroad.Game;
 using Longroad.Presentation;
 using Longroad.Resources;
 using Longroad.Scripting;
@@ -22,6 +23,7 @@ public sealed partial class GameStartup : Singleton<GameStartup>
     public void Start()
     {
         FileDecrypt.Init();
+        GameConfig.Decode = FileDecrypt.DecryptFileForByte;
         InitGlobal();
         OnInit();
     }

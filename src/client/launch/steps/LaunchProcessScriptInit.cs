@@ -1,6 +1,7 @@
 using Longroad.Core;
 using Longroad.Engine.Scene;
 using Longroad.Entities;
+using Longroad.Game;
 using Longroad.Net;
 using Longroad.Presentation;
 using Longroad.Scene;

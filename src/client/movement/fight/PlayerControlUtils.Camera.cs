@@ -2,6 +2,7 @@ using System.Globalization;
 using Longroad.Core;
 using Longroad.Engine;
 using Longroad.Engine.Animation;
+using Longroad.Game;
 using Longroad.Resources;
 
 namespace Longroad.Movement;
@@ -73,7 +74,7 @@ public static partial class PlayerControlUtils
 
     static void SetMotionBlur(bool on)
     {
-        if (Core.Global.Instance.MotionBlur is { } blur && blur.IsAlive())
+        if (Longroad.Game.Global.Instance.MotionBlur is { } blur && blur.IsAlive())
             blur.Enabled = on;
     }
 }

@@ -7,6 +7,7 @@ using Longroad.Engine.Scene;
 using Longroad.Entities;
 using Longroad.Presentation;
 using Longroad.Resources;
+using Longroad.ScriptHelpers;
 using Longroad.Scripting;
 using Longroad.Ui;
 using Ev = Longroad.Core.EventNameDefine.EventNameDefineEnum;

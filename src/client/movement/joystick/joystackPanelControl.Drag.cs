@@ -6,6 +6,7 @@ using Longroad.Engine.Input;
 using Longroad.Engine.Tweens;
 using Longroad.Engine.Ui;
 using Longroad.Entities;
+using Longroad.ScriptHelpers;
 using Longroad.Widgets;
 
 namespace Longroad.Movement;

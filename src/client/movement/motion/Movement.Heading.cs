@@ -2,6 +2,7 @@ using System.Numerics;
 using Longroad.Core;
 using Longroad.Engine;
 using Longroad.Entities;
+using Longroad.Game;
 
 namespace Longroad.Movement;
 

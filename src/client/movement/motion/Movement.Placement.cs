@@ -5,6 +5,7 @@ using Longroad.Engine;
 using Longroad.Engine.Scene;
 using Longroad.Engine.Tweens;
 using Longroad.Entities;
+using Longroad.Game;
 using Longroad.Scene;
 
 namespace Longroad.Movement;

@@ -5,6 +5,7 @@ using Longroad.Data;
 using Longroad.Engine;
 using Longroad.Engine.Scene;
 using Longroad.Entities;
+using Longroad.Game;
 using Longroad.Resources;
 using Longroad.Scripting;
 using Longroad.Ui;

@@ -3,6 +3,7 @@ using Longroad.Core;
 using Longroad.Data;
 using Longroad.Engine;
 using Longroad.Entities;
+using Longroad.Game;
 using Longroad.Presentation;
 using Longroad.Scene;
 using Longroad.Scripting;

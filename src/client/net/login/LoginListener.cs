@@ -1,5 +1,6 @@
 using Longroad.Core;
 using Longroad.Engine.Scene;
+using Longroad.Game;
 using Longroad.Services;
 
 namespace Longroad.Net;

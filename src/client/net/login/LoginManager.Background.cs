@@ -2,6 +2,7 @@ using Longroad.Core;
 using Longroad.Engine;
 using Longroad.Engine.Scene;
 using Longroad.Resources;
+using Longroad.ScriptHelpers;
 
 namespace Longroad.Net;
 

@@ -3,6 +3,7 @@ using System.Numerics;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Longroad.Core;
+using Longroad.Game;
 using Longroad.Net.Messages;
 using Longroad.Scripting;
 using Longroad.Services;

@@ -1,4 +1,5 @@
 using Longroad.Core;
+using Longroad.Game;
 using Longroad.Net.Messages;
 using Longroad.Services;
 using Longroad.Ui;

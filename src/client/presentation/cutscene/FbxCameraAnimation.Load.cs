@@ -5,6 +5,7 @@ using Longroad.Engine.Animation;
 using Longroad.Engine.Audio;
 using Longroad.Engine.Rendering;
 using Longroad.Engine.Scene;
+using Longroad.Game;
 using Longroad.Resources;
 using Longroad.Scene;
 using Ev = Longroad.Core.EventNameDefine.EventNameDefineEnum;

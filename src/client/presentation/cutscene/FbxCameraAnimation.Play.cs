@@ -3,6 +3,7 @@ using Longroad.Core;
 using Longroad.Engine;
 using Longroad.Engine.Scene;
 using Longroad.Entities;
+using Longroad.Game;
 using Longroad.Scripting;
 using Longroad.Ui;
 using Ev = Longroad.Core.EventNameDefine.EventNameDefineEnum;

@@ -4,6 +4,7 @@ using Longroad.Engine;
 using Longroad.Engine.Animation;
 using Longroad.Engine.Scene;
 using Longroad.Entities;
+using Longroad.ScriptHelpers;
 
 namespace Longroad.Presentation;
 

@@ -2,6 +2,7 @@ using Longroad.Core;
 using Longroad.Engine;
 using Longroad.Engine.Audio;
 using Longroad.Engine.Scene;
+using Longroad.Game;
 using Longroad.Resources;
 using Longroad.Scene;
 using Ev = Longroad.Core.EventNameDefine.EventNameDefineEnum;

@@ -2,6 +2,7 @@ using Longroad.Core;
 using Longroad.Engine;
 using Longroad.Engine.Animation;
 using Longroad.Engine.Scene;
+using Longroad.Game;
 using Longroad.Resources;
 
 namespace Longroad.Presentation;

@@ -4,6 +4,7 @@ using Longroad.Engine;
 using Longroad.Engine.Scene;
 using Longroad.Entities;
 using Longroad.Resources;
+using Longroad.ScriptHelpers;
 
 namespace Longroad.Presentation;
 

@@ -13,7 +13,7 @@ public sealed partial class AccurateHitMgr
     const string StepFailed = "表现掉血出错，目标{0}：{1}";
 
     /// <summary>Joins the frame's general group, after the effect follow pass and before the delayed tasks.</summary>
-    public void Init() => Updater.Instance.AddAccurateHitMgr();
+    public void Init() => Updater.Instance.AddAccurateHitMgr(OnUpdate);
 
     /// <summary>The per-frame pass.</summary>
     public void OnUpdate() => refresh();

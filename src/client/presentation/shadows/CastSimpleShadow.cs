@@ -4,6 +4,7 @@ using Longroad.Engine;
 using Longroad.Engine.Scene;
 using Longroad.Entities;
 using Longroad.Resources;
+using Longroad.ScriptHelpers;
 using Longroad.Scripting;
 using static Longroad.Core.EventNameDefine;
 

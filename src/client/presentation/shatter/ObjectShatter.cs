@@ -3,6 +3,7 @@ using Longroad.Core;
 using Longroad.Engine;
 using Longroad.Engine.Rendering;
 using Longroad.Engine.Scene;
+using Longroad.ScriptHelpers;
 
 namespace Longroad.Presentation;
 

@@ -21,9 +21,9 @@ public sealed class GlobalManager : Manager<GlobalManager>
     /// <summary>The current map's extension object, or none.</summary>
     public LuaTable? onExtension;
 
-    public override void Init(GameManager gameManager)
+    public override void Init()
     {
-        base.Init(gameManager);
+        base.Init();
         mEvents = new EventContainerOld(EventClassName);
         mEvents.AddEvent(
             (int)EventNameDefine.EventNameDefineEnum.EVENT_SCENE_LOAD_COMPELTE,

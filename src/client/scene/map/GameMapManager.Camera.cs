@@ -5,6 +5,7 @@ using Longroad.Data;
 using Longroad.Engine;
 using Longroad.Engine.Assets;
 using Longroad.Engine.Scene;
+using Longroad.Game;
 using Longroad.Presentation;
 using Longroad.Resources;
 using Longroad.Scripting;

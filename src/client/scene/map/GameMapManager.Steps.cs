@@ -4,9 +4,11 @@ using Longroad.Engine;
 using Longroad.Engine.Assets;
 using Longroad.Engine.Scene;
 using Longroad.Entities;
+using Longroad.Game;
 using Longroad.Net;
 using Longroad.Presentation;
 using Longroad.Resources;
+using Longroad.ScriptHelpers;
 using Longroad.Scripting;
 
 namespace Longroad.Scene;

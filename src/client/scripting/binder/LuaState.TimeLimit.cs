@@ -14,7 +14,9 @@ namespace Longroad.Scripting.Binder;
 public sealed partial class LuaState
 {
     /// <summary>How long a call from C# may run unless the state is told otherwise.</summary>
-    public static readonly TimeSpan DefaultTimeLimit = TimeSpan.FromSeconds(5);
+    public static readonly TimeSpan DefaultTimeLimit = TimeSpan.FromSeconds(
+        Longroad.Core.Deployment.DefaultScriptTimeLimitSeconds
+    );
 
     static readonly Callback s_timeCheck = new FunctionCallback("the time limit", CheckTime);
 

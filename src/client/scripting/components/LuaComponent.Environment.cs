@@ -1,3 +1,4 @@
+using Longroad.Core;
 using Longroad.Scripting.Binder;
 
 namespace Longroad.Scripting;
@@ -68,7 +69,25 @@ public partial class LuaComponent
 
     // Scripts come only by the client's roads (the loader after package.preload) and get only the
     // libraries that stay inside Lua: the state itself sees to both.
-    static LuaState NewEnvironment() => new() { TimeLimit = s_timeLimit };
+    static LuaState NewEnvironment()
+    {
+        ConnectCoreCalls();
+        return new() { TimeLimit = s_timeLimit };
+    }
+
+    // The core sits below the scripts and cannot name them, so it calls them through hooks that
+    // are set here, once there are scripts to call.
+    static void ConnectCoreCalls()
+    {
+        TimeMgr.ScriptsTimer = CallScriptsTimer;
+        Coroutine_Runner.ScriptFunction = static f => f is LuaFunction lua ? lua.ToDelegate<Action>() : null;
+    }
+
+    static void CallScriptsTimer()
+    {
+        GameDataLoad.Data.SetUInt(TimerManager.Instance.Timestam);
+        GameDataLoad.Instance.GetDataForLua("LuaTimerCallback");
+    }
 
     /// <summary>A full garbage collection of the environment.</summary>
     public static void LuaGC() => luaEnv.FullGc();

@@ -4,6 +4,7 @@ using Longroad.Core;
 using Longroad.Engine;
 using Longroad.Engine.Assets;
 using Longroad.Engine.Scene;
+using Longroad.Game;
 
 namespace Longroad.Services;
 

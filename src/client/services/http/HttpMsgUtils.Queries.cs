@@ -4,6 +4,7 @@ using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
 using Longroad.Core;
+using Longroad.Game;
 
 namespace Longroad.Services;
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using Longroad.Core;
 using Longroad.Data;
+using Longroad.Game;
 
 namespace Longroad.Services;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Longroad.Core;
 using Longroad.Engine;
+using Longroad.Game;
 
 namespace Longroad.Services;
 

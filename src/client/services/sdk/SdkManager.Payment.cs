@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using Longroad.Core;
+using Longroad.Game;
 
 namespace Longroad.Services;
 

@@ -3,6 +3,7 @@ using Longroad.Core;
 using Longroad.Engine;
 using Longroad.Engine.Scene;
 using Longroad.Engine.Ui;
+using Longroad.Game;
 using Longroad.Resources;
 
 namespace Longroad.Ui;

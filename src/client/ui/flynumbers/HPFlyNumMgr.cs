@@ -7,9 +7,9 @@ public sealed class HPFlyNumMgr : Manager<HPFlyNumMgr>
 {
     public HPFlyNumCommon? m_hpCommon;
 
-    public override void Init(GameManager gameManager)
+    public override void Init()
     {
-        base.Init(gameManager);
+        base.Init();
         Initialize();
     }
 

@@ -5,6 +5,7 @@ using Longroad.Engine.Rendering;
 using Longroad.Engine.Scene;
 using Longroad.Engine.Ui;
 using Longroad.Scene;
+using Longroad.ScriptHelpers;
 using Longroad.Scripting;
 using Longroad.Widgets;
 

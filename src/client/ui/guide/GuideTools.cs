@@ -5,6 +5,7 @@ using Longroad.Engine.Rendering;
 using Longroad.Engine.Scene;
 using Longroad.Engine.Ui;
 using Longroad.Resources;
+using Longroad.ScriptHelpers;
 
 namespace Longroad.Ui;
 

@@ -61,9 +61,9 @@ public sealed partial class HeadTimer : Manager<HeadTimer>
 
     public HeadTimer() => lastTime = WallSeconds();
 
-    public override void Init(GameManager gameManager)
+    public override void Init()
     {
-        base.Init(gameManager);
+        base.Init();
         Initialize();
     }
 

@@ -4,6 +4,7 @@ using Longroad.Engine;
 using Longroad.Engine.Scene;
 using Longroad.Engine.Ui;
 using Longroad.Entities;
+using Longroad.Game;
 using Longroad.Resources;
 
 namespace Longroad.Ui;

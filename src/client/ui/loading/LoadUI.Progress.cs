@@ -3,6 +3,7 @@ using System.Text;
 using Longroad.Core;
 using Longroad.Data;
 using Longroad.Engine;
+using Longroad.Game;
 using Longroad.Presentation;
 using Longroad.Resources;
 using Longroad.Scene;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longroad.Core;
 using Longroad.Engine;
+using Longroad.ScriptHelpers;
 
 namespace Longroad.Ui;
 

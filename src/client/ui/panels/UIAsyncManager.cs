@@ -63,9 +63,9 @@ public sealed partial class UIAsyncManager : Manager<UIAsyncManager>
     EventConnLua.EventConnLuaHandler? onUILoadComp;
     EventConnLua.EventConnLuaHandler? onLogOut;
 
-    public override void Init(GameManager gameManager)
+    public override void Init()
     {
-        base.Init(gameManager);
+        base.Init();
         mEvent = new EventContainerOld(EventClassName);
         mPanelInfo = new Dictionary<int, NorPanelStruct>();
         onSceneChanged = OnSceneChanged;

@@ -26,9 +26,9 @@ public sealed class UIController : Manager<UIController>
 
     TimerStruct.TimeInterval? countDownDone;
 
-    public override void Init(GameManager gameManager)
+    public override void Init()
     {
-        base.Init(gameManager);
+        base.Init();
         mEvent = new EventContainerOld(EventClassName);
         mEvent.AddEvent(WindowMessage, OnHandleWindow);
     }

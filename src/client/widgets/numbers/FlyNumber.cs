@@ -5,6 +5,8 @@ using Longroad.Engine;
 using Longroad.Engine.Rendering;
 using Longroad.Engine.Scene;
 using Longroad.Engine.Ui;
+using Longroad.Game;
+using Longroad.Ui;
 
 namespace Longroad.Widgets;
 

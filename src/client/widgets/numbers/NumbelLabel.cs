@@ -4,6 +4,8 @@ using Longroad.Engine;
 using Longroad.Engine.Rendering;
 using Longroad.Engine.Scene;
 using Longroad.Engine.Ui;
+using Longroad.Game;
+using Longroad.Ui;
 
 namespace Longroad.Widgets;
 

@@ -4,6 +4,8 @@ using Longroad.Engine.Physics;
 using Longroad.Engine.Rendering;
 using Longroad.Engine.Scene;
 using Longroad.Engine.Ui;
+using Longroad.Game;
+using Longroad.ScriptHelpers;
 
 namespace Longroad.Widgets;
 

@@ -4,6 +4,7 @@ using Longroad.Engine;
 using Longroad.Engine.Scene;
 using Longroad.Engine.Ui;
 using Longroad.Resources;
+using Longroad.ScriptHelpers;
 using Longroad.Scripting;
 using Longroad.Ui;
 

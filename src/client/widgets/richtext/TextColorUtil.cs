@@ -4,6 +4,7 @@ using Longroad.Engine;
 using Longroad.Engine.Rendering;
 using Longroad.Engine.Scene;
 using Longroad.Engine.Ui;
+using Longroad.ScriptHelpers;
 using Longroad.Scripting;
 using Longroad.Scripting.Binder;
 

@@ -128,8 +128,8 @@ public class BuffEffectMgrTests
         {
             var (host, _, player) = FightWorld.Start();
             Longroad.Core.DelayedTaskMgr.Instance.Init();
-            var rig = new Longroad.Engine.Scene.SceneObject(Longroad.Core.Global.CameraRootName);
-            var camera = new Longroad.Engine.Scene.SceneObject(Longroad.Core.Global.CameraName);
+            var rig = new Longroad.Engine.Scene.SceneObject(Longroad.Game.Global.CameraRootName);
+            var camera = new Longroad.Engine.Scene.SceneObject(Longroad.Game.Global.CameraName);
             camera.Transform.SetParent(rig.Transform, false);
             // By stage: blur duration, blur delay, shake delay, shake text, shake speed.
             TestScripts.DataFunction(
@@ -140,7 +140,7 @@ public class BuffEffectMgrTests
             var mgr = new BuffEffectMgr(player.SceneObject, null, null);
             mgr.OnTransformChange(1, false);
             mgr.OnTransformChange(2, false);
-            var blur = Longroad.Core.Global.Instance.MotionBlur!;
+            var blur = Longroad.Game.Global.Instance.MotionBlur!;
             // The first blur shows from 0.1 s for a whole second, whatever the second change asked.
             host.Step(20, 0.02);
             Assert.True(blur.Enabled);

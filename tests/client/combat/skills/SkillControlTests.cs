@@ -26,7 +26,7 @@ public class SkillControlTests
             "if allow == 'empty' then return Client.DataPacket() end return Client.DataPacket():SetBool(allow ~= false)"
         );
         var control = SkillControl.Instance;
-        control.Init(GameManager.Instance);
+        control.Init();
         Steps.Clear();
         return control;
     }

@@ -21,7 +21,7 @@ public class SkillManagerTests
                 static data => Heard.Add(data!.GetInt(0))
             );
             var skills = SkillManager.Instance;
-            skills.Init(GameManager.Instance);
+            skills.Init();
             EventManager.Instance.SendEvent((int)EventNameDefineEnum.EVENT_SKILL_COOL_DOWN_UPDATE, 5, 0);
             Assert.True(skills.CheckHasSkillById(5));
             Assert.True(skills.CheckSkillCoolDown(5));

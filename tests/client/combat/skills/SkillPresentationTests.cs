@@ -91,8 +91,8 @@ public class SkillPresentationTests
         {
             var (host, _, player) = FightWorld.Start();
             Longroad.Core.DelayedTaskMgr.Instance.Init();
-            var rig = new SceneObject(Longroad.Core.Global.CameraRootName);
-            var camera = new SceneObject(Longroad.Core.Global.CameraName);
+            var rig = new SceneObject(Longroad.Game.Global.CameraRootName);
+            var camera = new SceneObject(Longroad.Game.Global.CameraName);
             camera.Transform.SetParent(rig.Transform, false);
             TestScripts.DataFunction(
                 "onGetSkillMotionEffectTime",
@@ -104,7 +104,7 @@ public class SkillPresentationTests
             use.SkillMotionBlur();
             TestScripts.Run("blur = '0.5#0.2'");
             use.SkillMotionBlur();
-            var blur = Longroad.Core.Global.Instance.MotionBlur!;
+            var blur = Longroad.Game.Global.Instance.MotionBlur!;
             // The first blur shows from 0.1 s for a whole second, whatever the second use asked.
             host.Step(20, 0.02);
             Assert.True(blur.Enabled);

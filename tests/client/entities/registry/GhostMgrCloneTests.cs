@@ -3,6 +3,7 @@ using Longroad.Data;
 using Longroad.Engine;
 using Longroad.Engine.Scene;
 using Longroad.Entities;
+using Longroad.Game;
 using Longroad.Net.Messages;
 using Longroad.Tests.Client.Scripting;
 using Longroad.Tests.Harness;

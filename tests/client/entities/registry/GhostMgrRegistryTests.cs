@@ -2,6 +2,7 @@ using Longroad.Core;
 using Longroad.Engine;
 using Longroad.Engine.Scene;
 using Longroad.Entities;
+using Longroad.Game;
 using Longroad.Net;
 using Longroad.Net.Messages;
 using Longroad.Scripting;

@@ -119,8 +119,8 @@ public class PlayerAttackTests
         {
             var (host, _, _) = FightWorld.Start();
             Longroad.Core.DelayedTaskMgr.Instance.Init();
-            var rig = new SceneObject(Longroad.Core.Global.CameraRootName);
-            var camera = new SceneObject(Longroad.Core.Global.CameraName);
+            var rig = new SceneObject(Longroad.Game.Global.CameraRootName);
+            var camera = new SceneObject(Longroad.Game.Global.CameraName);
             camera.Transform.SetParent(rig.Transform, false);
             PlayerControlUtils.Shake("hit#500", 2);
             host.Step(12, 0.02);

@@ -2,6 +2,7 @@ using System.Net;
 using System.Net.Sockets;
 using Longroad.Core;
 using Longroad.Engine.Scene;
+using Longroad.Game;
 using Longroad.Net;
 using Longroad.Net.Messages;
 using Longroad.Services;

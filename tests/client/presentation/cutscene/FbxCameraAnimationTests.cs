@@ -4,6 +4,7 @@ using Longroad.Engine;
 using Longroad.Engine.Audio;
 using Longroad.Engine.Scene;
 using Longroad.Entities;
+using Longroad.Game;
 using Longroad.Presentation;
 using Longroad.Tests.Client.Presentation.Effects;
 using Longroad.Tests.Client.Resources;

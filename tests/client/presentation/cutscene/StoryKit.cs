@@ -1,6 +1,7 @@
 using Longroad.Core;
 using Longroad.Engine.Rendering;
 using Longroad.Engine.Scene;
+using Longroad.Game;
 using Longroad.Presentation;
 using Longroad.Scene;
 using Longroad.Tests.Client.Scripting;

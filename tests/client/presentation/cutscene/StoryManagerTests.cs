@@ -2,6 +2,7 @@ using System.Buffers.Binary;
 using System.Collections.Concurrent;
 using Longroad.Core;
 using Longroad.Engine.Scene;
+using Longroad.Game;
 using Longroad.Net.Messages;
 using Longroad.Presentation;
 using Longroad.Tests.Client.Net;

@@ -1,5 +1,6 @@
 using Longroad.Core;
 using Longroad.Engine;
+using Longroad.Game;
 
 namespace Longroad.Services;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Longroad.Core;
 using Longroad.Engine.Scene;
 using Longroad.Engine.Ui;
+using Longroad.ScriptHelpers;
 
 namespace Longroad.Widgets;
 
