@@ -60,7 +60,7 @@ public abstract class EngineObject
 
     internal void MarkDestroyed() => IsDestroyed = true;
 
-    /// <summary>An asset's copy for <see cref="Instantiate{T}"/>; scene objects are copied by the cloner.</summary>
+    /// <summary>An asset's copy for <see cref="Instantiate{T}(T, Transform?, bool)"/>; scene objects are copied by the cloner.</summary>
     protected internal virtual EngineObject CloneAsset() =>
         throw new NotSupportedException($"{GetType().Name} '{Name}' cannot be copied");
 

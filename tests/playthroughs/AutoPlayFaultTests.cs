@@ -1,12 +1,8 @@
 using System.Globalization;
-using Longroad.Combat;
-using Longroad.Engine;
-using Longroad.Entities;
 using Longroad.Tests.Harness;
 using static Longroad.Tests.Playthroughs.AutoPlayKit;
 using static Longroad.Tests.Playthroughs.FightKit;
 using static Longroad.Tests.Playthroughs.GalleryKit;
-using static Longroad.Tests.Playthroughs.WorldKit;
 
 namespace Longroad.Tests.Playthroughs;
 

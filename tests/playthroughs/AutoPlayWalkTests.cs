@@ -1,7 +1,6 @@
 using System.Numerics;
 using Longroad.Combat;
 using Longroad.Engine;
-using Longroad.Entities;
 using Longroad.Tests.Harness;
 using static Longroad.Tests.Playthroughs.AutoPlayKit;
 using static Longroad.Tests.Playthroughs.FightKit;

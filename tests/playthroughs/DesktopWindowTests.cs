@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Longroad.Tests.Engine.Rendering;
 using Longroad.Tests.Harness;
 using SkiaSharp;

@@ -1,8 +1,4 @@
-using Longroad.Core;
 using Longroad.Data;
-using Longroad.Desktop;
-using Longroad.Engine.Scene;
-using Longroad.Engine.Ui;
 using Longroad.Launch;
 using Longroad.Tests.Harness;
 using Longroad.Ui;

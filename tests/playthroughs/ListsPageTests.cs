@@ -1,10 +1,8 @@
 using System.Globalization;
 using System.Numerics;
-using Longroad.Engine.Scene;
 using Longroad.Engine.Ui;
 using Longroad.Tests.Engine.Ui;
 using Longroad.Tests.Harness;
-using Longroad.Ui;
 using static Longroad.Tests.Playthroughs.GalleryKit;
 
 namespace Longroad.Tests.Playthroughs;

@@ -1,7 +1,6 @@
 using Longroad.Combat;
 using Longroad.Core;
 using Longroad.Entities;
-using Longroad.Sample.Servers.Game;
 using Longroad.Tests.Harness;
 using static Longroad.Tests.Playthroughs.WorldKit;
 

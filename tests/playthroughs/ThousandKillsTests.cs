@@ -1,6 +1,5 @@
 using System.Reflection;
 using Longroad.Core;
-using Longroad.Engine;
 using Longroad.Engine.Scene;
 using Longroad.Entities;
 using Longroad.Net;

@@ -1,11 +1,8 @@
 using System.Numerics;
-using Longroad.Engine;
 using Longroad.Engine.Rendering;
-using Longroad.Engine.Scene;
 using Longroad.Engine.Ui;
 using Longroad.Tests.Engine.Rendering;
 using Longroad.Tests.Harness;
-using Longroad.Ui;
 using Longroad.Widgets;
 using static Longroad.Tests.Playthroughs.GalleryKit;
 

@@ -1,4 +1,3 @@
-using Longroad.Engine.Scene;
 using Longroad.Engine.Ui;
 using Longroad.Sample.Servers.Game;
 using Longroad.Tests.Harness;

@@ -1,6 +1,5 @@
 using System.Text.Json.Nodes;
 using Longroad.Net;
-using Microsoft.AspNetCore.Http;
 
 namespace Longroad.Sample.Servers.Account;
 

@@ -4,13 +4,8 @@ using System.Net;
 using System.Text;
 using System.Text.Json.Nodes;
 using Longroad.Sample.Servers.Game;
-using Microsoft.AspNetCore.Builder;
-using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
-using Microsoft.AspNetCore.Http;
-using Microsoft.Extensions.DependencyInjection;
-using Microsoft.Extensions.Logging;
 
 namespace Longroad.Sample.Servers.Account;
 

@@ -1,4 +1,3 @@
-using Longroad.Net;
 using Longroad.Net.Messages;
 
 namespace Longroad.Sample.Servers.Game;

@@ -1,4 +1,3 @@
-using Longroad.Core;
 using Longroad.Engine;
 using Longroad.Scripting;
 

@@ -6,11 +6,9 @@ using Longroad.Data;
 using Longroad.Engine.Scene;
 using Longroad.Entities;
 using Longroad.Net;
-using Longroad.Net.Messages;
 using Longroad.Presentation;
 using Longroad.Resources;
 using Longroad.Scene;
-using Longroad.Services;
 using Longroad.Ui;
 using static Longroad.Core.EventNameDefine;
 

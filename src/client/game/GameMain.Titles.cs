@@ -1,5 +1,4 @@
 using System.Collections;
-using Longroad.Core;
 using Longroad.Engine;
 using Longroad.Engine.Scene;
 

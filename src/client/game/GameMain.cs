@@ -4,7 +4,6 @@ using Longroad.Core;
 using Longroad.Engine;
 using Longroad.Engine.Assets;
 using Longroad.Engine.Scene;
-using Longroad.Engine.Ui;
 using Longroad.Net;
 using Longroad.Net.Messages;
 using Longroad.Scripting;

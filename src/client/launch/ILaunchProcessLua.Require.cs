@@ -1,4 +1,3 @@
-using Longroad.Core;
 using Longroad.Resources;
 using Longroad.Scripting;
 

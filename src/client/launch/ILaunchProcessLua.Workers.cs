@@ -1,5 +1,3 @@
-using System.Text;
-using Longroad.Core;
 using Longroad.Engine;
 using Longroad.Scripting;
 

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Longroad.Core;
-using Longroad.Engine.Rendering;
 using Longroad.Engine.Tweens;
 using Longroad.Engine.Ui;
 

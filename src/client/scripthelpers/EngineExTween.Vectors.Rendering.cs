@@ -1,5 +1,4 @@
 using System.Numerics;
-using Longroad.Core;
 using Longroad.Engine.Rendering;
 using Longroad.Engine.Tweens;
 

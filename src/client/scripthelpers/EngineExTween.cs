@@ -1,5 +1,4 @@
 using System.Numerics;
-using Longroad.Core;
 using Longroad.Engine.Scene;
 using Longroad.Engine.Tweens;
 
@@ -70,7 +69,7 @@ public static partial class EngineExTween
         int type
     ) => target.EX_DOLocalMoveX(endValue, duration, snapping).SetEase((Ease)type);
 
-    /// <summary><see cref="EX_DOLocalMove"/> with the ease numbered <paramref name="type"/>.</summary>
+    /// <summary><see cref="EX_DOLocalMove(Transform, float, float, float, float, bool)"/> with the ease numbered <paramref name="type"/>.</summary>
     public static Tween EX_DOLocalMoveByEase(
         this Transform target,
         float x,

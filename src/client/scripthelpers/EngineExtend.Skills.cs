@@ -1,6 +1,5 @@
 using System.Numerics;
 using Longroad.Core;
-using Longroad.Engine;
 using Longroad.Entities;
 using Longroad.Net;
 using Longroad.Net.Messages;

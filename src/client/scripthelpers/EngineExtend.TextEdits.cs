@@ -1,6 +1,5 @@
 using System.Text;
 using System.Text.RegularExpressions;
-using Longroad.Core;
 using Longroad.Engine;
 using Longroad.Engine.Scene;
 using Longroad.Scripting;

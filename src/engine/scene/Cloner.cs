@@ -1,5 +1,4 @@
 using System.Numerics;
-using Longroad.Engine.Assets;
 
 namespace Longroad.Engine.Scene;
 

@@ -8,7 +8,7 @@ namespace Longroad.Engine.Tweens;
 /// parts of the engine plug in without this part knowing them: a graphic's colour is a tween
 /// of four floats, a group's alpha one of one float, a rectangle's anchored position one of
 /// two. A tween starts at once and reads its start value when its delay ends; the
-/// <paramref name="target"/> names the object it belongs to, for killing and steering by
+/// <c>target</c> names the object it belongs to, for killing and steering by
 /// target, and a destroyed target stops it quietly. Transforms have their own tweens
 /// (<see cref="TransformTweens"/>).
 /// </summary>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Longroad.Engine;
 using Longroad.Entities;
 using Longroad.Movement;
 using Longroad.Tests.Client.Entities;

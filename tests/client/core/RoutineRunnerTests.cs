@@ -1,6 +1,5 @@
 using System.Collections;
 using Longroad.Core;
-using Longroad.Engine;
 using Longroad.Engine.Scene;
 using Longroad.Game;
 using Longroad.Tests.Harness;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Longroad.Engine.Scene;
 using Longroad.Entities;
 using Longroad.Tests.Harness;

@@ -1,4 +1,3 @@
-using Longroad.Engine;
 using Longroad.Engine.Animation;
 using Longroad.Engine.Scene;
 using Longroad.Entities;

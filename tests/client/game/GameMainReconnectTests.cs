@@ -14,7 +14,7 @@ public class GameMainReconnectTests
     /// <summary>As many entries as a long session with a bad line might see.</summary>
     const int Rounds = 50;
 
-    /// <summary>Waits until the client is back in the game on <paramref name="server"/>: its enter-game answer has arrived.</summary>
+    /// <summary>Waits until the client is back in the game on <paramref name="trip"/>'s server: its enter-game answer has arrived.</summary>
     static void EnteredAgain(ServerTrip trip, Func<int> entries, int expected, string what)
     {
         trip.StepUntil(() => entries() >= expected && GameMapManager.hasSvrData, what);

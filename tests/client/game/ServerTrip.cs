@@ -1,6 +1,4 @@
 using System.Net.Sockets;
-using Longroad.Core;
-using Longroad.Engine.Scene;
 using Longroad.Game;
 using Longroad.Net;
 using Longroad.Net.Messages;

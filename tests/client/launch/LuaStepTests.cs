@@ -2,10 +2,8 @@ using System.Text;
 using Longroad.Engine.Assets;
 using Longroad.Launch;
 using Longroad.Scripting;
-using Longroad.Scripting.Binder;
 using Longroad.Tests.Client.Scripting;
 using Longroad.Tests.Harness;
-using Resources = Longroad.Tests.Client.Resources;
 
 namespace Longroad.Tests.Client.Launch;
 

@@ -1,4 +1,3 @@
-using Longroad.Engine;
 using Longroad.Launch;
 using Longroad.Resources;
 using Longroad.Tests.Client.Resources;

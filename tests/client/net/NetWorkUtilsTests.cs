@@ -1,4 +1,3 @@
-using Longroad.Core;
 using Longroad.Net;
 using Longroad.Net.Messages;
 using Longroad.Tests.Harness;

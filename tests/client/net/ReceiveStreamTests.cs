@@ -1,5 +1,4 @@
 using CsCheck;
-using Longroad.Core;
 using Longroad.Net;
 using Longroad.Tests.Harness;
 

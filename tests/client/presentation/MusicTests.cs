@@ -1,5 +1,4 @@
 using Longroad.Core;
-using Longroad.Engine;
 using Longroad.Engine.Audio;
 using Longroad.Engine.Scene;
 using Longroad.Presentation;

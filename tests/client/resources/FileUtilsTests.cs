@@ -1,5 +1,4 @@
 using System.Security;
-using Longroad.Core;
 using Longroad.Resources;
 using Longroad.Tests.Client.Scripting;
 using Longroad.Tests.Harness;

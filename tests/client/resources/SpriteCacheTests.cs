@@ -1,5 +1,4 @@
 using Longroad.Engine;
-using Longroad.Engine.Ui;
 using Longroad.Resources;
 using Longroad.Tests.Harness;
 

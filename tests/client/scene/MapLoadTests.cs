@@ -5,8 +5,6 @@ using Longroad.Engine.Navigation;
 using Longroad.Engine.Scene;
 using Longroad.Resources;
 using Longroad.Scene;
-using Longroad.Tests.Client.Resources;
-using Longroad.Tests.Client.Scripting;
 using Longroad.Tests.Harness;
 
 namespace Longroad.Tests.Client.Scene;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Longroad.Core;
 using Longroad.Engine.Scene;
 using Longroad.Game;
 using Longroad.Scene;

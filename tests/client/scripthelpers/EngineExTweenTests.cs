@@ -1,11 +1,8 @@
 using System.Numerics;
-using Longroad.Core;
-using Longroad.Engine;
 using Longroad.Engine.Physics;
 using Longroad.Engine.Rendering;
 using Longroad.Engine.Scene;
 using Longroad.Engine.Tweens;
-using Longroad.Engine.Ui;
 using Longroad.ScriptHelpers;
 using Longroad.Scripting.Binder;
 using Longroad.Tests.Client.Widgets;

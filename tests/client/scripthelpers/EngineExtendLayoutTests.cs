@@ -1,6 +1,4 @@
 using System.Numerics;
-using Longroad.Core;
-using Longroad.Engine.Scene;
 using Longroad.Engine.Ui;
 using Longroad.ScriptHelpers;
 using Longroad.Tests.Engine.Ui;

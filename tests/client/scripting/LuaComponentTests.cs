@@ -1,5 +1,4 @@
 using Longroad.Core;
-using Longroad.Data;
 using Longroad.Engine;
 using Longroad.Engine.Scene;
 using Longroad.Scripting;

@@ -1,4 +1,3 @@
-using Longroad.Core;
 using Longroad.Scripting;
 using Longroad.Scripting.Binder;
 using Longroad.Tests.Harness;

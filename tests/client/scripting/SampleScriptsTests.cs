@@ -1,6 +1,5 @@
 using Longroad.Core;
 using Longroad.Data;
-using Longroad.Engine;
 using Longroad.Engine.Scene;
 using Longroad.Launch;
 using Longroad.Net;

@@ -2,7 +2,6 @@ using System.Globalization;
 using Longroad.Core;
 using Longroad.Engine;
 using Longroad.Engine.Scene;
-using Longroad.Engine.Ui;
 using Longroad.Resources;
 using Longroad.Tests.Client.Resources;
 using Longroad.Tests.Client.Scripting;
@@ -167,7 +166,7 @@ static class NoticeStage
     /// A host with the notice stage: the UI root in the scene, the templates loadable, and the
     /// scripts answering that they take no system line and that <paramref name="barrageNum"/>
     /// barrage lines run at once. The notices are not made yet: the first use of
-    /// <see cref="NotifyMgr.Instance"/> makes them.
+    /// <c>NotifyMgr.Instance</c> makes them.
     /// </summary>
     public static TestHost Start(int barrageNum = 1)
     {

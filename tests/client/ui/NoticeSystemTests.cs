@@ -1,5 +1,3 @@
-using System.Numerics;
-using Longroad.Engine;
 using Longroad.Engine.Rendering;
 using Longroad.Engine.Ui;
 using Longroad.Tests.Client.Scripting;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Longroad.Core;
-using Longroad.Engine.Rendering;
 using Longroad.Engine.Scene;
 using Longroad.Engine.Ui;
 using Longroad.Game;

@@ -1,4 +1,3 @@
-using Longroad.Core;
 using Longroad.Engine.Animation;
 using Longroad.Engine.Rendering;
 using Longroad.Engine.Scene;

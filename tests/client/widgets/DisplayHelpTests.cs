@@ -1,5 +1,4 @@
 using System.Numerics;
-using Longroad.Engine;
 using Longroad.Engine.Rendering;
 using Longroad.Engine.Ui;
 using Longroad.Tests.Client.Resources;

@@ -1,5 +1,4 @@
 using Longroad.Engine;
-using Longroad.Engine.Scene;
 using Longroad.Engine.Ui;
 using Longroad.Tests.Engine.Ui;
 using Longroad.Tests.Harness;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using CsCheck;
-using Longroad.Core;
 using Longroad.Engine.Rendering;
 using Longroad.Engine.Ui;
 using Longroad.ScriptHelpers;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Longroad.Engine.Navigation;
 using Longroad.Engine.Scene;
 using Longroad.Tests.Harness;

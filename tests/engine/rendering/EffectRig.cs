@@ -1,6 +1,5 @@
 using System.Numerics;
 using Longroad.Engine.Rendering;
-using Longroad.Engine.Scene;
 using static Longroad.Tests.Engine.Rendering.RenderRig;
 
 namespace Longroad.Tests.Engine.Rendering;

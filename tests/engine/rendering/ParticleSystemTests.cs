@@ -1,5 +1,4 @@
 using System.Numerics;
-using Longroad.Engine.Assets;
 using Longroad.Engine.Rendering;
 using Longroad.Engine.Scene;
 using Longroad.Tests.Engine.Assets;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Longroad.Desktop.Graphics;
-using Longroad.Engine;
 using Longroad.Engine.Rendering;
 using Longroad.Engine.Scene;
 using Longroad.Tests.Harness;

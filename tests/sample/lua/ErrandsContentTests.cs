@@ -1,5 +1,4 @@
 using Longroad.Combat;
-using Longroad.Core;
 using Longroad.Engine.Scene;
 using Longroad.Entities;
 using Longroad.Game;

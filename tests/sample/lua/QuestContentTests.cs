@@ -1,6 +1,5 @@
 using Longroad.Scripting;
 using Longroad.Scripting.Binder;
-using Longroad.Tests.Client.Combat;
 using Longroad.Tests.Client.Scripting;
 using Longroad.Tests.Harness;
 using static Longroad.Tests.Sample.Lua.FightContentTests;

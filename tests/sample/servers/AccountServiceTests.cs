@@ -4,8 +4,6 @@ using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json.Nodes;
 using Longroad.Net;
-using Longroad.Net.Messages;
-using Longroad.Sample.Servers.Account;
 using Longroad.Sample.Servers.Game;
 using Longroad.Tests.Harness;
 using static Longroad.Sample.Servers.Account.AccountService;

@@ -1,5 +1,4 @@
 using Longroad.Sample.Servers.Game;
-using Xunit;
 
 namespace Longroad.Tests.Sample.Servers;
 

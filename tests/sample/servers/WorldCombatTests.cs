@@ -1,4 +1,3 @@
-using System.Numerics;
 using Longroad.Net.Messages;
 using Longroad.Sample.Servers.Game;
 using static Longroad.Tests.Sample.Servers.WorldFixture;

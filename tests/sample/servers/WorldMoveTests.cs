@@ -1,6 +1,5 @@
 using System.Numerics;
 using Longroad.Net.Messages;
-using Longroad.Sample.Servers.Game;
 using static Longroad.Tests.Sample.Servers.WorldFixture;
 
 namespace Longroad.Tests.Sample.Servers;

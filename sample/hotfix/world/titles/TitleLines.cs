@@ -1,6 +1,5 @@
 using Longroad.Engine;
 using Longroad.Engine.Rendering;
-using Longroad.Engine.Ui;
 using Longroad.Entities;
 using Longroad.Ui;
 

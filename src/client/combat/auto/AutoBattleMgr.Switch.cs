@@ -1,6 +1,5 @@
 using System.Collections;
 using Longroad.Core;
-using Longroad.Engine;
 using Longroad.Entities;
 using Ev = Longroad.Core.EventNameDefine.EventNameDefineEnum;
 

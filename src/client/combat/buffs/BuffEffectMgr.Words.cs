@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text;
 using Longroad.Core;
-using Longroad.Data;
 using Longroad.Scripting;
 
 namespace Longroad.Combat;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Longroad.Core;
 using Longroad.Data;
 using Longroad.Engine;
 using Longroad.Entities;

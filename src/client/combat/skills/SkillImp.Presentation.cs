@@ -1,10 +1,8 @@
 using System.Globalization;
-using Longroad.Core;
 using Longroad.Data;
 using Longroad.Engine;
 using Longroad.Engine.Animation;
 using Longroad.Entities;
-using Longroad.Movement;
 using Longroad.Presentation;
 using Longroad.Resources;
 

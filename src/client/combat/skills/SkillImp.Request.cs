@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Longroad.Core;
 using Longroad.Data;
 using Longroad.Engine;
 using Longroad.Entities;

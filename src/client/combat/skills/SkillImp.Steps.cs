@@ -1,9 +1,7 @@
-using System.Numerics;
 using Longroad.Data;
 using Longroad.Engine;
 using Longroad.Entities;
 using Longroad.Movement;
-using Longroad.Scripting;
 
 namespace Longroad.Combat;
 

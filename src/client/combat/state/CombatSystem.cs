@@ -1,5 +1,4 @@
 using System.Numerics;
-using Longroad.Engine;
 using Longroad.Entities;
 
 namespace Longroad.Combat;

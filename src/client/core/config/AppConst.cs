@@ -1,5 +1,3 @@
-using Longroad.Engine;
-
 namespace Longroad.Core;
 
 /// <summary>

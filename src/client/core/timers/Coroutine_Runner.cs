@@ -1,5 +1,4 @@
 using System.Collections;
-using Longroad.Engine;
 using Longroad.Engine.Scene;
 
 namespace Longroad.Core;

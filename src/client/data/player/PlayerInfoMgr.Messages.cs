@@ -4,7 +4,6 @@ using Longroad.Engine.Rendering;
 using Longroad.Entities;
 using Longroad.Net;
 using Longroad.Net.Messages;
-using Longroad.Scripting;
 using Longroad.Ui;
 using static Longroad.Core.EventNameDefine;
 

@@ -1,6 +1,4 @@
-using Longroad.Core;
 using Longroad.Engine;
-using Longroad.Engine.Scene;
 using Longroad.ScriptHelpers;
 using Longroad.Scripting;
 using Longroad.Ui;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Longroad.Core;
 using Longroad.Data;
 using Longroad.Engine;
@@ -8,7 +7,6 @@ using Longroad.Movement;
 using Longroad.Presentation;
 using Longroad.ScriptHelpers;
 using Longroad.Scripting;
-using Longroad.Scripting.Hotfix;
 using static Longroad.Core.EventNameDefine;
 
 namespace Longroad.Entities;

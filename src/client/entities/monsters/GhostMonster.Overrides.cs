@@ -1,7 +1,6 @@
 using System.Globalization;
 using Longroad.Core;
 using Longroad.Data;
-using Longroad.Engine;
 using Longroad.Engine.Scene;
 using Longroad.Movement;
 using Longroad.Presentation;

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Longroad.Core;
 using Longroad.Data;
-using Longroad.Engine;
 using Longroad.Presentation;
 using Longroad.Scene;
 using Longroad.ScriptHelpers;

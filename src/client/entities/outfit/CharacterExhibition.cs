@@ -1,5 +1,4 @@
 using System.Numerics;
-using Longroad.Core;
 using Longroad.Data;
 using Longroad.Engine;
 using Longroad.Engine.Animation;

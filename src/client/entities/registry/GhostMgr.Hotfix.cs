@@ -5,7 +5,6 @@ using Longroad.Data;
 using Longroad.Engine;
 using Longroad.Engine.Scene;
 using Longroad.Net;
-using Longroad.Net.Messages;
 using Longroad.Presentation;
 using Longroad.Resources;
 using Longroad.Scene;

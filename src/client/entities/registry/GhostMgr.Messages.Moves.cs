@@ -1,5 +1,4 @@
 using Longroad.Data;
-using Longroad.Engine;
 using Longroad.Movement;
 using Longroad.Net;
 using Longroad.Scripting;

@@ -1,5 +1,4 @@
 using Longroad.Core;
-using Longroad.Data;
 using Longroad.Engine.Rendering;
 using Longroad.Net;
 using Longroad.Net.Messages;

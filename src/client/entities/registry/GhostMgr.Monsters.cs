@@ -6,7 +6,6 @@ using Longroad.Engine;
 using Longroad.Engine.Navigation;
 using Longroad.Engine.Scene;
 using Longroad.Net;
-using Longroad.Net.Messages;
 using Longroad.Presentation;
 using Longroad.Resources;
 using Longroad.Scene;

@@ -4,8 +4,6 @@ using Longroad.Engine;
 using Longroad.Engine.Navigation;
 using Longroad.Engine.Scene;
 using Longroad.Net;
-using Longroad.Net.Messages;
-using Longroad.Resources;
 using Longroad.Scene;
 using Longroad.Scripting;
 using Longroad.Scripting.Hotfix;

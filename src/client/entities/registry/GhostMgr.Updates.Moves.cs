@@ -1,5 +1,3 @@
-using Longroad.Movement;
-
 namespace Longroad.Entities;
 
 // Server positions, facings and speeds of existing entities. Each does nothing for an absent,

@@ -2,7 +2,6 @@ using System.Numerics;
 using Longroad.Core;
 using Longroad.Data;
 using Longroad.Engine;
-using Longroad.Engine.Scene;
 using Longroad.Resources;
 using Longroad.Scene;
 using Longroad.Scripting;

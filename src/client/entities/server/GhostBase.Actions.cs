@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Numerics;
 using Longroad.Engine;
 using Longroad.Engine.Scene;
 using Longroad.Scene;

@@ -1,4 +1,3 @@
-using Longroad.Data;
 using Longroad.Engine;
 using Longroad.Scripting;
 

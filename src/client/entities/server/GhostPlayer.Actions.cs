@@ -1,4 +1,3 @@
-using System.Numerics;
 using Longroad.Data;
 
 namespace Longroad.Entities;

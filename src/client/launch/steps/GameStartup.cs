@@ -1,5 +1,4 @@
 using Longroad.Core;
-using Longroad.Data;
 using Longroad.Engine;
 using Longroad.Game;
 using Longroad.Presentation;

@@ -3,7 +3,6 @@ using Longroad.Engine.Assets;
 using Longroad.Engine.Scene;
 using Longroad.Resources;
 using Longroad.Scripting;
-using Longroad.Services;
 
 namespace Longroad.Launch;
 

@@ -1,6 +1,5 @@
 using Longroad.Core;
 using Longroad.Resources;
-using Longroad.Services;
 
 namespace Longroad.Launch;
 

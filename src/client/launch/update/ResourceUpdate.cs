@@ -1,5 +1,3 @@
-using Longroad.Core;
-
 namespace Longroad.Launch;
 
 /// <summary>

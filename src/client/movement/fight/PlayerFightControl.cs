@@ -1,4 +1,3 @@
-using System.Numerics;
 using Longroad.Data;
 using Longroad.Engine;
 using Longroad.Engine.Scene;

@@ -1,10 +1,8 @@
 using System.Numerics;
 using Longroad.Combat;
-using Longroad.Core;
 using Longroad.Engine;
 using Longroad.Engine.Input;
 using Longroad.Engine.Tweens;
-using Longroad.Engine.Ui;
 using Longroad.Entities;
 using Longroad.ScriptHelpers;
 using Longroad.Widgets;

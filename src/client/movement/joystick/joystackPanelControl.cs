@@ -1,14 +1,11 @@
 using System.Numerics;
-using Longroad.Core;
 using Longroad.Engine;
-using Longroad.Engine.Input;
 using Longroad.Engine.Rendering;
 using Longroad.Engine.Scene;
 using Longroad.Engine.Tweens;
 using Longroad.Engine.Ui;
 using Longroad.Entities;
 using Longroad.Ui;
-using Longroad.Widgets;
 
 namespace Longroad.Movement;
 

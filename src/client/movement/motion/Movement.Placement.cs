@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Longroad.Core;
 using Longroad.Engine;
 using Longroad.Engine.Scene;
 using Longroad.Engine.Tweens;

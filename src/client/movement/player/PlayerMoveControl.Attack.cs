@@ -1,5 +1,4 @@
 using Longroad.Combat;
-using Longroad.Core;
 using Longroad.Data;
 using Longroad.Entities;
 using Longroad.Scripting;

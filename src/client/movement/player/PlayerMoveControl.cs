@@ -1,5 +1,4 @@
 using System.Numerics;
-using Longroad.Engine;
 using Longroad.Engine.Animation;
 using Longroad.Engine.Scene;
 using Longroad.Entities;

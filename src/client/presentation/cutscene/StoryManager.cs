@@ -1,4 +1,3 @@
-using System.Globalization;
 using Longroad.Core;
 using Longroad.Engine.Scene;
 using Longroad.Net;

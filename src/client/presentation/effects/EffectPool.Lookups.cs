@@ -1,4 +1,3 @@
-using Longroad.Engine.Scene;
 using Longroad.Entities;
 using Longroad.Resources;
 

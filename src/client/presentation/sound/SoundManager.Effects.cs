@@ -1,7 +1,6 @@
 using System.Globalization;
 using Longroad.Core;
 using Longroad.Engine;
-using Longroad.Engine.Audio;
 
 namespace Longroad.Presentation;
 

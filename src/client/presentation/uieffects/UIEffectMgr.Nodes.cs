@@ -1,9 +1,7 @@
 using Longroad.Core;
 using Longroad.Engine;
 using Longroad.Engine.Scene;
-using Longroad.Engine.Ui;
 using Longroad.Resources;
-using Longroad.Ui;
 
 namespace Longroad.Presentation;
 

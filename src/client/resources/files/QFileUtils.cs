@@ -1,6 +1,5 @@
 using System.Security;
 using System.Text;
-using Longroad.Core;
 using Longroad.Engine;
 
 namespace Longroad.Resources;

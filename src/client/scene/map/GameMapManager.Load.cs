@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Longroad.Core;
 using Longroad.Data;
-using Longroad.Engine;
 using Longroad.Entities;
 using Longroad.Scripting;
 

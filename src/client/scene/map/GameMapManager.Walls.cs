@@ -1,5 +1,4 @@
 using System.Numerics;
-using Longroad.Core;
 
 namespace Longroad.Scene;
 

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Net.Http.Headers;
 using System.Text;
 using System.Text.Json;
 using Longroad.Core;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Longroad.Scripting;
 
 namespace Longroad.Ui;

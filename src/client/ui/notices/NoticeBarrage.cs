@@ -1,4 +1,3 @@
-using System.Numerics;
 using Longroad.Engine;
 using Longroad.Engine.Rendering;
 using Longroad.Engine.Scene;

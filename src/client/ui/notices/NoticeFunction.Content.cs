@@ -5,7 +5,6 @@ using Longroad.Core;
 using Longroad.Engine;
 using Longroad.Engine.Scene;
 using Longroad.Engine.Ui;
-using Longroad.Presentation;
 using Longroad.Resources;
 
 namespace Longroad.Ui;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Longroad.Engine;
 using Longroad.Engine.Rendering;
 using Longroad.Engine.Scene;
-using Longroad.Engine.Ui;
 
 namespace Longroad.Ui;
 

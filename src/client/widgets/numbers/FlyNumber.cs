@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using Longroad.Core;
 using Longroad.Engine;
-using Longroad.Engine.Rendering;
 using Longroad.Engine.Scene;
 using Longroad.Engine.Ui;
 using Longroad.Game;

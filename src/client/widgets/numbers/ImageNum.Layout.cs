@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Longroad.Core;
-using Longroad.Engine;
 using Longroad.Engine.Scene;
 using Longroad.Engine.Ui;
 using Longroad.Resources;

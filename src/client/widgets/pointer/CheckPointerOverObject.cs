@@ -1,7 +1,5 @@
-using Longroad.Core;
 using Longroad.Engine;
 using Longroad.Engine.Physics;
-using Longroad.Engine.Rendering;
 using Longroad.Engine.Scene;
 using Longroad.Engine.Ui;
 using Longroad.Game;

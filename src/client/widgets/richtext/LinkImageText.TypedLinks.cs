@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.RegularExpressions;
 using Longroad.Core;
 using Longroad.Data;
 using Longroad.Engine.Rendering;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text;
-using Longroad.Engine;
 using Longroad.Engine.Scene;
 using Longroad.Engine.Ui;
 using Longroad.Engine.Ui.Text;

@@ -1,5 +1,3 @@
-using Longroad.Engine.Scene;
-
 namespace Longroad.Engine.Animation;
 
 /// <summary>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Longroad.Engine.Animation;
 using Longroad.Engine.Rendering;
 using SharpGLTF.Schema2;
 using SharpGLTF.Validation;

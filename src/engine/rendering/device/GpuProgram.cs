@@ -16,7 +16,11 @@ internal enum UniformKind
 }
 
 /// <summary>One active uniform: where it is, how to send it, and where its value comes from.</summary>
+/// <param name="Location">The uniform's location in the linked program.</param>
+/// <param name="Kind">The type it is sent as.</param>
+/// <param name="Id">The id of its name, by which a global value is looked up.</param>
 /// <param name="Property">Index in the shader's properties, or -1 for a global value.</param>
+/// <param name="Unit">The texture unit a sampler reads, or -1 for a value.</param>
 internal readonly record struct UniformSlot(int Location, UniformKind Kind, int Id, int Property, int Unit);
 
 /// <summary>

@@ -1,7 +1,7 @@
 namespace Longroad.Engine.Rendering;
 
 /// <summary>
-/// A step after a camera has drawn: it reads <paramref name="source"/> (what the camera drew,
+/// A step after a camera has drawn: it reads <c>source</c> (what the camera drew,
 /// or the previous step's output) and draws into <c>destination</c> (null: the window) over
 /// <c>pixels</c>, the camera's part of it. Steps are the camera's enabled <see cref="ImageEffect"/>
 /// behaviours, then its <see cref="Camera.ImageEffects"/> list.

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Longroad.Engine.Rendering;
 using Longroad.Engine.Scene;
 
 namespace Longroad.Engine.Ui;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Longroad.Engine.Rendering;
 
 namespace Longroad.Engine.Ui;
 

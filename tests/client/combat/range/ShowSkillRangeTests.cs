@@ -1,6 +1,5 @@
 using System.Numerics;
 using Longroad.Combat;
-using Longroad.Engine;
 using Longroad.Engine.Scene;
 using Longroad.Tests.Client.Combat.Skills;
 using Longroad.Tests.Client.Scripting;

@@ -1,5 +1,4 @@
 using Longroad.Combat;
-using Longroad.Core;
 using Longroad.Engine.Scene;
 using Longroad.Scene;
 using Longroad.Tests.Client.Scripting;

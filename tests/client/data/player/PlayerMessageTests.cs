@@ -1,7 +1,6 @@
 using Longroad.Core;
 using Longroad.Data;
 using Longroad.Entities;
-using Longroad.Net;
 using Longroad.Net.Messages;
 using Longroad.Tests.Harness;
 using Longroad.Ui;

@@ -1,4 +1,3 @@
-using Longroad.Engine;
 using Longroad.Entities;
 using Longroad.Net.Messages;
 using Longroad.Scripting.Hotfix;

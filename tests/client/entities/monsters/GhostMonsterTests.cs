@@ -1,4 +1,3 @@
-using System.Numerics;
 using Longroad.Core;
 using Longroad.Entities;
 using Longroad.Net.Messages;

@@ -1,6 +1,5 @@
 using Longroad.Core;
 using Longroad.Data;
-using Longroad.Engine;
 using Longroad.Entities;
 using Longroad.Net;
 using Longroad.Net.Messages;

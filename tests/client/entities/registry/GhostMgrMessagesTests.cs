@@ -2,7 +2,6 @@ using Longroad.Core;
 using Longroad.Data;
 using Longroad.Engine;
 using Longroad.Entities;
-using Longroad.Net;
 using Longroad.Net.Messages;
 using Longroad.Scripting.Hotfix;
 using Longroad.Tests.Client.Scripting;

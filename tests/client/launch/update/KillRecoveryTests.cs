@@ -1,6 +1,4 @@
 using System.Diagnostics;
-using System.Text;
-using Longroad.Launch;
 using Longroad.Tests.Harness;
 using static Longroad.Tests.Client.Launch.UpdateFixture;
 

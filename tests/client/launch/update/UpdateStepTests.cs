@@ -1,7 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
 using Longroad.Core;
-using Longroad.Engine;
 using Longroad.Launch;
 using Longroad.Resources;
 using Longroad.Tests.Client.Net;

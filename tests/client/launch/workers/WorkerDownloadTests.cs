@@ -1,5 +1,4 @@
 using Longroad.Core;
-using Longroad.Engine;
 using Longroad.Launch;
 using Longroad.Tests.Harness;
 

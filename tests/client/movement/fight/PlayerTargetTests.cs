@@ -1,7 +1,6 @@
 using System.Numerics;
 using Longroad.Core;
 using Longroad.Data;
-using Longroad.Engine;
 using Longroad.Engine.Scene;
 using Longroad.Entities;
 using Longroad.Movement;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Longroad.Core;
-using Longroad.Engine;
 using Longroad.Engine.Navigation;
 using Longroad.Tests.Client.Scripting;
 using Longroad.Tests.Engine.Navigation;

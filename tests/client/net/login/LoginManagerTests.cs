@@ -7,7 +7,6 @@ using Longroad.Net;
 using Longroad.Net.Messages;
 using Longroad.Services;
 using Longroad.Tests.Client.Core;
-using Longroad.Tests.Client.Net;
 using Longroad.Tests.Harness;
 
 namespace Longroad.Tests.Client.Net.Login;

@@ -1,7 +1,6 @@
 using System.Text;
 using Longroad.Core;
 using Longroad.Net;
-using Longroad.Scripting;
 using Longroad.Services;
 using Longroad.Tests.Client.Core;
 using Longroad.Tests.Client.Services.Http;

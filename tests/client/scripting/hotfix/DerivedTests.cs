@@ -1,5 +1,4 @@
 using Longroad.Engine.Scene;
-using Longroad.Entities;
 using Longroad.Scripting.Hotfix;
 using Longroad.Tests.Client.Entities;
 using Longroad.Tests.Harness;

@@ -1,7 +1,6 @@
 using Longroad.Core;
 using Longroad.Engine.Assets;
 using Longroad.Engine.Scene;
-using Longroad.Entities;
 using Longroad.Net;
 using Longroad.Scripting;
 using Longroad.Scripting.Hotfix;

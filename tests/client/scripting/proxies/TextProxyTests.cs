@@ -1,4 +1,3 @@
-using Longroad.Core;
 using Longroad.Engine.Rendering;
 using Longroad.Scripting;
 using Longroad.Tests.Harness;

@@ -1,5 +1,4 @@
 using Longroad.Core;
-using Longroad.Scripting;
 using Longroad.Services;
 using Longroad.Tests.Client.Scripting;
 using Longroad.Tests.Harness;

@@ -3,7 +3,6 @@ using Longroad.Engine;
 using Longroad.Engine.Rendering;
 using Longroad.Scripting;
 using Longroad.Tests.Harness;
-using Longroad.Widgets;
 
 namespace Longroad.Tests.Client.Widgets.RichText;
 

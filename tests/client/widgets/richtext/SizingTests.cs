@@ -1,6 +1,5 @@
 using System.Numerics;
 using Longroad.Engine;
-using Longroad.Engine.Ui;
 using Longroad.Tests.Engine.Ui;
 using Longroad.Tests.Engine.Ui.Text;
 using Longroad.Tests.Harness;

@@ -1,6 +1,5 @@
 using Longroad.Core;
 using Longroad.Engine;
-using Longroad.Entities;
 using Longroad.Movement;
 using Ev = Longroad.Core.EventNameDefine.EventNameDefineEnum;
 

@@ -14,6 +14,8 @@ sealed class MethodGroup : Callback
     readonly Overload[] _overloads;
     readonly string _name;
 
+    /// <param name="name">The name the scripts call.</param>
+    /// <param name="overloads">The candidates in declared order, which breaks a tie.</param>
     /// <param name="argBase">Where the arguments start: 1 for a static call, 2 after an object or a class.</param>
     public MethodGroup(string name, IEnumerable<Overload> overloads, int argBase)
     {

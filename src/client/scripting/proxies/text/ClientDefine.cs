@@ -1,5 +1,3 @@
-using Longroad.Core;
-
 namespace Longroad.Scripting;
 
 /// <summary>The job names, taken once from the scripts' texts when the class is first used.</summary>

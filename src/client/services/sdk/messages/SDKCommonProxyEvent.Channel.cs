@@ -1,5 +1,4 @@
 using System.Globalization;
-using Longroad.Core;
 using Longroad.Engine;
 
 namespace Longroad.Services;

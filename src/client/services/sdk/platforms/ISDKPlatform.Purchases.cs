@@ -1,5 +1,3 @@
-using Longroad.Core;
-
 namespace Longroad.Services;
 
 // The purchases, the reports, the advertisements and the commands passed through as they are.

@@ -22,6 +22,8 @@ public sealed class GlyphAtlas
     private readonly ShelfPacker? _packer;
 
     /// <param name="format">R8 for coverage (sampled as white with it as alpha), or RGBA8.</param>
+    /// <param name="initialSize">The side of the texture at first, in pixels.</param>
+    /// <param name="maxSize">The side it may double up to before it is cleared and refilled.</param>
     public GlyphAtlas(
         TextureFormat format = TextureFormat.R8,
         int initialSize = DefaultInitialSize,

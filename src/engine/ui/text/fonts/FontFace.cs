@@ -9,6 +9,7 @@ internal sealed class FontFace : IDisposable
 
     private readonly bool _ownsTypeface;
 
+    /// <param name="typeface">The typeface asked about and drawn from.</param>
     /// <param name="ownsTypeface">False for a typeface the system's font manager hands out, which others may hold too.</param>
     public FontFace(SKTypeface typeface, bool ownsTypeface)
     {

@@ -1,4 +1,3 @@
-using Longroad.Core;
 using Longroad.Engine.Scene;
 using Longroad.Entities;
 using Longroad.Scripting.Hotfix;
