@@ -206,6 +206,85 @@ public class DesktopAutoPlayTests(ITestOutputHelper output)
         Assert.DoesNotContain("Exception", stderr);
     }
 
+    [Fact]
+    public async Task Automatic_play_switched_on_after_a_fall_fights_and_drinks()
+    {
+        Assert.True(
+            XSession.Available,
+            "Xvfb, xdotool and ImageMagick's import are needed (the test scripts install them)"
+        );
+        using var x = XSession.Start();
+        using var data = TempFolders.Make();
+        var logs = new RunLogs(data.Path);
+        using var game = x.LaunchSample(data.Path);
+        var errors = game.StandardError.ReadToEndAsync();
+        try
+        {
+            var window = x.FindWindow("Longroad", Patience);
+            EnterTheVillage(x, window, logs);
+            var server = x.StandIns!.Game;
+            var world = server.World!;
+            var striking = Received(
+                server,
+                Msg.MC_Scene,
+                MsgPlayerUseSkillonPosRequest.Id,
+                MsgPlayerUseSkillonEntityRequest.Id
+            );
+            Until(
+                x,
+                () => x.Click(window, AutoX, AutoY),
+                () => Logged(logs, "world: loading map 1002"),
+                "Auto"
+            );
+            Assert.True(
+                x.WaitUntil(() => striking() > 0, Patience),
+                "no fight in the meadow: " + logs.Latest()
+            );
+            // Auto off, the goblins still about; then the hero falls and stands again.
+            x.Click(window, AutoX, AutoY);
+            Assert.True(world.Fell(Hero), "the server has no standing hero");
+            Assert.True(
+                x.WaitUntil(() => Logged(logs, "fight: the hero stands again"), Patience),
+                "the hero was not revived: " + logs.Latest()
+            );
+            x.Screenshot(window, ShotPath("risen"));
+            var struck = striking();
+            var potions = Potions(world);
+            x.Click(window, AutoX, AutoY);
+            var fights = x.WaitUntil(() => striking() > struck + 3, Patience);
+            x.Screenshot(window, ShotPath("after-fall"));
+            output.WriteLine(
+                $"after the fall: {striking() - struck} skill requests, {world.Vitals(Hero)} health and mana"
+            );
+            Assert.True(
+                fights,
+                "the hero did not fight after Auto: see desktop-auto-after-fall.png; " + logs.Latest()
+            );
+            // Badly hurt in the fight, the hero drinks at once: the medicine setting is 75%.
+            Assert.True(world.Hurt(Hero, 60), "the server has no standing hero");
+            var drank = x.WaitUntil(() => Potions(world) < potions, Drinks);
+            x.Screenshot(window, ShotPath("drank"));
+            Assert.True(
+                drank,
+                $"no potion drunk, at {world.Vitals(Hero)}: see desktop-auto-drank.png; " + logs.Latest()
+            );
+            Assert.False(game.HasExited, "the game stopped");
+            Assert.Empty(x.StandIns.Violations);
+        }
+        finally
+        {
+            XSession.End(game);
+        }
+        var stderr = await errors;
+        Assert.DoesNotContain("Exception", stderr);
+    }
+
+    // The medicine check runs each second; the potion's request and answer take a frame or two.
+    static readonly TimeSpan Drinks = TimeSpan.FromSeconds(5);
+
+    static int Potions(World world) =>
+        world.BagOf(Hero)?.Where(i => i.Sid == BagRules.HealthPotion).Sum(i => i.Count) ?? 0;
+
     // A handful of goblins fills the bag; each takes a few seconds.
     static readonly TimeSpan SellPatience = TimeSpan.FromMinutes(4);
 

@@ -1,6 +1,9 @@
 using Longroad.Combat;
 using Longroad.Core;
+using Longroad.Engine;
 using Longroad.Engine.Ui;
+using Longroad.Entities;
+using Longroad.Movement;
 using Longroad.Sample.Servers.Game;
 using Longroad.Scripting;
 using Longroad.Tests.Harness;
@@ -44,6 +47,17 @@ public class WorldAutoPlayTests
     static int Count(StandInServers servers, int sid) =>
         servers.Game.World!.BagOf(Name)!.Where(i => i.Sid == sid).Sum(i => i.Count);
 
+    /// <summary>What automatic play and the player are at, for a wait that ran out.</summary>
+    static string Fighting()
+    {
+        var p = Player();
+        var m = AutoBattleMgr.Instance;
+        var target = p?.m_Target is { } t && t.IsAlive() ? t.Transform.Position.ToString() : "none";
+        return $"automatic play on {m.AutoBattleState}, may act {m.CanAutoOperation}, attack loop {AttackTargetMgr.Instance.CurState}; "
+            + $"player at {p?.Transform.Position}, {p?.ActionType}, moving {MovementFacade.CurInMoving(p)}, "
+            + $"in an attack {AnimatorExtension.IsOnActionAttack(p, true)}; target at {target}";
+    }
+
     [Fact]
     public void With_the_Auto_button_pressed_the_player_fights_picks_up_drinks_and_sells_when_the_bag_is_full() =>
         Isolated.Run(static () =>
@@ -60,6 +74,17 @@ public class WorldAutoPlayTests
             // Automatic play would set off on the elder's quests; this character only fights here.
             EventConnLua.Instance.PopDataPacket().SetBool(false);
             EventConnLua.Instance.SendEvent((int)EventNameDefine.EventNameDefineEnum.EVENT_CAN_HANDLE_QUEST);
+            // The player's kills, as the monsters report their deaths.
+            var kills = 0;
+            EventConnLua.Instance.RegistEvent(
+                (int)EventNameDefine.EventNameDefineEnum.EVENT_SCENE_MONSTER_DIED,
+                nameof(WorldAutoPlayTests),
+                data =>
+                {
+                    if (data is not null && data.GetInt(1) == Player()?.EID)
+                        kills++;
+                }
+            );
             Click(host, "Auto", MainPanel);
             StepUntil(
                 host,
@@ -93,12 +118,26 @@ public class WorldAutoPlayTests
                 errors
             );
             Assert.True(saidFull, "the server's line never showed");
-            StepUntil(
-                host,
-                () => Nudged(servers, () => Count(servers, Ear) > 0),
-                "fighting and picking up again",
-                errors
-            );
+            // The sale goes item by item; only an empty bag of ears shows that what comes next
+            // was fought for after it.
+            StepUntil(host, () => Nudged(servers, () => Count(servers, Ear) == 0), "all ears sold", errors);
+            var killsAtSale = kills;
+            try
+            {
+                StepUntil(
+                    host,
+                    () => Nudged(servers, () => kills > killsAtSale && Count(servers, Ear) > 0),
+                    "fighting and picking up again",
+                    errors
+                );
+            }
+            catch (TimeoutException e)
+            {
+                throw new TimeoutException(
+                    $"{e.Message}; {kills - killsAtSale} kills since the sale; {Fighting()}",
+                    e
+                );
+            }
             StepUntil(
                 host,
                 () => Nudged(servers, () => Count(servers, BagRules.HealthPotion) < 5),
