@@ -55,8 +55,9 @@ function BackToLogin(data)
     Client.Debuger.PrintLog("back to login")
 end
 
+-- The platform asks the game for its own exit question (on the desktop, for every Escape).
 function OnClickQuitGame(data)
-    Client.GameMain.Instance:QuitGame()
+    require("LuaLogic/UI/QuitConfirm").Toggle()
 end
 
 return LaunchData

@@ -5,8 +5,10 @@ namespace Longroad.Services;
 
 /// <summary>
 /// The activity of the desktop program. It answers what a desktop can: its device id, its
-/// clipboard, its own version code and an unverified real-name state. Every other command is
-/// a trace line; nothing pretends that a login or a purchase happened.
+/// clipboard, its own version code and an unverified real-name state, and it answers the exit
+/// request as a platform without an exit dialog of its own does: it asks the game for the
+/// game's. Every other command is a trace line; nothing pretends that a login or a purchase
+/// happened.
 /// </summary>
 sealed class DesktopActivity : IPlatformActivity
 {
@@ -18,7 +20,21 @@ sealed class DesktopActivity : IPlatformActivity
 
     public const string TracePrefix = "dramekVosk3D desktop ==>";
 
-    public void Call(string method) => Trace(method, null);
+    /// <summary>The command the exit request sends (Escape on the desktop).</summary>
+    public const string ExitRequestCommand = "ExitRequest";
+
+    /// <summary>The platform's message that asks the game to show its own exit question.</summary>
+    public const string ShowGameExitQuestion = """{"eventName":"exitrequest","code":"success"}""";
+
+    public void Call(string method)
+    {
+        Trace(method, null);
+        if (method == ExitRequestCommand)
+            SDKProxyManager.go?.SendMessage(
+                nameof(SDKProxyManager.OnMsgFromSDKKMRProxy),
+                ShowGameExitQuestion
+            );
+    }
 
     public void Call(string method, string value)
     {

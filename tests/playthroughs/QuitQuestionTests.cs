@@ -1,0 +1,58 @@
+using Longroad.Engine;
+using Longroad.Engine.Input;
+using Longroad.Engine.Scene;
+using Longroad.Engine.Ui;
+using Longroad.Tests.Harness;
+using Longroad.Ui;
+using static Longroad.Tests.Playthroughs.GalleryKit;
+using static Longroad.Tests.Playthroughs.WorldKit;
+
+namespace Longroad.Tests.Playthroughs;
+
+/// <summary>
+/// Escape in the world asks "Quit the game?" in the game's own panel: No, or Escape again, closes
+/// the question and play goes on; Yes quits.
+/// </summary>
+public class QuitQuestionTests
+{
+    static SceneObject? Question() =>
+        UIRootManager.Instance.PopWindowUI?.Transform.Find("QuitConfirm")?.SceneObject is { } q && q.IsAlive()
+            ? q
+            : null;
+
+    static void Answer(TestHost host, string button) =>
+        host.Click(Question()!.Transform.Find("Window/" + button)!.SceneObject);
+
+    [Fact]
+    public void Escape_asks_before_quitting_and_only_yes_quits() =>
+        Isolated.Run(static () =>
+        {
+            var (host, servers, errors) = EnterWorld("Esca");
+
+            host.PressKey(Key.Escape);
+            StepUntil(host, () => Question() is not null, "the question", errors);
+            Assert.Equal(
+                "Quit the game?",
+                Question()!.Transform.Find("Window/Title")!.SceneObject.GetComponent<Label>()!.Text
+            );
+            Answer(host, "No");
+            host.Step();
+            Assert.Null(Question());
+            Assert.False(host.QuitRequested, "No quit the game");
+            Assert.True(UIMgr.Instance.GetUIStateEx(MainPanel), "the world's panel went with the question");
+
+            // Escape again while it shows closes it, as No does.
+            host.PressKey(Key.Escape);
+            StepUntil(host, () => Question() is not null, "the question again", errors);
+            host.PressKey(Key.Escape);
+            StepUntil(host, () => Question() is null, "the question to close on Escape", errors);
+            Assert.False(host.QuitRequested, "a second Escape quit the game");
+
+            host.PressKey(Key.Escape);
+            StepUntil(host, () => Question() is not null, "the question a third time", errors);
+            Answer(host, "Yes");
+            StepUntil(host, () => host.QuitRequested, "Yes to quit the game", errors);
+            Assert.Empty(errors);
+            Assert.Empty(servers.Violations);
+        });
+}
