@@ -105,6 +105,9 @@ function Awake()
         ui.quality[level] = button:GetComponent(Engine.Image)
         button:GetComponent(Button).OnClick:AddListener(function()
             Client.SystemSetting.SetSystemPerformance(level)
+            -- The map's settings again, so that a level raised brings back what a lower one took.
+            require("LuaLogic/World/WorldEvents").ApplyEffectSettings(Client.GameMapManager.Instance)
+            require("LuaLogic/World/WorldQuality").Apply()
             markQuality()
         end)
     end

@@ -5,14 +5,12 @@ local Cross = require("LuaLogic/World/WorldCross")
 local Flow = require("LuaLogic/Login/LoginFlow")
 local Fight = require("LuaLogic/Fight/Fight")
 local Camera = require("LuaLogic/World/WorldCamera")
+local Quality = require("LuaLogic/World/WorldQuality")
 
 local WorldEvents = { started = false }
 
 ExtFacade = ExtFacade or {}
 
--- The stored performance level, or high on the first start.
-local PERFORMANCE_SETTING = 105
-local PERFORMANCE_HIGH = 5
 -- The map scene's object that carries its camera settings.
 local EFFECT_SETTINGS = "EffectSettings"
 
@@ -44,7 +42,7 @@ end
 -- The map's effect settings (its bloom, its dark frame and the player's light) go to the game
 -- camera. A player without a light of its own is first given a candle, and the next map's
 -- settings then apply.
-local function ApplyEffectSettings(map)
+function WorldEvents.ApplyEffectSettings(map)
     local settings = Engine.SceneObject.Find(EFFECT_SETTINGS)
     local camera = Client.Global.Instance.Camera_Game
     if settings == nil or camera == nil then
@@ -66,7 +64,8 @@ function ExtFacade.onClientMapLoaded(sceneId)
     Client.Global.Instance:SetWorldCameraState(true)
     Camera.Start()
     local map = Client.GameMapManager.Instance
-    ApplyEffectSettings(map)
+    WorldEvents.ApplyEffectSettings(map)
+    Quality.Apply()
     for _, wall in ipairs(Maps.Of(sceneId).walls) do
         map:CreateInvisibleWallLine(wall.id, wall.from[1], wall.from[2], wall.to[1], wall.to[2])
     end
@@ -85,8 +84,7 @@ function WorldEvents.Start()
     Cross.Start()
     Fight.Start()
     require("LuaLogic/Bag/Bag").Start()
-    local level = Client.SystemSetting.GetInt(PERFORMANCE_SETTING, false, PERFORMANCE_HIGH)
-    Client.SystemSetting.SetSystemPerformance(level)
+    Client.SystemSetting.SetSystemPerformance(Quality.Level())
     local tick = Engine.SceneObject("WorldTick")
     Engine.Scenes.KeepAcrossLoads(tick)
     tick:AddComponent(Client.LuaComponent):Initilize("LuaLogic/World/WorldTick")
