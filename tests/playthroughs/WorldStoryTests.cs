@@ -90,6 +90,8 @@ public class WorldStoryTests
             var chief = FightKit.NearestMonster(FightKit.Chief)!;
             var cutscene = FbxCameraAnimation.Instance!;
             Assert.False(cutscene.IsAnimating());
+            var view = Global.Instance.Camera_Game!.Transform;
+            var (placed, turned) = (view.LocalPosition, view.Rotation);
             var towards = Ground(chief) + Vector2.Normalize(Ground(Player()!) - Ground(chief)) * 4;
             Movement.MovementFacade.MoveTo(Player(), OnGround(towards.X, towards.Y), false);
             StepUntil(
@@ -104,12 +106,27 @@ public class WorldStoryTests
             var camera = Global.Instance.Camera_Game!;
             Assert.Equal("Camera", camera.Transform.Parent!.Name);
             var closest = float.MaxValue;
+            // The player pushes the stick all through the appearance: neither the player nor the
+            // camera rig that follows it moves meanwhile.
+            var player = Player()!;
+            var stood = Ground(player);
+            var rig = Global.Instance.Camera_Game_Root!.Transform;
+            var rigAt = rig.Position;
             StepUntil(
                 host,
                 () =>
                 {
+                    Movement.MovementFacade.JotStickControl(player, Vector3.UnitX);
                     if (!cutscene.IsAnimating())
                         return true;
+                    Assert.True(
+                        Vector2.Distance(Ground(player), stood) < 0.05f,
+                        $"the player walked to {Ground(player)}"
+                    );
+                    Assert.True(
+                        Vector3.Distance(rig.Position, rigAt) < 0.05f,
+                        $"the camera rig went to {rig.Position}"
+                    );
                     var head = chief.Transform.Position + Vector3.UnitY * 1.5f;
                     var seen = Global.Instance.MainCamera!.WorldToViewportPoint(head);
                     Assert.True(
@@ -123,7 +140,16 @@ public class WorldStoryTests
                 errors
             );
             Assert.InRange(closest, 3, 6);
+            Movement.MovementFacade.JotStickControl(player, Vector3.Zero);
             StepUntil(host, () => GameStateMgr.getState() == GameState.InGame, "play again", errors);
+            // The camera is back on its rig as it was, and the move is gone from the chief.
+            Assert.Same(rig, camera.Transform.Parent);
+            Assert.True(
+                Vector3.Distance(camera.Transform.LocalPosition, placed) < 0.01f,
+                $"the camera at {camera.Transform.LocalPosition}"
+            );
+            Assert.True(Quaternion.Dot(camera.Transform.Rotation, turned) > 0.9999f, "the camera turned");
+            StepUntil(host, () => !cutscene.m_FbxCameraAnimation.IsAlive(), "the move removed", errors);
             Assert.NotEqual("Camera", camera.Transform.Parent!.Name);
             // Once in a session: nearing the chief again shows nothing.
             host.Step(60);
