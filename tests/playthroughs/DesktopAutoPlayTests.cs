@@ -3,6 +3,7 @@ using Longroad.Sample.Servers.Game;
 using Longroad.Tests.Engine.Rendering;
 using Longroad.Tests.Harness;
 using Xunit.Abstractions;
+using static Longroad.Tests.Harness.DesktopPlay;
 
 namespace Longroad.Tests.Playthroughs;
 
@@ -16,32 +17,8 @@ namespace Longroad.Tests.Playthroughs;
 [Collection(Offscreen.Collection)]
 public class DesktopAutoPlayTests(ITestOutputHelper output)
 {
-    static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
-
-    // How long a click may take to show before it is taken for lost on an opening panel's mask.
-    static readonly TimeSpan ClickShows = TimeSpan.FromSeconds(3);
-
     /// <summary>From the stick's release: the override's second, the search and a short walk back to the goblins.</summary>
     static readonly TimeSpan FightsAgain = TimeSpan.FromSeconds(3);
-
-    // The login panels at the window's first size (1280 x 720), as in the village's walk.
-    const int Left = 1280 - 24 - 500 + 24;
-    const int Right = 1280 - 24 - 24;
-    const int Top = 24;
-    const int FieldX = (Left + Right) / 2;
-    const int AccountY = Top + 124 + 21;
-    const int PasswordY = Top + 200 + 21;
-    const int FirstRowY = Top + 96 + 26;
-    const int NameX = Left + 139;
-    const int NameY = Top + 306 + 21;
-    const int LowerButtonY = Top + 640 - 24 - 23;
-    const int LogInX = Right - 100;
-    const int CreateX = Left + 85;
-    const int EnterX = Right - 100;
-
-    // The Auto button, 100 points in from the right and 250 up from the bottom.
-    const int AutoX = 1280 - 100;
-    const int AutoY = 720 - 250;
 
     // The stick: pressed in open ground left of the hero, pushed right for a second, then left
     // for a second, so that the hero ends near where the fight was.
@@ -69,7 +46,7 @@ public class DesktopAutoPlayTests(ITestOutputHelper output)
         try
         {
             var window = x.FindWindow("Longroad", Patience);
-            EnterTheVillage(x, window, logs);
+            EnterTheVillage(x, window, logs, Account, Hero);
             var server = x.StandIns!.Game;
             var world = server.World!;
 
@@ -167,7 +144,7 @@ public class DesktopAutoPlayTests(ITestOutputHelper output)
         try
         {
             var window = x.FindWindow("Longroad", Patience);
-            EnterTheVillage(x, window, logs);
+            EnterTheVillage(x, window, logs, Account, Hero);
             var server = x.StandIns!.Game;
             var world = server.World!;
             var striking = Received(
@@ -221,7 +198,7 @@ public class DesktopAutoPlayTests(ITestOutputHelper output)
         try
         {
             var window = x.FindWindow("Longroad", Patience);
-            EnterTheVillage(x, window, logs);
+            EnterTheVillage(x, window, logs, Account, Hero);
             var server = x.StandIns!.Game;
             var world = server.World!;
             var striking = Received(
@@ -294,78 +271,6 @@ public class DesktopAutoPlayTests(ITestOutputHelper output)
 
     static bool HuntIs(World world, short state) =>
         world.Quests(Hero)?.TryGetValue(Hunt, out var q) == true && q.State == state;
-
-    /// <summary>A count of the requests of these kinds the stand-in has received so far.</summary>
-    static Func<int> Received(GameServer server, Msg category, params short[] ids) =>
-        () => server.Received.Count(r => r.Category == (byte)category && ids.Contains(r.Id));
-
-    /// <summary>Logs in, makes the hero and enters the village; each click again while it shows nothing.</summary>
-    static void EnterTheVillage(XSession x, string window, RunLogs logs)
-    {
-        var created = Received(x.StandIns!.Game, Msg.MC_Login, MsgCreatePlayerRequest.Id);
-        Assert.True(
-            x.WaitUntil(() => Logged(logs, "login panel open"), Patience),
-            "the login panel did not open: " + logs.Latest()
-        );
-        Until(
-            x,
-            () =>
-            {
-                x.Click(window, FieldX, AccountY);
-                x.Type(window, Account);
-                x.Click(window, FieldX, PasswordY);
-                x.Type(window, "hand-secret");
-                x.Click(window, LogInX, LowerButtonY);
-            },
-            () => Logged(logs, "HET_Login"),
-            "log-in"
-        );
-        Until(
-            x,
-            () => x.Click(window, FieldX, FirstRowY),
-            () => Logged(logs, "ConnectedCallback result:True"),
-            "server"
-        );
-        Until(
-            x,
-            () =>
-            {
-                x.Click(window, NameX, NameY);
-                x.Type(window, Hero);
-                x.Click(window, CreateX, LowerButtonY);
-            },
-            () => created() > 0,
-            "create"
-        );
-        Until(
-            x,
-            () => x.Click(window, EnterX, LowerButtonY),
-            () => Logged(logs, "world: main panel open"),
-            "enter"
-        );
-        Assert.True(
-            x.WaitUntil(() => Logged(logs, "world: entered map 1001"), Patience),
-            "entering did not bring the village: " + logs.Latest()
-        );
-    }
-
-    /// <summary>Does something, and again while what it should bring does not come; fails after a long wait.</summary>
-    static void Until(XSession x, Action act, Func<bool> shows, string what)
-    {
-        Assert.True(
-            x.WaitUntil(
-                () =>
-                {
-                    act();
-                    return x.WaitUntil(shows, ClickShows);
-                },
-                Patience
-            ),
-            $"{what} did nothing"
-        );
-    }
-
-    static bool Logged(RunLogs logs, string line) => logs.Latest().Contains(line, StringComparison.Ordinal);
 
     static string ShotPath(string name) => Path.Combine(Shots, $"desktop-auto-{name}.png");
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Longroad.Tests.Engine.Rendering;
 using Longroad.Tests.Harness;
 using SkiaSharp;
+using static Longroad.Tests.Harness.DesktopPlay;
 
 namespace Longroad.Tests.Playthroughs;
 
@@ -13,27 +14,6 @@ namespace Longroad.Tests.Playthroughs;
 [Collection(Offscreen.Collection)]
 public class DesktopWorldTests
 {
-    static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
-
-    // How long a click may take to show before it is taken for lost on an opening panel's mask.
-    static readonly TimeSpan ClickShows = TimeSpan.FromSeconds(3);
-
-    // The login panels at the window's first size (1280 x 720): 24 points from its top-right
-    // corner, 500 wide and 640 high, with their rows and fields 24 points in from their sides.
-    const int Left = 1280 - 24 - 500 + 24;
-    const int Right = 1280 - 24 - 24;
-    const int Top = 24;
-    const int FieldX = (Left + Right) / 2;
-    const int AccountY = Top + 124 + 21;
-    const int PasswordY = Top + 200 + 21;
-    const int FirstRowY = Top + 96 + 26;
-    const int NameX = Left + 139;
-    const int NameY = Top + 306 + 21;
-    const int LowerButtonY = Top + 640 - 24 - 23;
-    const int LogInX = Right - 100;
-    const int CreateX = Left + 85;
-    const int EnterX = Right - 100;
-
     static readonly SKRectI TitleBox = new(Left, Top + 18, Right, Top + 58);
     static readonly SKRectI AccountBox = Field(AccountY, Right);
     static readonly SKRectI PasswordBox = Field(PasswordY, Right);
@@ -381,8 +361,6 @@ public class DesktopWorldTests
     }
 
     static SKRectI Field(int centreY, int right) => new(Left + 12, centreY - 21, right - 12, centreY + 21);
-
-    static bool Logged(RunLogs logs, string line) => logs.Latest().Contains(line, StringComparison.Ordinal);
 
     /// <summary>Photographs the window into desktop-world-NAME.png until the picture passes; fails after a long wait.</summary>
     static SKBitmap Shot(XSession x, string window, string name, Func<SKBitmap, bool> shows)
