@@ -3,7 +3,8 @@ namespace Longroad.Sample.Art;
 /// <summary>
 /// The world's other people and creatures, built on the hero's rig and clips in their own colours (their
 /// size comes from their templates): the green goblins and their gold-clad chief, the red-clad bandits,
-/// the purple imp that follows the player as a pet, and the white-haired village elder.
+/// the purple imp that follows the player as a pet, the white-haired village elder, and the mage, the
+/// hero's rig in a violet robe for players of that class.
 /// </summary>
 public static class Figures
 {
@@ -76,7 +77,19 @@ public static class Figures
         )
     );
 
-    public static readonly Figure[] All = [Goblin, GoblinChief, Bandit, Imp, Elder];
+    public static readonly Figure Mage = new(
+        "mage",
+        With(
+            new Dictionary<Swatch, Swatch>(),
+            (Swatch.TunicBlue, Swatch.FlowerPurple),
+            (Swatch.TunicBlueDark, Swatch.Charcoal),
+            (Swatch.Trousers, Swatch.FlowerPurple),
+            (Swatch.Hair, Swatch.Charcoal),
+            (Swatch.HairDark, Swatch.Charcoal)
+        )
+    );
+
+    public static readonly Figure[] All = [Goblin, GoblinChief, Bandit, Imp, Elder, Mage];
 
     public static byte[] Build(Figure figure) => Hero.BuildModel(figure.Name, figure.Recolour).ToGlb();
 

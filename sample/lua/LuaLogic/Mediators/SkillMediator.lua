@@ -12,7 +12,15 @@ local skills = {
     [1004] = { name = "War Cry", cooldown = 15000, priority = 4, auto = false },
     [1005] = { name = "Chain Lightning", cooldown = 8000, priority = 5, auto = true },
 }
-local bar = { 1001, 1002, 1003, 1004, 1005 }
+-- The bar by career: everyone's plain attack first; the warrior (and the archer) swing and shout,
+-- the mage (career 2) casts, and has no Whirlwind.
+local WARRIOR_BAR = { 1001, 1002, 1003, 1004, 1005 }
+local BARS = { [2] = { 1001, 1003, 1005, 1004 } }
+
+local function barOf()
+    local info = Client.PlayerInfoMgr.Instance
+    return BARS[info and info:getClass() or 0] or WARRIOR_BAR
+end
 local cooling = {}
 
 function SkillMediator.CheckSkillExist(sid)
@@ -20,7 +28,7 @@ function SkillMediator.CheckSkillExist(sid)
 end
 
 function SkillMediator.CheckSkillExistByPos(pos)
-    return bar[pos] ~= nil
+    return barOf()[pos] ~= nil
 end
 
 -- An attack ordered while automatic play is off (a kill command's, say) asks for the position of
@@ -28,13 +36,13 @@ end
 -- stay queued unusable, and no later attack could be queued behind it.
 function SkillMediator.GetSkillIdByPos(pos)
     if pos == SkillProp.skillPositionType_base1 or pos == SkillProp.skillPositionType_transform_base1 then
-        return bar[AUTO_ATTACK_SLOT]
+        return barOf()[AUTO_ATTACK_SLOT]
     end
-    return bar[pos] or NO_SLOT
+    return barOf()[pos] or NO_SLOT
 end
 
 function SkillMediator.GetSkillPosBySid(sid)
-    for pos, barSid in ipairs(bar) do
+    for pos, barSid in ipairs(barOf()) do
         if barSid == sid then
             return pos
         end
@@ -62,7 +70,7 @@ end
 
 -- The client hands in an empty list to fill, so asking costs it nothing.
 function SkillMediator.GetSkillList(list)
-    for _, sid in ipairs(bar) do
+    for _, sid in ipairs(barOf()) do
         list:Add(sid)
     end
     return list

@@ -8,9 +8,15 @@ require("LuaLogic/World/GroundClick")
 local HERO_SPEED = 19
 -- Seconds of standing before a clicked path is walked.
 local MOVE_CD = 0
--- The hero's body: model 1, its template below "Prefabs/".
-local HERO_MODEL = 1
-local modelPaths = { [HERO_MODEL] = "Model/Hero" }
+-- The bodies by career, their templates below "Prefabs/": the warrior and the archer wear the
+-- hero's, the mage a violet robe (career 2).
+local HERO_MODEL, MAGE_MODEL = 1, 2
+local modelPaths = { [HERO_MODEL] = "Model/Hero", [MAGE_MODEL] = "Model/Mage" }
+local MAGE = 2
+
+local function bodyOf(career)
+    return career == MAGE and MAGE_MODEL or HERO_MODEL
+end
 -- A character's radius and height in world units.
 local HERO_RADIUS, HERO_HEIGHT = 0.5, 1.8
 
@@ -149,13 +155,14 @@ end
 
 -- Characters -------------------------------------------------------------------------------
 
--- Every class wears the hero's body and no separate weapons.
+-- Each class wears its career's body and no separate weapons.
 function onGetModelInitID(data)
-    return Reply.Begin():SetInt(HERO_MODEL):SetInt(0):SetInt(0)
+    return Reply.Begin():SetInt(bodyOf(data:GetInt(0))):SetInt(0):SetInt(0)
 end
 
+-- Asked with (item, career): a worn item shows as the career's body.
 function onGetItemModelID(data)
-    return Reply.Int(data:GetInt(0) ~= 0 and HERO_MODEL or 0)
+    return Reply.Int(data:GetInt(0) ~= 0 and bodyOf(data:GetInt(1)) or 0)
 end
 
 function onGetWingModelID(data)
