@@ -1,6 +1,8 @@
 using System.Numerics;
 using System.Reflection;
 using BenchmarkDotNet.Attributes;
+using Longroad.Bench.Entities;
+using Longroad.Bench.Hotfix;
 using Longroad.Combat;
 using Longroad.Core;
 using Longroad.Data;
@@ -160,16 +162,7 @@ public class AutoPlayBench
 
     void LoadHotfix()
     {
-        // The build puts every project under artifacts/bin/<project>/<configuration>_<runtime>/.
-        var own = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
-        var dll = Path.Combine(
-            own.Parent!.Parent!.FullName,
-            "Longroad.Sample.Hotfix",
-            own.Name,
-            "Hotfix.dll"
-        );
-        _domain = new HotfixDomain("bench");
-        _domain.LoadAssembly(File.ReadAllBytes(dll), dll);
+        _domain = SampleHotfix.Load("bench");
         s_hotfix.SetValue(HotfixBase.Instance, _domain);
     }
 
@@ -198,23 +191,10 @@ public class AutoPlayBench
         return monster;
     }
 
-    /// <summary>The local player as the registry makes it on entering a map, without the map's load.</summary>
+    /// <summary>The local player, at the health every fighter here starts with.</summary>
     static PlayerMoveControl LocalPlayer(GhostMgr registry)
     {
-        GhostMgr.SetPlayerEid(PlayerEid);
-        var obj = registry.mPlayerContainer!.Instantiate();
-        obj.Name = "Player";
-        Scenes.KeepAcrossLoads(obj);
-        obj.GetComponent<BoxCollider>()!.Enabled = false;
-        PlayerInfoMgr.Instance.setPlayer(obj);
-        var control = obj.AddComponent<PlayerMoveControl>();
-        control.SetEID(PlayerEid);
-        control.SetAnimImp((int)AnimType.AnimComp);
-        control.InitCommonComp();
-        control.InitPlayer(true, Vector3.Zero);
-        control.ResetGhostType(GhostType.GHOST_TYPE_PLAYER);
-        registry.AddGhost(PlayerEid, control);
-        control.OnModelLoaded();
+        var control = BenchPlayer.Local(registry, PlayerEid);
         control.GetOrAddComp<BasicInfo>().realHp = Health;
         return control;
     }

@@ -1,4 +1,5 @@
 using System.Reflection;
+using Longroad.Bench.Hotfix;
 using Longroad.Scripting.Hotfix;
 
 namespace Longroad.Bench.Entities;
@@ -18,16 +19,7 @@ sealed class HotfixTypes
 
     public HotfixTypes()
     {
-        // The build puts every project under artifacts/bin/<project>/<configuration>_<runtime>/.
-        var own = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
-        var dll = Path.Combine(
-            own.Parent!.Parent!.FullName,
-            "Longroad.Sample.Hotfix",
-            own.Name,
-            "Hotfix.dll"
-        );
-        _domain = new HotfixDomain("bench entities");
-        _domain.LoadAssembly(File.ReadAllBytes(dll), dll);
+        _domain = SampleHotfix.Load("bench entities");
         s_domain.SetValue(HotfixBase.Instance, _domain);
     }
 

@@ -89,7 +89,7 @@ public class WalkingEntitiesBench
         _made.Add(Global.Instance.SceneObject);
         _made.Add(_registry.SceneObject);
         Stage();
-        _made.Add(LocalPlayer(_registry).SceneObject);
+        _made.Add(BenchPlayer.Local(_registry, PlayerEid).SceneObject);
         for (var i = 0; i < count; i++)
         {
             var eid = FirstOtherEid + i;
@@ -193,29 +193,6 @@ public class WalkingEntitiesBench
                 p.PushShort(-1);
             }
         );
-
-    /// <summary>
-    /// The local player as the registry makes it on entering a map, without the map's load: the
-    /// camera update runs only while there is one.
-    /// </summary>
-    static PlayerMoveControl LocalPlayer(GhostMgr registry)
-    {
-        GhostMgr.SetPlayerEid(PlayerEid);
-        var obj = registry.mPlayerContainer!.Instantiate();
-        obj.Name = "Player";
-        Scenes.KeepAcrossLoads(obj);
-        obj.GetComponent<BoxCollider>()!.Enabled = false;
-        PlayerInfoMgr.Instance.setPlayer(obj);
-        var control = obj.AddComponent<PlayerMoveControl>();
-        control.SetEID(PlayerEid);
-        control.SetAnimImp((int)AnimType.AnimComp);
-        control.InitCommonComp();
-        control.InitPlayer(true, Vector3.Zero);
-        control.ResetGhostType(GhostType.GHOST_TYPE_PLAYER);
-        registry.AddGhost(PlayerEid, control);
-        control.OnModelLoaded();
-        return control;
-    }
 
     static void Meet(MsgPacket p, int eid, short x, short z)
     {

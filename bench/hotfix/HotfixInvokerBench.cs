@@ -19,16 +19,7 @@ public class HotfixInvokerBench
     [GlobalSetup]
     public void Setup()
     {
-        // The build puts every project under artifacts/bin/<project>/<configuration>_<runtime>/.
-        var own = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
-        var dll = Path.Combine(
-            own.Parent!.Parent!.FullName,
-            "Longroad.Sample.Hotfix",
-            own.Name,
-            "Hotfix.dll"
-        );
-        _domain = new HotfixDomain("bench");
-        _domain.LoadAssembly(File.ReadAllBytes(dll), dll);
+        _domain = SampleHotfix.Load("bench");
         _invoker = new ILStaticMethod(
             _domain,
             ILDefine.ILClassName_HotfixEntry,

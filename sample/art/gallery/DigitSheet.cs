@@ -161,24 +161,9 @@ public static class DigitSheet
         (canvas, rect) =>
         {
             using var builder = new SKPathBuilder();
-            foreach (var line in strokes)
-            {
-                builder.MoveTo(At(rect, line[0], line[1]));
-                for (var i = 2; i < line.Length; i += 2)
-                    builder.LineTo(At(rect, line[i], line[i + 1]));
-            }
+            UiPaint.AddStrokes(builder, strokes, rect, GlyphMargin);
             using var path = builder.Detach();
-            using var ink = Stroke(7.5f);
-            ink.Color = UiTheme.InsetEdge;
-            canvas.DrawPath(path, ink);
-            using var gold = Stroke(4f);
-            gold.Shader = SKShader.CreateLinearGradient(
-                new(0, rect.Top),
-                new(0, rect.Bottom),
-                [UiTheme.BrassBright, UiTheme.FillTop, UiTheme.FillBottom],
-                SKShaderTileMode.Clamp
-            );
-            canvas.DrawPath(path, gold);
+            UiPaint.Gilded(canvas, path, rect, 7.5f, 4f);
         };
 
     private static void Coin(SKCanvas canvas, SKRect rect)
@@ -193,29 +178,12 @@ public static class DigitSheet
             SKShaderTileMode.Clamp
         );
         canvas.DrawCircle(centre, r, fill);
-        using var rim = Stroke(2f);
+        using var rim = UiPaint.RoundStroke(2f);
         rim.Color = UiTheme.BrassDark;
         canvas.DrawCircle(centre, r, rim);
         canvas.DrawCircle(centre, r * 0.62f, rim);
     }
 
-    private static SKPaint Stroke(float width) =>
-        new()
-        {
-            IsAntialias = true,
-            Style = SKPaintStyle.Stroke,
-            StrokeWidth = width,
-            StrokeCap = SKStrokeCap.Round,
-            StrokeJoin = SKStrokeJoin.Round,
-        };
-
-    private static SKPoint At(SKRect rect, float x, float y)
-    {
-        // A margin keeps the thick ink inside the cell.
-        const float margin = 4.5f;
-        return new SKPoint(
-            rect.Left + margin + x * (rect.Width - 2 * margin),
-            rect.Top + margin + y * (rect.Height - 2 * margin)
-        );
-    }
+    // A margin keeps the thick ink inside the cell.
+    const float GlyphMargin = 4.5f;
 }

@@ -103,12 +103,12 @@ public static class NoticeSheet
                 );
                 canvas.DrawPath(RibbonPath(ribbon), fill);
             }
-            using (var trim = Stroke(3f))
+            using (var trim = UiPaint.RoundStroke(3f))
             {
                 trim.Color = UiTheme.Brass;
                 canvas.DrawPath(RibbonPath(ribbon), trim);
             }
-            using (var inner = Stroke(1.2f))
+            using (var inner = UiPaint.RoundStroke(1.2f))
             {
                 inner.Color = UiTheme.BrassDark;
                 var inset = ribbon;
@@ -152,25 +152,10 @@ public static class NoticeSheet
                 box.Left + i * advance + (advance + glyph) / 2,
                 box.Bottom
             );
-            foreach (var line in strokes)
-            {
-                builder.MoveTo(At(cell, line[0], line[1]));
-                for (var k = 2; k < line.Length; k += 2)
-                    builder.LineTo(At(cell, line[k], line[k + 1]));
-            }
+            UiPaint.AddStrokes(builder, strokes, cell, margin: 0);
         }
         using var path = builder.Detach();
-        using var ink = Stroke(7f);
-        ink.Color = UiTheme.InsetEdge;
-        canvas.DrawPath(path, ink);
-        using var gold = Stroke(3.5f);
-        gold.Shader = SKShader.CreateLinearGradient(
-            new(0, box.Top),
-            new(0, box.Bottom),
-            [UiTheme.BrassBright, UiTheme.FillTop, UiTheme.FillBottom],
-            SKShaderTileMode.Clamp
-        );
-        canvas.DrawPath(path, gold);
+        UiPaint.Gilded(canvas, path, box, 7f, 3.5f);
     }
 
     private static void Gift(SKCanvas canvas, SKRect rect)
@@ -181,25 +166,12 @@ public static class NoticeSheet
         using var ribbon = new SKPaint { IsAntialias = true, Color = UiTheme.FillTop };
         canvas.DrawRect(new SKRect(rect.MidX - 4, box.Top, rect.MidX + 4, box.Bottom), ribbon);
         canvas.DrawRect(new SKRect(box.Left - 3, box.Top - 7, box.Right + 3, box.Top + 5), ribbon);
-        using var bow = Stroke(4f);
+        using var bow = UiPaint.RoundStroke(4f);
         bow.Color = UiTheme.BrassBright;
         canvas.DrawOval(new SKRect(rect.MidX - 16, rect.Top + 8, rect.MidX - 2, rect.Top + 20), bow);
         canvas.DrawOval(new SKRect(rect.MidX + 2, rect.Top + 8, rect.MidX + 16, rect.Top + 20), bow);
-        using var edge = Stroke(2f);
+        using var edge = UiPaint.RoundStroke(2f);
         edge.Color = UiTheme.BrassDark;
         canvas.DrawRoundRect(box, 4, 4, edge);
     }
-
-    private static SKPoint At(SKRect rect, float x, float y) =>
-        new(rect.Left + x * rect.Width, rect.Top + y * rect.Height);
-
-    private static SKPaint Stroke(float width) =>
-        new()
-        {
-            IsAntialias = true,
-            Style = SKPaintStyle.Stroke,
-            StrokeWidth = width,
-            StrokeCap = SKStrokeCap.Round,
-            StrokeJoin = SKStrokeJoin.Round,
-        };
 }

@@ -61,6 +61,53 @@ public static class UiPaint
     public static SKRect Inflate(SKRect rect, float by) =>
         new(rect.Left - by, rect.Top - by, rect.Right + by, rect.Bottom + by);
 
+    /// <summary>A stroke of that width with round caps and joins, for hand-drawn letters and marks.</summary>
+    public static SKPaint RoundStroke(float width) =>
+        new()
+        {
+            IsAntialias = true,
+            Style = SKPaintStyle.Stroke,
+            StrokeWidth = width,
+            StrokeCap = SKStrokeCap.Round,
+            StrokeJoin = SKStrokeJoin.Round,
+        };
+
+    /// <summary>
+    /// Adds polylines given as x, y pairs in fractions of <paramref name="cell"/>, each pair
+    /// placed inside a margin of <paramref name="margin"/> that keeps thick ink in the cell.
+    /// </summary>
+    public static void AddStrokes(SKPathBuilder builder, float[][] strokes, SKRect cell, float margin)
+    {
+        foreach (var line in strokes)
+        {
+            builder.MoveTo(At(cell, margin, line[0], line[1]));
+            for (var i = 2; i < line.Length; i += 2)
+                builder.LineTo(At(cell, margin, line[i], line[i + 1]));
+        }
+    }
+
+    static SKPoint At(SKRect cell, float margin, float x, float y) =>
+        new(
+            cell.Left + margin + x * (cell.Width - 2 * margin),
+            cell.Top + margin + y * (cell.Height - 2 * margin)
+        );
+
+    /// <summary>Draws the path as gold lettering: a dark ink line with a gilded line of <paramref name="goldWidth"/> on it, lit from the top of the box.</summary>
+    public static void Gilded(SKCanvas canvas, SKPath path, SKRect box, float inkWidth, float goldWidth)
+    {
+        using var ink = RoundStroke(inkWidth);
+        ink.Color = UiTheme.InsetEdge;
+        canvas.DrawPath(path, ink);
+        using var gold = RoundStroke(goldWidth);
+        gold.Shader = SKShader.CreateLinearGradient(
+            new(0, box.Top),
+            new(0, box.Bottom),
+            [UiTheme.BrassBright, UiTheme.FillTop, UiTheme.FillBottom],
+            SKShaderTileMode.Clamp
+        );
+        canvas.DrawPath(path, gold);
+    }
+
     /// <summary>An anti-aliased line of that width and colour.</summary>
     public static SKPaint Stroke(float width, SKColor colour) =>
         new()

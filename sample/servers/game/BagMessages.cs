@@ -1,14 +1,10 @@
-using Longroad.Net;
 using Longroad.Net.Messages;
 
 namespace Longroad.Sample.Servers.Game;
 
-/// <summary>The bag's and the chat's messages to a client, each written in the field order of its message class.</summary>
+/// <summary>The bag's and the chat's messages to a client.</summary>
 public static class BagMessages
 {
-    const byte ItemCategory = (byte)Msg.MC_Item;
-    const byte Player = (byte)Msg.MC_Player;
-
     /// <summary>Why an item came or went, as the messages' opcode carries it.</summary>
     public const int OpEntry = 0,
         OpPickUp = 1,
@@ -20,111 +16,81 @@ public static class BagMessages
     public const short ChatMap = 1,
         ChatSystem = 2;
 
-    public static void Contents(GameSession s, long pid, Bag bag) =>
-        s.Post(
-            ItemCategory,
-            MsgItemInfoNotify.Id,
-            (pid, bag),
-            static (p, x) =>
-            {
-                p.PushInt64(x.pid);
-                p.PushShort((short)x.bag.Items.Count);
-                foreach (var item in x.bag.Items)
-                    PushItem(p, item);
-            }
-        );
+    public static void Contents(GameSession s, long pid, Bag bag)
+    {
+        var items = new List<ItemInfo>(bag.Items.Count);
+        foreach (var item in bag.Items)
+            items.Add(Info(item));
+        s.Post(new MsgItemInfoNotify { pid = pid, item_list = items });
+    }
 
-    public static void Added(GameSession s, int opcode, Bag.Item item) =>
-        s.Post(
-            ItemCategory,
-            MsgItemAddNotify.Id,
-            (opcode, item),
-            static (p, x) =>
-            {
-                p.PushInt(x.opcode);
-                PushItem(p, x.item);
-                p.PushShort(0); // no extra data
-            }
-        );
+    public static void Added(GameSession s, int opcode, Bag.Item item)
+    {
+        s.Post(new MsgItemAddNotify { opcode = opcode, iteminfo = Info(item) });
+    }
 
-    public static void Removed(GameSession s, int opcode, long iid) =>
-        s.Post(
-            ItemCategory,
-            MsgItemRmvNotify.Id,
-            (opcode, iid),
-            static (p, x) =>
-            {
-                p.PushInt(x.opcode);
-                p.PushInt64(x.iid);
-            }
-        );
+    public static void Removed(GameSession s, int opcode, long iid)
+    {
+        s.Post(new MsgItemRmvNotify { opcode = opcode, iid = iid });
+    }
 
-    public static void Count(GameSession s, int opcode, Bag.Item item) =>
+    public static void Count(GameSession s, int opcode, Bag.Item item)
+    {
         s.Post(
-            ItemCategory,
-            MsgItemUpdCountNotify.Id,
-            (opcode, item.Iid, item.Count),
-            static (p, x) =>
+            new MsgItemUpdCountNotify
             {
-                p.PushInt(x.opcode);
-                p.PushInt64(x.Iid);
-                p.PushInt(x.Count);
+                opcode = opcode,
+                iid = item.Iid,
+                count = item.Count,
             }
         );
+    }
 
     /// <summary>An item request the bag refused, with its error code.</summary>
-    public static void Refusal(GameSession s, long iid, int sid, int opcode, int errcode) =>
+    public static void Refusal(GameSession s, long iid, int sid, int opcode, int errcode)
+    {
         s.Post(
-            ItemCategory,
-            MsgItemOperationNotify.Id,
-            (iid, sid, opcode, errcode),
-            static (p, x) =>
+            new MsgItemOperationNotify
             {
-                p.PushInt64(x.iid);
-                p.PushInt(x.sid);
-                p.PushInt(x.opcode);
-                p.PushInt(x.errcode);
+                iid = iid,
+                sid = sid,
+                opcode = opcode,
+                errcode = errcode,
             }
         );
+    }
 
-    public static void Sold(GameSession s, int count, long money) =>
-        s.Post(
-            ItemCategory,
-            MsgItemsSellNotify.Id,
-            (count, money),
-            static (p, x) =>
-            {
-                p.PushInt(x.count);
-                p.PushInt64(x.money);
-            }
-        );
+    public static void Sold(GameSession s, int count, long money)
+    {
+        s.Post(new MsgItemsSellNotify { itemcount = count, money = money });
+    }
 
-    public static void ChatAnswer(GameSession s, int errcode) =>
-        s.Post(Player, MsgChatResponse.Id, errcode, static (p, e) => p.PushInt(e));
+    public static void ChatAnswer(GameSession s, int errcode)
+    {
+        s.Post(new MsgChatResponse { errcode = errcode });
+    }
 
     /// <summary>A chat line: who said it (0 for the server) and what.</summary>
-    public static void Chat(GameSession s, short kind, long pid, string text) =>
+    public static void Chat(GameSession s, short kind, long pid, string text)
+    {
         s.Post(
-            Player,
-            MsgChatNotify.Id,
-            (kind, pid, text),
-            static (p, x) =>
+            new MsgChatNotify
             {
-                p.PushShort(x.kind);
-                p.PushInt64(x.pid);
-                p.PushString(x.text);
-                p.PushInt(0);
-                p.PushInt(0);
-                p.PushString("");
+                chatType = kind,
+                pid = pid,
+                chatText = text,
             }
         );
-
-    static void PushItem(MsgPacket p, Bag.Item item)
-    {
-        p.PushInt64(item.Iid);
-        p.PushInt(item.Sid);
-        p.PushShort(1); // the level
-        p.PushInt(item.Count);
-        p.PushShort(item.Slot);
     }
+
+    // Every item of the sample is of level 1.
+    static ItemInfo Info(Bag.Item item) =>
+        new()
+        {
+            iid = item.Iid,
+            sid = item.Sid,
+            lv = 1,
+            count = item.Count,
+            position = item.Slot,
+        };
 }

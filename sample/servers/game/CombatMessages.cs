@@ -2,93 +2,64 @@ using Longroad.Net.Messages;
 
 namespace Longroad.Sample.Servers.Game;
 
-/// <summary>The fight's messages to a client, each written in the field order of its message class.</summary>
+/// <summary>The fight's messages to a client.</summary>
 public static class CombatMessages
 {
-    const byte Scene = (byte)Msg.MC_Scene;
-    const byte Player = (byte)Msg.MC_Player;
-
-    public static void MeetMonster(GameSession s, Monster m) =>
+    public static void MeetMonster(GameSession s, Monster m)
+    {
         s.Post(
-            Scene,
-            MsgMapMeetMonsterNotify.Id,
-            m,
-            static (p, m) =>
+            new MsgMapMeetMonsterNotify
             {
-                p.PushUShort(m.Eid);
-                p.PushUShort(m.Spawn.StaticId);
-                p.PushString(m.Spawn.Name);
-                p.PushInt64(m.Spawn.MaxHp);
-                p.PushInt64(m.Hp);
-                p.PushShort(0);
-                p.PushShort(m.Cell.X);
-                p.PushShort(m.Cell.Y);
+                eid = m.Eid,
+                staticid = m.Spawn.StaticId,
+                name = m.Spawn.Name,
+                maxhp = m.Spawn.MaxHp,
+                hp = m.Hp,
+                posx = m.Cell.X,
+                posy = m.Cell.Y,
             }
         );
+    }
 
     /// <summary>A character's pet, an imp by the client's scripts, at full health beside where its owner arrived.</summary>
-    public static void MeetPet(GameSession s, Avatar owner) =>
+    public static void MeetPet(GameSession s, Avatar owner)
+    {
         s.Post(
-            Scene,
-            MsgMapMeetHeroNotify.Id,
-            owner,
-            static (p, a) =>
+            new MsgMapMeetHeroNotify
             {
-                p.PushUShort(a.PetEid);
-                p.PushUShort(PetStaticId);
-                p.PushString(PetName);
-                p.PushInt64(a.Pid);
-                p.PushString(a.Name);
-                p.PushInt64(PetHp);
-                p.PushInt64(PetHp);
-                p.PushShort(0);
-                p.PushShort((short)a.PetAt.X);
-                p.PushShort((short)a.PetAt.Y);
-                p.PushShort(a.Level);
-                p.PushInt(0);
+                eid = owner.PetEid,
+                staticid = PetStaticId,
+                name = PetName,
+                ownerpid = owner.Pid,
+                ownername = owner.Name,
+                hp = PetHp,
+                maxhp = PetHp,
+                posx = (short)owner.PetAt.X,
+                posy = (short)owner.PetAt.Y,
+                level = owner.Level,
             }
         );
+    }
 
     const ushort PetStaticId = 2501;
     const string PetName = "Imp";
     const long PetHp = 500;
 
-    public static void SkillAnswer(GameSession s, short skill, int errcode) =>
-        s.Post(
-            Scene,
-            MsgPlayerUseSkillResponse.Id,
-            (skill, errcode),
-            static (p, a) =>
-            {
-                p.PushShort(a.skill);
-                p.PushInt(a.errcode);
-            }
-        );
+    public static void SkillAnswer(GameSession s, short skill, int errcode)
+    {
+        s.Post(new MsgPlayerUseSkillResponse { skillid = skill, errcode = errcode });
+    }
 
     /// <summary>The player's skill cools down for <paramref name="ms"/> milliseconds from now.</summary>
-    public static void Cooldown(GameSession s, short skill, int ms) =>
-        s.Post(
-            Player,
-            MsgUpdSkillCoolDownNotify.Id,
-            (skill, ms),
-            static (p, c) =>
-            {
-                p.PushUShort((ushort)c.skill);
-                p.PushInt(c.ms);
-            }
-        );
+    public static void Cooldown(GameSession s, short skill, int ms)
+    {
+        s.Post(new MsgUpdSkillCoolDownNotify { sid = (ushort)skill, cooldown = ms });
+    }
 
-    public static void Mana(GameSession s, ushort eid, long mp) =>
-        s.Post(
-            Scene,
-            MsgEntityMpChangeNotify.Id,
-            (eid, mp),
-            static (p, m) =>
-            {
-                p.PushUShort(m.eid);
-                p.PushInt((int)m.mp);
-            }
-        );
+    public static void Mana(GameSession s, ushort eid, long mp)
+    {
+        s.Post(new MsgEntityMpChangeNotify { eid = eid, mp = (int)mp });
+    }
 
     /// <summary>A character uses a skill: on an entity (0 for none), aimed at a cell, facing it.</summary>
     public static void UseSkill(
@@ -99,137 +70,123 @@ public static class CombatMessages
         (short X, short Y) cell,
         short dir,
         short step
-    ) =>
+    )
+    {
         s.Post(
-            Scene,
-            MsgEntityUseSkillNotify.Id,
-            (skill, caster, target, cell, dir, step),
-            static (p, u) =>
+            new MsgEntityUseSkillNotify
             {
-                p.PushShort(u.skill);
-                p.PushUShort(u.caster);
-                p.PushUShort(u.target);
-                p.PushShort(u.cell.X);
-                p.PushShort(u.cell.Y);
-                p.PushShort(u.dir);
-                p.PushShort(u.step);
+                skillid = skill,
+                eidSrc = caster,
+                eidTgt = target,
+                tgtx = cell.X,
+                tgty = cell.Y,
+                dir = dir,
+                step = step,
             }
         );
+    }
 
     /// <summary>The struck entity's health after a hit, with the loss as a negative amount; the client splits it into its steps.</summary>
     public static void Health(
         GameSession s,
         (ushort Src, ushort Eid, long Hp, byte Type, long Damage, short Skill, short Step) hit
-    ) =>
+    )
+    {
         s.Post(
-            Scene,
-            MsgEntityHpChangeDelayNotify.Id,
-            hit,
-            static (p, h) =>
+            new MsgEntityHpChangeDelayNotify
             {
-                p.PushUShort(h.Src);
-                p.PushUShort(h.Eid);
-                p.PushInt64(h.Hp);
-                p.PushByte(h.Type);
-                p.PushInt64(-h.Damage);
-                p.PushShort(h.Skill);
-                p.PushShort(h.Step);
+                srcid = hit.Src,
+                eid = hit.Eid,
+                hp = hit.Hp,
+                type = hit.Type,
+                damage = -hit.Damage,
+                skillid = hit.Skill,
+                step = hit.Step,
             }
         );
+    }
 
-    public static void MeetItem(GameSession s, GroundItem item) =>
+    public static void MeetItem(GameSession s, GroundItem item)
+    {
         s.Post(
-            Scene,
-            MsgMapMeetItemNotify.Id,
-            item,
-            static (p, i) =>
+            new MsgMapMeetItemNotify
             {
-                p.PushUShort(i.Eid);
-                p.PushInt(i.StaticId);
-                p.PushShort(1); // one of it
-                p.PushShort(i.Cell.X);
-                p.PushShort(i.Cell.Y);
-                p.PushShort(0); // no boss's drop
-                p.PushInt(0);
+                eid = item.Eid,
+                staticid = item.StaticId,
+                count = 1,
+                posx = item.Cell.X,
+                posy = item.Cell.Y,
                 // Where the item flies in from: the client starts it there and walks to it as
                 // it lies, so a 0 would send it, and the pick-up walk, from the map's corner.
                 // Monsters stand still, so their drops and the herbs start where they lie.
-                p.PushShort(i.Cell.X);
-                p.PushShort(i.Cell.Y);
+                bossposx = item.Cell.X,
+                bossposy = item.Cell.Y,
             }
         );
+    }
 
     /// <summary>The player's experience after a kill, with the gain to show.</summary>
-    public static void Experience(GameSession s, Avatar a, long gained) =>
-        s.Post(
-            Player,
-            MsgUpdPlayerLvlExpNotify.Id,
-            (a, gained),
-            static (p, x) =>
-            {
-                p.PushInt(1); // opcode: a gain to show
-                p.PushInt64(x.a.Exp);
-                p.PushInt64(x.a.NextExp);
-                p.PushShort(x.a.Level);
-                p.PushInt64(x.gained);
-                p.PushShort(0);
-            }
-        );
+    public static void Experience(GameSession s, Avatar a, long gained)
+    {
+        s.Post(LevelAndExperience(a, ShowGain, gained));
+    }
 
-    public static void FetchAnswer(GameSession s, int errcode, ushort eid) =>
-        s.Post(
-            Scene,
-            MsgFetchItemResponse.Id,
-            (errcode, eid),
-            static (p, a) =>
-            {
-                p.PushInt(a.errcode);
-                p.PushUShort(a.eid);
-            }
-        );
+    /// <summary>The opcodes of the experience message: a gain to show, or none.</summary>
+    internal const int ShowNoGain = 0,
+        ShowGain = 1;
 
-    public static void AskRevive(GameSession s) =>
-        s.Post(Player, MsgAskReliveNotify.Id, 0, static (_, _) => { });
+    internal static MsgUpdPlayerLvlExpNotify LevelAndExperience(Avatar a, int opcode, long gained) =>
+        new()
+        {
+            opcode = opcode,
+            exp = a.Exp,
+            next = a.NextExp,
+            level = a.Level,
+            addExp = gained,
+        };
+
+    public static void FetchAnswer(GameSession s, int errcode, ushort eid)
+    {
+        s.Post(new MsgFetchItemResponse { errcode = errcode, eid = eid });
+    }
+
+    public static void AskRevive(GameSession s)
+    {
+        s.Post(new MsgAskReliveNotify());
+    }
 
     /// <summary>The answer to a revival: it revives where it fell.</summary>
-    public static void ReviveAnswer(GameSession s, int errcode, Avatar a) =>
+    public static void ReviveAnswer(GameSession s, int errcode, Avatar a)
+    {
         s.Post(
-            Scene,
-            MsgReviveEntityResponse.Id,
-            (errcode, a),
-            static (p, x) =>
+            new MsgReviveEntityResponse
             {
-                p.PushInt(x.errcode);
-                p.PushUShort(x.a.Eid);
-                p.PushShort((short)x.a.MapId);
-                p.PushShort(x.a.Cell.X);
-                p.PushShort(x.a.Cell.Y);
+                errcode = errcode,
+                eid = a.Eid,
+                sceneid = (short)a.MapId,
+                posx = a.Cell.X,
+                posy = a.Cell.Y,
             }
         );
+    }
 
     /// <summary>A character's health and mana as they now are, with their maximums.</summary>
     public static void Vitals(GameSession s, Avatar a)
     {
         s.Post(
-            Scene,
-            MsgEntityMaxHPChangeNotify.Id,
-            a,
-            static (p, a) =>
+            new MsgEntityMaxHPChangeNotify
             {
-                p.PushUShort(a.Eid);
-                p.PushInt64(a.MaxHp);
-                p.PushInt64(a.Hp);
+                eid = a.Eid,
+                maxhp = a.MaxHp,
+                hp = a.Hp,
             }
         );
         s.Post(
-            Scene,
-            MsgEntityMaxMPChangeNotify.Id,
-            a,
-            static (p, a) =>
+            new MsgEntityMaxMPChangeNotify
             {
-                p.PushUShort(a.Eid);
-                p.PushInt((int)Avatar.MaxMp);
-                p.PushInt((int)a.Mp);
+                eid = a.Eid,
+                maxmp = (int)Avatar.MaxMp,
+                mp = (int)a.Mp,
             }
         );
     }

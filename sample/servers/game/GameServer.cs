@@ -64,6 +64,15 @@ public sealed class GameServer : IAsyncDisposable
 
     public int SessionCount => _sessions.Count;
 
+    /// <summary>Completes once at most <paramref name="count"/> sessions are open: the others have ended and are gone.</summary>
+    public async Task SessionsAtMost(int count)
+    {
+        // A session's task removes the session before it completes, so each end that is awaited
+        // here shows in the count.
+        while (_sessions.Count > count)
+            await Task.WhenAny(_sessions.Values);
+    }
+
     public void Handle(byte category, short id, MessageHandler handler) =>
         _handlers[(category, id)] = handler;
 

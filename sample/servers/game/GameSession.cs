@@ -65,16 +65,7 @@ public sealed class GameSession
         var writing = WriteLoopAsync(stop);
         try
         {
-            Post(
-                (byte)MsgConfirmEncrypt.Category,
-                MsgConfirmEncrypt.Id,
-                _server.Options.KeyId,
-                static (p, keyId) =>
-                {
-                    p.PushInt(EncryptionOn);
-                    p.PushInt(keyId);
-                }
-            );
+            Post(new MsgConfirmEncrypt { EncryptID = EncryptionOn, KeyID = _server.Options.KeyId });
             while (!stop.IsCancellationRequested)
             {
                 _waiting = true;
@@ -147,12 +138,9 @@ public sealed class GameSession
     static bool IsPing(ReceivedFrame frame) =>
         frame.Category == (byte)MsgPing.Category && frame.Id == MsgPing.Id;
 
-    /// <summary>
-    /// Seals one message at once, in the form the session is in now, and queues it behind what
-    /// was posted before; <paramref name="fill"/> writes the body from <paramref name="state"/>.
-    /// A closed session drops it.
-    /// </summary>
-    public void Post<TState>(byte category, short id, TState state, Action<MsgPacket, TState> fill)
+    // Seals one message at once, in the form the session is in now, and queues it behind what
+    // was posted before. A closed session drops it.
+    void Post<TState>(byte category, short id, TState state, Action<MsgPacket, TState> fill)
     {
         byte[] frame;
         lock (_packetLock)
@@ -167,11 +155,15 @@ public sealed class GameSession
             Interlocked.Decrement(ref _unwritten);
     }
 
-    /// <summary>Sends one message; the body is written by <paramref name="fill"/>.</summary>
-    public Task SendAsync(byte category, short id, Action<MsgPacket> fill)
+    /// <summary>
+    /// Seals one message at once, written from its declared class in the form the session is in
+    /// now, and queues it behind what was posted before. A closed session drops it.
+    /// </summary>
+    public void Post<T>(T message)
+        where T : class
     {
-        Post(category, id, fill, static (p, write) => write(p));
-        return Task.CompletedTask;
+        var (category, id) = MessageKey<T>.Key;
+        Post(category, id, message, MessageWriter<T>.Write);
     }
 
     public void Close()

@@ -27,7 +27,8 @@ static class LoginHandlers
         new BodyReader(frame).End();
         if (session.Server.Silent)
             return Task.CompletedTask;
-        return session.SendAsync((byte)MsgPong.Category, MsgPong.Id, static _ => { });
+        session.Post(new MsgPong());
+        return Task.CompletedTask;
     }
 
     static Task EnterServer(GameSession session, ReceivedFrame frame)
@@ -60,17 +61,8 @@ static class LoginHandlers
         session.Token = token;
         session.Entered = true;
         var roles = session.Server.Options.Roster.RolesOf(aid);
-        return session.SendAsync(
-            (byte)MsgEnterServerResponse.Category,
-            MsgEnterServerResponse.Id,
-            p =>
-            {
-                p.PushInt(Success);
-                p.PushShort((short)roles.Count);
-                foreach (var role in roles)
-                    WriteRole(p, role);
-            }
-        );
+        session.Post(new MsgEnterServerResponse { errcode = Success, PlayerList = [.. roles] });
+        return Task.CompletedTask;
     }
 
     static Task CreatePlayer(GameSession session, ReceivedFrame frame)
@@ -85,15 +77,8 @@ static class LoginHandlers
         if (!session.Entered)
             throw new ProtocolViolation("the create-player request came before the enter-server request");
         var (errcode, role) = session.Server.Options.Roster.Create(session.Aid, name, career, gender);
-        return session.SendAsync(
-            (byte)MsgCreatePlayerResponse.Category,
-            MsgCreatePlayerResponse.Id,
-            p =>
-            {
-                p.PushInt(errcode);
-                p.PushInt64(role?.pid ?? 0);
-            }
-        );
+        session.Post(new MsgCreatePlayerResponse { errcode = errcode, pid = role?.pid ?? 0 });
+        return Task.CompletedTask;
     }
 
     static Task EnterGame(GameSession session, ReceivedFrame frame)
@@ -107,7 +92,7 @@ static class LoginHandlers
             throw new ProtocolViolation($"no role {pid} on account {session.Aid}");
         if (session.InGame)
             throw new ProtocolViolation($"account {session.Aid} sent a second enter-game request");
-        Admit(session, (byte)MsgEnterGameResponse.Category, MsgEnterGameResponse.Id, pid);
+        Admit(session, static s => s.Post(new MsgEnterGameResponse { errcode = Success }), pid);
         return Task.CompletedTask;
     }
 
@@ -140,17 +125,17 @@ static class LoginHandlers
             throw new ProtocolViolation($"account {aid} sent a second cross-server enter request");
         session.Aid = aid;
         session.Entered = true;
-        Admit(session, (byte)MsgEnterCrossGameExResponse.Category, MsgEnterCrossGameExResponse.Id, pid);
+        Admit(session, static s => s.Post(new MsgEnterCrossGameExResponse { result = Success }), pid);
         return Task.CompletedTask;
     }
 
     // The session is in the game from here: the entry is answered with success and the character enters the world.
-    static void Admit(GameSession session, byte category, short id, long pid)
+    static void Admit(GameSession session, Action<GameSession> answer, long pid)
     {
         session.InGame = true;
         // The answer reads the seen-story set from the player's data, so the set comes first.
         session.Server.World?.TellStoriesSeen(session, pid);
-        session.Post(category, id, 0, static (p, _) => p.PushInt(Success));
+        answer(session);
         EnterWorld(session, pid);
     }
 
@@ -158,24 +143,5 @@ static class LoginHandlers
     {
         if (session.Server.World is { } world && session.Server.Options.Roster.Find(pid) is { } role)
             world.EnterGame(session, role);
-    }
-
-    static void WriteRole(MsgPacket p, PlayerInfo role)
-    {
-        p.PushInt64(role.pid);
-        p.PushShort(role.level);
-        p.PushString(role.PlayerName ?? "");
-        p.PushShort(role.Gender);
-        p.PushShort(role.mclass);
-        p.PushShort(role.sid);
-        p.PushShort(role.sceneid);
-        p.PushShort(role.state);
-        p.PushShort(role.lefttime);
-        p.PushInt(role.cloth);
-        p.PushInt(role.weapon);
-        p.PushInt(role.wings);
-        p.PushInt(role.weapon2);
-        p.PushInt(role.suit_effect_id);
-        p.PushString(role.extdata ?? "");
     }
 }

@@ -1,13 +1,10 @@
-using Longroad.Net;
 using Longroad.Net.Messages;
 
 namespace Longroad.Sample.Servers.Game;
 
-/// <summary>The quest messages to a client, each written in the field order of its message class.</summary>
+/// <summary>The quest messages to a client.</summary>
 public static class QuestMessages
 {
-    const byte Quest = (byte)Msg.MC_Quest;
-
     /// <summary>The NPC function kind that names a quest.</summary>
     public const short QuestFunction = 0;
 
@@ -16,73 +13,60 @@ public static class QuestMessages
 
     public static void List(GameSession s, QuestLog log)
     {
-        var entries = new List<(QuestPlan, short, int)>(log.Entries());
-        s.Post(
-            Quest,
-            MsgQuestUpdateListNotify.Id,
-            entries,
-            static (p, list) =>
-            {
-                p.PushShort((short)list.Count);
-                foreach (var (plan, state, count) in list)
-                    Info(p, plan, state, count);
-            }
-        );
+        var quests = new List<QuestInfo>();
+        foreach (var (plan, state, count) in log.Entries())
+            quests.Add(Info(plan, state, count));
+        s.Post(new MsgQuestUpdateListNotify { quests = quests });
     }
 
-    public static void Update(GameSession s, QuestPlan plan, short state, int count) =>
-        s.Post(
-            Quest,
-            MsgQuestUpdateNotify.Id,
-            (plan, state, count),
-            static (p, q) =>
-            {
-                Info(p, q.plan, q.state, q.count);
-                p.PushInt(Changed);
-                p.PushShort(0); // no extra data
-            }
-        );
-
-    static void Info(MsgPacket p, QuestPlan plan, short state, int count)
+    public static void Update(GameSession s, QuestPlan plan, short state, int count)
     {
-        p.PushShort(plan.Id);
-        p.PushShort(plan.Id);
-        p.PushShort(state);
-        p.PushInt(count);
-        p.PushInt(plan.Count);
-        p.PushInt(0);
+        s.Post(new MsgQuestUpdateNotify { quest = Info(plan, state, count), opcode = Changed });
     }
 
-    public static void Answer(GameSession s, short id, short qid, int errcode) =>
-        s.Post(
-            Quest,
-            id,
-            (qid, errcode),
-            static (p, a) =>
-            {
-                p.PushShort(a.qid);
-                p.PushInt(a.errcode);
-            }
-        );
+    // A quest's id stands for its kind too; its progress counts up to the plan's count.
+    static QuestInfo Info(QuestPlan plan, short state, int count) =>
+        new()
+        {
+            qid = plan.Id,
+            sid = plan.Id,
+            state = state,
+            datax = count,
+            datay = plan.Count,
+        };
+
+    /// <summary>The answer to a quest's acceptance: 0 or the refusal's error code.</summary>
+    public static void AcceptAnswer(GameSession s, short qid, int errcode)
+    {
+        s.Post(new MsgQuestAcceptResponse { qid = qid, errcode = errcode });
+    }
+
+    /// <summary>The answer to a quest's hand-in: 0 or the refusal's error code.</summary>
+    public static void SubmitAnswer(GameSession s, short qid, int errcode)
+    {
+        s.Post(new MsgQuestSubmitResponse { qid = qid, errcode = errcode });
+    }
 
     /// <summary>What the NPC offers: the quests it gives or takes back now, or nothing.</summary>
-    public static void NpcFunctions(GameSession s, int npc, int errcode, List<short> quests) =>
-        s.Post(
-            Quest,
-            MsgClickNPCResponse.Id,
-            (npc, errcode, quests),
-            static (p, a) =>
-            {
-                p.PushInt(a.npc);
-                p.PushInt(a.errcode);
-                p.PushShort((short)a.quests.Count);
-                foreach (var qid in a.quests)
+    public static void NpcFunctions(GameSession s, int npc, int errcode, List<short> quests)
+    {
+        var functions = new List<npcFunction>(quests.Count);
+        foreach (var qid in quests)
+            functions.Add(
+                new npcFunction
                 {
-                    p.PushShort(QuestFunction);
-                    p.PushInt(qid);
-                    p.PushInt(1);
-                    p.PushInt(0);
+                    functionid = QuestFunction,
+                    data = qid,
+                    show = 1,
                 }
+            );
+        s.Post(
+            new MsgClickNPCResponse
+            {
+                NPCid = npc,
+                errcode = errcode,
+                function = functions,
             }
         );
+    }
 }

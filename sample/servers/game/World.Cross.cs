@@ -1,5 +1,4 @@
 using Longroad.Net;
-using Longroad.Net.Messages;
 
 namespace Longroad.Sample.Servers.Game;
 
@@ -17,11 +16,11 @@ public sealed partial class World
             if (gate is null || isCross || serverId != CrossGate.CrossServerId)
             {
                 Refusals.Enqueue($"{avatar.Name}: cross server {serverId}: none such from here");
-                Answer(session, MsgCrossServerResponse.Id, GeneralError.InvalidParam, serverId, 0);
+                WorldMessages.CrossAnswer(session, (int)GeneralError.InvalidParam, serverId, 0);
                 return;
             }
             WorldMessages.Property(session, Ids.CrossToken, gate.Issue(avatar.Pid));
-            Answer(session, MsgCrossServerResponse.Id, GeneralError.Success, serverId, gate.CrossPort);
+            WorldMessages.CrossAnswer(session, (int)GeneralError.Success, serverId, gate.CrossPort);
         }
     }
 
@@ -35,19 +34,15 @@ public sealed partial class World
             if (gate is null || !isCross)
             {
                 Refusals.Enqueue($"{avatar.Name}: back to the home server: this is the home server");
-                Answer(session, MsgBackToServerResponse.Id, GeneralError.InvalidParam, 0, 0);
+                WorldMessages.BackAnswer(session, (int)GeneralError.InvalidParam, 0, 0);
                 return;
             }
-            Answer(
+            WorldMessages.BackAnswer(
                 session,
-                MsgBackToServerResponse.Id,
-                GeneralError.Success,
+                (int)GeneralError.Success,
                 CrossGate.HomeServerId,
                 gate.HomePort
             );
         }
     }
-
-    static void Answer(GameSession session, short id, GeneralError errcode, int serverId, int port) =>
-        WorldMessages.ServerAnswer(session, id, (int)errcode, serverId, port);
 }

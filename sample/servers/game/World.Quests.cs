@@ -1,5 +1,4 @@
 using System.Numerics;
-using Longroad.Net.Messages;
 
 namespace Longroad.Sample.Servers.Game;
 
@@ -128,7 +127,7 @@ public sealed partial class World
         QuestRequest(
             session,
             qid,
-            MsgQuestAcceptResponse.Id,
+            QuestMessages.AcceptAnswer,
             "accept",
             static (log, plan) => log.Accept(plan)
         );
@@ -137,7 +136,7 @@ public sealed partial class World
         QuestRequest(
             session,
             qid,
-            MsgQuestSubmitResponse.Id,
+            QuestMessages.SubmitAnswer,
             "hand-in",
             static (log, plan) => log.Submit(plan)
         );
@@ -145,7 +144,7 @@ public sealed partial class World
     void QuestRequest(
         GameSession session,
         int qid,
-        short answer,
+        Action<GameSession, short, int> answer,
         string what,
         Func<QuestLog, QuestPlan, string?> act
     )
@@ -162,10 +161,10 @@ public sealed partial class World
             if (why is not null)
             {
                 Note(avatar, $"quest {what} of {qid}: {why}");
-                QuestMessages.Answer(session, answer, plan.Id, QuestRefused);
+                answer(session, plan.Id, QuestRefused);
                 return;
             }
-            QuestMessages.Answer(session, answer, plan.Id, 0);
+            answer(session, plan.Id, 0);
             Tell(avatar, plan);
             if (what != "hand-in")
                 return;

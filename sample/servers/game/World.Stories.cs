@@ -1,5 +1,3 @@
-using Longroad.Net.Messages;
-
 namespace Longroad.Sample.Servers.Game;
 
 /// <summary>
@@ -25,16 +23,7 @@ public sealed partial class World
         lock (_lock)
         {
             var seen = _records.StoriesSeen.GetValueOrDefault(pid);
-            session.Post(
-                (byte)MsgUpdPlayerPropsDataNotify.Category,
-                MsgUpdPlayerPropsDataNotify.Id,
-                (Ids.StoriesSeen, seen),
-                static (p, x) =>
-                {
-                    p.PushShort(x.StoriesSeen);
-                    p.PushInt64(x.seen);
-                }
-            );
+            WorldMessages.Property(session, Ids.StoriesSeen, seen);
         }
     }
 

@@ -7,8 +7,11 @@ public sealed partial class NetManager
 {
     const int BackPressureWaitMilliseconds = 1;
 
+    /// <summary>Set while the receive thread waits for the queue to drain; a watcher may wait on it.</summary>
+    internal readonly ManualResetEventSlim HeldBack = new(false);
+
     /// <summary>True while the receive thread waits for the queue to drain.</summary>
-    internal volatile bool ReceiveHeldBack;
+    internal bool ReceiveHeldBack => HeldBack.IsSet;
 
     // A constant, so that a full buffer (every receive of a busy stream) builds no text.
     const string FullBufferText = "error!!!!!!!!!!bufferIndex >= 65535";
@@ -41,12 +44,13 @@ public sealed partial class NetManager
         var buffer = connection.Buffer;
         while (!connection.Ended && socket.Connected)
         {
-            while (Backlogged && !connection.Ended)
+            if (Backlogged)
             {
-                ReceiveHeldBack = true;
-                connection.EndedHandle.WaitOne(BackPressureWaitMilliseconds);
+                HeldBack.Set();
+                while (Backlogged && !connection.Ended)
+                    connection.EndedHandle.WaitOne(BackPressureWaitMilliseconds);
+                HeldBack.Reset();
             }
-            ReceiveHeldBack = false;
             int received;
             try
             {

@@ -47,13 +47,7 @@ public static partial class EngineExTween
 
     /// <summary>Fades the graphic's alpha, keeping its red, green and blue.</summary>
     public static Tween EX_DOFade(this Graphic target, float endValue, float duration) =>
-        Tweening.To(
-            target,
-            () => target.Color.A,
-            a => target.Color = target.Color with { A = a },
-            endValue,
-            duration
-        );
+        Fade(target, () => target.Color, c => target.Color = c, endValue, duration);
 
     public static Tween EX_DOFade(this Image target, float endValue, float duration) =>
         ((Graphic)target).EX_DOFade(endValue, duration);
@@ -73,13 +67,7 @@ public static partial class EngineExTween
 
     /// <summary>The alpha of the outline's colour.</summary>
     public static Tween EX_DOFade(this Outline target, float endValue, float duration) =>
-        Tweening.To(
-            target,
-            () => target.EffectColor.A,
-            a => target.EffectColor = target.EffectColor with { A = a },
-            endValue,
-            duration
-        );
+        Fade(target, () => target.EffectColor, c => target.EffectColor = c, endValue, duration);
 
     /// <summary>How far the outline reaches from the graphic.</summary>
     public static Tween EX_DOScale(this Outline target, float x, float y, float duration) =>
@@ -90,4 +78,8 @@ public static partial class EngineExTween
             new System.Numerics.Vector2(x, y),
             duration
         );
+
+    /// <summary>Tweens the alpha of a colour, keeping its red, green and blue as they are at each step.</summary>
+    static Tween Fade(object target, Func<Color> get, Action<Color> set, float end, float duration) =>
+        Tweening.To(target, () => get().A, a => set(get() with { A = a }), end, duration);
 }

@@ -120,14 +120,7 @@ public static partial class EngineExTween
         float a,
         string property,
         float duration
-    ) =>
-        Tweening.To(
-            target,
-            () => target.GetColor(property),
-            c => target.SetColor(property, c),
-            new Color(r, g, b, a),
-            duration
-        );
+    ) => PropertyColor(target, property, new Color(r, g, b, a), duration, blend: false);
 
     public static Tween EX_DOBlendableColor(
         this Material target,
@@ -146,34 +139,15 @@ public static partial class EngineExTween
         float a,
         string property,
         float duration
-    ) =>
-        Tweening.BlendTo(
-            target,
-            () => target.GetColor(property),
-            c => target.SetColor(property, c),
-            new Color(r, g, b, a),
-            duration
-        );
+    ) => PropertyColor(target, property, new Color(r, g, b, a), duration, blend: true);
 
     /// <summary>The alpha of the material's main colour.</summary>
     public static Tween EX_DOFade(this Material target, float endValue, float duration) =>
-        Tweening.To(
-            target,
-            () => target.Color.A,
-            a => target.Color = target.Color with { A = a },
-            endValue,
-            duration
-        );
+        Fade(target, () => target.Color, c => target.Color = c, endValue, duration);
 
     /// <summary>The alpha of a colour property.</summary>
     public static Tween EX_DOFade(this Material target, float endValue, string property, float duration) =>
-        Tweening.To(
-            target,
-            () => target.GetColor(property).A,
-            a => target.SetColor(property, target.GetColor(property) with { A = a }),
-            endValue,
-            duration
-        );
+        Fade(target, () => target.GetColor(property), c => target.SetColor(property, c), endValue, duration);
 
     public static Tween EX_DOFloat(this Material target, float endValue, string property, float duration) =>
         Tweening.To(
@@ -265,6 +239,14 @@ public static partial class EngineExTween
             1,
             duration
         );
+
+    /// <summary>A colour property of the material, set outright or blended with other colour tweens of it.</summary>
+    static Tween PropertyColor(Material m, string property, Color end, float duration, bool blend)
+    {
+        Func<Color> get = () => m.GetColor(property);
+        Action<Color> set = c => m.SetColor(property, c);
+        return blend ? Tweening.BlendTo(m, get, set, end, duration) : Tweening.To(m, get, set, end, duration);
+    }
 
     static Tween TilingOffset(Material m, string property, bool offset, Vector2 end, float duration)
     {

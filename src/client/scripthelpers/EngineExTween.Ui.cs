@@ -47,32 +47,14 @@ public static partial class EngineExTween
         float endValue,
         float duration,
         bool snapping
-    ) =>
-        Tweening
-            .To(
-                target,
-                () => target.AnchoredPosition.X,
-                v => target.AnchoredPosition = target.AnchoredPosition with { X = v },
-                endValue,
-                duration
-            )
-            .SetSnapping(snapping);
+    ) => AnchorAxis(target, 0, endValue, duration, snapping);
 
     public static Tween EX_DOAnchorPosY(
         this RectTransform target,
         float endValue,
         float duration,
         bool snapping
-    ) =>
-        Tweening
-            .To(
-                target,
-                () => target.AnchoredPosition.Y,
-                v => target.AnchoredPosition = target.AnchoredPosition with { Y = v },
-                endValue,
-                duration
-            )
-            .SetSnapping(snapping);
+    ) => AnchorAxis(target, 1, endValue, duration, snapping);
 
     public static Tween EX_DOJumpAnchorPos(
         this RectTransform target,
@@ -205,16 +187,7 @@ public static partial class EngineExTween
         float y,
         float duration,
         bool snapping
-    ) =>
-        Tweening
-            .To(
-                target,
-                () => new Vector2(target.FlexibleWidth, target.FlexibleHeight),
-                v => (target.FlexibleWidth, target.FlexibleHeight) = (v.X, v.Y),
-                new Vector2(x, y),
-                duration
-            )
-            .SetSnapping(snapping);
+    ) => LayoutSizeTween(target, LayoutSize.Flexible, new Vector2(x, y), duration, snapping);
 
     public static Tween EX_DOMinSize(
         this LayoutElement target,
@@ -222,16 +195,7 @@ public static partial class EngineExTween
         float y,
         float duration,
         bool snapping
-    ) =>
-        Tweening
-            .To(
-                target,
-                () => new Vector2(target.MinWidth, target.MinHeight),
-                v => (target.MinWidth, target.MinHeight) = (v.X, v.Y),
-                new Vector2(x, y),
-                duration
-            )
-            .SetSnapping(snapping);
+    ) => LayoutSizeTween(target, LayoutSize.Min, new Vector2(x, y), duration, snapping);
 
     public static Tween EX_DOPreferredSize(
         this LayoutElement target,
@@ -239,15 +203,71 @@ public static partial class EngineExTween
         float y,
         float duration,
         bool snapping
-    ) =>
+    ) => LayoutSizeTween(target, LayoutSize.Preferred, new Vector2(x, y), duration, snapping);
+
+    /// <summary>One axis of the anchored position: 0 for x, 1 for y.</summary>
+    static Tween AnchorAxis(RectTransform target, int axis, float end, float duration, bool snapping) =>
         Tweening
             .To(
                 target,
-                () => new Vector2(target.PreferredWidth, target.PreferredHeight),
-                v => (target.PreferredWidth, target.PreferredHeight) = (v.X, v.Y),
-                new Vector2(x, y),
+                () => axis == 0 ? target.AnchoredPosition.X : target.AnchoredPosition.Y,
+                v =>
+                    target.AnchoredPosition =
+                        axis == 0
+                            ? target.AnchoredPosition with
+                            {
+                                X = v,
+                            }
+                            : target.AnchoredPosition with
+                            {
+                                Y = v,
+                            },
+                end,
                 duration
             )
+            .SetSnapping(snapping);
+
+    /// <summary>The three sizes a layout element asks of its group, each a width and a height.</summary>
+    enum LayoutSize
+    {
+        Flexible,
+        Min,
+        Preferred,
+    }
+
+    static Vector2 SizeOf(LayoutElement e, LayoutSize size) =>
+        size switch
+        {
+            LayoutSize.Flexible => new Vector2(e.FlexibleWidth, e.FlexibleHeight),
+            LayoutSize.Min => new Vector2(e.MinWidth, e.MinHeight),
+            _ => new Vector2(e.PreferredWidth, e.PreferredHeight),
+        };
+
+    static void SetSize(LayoutElement e, LayoutSize size, Vector2 v)
+    {
+        switch (size)
+        {
+            case LayoutSize.Flexible:
+                (e.FlexibleWidth, e.FlexibleHeight) = (v.X, v.Y);
+                break;
+            case LayoutSize.Min:
+                (e.MinWidth, e.MinHeight) = (v.X, v.Y);
+                break;
+            default:
+                (e.PreferredWidth, e.PreferredHeight) = (v.X, v.Y);
+                break;
+        }
+    }
+
+    static Tween LayoutSizeTween(
+        LayoutElement target,
+        LayoutSize size,
+        Vector2 end,
+        float duration,
+        bool snapping
+    ) =>
+        Tweening
+            .To(target, () => SizeOf(target, size), v => SetSize(target, size, v), end, duration)
             .SetSnapping(snapping);
 
     static Vector3 AnchorPos3D(RectTransform t) => new(t.AnchoredPosition, t.LocalPosition.Z);

@@ -34,6 +34,19 @@ sealed unsafe class SdlAudioOutput : AudioOutput
     /// <summary>Frames handed to the device so far; read from any thread.</summary>
     public long FramesRendered => Interlocked.Read(ref _framesRendered);
 
+    // Pulsed after every feed, for a caller that waits on the device's progress.
+    readonly object _fed = new();
+
+    /// <summary>
+    /// Blocks until the device has taken more than <paramref name="frames"/> frames, for at most
+    /// <paramref name="timeout"/>; false when it took none in that time.
+    /// </summary>
+    public bool WaitPast(long frames, TimeSpan timeout)
+    {
+        lock (_fed)
+            return FramesRendered > frames || Monitor.Wait(_fed, timeout) && FramesRendered > frames;
+    }
+
     /// <summary>Opens the default playback device, or returns null (and says why in the log) when there is none.</summary>
     public static SdlAudioOutput? TryOpen()
     {
@@ -96,6 +109,8 @@ sealed unsafe class SdlAudioOutput : AudioOutput
             frames -= n;
             Interlocked.Add(ref _framesRendered, n);
         }
+        lock (_fed)
+            Monitor.PulseAll(_fed);
     }
 
     protected override void Dispose(bool disposing)

@@ -5,24 +5,31 @@ namespace Longroad.Tests.Client.Core;
 
 public class WorkerThreadTests
 {
+    static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
+
+    // Each hook raises a signal that the test waits on, so no test polls the worker.
     sealed class Unit : BaseThreadEvent
     {
         public int Begins;
         public int Ends;
-        public volatile int Updates;
+        public readonly ManualResetEventSlim Begun = new();
+        public readonly ManualResetEventSlim Updated = new();
+        public readonly ManualResetEventSlim Ended = new();
 
         public override void Begin()
         {
             Begins++;
             base.Begin();
+            Begun.Set();
         }
 
-        public override void OnUpdate() => Updates++;
+        public override void OnUpdate() => Updated.Set();
 
         public override void End()
         {
             Interlocked.Increment(ref Ends);
             base.End();
+            Ended.Set();
         }
     }
 
@@ -30,10 +37,21 @@ public class WorkerThreadTests
 
     sealed class Thrower : BaseThreadEvent
     {
-        public override void OnUpdate() => throw new InvalidOperationException("worker broke");
+        int _throws;
+
+        /// <summary>Set as the eleventh step begins: by then the tenth failure has been queued.</summary>
+        public readonly ManualResetEventSlim TenQueued = new();
+
+        public override void OnUpdate()
+        {
+            if (++_throws == 11)
+                TenQueued.Set();
+            throw new InvalidOperationException("worker broke");
+        }
     }
 
-    static bool Eventually(Func<bool> condition) => SpinWait.SpinUntil(condition, TimeSpan.FromSeconds(10));
+    static void AssertAllFinish(IEnumerable<ExecuteThread> workers) =>
+        Assert.All(workers, w => Assert.True(w.Join(Patience) && w.HasFinished));
 
     [Fact]
     public void At_most_ten_run_the_rest_wait_in_order_and_stopping_a_type_frees_its_slots() =>
@@ -47,14 +65,14 @@ public class WorkerThreadTests
             manager.AddEvent(waiting);
             Assert.Equal(10, manager.RunningCount);
             Assert.Equal(1, manager.WaitingCount);
-            Assert.True(Eventually(() => units.All(u => u.Updates > 0)));
+            Assert.All(units, u => Assert.True(u.Updated.Wait(Patience)));
             manager.StopEvent(typeof(BaseThreadEvent));
             Assert.Equal(10, manager.RunningCount);
             var running = manager.Running.ToList();
             manager.StopEvent(typeof(Unit));
             Assert.Equal(1, manager.RunningCount);
             Assert.Equal(0, manager.WaitingCount);
-            Assert.True(Eventually(() => running.All(w => w.HasFinished)));
+            AssertAllFinish(running);
             Assert.All(units, u => Assert.Equal((1, 1), (u.Begins, u.Ends)));
             manager.StopEvent(typeof(OtherUnit));
         });
@@ -73,10 +91,10 @@ public class WorkerThreadTests
                 manager.AddEvent(unit);
                 workers.Add(manager.Running[^1]);
                 if (round % 3 != 0)
-                    Eventually(() => unit.Begins > 0);
+                    Assert.True(unit.Begun.Wait(Patience));
                 manager.StopEvent(typeof(Unit));
             }
-            Assert.True(Eventually(() => workers.All(w => w.HasFinished)));
+            AssertAllFinish(workers);
             Assert.All(units, u => Assert.Equal(u.Begins, u.Ends));
             Assert.Contains(units, u => u.Ends == 1);
         });
@@ -88,9 +106,10 @@ public class WorkerThreadTests
             var manager = ThreadManager.Instance;
             var unit = new Unit();
             manager.AddEvent(unit);
-            Assert.True(Eventually(() => unit.Begins > 0));
+            Assert.True(unit.Begun.Wait(Patience));
             EventManager.Instance.SendEvent((int)EventNameDefine.EventNameDefineEnum.EVENT_QUIT_GAME);
-            Assert.True(Eventually(() => unit.Ends == 1));
+            Assert.True(unit.Ended.Wait(Patience));
+            Assert.Equal(1, unit.Ends);
             Assert.Equal(1, manager.RunningCount);
             manager.AddEvent(new Unit());
             Assert.Equal(2, manager.RunningCount);
@@ -128,7 +147,8 @@ public class WorkerThreadTests
             host.Step();
             Assert.False(ThreadEventHelperManager.Instance.IsRegistered);
             Assert.Equal(0, ThreadManager.Instance.RunningCount);
-            Assert.True(Eventually(() => unit.Ends == 1));
+            Assert.True(unit.Ended.Wait(Patience));
+            Assert.Equal(1, unit.Ends);
             Assert.Single(errors);
             helper.Register();
             Assert.NotSame(unit, helper.Units[0]);
@@ -140,15 +160,11 @@ public class WorkerThreadTests
         Isolated.Run(static () =>
         {
             TestHost.StartNew();
-            ThreadManager.Instance.AddEvent(new Thrower());
-            Assert.True(
-                Eventually(() =>
-                {
-                    ThreadEventHelperManager.Instance.PrintAllErrorLog();
-                    return File.Exists(Debuger.LogFilePath)
-                        && File.ReadAllText(Debuger.LogFilePath).Contains("次数：10");
-                })
-            );
+            var thrower = new Thrower();
+            ThreadManager.Instance.AddEvent(thrower);
+            Assert.True(thrower.TenQueued.Wait(Patience));
+            ThreadEventHelperManager.Instance.PrintAllErrorLog();
+            Assert.Contains("次数：10", File.ReadAllText(Debuger.LogFilePath));
             Assert.Contains(
                 "线程操作报错：System.InvalidOperationException: worker broke",
                 File.ReadAllText(Debuger.LogFilePath)

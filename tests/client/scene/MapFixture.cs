@@ -128,7 +128,7 @@ static class MapFixture
         for (var i = 0; i < maxFrames && !condition(); i++)
         {
             if (worker.IsExecuting)
-                SpinWait.SpinUntil(() => worker.GetOutInfoCount() > 0, TimeSpan.FromSeconds(5));
+                worker.WaitForOutInfo(TimeSpan.FromSeconds(5));
             host.Step();
         }
         Assert.True(condition(), what + ": " + Steps());

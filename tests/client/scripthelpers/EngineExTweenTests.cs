@@ -3,6 +3,7 @@ using Longroad.Engine.Physics;
 using Longroad.Engine.Rendering;
 using Longroad.Engine.Scene;
 using Longroad.Engine.Tweens;
+using Longroad.Engine.Ui;
 using Longroad.ScriptHelpers;
 using Longroad.Scripting.Binder;
 using Longroad.Tests.Client.Widgets;
@@ -140,6 +141,46 @@ public class EngineExTweenTests
             Assert.Equal(new Vector4(2, 3, 0.5f, 0.25f), material.GetVector("_MainTex_ST"));
             // The last key is reached at the end, whatever its time.
             Assert.Equal(Color.Blue, image.Color);
+        });
+
+    [Fact]
+    public void Fades_keep_the_colour_and_sizes_axes_and_colour_properties_reach_their_ends() =>
+        Isolated.Run(static () =>
+        {
+            var host = WidgetKit.Start();
+            var image = UiKit.Image(UiKit.Canvas(), "image", 0, 0, 10, 10, Color.Red);
+            var outline = image.SceneObject.AddComponent<Outline>();
+            outline.EffectColor = Color.Green;
+            var layout = image.SceneObject.AddComponent<LayoutElement>();
+            var plain = new Material(Shader.Find("Unlit")!) { Color = Color.Blue };
+            var tinted = new Material(Shader.Find("Unlit")!);
+            tinted.SetColor("_Tint", Color.White);
+            var blended = new Material(Shader.Find("Unlit")!);
+            blended.SetColor("_Tint", Color.Black);
+            image.EX_DOFade(0.2f, 0.2f);
+            outline.EX_DOFade(0, 0.2f);
+            plain.EX_DOFade(0.5f, 0.2f);
+            tinted.EX_DOFade(0, "_Tint", 0.2f);
+            blended.EX_DOBlendableColor(0, 1, 0, 1, "_Tint", 0.2f);
+            layout.EX_DOFlexibleSize(1, 2, 0.2f, false);
+            layout.EX_DOMinSize(3, 4, 0.2f, false);
+            layout.EX_DOPreferredSize(5, 6, 0.2f, false);
+            image.RectTransform.EX_DOAnchorPosX(7, 0.2f, false);
+            image.RectTransform.EX_DOAnchorPosY(8, 0.2f, false);
+            host.Step(6);
+            Assert.InRange(image.Color.A, 0.21f, 0.99f);
+            Assert.Equal((1f, 0f, 0f), (image.Color.R, image.Color.G, image.Color.B));
+            Assert.Equal((0f, 1f, 0f), (outline.EffectColor.R, outline.EffectColor.G, outline.EffectColor.B));
+            host.Step(30);
+            Near((Color.Red with { A = 0.2f }).ToVector4(), image.Color.ToVector4());
+            Near((Color.Green with { A = 0 }).ToVector4(), outline.EffectColor.ToVector4());
+            Near((Color.Blue with { A = 0.5f }).ToVector4(), plain.Color.ToVector4());
+            Near((Color.White with { A = 0 }).ToVector4(), tinted.GetColor("_Tint").ToVector4());
+            Near(Color.Green.ToVector4(), blended.GetColor("_Tint").ToVector4());
+            Assert.Equal((1f, 2f), (layout.FlexibleWidth, layout.FlexibleHeight));
+            Assert.Equal((3f, 4f), (layout.MinWidth, layout.MinHeight));
+            Assert.Equal((5f, 6f), (layout.PreferredWidth, layout.PreferredHeight));
+            Assert.Equal(new Vector2(7, 8), image.RectTransform.AnchoredPosition);
         });
 
     [Fact]

@@ -28,12 +28,19 @@ public class SdlAudioOutputTests
                 1,
                 SdlAudioOutput.Rate
             );
+            var before = output.FramesRendered;
             source.Play();
             Assert.True(source.IsPlaying);
-            Assert.True(
-                SpinWait.SpinUntil(() => !source.IsPlaying, TimeSpan.FromSeconds(10)),
-                "the device did not play the clip out"
-            );
+            // Each feed moves the clip on; a second of sound is ten times what it needs.
+            while (source.IsPlaying)
+            {
+                var rendered = output.FramesRendered;
+                Assert.True(rendered - before < SdlAudioOutput.Rate, "the device did not play the clip out");
+                Assert.True(
+                    output.WaitPast(rendered, TimeSpan.FromSeconds(10)),
+                    "the device stopped asking for sound"
+                );
+            }
             Assert.True(output.FramesRendered >= SdlAudioOutput.Rate / 10);
             host.Step();
             Assert.Equal(0, AudioSystem.Ensure().Mixer.VoiceCount);

@@ -163,14 +163,12 @@ public class AsyncLoadTests
     /// <summary>Waits, bounded in real time, for the background download; then one frame opens the bundle.</summary>
     static void WaitDone(TestHost host, BundleLoad load)
     {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (!load.IsDone)
-        {
-            if (clock.Elapsed > TimeSpan.FromSeconds(20))
-                throw new TimeoutException($"{load.Origin} did not finish");
-            Thread.Yield();
-            host.Step();
-        }
+        Assert.True(
+            ((IAsyncResult)load.BytesArrived).AsyncWaitHandle.WaitOne(TimeSpan.FromSeconds(20)),
+            $"{load.Origin} did not finish"
+        );
+        host.Step();
+        Assert.True(load.IsDone, $"{load.Origin} did not open in the frame after its bytes came");
     }
 
     /// <summary>Serves one bundle's bytes over HTTP on a free loopback port.</summary>
@@ -186,7 +184,8 @@ public class AsyncLoadTests
             Url = $"http://127.0.0.1:{port}/";
             _listener.Prefixes.Add(Url);
             _listener.Start();
-            _ = Serve();
+            // Off the main thread, whose posts run only in frames: the test waits for the download without stepping.
+            _ = Task.Run(Serve);
         }
 
         public string Url { get; }

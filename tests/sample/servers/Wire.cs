@@ -1,13 +1,12 @@
 using System.Reflection;
-using Longroad.Net;
 using Longroad.Sample.Servers.Game;
 
 namespace Longroad.Tests.Sample.Servers;
 
 /// <summary>
-/// Reads and writes message bodies by the client's message classes: their fields in declaration
-/// order, the wire order. So a test speaks and checks the schema the client shares with the
-/// server, not a second copy of it.
+/// Reads message bodies by the client's message classes: their fields in declaration order, the
+/// wire order, as the stand-ins write them. So a test checks the schema the client shares with
+/// the server, not a second copy of it.
 /// </summary>
 static class Wire
 {
@@ -22,16 +21,9 @@ static class Wire
         return message;
     }
 
-    public static void Write<T>(MsgPacket p, T message)
-        where T : notnull => WriteRecord(p, message);
-
     public static (byte Category, short Id) IdOf<T>() => IdOf(typeof(T));
 
-    public static (byte Category, short Id) IdOf(Type type) =>
-        (
-            Convert.ToByte(type.GetField("Category")!.GetValue(null), null),
-            (short)type.GetField("Id")!.GetValue(null)!
-        );
+    public static (byte Category, short Id) IdOf(Type type) => MessageWriter.IdOf(type);
 
     static IEnumerable<FieldInfo> Fields(Type type) =>
         type.GetFields(BindingFlags.Public | BindingFlags.Instance);
@@ -67,50 +59,5 @@ static class Wire
             return list;
         }
         return ReadRecord(ref body, type);
-    }
-
-    static void WriteRecord(MsgPacket p, object record)
-    {
-        foreach (var field in Fields(record.GetType()))
-            WriteValue(p, field.GetValue(record), field.FieldType);
-    }
-
-    static void WriteValue(MsgPacket p, object? value, Type type)
-    {
-        switch (value)
-        {
-            case short v:
-                p.PushShort(v);
-                break;
-            case ushort v:
-                p.PushUShort(v);
-                break;
-            case int v:
-                p.PushInt(v);
-                break;
-            case long v:
-                p.PushInt64(v);
-                break;
-            case byte v:
-                p.PushByte(v);
-                break;
-            case string v:
-                p.PushString(v);
-                break;
-            case null when type == typeof(string):
-                p.PushString("");
-                break;
-            case System.Collections.IList list:
-                p.PushShort((short)list.Count);
-                foreach (var element in list)
-                    WriteValue(p, element, type.GetGenericArguments()[0]);
-                break;
-            case null:
-                p.PushShort(0);
-                break;
-            default:
-                WriteRecord(p, value);
-                break;
-        }
     }
 }

@@ -35,25 +35,8 @@ public class WorldCrossRecordsTests
         );
         Assert.Equal(potion.count - 1, (await ayla.NextAsync<MsgItemUpdCountNotify>()).count);
         await ayla.NextAsync<MsgEntityHpChangeDelayNotify>();
-        await ayla.SendAsync(new MsgCrossServerRequest { ServerID = CrossGate.CrossServerId });
-        var token = await ayla.NextAsync<MsgUpdPlayerPropsDataNotify>();
-        await ayla.NextAsync<MsgCrossServerResponse>();
-        await ayla.DisposeAsync();
-
-        await using (var there = await WorldPeer.ConnectAsync(cross.Port))
+        await using (var there = await CrossOverAsync(ayla, 11, cross.Port))
         {
-            await there.EnterServerAsync(11, TokenOf(11));
-            await there.NextAsync<MsgEnterServerResponse>();
-            await there.SendAsync(
-                new MsgEnterCrossGameExRequest
-                {
-                    pid = PidOf(11),
-                    fullChannelId = "",
-                    aid = 11,
-                    deviceId = "",
-                    token = token.data,
-                }
-            );
             Assert.Equal(AtHome, await there.StoriesSeenAsync());
             Assert.Equal(0, (await there.NextAsync<MsgEnterCrossGameExResponse>()).result);
             var away = await there.EntryAsync();
@@ -96,25 +79,8 @@ public class WorldCrossRecordsTests
         // A potion at home heals it; the cross server sees the health it has then.
         var potion = entry.Bag.item_list!.First(i => i.sid == BagRules.HealthPotion);
         await DrinkAsync(ayla, potion, entry.Map.eid);
-        await ayla.SendAsync(new MsgCrossServerRequest { ServerID = CrossGate.CrossServerId });
-        var token = await ayla.NextAsync<MsgUpdPlayerPropsDataNotify>();
-        await ayla.NextAsync<MsgCrossServerResponse>();
-        await ayla.DisposeAsync();
-
-        await using (var there = await WorldPeer.ConnectAsync(cross.Port))
+        await using (var there = await CrossOverAsync(ayla, 11, cross.Port))
         {
-            await there.EnterServerAsync(11, TokenOf(11));
-            await there.NextAsync<MsgEnterServerResponse>();
-            await there.SendAsync(
-                new MsgEnterCrossGameExRequest
-                {
-                    pid = PidOf(11),
-                    fullChannelId = "",
-                    aid = 11,
-                    deviceId = "",
-                    token = token.data,
-                }
-            );
             await there.StoriesSeenAsync();
             Assert.Equal(0, (await there.NextAsync<MsgEnterCrossGameExResponse>()).result);
             var away = await there.EntryAsync(whole: false);

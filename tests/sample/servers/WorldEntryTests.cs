@@ -178,7 +178,8 @@ public class WorldEntryTests
             Assert.Equal(entry.Map.eid, (await brand.NextAsync<MsgMapByeNotify>()).eid);
         }
         Assert.Equal("Brand", Assert.Single(server.World!.On(Village)).Name);
-        Assert.True(SpinWait.SpinUntil(() => server.SessionCount == 1, TimeSpan.FromSeconds(20)));
+        await server.SessionsAtMost(1).WaitAsync(TimeSpan.FromSeconds(20));
+        Assert.Equal(1, server.SessionCount);
         Assert.Empty(server.Violations);
     }
 

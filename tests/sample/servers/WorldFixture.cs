@@ -60,6 +60,35 @@ static class WorldFixture
 
     public static long PidOf(int aid) => 4_000_000_000 + aid;
 
+    /// <summary>The cross server's entry request of a fixture account, with the token its home server gave.</summary>
+    public static MsgEnterCrossGameExRequest CrossEntry(int aid, long token) =>
+        new()
+        {
+            pid = PidOf(aid),
+            fullChannelId = "",
+            aid = aid,
+            deviceId = "",
+            token = token,
+        };
+
+    /// <summary>
+    /// Takes the account's character from its home session to the cross server: the token and
+    /// the address from home, the home session closed, then the cross server's login and entry
+    /// request. What the cross server answers to the entry is left for the caller to read.
+    /// </summary>
+    public static async Task<WorldPeer> CrossOverAsync(WorldPeer home, int aid, int crossPort)
+    {
+        await home.SendAsync(new MsgCrossServerRequest { ServerID = CrossGate.CrossServerId });
+        var token = await home.NextAsync<MsgUpdPlayerPropsDataNotify>();
+        await home.NextAsync<MsgCrossServerResponse>();
+        await home.DisposeAsync();
+        var there = await WorldPeer.ConnectAsync(crossPort);
+        await there.EnterServerAsync(aid, TokenOf(aid));
+        await there.NextAsync<MsgEnterServerResponse>();
+        await there.SendAsync(CrossEntry(aid, token.data));
+        return there;
+    }
+
     public static WorldSetup Setup(int wanderers = 0, int start = Village) =>
         new()
         {

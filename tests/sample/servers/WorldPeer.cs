@@ -117,12 +117,12 @@ sealed class WorldPeer : IAsyncDisposable
     }
 
     public async Task SendAsync<T>(T message)
-        where T : notnull
+        where T : class
     {
         var (category, id) = Wire.IdOf<T>();
         var packet = new MsgPacket(FrameFormat.SendPacketSize);
         packet.PushBegin(category, id, enciphered: true);
-        Wire.Write(packet, message);
+        MessageWriter.Write(packet, message);
         await _stream.WriteAsync(packet.Seal(NetFixture.SessionKey, NetFixture.Constant).ToArray());
     }
 

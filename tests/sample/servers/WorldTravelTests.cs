@@ -87,7 +87,7 @@ public class WorldTravelTests
         {
             await there.EnterServerAsync(11, TokenOf(11));
             await there.NextAsync<MsgEnterServerResponse>();
-            await there.SendAsync(Enter(11, token.data));
+            await there.SendAsync(CrossEntry(11, token.data));
             await there.StoriesSeenAsync();
             Assert.Equal(0, (await there.NextAsync<MsgEnterCrossGameExResponse>()).result);
             var entry = await there.EntryAsync();
@@ -111,21 +111,11 @@ public class WorldTravelTests
 
         // A character the home server gave no token is refused at the cross server.
         await using var stranger = await WorldPeer.ConnectAsync(cross.Port);
-        await stranger.SendAsync(Enter(12, token.data));
+        await stranger.SendAsync(CrossEntry(12, token.data));
         await stranger.ExpectClosedAsync();
         Assert.Contains("wrong token", Assert.Single(cross.Violations));
         Assert.Empty(home.Violations);
     }
-
-    static MsgEnterCrossGameExRequest Enter(int aid, long token) =>
-        new()
-        {
-            pid = PidOf(aid),
-            fullChannelId = "",
-            aid = aid,
-            deviceId = "",
-            token = token,
-        };
 
     static (int, System.Numerics.Vector2) Where(GameServer server, int aid)
     {

@@ -54,14 +54,17 @@ public sealed class LaunchProcessResourceUpdate : LaunchProcess
         var token = source.Token;
         try
         {
-            await Task.Run(
-                async () =>
-                {
-                    while (!versionLoaded && !token.IsCancellationRequested)
-                        await Task.Delay(PollMilliseconds, token).ConfigureAwait(false);
-                },
-                token
-            );
+            // The installed version is read inside Initialize; only a slower load is waited for,
+            // so the version check does not wait a hop to the pool and back for nothing.
+            if (!versionLoaded)
+                await Task.Run(
+                    async () =>
+                    {
+                        while (!versionLoaded && !token.IsCancellationRequested)
+                            await Task.Delay(PollMilliseconds, token).ConfigureAwait(false);
+                    },
+                    token
+                );
         }
         catch (OperationCanceledException)
         {

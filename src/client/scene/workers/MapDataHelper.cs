@@ -72,6 +72,7 @@ public abstract class MapDataHelper<E, H, TRequest, TResult> : BaseThreadEventHe
         {
             result.load = _load;
             queOutInfos.Enqueue(result);
+            Monitor.PulseAll(ThreadManager.LockObject);
         }
     }
 
@@ -82,6 +83,7 @@ public abstract class MapDataHelper<E, H, TRequest, TResult> : BaseThreadEventHe
         {
             result.load = request.load;
             queOutInfos.Enqueue(result);
+            Monitor.PulseAll(ThreadManager.LockObject);
         }
     }
 
@@ -89,6 +91,22 @@ public abstract class MapDataHelper<E, H, TRequest, TResult> : BaseThreadEventHe
     {
         lock (ThreadManager.LockObject)
             return queOutInfos.Count;
+    }
+
+    /// <summary>
+    /// Blocks until the out-queue holds a result, for at most <paramref name="timeout"/>; false
+    /// if none came. For a caller that has nothing to do before the worker's result.
+    /// </summary>
+    public bool WaitForOutInfo(TimeSpan timeout)
+    {
+        lock (ThreadManager.LockObject)
+        {
+            // The lock is shared by every owner, so a wake may be another owner's result.
+            while (queOutInfos.Count == 0)
+                if (!Monitor.Wait(ThreadManager.LockObject, timeout))
+                    return false;
+            return true;
+        }
     }
 
     /// <summary>The next result, or none.</summary>

@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using System.Runtime.ExceptionServices;
 
 namespace Longroad.Scripting.Hotfix;
 
@@ -46,8 +47,28 @@ static class HotfixProof
         {
             throw Failure(origin, "the types", e);
         }
-        foreach (var type in types)
-            ProveType(type, origin);
+        // Compiling the bodies is nearly all of the proof's time, and the types compile
+        // independently, so they are proven side by side; the fault reported is that of the
+        // first faulty type in the assembly's order, whatever thread met it first.
+        var failures = new HotfixException?[types.Length];
+        Parallel.For(
+            0,
+            types.Length,
+            i =>
+            {
+                try
+                {
+                    ProveType(types[i], origin);
+                }
+                catch (HotfixException e)
+                {
+                    failures[i] = e;
+                }
+            }
+        );
+        foreach (var failure in failures)
+            if (failure is not null)
+                ExceptionDispatchInfo.Throw(failure);
     }
 
     static void ProveType(Type type, string origin)

@@ -1,30 +1,9 @@
-using Longroad.Engine;
-using Longroad.Engine.Rendering;
 using Longroad.Engine.Ui;
 
 namespace Longroad.Widgets;
 
 /// <summary>Tints the object's raw image to "color", channel by channel.</summary>
-public sealed class RawImageTween : MyTween
+public sealed class RawImageTween : GraphicColorTween<RawImage>
 {
-    public RawImage? image;
-    public Color StartColor;
-    public Color EndColor;
-
-    protected override void OnCreate() => image = GetComponent<RawImage>();
-
-    protected override void OnTweenStart()
-    {
-        StartColor = EndColor = (
-            image ?? throw new InvalidOperationException("the object has no raw image")
-        ).Color;
-        EndColor = table!.GetColor("color");
-        runningTime = 0;
-    }
-
-    protected override void SetValue(TweenEaseFunction ease, float fraction)
-    {
-        if (image.IsAlive())
-            image.Color = EaseColor(ease, StartColor, EndColor, fraction);
-    }
+    protected override string GraphicName => "raw image";
 }

@@ -33,6 +33,9 @@ public sealed class BundleLoad : IWait, ILoadStep
     /// <summary>Why the load failed: an <see cref="AssetException"/> naming the file or URL.</summary>
     public Exception? Error { get; private set; }
 
+    /// <summary>Completes once the bytes have arrived or failed to, so that the next step finishes the load.</summary>
+    internal Task BytesArrived => _transfer.Arrived;
+
     /// <summary>Raised once, on the main thread, when the load is done.</summary>
     public event Action<BundleLoad>? Completed;
 
@@ -98,4 +101,7 @@ interface IBundleTransfer : IDisposable
 
     /// <summary>Moves the transfer on; the bytes once they are all there, else null.</summary>
     byte[]? Step();
+
+    /// <summary>Completes once a transfer that works in the background has its bytes, or has failed.</summary>
+    Task Arrived => Task.CompletedTask;
 }

@@ -25,6 +25,8 @@ sealed class HttpTransfer : IBundleTransfer
 
     public bool CanFinishNow => false;
 
+    public Task Arrived => _task;
+
     public float Progress
     {
         get

@@ -8,8 +8,6 @@ namespace Longroad.Tests.Client.Scene.Workers;
 
 public class MapDataWorkerTests
 {
-    static bool Eventually(Func<bool> condition) => SpinWait.SpinUntil(condition, TimeSpan.FromSeconds(10));
-
     static byte[] Graph() =>
         new GridGraph(
             3,
@@ -51,7 +49,8 @@ public class MapDataWorkerTests
             var got = new List<string?>();
             owner.Register();
             owner.AddEvent(new LoadAstarInfo(Graph(), new GraphData(), "Map/1001/AStar"));
-            Assert.True(Eventually(() => owner.GetOutInfoCount() == 1), "the first map's graph is read");
+            Assert.True(owner.WaitForOutInfo(TimeSpan.FromSeconds(10)), "the first map's graph is read");
+            Assert.Equal(1, owner.GetOutInfoCount());
             owner.Register();
             owner.callBacks = (path, data) => got.Add(path);
             owner.AddEvent(new LoadAstarInfo(Graph(), new GraphData(), "Map/1002/AStar"));

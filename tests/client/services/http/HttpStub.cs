@@ -98,7 +98,7 @@ sealed class HttpStub : IDisposable
                 context.Response.OutputStream.Write("{"u8);
                 context.Response.OutputStream.Flush();
                 if (answer.Hold is { } stalled)
-                    SpinWait.SpinUntil(() => stalled.Task.IsCompleted, TimeSpan.FromSeconds(20));
+                    ((IAsyncResult)stalled.Task).AsyncWaitHandle.WaitOne(TimeSpan.FromSeconds(20));
                 context.Response.Abort();
                 return;
             }
