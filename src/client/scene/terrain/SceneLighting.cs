@@ -77,17 +77,20 @@ public sealed partial class SceneLighting
     /// <summary>Re-applies every registered unit's materials; the unit registry sets it.</summary>
     public Action? resetUnitMaterials;
 
-    // PENDING(AssetLibrary): AssetLibrary.Load as Texture2D with Type_AssetBundle or Type_Auto, its handle.
     /// <summary>Starts a texture load and answers how to ask for its texture; the flag asks for the bundle source.</summary>
-    public Func<string, bool, Func<Texture?>> requestTexture = static (path, _) =>
+    public Func<string, bool, Func<Texture?>> requestTexture = static (path, bundle) =>
     {
-        var texture = TerrainEnvironment.LoadTexture(path, false);
-        return () => texture;
+        var asset = AssetLibrary.Load(
+            path,
+            AssetType.Texture2D,
+            bundle ? LoadType.Type_AssetBundle : LoadType.Type_Auto,
+            null
+        );
+        return () => asset.texture2D;
     };
 
-    // PENDING(AssetLibrary): AssetLibrary.RemoveAsset of the uncorrected lightmap's path.
     /// <summary>Drops a loaded asset by path.</summary>
-    public Action<string> removeAsset = static _ => { };
+    public Action<string> removeAsset = AssetLibrary.RemoveAsset;
 
     /// <summary>Set by <see cref="LoadedTerTex"/>.</summary>
     public bool loadTerrainTextureComplate;

@@ -107,10 +107,13 @@ public class BakeTests
             Assert.Equal((100, 150, 200), (p.R, p.G, p.B));
 
             var m = RenderRig.Material("Unlit", Color.Red);
-            Statistic.Push(m, Statistic.MaterialType);
-            Statistic.Push(m, Statistic.MaterialType);
-            Statistic.Push(RenderRig.Material("Unlit", Color.Red), 3);
-            Assert.Equal((1, 0), (Statistic.Useage(Statistic.MaterialType), Statistic.Useage(3)));
+            Statistic.Push(m, AssetType.Material);
+            Statistic.Push(m, AssetType.Material);
+            Statistic.Push(RenderRig.Material("Unlit", Color.Red), AssetType.Texture2D);
+            Assert.Equal(
+                (1, 0),
+                (Statistic.Useage(AssetType.Material), Statistic.Useage(AssetType.Texture2D))
+            );
         });
 
     [Fact]

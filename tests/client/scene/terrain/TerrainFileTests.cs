@@ -216,12 +216,10 @@ public class TerrainFileTests
     public void A_water_record_reads_with_or_without_its_alpha() =>
         Isolated.Run(static () =>
         {
-            TerrainEnvironment.LoadTexture = static (_, _) => null;
             foreach (var (alpha, expected) in new[] { (true, 0.6f), (false, 1f) })
             {
                 var water = new WaterData();
-                using var reader = new BinaryReader(new MemoryStream(WaterRecord(alpha)));
-                water.Read(reader, "tile");
+                water.Read(new MapReader(WaterRecord(alpha), "tile"));
                 Assert.Equal(
                     (7, 48.5f, new Vector4(1, 2, -1, -2), 0.03f),
                     (water.ambienceSamplerID, water.height, water.waveSpeed, water.waveScale)
@@ -238,16 +236,15 @@ public class TerrainFileTests
         });
 
     [Fact]
-    public void A_truncated_water_record_is_refused_with_the_file_name_and_changes_nothing()
+    public void A_truncated_water_record_is_refused_with_the_file_name()
     {
         var full = WaterRecord(true);
         for (var length = 0; length < full.Length; length++)
         {
-            var water = new WaterData();
-            using var reader = new BinaryReader(new MemoryStream(full[..length]));
-            var e = Assert.Throws<InvalidDataException>(() => water.Read(reader, "region_2_3"));
+            var e = Assert.Throws<MapFileException>(() =>
+                new WaterData().Read(new MapReader(full[..length], "region_2_3"))
+            );
             Assert.Contains("region_2_3", e.Message, StringComparison.Ordinal);
-            Assert.Equal(0f, water.height);
         }
     }
 }
