@@ -147,4 +147,31 @@ public class OnDemandDrawingTests
             Assert.Equal(Red, At(pixels, camera, new Vector3(4, 0, 4)));
             Assert.Equal(Red, At(pixels, camera, new Vector3(-1.5f, 0.5f, 0)));
         });
+
+    [Fact]
+    public void Blend_factors_and_depth_writes_can_follow_a_materials_values() =>
+        Isolated.Run(static () =>
+        {
+            using var rig = Start();
+            ShaderLibrary.AddSource(
+                "TestBlend.glsl",
+                "#queue Transparent\n#property _Color color (1,1,1,1)\n#property _SrcBlend float 5\n#property _DstBlend float 10\n#property _ZWrite float 0\n"
+                    + "#common\n#include \"Common.glsl\"\nuniform vec4 _Color;\n#pass P\n#blend [_SrcBlend] [_DstBlend]\n#zwrite [_ZWrite]\n"
+                    + "#vertex\nvoid main() { gl_Position = _ViewProjection * (ObjectToWorld() * vec4(in_Position, 1.0)); }\n"
+                    + "#fragment\nout vec4 o_Color;\nvoid main() { o_Color = _Color; }\n"
+            );
+            var camera = Camera(new Vector3(0, 0, -5), Vector3.Zero);
+            var square = Shapes.Square(4, -Vector3.UnitZ, Vector3.UnitY);
+            var glass = new Material(Shader.Find("TestBlend")!) { Color = new Color(0, 0, 1, 0.5f) };
+            Add(square, glass, new Vector3(0, 0, 1), "glass");
+            Add(square, Material("Unlit", Color.Red), new Vector3(0, 0, 3), "wall");
+            var blended = rig.Frame(camera)[32 * 64 + 32];
+            Assert.InRange(blended.R, 120, 135);
+            Assert.InRange(blended.B, 120, 135);
+
+            glass.SetFloat("_SrcBlend", 1);
+            glass.SetFloat("_DstBlend", 0);
+            var replaced = rig.Frame(camera)[32 * 64 + 32];
+            Assert.Equal((0, 0, 255), (replaced.R, replaced.G, replaced.B));
+        });
 }

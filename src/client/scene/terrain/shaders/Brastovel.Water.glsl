@@ -1,8 +1,9 @@
 // Water: two scrolling normal-map layers bend a mirror image of what stands above the water
 // (WATER_REFLECTIVE, WATER_REFRACTIVE: "_RefractionTex", read where this pixel lies on screen),
 // mixed with the horizon colour by the view angle, with the sun's highlight on top. The depth map
-// fades the edge into the shore; WATER_SIMPLE has no mirror image, only the horizon colour, and
-// WATER_REFRACTIVE draws opaque, as its image already shows what lies under the water.
+// fades the edge into the shore; WATER_SIMPLE has no mirror image, only the horizon colour. The
+// blend factors and depth writes come from "_SrcBlend", "_DstBlend" and "_ZWrite", which the mirror
+// sets by mode: opaque when refracting, as its image already shows what lies under the water.
 #queue Transparent
 #property _DeepTex texture white
 #property _BumpMap texture normal
@@ -40,8 +41,8 @@ uniform float _WaterSpecStrength;
 uniform float _WaterSpecRange;
 
 #pass Forward
-#blend SrcAlpha OneMinusSrcAlpha
-#zwrite off
+#blend [_SrcBlend] [_DstBlend]
+#zwrite [_ZWrite]
 #cull off
 #vertex
 out vec3 v_WorldPosition;
@@ -89,8 +90,5 @@ void main()
     float spec = pow(max(dot(reflect(-sun, n), toEye), 0.0), _WaterSpecRange) * _WaterSpecStrength;
     vec3 color = water + _LightColor.rgb * spec;
     float alpha = clamp(texture(_DeepTex, v_Uv).r, 0.0, 1.0) * _Alpha;
-#if defined(WATER_REFRACTIVE)
-    alpha = 1.0;
-#endif
     o_Color = vec4(ApplyFog(color, v_WorldPosition), alpha);
 }
