@@ -97,13 +97,53 @@ public sealed partial class Camera : Behaviour
 
     public void ResetAspect() => _aspect = 0;
 
-    /// <summary>World to view: the camera at the origin looking along +z.</summary>
-    public Matrix4x4 WorldToCamera => Rendering.Projection.View(Transform.Position, Transform.Rotation);
+    Matrix4x4? worldToCamera;
+    Matrix4x4? projection;
 
-    public Matrix4x4 Projection =>
+    /// <summary>
+    /// World to view: the camera at the origin looking along +z. Setting it fixes the matrix
+    /// (a mirror's view, say) until <see cref="ResetWorldToCamera"/>; the transform then places
+    /// only the eye that shaders read.
+    /// </summary>
+    public Matrix4x4 WorldToCamera
+    {
+        get => worldToCamera ?? Rendering.Projection.View(Transform.Position, Transform.Rotation);
+        set => worldToCamera = value;
+    }
+
+    /// <summary>View to clip. Setting it (an oblique near plane, say) fixes it until <see cref="ResetProjection"/>.</summary>
+    public Matrix4x4 Projection
+    {
+        get => projection ?? LensProjection;
+        set => projection = value;
+    }
+
+    /// <summary>The projection that the lens settings give, whatever <see cref="Projection"/> was set to.</summary>
+    public Matrix4x4 LensProjection =>
         Orthographic
             ? Rendering.Projection.Orthographic(OrthographicSize, Aspect, NearClip, FarClip)
             : Rendering.Projection.Perspective(FieldOfView, Aspect, NearClip, FarClip);
+
+    /// <summary>Whether <see cref="Projection"/> was set rather than taken from the lens.</summary>
+    public bool HasFixedProjection => projection.HasValue;
+
+    public void ResetWorldToCamera() => worldToCamera = null;
+
+    public void ResetProjection() => projection = null;
+
+    /// <summary>
+    /// This camera's projection with its near plane replaced by <paramref name="clipPlane"/>, a
+    /// plane in view space (xyz its normal towards what stays, w its offset): what lies behind
+    /// the plane is clipped, while depth keeps its range as well as it can.
+    /// </summary>
+    public Matrix4x4 CalculateObliqueMatrix(Vector4 clipPlane) =>
+        Rendering.Projection.Oblique(Projection, clipPlane);
+
+    /// <summary>
+    /// Draws this camera now, into its target, whether or not it is enabled: a disabled camera
+    /// draws only when told. Nothing happens without a render system.
+    /// </summary>
+    public void Render() => RenderSystem.Current?.Render(this);
 
     public Matrix4x4 ViewProjection => WorldToCamera * Projection;
 

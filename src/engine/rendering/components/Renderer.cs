@@ -21,7 +21,76 @@ public abstract partial class Renderer : Behaviour
     /// <summary>The last frame in which a camera found this renderer in its view; -1 before any.</summary>
     internal int ViewedFrame { get; set; } = -1;
 
+    readonly List<IRenderNotices> notices = [];
+
     public bool CastShadows = true;
+
+    /// <summary>Which of the scene's lightmaps this renderer reads; -1 for none.</summary>
+    public int LightmapIndex = -1;
+
+    /// <summary>Scale in xy and offset in zw of the lightmap coordinates (the mesh's second uv set, else its first).</summary>
+    public System.Numerics.Vector4 LightmapScaleOffset = new(1, 1, 0, 0);
+
+    /// <summary>True while some camera drew this renderer in the last frame.</summary>
+    public bool IsVisible { get; private set; }
+
+    internal List<IRenderNotices> Notices => notices;
+
+    /// <summary>Tells <paramref name="listener"/> when this renderer becomes visible or invisible, and before each camera draws it.</summary>
+    public void AddNotices(IRenderNotices listener)
+    {
+        if (!notices.Contains(listener))
+            notices.Add(listener);
+        RenderNotices.Track(this);
+    }
+
+    public void RemoveNotices(IRenderNotices listener)
+    {
+        notices.Remove(listener);
+        if (notices.Count == 0)
+            RenderNotices.Untrack(this);
+    }
+
+    internal void SetVisible(bool visible)
+    {
+        IsVisible = visible;
+        for (var i = notices.Count - 1; i >= 0; i--)
+        {
+            if (i >= notices.Count)
+                continue;
+            try
+            {
+                if (visible)
+                    notices[i].BecameVisible();
+                else
+                    notices[i].BecameInvisible();
+            }
+            catch (Exception e)
+            {
+                EngineLog.Error($"Renderer '{SceneObject.Name}': a visibility listener failed", e);
+            }
+        }
+    }
+
+    internal void SendWillDraw(Camera camera)
+    {
+        for (var i = notices.Count - 1; i >= 0; i--)
+        {
+            if (i >= notices.Count)
+                continue;
+            try
+            {
+                notices[i].WillDraw(camera);
+            }
+            catch (Exception e)
+            {
+                EngineLog.Error(
+                    $"Renderer '{SceneObject.Name}': a listener failed before camera '{camera.SceneObject.Name}' drew it",
+                    e
+                );
+            }
+        }
+    }
 
     public bool ReceiveShadows = true;
 
@@ -113,7 +182,18 @@ public abstract partial class Renderer : Behaviour
         AfterEnable();
     }
 
-    protected sealed override void OnDisable() => RenderRegistry.Remove(this);
+    protected sealed override void OnDisable()
+    {
+        RenderRegistry.Remove(this);
+        if (IsVisible)
+            SetVisible(false);
+    }
+
+    protected override void OnDestroyed()
+    {
+        notices.Clear();
+        RenderNotices.Untrack(this);
+    }
 
     /// <summary>Runs each time the renderer is enabled, for kinds that start something when they show.</summary>
     private protected virtual void AfterEnable() { }

@@ -44,6 +44,8 @@ internal sealed class GpuProgram(GraphicsDevice device, ShaderPass owner, uint h
 
     public int ObjectParams { get; init; } = -1;
 
+    public int LightmapST { get; init; } = -1;
+
     public Material? LastMaterial { get; set; }
 
     public int LastMaterialVersion { get; set; } = -1;

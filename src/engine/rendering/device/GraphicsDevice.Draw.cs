@@ -7,8 +7,29 @@ namespace Longroad.Engine.Rendering;
 public sealed partial class GraphicsDevice
 {
     static readonly int SkinnedKeyword = Shader.KeywordToId("SKINNED");
+    static readonly int LightmapKeyword = Shader.KeywordToId(LightmapKeywordName);
+    static readonly int LightmapId = Shader.PropertyToId("_Lightmap");
+    static readonly int LightmapSTId = Shader.PropertyToId("_LightmapST");
+
+    /// <summary>The keyword that is on while a renderer with a lightmap draws; shaders that declare it read <c>_Lightmap</c>.</summary>
+    public const string LightmapKeywordName = "LIGHTMAP_ON";
 
     Mesh? fullscreen;
+    Texture? drawLightmap;
+    Vector4 drawLightmapST;
+
+    /// <summary>
+    /// Culls the other faces: a view seen through a mirror winds every triangle the other way, so
+    /// a mirror's camera draws with this on and then turns it off.
+    /// </summary>
+    public bool InvertCulling { get; set; }
+
+    /// <summary>The lightmap and its coordinate scale and offset for the draws that follow; null for none.</summary>
+    internal void SetDrawLightmap(Texture? lightmap, Vector4 scaleOffset)
+    {
+        drawLightmap = lightmap;
+        drawLightmapST = scaleOffset;
+    }
 
     /// <summary>Draws one sub-mesh of <paramref name="mesh"/> with pass <paramref name="pass"/> of the material's shader.</summary>
     public void DrawMesh(Mesh mesh, int subMesh, Material material, int pass, in Matrix4x4 objectToWorld)
@@ -55,12 +76,17 @@ public sealed partial class GraphicsDevice
         var mask = material.KeywordMask();
         if (!bones.IsEmpty)
             mask |= pass.Shader.KeywordBit(SkinnedKeyword);
+        if (drawLightmap != null)
+            mask |= pass.Shader.KeywordBit(LightmapKeyword);
         var program = Program(pass, mask);
         if (program == null)
             return false;
 
         State.UseProgram(program.Handle);
-        State.Apply(pass.State);
+        var state = pass.State;
+        if (InvertCulling && state.Cull != CullMode.Off)
+            state.Cull = state.Cull == CullMode.Back ? CullMode.Front : CullMode.Back;
+        State.Apply(state);
         ApplyGlobals(program);
         ApplyMaterial(program, material);
         BindTextures(program, material);
@@ -75,6 +101,14 @@ public sealed partial class GraphicsDevice
             Gl.Uniform4(program.ObjectParams, receive, 0f, 0f, 0f);
             program.LastReceiveShadows = receive;
         }
+        if (program.LightmapST >= 0)
+            Gl.Uniform4(
+                program.LightmapST,
+                drawLightmapST.X,
+                drawLightmapST.Y,
+                drawLightmapST.Z,
+                drawLightmapST.W
+            );
         if (program.Bones >= 0 && !bones.IsEmpty)
         {
             fixed (Matrix4x4* b = bones)

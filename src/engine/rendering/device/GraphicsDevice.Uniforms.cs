@@ -27,6 +27,7 @@ public sealed partial class GraphicsDevice
             bones = -1,
             boneCapacity = 0,
             objectParams = -1,
+            lightmapST = -1,
             unit = 0;
         for (var i = 0u; i < count; i++)
         {
@@ -43,6 +44,8 @@ public sealed partial class GraphicsDevice
                 (bones, boneCapacity) = (location, size);
             else if (id == ObjectParamsId)
                 objectParams = location;
+            else if (id == LightmapSTId)
+                lightmapST = location;
             else
             {
                 var kind = Kind(type, shader, pass, name);
@@ -67,6 +70,7 @@ public sealed partial class GraphicsDevice
             Bones = bones,
             BoneCapacity = boneCapacity,
             ObjectParams = objectParams,
+            LightmapST = lightmapST,
         };
     }
 
@@ -137,7 +141,9 @@ public sealed partial class GraphicsDevice
             if (slot.Unit < 0)
                 continue;
             var texture =
-                slot.Property >= 0 ? material.TextureAt(slot.Property) : Shader.GetGlobalTexture(slot.Id);
+                slot.Property >= 0 ? material.TextureAt(slot.Property)
+                : slot.Id == LightmapId ? drawLightmap
+                : Shader.GetGlobalTexture(slot.Id);
             if (slot.Kind == UniformKind.ShadowSampler)
                 texture = texture is RenderTexture { Format: RenderTextureFormat.Depth }
                     ? texture

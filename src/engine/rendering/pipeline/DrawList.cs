@@ -11,6 +11,10 @@ internal struct DrawItem
     public int SubMesh;
     public bool ReceiveShadows;
 
+    /// <summary>The renderer's lightmap, or null, and where its coordinates fall in it.</summary>
+    public Texture? Lightmap;
+    public Vector4 LightmapScaleOffset;
+
     /// <summary>Set for skinned renderers only, whose bone matrices the draw needs.</summary>
     public Renderer? Skinned;
 

@@ -23,6 +23,8 @@ internal sealed class DrawQueues
             ReceiveShadows = receiveShadows,
             Skinned = renderer is SkinnedMeshRenderer ? renderer : null,
             World = renderer.DrawMatrix,
+            Lightmap = Lightmaps.For(renderer.LightmapIndex),
+            LightmapScaleOffset = renderer.LightmapScaleOffset,
         };
         var order = renderer.SortingOrder;
         for (var m = 0; m < renderer.MaterialCount; m++)
@@ -61,6 +63,7 @@ internal sealed class DrawQueues
         {
             ref var item = ref list.Sorted(i);
             var bones = item.Skinned != null ? item.Skinned.BoneMatrices : default;
+            device.SetDrawLightmap(item.Lightmap, item.LightmapScaleOffset);
             device.Draw(
                 item.Mesh,
                 item.SubMesh,
@@ -71,6 +74,7 @@ internal sealed class DrawQueues
                 item.ReceiveShadows
             );
         }
+        device.SetDrawLightmap(null, default);
     }
 
     public void Clear()

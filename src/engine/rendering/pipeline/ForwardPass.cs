@@ -14,6 +14,8 @@ internal sealed class ForwardPass
     readonly ShadowPass shadows = new();
     readonly SkyPass sky = new();
     readonly EffectTargets effectTargets = new();
+    readonly List<Renderer> noticed = [];
+    readonly List<Renderer> visible = [];
 
     public void Render(GraphicsDevice device, Camera camera)
     {
@@ -32,7 +34,9 @@ internal sealed class ForwardPass
         var view = camera.WorldToCamera;
         var projection = camera.Projection;
         var viewProjection = view * projection;
-        Collect(camera, Frustum.FromViewProjection(viewProjection));
+        // An oblique near plane skews the far plane too; the lens's own box culls truly.
+        Collect(camera, Frustum.FromViewProjection(view * camera.LensProjection));
+        SendWillDraw(camera);
 
         var light = Light.Active;
         if (light != null && light.Shadows && light.ShadowStrength > 0)
@@ -51,11 +55,13 @@ internal sealed class ForwardPass
 
         queues.Opaque.Sort();
         DrawQueues.Draw(device, queues.Opaque);
+        ProjectorPass.Draw(device, visible);
         if (camera.ClearFlags == CameraClearFlags.Sky)
             sky.Render(device);
         queues.Transparent.Sort();
         DrawQueues.Draw(device, queues.Transparent);
         queues.Clear();
+        visible.Clear();
 
         if (effects)
             effectTargets.Run(device, camera, pixels);
@@ -67,6 +73,8 @@ internal sealed class ForwardPass
         var forward = camera.Transform.Forward;
         var eye = camera.Transform.Position;
         var range = 1f / MathF.Max(camera.FarClip, 1e-3f);
+        noticed.Clear();
+        visible.Clear();
         var renderers = RenderRegistry.Renderers;
         for (var r = 0; r < renderers.Count; r++)
         {
@@ -80,6 +88,9 @@ internal sealed class ForwardPass
             if (!frustum.Intersects(bounds))
                 continue;
             renderer.ViewedFrame = Time.FrameCount;
+            if (renderer.Notices.Count > 0)
+                noticed.Add(renderer);
+            visible.Add(renderer);
             if (renderer.FacesView)
             {
                 renderer.FaceView(eye, forward, camera.Orthographic);
@@ -89,6 +100,17 @@ internal sealed class ForwardPass
             var depth = Vector3.Dot(bounds.Center - eye, forward);
             queues.Add(renderer, mesh, depth, depth * range, renderer.ReceiveShadows);
         }
+    }
+
+    /// <summary>
+    /// Tells each renderer in view that this camera is about to draw it. A notice may draw other
+    /// cameras (a mirror's): they run on passes of their own, before this one sets its target.
+    /// </summary>
+    void SendWillDraw(Camera camera)
+    {
+        for (var i = 0; i < noticed.Count; i++)
+            noticed[i].SendWillDraw(camera);
+        noticed.Clear();
     }
 
     static void Clear(GraphicsDevice device, Camera camera)
