@@ -112,7 +112,7 @@ public sealed partial class GameMapManager
                 EngineObject.Destroy(root.GetChild(i).SceneObject);
         }
         GhostCacheMgr.Instance.Clear();
-        // PENDING(AssetLibrary): AssetLibrary.RemoveAllAsset(), the library of loaded assets.
+        AssetLibrary.RemoveAllAsset();
         MsgPacketMgr.Instance.Release();
     }
 

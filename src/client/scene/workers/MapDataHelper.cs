@@ -10,7 +10,6 @@ namespace Longroad.Scene;
 /// an earlier load is dropped when it comes out.
 /// </summary>
 // PENDING(GameScene): ThreadLoadSceneEvent/ThreadLoadSceneEventHelper join this family: request LoadSceneInfo (bytes, sceneID, scene), work GameScene.Read, result LoadSceneOutInfo (scene, sceneID), callback (scene, sceneID), one result per registration, Register clears the in-queue, a read failure logged and the partly read scene still delivered.
-// PENDING(Region): ThreadLoadRegionsEvent/ThreadLoadRegionsEventHelper join this family: request LoadRegionsInfo (sceneID, bytes), work new Region then Region.Read, result LoadRegionsOutInfo (sceneID, region), callback (sceneID, region); the owner stays registered, clears both queues on its first registration only (isRegister) and drops the result's region after the callback.
 public abstract class MapDataHelper<E, H, TRequest, TResult> : BaseThreadEventHelper<E, H>
     where E : BaseThreadEvent, new()
     where H : class, new()

@@ -1,0 +1,118 @@
+using Longroad.Core;
+using Longroad.Engine;
+using Longroad.Engine.Assets;
+using Longroad.Engine.Rendering;
+using Longroad.Engine.Scene;
+
+namespace Longroad.Scene;
+
+/// <summary>
+/// The base of the scene asset library's loaders: one fetches an asset's data and turns it into
+/// the kind of object asked for, once per kind, and keeps each result until it is released.
+/// Every property of the base yields none.
+/// </summary>
+public abstract class LoaderBase(Asset asset, bool async = true)
+{
+    public Asset asset = asset;
+    public bool IsAsync = async;
+
+    /// <summary>Raw data kept while it is being turned into an object.</summary>
+    public byte[]? bytes;
+
+    // One cache per kind of result.
+    protected Region? _region;
+    protected SceneFile? _scene;
+    protected Texture2D? _texture;
+    protected EngineObject? _gameObject;
+    protected Bundle? _assetBundle;
+    protected Mesh? _mesh;
+    protected SceneObject? _model;
+    protected byte[]? _byteArray;
+
+    // PENDING(LODTerrain): the cache of the tile terrain made from terrain data.
+
+    public virtual bool loaded => false;
+
+    public virtual void Load() { }
+
+    public virtual void Release() { }
+
+    public virtual Bundle? assetBundle => null;
+
+    public virtual EngineObject? gameObject => null;
+
+    public virtual SceneFile? scene => null;
+
+    public virtual Region? region => null;
+
+    // PENDING(LODTerrain): a virtual terrain property, none in the base.
+
+    public virtual Texture2D? texture => null;
+
+    public virtual Mesh? mesh => null;
+
+    public virtual SceneObject? model => null;
+
+    public virtual byte[]? byteArray => null;
+
+    /// <summary>Drops every cached result.</summary>
+    protected void DropResults()
+    {
+        _region = null;
+        _scene = null;
+        _texture = null;
+        _gameObject = null;
+        _assetBundle = null;
+        _mesh = null;
+        _model = null;
+        _byteArray = null;
+    }
+
+    /// <summary>
+    /// The scene file in bytes, or none with an error logged that names the file: a file that
+    /// does not read whole is no scene.
+    /// </summary>
+    protected static SceneFile? ReadScene(byte[] data, string path)
+    {
+        try
+        {
+            return SceneFile.Read(data, path);
+        }
+        catch (MapFileException e)
+        {
+            Debuger.LogError($"{SceneReadFailed}{path} {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// The region file in bytes, read with the current scene's layout, or none with an error
+    /// logged that names the file.
+    /// </summary>
+    protected static Region? ReadRegion(byte[] data, string path)
+    {
+        if (Region.mainLayout is not { } layout)
+        {
+            Debuger.LogError($"{RegionReadFailed}{path} no scene is loaded to place it in");
+            return null;
+        }
+        try
+        {
+            return Region.Read(data, path, layout);
+        }
+        catch (MapFileException e)
+        {
+            Debuger.LogError($"{RegionReadFailed}{path} {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>The log's opening of a scene file that does not read.</summary>
+    public const string SceneReadFailed = "场景文件读取失败,请检查场景文件是否损坏。文件:";
+
+    /// <summary>The log's opening of a region file that does not read.</summary>
+    public const string RegionReadFailed = "区域文件读取失败。文件:";
+
+    /// <summary>The log's opening of a scene whose file is missing.</summary>
+    public const string SceneMissing = "场景文件丢失 : ";
+}

@@ -1,0 +1,33 @@
+namespace Longroad.Scene;
+
+/// <summary>A request to the region worker: a region file's bytes and the layout of the scene it belongs to.</summary>
+public sealed class LoadRegionsInfo : MapDataRecord
+{
+    public int sceneID;
+    public byte[]? bytes;
+
+    /// <summary>The sizes the region is read with.</summary>
+    public RegionLayout layout;
+
+    /// <summary>The file's name, for the log when it cannot be read.</summary>
+    public string fileName;
+
+    public LoadRegionsInfo(int sceneID, byte[]? bytes, RegionLayout layout, string fileName)
+    {
+        this.sceneID = sceneID;
+        this.bytes = bytes;
+        this.layout = layout;
+        this.fileName = fileName;
+    }
+}
+
+/// <summary>The region worker's result: the region, or, for a file that could not be read, why not.</summary>
+public sealed class LoadRegionsOutInfo : MapDataRecord
+{
+    public int sceneID;
+    public Region? region;
+
+    /// <summary>Why the file was refused; null when the region was read.</summary>
+    public string? error;
+    public string fileName = "";
+}
