@@ -258,8 +258,10 @@ public partial class DynamicUnit : GameObjectUnit
                 screenPoint = camera.WorldToScreenPoint(scenePoint);
             }
         }
-        var now = EulerAngleDifference(o.Transform.Rotation, rotation);
-        if (now)
+        // A unit not yet turned holds the zero quaternion and leaves its object as it is.
+        if (rotation == default)
+            return;
+        if (EulerAngleDifference(o.Transform.Rotation, rotation))
             _rotationDirty = true;
         if (_rotationDirty)
         {

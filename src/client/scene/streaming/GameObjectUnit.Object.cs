@@ -92,7 +92,8 @@ public partial class GameObjectUnit
                     o.AddComponent(t);
             if (isStatic)
             {
-                o.Transform.Rotation = rotation;
+                // A record without a rotation holds the zero quaternion, which turns nothing.
+                o.Transform.Rotation = rotation == default ? System.Numerics.Quaternion.Identity : rotation;
                 o.Transform.LocalScale = localScale;
                 ApplyLightmaps(o);
             }
@@ -101,8 +102,7 @@ public partial class GameObjectUnit
             if (GameMapManager.Instance is { } map)
                 HideDisabledEffect(map, o);
             // A unit hidden while its template loaded keeps its object switched off.
-            if (!visible)
-                o.SetActive(false);
+            o.SetActive(visible);
         }
         PlayBornEffect();
         if (ins is { } made && SystemSetting.GetConfigInt(SystemSetting.QualityEntry, false) == 0)
