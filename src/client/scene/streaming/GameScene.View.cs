@@ -24,7 +24,14 @@ public sealed partial class GameScene
     {
         public Region? region;
         public RegionState state;
+
+        /// <summary>The map has no file for the region: it stays a gap and is not asked for again.</summary>
+        public bool missing;
     }
+
+    /// <summary>The region under the eye at the last region pass: the window of nine is centred on it.</summary>
+    public int centreRegionX,
+        centreRegionY;
 
     /// <summary>Called once when the map has finished loading.</summary>
     public delegate void SceneLoadCompleBack();
@@ -142,19 +149,24 @@ public sealed partial class GameScene
         return true;
     }
 
-    /// <summary>Registers the nine regions and lets each offer its tiles near the eye.</summary>
+    /// <summary>
+    /// Keeps the nine regions round the region under the eye: asks for those not yet in, lets
+    /// go of those the eye has left behind, and lets each kept one offer its tiles near the eye.
+    /// </summary>
     public void UpdateRegions()
     {
+        (centreRegionX, centreRegionY) = RegionIndex(eyePos);
+        ReleaseRegionsBehind();
         if (!dontCullUnit)
             regions.Clear();
-        foreach (var x in s_regionOrder)
-        foreach (var y in s_regionOrder)
+        foreach (var dx in s_regionOrder)
+        foreach (var dy in s_regionOrder)
         {
-            var info = Slot(x, y);
+            var info = Slot(centreRegionX + dx, centreRegionY + dy);
             if (info.state == RegionState.loaded)
                 regions.Add(info.region!);
-            else if (info.state == RegionState.None)
-                RequestRegion(x, y, info);
+            else if (info.state == RegionState.None && !info.missing)
+                RequestRegion(centreRegionX + dx, centreRegionY + dy, info);
         }
         foreach (var region in regions)
         {
@@ -165,6 +177,52 @@ public sealed partial class GameScene
         var count = regions.Count;
         for (var i = 0; i < count && i < regions.Count; i++)
             regions[i].Update(eyePos);
+    }
+
+    (int, int) RegionIndex(Vector3 p)
+    {
+        float size = Math.Max(1, terrainConfig.regionSize);
+        return ((int)MathF.Floor((p.X + size / 2) / size), (int)MathF.Floor((p.Z + size / 2) / size));
+    }
+
+    static bool InWindow(int x, int y, int cx, int cy) => Math.Abs(x - cx) <= 1 && Math.Abs(y - cy) <= 1;
+
+    readonly List<(int x, int y)> _behind = [];
+
+    // A region outside the window goes with its tiles and the units no kept tile holds.
+    void ReleaseRegionsBehind()
+    {
+        _behind.Clear();
+        foreach (var (x, column) in regionsMap)
+        foreach (var (y, info) in column)
+            if (info.state == RegionState.loaded && !InWindow(x, y, centreRegionX, centreRegionY))
+                _behind.Add((x, y));
+        foreach (var (x, y) in _behind)
+        {
+            var info = regionsMap[x][y];
+            if (info.region is { } region)
+                ReleaseRegion(region);
+            regionsMap[x].Remove(y);
+        }
+    }
+
+    void ReleaseRegion(Region region)
+    {
+        regions.Remove(region);
+        if (region.tiles is not null)
+            foreach (var tile in region.tiles)
+            foreach (var unit in tile.units.ToArray())
+            {
+                unit.tiles.Remove(tile);
+                if (unit.tiles.Count > 0)
+                    continue;
+                curSceneUnitsMap.Remove(unit.createID);
+                if (ContainUnit(unit))
+                    RemoveUnit(unit, true, false);
+                else
+                    unit.Destroy();
+            }
+        region.Destroy();
     }
 
     RegionInfo Slot(int x, int y)
@@ -187,9 +245,13 @@ public sealed partial class GameScene
         );
         if (asset.loaded)
         {
-            info.state = RegionState.Loading;
             if (asset.region is { } region)
+            {
+                info.state = RegionState.Loading;
                 regionCallback(sceneID, region);
+            }
+            else
+                info.missing = true;
         }
         AssetLibrary.RemoveAsset(asset);
         Resources.ResLoadDataManager.Instance.Unload(path + AppConst.ExtName, true);

@@ -36,6 +36,30 @@ public class GameSceneTests
         });
 
     [Fact]
+    public void Regions_follow_the_eye_and_those_left_behind_go_with_their_tiles_and_units() =>
+        Isolated.Run(static () =>
+        {
+            var f = new StreamFixture();
+            var scene = f.Scene;
+            var behind = scene.regionsMap[-1][-1].region!;
+            var unit = new GameObjectUnit(7) { scene = scene, position = new Vector3(-160, 0, -160) };
+            unit.AddTile(behind.GetTile(unit.position)!);
+            scene.AddUnit(unit);
+            f.View(Vector3.Zero, 3);
+
+            // Two regions east and north: the window's west and south columns are behind.
+            for (var step = 1; step <= 40; step++)
+                f.View(new Vector3(step * 8, 0, step * 8));
+            Assert.Equal((2, 2), (scene.centreRegionX, scene.centreRegionY));
+            Assert.False(scene.regionsMap.TryGetValue(-1, out var west) && west.ContainsKey(-1));
+            Assert.Null(behind.tiles);
+            Assert.DoesNotContain(unit, scene.units);
+            Assert.True(unit.destroyed);
+            Assert.DoesNotContain(scene.tiles, t => t.region.regionX < 1 || t.region.regionY < 1);
+            Assert.True(scene.regionsMap[3][3].missing, "a region without a file is a gap");
+        });
+
+    [Fact]
     public void The_map_is_declared_loaded_once_on_the_fourth_update_when_the_other_steps_are_done() =>
         Isolated.Run(static () =>
         {

@@ -21,6 +21,7 @@ sealed class StreamFixture
     public StreamFixture(bool regions = true)
     {
         Host = TestHost.StartNew();
+        Deployment.Current ??= new Deployment { BundleKey = "LongRoad" };
         new SceneObject("Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
         GameStateMgr.gs = (int)GameState.InGame;
         GameMapManager.ResetLoadMapStep();
