@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longroad.Core;
+using Longroad.Engine;
 using Longroad.Game;
 
 namespace Longroad.Scene;
@@ -45,7 +46,7 @@ public sealed partial class GameScene
     void UpdateUnits()
     {
         var e = eyePos;
-        if (Global.Instance?.Camera_Game_Root is { } root)
+        if (CameraRoot() is { } root)
         {
             var c = root.Transform.LocalPosition;
             float dx = 2 * (c.X - e.X),
@@ -66,6 +67,7 @@ public sealed partial class GameScene
         visibleStaticUnitPerFrame = hideStaticUnitPerFrame = 1;
         dynamicUnits.Clear();
         shadowUnits.Clear();
+        _farthestShadow = -1;
         var loading = Loading;
         var cull = (terrainConfig.enableCulling && !GameMapManager.specifiedView) || loading;
         DynamicUnit? nearestHidden = null;
@@ -103,9 +105,26 @@ public sealed partial class GameScene
             unit.shadowCastingMode = 1;
     }
 
+    // The camera root is looked for now and then until the game has one, never made here.
+    Engine.Scene.SceneObject? _cameraRoot;
+
+    Engine.Scene.SceneObject? CameraRoot()
+    {
+        if (!_cameraRoot.IsAlive())
+        {
+            _cameraRoot = null;
+            if (tick % 30 == 0 && !Global.IsDestroy)
+                _cameraRoot = Global.Instance.Camera_Game_Root;
+        }
+        return _cameraRoot;
+    }
+
     void PassStatic(GameObjectUnit unit, bool cull, bool noLimit)
     {
         unit.viewDistance = FlatDistance2(unit.center, eyePos);
+        // A hidden unit that the spent show budget cannot show needs no look-point distances.
+        if (!unit.visible && cull && !noLimit && visibleStaticUnitPerFrame <= 0)
+            return;
         minViewDistance = MathF.Min(
             unit.viewDistance,
             MathF.Min(FlatDistance2(unit.center, eyePos1), FlatDistance2(unit.center, eyePos2))
@@ -181,25 +200,34 @@ public sealed partial class GameScene
             unit.Update();
     }
 
-    // The eight nearest moving units cast shadows, and the main unit always does.
+    // The eight nearest moving units cast shadows, and the main unit always does. The farthest
+    // of them is kept at hand, since a unit displaces it only when nearer.
+    int _farthestShadow = -1;
+
     void AssignShadow(GameObjectUnit unit)
     {
         if (shadowUnits.Count < maxCastShadowsUnitCount || unit.isMainUint)
         {
             shadowUnits.Add(unit);
+            _farthestShadow = -1;
             return;
         }
+        if (_farthestShadow < 0)
+            _farthestShadow = FarthestShadow();
+        if (_farthestShadow < 0 || !(shadowUnits[_farthestShadow].viewDistance > unit.viewDistance))
+            return;
+        shadowUnits.RemoveAt(_farthestShadow);
+        shadowUnits.Add(unit);
+        _farthestShadow = -1;
+    }
+
+    int FarthestShadow()
+    {
         var farthest = -1;
         for (var i = 0; i < shadowUnits.Count; i++)
-            if (
-                shadowUnits[i].viewDistance > unit.viewDistance
-                && (farthest < 0 || shadowUnits[i].viewDistance > shadowUnits[farthest].viewDistance)
-            )
+            if (farthest < 0 || shadowUnits[i].viewDistance > shadowUnits[farthest].viewDistance)
                 farthest = i;
-        if (farthest < 0)
-            return;
-        shadowUnits.RemoveAt(farthest);
-        shadowUnits.Add(unit);
+        return farthest;
     }
 
     /// <summary>Re-derives the culling distances of tiles, static units and moving units.</summary>
