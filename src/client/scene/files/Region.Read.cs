@@ -38,6 +38,23 @@ public sealed partial class Region
         return region;
     }
 
+    /// <summary>The log's opening of a region file that does not read.</summary>
+    public const string ReadFailed = "区域文件读取失败。文件:";
+
+    /// <summary>The region in the file, or none with an error logged that names the file and what is wrong.</summary>
+    public static Region? TryRead(byte[] bytes, string name, RegionLayout layout)
+    {
+        try
+        {
+            return Read(bytes, name, layout);
+        }
+        catch (MapFileException e)
+        {
+            Core.Debuger.LogError($"{ReadFailed}{name} {e.Problem} (at byte {e.Position})");
+            return null;
+        }
+    }
+
     void SetCoordinates(int x, int y)
     {
         regionX = x;

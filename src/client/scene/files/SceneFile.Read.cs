@@ -71,6 +71,23 @@ public sealed partial class SceneFile
         return file;
     }
 
+    /// <summary>The log's opening of a scene file that does not read.</summary>
+    public const string ReadFailed = "场景文件读取失败,请检查场景文件是否损坏。文件:";
+
+    /// <summary>The scene file in bytes, or none with an error logged that names the file and what is wrong.</summary>
+    public static SceneFile? TryRead(byte[] bytes, string name)
+    {
+        try
+        {
+            return Read(bytes, name);
+        }
+        catch (MapFileException e)
+        {
+            Core.Debuger.LogError($"{ReadFailed}{name} {e.Problem} (at byte {e.Position})");
+            return null;
+        }
+    }
+
     void ReadFrom(MapReader r, bool play)
     {
         ReadHeader(r);

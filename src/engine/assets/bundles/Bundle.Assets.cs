@@ -5,13 +5,14 @@ namespace Longroad.Engine.Assets;
 public sealed partial class Bundle
 {
     /// <summary>
-    /// The asset of that file name as <paramref name="type"/>, decoded on first use; null when the
-    /// bundle has no such name or the asset is of another type. Bad bytes throw an <see cref="AssetException"/>.
+    /// The asset of that file name, or else of that path in the bundle, as <paramref name="type"/>,
+    /// decoded on first use; null when the bundle has no such name or the asset is of another type.
+    /// Bad bytes throw an <see cref="AssetException"/>.
     /// </summary>
     public object? LoadAsset(string name, Type type)
     {
         ThrowIfUnloaded();
-        if (!_byName.TryGetValue(name, out var entry))
+        if (!_byName.TryGetValue(name, out var entry) && !_byPath.TryGetValue(name, out entry))
             return null;
         var asset = Decode(entry);
         return type.IsInstanceOfType(asset) ? asset : null;

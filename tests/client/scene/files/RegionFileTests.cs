@@ -6,7 +6,7 @@ namespace Longroad.Tests.Client.Scene.Files;
 public class RegionFileTests
 {
     // Tiles of 32 in regions of 160: 5 x 5 tiles, coordinates -2 to 2; grids of 2 x 2 cells.
-    static readonly RegionLayout Layout = new(1000, 160, 32, 2, 75, 50);
+    internal static readonly RegionLayout Layout = new(1000, 160, 32, 2, 75, 50);
 
     static Bytes LightRecord(Bytes b) =>
         b.I32(1) // unit kind: a light
@@ -31,7 +31,7 @@ public class RegionFileTests
             .Str("")
             .Str("Textures/Water/bump");
 
-    static byte[] File(bool sceneTag = true)
+    internal static byte[] File(bool sceneTag = true)
     {
         var b = new Bytes();
         if (sceneTag)

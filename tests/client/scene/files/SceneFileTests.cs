@@ -73,7 +73,7 @@ public class SceneFileTests
         );
     }
 
-    static byte[] Full(params (string Name, bool On)[] effects)
+    internal static byte[] Full(params (string Name, bool On)[] effects)
     {
         var b = new Bytes().I32(999999).I64(42); // a stamp, dropped
         Header(b, gridCount: 2)

@@ -68,22 +68,8 @@ public abstract class LoaderBase(Asset asset, bool async = true)
         _byteArray = null;
     }
 
-    /// <summary>
-    /// The scene file in bytes, or none with an error logged that names the file: a file that
-    /// does not read whole is no scene.
-    /// </summary>
-    protected static SceneFile? ReadScene(byte[] data, string path)
-    {
-        try
-        {
-            return SceneFile.Read(data, path);
-        }
-        catch (MapFileException e)
-        {
-            Debuger.LogError($"{SceneReadFailed}{path} {e.Message}");
-            return null;
-        }
-    }
+    /// <summary>The scene file in bytes, or none with an error logged that names the file.</summary>
+    protected static SceneFile? ReadScene(byte[] data, string path) => SceneFile.TryRead(data, path);
 
     /// <summary>
     /// The region file in bytes, read with the current scene's layout, or none with an error
@@ -91,27 +77,11 @@ public abstract class LoaderBase(Asset asset, bool async = true)
     /// </summary>
     protected static Region? ReadRegion(byte[] data, string path)
     {
-        if (Region.mainLayout is not { } layout)
-        {
-            Debuger.LogError($"{RegionReadFailed}{path} no scene is loaded to place it in");
-            return null;
-        }
-        try
-        {
-            return Region.Read(data, path, layout);
-        }
-        catch (MapFileException e)
-        {
-            Debuger.LogError($"{RegionReadFailed}{path} {e.Message}");
-            return null;
-        }
+        if (Region.mainLayout is { } layout)
+            return Region.TryRead(data, path, layout);
+        Debuger.LogError($"{Region.ReadFailed}{path} no scene is loaded to place it in");
+        return null;
     }
-
-    /// <summary>The log's opening of a scene file that does not read.</summary>
-    public const string SceneReadFailed = "场景文件读取失败,请检查场景文件是否损坏。文件:";
-
-    /// <summary>The log's opening of a region file that does not read.</summary>
-    public const string RegionReadFailed = "区域文件读取失败。文件:";
 
     /// <summary>The log's opening of a scene whose file is missing.</summary>
     public const string SceneMissing = "场景文件丢失 : ";
