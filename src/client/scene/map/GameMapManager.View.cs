@@ -21,7 +21,7 @@ public sealed partial class GameMapManager
     {
         if (!GhostFacade.CheckGhostExist(LocalPlayer) || mScene is null || !m_bIsUpdateMapEnabled)
             return;
-        mScene.UpdateView(GhostFacade.GetGhostPosition(LocalPlayer));
+        mScene.UpdateView(GhostFacade.GetGhostPosition(LocalPlayer) - mScene.origin);
     }
 
     public void StopUpdateMap() => m_bIsUpdateMapEnabled = false;
@@ -35,7 +35,7 @@ public sealed partial class GameMapManager
             return;
         specifiedView = true;
         for (var i = 0; i < SpecifiedViewPasses; i++)
-            mScene.UpdateView(position);
+            mScene.UpdateView(position - mScene.origin);
         specifiedView = false;
     }
 
@@ -86,6 +86,12 @@ public sealed partial class GameMapManager
             Resources.ResLoadDataManager.Instance.Unload(name + AppConst.ExtName, true);
     }
 
+    /// <summary>
+    /// Where the next streamed scene's origin stands in the world, set by the scripts before
+    /// they hand over its file: the corner from which the map's server and ground grid count.
+    /// </summary>
+    public Vector3 streamedOrigin;
+
     /// <summary>Keeps a read scene for the current map and gives the renderer its settings; a scene for another map, or one that did not read, goes.</summary>
     public void callbackLoadScene(GameScene? scene, int sceneId)
     {
@@ -99,6 +105,7 @@ public sealed partial class GameMapManager
         }
         if (mScene is { } old && old != scene)
             old.OnDestroy();
+        scene.origin = streamedOrigin;
         scene.Accept();
         scene.SetData();
         mScene = scene;

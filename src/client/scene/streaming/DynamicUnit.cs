@@ -175,7 +175,7 @@ public partial class DynamicUnit : GameObjectUnit
                 }
                 oldshadowCastingMode = shadowCastingMode;
             }
-            var p = o.Transform.Position;
+            var p = o.Transform.LocalPosition;
             if (
                 genRipple
                 && tick % 4 == 0
@@ -186,7 +186,7 @@ public partial class DynamicUnit : GameObjectUnit
         if (genRipple && genRippleDelayTick > 0 && tick % genRippleDelayTick == 0)
             RippleTest();
         if (bornEffect is { } effect)
-            effect.Transform.Position = position;
+            effect.Transform.LocalPosition = position;
         tick++;
     }
 
@@ -198,7 +198,7 @@ public partial class DynamicUnit : GameObjectUnit
         if (!underwater)
             return;
         ripplePos = new Vector3(position.X, s.waterHeight, position.Z);
-        Ripple.CreateRippleGameObject(ripplePos);
+        Ripple.CreateRippleGameObject(ripplePos + s.origin);
     }
 
     /// <summary>Puts the object where the unit is, single-floor; then counts the retry down and steps the move.</summary>
@@ -239,7 +239,7 @@ public partial class DynamicUnit : GameObjectUnit
     {
         if (ins is not { } o)
             return;
-        var p = o.Transform.Position;
+        var p = o.Transform.LocalPosition;
         var moved = MathF.Abs(p.X - position.X) > 0.01f || MathF.Abs(p.Z - position.Z) > 0.01f;
         if (moved || (!multiFloor && isMainUint))
         {
@@ -250,11 +250,11 @@ public partial class DynamicUnit : GameObjectUnit
             }
             else if (needSampleHeight && scene is { } s)
                 position.Y = smHeight = s.SampleHeight(position, true);
-            o.Transform.Position = position;
+            o.Transform.LocalPosition = position;
             var camera = multiFloor ? GameScene.mainScene?.mainCamera : scene?.mainCamera;
             if ((needScreenPoint || mouseEnable) && camera is not null)
             {
-                scenePoint = position + new Vector3(0, scenePointBias, 0);
+                scenePoint = position + new Vector3(0, scenePointBias, 0) + (scene?.origin ?? Vector3.Zero);
                 screenPoint = camera.WorldToScreenPoint(scenePoint);
             }
         }

@@ -84,9 +84,11 @@ public partial class GameObjectUnit
                 return;
             if (!isStatic && needSampleHeight && scene is { } s)
                 position.Y = s.SampleHeight(position, true);
-            if (GameMapManager.tMapRoot.IsAlive())
-                o.Transform.SetParent(GameMapManager.tMapRoot!.Transform, false);
-            o.Transform.Position = position;
+            // Units stand in the scene's own space, under its root.
+            var parent = scene?.root ?? GameScene.mainScene?.root ?? GameMapManager.tMapRoot;
+            if (parent.IsAlive())
+                o.Transform.SetParent(parent!.Transform, false);
+            o.Transform.LocalPosition = position;
             foreach (var component in components)
                 if (AssetTypes.Find(component) is { } t)
                     o.AddComponent(t);
@@ -249,7 +251,9 @@ public partial class GameObjectUnit
         if (CacheObjects.InstantiatePool(effect) is { } made)
         {
             bornEffect = made;
-            made.Transform.Position = position;
+            if ((scene?.root ?? GameScene.mainScene?.root) is { } sceneRoot)
+                made.Transform.SetParent(sceneRoot.Transform, false);
+            made.Transform.LocalPosition = position;
         }
     }
 }

@@ -188,7 +188,7 @@ public partial class GameObjectUnit : ISceneUnit
         if (ins is { } o && !GameScene.isPlaying && isStatic)
         {
             var before = position;
-            position = o.Transform.Position;
+            position = o.Transform.LocalPosition;
             rotation = o.Transform.Rotation;
             localScale = o.Transform.LocalScale;
             if (MathF.Abs(before.X - position.X) > 0.01f || MathF.Abs(before.Z - position.Z) > 0.01f)

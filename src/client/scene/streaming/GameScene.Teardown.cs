@@ -92,6 +92,13 @@ public sealed partial class GameScene
         _mainCamera = null;
         sceneLoadCompleListener = null;
         lightDataLength = -1;
+        if (root is not null)
+        {
+            if (TerrainEnvironment.StaticBatchRoot == root)
+                TerrainEnvironment.StaticBatchRoot = null;
+            EngineObject.Destroy(root);
+            root = null;
+        }
         if (mainScene == this)
         {
             mainScene = null;

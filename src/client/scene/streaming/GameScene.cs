@@ -1,5 +1,8 @@
+using System.Numerics;
 using Longroad.Core;
+using Longroad.Engine;
 using Longroad.Engine.Navigation;
+using Longroad.Engine.Scene;
 
 namespace Longroad.Scene;
 
@@ -97,6 +100,16 @@ public sealed partial class GameScene
     // The path grid and walk data a read made, handed to the process when the scene is accepted.
     MapPath? _readPath;
 
+    /// <summary>
+    /// Where the scene's own origin stands in the world. A map's regions are centred on the
+    /// scene's origin; a map whose server and ground grid count from a corner sets this to that
+    /// corner's distance, and the scene's objects hang under <see cref="root"/>, placed there.
+    /// </summary>
+    public Vector3 origin;
+
+    /// <summary>The object the scene's terrain, water and units hang under, at <see cref="origin"/>; made when the scene is kept.</summary>
+    public SceneObject? root;
+
     /// <summary>The path grid of the current map; each map starts without one.</summary>
     public static MapPath? mapPath { get; set; }
 
@@ -163,6 +176,11 @@ public sealed partial class GameScene
         _readPath = null;
         ReleaseUnlistedShares();
         Region.mainLayout = Layout;
+        root = new SceneObject("StreamedMap");
+        if (GameMapManager.tMapRoot.IsAlive())
+            root.Transform.SetParent(GameMapManager.tMapRoot!.Transform, false);
+        root.Transform.Position = origin;
+        TerrainEnvironment.StaticBatchRoot = root;
         TerrainEnvironment.Config = terrainConfig;
         TerrainEnvironment.HasScene = true;
         TerrainEnvironment.IsPlaying = isPlaying;

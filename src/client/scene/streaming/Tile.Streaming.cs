@@ -195,7 +195,9 @@ public sealed partial class Tile
         {
             water = Water.CreateWaterGameObject(data);
             water.SceneObject.Name = "water" + key;
-            water.Transform.Position = new Vector3(position.X, data.height, position.Z);
+            if (scene?.root is { } sceneRoot)
+                water.Transform.SetParent(sceneRoot.Transform, false);
+            water.Transform.LocalPosition = new Vector3(position.X, data.height, position.Z);
         }
         if (scene?.terrainConfig.enableTerrain ?? true)
         {
@@ -240,7 +242,9 @@ public sealed partial class Tile
         }
         var o = terrain.SceneObject;
         o.Name = key;
-        o.Transform.Position = new Vector3(position.X, 0, position.Z);
+        if (scene.root is { } sceneRoot)
+            o.Transform.SetParent(sceneRoot.Transform, false);
+        o.Transform.LocalPosition = new Vector3(position.X, 0, position.Z);
         o.Layer = GameLayer.Layer_Ground;
         if (_lightmapPrototype.lightmapIndex >= 0 && terrain.terrainRenderer is { } renderer)
         {
