@@ -45,6 +45,12 @@ public static class ArtCatalogue
         yield return new($"models/{FireBoltCore.Name}.glb", Model, FireBoltCore.Build);
         foreach (var map in MapSources.All())
         {
+            if (map.MapId == StreamedMap.Id)
+            {
+                foreach (var item in StreamedMap.Items(map))
+                    yield return item;
+                continue;
+            }
             var folder = MapScene.Folder(map);
             yield return new($"{folder}/terrain.glb", Model, () => MapTerrain.Build(map));
             yield return new($"{folder}/buildings.glb", Model, () => MapBuildings.Build(map));

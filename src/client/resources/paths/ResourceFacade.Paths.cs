@@ -85,7 +85,10 @@ public static partial class ResourceFacade
         (["Versions", "table", "resourceconfig", "gameconfiguration"], ""),
     ];
 
-    /// <summary>Below "ResFile/Map/": templates, light data and maps, post-processing, and the binary map files by name.</summary>
+    /// <summary>
+    /// Below "ResFile/Map/": templates, light data and maps, post-processing, the binary map files
+    /// by name (tiles' terrain data among them) and binary models, and the tiles' splat images.
+    /// </summary>
     internal static string MapSuffix(string path)
     {
         if (path.Contains("Prefab/", StringComparison.Ordinal))
@@ -100,7 +103,13 @@ public static partial class ResourceFacade
         if (slash < 0)
             return DefaultSuffix;
         var file = path[(slash + 1)..];
-        return ContainsAny(file, "height", "AStar", "Scene", "Region") ? ".bytes" : DefaultSuffix;
+        if (file.EndsWith("Splats", StringComparison.Ordinal))
+            return ".png";
+        if (path.Contains("/Models/", StringComparison.Ordinal))
+            return ".bytes";
+        return ContainsAny(file, "height", "AStar", "Scene", "Region", "terrainData")
+            ? ".bytes"
+            : DefaultSuffix;
     }
 
     /// <summary>The extension of the file beside the path that carries its name, looked up in the folder below the working folder.</summary>

@@ -127,7 +127,11 @@ public sealed class MeshParser : ParserBase
     public void ParseFace(MapReader r)
     {
         triangles = ModelSections.ReadTriangles(r, vertices?.Length ?? 0);
-        RequireMesh(r).SetTriangles(triangles);
+        var target = RequireMesh(r);
+        target.SetTriangles(triangles);
+        // The file carries no normals: the mesh takes its faces' own, so that it is lit.
+        target.SetNormals(ModelSections.Normals(vertices ?? [], triangles));
+        target.RecalculateBounds();
     }
 
     Mesh RequireMesh(MapReader r) => mesh ?? throw r.Fail("mesh data comes before a mesh section");

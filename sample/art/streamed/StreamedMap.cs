@@ -1,0 +1,76 @@
+using System.Numerics;
+using Longroad.Packer;
+
+namespace Longroad.Sample.Art;
+
+/// <summary>
+/// The lakeland, the sample's third map and the first that streams: 5 x 5 regions of 80 world
+/// units, each of 5 x 5 tiles of 16, centred on the origin, with a lake in the north-east and a
+/// gully in the south that a bridge crosses. Its ground is the map's ground source, shifted so
+/// that the source's centre is the world's origin. It is written in the streamed map files: the
+/// scene file with the walk data (two floors at the bridge), a region file a region with its
+/// tiles' records (units, the lake's water), binary models and the units' templates.
+/// </summary>
+public static class StreamedMap
+{
+    public const int Id = 1003;
+    public const int RegionSize = 80;
+    public const int TileSize = 16;
+
+    /// <summary>Regions run from -Reach to Reach on both axes.</summary>
+    public const int Reach = 2;
+
+    /// <summary>A ground-source point (x, z) stands at world (x - Shift, z - Shift).</summary>
+    public const float Shift = 200;
+
+    public const float WaterHeight = 10;
+    public const float DeckHeight = 12.3f;
+
+    /// <summary>The bridge's deck in world x and z: across the gully, east to west.</summary>
+    public static readonly (Vector2 Min, Vector2 Max) Deck = (new(-30, -93), new(30, -87));
+
+    /// <summary>Where the map's scene file, models and templates go below the art folder, served as "Map/1003".</summary>
+    public const string Folder = "mapscenes/1003";
+
+    /// <summary>Where the regions' folders go below the art folder, also served as "Map/1003", a bundle to a file.</summary>
+    public const string RegionsFolder = "mapregions/1003";
+
+    public static string ResourceFolder => $"Map/{Id}";
+
+    /// <summary>The ground's height at a world point.</summary>
+    public static float Height(MapGround ground, float x, float z) =>
+        ground.GroundHeight(x + Shift, z + Shift);
+
+    public static bool OnDeck(float x, float z) =>
+        x >= Deck.Min.X && x <= Deck.Max.X && z >= Deck.Min.Y && z <= Deck.Max.Y;
+
+    /// <summary>Every file of the map.</summary>
+    public static IEnumerable<ArtCatalogue.Item> Items(MapGround ground)
+    {
+        var units = StreamedUnits.Place(ground);
+        yield return new(
+            $"{Folder}/Scene.bytes",
+            ArtCatalogue.Data,
+            () => StreamedScene.Build(ground, units)
+        );
+        for (var rx = -Reach; rx <= Reach; rx++)
+        for (var ry = -Reach; ry <= Reach; ry++)
+        {
+            int x = rx,
+                y = ry;
+            yield return new(
+                $"{RegionsFolder}/{x}_{y}/Region.bytes",
+                ArtCatalogue.Data,
+                () => StreamedRegions.Build(ground, units, x, y)
+            );
+        }
+        yield return new($"{Folder}/Models/bridge.bytes", ArtCatalogue.Data, BinaryModels.Bridge);
+        yield return new($"{Folder}/Models/watcher.bytes", ArtCatalogue.Data, BinaryModels.Watcher);
+        foreach (var template in UnitTemplates.All)
+            yield return new(
+                $"{Folder}/Prefab/{template.Name}.template.json",
+                ArtCatalogue.Data,
+                template.Json
+            );
+    }
+}
