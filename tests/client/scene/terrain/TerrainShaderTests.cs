@@ -89,4 +89,21 @@ public class TerrainShaderTests
                 $"beside it the sky's blue is reflected, got {beside}"
             );
         });
+
+    [Fact]
+    public void Water_under_a_camera_that_clears_to_the_sky_mirrors_the_sky() =>
+        Isolated.Run(static () =>
+        {
+            using var rig = Start();
+            var water = Water.CreateWaterGameObject(
+                new WaterData { height = 0, horizonColor = new Color(0.3f, 0.3f, 0.3f, 1) }
+            );
+            water.SceneObject.AddComponent<BrastovelWaterPro>().waterMode = WaterMode.Reflective;
+            var camera = Camera(new Vector3(0, 3, -12), new Vector3(0, 1, 4));
+            camera.ClearFlags = CameraClearFlags.Sky;
+            rig.Frame(camera);
+            // Below the horizon the sky's ground colour is grey; the mirrored sky is blue.
+            var p = At(rig.Frame(camera), camera, new Vector3(5, 0, 6));
+            Assert.True(p.B > p.R + 40, $"the sky's blue in the water, got {p}");
+        });
 }
