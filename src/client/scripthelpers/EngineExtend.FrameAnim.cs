@@ -53,7 +53,7 @@ public static partial class EngineExtend
     {
         if (!obj.IsAlive())
             return;
-        // PENDING(CreateSprite): obj.GetOrAddComponent<CreateSprite>().NewSprite(fileName).
+        obj.GetOrAddComponent<CreateSprite>().NewSprite(fileName);
     }
 
     static (int Count, float Speed) FrameAnimData(int id)

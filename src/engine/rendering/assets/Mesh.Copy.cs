@@ -19,6 +19,7 @@ public sealed partial class Mesh
         copy.SubMeshCount = SubMeshCount;
         for (var i = 0; i < SubMeshCount; i++)
             copy.subMeshes[i].Set(GetTriangles(i));
+        copy.Topology = Topology;
         copy.bounds = bounds;
         copy.IsDynamic = IsDynamic;
         return copy;

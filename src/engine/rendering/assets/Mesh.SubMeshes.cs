@@ -36,6 +36,7 @@ public sealed partial class Mesh
                 );
         }
         list.Set(indices);
+        Topology = MeshTopology.Triangles;
         Changed();
     }
 

@@ -151,6 +151,7 @@ public sealed partial class Mesh : Asset
         bindPoses.Clear();
         subMeshes.RemoveRange(1, subMeshes.Count - 1);
         subMeshes[0].Clear();
+        Topology = MeshTopology.Triangles;
         bounds = default;
         Changed();
     }

@@ -128,7 +128,8 @@ public sealed partial class GraphicsDevice
         }
         State.BindVertexArray(gpu.VertexArray);
         var indexSize = gpu.IndexType == DrawElementsType.UnsignedInt ? 4 : 2;
-        Gl.DrawElements(PrimitiveType.Triangles, (uint)count, gpu.IndexType, (void*)(first * indexSize));
+        var primitive = mesh.Topology == MeshTopology.Lines ? PrimitiveType.Lines : PrimitiveType.Triangles;
+        Gl.DrawElements(primitive, (uint)count, gpu.IndexType, (void*)(first * indexSize));
         DrawCalls++;
         return true;
     }

@@ -55,6 +55,12 @@ public partial class Label : Graphic, ILayoutElement
         }
     }
 
+    /// <summary>
+    /// The text the mesh is laid out from, markup included: <see cref="Text"/> for a plain label, and what a label that
+    /// converts the text it is given shows in its place.
+    /// </summary>
+    public string DisplayedText => _text;
+
     /// <summary>The font, scalable or bitmap; <see cref="DefaultFont"/> when unset.</summary>
     [Serialized]
     public IGlyphSource? Font

@@ -52,21 +52,10 @@ public class Shadow : MeshEffect
     protected void AddCopies(UiMesh mesh, ReadOnlySpan<Vector2> offsets)
     {
         var n = mesh.VertexCount;
-        var m = mesh.IndexCount;
         if (n == 0 || offsets.IsEmpty)
             return;
         var copies = offsets.Length;
-        for (var k = 0; k < copies; k++)
-        for (var v = 0; v < n; v++)
-            mesh.AddVertex(mesh.Vertices[v]);
-        for (var k = 1; k <= copies; k++)
-        {
-            for (var t = 0; t < m; t += 3)
-            {
-                var indices = mesh.Indices;
-                mesh.AddTriangle(indices[t] + k * n, indices[t + 1] + k * n, indices[t + 2] + k * n);
-            }
-        }
+        mesh.AppendCopies(copies);
         // Every block now holds the mesh; the last stays the graphic, the ones before it become the copies.
         var vertices = mesh.Vertices;
         var colour = (Color32)_effectColor;
@@ -77,13 +66,13 @@ public class Shadow : MeshEffect
             var block = vertices.Slice(k * n, n);
             for (var v = 0; v < n; v++)
             {
-                var source = original[v];
+                ref readonly var source = ref original[v];
                 var a = _useGraphicAlpha ? (byte)(colour.A * source.Color.A / 255) : colour.A;
-                block[v] = source with
-                {
-                    Position = source.Position + offset,
-                    Color = new Color32(colour.R, colour.G, colour.B, a),
-                };
+                block[v] = new UiVertex(
+                    source.Position + offset,
+                    new Color32(colour.R, colour.G, colour.B, a),
+                    source.Uv
+                );
             }
         }
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Longroad.Engine.Rendering;
 
 namespace Longroad.Engine.Ui;
@@ -79,6 +80,68 @@ public sealed class UiMesh
             new UiVertex(new Vector3(rect.XMax, rect.Y, 0), color, new Vector2(uv.XMax, uv.Y)),
             new UiVertex(new Vector3(rect.X, rect.Y, 0), color, new Vector2(uv.X, uv.Y))
         );
+    }
+
+    /// <summary>
+    /// Appends the mesh as a triangle stream: three vertices for every triangle, in index order, so a quad becomes six
+    /// (top-left, top-right, bottom-right, bottom-right, bottom-left, top-left). Effects that work a glyph or a quad
+    /// at a time read the mesh this way, change the stream and write it back with <see cref="SetTriangleStream"/>.
+    /// </summary>
+    public void GetTriangleStream(List<UiVertex> stream)
+    {
+        ArgumentNullException.ThrowIfNull(stream);
+        CollectionsMarshal.SetCount(stream, _indexCount);
+        var target = CollectionsMarshal.AsSpan(stream);
+        var vertices = _vertices;
+        var indices = _indices.AsSpan(0, _indexCount);
+        for (var i = 0; i < indices.Length; i++)
+            target[i] = vertices[indices[i]];
+    }
+
+    /// <summary>Replaces the mesh by a triangle stream: every three vertices one triangle; a remainder is dropped.</summary>
+    public void SetTriangleStream(List<UiVertex> stream)
+    {
+        ArgumentNullException.ThrowIfNull(stream);
+        var source = CollectionsMarshal.AsSpan(stream);
+        var count = source.Length - source.Length % 3;
+        EnsureCapacity(count, count);
+        source[..count].CopyTo(_vertices);
+        var indices = _indices.AsSpan(0, count);
+        for (var i = 0; i < indices.Length; i++)
+            indices[i] = i;
+        _vertexCount = count;
+        _indexCount = count;
+    }
+
+    /// <summary>
+    /// Appends <paramref name="copies"/> copies of every vertex and triangle, each copy's triangles pointing at its
+    /// own vertices, for effects that draw the mesh again (a shadow, an outline) and then change the copies.
+    /// </summary>
+    public void AppendCopies(int copies)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(copies);
+        var n = _vertexCount;
+        var m = _indexCount;
+        EnsureCapacity(n * (copies + 1), m * (copies + 1));
+        for (var k = 1; k <= copies; k++)
+        {
+            Array.Copy(_vertices, 0, _vertices, k * n, n);
+            var offset = k * n;
+            var target = _indices.AsSpan(k * m, m);
+            var source = _indices.AsSpan(0, m);
+            for (var i = 0; i < m; i++)
+                target[i] = source[i] + offset;
+        }
+        _vertexCount = n * (copies + 1);
+        _indexCount = m * (copies + 1);
+    }
+
+    void EnsureCapacity(int vertices, int indices)
+    {
+        if (_vertices.Length < vertices)
+            Array.Resize(ref _vertices, (int)BitOperations.RoundUpToPowerOf2((uint)vertices));
+        if (_indices.Length < indices)
+            Array.Resize(ref _indices, (int)BitOperations.RoundUpToPowerOf2((uint)indices));
     }
 
     /// <summary>Keeps the first <paramref name="vertexCount"/> vertices and <paramref name="indexCount"/> indices.</summary>

@@ -4,10 +4,13 @@ using Longroad.Engine.Scene;
 
 namespace Longroad.Engine.Ui;
 
-public sealed partial class Dropdown
+public partial class Dropdown
 {
-    /// <summary>Opens the list: a copy of the template with one item per option, over a blocker.</summary>
-    public void Show()
+    /// <summary>
+    /// Opens the list: a copy of the template named <see cref="ListName"/>, beside the template, with one item per
+    /// option, over a blocker. A kind of drop-down may change the items after this has made them.
+    /// </summary>
+    public virtual void Show()
     {
         if (IsExpanded || !Template.IsAlive() || Options.Count == 0)
             return;
@@ -21,7 +24,7 @@ public sealed partial class Dropdown
         }
         _blocker = CreateBlocker(root);
         var list = EngineObject.Instantiate(Template.SceneObject, Template.Parent);
-        list.Name = "Dropdown List";
+        list.Name = ListName;
         list.SetActive(true);
         var canvas = list.GetOrAddComponent<Canvas>();
         canvas.OverrideSorting = true;

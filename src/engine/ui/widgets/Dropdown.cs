@@ -11,10 +11,13 @@ public sealed record DropdownOption(string Text, Sprite? Image = null);
 /// open list draws above everything on a canvas of its own, over a screen-wide blocker that closes it when pressed
 /// elsewhere; choosing an item sets <see cref="Value"/>. Escape closes it too.
 /// </summary>
-public sealed partial class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler, ICancelHandler
+public partial class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler, ICancelHandler
 {
     /// <summary>The open list's sorting order: above the interface it was opened from.</summary>
     public const int ListSortingOrder = 30000;
+
+    /// <summary>The name of the open list's object.</summary>
+    public const string ListName = "Dropdown List";
 
     int _value;
     SceneObject? _list;
