@@ -12,7 +12,7 @@ namespace Longroad.Desktop;
 /// </summary>
 static unsafe class SdlFileDialog
 {
-    sealed class Pending(Action<string?> chosen, nint name, nint pattern, nint folder)
+    sealed class DialogCall(Action<string?> chosen, nint name, nint pattern, nint folder)
     {
         public readonly Action<string?> Chosen = chosen;
 
@@ -29,7 +29,7 @@ static unsafe class SdlFileDialog
         var name = Marshal.StringToCoTaskMemUTF8(request.FilterName);
         var pattern = Marshal.StringToCoTaskMemUTF8(request.Extension.Length > 0 ? request.Extension : "*");
         var folder = request.Folder is null ? 0 : Marshal.StringToCoTaskMemUTF8(request.Folder);
-        var pending = new Pending(chosen, name, pattern, folder);
+        var pending = new DialogCall(chosen, name, pattern, folder);
         var handle = GCHandle.Alloc(pending);
         var filter = (SDL_DialogFileFilter*)NativeMemory.Alloc((nuint)sizeof(SDL_DialogFileFilter));
         filter->name = (byte*)name;
@@ -67,7 +67,7 @@ static unsafe class SdlFileDialog
     static void OnChosen(nint userdata, byte** files, int filter)
     {
         var handle = GCHandle.FromIntPtr(userdata);
-        var pending = (Pending)handle.Target!;
+        var pending = (DialogCall)handle.Target!;
         handle.Free();
         pending.Free();
         string? path = null;

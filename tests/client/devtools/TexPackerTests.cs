@@ -10,7 +10,7 @@ public class TexPackerTests
 {
     static Vector2[] Sizes(params (int W, int H)[] sizes) => [.. sizes.Select(s => new Vector2(s.W, s.H))];
 
-    static (int Atlas, int X, int Y) Place(Image image) => (image.atlasIndex, image.x, image.y);
+    static (int Atlas, int X, int Y) Place(AtlasImage image) => (image.atlasIndex, image.x, image.y);
 
     [Fact]
     public void Rectangles_fill_one_atlas_largest_first_with_padded_corners_and_the_extent() =>
@@ -35,29 +35,30 @@ public class TexPackerTests
             Assert.Equal(2, packer.atlasCount);
             Assert.Equal([(0, 0, 0), (1, 0, 0)], full.Select(Place));
 
-            var images = new List<Image> { new(0, 20, 10, 0), new(1, 10, 10, 0) };
+            var images = new List<AtlasImage> { new(0, 20, 10, 0), new(1, 10, 10, 0) };
             Assert.NotNull(TexPacker.GetRects(images, 64, 0, out var w, out var h));
             Assert.Equal((30, 10), (w, h));
-            Assert.Null(TexPacker.GetRects([new Image(0, 65, 1, 0)], 64, 0, out w, out h));
+            Assert.Null(TexPacker.GetRects([new AtlasImage(0, 65, 1, 0)], 64, 0, out w, out h));
             Assert.Equal((0, 0), (w, h));
         });
 
     [Fact]
     public void A_split_with_equal_spare_room_is_horizontal_and_the_first_child_is_tried_first()
     {
-        var root = new Node { pixRect = new PixRect(0, 0, 10, 10) };
-        var a = new Image(0, 4, 4, 0);
+        var root = new AtlasNode { pixRect = new PixRect(0, 0, 10, 10) };
+        var a = new AtlasImage(0, 4, 4, 0);
         Assert.Same(root.Insert(a, false)!.img, a);
         // Horizontal: a strip the full width and 4 high, then the 6 rows under it.
         Assert.Equal((0, 0, 10, 4), Rect(root.child[1]!));
         Assert.Equal((0, 4, 10, 6), Rect(root.child[0]!));
-        var b = new Image(1, 6, 4, 0);
+        var b = new AtlasImage(1, 6, 4, 0);
         var placedB = root.Insert(b, false)!;
         Assert.Equal((4, 0), (placedB.pixRect.x, placedB.pixRect.y));
-        Assert.Null(root.Insert(new Image(2, 11, 1, 0), false));
+        Assert.Null(root.Insert(new AtlasImage(2, 11, 1, 0), false));
     }
 
-    static (int, int, int, int) Rect(Node n) => (n.pixRect.x, n.pixRect.y, n.pixRect.width, n.pixRect.height);
+    static (int, int, int, int) Rect(AtlasNode n) =>
+        (n.pixRect.x, n.pixRect.y, n.pixRect.width, n.pixRect.height);
 
     [Fact]
     public void The_vertex_budget_opens_atlases_but_never_for_the_terrain_rectangle() =>

@@ -1,21 +1,21 @@
 namespace Longroad.Devtools;
 
-public static partial class SceneCore
+internal static partial class SceneCore
 {
     /// <summary>
     /// A node of the split tree: a leaf is free space or holds one image; placing an image in a larger leaf splits
     /// it in two, the image's strip first and the rest second, across the side with more spare room.
     /// </summary>
-    public sealed class Node
+    public sealed class AtlasNode
     {
-        public readonly Node?[] child = new Node?[2];
+        public readonly AtlasNode?[] child = new AtlasNode?[2];
         public PixRect pixRect = new();
-        public Image? img;
+        public AtlasImage? img;
 
         public bool isLeaf => child[0] is null || child[1] is null;
 
         /// <summary>Places the image in this subtree; the node that took it, or null when it fits nowhere.</summary>
-        public Node? Insert(Image image, bool handed)
+        public AtlasNode? Insert(AtlasImage image, bool handed)
         {
             var h = handed ? 1 : 0;
             var node = this;
@@ -45,12 +45,12 @@ public static partial class SceneCore
             }
         }
 
-        void Split(Image image, int h)
+        void Split(AtlasImage image, int h)
         {
             var r = pixRect;
             var spareWidth = r.width - image.width;
             var spareHeight = r.height - image.height;
-            Node first = new(),
+            AtlasNode first = new(),
                 second = new();
             if (spareHeight < spareWidth)
             {

@@ -6,7 +6,7 @@ using Longroad.Engine.Scene;
 
 namespace Longroad.Devtools;
 
-public static partial class SceneCore
+internal static partial class SceneCore
 {
     /// <summary>
     /// Places the rectangles of a scene's textures into square atlases of one largest side. Besides space, an atlas
@@ -27,15 +27,19 @@ public static partial class SceneCore
         /// Packs one rectangle per size, sizes truncated to whole pixels and padded on both sides; unit k is the
         /// instantiated object of the scene's k-th unit, or null. Answers the placed rectangles by input position.
         /// </summary>
-        public Image[] Pack(SceneObject?[] units, IReadOnlyList<Vector2> sizes, int maxSize, int padding) =>
-            Pack(units, sizes, maxSize, padding, TerrainVertexCount());
+        public AtlasImage[] Pack(
+            SceneObject?[] units,
+            IReadOnlyList<Vector2> sizes,
+            int maxSize,
+            int padding
+        ) => Pack(units, sizes, maxSize, padding, TerrainVertexCount());
 
         // PENDING(GameScene): the total vertex count of the terrains of GameScene.mainScene's loaded tiles; 0 until
         // scene-file maps with terrain tiles exist.
         static int TerrainVertexCount() => 0;
 
         /// <summary>The packing with the terrain's vertex count given: above 0, rectangle 0 is the terrain's.</summary>
-        public Image[] Pack(
+        public AtlasImage[] Pack(
             SceneObject?[] units,
             IReadOnlyList<Vector2> sizes,
             int maxSize,
@@ -44,10 +48,10 @@ public static partial class SceneCore
         )
         {
             atlasCount = 1;
-            var result = new List<Image>();
+            var result = new List<AtlasImage>();
             var images = MakeImages(sizes, padding);
             SortForPacking(images);
-            var current = new List<Image>();
+            var current = new List<AtlasImage>();
             var root = NewRoot(maxSize);
             var atlas = 0;
             var tally = 0;
@@ -81,16 +85,16 @@ public static partial class SceneCore
             return result.ToArray();
         }
 
-        static List<Image> MakeImages(IReadOnlyList<Vector2> sizes, int padding)
+        static List<AtlasImage> MakeImages(IReadOnlyList<Vector2> sizes, int padding)
         {
-            var images = new List<Image>(sizes.Count);
+            var images = new List<AtlasImage>(sizes.Count);
             for (var i = 0; i < sizes.Count; i++)
-                images.Add(new Image(i, (int)sizes[i].X, (int)sizes[i].Y, padding) { index = i });
+                images.Add(new AtlasImage(i, (int)sizes[i].X, (int)sizes[i].Y, padding) { index = i });
             return images;
         }
 
         /// <summary>Tall sets by height, wide sets by width, the rest by area; largest first.</summary>
-        static void SortForPacking(List<Image> images)
+        static void SortForPacking(List<AtlasImage> images)
         {
             if (images.Count == 0)
                 return;
@@ -102,7 +106,7 @@ public static partial class SceneCore
                 tallest = Math.Max(tallest, image.height);
             }
             var ratio = widest == 0 ? 0 : (float)tallest / widest;
-            IComparer<Image> order =
+            IComparer<AtlasImage> order =
                 ratio > 2 ? ImageHeightComparer.Instance
                 : ratio < 0.5f ? ImageWidthComparer.Instance
                 : ImageAreaComparer.Instance;
@@ -118,9 +122,9 @@ public static partial class SceneCore
             return id - 1 < units.Length ? computeUnitVertexCount(units[id - 1]) : 0;
         }
 
-        static Node NewRoot(int maxSize) => new() { pixRect = new PixRect(0, 0, maxSize, maxSize) };
+        static AtlasNode NewRoot(int maxSize) => new() { pixRect = new PixRect(0, 0, maxSize, maxSize) };
 
-        static void AppendLayout(List<Image> atlas, int maxSize, int padding, List<Image> result)
+        static void AppendLayout(List<AtlasImage> atlas, int maxSize, int padding, List<AtlasImage> result)
         {
             if (atlas.Count == 0)
                 return;
@@ -132,8 +136,8 @@ public static partial class SceneCore
         /// Lays out one atlas's images afresh in the order given: the images with their corners, by id, and the used
         /// extent; null and 0 by 0 when they do not all fit. The padding is already in the sizes.
         /// </summary>
-        public static List<Image>? GetRects(
-            IReadOnlyList<Image> images,
+        public static List<AtlasImage>? GetRects(
+            IReadOnlyList<AtlasImage> images,
             int maxSize,
             int padding,
             out int outWidth,
@@ -152,7 +156,7 @@ public static partial class SceneCore
             }
             outWidth = probe.width;
             outHeight = probe.height;
-            var list = new List<Image>(images.Count);
+            var list = new List<AtlasImage>(images.Count);
             flattenTree(probe.root!, list);
             list.Sort(ImgIDComparer.Instance);
             return list;
@@ -160,7 +164,7 @@ public static partial class SceneCore
 
         /// <summary>A trial packing of the images, in order, into one atlas of the size given.</summary>
         public static bool Probe(
-            IReadOnlyList<Image> images,
+            IReadOnlyList<AtlasImage> images,
             int width,
             int height,
             long totalArea,
@@ -170,7 +174,7 @@ public static partial class SceneCore
         {
             if (images.Count == 0)
                 return false;
-            var root = new Node { pixRect = new PixRect(0, 0, width, height) };
+            var root = new AtlasNode { pixRect = new PixRect(0, 0, width, height) };
             foreach (var image in images)
                 if (root.Insert(image, false) is null)
                     return false;
@@ -190,7 +194,7 @@ public static partial class SceneCore
         }
 
         /// <summary>The largest right and bottom edges of the placed images.</summary>
-        public static void GetExtent(Node? node, ref int x, ref int y)
+        public static void GetExtent(AtlasNode? node, ref int x, ref int y)
         {
             if (node is null)
                 return;
@@ -204,7 +208,7 @@ public static partial class SceneCore
         }
 
         /// <summary>Copies each placed node's corner into its image and appends the image, child place 0 first.</summary>
-        public static void flattenTree(Node? node, List<Image> into)
+        public static void flattenTree(AtlasNode? node, List<AtlasImage> into)
         {
             if (node is null)
                 return;
@@ -233,40 +237,40 @@ public static partial class SceneCore
         static int MeshVertices(SceneObject o) =>
             o.GetComponent<MeshFilter>()?.Mesh is { } mesh ? mesh.VertexCount : 0;
 
-        public sealed class ImageHeightComparer : IComparer<Image>
+        public sealed class ImageHeightComparer : IComparer<AtlasImage>
         {
             public static readonly ImageHeightComparer Instance = new();
 
-            public int Compare(Image? a, Image? b) => b!.height.CompareTo(a!.height);
+            public int Compare(AtlasImage? a, AtlasImage? b) => b!.height.CompareTo(a!.height);
         }
 
-        public sealed class ImageWidthComparer : IComparer<Image>
+        public sealed class ImageWidthComparer : IComparer<AtlasImage>
         {
             public static readonly ImageWidthComparer Instance = new();
 
-            public int Compare(Image? a, Image? b) => b!.width.CompareTo(a!.width);
+            public int Compare(AtlasImage? a, AtlasImage? b) => b!.width.CompareTo(a!.width);
         }
 
-        public sealed class ImageAreaComparer : IComparer<Image>
+        public sealed class ImageAreaComparer : IComparer<AtlasImage>
         {
             public static readonly ImageAreaComparer Instance = new();
 
-            public int Compare(Image? a, Image? b) =>
+            public int Compare(AtlasImage? a, AtlasImage? b) =>
                 ((long)b!.width * b.height).CompareTo((long)a!.width * a.height);
         }
 
-        public sealed class ImgIDComparer : IComparer<Image>
+        public sealed class ImgIDComparer : IComparer<AtlasImage>
         {
             public static readonly ImgIDComparer Instance = new();
 
-            public int Compare(Image? a, Image? b) => a!.id.CompareTo(b!.id);
+            public int Compare(AtlasImage? a, AtlasImage? b) => a!.id.CompareTo(b!.id);
         }
 
-        public sealed class ImageIndexComparer : IComparer<Image>
+        public sealed class ImageIndexComparer : IComparer<AtlasImage>
         {
             public static readonly ImageIndexComparer Instance = new();
 
-            public int Compare(Image? a, Image? b) => a!.index.CompareTo(b!.index);
+            public int Compare(AtlasImage? a, AtlasImage? b) => a!.index.CompareTo(b!.index);
         }
     }
 }

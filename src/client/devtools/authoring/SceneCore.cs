@@ -4,10 +4,10 @@ namespace Longroad.Devtools;
 /// The types of the scene texture packer: rectangles to place, atlas space, the split tree that places them, and the
 /// outcome of a trial packing. <see cref="TexPacker"/> does the packing.
 /// </summary>
-public static partial class SceneCore
+internal static partial class SceneCore
 {
     /// <summary>One rectangle: its sizes include the padding on both sides; the corner is set once it is placed.</summary>
-    public sealed class Image
+    public sealed class AtlasImage
     {
         public int id;
         public int width;
@@ -17,7 +17,7 @@ public static partial class SceneCore
         public int atlasIndex = -1;
         public int index = -1;
 
-        public Image(int id, int width, int height, int padding)
+        public AtlasImage(int id, int width, int height, int padding)
         {
             this.id = id;
             this.width = width + 2 * padding;
@@ -49,12 +49,12 @@ public static partial class SceneCore
     {
         public int width;
         public int height;
-        public Node? root;
+        public AtlasNode? root;
         public bool fitsInMaxSize;
         public float efficiency;
         public float squareness;
 
-        public void Set(int width, int height, Node root, bool fits, float efficiency, float squareness)
+        public void Set(int width, int height, AtlasNode root, bool fits, float efficiency, float squareness)
         {
             this.width = width;
             this.height = height;

@@ -149,7 +149,7 @@ public static partial class ImmediateGui
     static void Push(Rect screen, float width, int kind)
     {
         s_frames.Push(s_frame);
-        s_frame = new Frame
+        s_frame = new OpenArea
         {
             Origin = new Vector2(screen.X, screen.Y),
             Clip = Intersect(screen, s_frame.Clip),

@@ -43,8 +43,8 @@ public static partial class ImmediateGui
     static readonly List<GuiClip> s_scrollClips = new();
     static int s_scrollClipsUsed;
 
-    static readonly Stack<Frame> s_frames = new();
-    static Frame s_frame;
+    static readonly Stack<OpenArea> s_frames = new();
+    static OpenArea s_frame;
     static bool s_inPass;
     static int s_nextId;
     static int s_activeId;
@@ -59,7 +59,7 @@ public static partial class ImmediateGui
     static GuiEvent s_event;
 
     /// <summary>One open area: where it lies, how far its automatic layout has come, and its clip group.</summary>
-    struct Frame
+    struct OpenArea
     {
         public Vector2 Origin;
         public Rect Clip;
@@ -149,7 +149,7 @@ public static partial class ImmediateGui
         s_top!.Begin();
         s_top.Origin = Vector2.Zero;
         s_frames.Clear();
-        s_frame = new Frame
+        s_frame = new OpenArea
         {
             Origin = Vector2.Zero,
             Clip = new Rect(0, 0, ScreenWidth, ScreenHeight),
