@@ -70,6 +70,9 @@ public class ImmediateGuiTests
             Assert.Equal(1, panel.Clicks);
 
             host.Click(Line(1));
+            // The focused field's caret takes a place of its own; the places after it keep no text of the last frame.
+            Assert.Equal(1, Labels(ImmediateGui.Canvas!, "Flag"));
+            Assert.Equal(30, Labels(ImmediateGui.Canvas!, "row"));
             host.TypeText("c\u0007d");
             host.PressKey(Key.Backspace);
             Assert.True(ImmediateGui.KeyboardTaken);

@@ -37,16 +37,13 @@ public sealed partial class MapBlockMaker
             return;
         }
         var scenePath = ScenePath(mCityName);
-        if (ResourceManager.Instance.LoadBundle(scenePath) is not null)
+        var scene = ResourceModule.LoadScene(scenePath, false, true);
+        if (scene.Scene is null)
+            ResourceModule.Unload(scene);
+        else
         {
-            var scene = ResourceModule.LoadScene(scenePath, false, true);
-            if (scene.Scene is null)
-                ResourceModule.Unload(scene);
-            else
-            {
-                mScene = scene;
-                EngineLog.Info("load ok!!!!!");
-            }
+            mScene = scene;
+            EngineLog.Info("load ok!!!!!");
         }
         if (mScene is null)
             Debuger.LogError($"painter: the map '{mCityName}' has no scene at {scenePath}");

@@ -62,6 +62,13 @@ sealed class GuiSlot
             Box.Color = color;
     }
 
+    /// <summary>A filled box with no text.</summary>
+    public void Solid(Color color)
+    {
+        SetBox(true, color);
+        SetText(null, default, default, 0);
+    }
+
     public void SetText(string? text, Color color, Alignment alignment, int fontSize)
     {
         var shown = !string.IsNullOrEmpty(text);

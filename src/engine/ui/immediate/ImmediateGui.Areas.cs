@@ -80,7 +80,7 @@ public static partial class ImmediateGui
                 ScrollBarWidth,
                 share * view.Height
             );
-            Place(knob).SetBox(true, s_activeId == id ? PressedColor : ControlColor);
+            Place(knob).Solid(s_activeId == id ? PressedColor : ControlColor);
         }
         var canvasView = ToCanvas(screen);
         clip.Attach(anchor, new Vector2(canvasView.X, canvasView.Y), canvasView);

@@ -57,11 +57,11 @@ public static partial class ImmediateGui
             value = !value;
         var side = MathF.Min(rect.Height, 16);
         var box = new Rect(rect.X, rect.Y + (rect.Height - side) * 0.5f, side, side);
-        Place(box).SetBox(true, hover ? HoverColor : FieldColor);
+        Place(box).Solid(hover ? HoverColor : FieldColor);
         if (value)
         {
             var inner = new Rect(box.X + 3, box.Y + 3, box.Width - 6, box.Height - 6);
-            Place(inner).SetBox(true, AccentColor);
+            Place(inner).Solid(AccentColor);
         }
         var label = Place(
             new Rect(rect.X + side + 2, rect.Y, MathF.Max(0, rect.Width - side - 2), rect.Height)
@@ -83,16 +83,15 @@ public static partial class ImmediateGui
             value = min + t * (max - min);
         }
         var track = new Rect(rect.X, rect.Y + rect.Height * 0.5f - 2, rect.Width, 4);
-        Place(track).SetBox(true, FieldColor);
+        Place(track).Solid(FieldColor);
         var share = max == min ? 0 : Math.Clamp((value - min) / (max - min), 0, 1);
         const float thumb = 10;
         var knob = new Rect(rect.X + share * (rect.Width - thumb), rect.Y, thumb, rect.Height);
         Place(knob)
-            .SetBox(
-                true,
+            .Solid(
                 s_activeId == id ? PressedColor
-                    : hover ? HoverColor
-                    : AccentColor
+                : hover ? HoverColor
+                : AccentColor
             );
         return value;
     }
@@ -150,7 +149,7 @@ public static partial class ImmediateGui
         {
             var width = text.Length == 0 ? 0 : slot.Text.PreferredWidth;
             var x = rect.X + TextPadding + MathF.Min(width, MathF.Max(0, rect.Width - 2 * TextPadding));
-            Place(new Rect(x, rect.Y + 3, 1.5f, MathF.Max(0, rect.Height - 6))).SetBox(true, TextColor);
+            Place(new Rect(x, rect.Y + 3, 1.5f, MathF.Max(0, rect.Height - 6))).Solid(TextColor);
         }
         return text;
     }
