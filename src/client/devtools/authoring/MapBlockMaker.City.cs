@@ -53,9 +53,13 @@ public sealed partial class MapBlockMaker
             Debuger.LogError($"painter: the map '{mCityName}' has no hit layer at {HitPath(mCityName)}");
     }
 
-    /// <summary>Puts a copy of the hit layer under the map root, its colliders on the floor layer.</summary>
+    /// <summary>
+    /// Turns the map's haze off, which from high above would hide the ground, and puts a copy of the hit layer under
+    /// the map root, its colliders on the floor layer.
+    /// </summary>
     public bool LoadHitObj(EngineObject? asset)
     {
+        Engine.Rendering.RenderSettings.Fog = false;
         if (asset is not Template template || !mCity.IsAlive())
             return false;
         var copy = template.Instantiate(mCity.Transform);

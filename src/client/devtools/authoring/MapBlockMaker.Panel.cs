@@ -34,6 +34,9 @@ public sealed partial class MapBlockMaker
     /// <summary>The last thing the panel has to say: a saved file, or what went wrong.</summary>
     public string mStatus = "";
 
+    /// <summary>A path typed in the panel; while it is set, the file buttons use it instead of the system's dialog.</summary>
+    public string mFilePath = "";
+
     Rect m_window = new(0, 0, PanelWidth, 700);
     string m_zoomText = "";
     float m_zoomShown = float.NaN;
@@ -62,6 +65,7 @@ public sealed partial class MapBlockMaker
             m_bIsOutputUncompressedHeight,
             "Uncompressed heights"
         );
+        Field("File", ref mFilePath);
         Buttons("Open project", LoadProjectFile, "Save project", SaveProjectFile);
         Buttons("Save walk table", SaveLuaFile, "Save heights", SaveHeightFile);
         ImmediateGui.Label(
@@ -199,6 +203,15 @@ public sealed partial class MapBlockMaker
 
     void Choose(FileDialogRequest request, Action<string> chosen)
     {
+        if (mFilePath.Length > 0)
+        {
+            var path =
+                request.Save && Path.GetExtension(mFilePath).Length == 0
+                    ? mFilePath + "." + request.Extension
+                    : mFilePath;
+            Run(request.Title, () => chosen(path));
+            return;
+        }
         mStatus = request.Title + "…";
         Host.Current.ChooseFile(
             request,
@@ -206,7 +219,7 @@ public sealed partial class MapBlockMaker
             {
                 if (path is null)
                 {
-                    mStatus = "";
+                    mStatus = "no file chosen (a path in the File field is used instead of the dialog)";
                     return;
                 }
                 Run(request.Title, () => chosen(path));
