@@ -12,7 +12,12 @@ static class Play
     /// <summary>The exit code of a play stopped before the game started.</summary>
     const int ExitStopped = 1;
 
-    public static int Run(DirectoryInfo? data, FileInfo? deployment, DirectoryInfo? published)
+    public static int Run(
+        DirectoryInfo? data,
+        FileInfo? deployment,
+        DirectoryInfo? published,
+        string? scene = null
+    )
     {
         // The game would find no display only after the art, the pack and the stand-ins.
         if (NoDisplay())
@@ -78,6 +83,8 @@ static class Play
             var client = new List<string> { "--package", package, "--deployment", deploymentFile };
             if (data is not null)
                 client.AddRange(["--data", data.FullName]);
+            if (scene is not null)
+                client.AddRange(["--scene", scene]);
             game = tools.Start(tools.Program("Longroad.Desktop", "Longroad"), [.. client], redirect: false);
             // A stop request that came while the game was being started finds it here.
             if (stopped)

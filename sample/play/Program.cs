@@ -13,6 +13,11 @@ var published = new Option<DirectoryInfo?>("--published")
 {
     Description = "The published versions (default: artifacts/sample/published).",
 };
+var scene = new Option<string?>("--scene")
+{
+    Description =
+        "Opens a developer tool's scene instead of the game: painter (walk blocks and heights) or rlmap (roguelike map grids).",
+};
 var sample = new Option<DirectoryInfo?>("--sample")
 {
     Description = "The sample folder to publish, holding pack.json (default: the repository's).",
@@ -26,8 +31,20 @@ var publish = new Command(
     sample,
 };
 publish.SetAction(parsed => Play.Publish(parsed.GetValue(published), parsed.GetValue(sample)));
-var root = new RootCommand("Plays the Longroad sample world.") { data, deployment, published, publish };
+var root = new RootCommand("Plays the Longroad sample world.")
+{
+    data,
+    deployment,
+    published,
+    scene,
+    publish,
+};
 root.SetAction(parsed =>
-    Play.Run(parsed.GetValue(data), parsed.GetValue(deployment), parsed.GetValue(published))
+    Play.Run(
+        parsed.GetValue(data),
+        parsed.GetValue(deployment),
+        parsed.GetValue(published),
+        parsed.GetValue(scene)
+    )
 );
 return root.Parse(args).Invoke();

@@ -22,7 +22,12 @@ static class Boot
     public const string FirstScene = "first";
 
     /// <summary>Loads the first scene; on failure writes one plain sentence to <paramref name="error"/> and returns false.</summary>
-    public static bool Start(Folders folders, string? deploymentFile, TextWriter error)
+    public static bool Start(
+        Folders folders,
+        string? deploymentFile,
+        TextWriter error,
+        string? toolScene = null
+    )
     {
         if (deploymentFile is not null)
         {
@@ -42,6 +47,16 @@ static class Boot
         // Engine errors take the game's error path: the platform log, the run's log file, the scripts' report.
         EngineLog.Sink = Debuger.EngineSink;
         ClientTypes.Register();
+        if (toolScene is not null)
+        {
+            // A tool scene is built in code; its tool reads maps from the package through the resource module.
+            if (Devtools.ToolScenes.Open(toolScene))
+                return true;
+            error.WriteLine(
+                $"There is no tool scene '{toolScene}': the scenes are {Devtools.ToolScenes.Names()}."
+            );
+            return false;
+        }
         try
         {
             LoadFirstScene(folders.Package);

@@ -187,6 +187,9 @@ public sealed unsafe class DesktopHost : Host, IDisposable
 
     protected override bool OnOpenUrl(Uri address) => SDL_OpenURL(address.AbsoluteUri);
 
+    protected override void OnChooseFile(FileDialogRequest request, Action<string?> chosen) =>
+        SdlFileDialog.Show(_window.Handle, request, chosen);
+
     protected override void Present()
     {
         _window.Present();

@@ -32,6 +32,13 @@ static class Program
         {
             Description = "The deployment file that names the services and keys to use.",
         };
+        var scene = new Option<string?>("--scene")
+        {
+            Description =
+                "Opens a developer tool's scene instead of the game: "
+                + string.Join("; ", Devtools.ToolScenes.All.Select(t => t.Name + " (" + t.Purpose + ")"))
+                + ".",
+        };
         var root = new RootCommand(
             "Longroad: a 3D online role-playing game whose character can play by itself."
         )
@@ -39,15 +46,28 @@ static class Program
             package,
             data,
             deployment,
+            scene,
         };
         root.SetAction(parsed =>
-            Run(parsed.GetValue(package), parsed.GetValue(data), parsed.GetValue(deployment))
+            Run(
+                parsed.GetValue(package),
+                parsed.GetValue(data),
+                parsed.GetValue(deployment),
+                parsed.GetValue(scene)
+            )
         );
         return root.Parse(args).Invoke();
     }
 
-    static int Run(DirectoryInfo? package, DirectoryInfo? data, FileInfo? deployment)
+    static int Run(DirectoryInfo? package, DirectoryInfo? data, FileInfo? deployment, string? scene)
     {
+        if (scene is not null && !Devtools.ToolScenes.All.Any(t => t.Name == scene))
+        {
+            Console.Error.WriteLine(
+                $"There is no tool scene '{scene}': the scenes are {Devtools.ToolScenes.Names()}."
+            );
+            return ExitBadPackage;
+        }
         var packageFolder = package?.FullName ?? Path.Combine(AppContext.BaseDirectory, "package");
         if (!Directory.Exists(packageFolder))
         {
@@ -81,7 +101,7 @@ static class Program
         Engine.Rendering.RenderSystem.Install(window.Device);
         try
         {
-            if (!Boot.Start(folders, deployment?.FullName, Console.Error))
+            if (!Boot.Start(folders, deployment?.FullName, Console.Error, scene))
                 return ExitBadPackage;
             host.Run();
             return 0;

@@ -4,7 +4,7 @@ namespace Longroad.Engine;
 
 /// <summary>
 /// Runs one frame: input; posted continuations; fixed steps; starts; updates; routines;
-/// animation and its events; tweens; after-frame hooks; layout; cameras by depth with their
+/// animation and its events; tweens; after-frame hooks; the immediate interface's pass; layout; cameras by depth with their
 /// image effects; canvases; deferred destroys. Services join a pass with <see cref="AddSystem"/>.
 /// </summary>
 public static class Frame
@@ -82,6 +82,7 @@ public static class Frame
             Enter(FramePhase.AfterFrame);
             Lifecycle.AfterFrames.Run(Hook.AfterFrame);
             RunSystems(FramePhase.AfterFrame);
+            Ui.ImmediateGui.RunPass(Lifecycle.GuiPasses);
 
             Enter(FramePhase.Layout);
             RunSystems(FramePhase.Layout);

@@ -106,6 +106,34 @@ public abstract class Host
     /// <summary>Opens a checked http or https address; false when the host has no browser.</summary>
     protected virtual bool OnOpenUrl(Uri address) => false;
 
+    /// <summary>
+    /// Shows the system's dialog for choosing a file to open or to save, and calls <paramref name="chosen"/> on the
+    /// main thread with the chosen path, or with null when the player cancelled or the machine has no such dialog. A
+    /// chosen save path without an extension gets the request's.
+    /// </summary>
+    public void ChooseFile(FileDialogRequest request, Action<string?> chosen)
+    {
+        ArgumentNullException.ThrowIfNull(request);
+        ArgumentNullException.ThrowIfNull(chosen);
+        OnChooseFile(
+            request,
+            path =>
+                MainThread.Post(() =>
+                    chosen(
+                        path is not null
+                        && request.Save
+                        && Path.GetExtension(path).Length == 0
+                        && request.Extension.Length > 0
+                            ? path + "." + request.Extension
+                            : path
+                    )
+                )
+        );
+    }
+
+    /// <summary>The machine's part of <see cref="ChooseFile"/>: answers once, from any thread; a host without dialogs answers null.</summary>
+    protected virtual void OnChooseFile(FileDialogRequest request, Action<string?> chosen) => chosen(null);
+
     /// <summary>Makes this host the current one and installs the main-thread context on the calling thread.</summary>
     public void Start()
     {

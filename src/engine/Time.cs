@@ -38,6 +38,12 @@ public static class Time
 
     public static int FrameCount { get; private set; }
 
+    /// <summary>The unscaled frame time smoothed over the last frames, for a steady frame-rate read-out.</summary>
+    public static float SmoothDeltaTime { get; private set; }
+
+    // Each frame moves the smoothed time this share of the way to the frame's own time.
+    const float SmoothingShare = 0.1f;
+
     /// <summary>The frames per second the host aims at; 0 or less means as fast as the display allows.</summary>
     public static int TargetFrameRate { get; set; } = 60;
 
@@ -53,6 +59,10 @@ public static class Time
         var step = double.IsNaN(s_lastReal) ? 0 : Math.Clamp(realNow - s_lastReal, 0, MaximumDeltaTime);
         s_lastReal = realNow;
         UnscaledDeltaTime = (float)step;
+        SmoothDeltaTime =
+            SmoothDeltaTime <= 0
+                ? (float)step
+                : SmoothDeltaTime + ((float)step - SmoothDeltaTime) * SmoothingShare;
         DeltaTime = (float)(step * s_timeScale);
         UnscaledTimeExact += step;
         ScaledTimeExact += step * s_timeScale;

@@ -53,6 +53,18 @@ public sealed class TestHost : Host, IDisposable
         return true;
     }
 
+    /// <summary>The answers the file dialog gives, in order (null: cancelled); it cancels when none is left.</summary>
+    public Queue<string?> FileChoices { get; } = new();
+
+    /// <summary>The file dialogs the game showed, in order.</summary>
+    public List<FileDialogRequest> FileDialogs { get; } = [];
+
+    protected override void OnChooseFile(FileDialogRequest request, Action<string?> chosen)
+    {
+        FileDialogs.Add(request);
+        chosen(FileChoices.Count > 0 ? FileChoices.Dequeue() : null);
+    }
+
     /// <summary>The directory the host made and removes when disposed; null when the caller gave one.</summary>
     public string? MadeRoot => _madeRoot;
 

@@ -12,7 +12,7 @@ public abstract class Behaviour : Component
     bool _enabled = true;
 
     // Where this behaviour sits in each hook list (-1: not in it); see Lifecycle.
-    internal readonly int[] HookSlots = [-1, -1, -1, -1, -1, -1, -1];
+    internal readonly int[] HookSlots = [-1, -1, -1, -1, -1, -1, -1, -1];
     internal bool HasCreated;
     internal bool HasStarted;
     internal bool IsEnabledState;
@@ -60,6 +60,12 @@ public abstract class Behaviour : Component
 
     protected virtual void OnQuit() { }
 
+    /// <summary>
+    /// The immediate interface's pass, once a frame after the after-frame hooks: draw controls with
+    /// <see cref="Ui.ImmediateGui"/> and act on what they answer.
+    /// </summary>
+    protected virtual void OnGuiPass() { }
+
     // The lifecycle calls the hooks through these, so that overrides stay protected.
     internal void CallCreate() => OnCreate();
 
@@ -84,6 +90,8 @@ public abstract class Behaviour : Component
     internal void CallLowMemory() => OnLowMemory();
 
     internal void CallQuit() => OnQuit();
+
+    internal void CallGuiPass() => OnGuiPass();
 
     /// <summary>Starts a routine; it takes its first step inside this call.</summary>
     public Routine StartRoutine(IEnumerator steps)

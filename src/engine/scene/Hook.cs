@@ -17,4 +17,5 @@ public enum Hook
     Pause = 1 << 9,
     LowMemory = 1 << 10,
     Quit = 1 << 11,
+    Gui = 1 << 12,
 }

@@ -68,6 +68,7 @@ sealed class HookList
                         Hook.Update => RunRange<UpdateCall>(next, end),
                         Hook.FixedStep => RunRange<FixedStepCall>(next, end),
                         Hook.AfterFrame => RunRange<AfterFrameCall>(next, end),
+                        Hook.Gui => RunRange<GuiCall>(next, end),
                         _ => throw new ArgumentOutOfRangeException(
                             nameof(hook),
                             hook,
@@ -112,6 +113,11 @@ sealed class HookList
     readonly struct AfterFrameCall : IHookCall
     {
         public void Call(Behaviour b) => b.CallAfterFrame();
+    }
+
+    readonly struct GuiCall : IHookCall
+    {
+        public void Call(Behaviour b) => b.CallGuiPass();
     }
 
     int RunRange<TCall>(int from, int end)

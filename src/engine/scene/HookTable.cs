@@ -22,6 +22,7 @@ static class HookTable
         ("OnPause", Hook.Pause),
         ("OnLowMemory", Hook.LowMemory),
         ("OnQuit", Hook.Quit),
+        ("OnGuiPass", Hook.Gui),
     ];
 
     public static Hook For(Type type)

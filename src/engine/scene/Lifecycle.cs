@@ -14,10 +14,12 @@ static class Lifecycle
     const int PauseSlot = 4;
     const int LowMemorySlot = 5;
     const int QuitSlot = 6;
+    const int GuiSlot = 7;
 
     public static readonly HookList Updates = new(UpdateSlot);
     public static readonly HookList FixedSteps = new(FixedSlot);
     public static readonly HookList AfterFrames = new(AfterFrameSlot);
+    public static readonly HookList GuiPasses = new(GuiSlot);
     static readonly HookList s_focus = new(FocusSlot);
     static readonly HookList s_pause = new(PauseSlot);
     static readonly HookList s_lowMemory = new(LowMemorySlot);
@@ -98,6 +100,8 @@ static class Lifecycle
             s_lowMemory.Add(b);
         if ((o & Hook.Quit) != 0)
             s_quit.Add(b);
+        if ((o & Hook.Gui) != 0)
+            GuiPasses.Add(b);
     }
 
     static void Leave(Behaviour b)
@@ -109,6 +113,7 @@ static class Lifecycle
         s_pause.Remove(b);
         s_lowMemory.Remove(b);
         s_quit.Remove(b);
+        GuiPasses.Remove(b);
     }
 
     /// <summary>Starts every behaviour enabled since the last pass; those added meanwhile start next frame.</summary>

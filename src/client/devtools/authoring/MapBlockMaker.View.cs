@@ -1,0 +1,140 @@
+using System.Numerics;
+using Longroad.Engine;
+using Longroad.Engine.Rendering;
+using Longroad.Engine.Scene;
+
+namespace Longroad.Devtools;
+
+// What the painter shows: one mesh of the blocked cells under "BlockRoot", one of the sampled heights under "HRoot",
+// each rebuilt only when its cells changed, and the grid's border and the brush as gizmo lines every frame.
+public sealed partial class MapBlockMaker
+{
+    /// <summary>The height the block markers are drawn at, above any floor.</summary>
+    public const float BlockMarkerHeight = 200;
+
+    public static readonly Color BlockColor = new(0.9f, 0.2f, 0.15f, 0.6f);
+    public static readonly Color ClearBrushColor = new(0.2f, 0.6f, 1f, 1);
+    public static readonly Color GridColor = new(1, 1, 1, 0.8f);
+
+    bool m_blocksDirty = true;
+    bool m_heightsDirty = true;
+    Mesh? m_blockMesh;
+    Mesh? m_heightMesh;
+
+    void DrawMarkers()
+    {
+        if (m_blocksDirty && m_pMapBlockRoot.IsAlive())
+        {
+            m_blocksDirty = false;
+            m_blockMesh = Rebuild(m_blockMesh, m_pMapBlockRoot, "blocks", BlockQuads());
+        }
+        if (m_heightsDirty && mCityHRoot.IsAlive())
+        {
+            m_heightsDirty = false;
+            m_heightMesh = Rebuild(m_heightMesh, mCityHRoot, "heights", HeightQuads());
+        }
+        if (mBlockArr is not null)
+        {
+            var a = CellCentre(0, 0, BlockMarkerHeight) + new Vector3(-CellSize, 0, CellSize) * 0.5f;
+            var size = new Vector3(mLogicWidth * CellSize, 0, -mLogicHeight * CellSize);
+            var width = CellSize * 0.3f * MathF.Max(1, mAllScale);
+            GizmoLines.Line(a, a + size with { Z = 0 }, GridColor, width);
+            GizmoLines.Line(a, a + size with { X = 0 }, GridColor, width);
+            GizmoLines.Line(a + size, a + size with { Z = 0 }, GridColor, width);
+            GizmoLines.Line(a + size, a + size with { X = 0 }, GridColor, width);
+        }
+        if (mBrushShown || mClearBrushShown)
+        {
+            var half = (int)mBrushScale * CellSize * 0.5f;
+            var c = mBrushPosition;
+            var color = mBrushShown ? BlockColor with { A = 1 } : ClearBrushColor;
+            var w = CellSize * 0.3f * MathF.Max(1, mAllScale);
+            GizmoLines.Line(c + new Vector3(-half, 0, -half), c + new Vector3(half, 0, -half), color, w);
+            GizmoLines.Line(c + new Vector3(half, 0, -half), c + new Vector3(half, 0, half), color, w);
+            GizmoLines.Line(c + new Vector3(half, 0, half), c + new Vector3(-half, 0, half), color, w);
+            GizmoLines.Line(c + new Vector3(-half, 0, half), c + new Vector3(-half, 0, -half), color, w);
+        }
+    }
+
+    IEnumerable<(Vector3 Centre, Color Color)> BlockQuads()
+    {
+        if (mBlockArr is null)
+            yield break;
+        foreach (var index in mBlockArr)
+            yield return (
+                CellCentre(index % mLogicWidth, index / mLogicWidth, BlockMarkerHeight),
+                BlockColor
+            );
+    }
+
+    IEnumerable<(Vector3 Centre, Color Color)> HeightQuads()
+    {
+        if (mHArr is not null)
+        {
+            float low = float.MaxValue,
+                high = float.MinValue;
+            foreach (var h in mHArr.Values)
+            {
+                low = MathF.Min(low, h);
+                high = MathF.Max(high, h);
+            }
+            var span = MathF.Max(high - low, 0.01f);
+            foreach (var (index, h) in mHArr)
+            {
+                var t = (h - low) / span;
+                var centre = CellCentre(index % mLogicWidth, index / mLogicWidth, h + 0.05f);
+                yield return (centre, new Color(0.2f + 0.8f * t, 0.9f, 1 - 0.8f * t, 0.55f));
+            }
+        }
+        foreach (var p in m_debugHeights)
+            yield return (p, new Color(1, 1, 0, 0.8f));
+    }
+
+    /// <summary>One quad per cell, three quarters of a cell wide, in one mesh on a renderer below the parent.</summary>
+    static Mesh Rebuild(
+        Mesh? mesh,
+        SceneObject parent,
+        string name,
+        IEnumerable<(Vector3 Centre, Color Color)> cells
+    )
+    {
+        var positions = new List<Vector3>();
+        var colors = new List<Color32>();
+        var indices = new List<int>();
+        const float h = CellSize * 0.375f;
+        foreach (var (c, color) in cells)
+        {
+            var b = positions.Count;
+            positions.Add(c + new Vector3(-h, 0, -h));
+            positions.Add(c + new Vector3(-h, 0, h));
+            positions.Add(c + new Vector3(h, 0, h));
+            positions.Add(c + new Vector3(h, 0, -h));
+            var c32 = (Color32)color;
+            colors.Add(c32);
+            colors.Add(c32);
+            colors.Add(c32);
+            colors.Add(c32);
+            indices.AddRange([b, b + 1, b + 2, b, b + 2, b + 3]);
+        }
+        if (mesh is null)
+        {
+            mesh = new Mesh(name);
+            var o = new SceneObject(name);
+            o.Transform.SetParent(parent.Transform, keepWorldPose: false);
+            o.AddComponent<MeshFilter>().Mesh = mesh;
+            var renderer = o.AddComponent<MeshRenderer>();
+            renderer.SharedMaterial = new Material(
+                Shader.Find("UnlitTransparent")
+                    ?? throw new InvalidOperationException("the shader 'UnlitTransparent' is missing"),
+                name
+            );
+            renderer.CastShadows = false;
+        }
+        mesh.SetTriangles([]);
+        mesh.IndexFormat = IndexFormat.UInt32;
+        mesh.SetPositions(positions.ToArray());
+        mesh.SetColors(colors.ToArray());
+        mesh.SetTriangles(indices.ToArray());
+        return mesh;
+    }
+}

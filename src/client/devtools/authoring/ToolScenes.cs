@@ -1,0 +1,82 @@
+using System.Numerics;
+using Longroad.Core;
+using Longroad.Engine.Rendering;
+using Longroad.Engine.Scene;
+using Longroad.Launch;
+using Longroad.Resources;
+
+namespace Longroad.Devtools;
+
+/// <summary>
+/// The developer tools that are scenes of their own, by the name the command line opens them with. Each builds its
+/// scene in code: a camera, the objects the tool looks up by name, and the tool's behaviour, which draws its panel
+/// with the immediate interface. The maps a tool loads come from the package through the resource module.
+/// </summary>
+public static class ToolScenes
+{
+    /// <summary>The scenes by name, each with what it is for.</summary>
+    public static readonly IReadOnlyList<(string Name, string Purpose)> All =
+    [
+        ("painter", "paint walk blocks and sample floor heights over a map"),
+        ("rlmap", "lay out the object stacks of the roguelike mode's grid maps"),
+    ];
+
+    /// <summary>Builds the named scene; false for a name that is none of <see cref="All"/>.</summary>
+    public static bool Open(string name)
+    {
+        switch (name)
+        {
+            case "painter":
+                StartResources();
+                Painter();
+                return true;
+            case "rlmap":
+                RlMap();
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    /// <summary>The names, for the command line's help and its error.</summary>
+    public static string Names() => string.Join(", ", All.Select(s => s.Name));
+
+    static void StartResources()
+    {
+        Utility.AssetBundleMode = true;
+        ResourceModule.Initialize(
+            null,
+            error => Debuger.LogError("tools: the resource loader did not start: " + error)
+        );
+    }
+
+    /// <summary>A camera high above the map looking straight down, north up, and the painter's objects.</summary>
+    public static MapBlockMaker Painter()
+    {
+        var camera = new SceneObject("ToolCamera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        camera.Orthographic = true;
+        camera.OrthographicSize = 12;
+        camera.NearClip = 1;
+        camera.FarClip = 3000;
+        camera.ClearFlags = CameraClearFlags.SolidColor;
+        camera.BackgroundColor = new Color(0.08f, 0.09f, 0.11f);
+        camera.Transform.Position = new Vector3(0, 1000, 0);
+        camera.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0, MathF.PI / 2, 0);
+        var sun = new SceneObject("Sun").AddComponent<Light>();
+        sun.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0.6f, 1.0f, 0);
+        new SceneObject("MapRoot");
+        new SceneObject("BlockRoot");
+        new SceneObject("HRoot");
+        var painter = new SceneObject("MapBlockMaker").AddComponent<MapBlockMaker>();
+        painter.tranformCamera = camera.Transform;
+        return painter;
+    }
+
+    static void RlMap()
+    {
+        var camera = new SceneObject("ToolCamera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        camera.ClearFlags = CameraClearFlags.SolidColor;
+        camera.BackgroundColor = new Color(0.08f, 0.09f, 0.11f);
+        // PENDING(RLMapEditor): the roguelike map grid editor's behaviour joins the scene here.
+    }
+}

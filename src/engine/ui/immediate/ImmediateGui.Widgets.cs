@@ -1,0 +1,210 @@
+using Longroad.Engine.Input;
+using Longroad.Engine.Rendering;
+
+namespace Longroad.Engine.Ui;
+
+// The controls: text, boxes, buttons, toggles, sliders and one-line text fields.
+public static partial class ImmediateGui
+{
+    /// <summary>Text on no background, left-aligned and centred vertically.</summary>
+    public static void Label(Rect rect, string text) => Label(rect, text, Alignment.MiddleLeft);
+
+    public static void Label(Rect rect, string text, Alignment alignment)
+    {
+        var slot = Place(rect);
+        slot.SetBox(false, default);
+        slot.SetText(text, TextColor, alignment, FontSize);
+    }
+
+    /// <summary>A filled panel with optional text at its top.</summary>
+    public static void Box(Rect rect, string? text = null)
+    {
+        var slot = Place(rect);
+        slot.SetBox(true, PanelColor);
+        slot.SetText(text, TextColor, Alignment.UpperCenter, FontSize);
+        Solid(ToScreen(rect));
+    }
+
+    /// <summary>A filled rectangle of one colour.</summary>
+    public static void Fill(Rect rect, Color color)
+    {
+        var slot = Place(rect);
+        slot.SetBox(true, color);
+        slot.SetText(null, default, default, FontSize);
+    }
+
+    /// <summary>True in the frame the button is released over after being pressed on it.</summary>
+    public static bool Button(Rect rect, string text)
+    {
+        var id = ++s_nextId;
+        var clicked = Press(id, ToScreen(rect), out var hover);
+        var slot = Place(rect);
+        slot.SetBox(
+            true,
+            s_activeId == id ? PressedColor
+                : hover ? HoverColor
+                : ControlColor
+        );
+        slot.SetText(text, TextColor, Alignment.MiddleCenter, FontSize);
+        return clicked;
+    }
+
+    /// <summary>A check box with its text; answers the value after this frame's click.</summary>
+    public static bool Toggle(Rect rect, bool value, string text)
+    {
+        var id = ++s_nextId;
+        if (Press(id, ToScreen(rect), out var hover))
+            value = !value;
+        var side = MathF.Min(rect.Height, 16);
+        var box = new Rect(rect.X, rect.Y + (rect.Height - side) * 0.5f, side, side);
+        Place(box).Solid(hover ? HoverColor : FieldColor);
+        if (value)
+        {
+            var inner = new Rect(box.X + 3, box.Y + 3, box.Width - 6, box.Height - 6);
+            Place(inner).Solid(AccentColor);
+        }
+        var label = Place(
+            new Rect(rect.X + side + 2, rect.Y, MathF.Max(0, rect.Width - side - 2), rect.Height)
+        );
+        label.SetBox(false, default);
+        label.SetText(text, TextColor, Alignment.MiddleLeft, FontSize);
+        return value;
+    }
+
+    /// <summary>A horizontal slider from <paramref name="min"/> to <paramref name="max"/>; press or drag to set it.</summary>
+    public static float Slider(Rect rect, float value, float min, float max)
+    {
+        var id = ++s_nextId;
+        var screen = ToScreen(rect);
+        Press(id, screen, out var hover);
+        if (s_activeId == id && max != min && screen.Width > 0)
+        {
+            var t = Math.Clamp((s_mouse.X - screen.X) / screen.Width, 0, 1);
+            value = min + t * (max - min);
+        }
+        var track = new Rect(rect.X, rect.Y + rect.Height * 0.5f - 2, rect.Width, 4);
+        Place(track).Solid(FieldColor);
+        var share = max == min ? 0 : Math.Clamp((value - min) / (max - min), 0, 1);
+        const float thumb = 10;
+        var knob = new Rect(rect.X + share * (rect.Width - thumb), rect.Y, thumb, rect.Height);
+        Place(knob)
+            .Solid(
+                s_activeId == id ? PressedColor
+                : hover ? HoverColor
+                : AccentColor
+            );
+        return value;
+    }
+
+    /// <summary>A one-line text field; answers its text after this frame's typing.</summary>
+    public static string TextField(Rect rect, string text) => TextField(rect, text, out _);
+
+    /// <summary>
+    /// A one-line text field. A press gives it the keyboard; Return, Escape, a press elsewhere or Tab takes it
+    /// away, and <paramref name="ended"/> is true in that frame. Backspace takes off the last character.
+    /// </summary>
+    public static string TextField(Rect rect, string text, out bool ended)
+    {
+        text ??= "";
+        ended = false;
+        var id = ++s_nextId;
+        var screen = ToScreen(rect);
+        var input = Input;
+        var hover = Hover(screen);
+        if (input.GetMouseButtonDown(0))
+        {
+            if (hover && s_focusId != id)
+            {
+                s_focusId = id;
+                s_caretStart = Time.RealTime;
+            }
+            else if (!hover && s_focusId == id)
+            {
+                s_focusId = 0;
+                ended = true;
+            }
+        }
+        var focused = s_focusId == id;
+        if (focused)
+        {
+            s_focusSeen = true;
+            text = Edit(text, input, out var done);
+            if (done)
+            {
+                s_focusId = 0;
+                focused = false;
+                ended = true;
+            }
+        }
+        var slot = Place(rect);
+        slot.SetBox(
+            true,
+            focused ? FieldColor
+                : hover ? HoverColor
+                : ControlColor
+        );
+        slot.SetText(text, TextColor, Alignment.MiddleLeft, FontSize);
+        Solid(screen);
+        if (focused && ((int)((Time.RealTime - s_caretStart) * 2) & 1) == 0)
+        {
+            var width = text.Length == 0 ? 0 : slot.Text.PreferredWidth;
+            var x = rect.X + TextPadding + MathF.Min(width, MathF.Max(0, rect.Width - 2 * TextPadding));
+            Place(new Rect(x, rect.Y + 3, 1.5f, MathF.Max(0, rect.Height - 6))).Solid(TextColor);
+        }
+        return text;
+    }
+
+    static string Edit(string text, InputState input, out bool done)
+    {
+        done =
+            input.GetKeyDown(Key.Return)
+            || input.GetKeyDown(Key.KeypadEnter)
+            || input.GetKeyDown(Key.Escape)
+            || input.GetKeyDown(Key.Tab);
+        var typed = input.TypedText;
+        if (typed.Length > 0)
+        {
+            var clean = true;
+            foreach (var c in typed)
+                if (char.IsControl(c))
+                    clean = false;
+            text += clean ? typed : Printable(typed);
+        }
+        if (input.GetKeyDown(Key.Backspace) && text.Length > 0)
+        {
+            var cut = text.Length - 1;
+            if (cut > 0 && char.IsLowSurrogate(text[cut]) && char.IsHighSurrogate(text[cut - 1]))
+                cut--;
+            text = text[..cut];
+        }
+        return text;
+    }
+
+    static string Printable(string typed)
+    {
+        Span<char> kept = typed.Length <= 256 ? stackalloc char[typed.Length] : new char[typed.Length];
+        var n = 0;
+        foreach (var c in typed)
+            if (!char.IsControl(c))
+                kept[n++] = c;
+        return new string(kept[..n]);
+    }
+
+    /// <summary>
+    /// The press logic every clickable control shares: a press on the control takes the mouse, and a release over
+    /// it while it holds the mouse is a click.
+    /// </summary>
+    static bool Press(int id, Rect screen, out bool hover)
+    {
+        CheckPass();
+        var input = Input;
+        hover = Hover(screen);
+        if (hover)
+            s_overGuiNow = true;
+        if (hover && input.GetMouseButtonDown(0) && s_activeId == 0)
+            s_activeId = id;
+        if (s_activeId == id && input.GetMouseButtonUp(0))
+            return hover;
+        return false;
+    }
+}

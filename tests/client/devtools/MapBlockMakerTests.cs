@@ -1,0 +1,215 @@
+using System.Numerics;
+using Longroad.Devtools;
+using Longroad.Engine;
+using Longroad.Engine.Input;
+using Longroad.Engine.Physics;
+using Longroad.Engine.Scene;
+using Longroad.Tests.Harness;
+
+namespace Longroad.Tests.Client.Devtools;
+
+public class MapBlockMakerTests
+{
+    /// <summary>The painter's scene on a test host, its grid set up from the fields given.</summary>
+    static (TestHost Host, MapBlockMaker Painter) Open(
+        string w,
+        string h,
+        string subX = "0",
+        string subY = "0"
+    )
+    {
+        var host = TestHost.StartNew();
+        host.Resize(800, 600);
+        var painter = ToolScenes.Painter();
+        host.Step();
+        (painter.mMapW, painter.mMapH, painter.mMapSubX, painter.mMapSubY) = (w, h, subX, subY);
+        painter.LoadBlockDown();
+        return (host, painter);
+    }
+
+    /// <summary>A floor box on the floor layer over the world rectangle given, its top at the height given.</summary>
+    static void Floor(float x0, float z0, float x1, float z1, float top)
+    {
+        if (Layers.NameToLayer(MapBlockMaker.FloorLayer) < 0)
+            Layers.Define(29, MapBlockMaker.FloorLayer);
+        var o = new SceneObject("floor") { Layer = Layers.NameToLayer(MapBlockMaker.FloorLayer) };
+        var box = o.AddComponent<BoxCollider>();
+        box.Center = new Vector3((x0 + x1) / 2, top - 0.5f, (z0 + z1) / 2);
+        box.Size = new Vector3(x1 - x0, 1, z1 - z0);
+    }
+
+    [Fact]
+    public void Control_paints_and_Shift_clears_the_brush_square_under_the_pointer_and_a_plain_drag_moves_the_camera() =>
+        Isolated.Run(static () =>
+        {
+            // The camera looks down on world (0, 0) at the screen's centre: with sub X -4 and sub Y 2 that is cell (4, 2).
+            var (host, painter) = Open("8", "4", "-4", "2");
+            var centre = new Vector2(400, 300);
+            host.Inject(i => i.KeyEvent(Key.LeftControl, true));
+            host.Click(centre);
+            Assert.Equal([painter.CellIndex(4, 2)], painter.mBlockArr!);
+            Assert.Equal("4,2", painter.mPosInfo);
+
+            painter.mBrushScale = 3;
+            host.Click(centre);
+            Assert.Equal(9, painter.mBlockArr!.Count);
+            Assert.True(painter.IsBlocked(3, 1) && painter.IsBlocked(5, 3));
+            host.Inject(i => i.KeyEvent(Key.LeftControl, false));
+            host.Inject(i => i.KeyEvent(Key.LeftShift, true));
+            painter.mBrushScale = 1;
+            host.Click(centre);
+            Assert.Equal(8, painter.mBlockArr!.Count);
+            Assert.False(painter.IsBlocked(4, 2));
+            host.Inject(i => i.KeyEvent(Key.LeftShift, false));
+            host.Step();
+
+            // Neither key: a click moves nothing, a drag moves the camera the other way.
+            var camera = painter.tranformCamera!.Position;
+            host.Click(centre);
+            Assert.Equal(camera, painter.tranformCamera.Position);
+            UiKitDrag(host, centre, centre + new Vector2(10, 0));
+            Assert.Equal(camera.X - 2, painter.tranformCamera.Position.X, 0.01);
+            Assert.Equal(8, painter.mBlockArr!.Count);
+            // Cells outside the grid are ignored.
+            painter.AddBlock(-1, 0);
+            painter.AddBlock(8, 0);
+            Assert.Equal(8, painter.mBlockArr.Count);
+        });
+
+    static void UiKitDrag(TestHost host, Vector2 from, Vector2 to)
+    {
+        host.Inject(i => i.MouseButtonEvent(0, true, from));
+        host.Step();
+        host.Inject(i => i.MouseMoveEvent(to));
+        host.Step();
+        host.Inject(i => i.MouseButtonEvent(0, false, to));
+        host.Step();
+    }
+
+    [Fact]
+    public void Blocks_come_from_the_floor_and_the_border_fill_never_blocks_floor_or_reaches_past_its_radius() =>
+        Isolated.Run(static () =>
+        {
+            // Ten by ten cells from world (0, 0) towards -z; the floor covers the middle two by two cells.
+            var (_, painter) = Open("10", "10");
+            Floor(1, -1.5f, 1.5f, -1, 3.25f);
+            painter.BuildAllBlock();
+            Assert.Equal(96, painter.mBlockArr!.Count);
+            Assert.False(painter.IsBlocked(4, 4) || painter.IsBlocked(5, 5));
+
+            painter.mBrushScale = 1;
+            painter.BuildAllBlock2();
+            // The four neighbours of each floor cell that are not floor: a ring of eight.
+            Assert.Equal(8, painter.mBlockArr!.Count);
+            Assert.True(painter.IsBlocked(3, 4) && painter.IsBlocked(4, 3) && painter.IsBlocked(6, 5));
+            Assert.False(painter.IsBlocked(3, 3));
+            painter.mBrushScale = 2;
+            painter.BuildAllBlock2();
+            Assert.True(painter.IsBlocked(3, 3) && painter.IsBlocked(2, 4));
+            Assert.False(painter.IsBlocked(4, 4) || painter.IsBlocked(1, 4));
+            painter.mBrushScale = 0;
+            painter.BuildAllBlock2();
+            Assert.Empty(painter.mBlockArr!);
+
+            painter.AddBlock(4, 4);
+            painter.BuildHMask();
+            Assert.Equal(
+                [painter.CellIndex(5, 4), painter.CellIndex(4, 5), painter.CellIndex(5, 5)],
+                painter.mHArr!.Keys.Order()
+            );
+            Assert.All(painter.mHArr.Values, h => Assert.Equal(3.25f, h, 0.001f));
+        });
+
+    [Fact]
+    public void The_project_walk_table_and_height_exports_are_written_as_laid_down_and_read_back_unchanged() =>
+        Isolated.Run(static () =>
+        {
+            var (host, painter) = Open("3", "2", "-1", "5");
+            painter.mCityName = "";
+            painter.AddBlock(0, 0);
+            painter.AddBlock(2, 1);
+            var nl = Environment.NewLine;
+            Assert.Equal($"{nl}3{nl}2{nl}-1{nl}5{nl}100{nl}001{nl}", painter.ProjectText());
+            Assert.Equal($"={nl}{{{nl} {{1,0,0,}},{nl} {{0,0,1,}},{nl}}}{nl}", painter.WalkTable());
+
+            var folder = TempFolders.New();
+            var project = Path.Combine(folder, "a.ps");
+            host.FileChoices.Enqueue(Path.Combine(folder, "a"));
+            painter.SaveProjectFile();
+            host.Step();
+            Assert.Equal("Save Project", host.FileDialogs[^1].Title);
+            var saved = File.ReadAllText(project);
+
+            painter.mBlockArr!.Clear();
+            Assert.True(painter.Load(project));
+            Assert.Equal(saved, painter.ProjectText());
+
+            // Heights: none gives the head alone; runs go on across a row's end and stop at a cell without a height.
+            Assert.Equal(12, painter.RunLengthHeights().Length);
+            foreach (var (x, y) in new[] { (0, 0), (2, 0), (0, 1), (2, 1) })
+                painter.mHArr![painter.CellIndex(x, y)] = 1.239f;
+            var runs = painter.RunLengthHeights();
+            // Cell 2 ends row 0 and cell 3 starts row 1 at the same height: one record; cells 1 and 4 have none.
+            Assert.Equal(12 + 3 * 8, runs.Length);
+            Assert.Equal((2, 2, 123), Run(runs, 1));
+            painter.mHArr!.Remove(painter.CellIndex(0, 1));
+            Assert.Equal((1, 2, 123), Run(painter.RunLengthHeights(), 1));
+            var heights = Path.Combine(folder, "h.bytes");
+            painter.SaveHeightFile(heights);
+            var before = new Dictionary<int, float>(painter.mHArr);
+            painter.mHArr.Clear();
+            Assert.True(painter.LoadHeightFile(heights));
+            Assert.Equal(before.Keys.Order(), painter.mHArr.Keys.Order());
+            painter.SaveHeightFileUncompress(heights);
+            Assert.Equal(12 + 2 * 6, new FileInfo(heights).Length);
+            Assert.True(painter.LoadHeightFile(heights));
+            Assert.Equal(before.Keys.Order(), painter.mHArr.Keys.Order());
+            Assert.All(painter.mHArr.Values, h => Assert.Equal(1.23f, h, 0.001f));
+        });
+
+    static (int Count, int First, int Value) Run(byte[] bytes, int record)
+    {
+        var at = 12 + 8 * record;
+        return (
+            BitConverter.ToUInt16(bytes, at),
+            BitConverter.ToInt32(bytes, at + 2),
+            BitConverter.ToInt16(bytes, at + 6)
+        );
+    }
+
+    [Fact]
+    public void A_corrupt_or_foreign_file_is_reported_and_the_work_in_hand_is_kept() =>
+        Isolated.Run(static () =>
+        {
+            var (_, painter) = Open("2", "2");
+            painter.AddBlock(1, 1);
+            var errors = LogCapture.Errors();
+            var folder = TempFolders.New();
+            var cases = new (string Name, byte[] Bytes)[]
+            {
+                ("short.ps", "city\n2\n"u8.ToArray()),
+                ("rows.ps", "city\n2\n3\n0\n0\n00\n00\n"u8.ToArray()),
+                ("narrow.ps", "city\n2\n2\n0\n0\n00\n0\n"u8.ToArray()),
+                ("height.ps", "city\n2\nmany\n0\n0\n"u8.ToArray()),
+                ("image.ps", [0x89, 0x50, 0x4E, 0x47, 0xFF, 0xFE, 0x0A, 0x0A, 0x0A, 0x0A, 0x0A]),
+            };
+            foreach (var (name, bytes) in cases)
+            {
+                var path = Path.Combine(folder, name);
+                StoredFile.WriteAllBytes(path, bytes);
+                Assert.False(painter.Load(path));
+                Assert.Contains(errors, e => e.Contains(name));
+            }
+            var heights = Path.Combine(folder, "other.bytes");
+            StoredFile.WriteAllBytes(
+                heights,
+                [0x41, 0x42, 0x0F, 0, 1, 0, 0, 0, 1, 0, 0, 0, 0xFF, 0xFF, 0, 0, 0, 0, 0, 0]
+            );
+            Assert.False(painter.LoadHeightFile(heights));
+            Assert.Equal([painter.CellIndex(1, 1)], painter.mBlockArr!);
+            Assert.Equal(("2", "2"), (painter.mMapW, painter.mMapH));
+
+            painter.mMapW = "wide";
+            Assert.Throws<FormatException>(painter.LoadBlockDown);
+        });
+}
