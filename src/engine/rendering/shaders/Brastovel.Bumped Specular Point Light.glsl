@@ -10,7 +10,7 @@
 #property _RimColor color (1,1,1,1)
 #property _RimArea float 10
 #property _IsGrey float 0
-#keywords FOG SHADOWS SKINNED
+#keywords FOG SHADOWS SKINNED CUSTOM_FOG_LINEAR CUSTOM_FOG_EXP CUSTOM_FOG_EXP2 CUSTOM_FOG_HEIGHT
 
 #common
 #include "Common.glsl"
