@@ -18,7 +18,10 @@ public static class GraphicsSupport
     /// <summary>Render textures of <see cref="RenderTextureFormat.ARGBHalf"/> can be drawn into.</summary>
     public static bool HalfFloatTextures { get; set; } = true;
 
-    /// <summary>Compute shaders, random-write buffers and indirect draws: OpenGL 4.3 and up.</summary>
+    /// <summary>
+    /// Compute shaders, random-write buffers and indirect draws, which need OpenGL 4.3. The
+    /// device does not offer them yet, whatever its version, so this stays false unless set.
+    /// </summary>
     public static bool ComputeShaders { get; set; }
 
     /// <summary>The OpenGL version as major * 10 + minor: 33 for 3.3, 43 for 4.3.</summary>
@@ -27,7 +30,6 @@ public static class GraphicsSupport
     internal static void From(int major, int minor)
     {
         ShaderLevel = major * 10 + minor;
-        ComputeShaders = ShaderLevel >= 43;
         ImageEffects = RenderTextures = DepthTextures = HalfFloatTextures = true;
     }
 }
