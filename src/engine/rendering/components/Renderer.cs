@@ -21,6 +21,9 @@ public abstract partial class Renderer : Behaviour
     /// <summary>The last frame in which a camera found this renderer in its view; -1 before any.</summary>
     internal int ViewedFrame { get; set; } = -1;
 
+    /// <summary>Whether a camera drew this renderer in the last frame drawn, or is drawing it in this one.</summary>
+    public bool IsVisible => ViewedFrame >= 0 && ViewedFrame >= Time.FrameCount - 1;
+
     public bool CastShadows = true;
 
     public bool ReceiveShadows = true;
