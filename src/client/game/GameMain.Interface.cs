@@ -82,10 +82,15 @@ public sealed partial class GameMain
         EventMgr.Instance.SendEvent(AutoEatFlagKey, flag);
     }
 
+    /// <summary>The game camera's blur, the depth of field, blurs up to <paramref name="blurSize"/> wide.</summary>
     public void changeCameraBlur(float blurSize)
     {
-        // PENDING(CameraBlur): the blur effect on Global.Instance.Camera_Game takes blurSize as its blur size.
-        _ = blurSize;
+        if (
+            Global.Instance.Camera_Game is { } camera
+            && camera.IsAlive()
+            && camera.GetComponent<Presentation.AdvanceDepthOfField>() is { } blur
+        )
+            blur.maxBlurSize = blurSize;
     }
 
     /// <summary>Opens a web address in the system's browser; anything but an http or https address is refused and logged.</summary>

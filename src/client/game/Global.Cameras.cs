@@ -154,6 +154,17 @@ public sealed partial class Global
             ChildOf(rig, ShadowLightName)?.SetActive(isActive);
     }
 
+    /// <summary>Switches the game camera's post-processing, when it has one; a rig without a camera stays as it is.</summary>
+    public void SetPostProcessingActive(bool isActive)
+    {
+        var camera =
+            m_goCamera_Game.IsAlive() ? m_goCamera_Game
+            : Camera_Game_Root is { } rig ? ChildOf(rig, CameraName)
+            : null;
+        if (camera?.GetComponent<Presentation.PostProcessing>() is { } post)
+            post.Enabled = isActive;
+    }
+
     static SceneObject? ChildOf(SceneObject parent, string name)
     {
         var t = parent.Transform;

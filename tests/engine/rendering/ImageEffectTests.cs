@@ -152,7 +152,9 @@ public class ImageEffectTests
             material.SetPassEnabled("First", false);
             Assert.InRange(Drawn(ImageCopy.AllPasses), 62, 65);
             Assert.Throws<ArgumentOutOfRangeException>(() => ImageCopy.Draw(checks, half, material, 2));
-            Assert.Throws<ArgumentException>(() => ImageCopy.Copy(half, half));
+            // A copy onto itself goes through a copy of what it held, and changes nothing.
+            ImageCopy.Copy(half, half);
+            Assert.InRange(Offscreen.Read(rig.Device, half)[0].R, 62, 65);
             var gone = new RenderTexture(4, 4, 0, name: "gone");
             EngineObject.DestroyNow(gone);
             Assert.Contains(

@@ -24,11 +24,11 @@ public partial class SystemSetting
         // The engine has no quality levels of its own: the scene and effect code read entry 1 below.
         SetInt(PerformanceSetting, value, false);
         SetConfigInt(QualityEntry, (int)quality, false);
-        // PENDING(PostProcessing): the post-processing component of Global.Instance.Camera_Game,
-        // when present, is enabled exactly when value is PerformanceHigh.
-        // Asking Global.Instance would make the main object; shadows only matter once it exists.
-        if (!Global.IsDestroy)
-            Global.Instance.SetShadowActive(value != PerformanceLow);
+        // Asking Global.Instance would make the main object; shadows and effects only matter once it exists.
+        if (Global.IsDestroy)
+            return;
+        Global.Instance.SetShadowActive(value != PerformanceLow);
+        Global.Instance.SetPostProcessingActive(value == PerformanceHigh);
     }
 
     /// <summary>Whether the joystick follows the finger.</summary>

@@ -56,9 +56,19 @@ public sealed partial class GameMapManager
             ReleaseLoaded(path!, profile);
     }
 
+    /// <summary>Gives the camera's post-processing a copy of the profile, or no profile when the asset is none.</summary>
     public void OnSetPostProcessing(EngineObject? asset, SceneObject? camera)
     {
-        // PENDING(PostProcessing): gives the camera's post-processing component a copy of the profile.
+        if (!camera.IsAlive())
+            return;
+        var own = camera!.GetComponent<Presentation.PostProcessing>();
+        if (asset is not Presentation.PostProcessingProfile profile)
+        {
+            own?.SetProfile(null);
+            return;
+        }
+        own ??= camera.AddComponent<Presentation.PostProcessing>();
+        own.SetProfile(profile.Copy());
     }
 
     /// <summary>Replaces the camera effects with the map's, unless the quality setting is low.</summary>

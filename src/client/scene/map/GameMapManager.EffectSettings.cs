@@ -57,8 +57,26 @@ public sealed partial class GameMapManager
             }
             own.Enabled = false;
         }
-        // PENDING(FogEffect): the camera's fog copies the settings object's fog (FogEffect.CopyFrom) or is switched off.
+        CarryFog(settings, camera);
         CarryBloom(settings, camera, player);
+    }
+
+    // The camera takes the settings' fog and its on/off state; without one its own fog goes off.
+    static void CarryFog(SceneObject? settings, SceneObject? camera)
+    {
+        var source = settings.IsAlive() ? settings.GetComponent<Presentation.FogEffect>() : null;
+        var own = camera.IsAlive() ? camera.GetComponent<Presentation.FogEffect>() : null;
+        if (source is null || !camera.IsAlive())
+        {
+            if (own.IsAlive())
+                own.Enabled = false;
+            return;
+        }
+        own ??= camera.AddComponent<Presentation.FogEffect>();
+        own.CopyFrom(source);
+        // Switched on again, it makes its material from the copied shader.
+        own.Enabled = false;
+        own.Enabled = source.Enabled;
     }
 
     // The camera takes the settings' bloom and its on/off state, and the player's light follows it.
@@ -98,7 +116,7 @@ public sealed partial class GameMapManager
     {
         light.Enabled = misc.m_bIsEnablePointLight;
         light.Color = misc.m_PointLightColor;
-        // PENDING(PointLight): the light's reach = misc.m_fPointLightRange; the engine's lights shine from afar and have none.
+        light.Range = misc.m_fPointLightRange;
     }
 
     void LoadCandle(bool enabled, MiscEffect? misc)

@@ -8,6 +8,8 @@ namespace Longroad.Engine.Rendering;
 public sealed class RenderTexture : Texture
 {
     int depthBits;
+    bool readableDepth;
+    RenderDepthTexture? depthTexture;
 
     public RenderTexture(
         int width,
@@ -38,6 +40,26 @@ public sealed class RenderTexture : Texture
         }
     }
 
+    /// <summary>
+    /// Whether the depth buffer is kept as a texture that shaders can sample through
+    /// <see cref="DepthTexture"/> (values 0 near to 1 far, not linear), rather than a buffer
+    /// only the depth test reads. It needs a depth buffer.
+    /// </summary>
+    public bool ReadableDepth
+    {
+        get => readableDepth;
+        set
+        {
+            if (readableDepth == value)
+                return;
+            readableDepth = value;
+            Version++;
+        }
+    }
+
+    /// <summary>The depth buffer as a texture to sample; drawn into only while <see cref="ReadableDepth"/> is on.</summary>
+    public Texture DepthTexture => depthTexture ??= new RenderDepthTexture(this);
+
     internal GpuRenderTarget? Target { get; set; }
 
     /// <summary>Changes the size; the contents are lost.</summary>
@@ -48,6 +70,7 @@ public sealed class RenderTexture : Texture
         CheckSize(Name, width, height);
         Width = width;
         Height = height;
+        depthTexture?.Follow();
         Version++;
     }
 
@@ -62,6 +85,9 @@ public sealed class RenderTexture : Texture
     protected internal override void DestroyCore()
     {
         Release();
+        if (depthTexture != null)
+            DestroyNow(depthTexture);
+        depthTexture = null;
         base.DestroyCore();
     }
 

@@ -37,6 +37,9 @@ public enum RenderTextureFormat
     ARGB32,
     RGB565,
 
+    /// <summary>Four half-precision floats a pixel: colours above 1 survive until an effect tones them down.</summary>
+    ARGBHalf,
+
     /// <summary>Depth only, sampled with comparison: a shadow map.</summary>
     Depth,
 }

@@ -2,14 +2,34 @@ using Longroad.Engine.Scene;
 
 namespace Longroad.Engine.Rendering;
 
+/// <summary>What a light is like.</summary>
+public enum LightType
+{
+    /// <summary>Shines along its transform's forward axis from infinitely far away, like the sun.</summary>
+    Directional,
+
+    /// <summary>Shines from its position in every direction, fading to nothing at <see cref="Light.Range"/>.</summary>
+    Point,
+}
+
 /// <summary>
-/// A directional light: it shines along its transform's forward axis from infinitely far away.
-/// The first enabled one (or <see cref="RenderSettings.Sun"/>) lights the scene and, with
-/// <see cref="Shadows"/> on, casts shadows from one map fitted to each camera's view.
+/// A light. A directional one shines along its transform's forward axis from infinitely far
+/// away: the first enabled one (or <see cref="RenderSettings.Sun"/>) lights the scene and, with
+/// <see cref="Shadows"/> on, casts shadows from one map fitted to each camera's view. A point
+/// light (a candle, a torch) lights what stands within its range and casts no shadow; the
+/// <see cref="MaxPointLights"/> nearest the camera shine at once.
 /// </summary>
 public sealed class Light : Behaviour
 {
+    /// <summary>Point lights that shine at once; those farther from the camera wait.</summary>
+    public const int MaxPointLights = 4;
+
+    public LightType Type = LightType.Directional;
+
     public Color Color = Color.White;
+
+    /// <summary>How far a point light reaches, in world units.</summary>
+    public float Range = 10f;
 
     public float Intensity = 1f;
 
@@ -28,15 +48,20 @@ public sealed class Light : Behaviour
 
     protected override void OnDisable() => RenderRegistry.Lights.Remove(this);
 
-    /// <summary>The light that lights the scene: <see cref="RenderSettings.Sun"/> if it is enabled, else the first enabled light.</summary>
+    /// <summary>The light that lights the scene: <see cref="RenderSettings.Sun"/> if it is enabled, else the first enabled directional light.</summary>
     internal static Light? Active
     {
         get
         {
             var sun = RenderSettings.Sun;
-            if (sun.IsAlive() && sun!.IsActiveAndEnabled)
+            if (sun.IsAlive() && sun!.IsActiveAndEnabled && sun.Type == LightType.Directional)
                 return sun;
-            return RenderRegistry.Lights.Count > 0 ? RenderRegistry.Lights[0] : null;
+            foreach (var light in RenderRegistry.Lights)
+            {
+                if (light.Type == LightType.Directional)
+                    return light;
+            }
+            return null;
         }
     }
 }

@@ -9,6 +9,7 @@ internal sealed class GpuRenderTarget(
     uint framebuffer,
     GpuTexture texture,
     uint depthBuffer,
+    uint depthTexture,
     int version
 ) : GpuResource(device, owner)
 {
@@ -18,6 +19,9 @@ internal sealed class GpuRenderTarget(
 
     public uint DepthBuffer { get; } = depthBuffer;
 
+    /// <summary>The depth buffer as a texture, for a render texture whose depth is readable; else 0.</summary>
+    public uint DepthTexture { get; } = depthTexture;
+
     public int Version { get; } = version;
 
     protected override void Delete(GL gl, GlState state)
@@ -26,6 +30,11 @@ internal sealed class GpuRenderTarget(
         gl.DeleteFramebuffer(Framebuffer);
         if (DepthBuffer != 0)
             gl.DeleteRenderbuffer(DepthBuffer);
+        if (DepthTexture != 0)
+        {
+            state.Forget(DepthTexture);
+            gl.DeleteTexture(DepthTexture);
+        }
         Texture.DeleteNow(gl, state);
     }
 }

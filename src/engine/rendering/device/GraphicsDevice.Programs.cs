@@ -53,6 +53,7 @@ public sealed partial class GraphicsDevice
         catch (ShaderFormatException e)
         {
             pass.Broken.Add(mask);
+            pass.Shader.IsSupported = false;
             RenderLog.Error(e.Message);
             return null;
         }

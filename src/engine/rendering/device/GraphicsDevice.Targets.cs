@@ -110,6 +110,7 @@ public sealed partial class GraphicsDevice
         var framebuffer = Gl.GenFramebuffer();
         State.BindFramebuffer(framebuffer);
         uint depth = 0;
+        uint depthTexture = 0;
         if (rt.Format == RenderTextureFormat.Depth)
         {
             Gl.TexImage2D(
@@ -147,14 +148,20 @@ public sealed partial class GraphicsDevice
         }
         else
         {
-            var (internalFormat, type) =
-                rt.Format == RenderTextureFormat.RGB565
-                    ? (
-                        SupportsRgb565 ? InternalFormat.Rgb565 : InternalFormat.Rgb8,
-                        PixelType.UnsignedShort565
-                    )
-                    : (InternalFormat.Rgba8, PixelType.UnsignedByte);
-            var format = rt.Format == RenderTextureFormat.RGB565 ? PixelFormat.Rgb : PixelFormat.Rgba;
+            var (internalFormat, format, type) = rt.Format switch
+            {
+                RenderTextureFormat.RGB565 => (
+                    SupportsRgb565 ? InternalFormat.Rgb565 : InternalFormat.Rgb8,
+                    PixelFormat.Rgb,
+                    PixelType.UnsignedShort565
+                ),
+                RenderTextureFormat.ARGBHalf => (
+                    InternalFormat.Rgba16f,
+                    PixelFormat.Rgba,
+                    PixelType.HalfFloat
+                ),
+                _ => (InternalFormat.Rgba8, PixelFormat.Rgba, PixelType.UnsignedByte),
+            };
             Gl.TexImage2D(TextureTarget.Texture2D, 0, internalFormat, w, h, 0, format, type, null);
             ApplySampler(TextureTarget.Texture2D, rt.FilterMode, rt.WrapMode, false);
             Gl.FramebufferTexture2D(
@@ -164,7 +171,9 @@ public sealed partial class GraphicsDevice
                 texture.Handle,
                 0
             );
-            if (rt.DepthBits > 0)
+            if (rt.DepthBits > 0 && rt.ReadableDepth)
+                depthTexture = AttachDepthTexture(w, h);
+            else if (rt.DepthBits > 0)
             {
                 depth = Gl.GenRenderbuffer();
                 Gl.BindRenderbuffer(RenderbufferTarget.Renderbuffer, depth);
@@ -186,7 +195,7 @@ public sealed partial class GraphicsDevice
         var status = Gl.CheckFramebufferStatus(FramebufferTarget.Framebuffer);
         texture.SamplerVersion = rt.SamplerVersion;
         texture.Version = rt.Version;
-        var result = new GpuRenderTarget(this, rt, framebuffer, texture, depth, rt.Version);
+        var result = new GpuRenderTarget(this, rt, framebuffer, texture, depth, depthTexture, rt.Version);
         Track(result);
         // Put back whatever was being drawn into.
         State.BindFramebuffer(target?.Target?.Framebuffer ?? 0);
@@ -199,5 +208,32 @@ public sealed partial class GraphicsDevice
         }
         ThrowOnError("creating render texture", rt.Name);
         return result;
+    }
+
+    // A depth buffer that shaders can also sample: plain values, no comparison, read texel by texel.
+    unsafe uint AttachDepthTexture(uint w, uint h)
+    {
+        var handle = Gl.GenTexture();
+        State.BindTexture(UploadUnit, handle);
+        Gl.TexImage2D(
+            TextureTarget.Texture2D,
+            0,
+            InternalFormat.DepthComponent24,
+            w,
+            h,
+            0,
+            PixelFormat.DepthComponent,
+            PixelType.UnsignedInt,
+            null
+        );
+        ApplySampler(TextureTarget.Texture2D, FilterMode.Point, WrapMode.Clamp, false);
+        Gl.FramebufferTexture2D(
+            FramebufferTarget.Framebuffer,
+            FramebufferAttachment.DepthAttachment,
+            TextureTarget.Texture2D,
+            handle,
+            0
+        );
+        return handle;
     }
 }

@@ -10,6 +10,8 @@ public sealed partial class GraphicsDevice
     {
         if (texture is RenderTexture rt)
             return PrepareSampled(rt);
+        if (texture is RenderDepthTexture depth)
+            return PrepareDepth(depth);
         var t = (Texture2D)texture;
         var gpu = t.Gpu;
         if (gpu == null || gpu.Device != this || gpu.IsDeleted)
@@ -42,6 +44,13 @@ public sealed partial class GraphicsDevice
             gpu.SamplerVersion = rt.SamplerVersion;
         }
         return gpu.Handle;
+    }
+
+    // A render texture drawn without a readable depth has none to give: it reads as far away.
+    uint PrepareDepth(RenderDepthTexture depth)
+    {
+        var handle = PrepareTarget(depth.Owner).DepthTexture;
+        return handle != 0 ? handle : Prepare(Texture2D.White);
     }
 
     unsafe void Upload(Texture2D t, GpuTexture gpu)

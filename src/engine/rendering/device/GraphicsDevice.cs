@@ -37,6 +37,7 @@ public sealed partial class GraphicsDevice : IDisposable
             );
         Renderer = gl.GetStringS(StringName.Renderer) ?? "unknown";
         Version = $"{major}.{minor}";
+        GraphicsSupport.From(major, minor);
         SupportsRgb565 = major > 4 || (major == 4 && minor >= 1) || HasExtension("GL_ARB_ES2_compatibility");
 
         // Front faces wind clockwise, as seen through the camera.

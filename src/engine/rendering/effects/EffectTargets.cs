@@ -32,8 +32,8 @@ internal sealed class EffectTargets
     }
 
     /// <summary>The texture the camera draws into before its effects run.</summary>
-    public RenderTexture First(int width, int height) =>
-        a = TemporaryTextures.Take(width, height, CameraDepthBits);
+    public RenderTexture First(int width, int height, RenderTextureFormat format, bool readableDepth) =>
+        a = TemporaryTextures.Take(width, height, CameraDepthBits, format, readableDepth);
 
     public void Run(GraphicsDevice device, Camera camera, RectInt pixels)
     {
@@ -43,7 +43,7 @@ internal sealed class EffectTargets
             var last = i == effects.Count - 1;
             RenderTexture? destination =
                 last ? camera.TargetTexture
-                : source == a ? (b ??= TemporaryTextures.Take(source.Width, source.Height))
+                : source == a ? (b ??= TemporaryTextures.Take(source.Width, source.Height, 0, source.Format))
                 : a;
             var rect = last ? pixels : new RectInt(0, 0, source.Width, source.Height);
             Run(device, camera, effects[i], source, destination, rect);

@@ -32,7 +32,8 @@ public static class ImageCopy
     /// Draws a triangle over <paramref name="destination"/> (null: the window) with one pass of
     /// <paramref name="material"/>, or with each of its enabled passes for <see cref="AllPasses"/>,
     /// the material's <c>_MainTex</c> being <paramref name="source"/>. What the destination
-    /// held stays where the pass blends or writes nothing.
+    /// held stays where the pass blends or writes nothing. A texture may be drawn onto itself:
+    /// the pass then reads a copy of what it held.
     /// </summary>
     public static void Draw(
         Texture source,
@@ -43,11 +44,6 @@ public static class ImageCopy
     {
         ArgumentNullException.ThrowIfNull(source);
         ArgumentNullException.ThrowIfNull(material);
-        if (source == destination)
-            throw new ArgumentException(
-                $"Render texture '{source.Name}' cannot be drawn into itself; copy it to a temporary texture first.",
-                nameof(destination)
-            );
         if (!source.IsAlive() || (destination != null && !destination.IsAlive()))
             throw new ArgumentException(
                 $"Render texture '{(source.IsAlive() ? destination!.Name : source.Name)}' is destroyed and cannot be drawn from or into."
@@ -58,6 +54,11 @@ public static class ImageCopy
                 nameof(pass),
                 $"Shader '{material.Shader.Name}' has {passes} passes, not {pass + 1}."
             );
+        if (source == destination)
+        {
+            DrawOntoItself(destination!, material, pass);
+            return;
+        }
         var device =
             (inHook ? hookDevice : null)
             ?? GraphicsDevice.Current
@@ -79,6 +80,22 @@ public static class ImageCopy
         {
             if (material.IsPassEnabled(i))
                 device.DrawFullscreen(material, i);
+        }
+    }
+
+    // A texture cannot be read while it is drawn into: the pass reads a copy of it instead, and what
+    // the texture held stays under whatever the pass leaves unwritten.
+    static void DrawOntoItself(RenderTexture texture, Material material, int pass)
+    {
+        var copy = TemporaryTextures.Take(texture.Width, texture.Height, 0, texture.Format);
+        try
+        {
+            Draw(texture, copy, Plain(), 0);
+            Draw(copy, texture, material, pass);
+        }
+        finally
+        {
+            TemporaryTextures.Release(copy);
         }
     }
 

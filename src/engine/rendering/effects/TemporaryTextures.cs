@@ -38,6 +38,15 @@ public static class TemporaryTextures
         int height,
         int depthBits = 0,
         RenderTextureFormat format = RenderTextureFormat.ARGB32
+    ) => Take(width, height, depthBits, format, false);
+
+    /// <summary>As <see cref="Take(int, int, int, RenderTextureFormat)"/>, with a depth buffer that shaders can sample when <paramref name="readableDepth"/>.</summary>
+    public static RenderTexture Take(
+        int width,
+        int height,
+        int depthBits,
+        RenderTextureFormat format,
+        bool readableDepth
     )
     {
         for (var i = 0; i < entries.Count; i++)
@@ -50,6 +59,7 @@ public static class TemporaryTextures
                 || t.Height != height
                 || t.DepthBits != depthBits
                 || t.Format != format
+                || t.ReadableDepth != readableDepth
             )
                 continue;
             if (!t.IsAlive())
@@ -57,13 +67,16 @@ public static class TemporaryTextures
             entries[i] = e with { Lent = true };
             return t;
         }
-        var texture = new RenderTexture(width, height, depthBits, format, "temporary");
+        var texture = new RenderTexture(width, height, depthBits, format, "temporary")
+        {
+            ReadableDepth = readableDepth,
+        };
         entries.Add(new Entry(texture, true, Time.FrameCount));
         return texture;
     }
 
     /// <summary>Gives a texture back; giving back one that is already back does nothing.</summary>
-    /// <exception cref="ArgumentException">The texture is not one that <see cref="Take"/> lent.</exception>
+    /// <exception cref="ArgumentException">The texture is not one that <see cref="Take(int, int, int, RenderTextureFormat)"/> lent.</exception>
     public static void Release(RenderTexture texture)
     {
         ArgumentNullException.ThrowIfNull(texture);

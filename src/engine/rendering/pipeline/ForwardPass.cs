@@ -31,6 +31,7 @@ internal sealed class ForwardPass
 
     void Draw(GraphicsDevice device, Camera camera)
     {
+        camera.NotifyBeforeRender();
         var view = camera.WorldToCamera;
         var projection = camera.Projection;
         var viewProjection = view * projection;
@@ -45,27 +46,50 @@ internal sealed class ForwardPass
             shadows.Disable();
         SetCameraGlobals(camera, view, projection, viewProjection);
         SetLightGlobals(light);
+        SetPointLightGlobals(camera.Transform.Position);
 
         var pixels = camera.PixelRect;
         var effects = effectTargets.Collect(camera) > 0;
-        var target = effects ? effectTargets.First(pixels.Width, pixels.Height) : camera.TargetTexture;
+        var target = effects ? FirstTarget(camera, pixels) : camera.TargetTexture;
         device.SetRenderTarget(target);
         device.SetViewport(effects ? new RectInt(0, 0, pixels.Width, pixels.Height) : pixels);
         Clear(device, camera);
+        camera.RunCommandBuffers(CameraEvent.BeforeForwardOpaque);
 
         queues.Opaque.Sort();
         DrawQueues.Draw(device, queues.Opaque);
         ProjectorPass.Draw(device, visible);
         if (camera.ClearFlags == CameraClearFlags.Sky)
             sky.Render(device);
+        camera.RunCommandBuffers(CameraEvent.AfterSkybox);
         queues.Transparent.Sort();
         DrawQueues.Draw(device, queues.Transparent);
         queues.Clear();
         visible.Clear();
+        camera.RunCommandBuffers(CameraEvent.BeforeImageEffects);
 
         if (effects)
+        {
+            if (target!.ReadableDepth)
+                Shader.SetGlobalTexture(GlobalIds.CameraDepthTexture, target.DepthTexture);
             effectTargets.Run(device, camera, pixels);
+        }
+        camera.RunCommandBuffers(CameraEvent.AfterEverything);
         device.LogError("drawing camera", camera.SceneObject.Name);
+    }
+
+    // The picture the camera draws for its effects: half-float when it keeps colours above 1, with
+    // its depth readable when an effect asked for the depth texture.
+    RenderTexture FirstTarget(Camera camera, RectInt pixels)
+    {
+        var hdr = camera.AllowHdr && GraphicsSupport.HalfFloatTextures;
+        var depth = (camera.DepthTextureMode & DepthTextureMode.Depth) != 0 && GraphicsSupport.DepthTextures;
+        return effectTargets.First(
+            pixels.Width,
+            pixels.Height,
+            hdr ? RenderTextureFormat.ARGBHalf : RenderTextureFormat.ARGB32,
+            depth
+        );
     }
 
     void Collect(Camera camera, in Frustum frustum)
@@ -142,6 +166,8 @@ internal sealed class ForwardPass
             Matrix4x4.Invert(view * camera.LensProjection, out var inverse);
             Shader.SetGlobalMatrix(GlobalIds.InverseViewProjection, inverse);
         }
+        var far = MathF.Max(camera.FarClip, 1e-3f);
+        Shader.SetGlobalVector(GlobalIds.CameraClip, new Vector4(camera.NearClip, far, 1 / far, 0));
     }
 
     /// <summary>The matrices and eye that shaders read for the view being drawn.</summary>
@@ -158,6 +184,55 @@ internal sealed class ForwardPass
         Matrix4x4.Invert(viewProjection, out var inverse);
         Shader.SetGlobalMatrix(GlobalIds.InverseViewProjection, inverse);
         Shader.SetGlobalVector(GlobalIds.CameraPosition, new Vector4(eye, 1));
+    }
+
+    /// <summary>
+    /// The point lights nearest the eye, as position and range, and colour times intensity; a
+    /// slot with nothing in it has range 0. A light's reach ends at its range, so the nearest by
+    /// its edge (distance less range) are the ones that can light what the camera sees.
+    /// </summary>
+    internal static void SetPointLightGlobals(Vector3 eye)
+    {
+        Span<int> chosen = stackalloc int[Light.MaxPointLights];
+        Span<float> closeness = stackalloc float[Light.MaxPointLights];
+        var count = 0;
+        var lights = RenderRegistry.Lights;
+        for (var i = 0; i < lights.Count; i++)
+        {
+            var l = lights[i];
+            if (l.Type != LightType.Point || l.Range <= 0 || l.Intensity <= 0)
+                continue;
+            var edge = Vector3.Distance(l.Transform.Position, eye) - l.Range;
+            var at = count < Light.MaxPointLights ? count++ : Light.MaxPointLights;
+            if (at == Light.MaxPointLights)
+            {
+                if (edge >= closeness[at - 1])
+                    continue;
+                at--;
+            }
+            while (at > 0 && closeness[at - 1] > edge)
+            {
+                chosen[at] = chosen[at - 1];
+                closeness[at] = closeness[at - 1];
+                at--;
+            }
+            chosen[at] = i;
+            closeness[at] = edge;
+        }
+        for (var k = 0; k < Light.MaxPointLights; k++)
+        {
+            if (k < count)
+            {
+                var l = lights[chosen[k]];
+                Shader.SetGlobalVector(
+                    GlobalIds.PointLightPositions[k],
+                    new Vector4(l.Transform.Position, l.Range)
+                );
+                Shader.SetGlobalColor(GlobalIds.PointLightColors[k], l.Color * l.Intensity);
+            }
+            else
+                Shader.SetGlobalVector(GlobalIds.PointLightPositions[k], Vector4.Zero);
+        }
     }
 
     /// <summary>The sun, ambient light and fog that shaders read.</summary>

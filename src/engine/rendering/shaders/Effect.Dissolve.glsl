@@ -8,7 +8,7 @@
 #property _MainTex_ST vector (1,1,0,0)
 #property _RimColor color (1,0.5,0.1,1)
 #property _Cutoff float 0
-#keywords FOG SHADOWS SKINNED
+#keywords FOG SHADOWS SKINNED CUSTOM_FOG_LINEAR CUSTOM_FOG_EXP CUSTOM_FOG_EXP2 CUSTOM_FOG_HEIGHT
 
 #common
 #include "Common.glsl"

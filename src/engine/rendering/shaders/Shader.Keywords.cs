@@ -26,9 +26,12 @@ public sealed partial class Shader
     public static bool IsGlobalKeywordEnabled(string keyword) =>
         globalKeywords.Contains(KeywordToId(keyword));
 
-    public static void SetGlobalKeyword(string keyword, bool on)
+    public static void SetGlobalKeyword(string keyword, bool on) =>
+        SetGlobalKeyword(KeywordToId(keyword), on);
+
+    /// <summary>Turns a keyword on or off for every material, by the id of <see cref="KeywordToId"/>.</summary>
+    public static void SetGlobalKeyword(int id, bool on)
     {
-        var id = KeywordToId(keyword);
         var has = globalKeywords.Contains(id);
         if (has == on)
             return;

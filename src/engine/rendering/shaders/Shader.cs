@@ -61,6 +61,9 @@ public sealed partial class Shader : Asset
 
     public IReadOnlyList<ShaderPass> Passes { get; internal set; } = [];
 
+    /// <summary>False once one of its passes failed to build on this device: what it draws would be missing.</summary>
+    public bool IsSupported { get; internal set; } = true;
+
     /// <summary>The shader of this name (its file name without <c>.glsl</c>), or null; see <see cref="ShaderLibrary"/>.</summary>
     public static Shader? Find(string name) => ShaderLibrary.Find(name);
 

@@ -4,7 +4,7 @@
 #property _Color color (1,1,1,1)
 #property _MainTex texture white
 #property _MainTex_ST vector (1,1,0,0)
-#keywords FOG SHADOWS SKINNED LIGHTMAP_ON
+#keywords FOG SHADOWS SKINNED LIGHTMAP_ON CUSTOM_FOG_LINEAR CUSTOM_FOG_EXP CUSTOM_FOG_EXP2 CUSTOM_FOG_HEIGHT
 
 #common
 #include "Common.glsl"

@@ -1,0 +1,35 @@
+namespace Longroad.Engine.Rendering;
+
+/// <summary>
+/// What the graphics device can do, for code that must choose a way to draw before it draws:
+/// image effects ask it before they switch themselves on. The device fills it when it is made;
+/// until then (a host that draws nothing) it answers as an OpenGL 3.3 device would.
+/// </summary>
+public static class GraphicsSupport
+{
+    /// <summary>Cameras can draw into textures and run image effects on what they drew.</summary>
+    public static bool ImageEffects { get; set; } = true;
+
+    public static bool RenderTextures { get; set; } = true;
+
+    /// <summary>A camera's depth buffer can be sampled (<see cref="Camera.DepthTextureMode"/>).</summary>
+    public static bool DepthTextures { get; set; } = true;
+
+    /// <summary>Render textures of <see cref="RenderTextureFormat.ARGBHalf"/> can be drawn into.</summary>
+    public static bool HalfFloatTextures { get; set; } = true;
+
+    /// <summary>
+    /// Compute shaders, random-write buffers and indirect draws, which need OpenGL 4.3. The
+    /// device does not offer them yet, whatever its version, so this stays false unless set.
+    /// </summary>
+    public static bool ComputeShaders { get; set; }
+
+    /// <summary>The OpenGL version as major * 10 + minor: 33 for 3.3, 43 for 4.3.</summary>
+    public static int ShaderLevel { get; set; } = 33;
+
+    internal static void From(int major, int minor)
+    {
+        ShaderLevel = major * 10 + minor;
+        ImageEffects = RenderTextures = DepthTextures = HalfFloatTextures = true;
+    }
+}
