@@ -22,8 +22,6 @@ public abstract partial class Renderer : Behaviour
     internal int ViewedFrame { get; set; } = -1;
 
     readonly List<IRenderNotices> notices = [];
-    /// <summary>Whether a camera drew this renderer in the last frame drawn, or is drawing it in this one.</summary>
-    public bool IsVisible => ViewedFrame >= 0 && ViewedFrame >= Time.FrameCount - 1;
 
     public bool CastShadows = true;
 
