@@ -25,7 +25,7 @@ internal static class RenderNotices
                 continue;
             var r = listened[i];
             var seen = r.RegistryIndex >= 0 && r.ViewedFrame == frame;
-            if (seen != r.IsVisible)
+            if (seen != r.ToldVisible)
                 r.SetVisible(seen);
         }
     }

@@ -31,8 +31,11 @@ public abstract partial class Renderer : Behaviour
     /// <summary>Scale in xy and offset in zw of the lightmap coordinates (the mesh's second uv set, else its first).</summary>
     public System.Numerics.Vector4 LightmapScaleOffset = new(1, 1, 0, 0);
 
-    /// <summary>True while some camera drew this renderer in the last frame.</summary>
-    public bool IsVisible { get; private set; }
+    /// <summary>Whether a camera drew this renderer in the last frame drawn, or is drawing it in this one.</summary>
+    public bool IsVisible => ViewedFrame >= 0 && ViewedFrame >= Time.FrameCount - 1;
+
+    /// <summary>What the listeners were last told: true after <see cref="IRenderNotices.BecameVisible"/>.</summary>
+    internal bool ToldVisible { get; private set; }
 
     internal List<IRenderNotices> Notices => notices;
 
@@ -53,7 +56,7 @@ public abstract partial class Renderer : Behaviour
 
     internal void SetVisible(bool visible)
     {
-        IsVisible = visible;
+        ToldVisible = visible;
         for (var i = notices.Count - 1; i >= 0; i--)
         {
             if (i >= notices.Count)
@@ -185,7 +188,7 @@ public abstract partial class Renderer : Behaviour
     protected sealed override void OnDisable()
     {
         RenderRegistry.Remove(this);
-        if (IsVisible)
+        if (ToldVisible)
             SetVisible(false);
     }
 
