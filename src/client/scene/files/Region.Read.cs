@@ -26,6 +26,15 @@ public sealed partial class Region
                 break;
             var tile = new Tile(region);
             tile.Read(reader);
+            if (
+                tile.tileX < -half
+                || tile.tileX >= side - half
+                || tile.tileY < -half
+                || tile.tileY >= side - half
+            )
+                throw reader.Fail(
+                    $"a tile at ({tile.tileX}, {tile.tileY}) lies outside the region's {side} x {side} tiles"
+                );
             slots[half + tile.tileX + side * (half + tile.tileY)] = tile;
         }
         region.tiles = new Tile[slots.Length];
