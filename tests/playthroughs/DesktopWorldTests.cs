@@ -149,6 +149,90 @@ public class DesktopWorldTests
     }
 
     [Fact]
+    public async Task The_village_looks_as_bright_after_a_trip_to_the_far_realm_and_back()
+    {
+        Assert.True(
+            XSession.Available,
+            "Xvfb, xdotool and ImageMagick's import are needed (the test scripts install them)"
+        );
+        using var x = XSession.Start();
+        using var data = TempFolders.Make();
+        var logs = new RunLogs(data.Path);
+        using var game = x.LaunchSample(data.Path);
+        var errors = game.StandardError.ReadToEndAsync();
+        try
+        {
+            var window = x.FindWindow("Longroad", Patience);
+            var first = EnterVillage(x, window, logs, "tess-account", "Tess");
+            ClickUntil(
+                x,
+                window,
+                FarRealmX,
+                FarRealmY,
+                "far-realm",
+                _ => Logged(logs, "world: entered map 1002")
+            );
+            ClickUntil(
+                x,
+                window,
+                FarRealmX,
+                FarRealmY,
+                "home",
+                _ => Times(logs, "world: entered map 1001") > 1
+            );
+            // The loading screen stays a moment after the map is entered.
+            var again = StillShot(
+                x,
+                window,
+                "village-again",
+                s => Count(s, NamePlateBox, IsGold) > MinChanged
+            );
+            var (before, after) = (Brightness(first, WorldBox), Brightness(again, WorldBox));
+            Assert.True(
+                after < before * SameBrightness,
+                $"the village came back brighter, {after:0.000} against {before:0.000}: see desktop-world-village-again.png"
+            );
+            Assert.False(game.HasExited, "the game stopped");
+            Assert.Empty(x.StandIns!.Violations);
+        }
+        finally
+        {
+            XSession.End(game);
+        }
+        var stderr = await errors;
+        Assert.DoesNotContain("Exception", stderr);
+    }
+
+    // The map's bloom lights what is brighter than the day-lit ground; the ground itself keeps its look.
+    const float SameBrightness = 1.03f;
+
+    static int Times(RunLogs logs, string line)
+    {
+        var text = logs.Latest();
+        var n = 0;
+        for (
+            var at = text.IndexOf(line, StringComparison.Ordinal);
+            at >= 0;
+            at = text.IndexOf(line, at + 1, StringComparison.Ordinal)
+        )
+            n++;
+        return n;
+    }
+
+    /// <summary>The mean brightness of a box of the picture, 0 to 1.</summary>
+    static float Brightness(SKBitmap s, SKRectI box)
+    {
+        double sum = 0;
+        for (var y = box.Top; y < box.Bottom; y++)
+        for (var px = box.Left; px < box.Right; px++)
+        {
+            var c = s.GetPixel(px, y);
+            sum += 0.2126 * c.Red + 0.7152 * c.Green + 0.0722 * c.Blue;
+        }
+        return (float)(sum / (255.0 * box.Width * box.Height));
+    }
+
+    [Fact]
     public async Task A_hero_struck_down_lies_on_the_ground_is_told_so_and_stands_again_on_the_spot()
     {
         Assert.True(

@@ -127,8 +127,9 @@ public static class MapScene
     /// <summary>The object whose settings the scripts hand to the game camera when the map has loaded.</summary>
     public const string EffectSettingsName = "EffectSettings";
 
-    // A soft bloom on what is brighter than most of the day-lit ground (the portal's floor, sparks and
+    // A soft bloom on what is brighter than all of the day-lit ground (the portal's floor, sparks and
     // flames), with the picture itself kept whole; no dark frame, and the player's light left dark.
+    // Sunlit grass comes close to 0.9 in green: a threshold below that lays a haze over the meadow.
     static JsonObject EffectSettings() =>
         new()
         {
@@ -150,7 +151,7 @@ public static class MapScene
                     {
                         ["bloomShader"] = "FastBloom",
                         ["downSample"] = 2,
-                        ["colorThreshold"] = V(0.72f, 0.72f, 0.72f, 1),
+                        ["colorThreshold"] = V(0.9f, 0.9f, 0.9f, 1),
                         ["samplerScale"] = 1.5,
                         ["bloomColor"] = V(1, 0.93f, 0.8f, 1),
                         ["originalFactor"] = 1,
