@@ -14,7 +14,7 @@ namespace Longroad.Sample.Art;
 public static class StreamedTerrain
 {
     /// <summary>Tile side in world units.</summary>
-    public const int TileSize = 32;
+    public const int TileSize = StreamedMap.TileSize;
 
     const int Side = 17;
     const int ControlSide = 32;
