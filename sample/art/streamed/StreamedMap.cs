@@ -65,7 +65,7 @@ public static class StreamedMap
             yield return new(
                 $"{folder}Splats.png",
                 ArtCatalogue.Texture,
-                () => StreamedTerrain.SplatControl(Ground, centre, WaterHeight + 0.5f)
+                () => StreamedTerrain.SplatControl(Ground, centre, WaterHeight + 0.5f, tileSize: TileSize)
             );
         }
         for (var i = 0; i < StreamedTerrain.LayerPaths.Length; i++)
