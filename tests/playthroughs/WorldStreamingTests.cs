@@ -40,6 +40,15 @@ public class WorldStreamingTests
             Assert.Equal(Lakeland, scene.sceneID);
             Assert.Equal(0, scene.centreRegionX);
             Assert.NotNull(GameScene.mapPath);
+            StepUntil(
+                host,
+                () =>
+                    scene.tiles.Exists(t =>
+                        t.visible && t.terrain is { SceneObject.ActiveInHierarchy: true }
+                    ),
+                "the terrain of a tile round the arrival",
+                errors
+            );
 
             MovementFacade.MoveTo(Player(), OnGround(EastOfTheArrival.X, EastOfTheArrival.Y), false);
             var westReleased = false;
