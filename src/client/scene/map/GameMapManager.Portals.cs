@@ -82,7 +82,13 @@ public sealed partial class GameMapManager
             return;
         var copy = look.Instantiate(portal.Transform);
         copy.Transform.LocalPosition = System.Numerics.Vector3.Zero;
-        // PENDING(GameScene): with a scene-file scene, the copy's world rotation is (0, cameraRotationY + 180, 0).
+        // A streaming map's portals face the camera's default direction.
+        if (mScene is { } scene)
+            copy.Transform.EulerAnglesWorld = new System.Numerics.Vector3(
+                0,
+                scene.terrainConfig.cameraRotationY + 180,
+                0
+            );
         if (
             SystemSetting.GetConfigInt(SystemSetting.QualityEntry, false)
             == (int)SystemSetting.QualitySetting.LOW

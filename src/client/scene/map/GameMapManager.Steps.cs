@@ -65,8 +65,9 @@ public sealed partial class GameMapManager
                     SetLoadMapStep(LoadStep.GC);
                 break;
             case LastStep:
-                // PENDING(GameScene): only a map without a scene-file scene completes here; with mScene its own completion marks it.
-                SetLoadMapStep(LoadStep.LoadSceneComplete);
+                // A streaming map completes when its scene says it has loaded.
+                if (mScene is null)
+                    SetLoadMapStep(LoadStep.LoadSceneComplete);
                 m_LoadMapBegin = false;
                 break;
         }
@@ -95,8 +96,19 @@ public sealed partial class GameMapManager
     public void unLoadScene()
     {
         AudioClipManager.Instance.ClearAll();
-        // PENDING(GameScene): with mScene, RemvoeWillRemoveDynUnits, its listeners cleared, one UpdateView at
-        // (1000, 1000, 1000), OnDestroy, then mScene = none.
+        if (mScene is { } scene)
+        {
+            scene.RemvoeWillRemoveDynUnits();
+            scene.sceneLoadCompleListener = null;
+            // The eye far away lets everything leave the view before the scene goes.
+            scene.UpdateView(1000, 1000, 1000);
+            scene.OnDestroy();
+            mScene = null;
+        }
+        // Each map starts without a path grid; a streaming map's scene brings its own, and a
+        // scene file still being read for the map that goes is dropped when it comes.
+        GameScene.mapPath = null;
+        ThreadLoadSceneEventHelper.Instance.callBacks = null;
         if (m_Scene is not null)
         {
             ResourceModule.Unload(m_Scene);
@@ -118,7 +130,11 @@ public sealed partial class GameMapManager
 
     void StepScene()
     {
-        // PENDING(GameScene): with mScene, GameScene.ResetLoad and its load-complete listener = OnSceneLoadComplete.
+        if (mScene is { } scene)
+        {
+            scene.ResetLoad();
+            scene.sceneLoadCompleListener = OnSceneLoadComplete;
+        }
         if (GetLoadMapStep(LoadStep.LoadScene))
             return;
         GameDataLoad.Data.SetInt(CurrentSceneId);
@@ -181,7 +197,11 @@ public sealed partial class GameMapManager
         if (!GetLoadMapStep(LoadStep.LoadCamera))
         {
             SetLoadMapStep(LoadStep.LoadCamera);
-            // PENDING(GameScene): with mScene, fMapCameraX and fMapCameraY come from its terrain configuration's cameraRotationX and cameraRotationY.
+            if (mScene is { } scene)
+                (fMapCameraX, fMapCameraY) = (
+                    scene.terrainConfig.cameraRotationX,
+                    scene.terrainConfig.cameraRotationY
+                );
             if (Global.Instance.Camera_Game_Root is { } root)
                 root.Transform.EulerAnglesWorld = new Vector3(fMapCameraX, fMapCameraY, 0);
             PlayerDeriveFacade.ResetCameraDistance(fCameraDis, fCameraH, vCameraAngle);

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Longroad.Core;
 using Longroad.Engine;
+using Longroad.Engine.Assets;
 using Longroad.Entities;
+using Longroad.Game;
 using Longroad.Scripting;
 
 namespace Longroad.Scene;
@@ -17,9 +19,9 @@ public sealed partial class GameMapManager
     /// <summary>Streams the scene-file map around the player, while one is loaded and the update is allowed.</summary>
     public void UpdateMapPart()
     {
-        if (!GhostFacade.CheckGhostExist(LocalPlayer) || !m_bIsUpdateMapEnabled)
+        if (!GhostFacade.CheckGhostExist(LocalPlayer) || mScene is null || !m_bIsUpdateMapEnabled)
             return;
-        // PENDING(GameScene): mScene?.UpdateView(GhostFacade.GetGhostPosition(-1)), the view streaming of a scene-file map.
+        mScene.UpdateView(GhostFacade.GetGhostPosition(LocalPlayer) - mScene.origin);
     }
 
     public void StopUpdateMap() => m_bIsUpdateMapEnabled = false;
@@ -29,7 +31,11 @@ public sealed partial class GameMapManager
     /// <summary>Prepares the view at a place away from the player, for story scenes; nothing without a scene-file map.</summary>
     public void UpdateMapSpecifiedPosition(Vector3 position)
     {
-        // PENDING(GameScene): with mScene, specifiedView = true, 20 calls of mScene.UpdateView(position), then false.
+        if (mScene is null)
+            return;
+        specifiedView = true;
+        for (var i = 0; i < SpecifiedViewPasses; i++)
+            mScene.UpdateView(position - mScene.origin);
         specifiedView = false;
     }
 
@@ -60,11 +66,59 @@ public sealed partial class GameMapManager
         var sceneId = DataPacketPool.GetInt(packet, 0);
         var name = DataPacketPool.GetString(packet, 1);
         DataPacketPool.destroyDataPacket(packet);
-        // PENDING(GameScene): a text asset with bytes becomes a new GameScene read by ThreadLoadSceneEventHelper
-        // (Register, callBacks = callbackLoadScene, AddEvent(new LoadSceneInfo(bytes, scene, sceneId))), and
-        // callbackLoadScene keeps it only for the current scene id; until then the bundle is let go at once.
-        _ = sceneId;
+        if (asset is TextAsset { Bytes: { Length: > 0 } bytes })
+        {
+            try
+            {
+                var scene = new GameScene(false);
+                var worker = ThreadLoadSceneEventHelper.Instance;
+                worker.Register();
+                worker.callBacks = callbackLoadScene;
+                worker.AddEvent(new LoadSceneInfo(bytes, scene, sceneId, name ?? "scene " + sceneId));
+            }
+            catch (Exception)
+            {
+                // A scene file that cannot be queued leaves the map an engine scene.
+            }
+            return;
+        }
         if (!string.IsNullOrEmpty(name))
             Resources.ResLoadDataManager.Instance.Unload(name + AppConst.ExtName, true);
+    }
+
+    /// <summary>
+    /// Where the next streamed scene's origin stands in the world, set by the scripts before
+    /// they hand over its file: the corner from which the map's server and ground grid count.
+    /// </summary>
+    public Vector3 streamedOrigin;
+
+    /// <summary>Sets <see cref="streamedOrigin"/>; scripts call this before <see cref="LoadSceneComp"/>.</summary>
+    public void SetStreamedOrigin(float x, float y, float z) => streamedOrigin = new Vector3(x, y, z);
+
+    /// <summary>Keeps a read scene for the current map and gives the renderer its settings; a scene for another map, or one that did not read, goes.</summary>
+    public void callbackLoadScene(GameScene? scene, int sceneId)
+    {
+        if (scene is null)
+            return;
+        if (sceneId != CurrentSceneId || !scene.readCompalte)
+        {
+            Debuger.LogErrorFormat("Load Scene Error. sceneID :{0}--{1}", sceneId, CurrentSceneId);
+            scene.OnDestroy();
+            return;
+        }
+        if (mScene is { } old && old != scene)
+            old.OnDestroy();
+        scene.origin = streamedOrigin;
+        scene.Accept();
+        scene.SetData();
+        mScene = scene;
+        scene.sceneLoadCompleListener = OnSceneLoadComplete;
+        (fMapCameraX, fMapCameraY) = (
+            scene.terrainConfig.cameraRotationX,
+            scene.terrainConfig.cameraRotationY
+        );
+        if (Global.Instance.Camera_Game_Root is { } root)
+            root.Transform.EulerAnglesWorld = new Vector3(fMapCameraX, fMapCameraY, 0);
+        SetLoadMapStep(LoadStep.LoadScene);
     }
 }

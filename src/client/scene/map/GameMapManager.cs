@@ -60,8 +60,8 @@ public sealed partial class GameMapManager : Behaviour
 
     public HashSet<GraphHost> m_setLoadingMapNav = new();
 
-    // PENDING(GameScene): mScene, the scene read from a scene file, comes with scene-file maps; until
-    // then every map is an engine scene and the steps take the path of a map without one.
+    /// <summary>The scene read from a scene file, for a map that streams; none for a map that is an engine scene only.</summary>
+    public GameScene? mScene;
 
     /// <summary>The loaded engine scene of the map.</summary>
     public SceneResource? m_Scene;
@@ -109,6 +109,9 @@ public sealed partial class GameMapManager : Behaviour
 
     protected override void OnUpdate()
     {
+        // A streaming map's model files parse a step a frame.
+        if (mScene is not null)
+            ModelParsers.Step();
         UpdateMapPart();
         LoadMapStep();
         WatchNavigationLoad();

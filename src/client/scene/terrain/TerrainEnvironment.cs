@@ -15,19 +15,16 @@ public static class TerrainEnvironment
     /// <summary>The material name of the first splat layer's normal map.</summary>
     public const string BumpSplat0Name = "_BumpSplat_New";
 
-    // PENDING(GameScene): GameScene.mainScene's terrainConfig, set when it reads its scene file.
+    // The current scene sets the configuration, the scene and lighting switches and the clock.
     /// <summary>The current scene's terrain configuration.</summary>
     public static TerrainConfig Config { get; set; } = new();
 
-    // PENDING(GameScene): GameScene.mainScene != null.
     /// <summary>Whether there is a current scene; terrains do nothing per frame without one.</summary>
     public static bool HasScene { get; set; } = true;
 
-    // PENDING(GameScene): GameScene.isPlaying.
     /// <summary>True in the running game; false while a map is authored.</summary>
     public static bool IsPlaying { get; set; } = true;
 
-    // PENDING(GameScene): GameScene.realtimeLight and GameScene.realtimeOpen.
     /// <summary>The map wants real-time lighting.</summary>
     public static bool RealtimeLight { get; set; }
 
@@ -37,15 +34,14 @@ public static class TerrainEnvironment
     /// <summary>Whether the map's lightmaps are in place (chooses the terrain's lightmapped shader).</summary>
     public static bool LightmapsLoaded { get; set; }
 
-    // PENDING(GameScene): GameScene.time, which the view update moves by 0.002.
     /// <summary>The scene's wave clock.</summary>
     public static float SceneTime { get; set; }
 
-    // PENDING(GameScene): GameScene.bStaticBatch and its static-batch root.
+    // The client never batches statics, so the root stays null.
     /// <summary>The static-batch root when the scene batches statics, else null.</summary>
     public static SceneObject? StaticBatchRoot { get; set; }
 
-    // PENDING(GameScene): GameScene's terrainData, made outside play mode from sceneWidth and released in play mode.
+    // Only the authoring variant of a scene makes one; the running game keeps none.
     /// <summary>The scene's editable height map while a map is authored; null in the running game.</summary>
     public static TerrainData? SceneHeightmap { get; set; }
 

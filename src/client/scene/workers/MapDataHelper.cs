@@ -9,7 +9,6 @@ namespace Longroad.Scene;
 /// <see cref="ThreadManager.LockObject"/>. Every registration numbers a new load; a result of
 /// an earlier load is dropped when it comes out.
 /// </summary>
-// PENDING(GameScene): ThreadLoadSceneEvent/ThreadLoadSceneEventHelper join this family: request LoadSceneInfo (bytes, sceneID, scene), work GameScene.Read, result LoadSceneOutInfo (scene, sceneID), callback (scene, sceneID), one result per registration, Register clears the in-queue, a read failure logged and the partly read scene still delivered.
 public abstract class MapDataHelper<E, H, TRequest, TResult> : BaseThreadEventHelper<E, H>
     where E : BaseThreadEvent, new()
     where H : class, new()

@@ -8,6 +8,10 @@ public sealed class Npc : Behaviour
     public string npcName = "";
     public float radius = 1;
 
-    // PENDING(GameScene): in edit mode only, each frame, the unit named like this object
-    // (GameScene.mainScene.FindUnit) and its object take the scale (radius, radius, radius).
+    // While a map is authored the placeholder's unit shows the NPC's reach.
+    protected override void OnUpdate()
+    {
+        if (!GameScene.isPlaying && GameScene.mainScene?.FindUnit(SceneObject.Name) is { ins: { } o })
+            o.Transform.LocalScale = new System.Numerics.Vector3(radius, radius, radius);
+    }
 }

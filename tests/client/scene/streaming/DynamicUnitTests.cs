@@ -1,0 +1,157 @@
+using System.Numerics;
+using Longroad.Scene;
+using Longroad.Tests.Harness;
+
+namespace Longroad.Tests.Client.Scene.Streaming;
+
+public class DynamicUnitTests
+{
+    static DynamicUnit Unit(StreamFixture f, Vector3 at)
+    {
+        var unit = f.Scene.CreateDynamicUnit(at, "", 1, 0, -1);
+        unit.needSampleHeight = false;
+        unit.position = at;
+        return unit;
+    }
+
+    [Fact]
+    public void A_leg_moves_speed_over_thirty_an_update_and_ends_exactly_on_its_target() =>
+        Isolated.Run(static () =>
+        {
+            var f = new StreamFixture(regions: false);
+            var unit = Unit(f, new Vector3(0, 5, 0));
+            var said = new List<bool>();
+            unit.moveListener = said.Add;
+            unit.Move(new Vector3(1.05f, 20, 0), 3);
+            unit.UpdateMove();
+            Assert.Equal(0.1f, unit.position.X, 4);
+            Assert.Equal(5, unit.position.Y);
+            for (var i = 0; i < 20 && unit.moving; i++)
+                unit.UpdateMove();
+            Assert.Equal(new Vector3(1.05f, 5, 0), unit.position);
+            Assert.Equal([true, false], said);
+
+            unit.Move2(unit.position + Vector3.UnitX, 1);
+            Assert.Equal(90, GameObjectUnit.YawOf(unit.rotation), 2);
+            Assert.Equal(2, said.Count);
+            unit.Stop();
+            unit.paths.Clear();
+            unit.MoveImmediately(unit.position + Vector3.UnitZ, 1);
+        });
+
+    [Fact]
+    public void A_path_move_goes_round_a_wall_and_ends_once_and_an_unreachable_one_stops() =>
+        Isolated.Run(static () =>
+        {
+            var f = new StreamFixture(regions: false);
+            var map = StreamFixture.Grid(
+                "............",
+                "............",
+                ".....#......",
+                ".....#......",
+                ".....#......",
+                ".....#......",
+                "............"
+            );
+            var unit = Unit(f, StreamFixture.Cell(map, 2, 3));
+            var ends = 0;
+            unit.pathEndListener = () => ends++;
+            var goal = StreamFixture.Cell(map, 9, 3);
+            unit.FindPathMove(goal, 6, false);
+            for (var frame = 0; frame < 600 && ends == 0; frame++)
+            {
+                map.Update();
+                unit.UpdateMove();
+                Assert.True(
+                    map.grids[
+                        (int)MathF.Floor(unit.position.X) + map.halfWidth,
+                        (int)MathF.Floor(unit.position.Z) + map.halfHeight
+                    ] != 3
+                        || unit.position == goal,
+                    "never inside the wall"
+                );
+            }
+            Assert.Equal(1, ends);
+            Assert.True(Vector3.Distance(unit.position, goal) < 0.01f);
+            Assert.False(unit.moving);
+
+            map.grids[11, 6] = 0;
+            foreach (var (x, y) in new[] { (10, 5), (11, 5), (10, 6) })
+                map.grids[x, y] = 3;
+            unit.FindPathMove(StreamFixture.Cell(map, 11, 6), 6, false);
+            map.Update();
+            Assert.False(unit.moving);
+            Assert.Empty(unit.paths);
+        });
+
+    [Fact]
+    public void Probes_step_by_the_radius_and_a_radius_of_zero_answers_the_place_blocked() =>
+        Isolated.Run(static () =>
+        {
+            var f = new StreamFixture(regions: false);
+            var map = StreamFixture.Grid("..........", "..........", "..........");
+            var unit = Unit(f, StreamFixture.Cell(map, 1, 1));
+            var target = unit.position + new Vector3(3.5f, 0, 0);
+            var free = unit.TryMove(target, out var blocked);
+            Assert.False(blocked);
+            Assert.Equal(unit.position.X + 4, free.X, 3);
+
+            map.grids[4, 1] = 3;
+            var stop = unit.TryMove(target, out blocked, doneAvoid: false);
+            Assert.True(blocked);
+            Assert.Equal(unit.position.X + 2, stop.X, 3);
+
+            unit.radius = 0;
+            Assert.Equal(unit.position, unit.TryMove(target, out blocked));
+            Assert.True(blocked);
+            Assert.Equal(unit.position, unit.TryMoveTo(target));
+            Assert.False(unit.TryMove(target));
+            Assert.Equal(
+                (0, -1, 1),
+                (DynamicUnit.Sign(0.0005), DynamicUnit.Sign(-0.002), DynamicUnit.Sign(3))
+            );
+        });
+
+    [Fact]
+    public void A_carried_unit_stands_at_its_turned_offset_and_hears_its_carrier_stop_once() =>
+        Isolated.Run(static () =>
+        {
+            var f = new StreamFixture(regions: false);
+            StreamFixture.Grid("....", "....");
+            var parent = Unit(f, new Vector3(10, 0, 10));
+            parent.rotation = GameObjectUnit.YawRotation(90);
+            var child = Unit(f, Vector3.Zero);
+            child.genRipple = true;
+            foreach (
+                var (orient, at, yaw) in new[]
+                {
+                    (0f, new Vector3(12, 0, 10), 90f),
+                    (MathF.PI / 2, new Vector3(10, 0, 8), 180f),
+                }
+            )
+            {
+                parent.SetDynamicLink(new Vector3(0, 0, 2), orient, child);
+                Assert.True(
+                    Vector3.Distance(at, child.position) < 1e-3f,
+                    $"{child.position} for orient {orient}"
+                );
+                Assert.Equal(yaw, GameObjectUnit.YawOf(child.rotation), 1);
+            }
+            Assert.Single(parent.linkUnits);
+            Assert.Equal(DynamicState.LINK_PARENT, parent.mDynState);
+            Assert.Equal(DynamicState.LINK_CHILD, child.mDynState);
+            Assert.False(child.genRipple);
+
+            var said = new List<bool>();
+            child.moveListener = said.Add;
+            child.moving = true;
+            parent.UpdateLinkUnits();
+            parent.UpdateLinkUnits();
+            Assert.Equal([false], said);
+
+            parent.RemoveLinkDynamic(child);
+            Assert.True(child.genRipple);
+            Assert.Equal(DynamicState.NULL, parent.mDynState);
+            Assert.Equal(DynamicState.NULL, child.mDynState);
+        });
+}

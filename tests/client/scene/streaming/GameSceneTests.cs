@@ -1,0 +1,199 @@
+using System.Numerics;
+using Longroad.Scene;
+using Longroad.Tests.Harness;
+
+namespace Longroad.Tests.Client.Scene.Streaming;
+
+public class GameSceneTests
+{
+    [Fact]
+    public void Tiles_arrive_round_the_eye_one_shown_an_update_and_those_left_behind_are_released() =>
+        Isolated.Run(static () =>
+        {
+            var f = new StreamFixture();
+            Assert.True(GameMapManager.GetLoadMapStep(LoadStep.LoadRegion), "all nine regions are in");
+            var scene = f.Scene;
+            var shown = new List<int>();
+            for (var i = 0; i < 12; i++)
+            {
+                f.View(Vector3.Zero);
+                shown.Add(scene.tiles.Count(t => t.visible));
+            }
+            Assert.Contains(scene.tiles, t => t.key == "0_0_0_0");
+            for (var i = 1; i < shown.Count; i++)
+                Assert.InRange(shown[i] - shown[i - 1], 0, 1);
+
+            var far = new Vector3(150, 0, 150);
+            for (var i = 0; i < 40; i++)
+                f.View(far);
+            Assert.DoesNotContain(scene.tiles, t => t.key == "0_0_-2_-2");
+            Assert.Contains(scene.tiles, t => t.key == "1_1_0_0");
+            var reach = scene.tiles.Max(t => t.viewDistance);
+            Assert.True(
+                reach <= (75 + 8) * (75 + 8) || scene.tiles.All(t => t.far > 75),
+                "every tile kept is within its reach"
+            );
+        });
+
+    [Fact]
+    public void Regions_follow_the_eye_and_those_left_behind_go_with_their_tiles_and_units() =>
+        Isolated.Run(static () =>
+        {
+            var f = new StreamFixture();
+            var scene = f.Scene;
+            var behind = scene.regionsMap[-1][-1].region!;
+            var unit = new GameObjectUnit(7) { scene = scene, position = new Vector3(-160, 0, -160) };
+            unit.AddTile(behind.GetTile(unit.position)!);
+            scene.AddUnit(unit);
+            f.View(Vector3.Zero, 3);
+
+            // Two regions east and north: the window's west and south columns are behind.
+            for (var step = 1; step <= 40; step++)
+                f.View(new Vector3(step * 8, 0, step * 8));
+            Assert.Equal((2, 2), (scene.centreRegionX, scene.centreRegionY));
+            Assert.False(scene.regionsMap.TryGetValue(-1, out var west) && west.ContainsKey(-1));
+            Assert.Null(behind.tiles);
+            Assert.DoesNotContain(unit, scene.units);
+            Assert.True(unit.destroyed);
+            Assert.DoesNotContain(scene.tiles, t => t.region.regionX < 1 || t.region.regionY < 1);
+            Assert.True(scene.regionsMap[3][3].missing, "a region without a file is a gap");
+        });
+
+    [Fact]
+    public void The_map_is_declared_loaded_once_on_the_fourth_update_when_the_other_steps_are_done() =>
+        Isolated.Run(static () =>
+        {
+            var f = new StreamFixture();
+            GameMapManager.ResetLoadMapStep();
+            foreach (var step in Enum.GetValues<LoadStep>())
+                if (step is not (LoadStep.Count or LoadStep.LoadSceneComplete))
+                    GameMapManager.SetLoadMapStep(step);
+            var calls = new List<int>();
+            f.Scene.sceneLoadCompleListener = () => calls.Add(f.Scene.tick);
+            f.View(Vector3.Zero, 3);
+            Assert.Empty(calls);
+            f.View(Vector3.Zero, 5);
+            Assert.Equal([3], calls);
+        });
+
+    [Fact]
+    public void Grid_cells_of_half_unit_cells_are_counted_from_the_centre() =>
+        Isolated.Run(static () =>
+        {
+            var f = new StreamFixture(regions: false);
+            f.Scene.terrainConfig.gridSize = 0.5f;
+            GameScene.mapPath = new Longroad.Engine.Navigation.MapPath(0.5f, 100, 100);
+            foreach (
+                var (x, cell, onGrid) in new[] { (-0.3f, 49, true), (24.9f, 99, true), (25f, 100, false) }
+            )
+            {
+                Assert.Equal(cell, f.Scene.getGridX(x));
+                Assert.Equal(onGrid, f.Scene.IsValidForWalk(new Vector3(x, 0, 0), 0));
+            }
+        });
+
+    [Fact]
+    public void Walk_tests_follow_the_blocking_bits_and_typed_cells_admit_every_size() =>
+        Isolated.Run(static () =>
+        {
+            var f = new StreamFixture(regions: false);
+            var map = StreamFixture.Grid("...", "...", "...");
+            var at = StreamFixture.Cell(map, 1, 1);
+            foreach (
+                var (value, size, admits) in new[]
+                {
+                    (2, 1, false),
+                    (2, 2, false),
+                    (2, 3, true),
+                    (1, 1, false),
+                    (1, 2, true),
+                }
+            )
+            {
+                map.grids[1, 1] = value;
+                Assert.Equal(admits, f.Scene.IsValidForWalk(at, size));
+            }
+            map.grids[1, 1] = 64 | 3;
+            Assert.True(f.Scene.IsValidForWalk(at, 1, out var type));
+            Assert.Equal(2, type);
+            Assert.False(f.Scene.IsValidForWalk(at, 1));
+            Assert.Equal(1, f.Scene.getGridValue(new Vector3(50, 0, 0)));
+            GameScene.mapPath = null;
+            Assert.False(f.Scene.IsValidForWalk(at, 0));
+            Assert.Empty(f.Scene.RequestPaths(at, at + Vector3.UnitX, 0, out _));
+        });
+
+    [Fact]
+    public void Floors_are_reached_within_the_climb_height_and_a_line_visits_its_cells_with_heights() =>
+        Isolated.Run(static () =>
+        {
+            var f = new StreamFixture(regions: false);
+            var walk = new TerrainWalkableData(1, 2, 40, 40);
+            var ground = new float[40, 40];
+            var deck = new float[40, 40];
+            for (var x = 0; x < 40; x++)
+            for (var z = 0; z < 40; z++)
+                deck[x, z] = 10;
+            walk.BuildFloorHeight(0, ground);
+            walk.BuildFloorHeight(1, deck);
+            f.Scene.terrainWalkableData = walk;
+            Assert.Equal(1, f.Scene.GetApexFloor(5, 5, 9, 2, out var high));
+            Assert.Equal(10, high);
+            Assert.Equal(0, f.Scene.GetApexFloor(5, 5, 1, 2, out _));
+            var line = f.Scene.GetTowPosAllIntersectGrid(10, 0, 10, 13, 3, 11);
+            Assert.Equal([new(10, 0, 10), new(11, 1, 10), new(12, 2, 11), new(13, 3, 11)], line);
+            Assert.False(
+                f.Scene.IsValidForWalk(new Vector3(1, 0, 1), new Vector3(2, 5, 1), 2, 0, 1),
+                "too steep to climb"
+            );
+        });
+
+    [Fact]
+    public void Tile_keys_cross_region_borders_and_the_key_cache_keeps_the_last_hundred() =>
+        Isolated.Run(static () =>
+        {
+            var f = new StreamFixture(regions: false);
+            Assert.Equal("1_0_-2_0", f.Scene.GetNeighborKey(0, 0, 2, 0, 1, 0));
+            Assert.Equal("-1_-1_2_2", f.Scene.GetNeighborKey(0, 0, -2, -2, -1, -1));
+            for (var i = 0; i <= 100; i++)
+                GameScene.GetKey(i, 0, 0, 0);
+            Assert.Equal(100, GameScene.listKey.Count);
+            Assert.DoesNotContain(GameScene.listKey, k => k.iRegX == 0);
+        });
+
+    [Fact]
+    public void Units_are_registered_once_by_id_and_run_time_ids_continue_from_the_file() =>
+        Isolated.Run(static () =>
+        {
+            var f = new StreamFixture(regions: false);
+            var scene = f.Scene;
+            scene.unitIdCount = 120;
+            var unit = new GameObjectUnit(42);
+            Assert.True(scene.AddUnit(unit));
+            Assert.False(scene.AddUnit(unit));
+            Assert.Equal(1, scene.unitCount);
+            Assert.Same(unit, scene.FindUnit("Unit_42"));
+            Assert.Null(scene.FindUnit("Thing_42"));
+            Assert.Null(scene.FindUnit("Unit_x"));
+            var moving = scene.CreateDynamicUnit(Vector3.Zero, "", 1, 0, -1);
+            Assert.Equal(500000 + 121, moving.createID);
+            scene.RemoveDynamicUnit(moving, true);
+            Assert.Equal(-1, moving.createID);
+            Assert.Same(moving, scene.CreateDynamicUnit(Vector3.Zero, "", 1, 0, -1));
+        });
+
+    [Fact]
+    public void Teardown_takes_the_scene_off_the_stack_and_leaves_another_current_scene_alone() =>
+        Isolated.Run(static () =>
+        {
+            var f = new StreamFixture();
+            f.View(Vector3.Zero, 6);
+            var other = new GameScene(true);
+            f.Scene.OnDestroy();
+            Assert.Same(other, GameScene.mainScene);
+            Assert.DoesNotContain(f.Scene, GameScene.sceneStack);
+            Assert.Empty(f.Scene.tiles);
+            Assert.Empty(f.Scene.units);
+            f.View(Vector3.Zero);
+        });
+}
