@@ -49,6 +49,7 @@ public static class ArtCatalogue
             {
                 foreach (var item in StreamedMap.Items(map))
                     yield return item;
+                yield return new($"mapscenes/{map.MapId}/{map.MapId}.scene.json", Data, MapScene.BuildSky);
                 continue;
             }
             var folder = MapScene.Folder(map);

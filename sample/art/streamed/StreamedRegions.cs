@@ -60,6 +60,8 @@ public static class StreamedRegions
                 waterVisibleDepth = 3,
                 waterDiffValue = 0.2f,
                 alpha = 0.85f,
+                colorControlPath = StreamedTerrain.WaterColorControlPath,
+                waterBumpMapPath = StreamedTerrain.WaterBumpPath,
             }.Write(w);
         }
         w.WriteBoolean(false); // no baked light

@@ -57,7 +57,7 @@ public static class StreamedScene
             .WriteSingle(StreamedMap.WaterHeight)
             .WriteSingle(3)
             .WriteSingle(0.2f);
-        w.WriteString("").WriteString("");
+        w.WriteString(StreamedTerrain.WaterColorControlPath).WriteString(StreamedTerrain.WaterBumpPath);
         w.WriteInt32(SceneFile.Tags.WaterSpecular).WriteSingle(46.3f).WriteSingle(0.84f);
         w.WriteVector4(new(-0.41f, 0.74f, 0.18f, 0));
         for (var i = 0; i < 12; i++)
@@ -73,7 +73,7 @@ public static class StreamedScene
 
     static void Terrain(MapWriter w, IReadOnlyList<StreamedUnits.Placed> units)
     {
-        w.WriteString("Textures/Terrain/grass").WriteVector4(new(8, 8, 0, 0));
+        w.WriteString(StreamedTerrain.LayerPaths[0]).WriteVector4(new(8, 8, 0, 0));
         w.WriteInt32(units.Count + 1).WriteSingle(75); // the unit id counter, tile culling
         w.WriteInt32(SceneFile.Tags.GridCount).WriteInt32(1); // tile range
         w.WriteSingle(30).WriteSingle(10);

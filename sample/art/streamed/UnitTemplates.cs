@@ -37,8 +37,23 @@ public static class UnitTemplates
                     )
                 )
         ),
-        // PENDING(SceneCullingTrigger): the trigger's object carries a SceneCullingTrigger (radius 3, height 2).
-        new("trigger", () => Of("trigger")),
+        // A culling trigger (type 1) that fires when the player comes within 3 of it, 2 high.
+        new(
+            "trigger",
+            () =>
+                Of(
+                    "trigger",
+                    Component(
+                        "SceneCullingTrigger",
+                        new()
+                        {
+                            ["radius"] = 3,
+                            ["height"] = 2,
+                            ["type"] = 1,
+                        }
+                    )
+                )
+        ),
     ];
 
     static JsonObject Binary(string model) =>

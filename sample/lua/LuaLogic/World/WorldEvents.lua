@@ -6,6 +6,7 @@ local Flow = require("LuaLogic/Login/LoginFlow")
 local Fight = require("LuaLogic/Fight/Fight")
 local Camera = require("LuaLogic/World/WorldCamera")
 local Quality = require("LuaLogic/World/WorldQuality")
+local Streaming = require("LuaLogic/World/WorldStreaming")
 
 local WorldEvents = { started = false }
 
@@ -70,6 +71,7 @@ function ExtFacade.onClientMapLoaded(sceneId)
         map:CreateInvisibleWallLine(wall.id, wall.from[1], wall.from[2], wall.to[1], wall.to[2])
     end
     Fight.OnMapLoaded(sceneId)
+    Streaming.OnMapLoaded(sceneId)
     require("LuaLogic/World/ChatLine").Clear()
     Client.Debuger.PrintLog("world: entered map " .. tostring(sceneId), false, false)
 end

@@ -40,6 +40,16 @@ public class PackedLakelandTests
                 AssetLibrary.Load("Map/1003/7_7/Region", AssetType.Region, LoadType.Type_Auto, null).region
             );
 
+            // A tile's terrain comes from its terrain data file, asked for below the resources' root.
+            var terrain = AssetLibrary.Load(
+                "ResFile/Map/1003/0_-1/1_2_terrainData",
+                AssetType.Terrain,
+                LoadType.Type_Auto,
+                null
+            );
+            Assert.NotNull(terrain.terrain);
+            Assert.Equal(289, terrain.terrain.terrainData!.vertices!.Length);
+
             var watcher = AssetLibrary.Load(
                 "Map/1003/Models/watcher",
                 AssetType.Model,

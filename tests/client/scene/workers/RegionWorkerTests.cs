@@ -38,11 +38,7 @@ public class RegionWorkerTests
             owner.AddEvent(new LoadRegionsInfo(1004, file, RegionFileTests.Layout, "Map/1004/1_-1/Region"));
             host.StepUntilInRealTime(() => got.Count == 4, "a region after registering again");
             Assert.Equal(1004, got[3].Scene);
-
-            // The worker lives as long as the game; the test ends it.
-            var workers = ThreadManager.Instance.Running.ToArray();
-            ThreadManager.Instance.QuitGameHandle();
-            foreach (var worker in workers)
-                Assert.True(worker.Join(TimeSpan.FromSeconds(30)), "the region worker ends");
+            // It stops only when the game quits; the test ends its worker as the quit does.
+            owner.Remove();
         });
 }

@@ -86,8 +86,20 @@ public sealed class AssetBundleLoader(Asset asset) : LoaderBase(asset)
         }
     }
 
-    // PENDING(LODTerrain): terrain, once, from the same text asset: LODTerrainData.Read, then
-    // LODTerrain.CreateTerrainGameObject(data, true).
+    public override LODTerrain? terrain
+    {
+        get
+        {
+            if (_terrain is null && !_terrainRead && MainText() is { } data)
+            {
+                _terrainRead = true;
+                _terrain = MakeTerrain(data, asset.assetPath);
+            }
+            return _terrain;
+        }
+    }
+
+    bool _terrainRead;
 
     public override byte[]? byteArray => _byteArray ??= MainText();
 

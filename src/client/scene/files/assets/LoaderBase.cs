@@ -29,7 +29,7 @@ public abstract class LoaderBase(Asset asset, bool async = true)
     protected SceneObject? _model;
     protected byte[]? _byteArray;
 
-    // PENDING(LODTerrain): the cache of the tile terrain made from terrain data.
+    protected LODTerrain? _terrain;
 
     public virtual bool loaded => false;
 
@@ -45,7 +45,7 @@ public abstract class LoaderBase(Asset asset, bool async = true)
 
     public virtual Region? region => null;
 
-    // PENDING(LODTerrain): a virtual terrain property, none in the base.
+    public virtual LODTerrain? terrain => null;
 
     public virtual Texture2D? texture => null;
 
@@ -60,6 +60,7 @@ public abstract class LoaderBase(Asset asset, bool async = true)
     {
         _region = null;
         _scene = null;
+        _terrain = null;
         _texture = null;
         _gameObject = null;
         _assetBundle = null;
@@ -81,6 +82,16 @@ public abstract class LoaderBase(Asset asset, bool async = true)
             return Region.TryRead(data, path, layout);
         Debuger.LogError($"{Region.ReadFailed}{path} no scene is loaded to place it in");
         return null;
+    }
+
+    /// <summary>
+    /// The tile terrain of the terrain data in bytes, or none when the data do not read (the
+    /// reader logs them with their name).
+    /// </summary>
+    protected static LODTerrain? MakeTerrain(byte[] data, string path)
+    {
+        var terrainData = new LODTerrainData();
+        return terrainData.Read(data, path) ? LODTerrain.CreateTerrainGameObject(terrainData, true) : null;
     }
 
     /// <summary>The log's opening of a scene whose file is missing.</summary>

@@ -24,13 +24,19 @@ public sealed class ResourceLoader(Asset asset, bool async) : LoaderBase(asset, 
 
     public override bool loaded => _loaded;
 
+    /// <summary>The prefix some callers give paths below the resources' root; the resource manager takes them without it.</summary>
+    public const string RootPrefix = "ResFile/";
+
     public override void Load()
     {
+        var path = asset.assetPath.StartsWith(RootPrefix, StringComparison.Ordinal)
+            ? asset.assetPath[RootPrefix.Length..]
+            : asset.assetPath;
         var handle = DataPacketPool.newDataPacket();
         if (IsAsync && GameMapManager.Instance is { mLoadMapFinish: true })
-            ResourceManager.Instance.StepLoadBundle(asset.assetPath, OnAssetLoaded, handle, true, true);
+            ResourceManager.Instance.StepLoadBundle(path, OnAssetLoaded, handle, true, true);
         else
-            OnAssetLoaded(ResourceManager.Instance.LoadBundle(asset.assetPath, true, true), handle);
+            OnAssetLoaded(ResourceManager.Instance.LoadBundle(path, true, true), handle);
     }
 
     void OnAssetLoaded(EngineObject? obj, int handle)
@@ -106,8 +112,20 @@ public sealed class ResourceLoader(Asset asset, bool async) : LoaderBase(asset, 
         }
     }
 
-    // PENDING(LODTerrain): terrain (type Terrain, once): the text asset's bytes read by
-    // LODTerrainData.Read, then LODTerrain.CreateTerrainGameObject(data, true); a failed read makes none.
+    public override LODTerrain? terrain
+    {
+        get
+        {
+            if (
+                _terrain is null
+                && asset.type == AssetType.Terrain
+                && source is not null
+                && TakeText() is { } data
+            )
+                _terrain = MakeTerrain(data, asset.assetPath);
+            return _terrain;
+        }
+    }
 
     public override byte[]? byteArray
     {

@@ -35,7 +35,7 @@ public sealed class AmbienceSphereParser : UnitParser
             ins.Transform.LocalScale = new Vector3(SphereScale);
         else
             obj.Transform.LocalScale = new Vector3(SphereScale);
-        // PENDING(AmbienceSampler): the object gets an AmbienceSampler, which samples the light at the sphere.
+        obj.GetOrAddComponent<AmbienceSampler>();
         return obj;
     }
 

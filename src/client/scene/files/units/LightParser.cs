@@ -117,8 +117,11 @@ public sealed class LightParser : UnitParser
         light = found;
         if (!firstRun)
             Apply(found);
-        // PENDING(LightmapSettings): while the engine has lightmaps installed, the light is
-        // disabled and its object deactivated.
+        if (Lightmaps.Count > 0)
+        {
+            found.Enabled = false;
+            obj.SetActive(false);
+        }
         return obj;
     }
 }

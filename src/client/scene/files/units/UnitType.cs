@@ -72,7 +72,8 @@ public static class UnitType
             return UnitType_Light;
         if (obj.GetComponent<Camera>() is not null)
             return UnitType_Camera;
-        // PENDING(AmbienceSampler): an object carrying an AmbienceSampler is UnitType_AmbienceSphere.
+        if (obj.GetComponent<AmbienceSampler>() is not null)
+            return UnitType_AmbienceSphere;
         if (obj.GetComponent<Npc>() is not null)
             return UnitType_Npc;
         return -1;
