@@ -13,7 +13,7 @@ namespace Longroad.Sample.Art;
 /// </summary>
 public static class StreamedTerrain
 {
-    /// <summary>Tile side in world units.</summary>
+    /// <summary>Tile side in world units unless a writer says otherwise.</summary>
     public const int TileSize = 32;
 
     const int Side = 17;
@@ -69,7 +69,12 @@ public static class StreamedTerrain
     /// the light section, and the grid around <paramref name="centre"/> (world x, z) at the heights of
     /// <paramref name="height"/>, in the tile's own space.
     /// </summary>
-    public static byte[] TerrainData(Func<float, float, float> height, Vector2 centre, float tiling = 8)
+    public static byte[] TerrainData(
+        Func<float, float, float> height,
+        Vector2 centre,
+        float tiling = 8,
+        int tileSize = TileSize
+    )
     {
         using var stream = new MemoryStream();
         using var w = new BinaryWriter(stream);
@@ -90,7 +95,7 @@ public static class StreamedTerrain
         for (var row = 0; row < Side; row++)
         for (var col = 0; col < Side; col++)
         {
-            var (x, z) = Local(row, col);
+            var (x, z) = Local(row, col, tileSize);
             w.Write(x);
             w.Write(height(centre.X + x, centre.Y + z));
             w.Write(z);
@@ -101,7 +106,7 @@ public static class StreamedTerrain
         for (var row = 0; row < Side; row++)
         for (var col = 0; col < Side; col++)
         {
-            var (x, z) = Local(row, col);
+            var (x, z) = Local(row, col, tileSize);
             var n = Normal(height, centre.X + x, centre.Y + z);
             w.Write(n.X);
             w.Write(n.Y);
@@ -111,7 +116,7 @@ public static class StreamedTerrain
         for (var row = 0; row < Side; row++)
         for (var col = 0; col < Side; col++)
         {
-            var (x, z) = Local(row, col);
+            var (x, z) = Local(row, col, tileSize);
             var n = Normal(height, centre.X + x, centre.Y + z);
             var t = Vector3.Normalize(Vector3.Cross(n, Vector3.UnitZ));
             w.Write(t.X);
@@ -122,8 +127,8 @@ public static class StreamedTerrain
         return stream.ToArray();
     }
 
-    static (float X, float Z) Local(int row, int col) =>
-        ((col / 16f - 0.5f) * TileSize, (row / 16f - 0.5f) * TileSize);
+    static (float X, float Z) Local(int row, int col, int tileSize) =>
+        ((col / 16f - 0.5f) * tileSize, (row / 16f - 0.5f) * tileSize);
 
     /// <summary>The surface normal of the height function at world (x, z), by central differences.</summary>
     public static Vector3 Normal(Func<float, float, float> height, float x, float z)
@@ -143,7 +148,8 @@ public static class StreamedTerrain
         Func<float, float, float> height,
         Vector2 centre,
         float shore,
-        Func<float, float, float>? path = null
+        Func<float, float, float>? path = null,
+        int tileSize = TileSize
     )
     {
         using var bitmap = new SKBitmap(
@@ -155,8 +161,8 @@ public static class StreamedTerrain
             // uv (u, v) runs with x and against z: v = 1 at the tile's -z edge.
             var u = (i + 0.5f) / ControlSide;
             var v = (j + 0.5f) / ControlSide;
-            var x = centre.X + (u - 0.5f) * TileSize;
-            var z = centre.Y + (0.5f - v) * TileSize;
+            var x = centre.X + (u - 0.5f) * tileSize;
+            var z = centre.Y + (0.5f - v) * tileSize;
             var y = height(x, z);
             var steep = Math.Clamp((1 - Normal(height, x, z).Y - 0.08f) * 8, 0, 1);
             var sand = Math.Clamp((shore + 1 - y) / 1.5f, 0, 1);
