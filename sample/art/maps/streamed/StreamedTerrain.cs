@@ -13,7 +13,7 @@ namespace Longroad.Sample.Art;
 /// </summary>
 public static class StreamedTerrain
 {
-    /// <summary>Tile side in world units.</summary>
+    /// <summary>Tile side in world units unless a writer says otherwise.</summary>
     public const int TileSize = 32;
 
     const int Side = 17;
