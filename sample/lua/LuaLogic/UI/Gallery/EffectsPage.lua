@@ -1,19 +1,21 @@
 -- The gallery's page of mesh effects and the portrait composer: labels under colour and alpha
 -- gradients, a blended colour and three bands, and a portrait of three layers that "Compose"
--- flattens into a picture file and shows back as a sprite ("Delete files" removes the pictures).
+-- flattens into a picture file, leaving the weapon out, and shows back as a sprite ("Delete
+-- files" removes the pictures).
 local EffectsPage = {}
 
 local PictureName = "gallery_portrait"
 local Size = 256
 
--- A layer's texture: a shape of one colour on a clear ground, drawn pixel by pixel.
-local function layerTexture(name, r, g, b, a, inside)
-    local texture = Engine.Texture2D(Size, Size, Engine.TextureFormat.RGBA8, false, name)
+-- A layer's texture: a shape of one colour on a clear ground, drawn pixel by pixel into the
+-- square of `Size` at (left, bottom) of a texture of width x height.
+local function layerTexture(name, width, height, left, bottom, r, g, b, a, inside)
+    local texture = Engine.Texture2D(width, height, Engine.TextureFormat.RGBA8, false, name)
     local colour = Engine.Color32(r, g, b, a)
     for y = 0, Size - 1, 1 do
         for x = 0, Size - 1, 1 do
             if inside(x, y) then
-                texture:SetPixel(x, y, colour)
+                texture:SetPixel(left + x, bottom + y, colour)
             end
         end
     end
@@ -21,7 +23,7 @@ local function layerTexture(name, r, g, b, a, inside)
     return texture
 end
 
-local function addLayer(parent, name, texture)
+local function addLayer(parent, name, texture, left, bottom)
     local o = Engine.SceneObject(name)
     local rect = o:AddComponent(Engine.RectTransform)
     rect:SetParent(parent, false)
@@ -29,7 +31,8 @@ local function addLayer(parent, name, texture)
     rect.AnchorMax = { X = 1, Y = 1 }
     rect.SizeDelta = { X = 0, Y = 0 }
     local image = o:AddComponent(Engine.Image)
-    image.Sprite = Engine.Sprite.FromTexture(texture, name)
+    image.Sprite = Engine.Sprite(name, texture, Engine.Rect(left, bottom, Size, Size), { X = 0.5, Y = 0.5 },
+        { X = 0, Y = 0, Z = 0, W = 0 }, 1)
     image.RaycastTarget = false
 end
 
@@ -38,16 +41,17 @@ function EffectsPage.Open(root)
         return root.Transform:Find(path).SceneObject
     end
     local portrait = find("Portrait")
-    addLayer(portrait.Transform, "body", layerTexture("body", 235, 190, 140, 255, function(x, y)
+    addLayer(portrait.Transform, "body", layerTexture("body", Size, Size, 0, 0, 235, 190, 140, 255, function(x, y)
         local dx, dy = x - 128, y - 150
         return dx * dx + dy * dy < 60 * 60 or (math.abs(dx) < 70 and y < 90)
-    end))
-    addLayer(portrait.Transform, "cloth_cape", layerTexture("cape", 60, 90, 200, 160, function(x, y)
+    end), 0, 0)
+    -- A cloth layer is a large sheet read at a fixed place inside it: its sprite covers that place.
+    addLayer(portrait.Transform, "cloth_cape", layerTexture("cape", 512, 640, 128, 384, 60, 90, 200, 160, function(x, y)
         return y < 110 and math.abs(x - 128) < 100
-    end))
-    addLayer(portrait.Transform, "weapon_staff", layerTexture("staff", 120, 80, 40, 255, function(x, y)
+    end), 128, 384)
+    addLayer(portrait.Transform, "weapon_staff", layerTexture("staff", Size, Size, 0, 0, 120, 80, 40, 255, function(x, y)
         return math.abs(x - 220) < 6
-    end))
+    end), 0, 0)
 
     local result = find("Result"):GetComponent(Engine.Image)
     local status = find("Status"):GetComponent(Engine.Label)
