@@ -35,10 +35,11 @@ public sealed class LinkButton : Behaviour
     {
         if (!m_Text.IsAlive())
             return;
-        var count = m_Text.Layout.Characters.Length - 1;
+        // What the label last drew: its lines exist, and its link boxes are measured, once it has drawn.
+        var count = m_Text.Vertices.Length / 4;
         if (!_isInitUnderline)
         {
-            if (m_Text.Layout.Lines.Length == 0)
+            if (count == 0)
                 return;
             _isInitUnderline = true;
         }

@@ -30,10 +30,11 @@ public sealed class MultipleLink : Behaviour, IPointerUpHandler
     {
         if (!_text.IsAlive())
             return;
-        var count = _text.Layout.Characters.Length - 1;
+        // What the label last drew: its lines exist, and its link boxes are measured, once it has drawn.
+        var count = _text.Vertices.Length / 4;
         if (!_isInitUnderline)
         {
-            if (_text.Layout.Lines.Length == 0)
+            if (count == 0)
                 return;
             _isInitUnderline = true;
         }

@@ -8,4 +8,8 @@ return {
     { title = "Tweens", module = "LuaLogic/UI/Gallery/TweensPage", template = "Prefabs/UI/Gallery/TweensPage" },
     { title = "Colour & depth", module = "LuaLogic/UI/Gallery/DepthPage", template = "Prefabs/UI/Gallery/DepthPage" },
     { title = "Lists", module = "LuaLogic/UI/Gallery/ListsPage", template = "Prefabs/UI/Gallery/ListsPage" },
+    { title = "Links & lines", module = "LuaLogic/UI/Gallery/LinksPage", template = "Prefabs/UI/Gallery/LinksPage" },
+    { title = "Mesh effects", module = "LuaLogic/UI/Gallery/EffectsPage", template = "Prefabs/UI/Gallery/EffectsPage" },
+    { title = "Reel & pages", module = "LuaLogic/UI/Gallery/ReelPage", template = "Prefabs/UI/Gallery/ReelPage" },
+    { title = "Drop-downs", module = "LuaLogic/UI/Gallery/DropDownPage", template = "Prefabs/UI/Gallery/DropDownPage" },
 }
