@@ -34,18 +34,31 @@ public static partial class ImmediateGui
     }
 
     /// <summary>True in the frame the button is released over after being pressed on it.</summary>
-    public static bool Button(Rect rect, string text)
+    public static bool Button(Rect rect, string text) => Button(rect, text, ControlColor, out _);
+
+    /// <summary>
+    /// A button of a colour of its own (lighter while the pointer is over it); <paramref name="rightClicked"/> is true
+    /// in the frame the right button goes down over it.
+    /// </summary>
+    public static bool Button(Rect rect, string text, Color color, out bool rightClicked)
     {
         var id = ++s_nextId;
-        var clicked = Press(id, ToScreen(rect), out var hover);
+        var screen = ToScreen(rect);
+        var clicked = Press(id, screen, out var hover);
+        rightClicked = hover && Input.GetMouseButtonDown(1);
         var slot = Place(rect);
         slot.SetBox(
             true,
             s_activeId == id ? PressedColor
-                : hover ? HoverColor
-                : ControlColor
+                : hover ? Color.Lerp(color, Color.White, 0.25f)
+                : color
         );
-        slot.SetText(text, TextColor, Alignment.MiddleCenter, FontSize);
+        slot.SetText(
+            text,
+            0.299f * color.R + 0.587f * color.G + 0.114f * color.B > 0.6f ? Color.Black : TextColor,
+            Alignment.MiddleCenter,
+            FontSize
+        );
         return clicked;
     }
 
