@@ -36,6 +36,9 @@ public sealed partial class RLMapEditor
 
     void Touch() => m_version++;
 
+    /// <summary>What went wrong last, shown under the tools until the next action.</summary>
+    string m_status = "";
+
     protected override void OnUpdate()
     {
         // The marks, the lists and the colours follow the edits, which any tool button may make.
@@ -212,6 +215,8 @@ public sealed partial class RLMapEditor
         if (ImmediateGui.Button(ImmediateGui.NextInRow(half), "Apply attrs"))
             Try(OnApplyAttr);
         ImmediateGui.EndRow();
+        if (m_status.Length > 0)
+            ImmediateGui.Label(ImmediateGui.Next(44), m_status);
         ImmediateGui.Label(ImmediateGui.Next(), "Grid objects");
         if (CurrentGrids is { } grids && m_GridID < grids.Count)
         {
@@ -272,12 +277,14 @@ public sealed partial class RLMapEditor
 
     void Try(Action action)
     {
+        m_status = "";
         try
         {
             action();
         }
         catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
         {
+            m_status = e.Message;
             Debuger.LogError("roguelike editor: " + e.Message);
         }
         Touch();
