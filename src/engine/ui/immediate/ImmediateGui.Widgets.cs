@@ -9,11 +9,12 @@ public static partial class ImmediateGui
     /// <summary>Text on no background, left-aligned and centred vertically.</summary>
     public static void Label(Rect rect, string text) => Label(rect, text, Alignment.MiddleLeft);
 
+    /// <summary>Text in a rectangle of its own; a rectangle taller than two lines wraps the text to its width.</summary>
     public static void Label(Rect rect, string text, Alignment alignment)
     {
         var slot = Place(rect);
         slot.SetBox(false, default);
-        slot.SetText(text, TextColor, alignment, FontSize);
+        slot.SetText(text, TextColor, alignment, FontSize, wrap: rect.Height >= 2 * LineHeight);
     }
 
     /// <summary>A filled panel with optional text at its top.</summary>
