@@ -68,6 +68,29 @@ public class StartUpTests
     }
 
     /// <summary>Runs a program to its end with only the given display, if any: no Wayland, no SDL video driver.</summary>
+    [Fact]
+    public async Task The_help_names_the_tool_scenes_and_a_mistyped_one_is_refused_before_the_window_opens()
+    {
+        var desktop = SamplePackage.BuiltAssembly("Longroad.Desktop", "Longroad");
+        var (exit, output, _) = await RunAsync("dotnet", display: null, desktop, "--help");
+        Assert.Equal(0, exit);
+        Assert.Contains("--scene", output, StringComparison.Ordinal);
+        Assert.Contains("painter", output, StringComparison.Ordinal);
+        Assert.Contains("rlmap", output, StringComparison.Ordinal);
+        using var package = TempFolders.Make();
+        (exit, _, var error) = await RunAsync(
+            "dotnet",
+            display: null,
+            desktop,
+            "--package",
+            package.Path,
+            "--scene",
+            "paniter"
+        );
+        Assert.NotEqual(0, exit);
+        Assert.Equal("There is no tool scene 'paniter': the scenes are painter, rlmap.", error.Trim());
+    }
+
     static async Task<(int Exit, string Output, string Error)> RunAsync(
         string program,
         string? display,

@@ -68,10 +68,7 @@ public sealed partial class MapBlockMaker
         Field("File", ref mFilePath);
         Buttons("Open project", LoadProjectFile, "Save project", SaveProjectFile);
         Buttons("Save walk table", SaveLuaFile, "Save heights", SaveHeightFile);
-        ImmediateGui.Label(
-            ImmediateGui.Next(),
-            mPosInfo.Length > 0 ? "Cell " + mPosInfo : "Ctrl paints, Shift clears"
-        );
+        ImmediateGui.Label(ImmediateGui.Next(), CellLine);
         ImmediateGui.Label(ImmediateGui.Next(44), mStatus);
         ImmediateGui.EndWindow();
     }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Longroad.Engine;
 using Longroad.Engine.Assets;
@@ -82,6 +83,13 @@ public sealed partial class MapBlockMaker : Behaviour
     public bool mClearBrushShown;
     public Vector3 mBrushPosition;
 
+    int m_infoColumn;
+    int m_infoRow;
+    string m_cellText = "";
+
+    /// <summary>The panel's line for the cell under the pointer, or how to paint while no brush shows.</summary>
+    string CellLine => mPosInfo.Length > 0 ? m_cellText : "Ctrl paints, Shift clears";
+
     protected override void OnStart()
     {
         Instance = this;
@@ -148,7 +156,16 @@ public sealed partial class MapBlockMaker : Behaviour
         mBrushShown = paint;
         mClearBrushShown = clear;
         var (column, row) = CellAt(origin.X, origin.Z);
-        mPosInfo = (int)column + "," + (int)row;
+        // Made again only when the pointer reaches another cell: the read-out is set every frame.
+        if ((int)column != m_infoColumn || (int)row != m_infoRow || mPosInfo.Length == 0)
+        {
+            (m_infoColumn, m_infoRow) = ((int)column, (int)row);
+            mPosInfo =
+                m_infoColumn.ToString(CultureInfo.InvariantCulture)
+                + ","
+                + m_infoRow.ToString(CultureInfo.InvariantCulture);
+            m_cellText = "Cell " + mPosInfo;
+        }
     }
 
     Ray PointerRay(InputState input) =>

@@ -27,11 +27,11 @@ public static class ToolScenes
         switch (name)
         {
             case "painter":
-                StartResources();
+                StartResources(null);
                 Painter();
                 return true;
             case "rlmap":
-                RlMap();
+                StartResources(RlMap);
                 return true;
             default:
                 return false;
@@ -41,11 +41,12 @@ public static class ToolScenes
     /// <summary>The names, for the command line's help and its error.</summary>
     public static string Names() => string.Join(", ", All.Select(s => s.Name));
 
-    static void StartResources()
+    /// <summary>Starts the resource module in bundle mode, as the launch does; <paramref name="ready"/> runs once it has.</summary>
+    static void StartResources(Action? ready)
     {
         Utility.AssetBundleMode = true;
         ResourceModule.Initialize(
-            null,
+            ready,
             error => Debuger.LogError("tools: the resource loader did not start: " + error)
         );
     }
@@ -72,11 +73,12 @@ public static class ToolScenes
         return painter;
     }
 
+    /// <summary>A plain camera behind the editor's panel; the editor starts once the scripts can be read from the bundles.</summary>
     static void RlMap()
     {
         var camera = new SceneObject("ToolCamera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
         camera.ClearFlags = CameraClearFlags.SolidColor;
         camera.BackgroundColor = new Color(0.08f, 0.09f, 0.11f);
-        // PENDING(RLMapEditor): the roguelike map grid editor's behaviour joins the scene here.
+        new SceneObject("RLMapEditor").AddComponent<RLMapEditor>();
     }
 }

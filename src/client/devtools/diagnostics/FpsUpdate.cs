@@ -170,7 +170,9 @@ public sealed class FpsUpdate : Behaviour
             .Append(':')
             .Append((memory / 1024).ToString(inv))
             .Append("k, LuaGC=");
-        t.Append((LuaComponent.luaEnv.MemoryBytes / 1024).ToString(inv)).Append('k').Append(outStr);
+        // The overlay starts before the scripts do: it reports 0 rather than make their environment early.
+        var lua = LuaComponent.HasEnvironment ? LuaComponent.luaEnv.MemoryBytes / 1024 : 0;
+        t.Append(lua.ToString(inv)).Append('k').Append(outStr);
     }
 
     static void AppendGroup(StringBuilder t, string name, float seconds) =>

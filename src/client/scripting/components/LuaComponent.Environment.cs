@@ -24,6 +24,9 @@ public partial class LuaComponent
     /// </summary>
     public static DefineLuaDelegate.FuncWithInt? GetData;
 
+    /// <summary>Whether the environment has been made; reading <see cref="luaEnv"/> makes it.</summary>
+    public static bool HasEnvironment => s_luaEnv is not null;
+
     /// <summary>The environment, made on first use and kept for the process.</summary>
     public static LuaState luaEnv
     {

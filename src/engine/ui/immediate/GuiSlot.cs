@@ -69,7 +69,7 @@ sealed class GuiSlot
         SetText(null, default, default, 0);
     }
 
-    public void SetText(string? text, Color color, Alignment alignment, int fontSize)
+    public void SetText(string? text, Color color, Alignment alignment, int fontSize, bool wrap = false)
     {
         var shown = !string.IsNullOrEmpty(text);
         if (Text.Enabled != shown)
@@ -77,6 +77,7 @@ sealed class GuiSlot
         if (!shown)
             return;
         Text.Text = text!;
+        Text.Wrap = wrap;
         Text.Color = color;
         Text.Alignment = alignment;
         Text.FontSize = fontSize;

@@ -9,11 +9,12 @@ public static partial class ImmediateGui
     /// <summary>Text on no background, left-aligned and centred vertically.</summary>
     public static void Label(Rect rect, string text) => Label(rect, text, Alignment.MiddleLeft);
 
+    /// <summary>Text in a rectangle of its own; a rectangle taller than two lines wraps the text to its width.</summary>
     public static void Label(Rect rect, string text, Alignment alignment)
     {
         var slot = Place(rect);
         slot.SetBox(false, default);
-        slot.SetText(text, TextColor, alignment, FontSize);
+        slot.SetText(text, TextColor, alignment, FontSize, wrap: rect.Height >= 2 * LineHeight);
     }
 
     /// <summary>A filled panel with optional text at its top.</summary>
@@ -34,18 +35,31 @@ public static partial class ImmediateGui
     }
 
     /// <summary>True in the frame the button is released over after being pressed on it.</summary>
-    public static bool Button(Rect rect, string text)
+    public static bool Button(Rect rect, string text) => Button(rect, text, ControlColor, out _);
+
+    /// <summary>
+    /// A button of a colour of its own (lighter while the pointer is over it); <paramref name="rightClicked"/> is true
+    /// in the frame the right button goes down over it.
+    /// </summary>
+    public static bool Button(Rect rect, string text, Color color, out bool rightClicked)
     {
         var id = ++s_nextId;
-        var clicked = Press(id, ToScreen(rect), out var hover);
+        var screen = ToScreen(rect);
+        var clicked = Press(id, screen, out var hover);
+        rightClicked = hover && Input.GetMouseButtonDown(1);
         var slot = Place(rect);
         slot.SetBox(
             true,
             s_activeId == id ? PressedColor
-                : hover ? HoverColor
-                : ControlColor
+                : hover ? Color.Lerp(color, Color.White, 0.25f)
+                : color
         );
-        slot.SetText(text, TextColor, Alignment.MiddleCenter, FontSize);
+        slot.SetText(
+            text,
+            0.299f * color.R + 0.587f * color.G + 0.114f * color.B > 0.6f ? Color.Black : TextColor,
+            Alignment.MiddleCenter,
+            FontSize
+        );
         return clicked;
     }
 

@@ -1,0 +1,38 @@
+using System.Globalization;
+using Longroad.Engine.Scene;
+
+namespace Longroad.Devtools;
+
+/// <summary>
+/// The grid read-out of a monster placement marker in the painter's scene: the marker's cell from its local
+/// position and the painter's sub fields, which it sets to "0" while the sub X field is empty.
+/// </summary>
+public sealed class MonsterEditor : Behaviour
+{
+    public float mLogicSubX;
+    public float mLogicSubY;
+
+    // PENDING(TextMesh): X and Y are objects with a 3D text mesh that show XText and YText over the marker.
+    public SceneObject? X;
+    public SceneObject? Y;
+
+    /// <summary>The two values as the text meshes show them.</summary>
+    public string XText = "";
+    public string YText = "";
+
+    protected override void OnUpdate()
+    {
+        if (MapBlockMaker.Instance is not { } painter)
+            return;
+        if (painter.mMapSubX.Length == 0)
+            painter.mMapSubX = painter.mMapSubY = "0";
+        // A field that is not a number stops this frame's read-out with a format error.
+        var subX = float.Parse(painter.mMapSubX, CultureInfo.InvariantCulture);
+        var subY = float.Parse(painter.mMapSubY, CultureInfo.InvariantCulture);
+        var local = Transform.LocalPosition;
+        mLogicSubX = MathF.Truncate(local.X * MapBlockMaker.CellsPerUnit - subX);
+        mLogicSubY = MathF.Truncate(local.Z * MapBlockMaker.CellsPerUnit + subY);
+        XText = mLogicSubX.ToString(CultureInfo.InvariantCulture);
+        YText = mLogicSubY.ToString(CultureInfo.InvariantCulture);
+    }
+}
