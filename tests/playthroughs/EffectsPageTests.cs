@@ -1,0 +1,52 @@
+using Longroad.Engine.Rendering;
+using Longroad.Engine.Scene;
+using Longroad.Presentation;
+using Longroad.Tests.Harness;
+using static Longroad.Tests.Playthroughs.GalleryKit;
+
+namespace Longroad.Tests.Playthroughs;
+
+/// <summary>The gallery's page of camera effects, clicked through on the test host.</summary>
+public class EffectsPageTests
+{
+    const string Modes = "Frame/Pages/EffectsPage/Modes/";
+
+    [Fact]
+    public void Each_mode_switches_its_effect_on_over_the_sharp_world_and_leaving_the_page_puts_things_back() =>
+        Isolated.Run(static () =>
+        {
+            var (host, errors) = StartGallery();
+            var eye = Camera.Main!.SceneObject;
+            Assert.True(eye.GetComponent<BlurEffectX>()!.Enabled);
+            Click(host, "Frame/Tabs/Effects");
+            Assert.False(eye.GetComponent<BlurEffectX>()!.Enabled);
+            (string Mode, Func<Behaviour?> Effect)[] table =
+            [
+                ("Bloom", () => eye.GetComponent<AdvanceBloom>()),
+                ("Streak flares", () => eye.GetComponent<AdvanceBloom>()),
+                ("Simple bloom", () => eye.GetComponent<Bloom>()),
+                ("Near blur", () => eye.GetComponent<AdvanceDepthOfField>()),
+                ("Focus view", () => eye.GetComponent<AdvanceDepthOfField>()),
+                ("Scene fog", () => SceneObject.Find("GalleryFog")?.GetComponent<Fog>()),
+                ("Screen fog", () => eye.GetComponent<GlobalFog>()),
+                ("Camera height fog", () => eye.GetComponent<FogEffect>()),
+            ];
+            foreach (var (mode, effect) in table)
+            {
+                Click(host, Modes + mode);
+                host.Step(2);
+                Assert.True(effect() is { Enabled: true }, mode);
+                Assert.Contains(mode, Text("Frame/Pages/EffectsPage/State"));
+            }
+            Assert.True(eye.GetComponent<FogEffect>()!.fogMat is not null);
+            Assert.False(eye.GetComponent<AdvanceBloom>()!.Enabled);
+
+            Click(host, Modes + "Plain");
+            Assert.False(eye.GetComponent<FogEffect>()!.Enabled);
+            Click(host, Modes + "Scene fog");
+            Click(host, "Frame/Tabs/Panels");
+            Assert.False(Shader.IsGlobalKeywordEnabled(Fog.LinearKeyword));
+            Assert.True(eye.GetComponent<BlurEffectX>()!.Enabled);
+            Assert.Empty(errors);
+        });
+}
