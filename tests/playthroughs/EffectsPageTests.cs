@@ -50,3 +50,30 @@ public class EffectsPageTests
             Assert.Empty(errors);
         });
 }
+
+/// <summary>The meadow's weather: the mist its settings give the game camera, and its rain.</summary>
+public class MeadowWeatherTests
+{
+    [Fact]
+    public void The_meadow_gives_the_game_camera_its_mist_and_its_rain_boxes_their_meshes() =>
+        Isolated.Run(static () =>
+        {
+            var (host, servers, errors) = FightKit.EnterMeadow("Rainy");
+            using var _ = servers;
+            host.Step(5);
+            var camera = Longroad.Game.Global.Instance.Camera_Game!;
+            var mist = camera.GetComponent<FogEffect>();
+            Assert.True(mist is { Enabled: true, m_bIsEnableDistanceFog: false }, "the camera's mist");
+            Assert.NotNull(mist!.fogMat);
+            var rain = SceneObject.Find("Rain")!.GetComponent<EffectRainManager>()!;
+            Assert.Equal(3, rain.preGennedMeshes.Length);
+            var boxes = rain.Transform.ChildCount;
+            Assert.True(boxes > 1);
+            for (var i = 0; i < boxes; i++)
+                Assert.Same(
+                    rain.preGennedMeshes[i % 3],
+                    rain.Transform.GetChild(i).SceneObject.GetComponent<MeshFilter>()!.Mesh
+                );
+            Assert.Empty(errors);
+        });
+}
