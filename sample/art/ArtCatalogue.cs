@@ -43,6 +43,11 @@ public static class ArtCatalogue
         yield return new($"models/{HerbPlant.Name}.glb", Model, HerbPlant.Build);
         yield return new("models/portal.glb", Model, PortalModel.Build);
         yield return new($"models/{FireBoltCore.Name}.glb", Model, FireBoltCore.Build);
+        for (var i = 0; i < RainMeshes.Count; i++)
+        {
+            var index = i;
+            yield return new(RainMeshes.Path(index), Model, () => RainMeshes.Build(index));
+        }
         foreach (var map in MapSources.All())
         {
             if (map.MapId == StreamedMap.Id)

@@ -41,6 +41,9 @@ sealed class PackResolver(ContentSet content) : IAssetResolver
             );
         }
         var product = ProductOf(target);
+        // A mesh member may name a model: it takes the model's first mesh.
+        if (expected == typeof(Longroad.Engine.Rendering.Mesh) && target.Kind == AssetKind.Model)
+            product = expected;
         if (product is not null && !expected.IsAssignableFrom(product))
             throw new AssetException(
                 file,
@@ -53,9 +56,14 @@ sealed class PackResolver(ContentSet content) : IAssetResolver
                 References[From.Path] = set = new SortedSet<string>(StringComparer.Ordinal);
             set.Add(path);
         }
-        return target.Kind is AssetKind.Model or AssetKind.Texture or AssetKind.Font or AssetKind.Text
+        var decoded = target.Kind is AssetKind.Model or AssetKind.Texture or AssetKind.Font or AssetKind.Text
             ? Decoded(target)
             : null;
+        if (expected == typeof(Longroad.Engine.Rendering.Mesh) && decoded is ModelAsset model)
+            return model.Meshes.Count > 0
+                ? model.Meshes[0]
+                : throw new AssetException(file, place, $"'{path}' is a model without a mesh");
+        return decoded;
     }
 
     /// <summary>Destroys what was decoded for the check.</summary>

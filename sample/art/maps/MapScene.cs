@@ -28,7 +28,7 @@ public static class MapScene
         {
             Sun(),
             Environment(),
-            EffectSettings(),
+            EffectSettings(ground.MapId),
             Model("Ground", Vector3.Zero, 0, 1, groundPath, shadows: false),
             Model("Buildings", Vector3.Zero, 0, 1, buildingsPath, shadows: true),
         };
@@ -81,6 +81,8 @@ public static class MapScene
             );
         }
         objects.Add(new JsonObject { ["name"] = "Props", ["children"] = props });
+        if (ground.MapId == MistMapId)
+            objects.Add(Rain(ground));
         var scene = new JsonObject { ["objects"] = objects };
         return JsonSerializer.SerializeToUtf8Bytes(scene, new JsonSerializerOptions { WriteIndented = true });
     }
@@ -139,6 +141,88 @@ public static class MapScene
 
     /// <summary>The object whose settings the scripts hand to the game camera when the map has loaded.</summary>
     public const string EffectSettingsName = "EffectSettings";
+
+    /// <summary>The map whose settings bring a low mist, which the game camera takes over, and rain.</summary>
+    const int MistMapId = 1002;
+
+    /// <summary>The side of the square a rain box covers, as its meshes are built.</summary>
+    const float RainBox = 40;
+
+    // The rain manager with its boxes side by side over the whole map, each falling through 15
+    // units above the ground and back; the boxes take the rain meshes in turn.
+    static JsonObject Rain(MapGround ground)
+    {
+        var meshes = new JsonArray();
+        for (var i = 0; i < RainMeshes.Count; i++)
+            meshes.Add("art/" + RainMeshes.Path(i));
+        var boxes = new JsonArray();
+        var n = 0;
+        for (var x = RainBox / 2; x < ground.Size.X + RainBox / 2; x += RainBox)
+        for (var z = RainBox / 2; z < ground.Size.Y + RainBox / 2; z += RainBox)
+            boxes.Add(
+                new JsonObject
+                {
+                    ["name"] = $"box {n++}",
+                    ["position"] = V(x, 0, z),
+                    ["components"] = new JsonArray
+                    {
+                        Component("MeshFilter", new JsonObject()),
+                        Component(
+                            "MeshRenderer",
+                            new JsonObject
+                            {
+                                ["SharedMaterials"] = new JsonArray
+                                {
+                                    "content/materials/rain.material.json",
+                                },
+                                ["CastShadows"] = false,
+                            }
+                        ),
+                        Component("EffectRainBox", new JsonObject()),
+                    },
+                }
+            );
+        return new JsonObject
+        {
+            ["name"] = "Rain",
+            ["components"] = new JsonArray
+            {
+                Component(
+                    "EffectRainManager",
+                    new JsonObject
+                    {
+                        ["minYPosition"] = -2,
+                        ["areaHeight"] = 15,
+                        ["fallingSpeed"] = 16,
+                        ["preGennedMeshes"] = meshes,
+                    }
+                ),
+            },
+            ["children"] = boxes,
+        };
+    }
+
+    static JsonObject EffectSettings(int mapId)
+    {
+        var settings = EffectSettings();
+        if (mapId == MistMapId)
+            settings["components"]!.AsArray().Add(Mist());
+        return settings;
+    }
+
+    // Height fog over the depth of the camera's picture: thin at the eye, thick on the ground.
+    static JsonObject Mist() =>
+        Component(
+            "FogEffect",
+            new JsonObject
+            {
+                ["fogShader"] = "Effect/ScreenFog",
+                ["m_bIsEnableDistanceFog"] = false,
+                ["m_fFogHeight"] = 1.6,
+                ["m_fFogDensity"] = 0.3,
+                ["m_FogColor"] = V(0.8f, 0.85f, 0.9f, 0.85f),
+            }
+        );
 
     // A soft bloom on what is brighter than all of the day-lit ground (the portal's floor, sparks and
     // flames), with the picture itself kept whole; no dark frame, and the player's light left dark.

@@ -103,6 +103,9 @@ public sealed partial class Bundle
             if (entry is null)
                 throw new AssetException(file, place, $"'{path}' is in no loaded bundle");
             var asset = bundle!.Decode(entry);
+            // A mesh member that names a model takes the model's first mesh.
+            if (expected == typeof(Rendering.Mesh) && asset is ModelAsset { Meshes.Count: > 0 } model)
+                return model.Meshes[0];
             if (!expected.IsInstanceOfType(asset))
                 throw new AssetException(
                     file,

@@ -18,6 +18,9 @@ public static class ImageCopy
     static readonly int MainTextureId = Shader.PropertyToId("_MainTex");
     static readonly int SourceSizeId = Shader.PropertyToId("_SourceSize");
 
+    /// <summary>Told the size of the target of every pass drawn: how measurements count an effect's draws.</summary>
+    internal static Action<int, int>? Observer;
+
     static GraphicsDevice? hookDevice;
     static RenderTexture? hookDestination;
     static RectInt hookPixels;
@@ -74,12 +77,15 @@ public static class ImageCopy
         if (pass != AllPasses)
         {
             device.DrawFullscreen(material, pass);
+            Observer?.Invoke(device.TargetWidth, device.TargetHeight);
             return;
         }
         for (var i = 0; i < passes; i++)
         {
-            if (material.IsPassEnabled(i))
-                device.DrawFullscreen(material, i);
+            if (!material.IsPassEnabled(i))
+                continue;
+            device.DrawFullscreen(material, i);
+            Observer?.Invoke(device.TargetWidth, device.TargetHeight);
         }
     }
 

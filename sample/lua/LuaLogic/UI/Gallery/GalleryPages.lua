@@ -12,4 +12,5 @@ return {
     { title = "Mesh effects", module = "LuaLogic/UI/Gallery/EffectsPage", template = "Prefabs/UI/Gallery/EffectsPage" },
     { title = "Reel & pages", module = "LuaLogic/UI/Gallery/ReelPage", template = "Prefabs/UI/Gallery/ReelPage" },
     { title = "Drop-downs", module = "LuaLogic/UI/Gallery/DropDownPage", template = "Prefabs/UI/Gallery/DropDownPage" },
+    { title = "Camera effects", module = "LuaLogic/UI/Gallery/CameraEffectsPage", template = "Prefabs/UI/Gallery/CameraEffectsPage" },
 }

@@ -1,7 +1,7 @@
 // The bloom's blends and down-samples. The glow is _MainTex; the picture it goes over is
 // _ColorBuffer (which for the vignette passes is the vignette mask).
 //  0 screen the glow, times _Intensity, over the picture   1 add it
-//  2 down-sample to half by four taps                       3 the glow times the mask
+//  2 down-sample to half, 2 x 2 texels                      3 the glow times the mask
 //  4 the brighter of glow and picture (lighten)             5 the glow times the picture
 //  6 down-sample by a smoothing nine-tap filter             7 the target times the mask, in place
 //  8 the glow taken from the picture (subtract)             9 add the glow times _Intensity over the target
@@ -57,11 +57,11 @@ void main()
 #fragment
 in vec2 v_Uv;
 out vec4 o_Color;
+// A pixel of a half-size target lies where four source texels meet, so one filtered read there
+// is their average: the four taps of a box filter in one.
 void main()
 {
-    vec2 t = _SourceSize.xy * 0.5;
-    o_Color = (texture(_MainTex, v_Uv + vec2(-t.x, -t.y)) + texture(_MainTex, v_Uv + vec2(t.x, -t.y))
-             + texture(_MainTex, v_Uv + vec2(-t.x, t.y)) + texture(_MainTex, v_Uv + vec2(t.x, t.y))) * 0.25;
+    o_Color = texture(_MainTex, v_Uv);
 }
 
 #pass Vignette
