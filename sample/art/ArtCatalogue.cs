@@ -49,6 +49,8 @@ public static class ArtCatalogue
             {
                 foreach (var item in StreamedMap.Items(map))
                     yield return item;
+                foreach (var item in StreamedGround.Items(map))
+                    yield return item;
                 yield return new($"mapscenes/{map.MapId}/{map.MapId}.scene.json", Data, MapScene.BuildSky);
                 continue;
             }

@@ -199,6 +199,9 @@ public sealed partial class Tile
                 water.Transform.SetParent(sceneRoot.Transform, false);
             water.Transform.LocalPosition = new Vector3(position.X, data.height, position.Z);
         }
+        // Shown before the terrain loads: a terrain whose data is already held arrives inside
+        // LoadTerrain, and would otherwise be hidden as if the tile were.
+        visible = true;
         if (scene?.terrainConfig.enableTerrain ?? true)
         {
             // A terrain that loads at once comes switched off, as for a hidden tile; it shows now.
@@ -207,7 +210,6 @@ public sealed partial class Tile
             terrain?.SceneObject.SetActive(true);
             water?.SceneObject.SetActive(true);
         }
-        visible = true;
     }
 
     void LoadTerrain()

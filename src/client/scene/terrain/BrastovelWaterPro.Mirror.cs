@@ -85,14 +85,20 @@ public sealed partial class BrastovelWaterPro
         mMaterial!.SetTexture(mi_RefractionTex, m_RefractionTexture);
     }
 
+    // Blend factors by the numbers that materials store them as.
+    const float BlendZero = 0,
+        BlendOne = 1,
+        BlendSrcAlpha = 5,
+        BlendOneMinusSrcAlpha = 10;
+
     /// <summary>Queue, blend factors, depth writes and the global keyword of a mode.</summary>
     void ApplyMode(WaterMode mode)
     {
         var m = mMaterial!;
         var refractive = mode == WaterMode.Refractive;
         m.RenderQueue = refractive ? 2001 : 3000;
-        m.SetFloat(mi_SrcBlend, refractive ? (float)BlendFactor.One : (float)BlendFactor.SrcAlpha);
-        m.SetFloat(mi_DstBlend, refractive ? (float)BlendFactor.Zero : (float)BlendFactor.OneMinusSrcAlpha);
+        m.SetFloat(mi_SrcBlend, refractive ? BlendOne : BlendSrcAlpha);
+        m.SetFloat(mi_DstBlend, refractive ? BlendZero : BlendOneMinusSrcAlpha);
         m.SetFloat(mi_ZWrite, refractive ? 1 : 0);
         Shader.SetGlobalKeyword(strKeyWATER_REFRACTIVE, mode == WaterMode.Refractive);
         Shader.SetGlobalKeyword(strKeyWATER_REFLECTIVE, mode == WaterMode.Reflective);

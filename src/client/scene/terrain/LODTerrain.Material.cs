@@ -50,6 +50,9 @@ public sealed partial class LODTerrain
         splatsmapTex = TerrainEnvironment.IsPlaying
             ? TerrainEnvironment.LoadTexture(splatsMapPath, false)
             : data.splatsmapTex;
+        // Weights stop at the tile's edge: repeating would blend in the far edge's layers.
+        if (splatsmapTex != null)
+            splatsmapTex.WrapMode = WrapMode.Clamp;
         material.SetTexture(ControlId, splatsmapTex);
         var layers = Math.Min(data.spaltsmapLayers, SplatIds.Length);
         for (var i = 0; i < layers; i++)

@@ -22,13 +22,13 @@ public sealed partial class LODTerrainData
     /// </summary>
     public bool Read(byte[] bytes, string fileName = "terrain data")
     {
-        var reader = new TerrainFileReader(bytes, fileName);
+        var reader = new MapReader(bytes, fileName);
         try
         {
-            ReadAll(ref reader);
+            ReadAll(reader);
             return true;
         }
-        catch (InvalidDataException e)
+        catch (MapFileException e)
         {
             Release();
             tangents = null;
@@ -40,30 +40,30 @@ public sealed partial class LODTerrainData
         }
     }
 
-    void ReadAll(ref TerrainFileReader reader)
+    void ReadAll(MapReader reader)
     {
         var playing = TerrainEnvironment.IsPlaying;
-        if (reader.TryTag(MeshTag))
-            ReadMeshBlock(ref reader, playing);
+        if (reader.ReadTag(MeshTag))
+            ReadMeshBlock(reader, playing);
         if (playing)
             return;
-        ReadHeightGrid(ref reader);
-        if (reader.TryTag(LightTag))
-            ReadLight(ref reader);
-        if (reader.Remaining > 0 && reader.TryTag(SplatWeightsTag))
-            ReadSplatWeights(ref reader);
+        ReadHeightGrid(reader);
+        if (reader.ReadTag(LightTag))
+            ReadLight(reader);
+        if (reader.Remaining > 0 && reader.ReadTag(SplatWeightsTag))
+            ReadSplatWeights(reader);
         GenerateSplatsmapTex();
     }
 
-    void ReadMeshBlock(ref TerrainFileReader reader, bool playing)
+    void ReadMeshBlock(MapReader reader, bool playing)
     {
-        var layers = reader.ReadInt32();
+        var layers = reader.ReadInt32("the layer count");
         if (layers < 0 || layers > spaltsmapLayers || layers > splats.Length)
             throw reader.Fail($"{layers} splat layers where a terrain has {spaltsmapLayers}");
         for (var i = 0; i < layers; i++)
         {
-            var key = reader.ReadString();
-            var tiling = reader.ReadVector4();
+            var key = reader.ReadString("a layer's texture path");
+            var tiling = reader.ReadVector4("a layer's tiling");
             splats[i] = new Splat
             {
                 key = key,
@@ -71,8 +71,8 @@ public sealed partial class LODTerrainData
                 texture = TerrainEnvironment.LoadTexture(key, false),
             };
         }
-        if (reader.TryTag(LightTag))
-            ReadLight(ref reader);
+        if (reader.ReadTag(LightTag))
+            ReadLight(reader);
 
         var vertexCount = reader.ReadCount(12, "vertex");
         if (playing && vertexCount != GridVertexCount)
@@ -89,7 +89,7 @@ public sealed partial class LODTerrainData
         var indices = new int[indexCount];
         for (var i = 0; i < indexCount; i++)
         {
-            var index = reader.ReadInt32();
+            var index = reader.ReadInt32("an index");
             if ((uint)index >= (uint)vertexCount)
                 throw reader.Fail($"index {index} outside its {vertexCount} vertices");
             indices[i] = index;
@@ -118,7 +118,7 @@ public sealed partial class LODTerrainData
     }
 
     // The first layer's normal map is wanted as soon as the section opens, for the layers just read.
-    void ReadLight(ref TerrainFileReader reader)
+    void ReadLight(MapReader reader)
     {
         LoadTerrainNormal();
         bumpScale0 = reader.ReadSingle();
@@ -130,7 +130,7 @@ public sealed partial class LODTerrainData
         glossiness = reader.ReadSingle();
     }
 
-    void ReadHeightGrid(ref TerrainFileReader reader)
+    void ReadHeightGrid(MapReader reader)
     {
         if (reader.Remaining < HeightGridSide * HeightGridSide * 4)
             throw reader.Fail(
@@ -142,7 +142,7 @@ public sealed partial class LODTerrainData
             heightmap[z, x] = reader.ReadSingle();
     }
 
-    void ReadSplatWeights(ref TerrainFileReader reader)
+    void ReadSplatWeights(MapReader reader)
     {
         var res = splatmapResolution;
         var layers = spaltsmapLayers;

@@ -1,7 +1,6 @@
 using Longroad.Engine;
 using Longroad.Engine.Rendering;
 using Longroad.Engine.Scene;
-using Longroad.Resources;
 
 namespace Longroad.Scene;
 
@@ -64,7 +63,10 @@ public static class TerrainEnvironment
     /// </summary>
     public static Func<string, bool, Texture?> LoadTexture { get; set; } = DefaultLoad;
 
-    // PENDING(AssetLibrary): AssetLibrary.Load as a texture, with Type_Resources when built in, else Type_Auto.
     static Texture? DefaultLoad(string path, bool builtIn) =>
-        string.IsNullOrEmpty(path) ? null : ResourceFacade.Load<Texture2D>(path);
+        string.IsNullOrEmpty(path)
+            ? null
+            : AssetLibrary
+                .Load(path, AssetType.Texture2D, builtIn ? LoadType.Type_Resources : LoadType.Type_Auto, null)
+                .texture2D;
 }

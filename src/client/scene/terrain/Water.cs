@@ -96,6 +96,8 @@ public sealed class Water : Behaviour, IRenderNotices
     {
         var water = CreateWaterGameObject();
         water.waterData = waterData;
+        if (waterData.depthMap == null && waterData.bumpMap == null && waterData.colorControlMap == null)
+            waterData.LoadTextures();
         water.BuildMaterial();
         return water;
     }

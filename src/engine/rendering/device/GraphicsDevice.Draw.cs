@@ -84,6 +84,13 @@ public sealed partial class GraphicsDevice
 
         State.UseProgram(program.Handle);
         var state = pass.State;
+        if (state.SourceFrom > 0)
+        {
+            state.Source = Factor(material.VectorAt(state.SourceFrom - 1).X);
+            state.Destination = Factor(material.VectorAt(state.DestinationFrom - 1).X);
+        }
+        if (state.ZWriteFrom > 0)
+            state.ZWrite = material.VectorAt(state.ZWriteFrom - 1).X >= 0.5f;
         if (InvertCulling && state.Cull != CullMode.Off)
             state.Cull = state.Cull == CullMode.Back ? CullMode.Front : CullMode.Back;
         State.Apply(state);
@@ -125,6 +132,25 @@ public sealed partial class GraphicsDevice
         DrawCalls++;
         return true;
     }
+
+    // The numbers by which materials store blend factors: 0 zero, 1 one, 2 destination colour,
+    // 3 source colour, 4 one minus destination colour, 5 source alpha, 6 one minus source colour,
+    // 7 destination alpha, 8 one minus destination alpha, 10 one minus source alpha; others read as one.
+    static BlendFactor Factor(float value) =>
+        (int)value switch
+        {
+            0 => BlendFactor.Zero,
+            1 => BlendFactor.One,
+            2 => BlendFactor.DstColor,
+            3 => BlendFactor.SrcColor,
+            4 => BlendFactor.OneMinusDstColor,
+            5 => BlendFactor.SrcAlpha,
+            6 => BlendFactor.OneMinusSrcColor,
+            7 => BlendFactor.DstAlpha,
+            8 => BlendFactor.OneMinusDstAlpha,
+            10 => BlendFactor.OneMinusSrcAlpha,
+            _ => BlendFactor.One,
+        };
 
     static Mesh FullscreenTriangle()
     {

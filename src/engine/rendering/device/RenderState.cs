@@ -65,4 +65,13 @@ public record struct RenderState
     public float OffsetFactor { get; set; }
 
     public float OffsetUnits { get; set; }
+
+    /// <summary>One more than the index of the float property whose value is the source factor; 0 for the fixed one.</summary>
+    public int SourceFrom { get; set; }
+
+    /// <summary>One more than the index of the float property whose value is the destination factor; 0 for the fixed one.</summary>
+    public int DestinationFrom { get; set; }
+
+    /// <summary>One more than the index of the float property that turns depth writes on at 1; 0 for the fixed setting.</summary>
+    public int ZWriteFrom { get; set; }
 }

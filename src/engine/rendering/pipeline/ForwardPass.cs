@@ -132,7 +132,17 @@ internal sealed class ForwardPass
         in Matrix4x4 view,
         in Matrix4x4 projection,
         in Matrix4x4 viewProjection
-    ) => SetViewGlobals(view, projection, viewProjection, camera.Transform.Position);
+    )
+    {
+        SetViewGlobals(view, projection, viewProjection, camera.Transform.Position);
+        // An oblique near plane skews depth, so rays unprojected through it (the sky's) would bend:
+        // the lens's own projection gives them.
+        if (camera.HasFixedProjection)
+        {
+            Matrix4x4.Invert(view * camera.LensProjection, out var inverse);
+            Shader.SetGlobalMatrix(GlobalIds.InverseViewProjection, inverse);
+        }
+    }
 
     /// <summary>The matrices and eye that shaders read for the view being drawn.</summary>
     internal static void SetViewGlobals(

@@ -150,6 +150,25 @@ internal sealed partial class ShaderParser
         );
     }
 
+    /// <summary>
+    /// For "[_Name]", one more than the index of the float property it names, so that a material's
+    /// value sets that part of the draw state; 0 for anything else.
+    /// </summary>
+    int PropertyReference(string token, int line)
+    {
+        if (token.Length < 3 || token[0] != '[' || token[^1] != ']')
+            return 0;
+        var name = token[1..^1];
+        for (var i = 0; i < properties.Count; i++)
+        {
+            if (properties[i].Name == name)
+                return properties[i].Type == ShaderPropertyType.Float
+                    ? i + 1
+                    : throw Error(line, $"'{name}' sets draw state, so it must be a float property");
+        }
+        throw Error(line, $"'{name}' is not a property declared before this pass");
+    }
+
     RenderState ParseState(RenderState state, string word, string rest, int line)
     {
         var value = rest.ToLowerInvariant();
@@ -159,6 +178,16 @@ internal sealed partial class ShaderParser
                 if (value == "off")
                     return state with { Blend = false };
                 var parts = rest.Split([' ', '\t'], StringSplitOptions.RemoveEmptyEntries);
+                if (parts.Length == 2 && PropertyReference(parts[0], line) is var srcFrom and > 0)
+                {
+                    var dstFrom = PropertyReference(parts[1], line);
+                    if (dstFrom == 0)
+                        throw Error(
+                            line,
+                            $"#blend '{rest}': both factors come from properties or neither does"
+                        );
+                    return state with { Blend = true, SourceFrom = srcFrom, DestinationFrom = dstFrom };
+                }
                 if (
                     parts.Length != 2
                     || !Enum.TryParse<BlendFactor>(parts[0], true, out var src)
@@ -178,6 +207,8 @@ internal sealed partial class ShaderParser
                     _ => throw Error(line, $"#cull '{rest}' should be back, front or off"),
                 };
             case "zwrite":
+                if (PropertyReference(rest, line) is var writeFrom and > 0)
+                    return state with { ZWriteFrom = writeFrom };
                 return value switch
                 {
                     "on" => state with { ZWrite = true },

@@ -13,9 +13,10 @@ namespace Longroad.Engine.Rendering;
 /// #keywords FOG SHADOWS                keywords this shader has variants for (at most 32)
 /// #common                              GLSL shared by both stages of every pass
 /// #pass Forward                        a named pass; its draw state follows, then its stages
-/// #blend SrcAlpha OneMinusSrcAlpha     or #blend off (the default)
+/// #blend SrcAlpha OneMinusSrcAlpha     or #blend off (the default), or [_Src] [_Dst]: two float
+///                                      properties whose values are the factors' numbers
 /// #cull back                           back (the default), front or off
-/// #zwrite on                           on (the default) or off
+/// #zwrite on                           on (the default) or off, or [_ZWrite]: on while it is 1
 /// #ztest lequal                        less, lequal (the default), equal, gequal, greater,
 ///                                      notequal, always or never
 /// #offset 1 1                          polygon offset factor and units

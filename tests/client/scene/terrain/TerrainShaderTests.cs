@@ -1,0 +1,109 @@
+using System.Numerics;
+using Longroad.Engine.Rendering;
+using Longroad.Scene;
+using Longroad.Tests.Engine.Rendering;
+using Longroad.Tests.Harness;
+using static Longroad.Tests.Client.Scene.Terrain.TerrainRig;
+using static Longroad.Tests.Engine.Rendering.RenderRig;
+
+namespace Longroad.Tests.Client.Scene.Terrain;
+
+/// <summary>What the terrain and water shaders draw, read from the pixels.</summary>
+[Collection(Offscreen.Collection)]
+public class TerrainShaderTests
+{
+    static Camera Above(Vector3 centre) => Camera(centre + new Vector3(0, 40, -0.01f), centre);
+
+    [Fact]
+    public void A_splat_layer_shows_where_its_weight_is_and_a_lightmap_darkens_it() =>
+        Isolated.Run(static () =>
+        {
+            using var rig = Start();
+            Sun(new Vector3(0, -1, 0)).Intensity = 1;
+            var red = new Splat
+            {
+                key = "red",
+                texture = Solid(new Color32(255, 0, 0)),
+                tilingOffset = new Vector4(1, 1, 0, 0),
+            };
+            var green = new Splat
+            {
+                key = "green",
+                texture = Solid(new Color32(0, 255, 0)),
+                tilingOffset = new Vector4(1, 1, 0, 0),
+            };
+            TerrainEnvironment.LoadTexture = static (path, _) => path == "control" ? HalfAndHalf() : null;
+            var terrain = LODTerrain.CreateTerrainGameObject(FlatData(0, red, green));
+            terrain.splatsMapPath = "control";
+            for (var i = 0; i < 6; i++)
+                rig.Host.Step();
+            Assert.True(terrain.terrainRenderer!.Enabled, "shown on its sixth update");
+            var camera = Above(Vector3.Zero);
+
+            var pixels = rig.Frame(camera);
+            var west = At(pixels, camera, new Vector3(-8, 0, 0));
+            var east = At(pixels, camera, new Vector3(8, 0, 0));
+            Assert.True(west.R > 150 && west.G < 40, $"layer 0 (red) on the west half, got {west}");
+            Assert.True(east.G > 150 && east.R < 40, $"layer 1 (green) on the east half, got {east}");
+
+            Lightmaps.Maps = [new LightmapData { LightmapColor = Solid(new Color32(64, 64, 64)) }];
+            terrain.terrainRenderer.LightmapIndex = 0;
+            var lit = At(rig.Frame(camera), camera, new Vector3(-8, 0, 0));
+            Assert.InRange(lit.R, 40, 90);
+            Assert.True(lit.R < west.R - 60, $"the lightmap darkens the ground: {lit} against {west}");
+        });
+
+    [Fact]
+    public void Reflective_water_shows_what_stands_above_it_mirrored_and_the_sky_elsewhere() =>
+        Isolated.Run(static () =>
+        {
+            using var rig = Start();
+            var water = Water.CreateWaterGameObject(new WaterData { height = 0, waveScale = 0 });
+            var pro = water.SceneObject.AddComponent<BrastovelWaterPro>();
+            pro.waterMode = WaterMode.Reflective;
+            var camera = Camera(new Vector3(0, 3, -10), new Vector3(0, 0, 0));
+            camera.ClearFlags = CameraClearFlags.SolidColor;
+            camera.BackgroundColor = new Color(0, 0, 1);
+            // A red wall beyond the water, standing on it, facing the viewer.
+            Add(
+                Shapes.Square(6, -Vector3.UnitZ, Vector3.UnitY),
+                Material("Unlit", Color.Red),
+                new Vector3(0, 3, 8),
+                "wall"
+            );
+
+            rig.Frame(camera);
+            var pixels = rig.Frame(camera);
+            Assert.NotNull(pro.m_ReflectionTexture);
+            Assert.Same(pro.m_ReflectionTexture, water.matrial!.GetTexture("_RefractionTex"));
+            Assert.True(Shader.IsGlobalKeywordEnabled("WATER_REFLECTIVE"));
+            // Where the wall's mirror image falls on the water: below the wall's foot, between it and the eye.
+            var mirrored = At(pixels, camera, new Vector3(0, 0, 5));
+            var beside = At(pixels, camera, new Vector3(9, 0, 3));
+            Assert.True(
+                mirrored.R > 120 && mirrored.R > mirrored.B,
+                $"the wall's reflection is red, got {mirrored}"
+            );
+            Assert.True(
+                beside.B > 120 && beside.B > beside.R,
+                $"beside it the sky's blue is reflected, got {beside}"
+            );
+        });
+
+    [Fact]
+    public void Water_under_a_camera_that_clears_to_the_sky_mirrors_the_sky() =>
+        Isolated.Run(static () =>
+        {
+            using var rig = Start();
+            var water = Water.CreateWaterGameObject(
+                new WaterData { height = 0, horizonColor = new Color(0.3f, 0.3f, 0.3f, 1) }
+            );
+            water.SceneObject.AddComponent<BrastovelWaterPro>().waterMode = WaterMode.Reflective;
+            var camera = Camera(new Vector3(0, 3, -12), new Vector3(0, 1, 4));
+            camera.ClearFlags = CameraClearFlags.Sky;
+            rig.Frame(camera);
+            // Below the horizon the sky's ground colour is grey; the mirrored sky is blue.
+            var p = At(rig.Frame(camera), camera, new Vector3(5, 0, 6));
+            Assert.True(p.B > p.R + 40, $"the sky's blue in the water, got {p}");
+        });
+}
