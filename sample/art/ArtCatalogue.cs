@@ -54,9 +54,9 @@ public static class ArtCatalogue
             {
                 foreach (var item in StreamedMap.Items(map))
                     yield return item;
-                yield return new($"mapscenes/{map.MapId}/{map.MapId}.scene.json", Data, MapScene.BuildSky);
                 foreach (var item in StreamedGround.Items(map))
                     yield return item;
+                yield return new($"mapscenes/{map.MapId}/{map.MapId}.scene.json", Data, MapScene.BuildSky);
                 continue;
             }
             var folder = MapScene.Folder(map);

@@ -119,6 +119,7 @@ public sealed partial class GameScene
         if (isPlaying)
             TerrainEnvironment.SceneTime = time += 0.002f;
         e.Y = SampleHeight(e, true);
+        StepLighting();
         if (tick == 0)
             UpdateRegions();
         mapPath?.Update();

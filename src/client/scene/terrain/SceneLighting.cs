@@ -18,9 +18,6 @@ public sealed partial class SceneLighting
     /// <summary>Effects that the quality switch always turns off.</summary>
     public static readonly string[] AlwaysOff = ["Vignetting", "DepthOfField", "Antialiasing"];
 
-    /// <summary>Set to pass lightmaps through the correction before use.</summary>
-    public static bool lightmapCorrectOn;
-
     /// <summary>Lightmaps of the map.</summary>
     public int lightmapCount;
 
@@ -129,7 +126,7 @@ public sealed partial class SceneLighting
         for (var i = 0; i < entries.Length; i++)
         {
             var texture = lightAssets[i]()!;
-            if (lightmapCorrectOn)
+            if (GameScene.lightmapCorrectOn)
             {
                 LightmapCorrection.mapsCount = LightmapCorrection.mapsCount + 1;
                 texture = LightmapCorrection.Bake(texture, 1024) ?? texture;
@@ -138,7 +135,7 @@ public sealed partial class SceneLighting
             entries[i] = new LightmapData { LightmapColor = texture };
         }
         Lightmaps.Mode = LightmapsMode.NonDirectional;
-        if (lightmapCorrectOn)
+        if (GameScene.lightmapCorrectOn)
             LightmapCorrection.Clear();
         Lightmaps.Maps = entries;
         TerrainEnvironment.LightmapsLoaded = true;
@@ -168,11 +165,11 @@ public sealed partial class SceneLighting
             Shader.DisableGlobalKeyword(TerrainKeywords.RealtimeOn);
             Shader.EnableGlobalKeyword(TerrainKeywords.RealtimeOff);
         }
-        if (oldLightmapCorrectOn != lightmapCorrectOn)
+        if (oldLightmapCorrectOn != GameScene.lightmapCorrectOn)
         {
-            Shader.SetGlobalKeyword(TerrainKeywords.LightmapCorrectOn, lightmapCorrectOn);
-            Shader.SetGlobalKeyword(TerrainKeywords.LightmapCorrectOff, !lightmapCorrectOn);
-            oldLightmapCorrectOn = lightmapCorrectOn;
+            Shader.SetGlobalKeyword(TerrainKeywords.LightmapCorrectOn, GameScene.lightmapCorrectOn);
+            Shader.SetGlobalKeyword(TerrainKeywords.LightmapCorrectOff, !GameScene.lightmapCorrectOn);
+            oldLightmapCorrectOn = GameScene.lightmapCorrectOn;
         }
         Shader.SetGlobalColor(CoolColorId, config.coolColor);
         Shader.SetGlobalColor(WarmColorId, config.warmColor);

@@ -105,6 +105,8 @@ public class LakelandGroundTests
             }
             var pixels = Offscreen.Read(rig.Device, camera.TargetTexture);
             Assert.Empty(errors);
+            Assert.Null(scene.lighting.lightAssets);
+            Assert.Equal(scene.lightmapCount, Lightmaps.Count);
             Assert.True(scene.tiles.Count(t => t.terrain?.terrainRenderer?.Enabled == true) > 9);
             // Below the horizon the sky shows grey ground: anywhere in the lower half that would be a crack.
             var grey = 0;
