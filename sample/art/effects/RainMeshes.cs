@@ -13,7 +13,7 @@ public static class RainMeshes
     const int Streaks = 400;
     const float AreaSize = 40;
     const float AreaHeight = 15;
-    const float HalfWidth = 0.02f;
+    const float HalfWidth = 0.03f;
     const float HalfLength = 0.3f;
 
     public static string Path(int index) => $"models/rain_{index}.glb";

@@ -28,7 +28,7 @@ public static class MapScene
         {
             Sun(),
             Environment(),
-            EffectSettings(ground.MapId),
+            EffectSettings(ground),
             Model("Ground", Vector3.Zero, 0, 1, groundPath, shadows: false),
             Model("Buildings", Vector3.Zero, 0, 1, buildingsPath, shadows: true),
         };
@@ -148,8 +148,8 @@ public static class MapScene
     /// <summary>The side of the square a rain box covers, as its meshes are built.</summary>
     const float RainBox = 40;
 
-    // The rain manager with its boxes side by side over the whole map, each falling through 15
-    // units above the ground and back; the boxes take the rain meshes in turn.
+    // The rain manager with its boxes side by side over the whole map, each falling from the
+    // ground's base height until its top passes below it; the boxes take the rain meshes in turn.
     static JsonObject Rain(MapGround ground)
     {
         var meshes = new JsonArray();
@@ -163,7 +163,7 @@ public static class MapScene
                 new JsonObject
                 {
                     ["name"] = $"box {n++}",
-                    ["position"] = V(x, 0, z),
+                    ["position"] = V(x, ground.BaseHeight, z),
                     ["components"] = new JsonArray
                     {
                         Component("MeshFilter", new JsonObject()),
@@ -191,7 +191,7 @@ public static class MapScene
                     "EffectRainManager",
                     new JsonObject
                     {
-                        ["minYPosition"] = -2,
+                        ["minYPosition"] = ground.BaseHeight,
                         ["areaHeight"] = 15,
                         ["fallingSpeed"] = 16,
                         ["preGennedMeshes"] = meshes,
@@ -202,23 +202,23 @@ public static class MapScene
         };
     }
 
-    static JsonObject EffectSettings(int mapId)
+    static JsonObject EffectSettings(MapGround ground)
     {
         var settings = EffectSettings();
-        if (mapId == MistMapId)
-            settings["components"]!.AsArray().Add(Mist());
+        if (ground.MapId == MistMapId)
+            settings["components"]!.AsArray().Add(Mist(ground));
         return settings;
     }
 
-    // Height fog over the depth of the camera's picture: thin at the eye, thick on the ground.
-    static JsonObject Mist() =>
+    // Height fog over the depth of the camera's picture: none at the eye, thickest in the hollows.
+    static JsonObject Mist(MapGround ground) =>
         Component(
             "FogEffect",
             new JsonObject
             {
                 ["fogShader"] = "Effect/ScreenFog",
                 ["m_bIsEnableDistanceFog"] = false,
-                ["m_fFogHeight"] = 1.6,
+                ["m_fFogHeight"] = ground.BaseHeight + 1.6f,
                 ["m_fFogDensity"] = 0.3,
                 ["m_FogColor"] = V(0.8f, 0.85f, 0.9f, 0.85f),
             }

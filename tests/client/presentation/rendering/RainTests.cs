@@ -28,7 +28,7 @@ public class RainTests
                 manager.CreateMesh(new Random(2)),
                 manager.CreateMesh(new Random(3)),
             ];
-            var material = RenderRig.Material("Unlit", Color.White);
+            var material = RenderRig.Material("Effect/Rain", new Color(1, 1, 1, 0.5f));
             var boxes = new EffectRainBox[5];
             for (var i = 0; i < boxes.Length; i++)
             {
@@ -44,7 +44,8 @@ public class RainTests
             int[] taken = [.. boxes.Select(b => Array.IndexOf(manager.preGennedMeshes, b.mf!.Mesh))];
             Assert.Equal([0, 1, 2, 0, 1], taken);
 
-            rig.Host.Step(1, 0.1);
+            var pixels = rig.Frame(camera);
+            Assert.Contains(pixels, p => p.R > 60);
             var y = boxes[0].Transform.Position.Y;
             Assert.True(y < 0, $"the box fell to {y}");
             Assert.Equal(0, boxes[4].Transform.Position.Y);
