@@ -41,60 +41,6 @@ public static class StreamedMap
     public static float Height(MapGround ground, float x, float z) =>
         ground.GroundHeight(x + Shift, z + Shift);
 
-    /// <summary>Where the textures the terrain and the water load go below the art folder, served as "Textures".</summary>
-    public const string TexturesFolder = "streamedtextures";
-
-    // Every tile's terrain data and splat control image beside its region file, and the textures
-    // of the terrain's layers and of the water.
-    static IEnumerable<ArtCatalogue.Item> Terrain(MapGround ground)
-    {
-        float Ground(float x, float z) => Height(ground, x, z);
-        const int side = RegionSize / TileSize;
-        for (var rx = -Reach; rx <= Reach; rx++)
-        for (var ry = -Reach; ry <= Reach; ry++)
-        for (var tx = -side / 2; tx <= side / 2; tx++)
-        for (var ty = -side / 2; ty <= side / 2; ty++)
-        {
-            var centre = new Vector2(rx * RegionSize + tx * TileSize, ry * RegionSize + ty * TileSize);
-            var folder = $"{RegionsFolder}/{rx}_{ry}/{tx}_{ty}";
-            yield return new(
-                $"{folder}_terrainData.bytes",
-                ArtCatalogue.Data,
-                () => StreamedTerrain.TerrainData(Ground, centre)
-            );
-            yield return new(
-                $"{folder}Splats.png",
-                ArtCatalogue.Texture,
-                () => StreamedTerrain.SplatControl(Ground, centre, WaterHeight + 0.5f, tileSize: TileSize)
-            );
-        }
-        for (var i = 0; i < StreamedTerrain.LayerPaths.Length; i++)
-        {
-            var index = i;
-            var path = StreamedTerrain.LayerPaths[i]["Textures/".Length..];
-            yield return new(
-                $"{TexturesFolder}/{path}.png",
-                ArtCatalogue.Texture,
-                () => StreamedTerrain.LayerTexture(index)
-            );
-            yield return new(
-                $"{TexturesFolder}/{path}_nmp.png",
-                ArtCatalogue.Texture,
-                () => StreamedTerrain.NormalMap(3 + index, 0.6f)
-            );
-        }
-        yield return new(
-            $"{TexturesFolder}/{StreamedTerrain.WaterBumpPath["Textures/".Length..]}.png",
-            ArtCatalogue.Texture,
-            () => StreamedTerrain.NormalMap(5, 1)
-        );
-        yield return new(
-            $"{TexturesFolder}/{StreamedTerrain.WaterColorControlPath["Textures/".Length..]}.png",
-            ArtCatalogue.Texture,
-            StreamedTerrain.WaterColourRamp
-        );
-    }
-
     public static bool OnDeck(float x, float z) =>
         x >= Deck.Min.X && x <= Deck.Max.X && z >= Deck.Min.Y && z <= Deck.Max.Y;
 
@@ -118,8 +64,6 @@ public static class StreamedMap
                 () => StreamedRegions.Build(ground, units, x, y)
             );
         }
-        foreach (var item in Terrain(ground))
-            yield return item;
         yield return new($"{Folder}/Models/bridge.bytes", ArtCatalogue.Data, BinaryModels.Bridge);
         yield return new($"{Folder}/Models/watcher.bytes", ArtCatalogue.Data, BinaryModels.Watcher);
         foreach (var template in UnitTemplates.All)

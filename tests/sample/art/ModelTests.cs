@@ -62,7 +62,11 @@ public class ModelTests(GeneratedArt art)
                 }
             }
         }
-        if (!path.EndsWith("ground.glb", StringComparison.Ordinal))
+        // The ground and the rain's streaks and splashes are open sheets; every other model is closed.
+        var open =
+            path.EndsWith("ground.glb", StringComparison.Ordinal)
+            || path.StartsWith("models/rain_", StringComparison.Ordinal);
+        if (!open)
         {
             // A closed shape whose faces point outward encloses a positive volume; turned inside out it is negative.
             Assert.True(volume > 0f, $"{path} encloses {volume} m³");
