@@ -18,8 +18,8 @@ public sealed class AppDataLoader(Asset asset) : LoaderBase(asset)
     public override Region? region =>
         _region ??= File() is { } data ? ReadRegion(data, asset.assetPath) : null;
 
-    // PENDING(LODTerrain): terrain, once, from the file: LODTerrainData.Read, then
-    // LODTerrain.CreateTerrainGameObject(data, true).
+    public override LODTerrain? terrain =>
+        _terrain ??= File() is { } data ? MakeTerrain(data, asset.assetPath) : null;
 
     public override Texture2D? texture
     {

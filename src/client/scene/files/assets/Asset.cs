@@ -60,7 +60,8 @@ public sealed class Asset
     /// <summary>The scene file the asset holds.</summary>
     public SceneFile? scene => loader?.scene;
 
-    // PENDING(LODTerrain): terrain, the tile terrain made from the asset's terrain data (loader.terrain).
+    /// <summary>The tile terrain made from the asset's terrain data.</summary>
+    public LODTerrain? terrain => loader?.terrain;
 
     public Bundle? assetBundle => loader?.assetBundle;
 

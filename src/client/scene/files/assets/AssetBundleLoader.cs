@@ -86,8 +86,8 @@ public sealed class AssetBundleLoader(Asset asset) : LoaderBase(asset)
         }
     }
 
-    // PENDING(LODTerrain): terrain, once, from the same text asset: LODTerrainData.Read, then
-    // LODTerrain.CreateTerrainGameObject(data, true).
+    public override LODTerrain? terrain =>
+        _terrain ??= byteArray is { } data ? MakeTerrain(data, asset.assetPath) : null;
 
     public override byte[]? byteArray => _byteArray ??= MainText();
 

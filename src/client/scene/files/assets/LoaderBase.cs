@@ -29,7 +29,7 @@ public abstract class LoaderBase(Asset asset, bool async = true)
     protected SceneObject? _model;
     protected byte[]? _byteArray;
 
-    // PENDING(LODTerrain): the cache of the tile terrain made from terrain data.
+    protected LODTerrain? _terrain;
 
     public virtual bool loaded => false;
 
@@ -45,7 +45,8 @@ public abstract class LoaderBase(Asset asset, bool async = true)
 
     public virtual Region? region => null;
 
-    // PENDING(LODTerrain): a virtual terrain property, none in the base.
+    /// <summary>The tile terrain made from the asset's terrain data, once.</summary>
+    public virtual LODTerrain? terrain => null;
 
     public virtual Texture2D? texture => null;
 
@@ -66,6 +67,14 @@ public abstract class LoaderBase(Asset asset, bool async = true)
         _mesh = null;
         _model = null;
         _byteArray = null;
+        _terrain = null;
+    }
+
+    /// <summary>A tile terrain from terrain data in bytes, or none when the data does not read (logged, naming the file).</summary>
+    protected static LODTerrain? MakeTerrain(byte[] data, string path)
+    {
+        var terrainData = new LODTerrainData();
+        return terrainData.Read(data, path) ? LODTerrain.CreateTerrainGameObject(terrainData, true) : null;
     }
 
     /// <summary>The scene file in bytes, or none with an error logged that names the file.</summary>

@@ -106,8 +106,12 @@ public sealed class ResourceLoader(Asset asset, bool async) : LoaderBase(asset, 
         }
     }
 
-    // PENDING(LODTerrain): terrain (type Terrain, once): the text asset's bytes read by
-    // LODTerrainData.Read, then LODTerrain.CreateTerrainGameObject(data, true); a failed read makes none.
+    // The bytes are kept by the byte getter, which takes the text asset once for both.
+    public override LODTerrain? terrain =>
+        _terrain ??=
+            asset.type == AssetType.Terrain && byteArray is { } data
+                ? MakeTerrain(data, asset.assetPath)
+                : null;
 
     public override byte[]? byteArray
     {
