@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text;
+using Longroad.Engine;
 using Longroad.Scene;
 using Longroad.Tests.Harness;
 
@@ -119,6 +120,39 @@ public class TerrainFileTests
             var other = new LODTerrainData();
             Assert.True(other.Read(second, "1_0_terrainData"));
             Assert.Equal(3f, data.vertices[0].X);
+        });
+
+    [Fact]
+    public void A_terrain_asset_makes_its_tile_terrain_once_and_a_damaged_one_makes_none() =>
+        Isolated.Run(static () =>
+        {
+            using var host = TestHost.StartNew();
+            var errors = LogCapture.Errors();
+            TerrainEnvironment.LoadTexture = static (_, _) => null;
+            var folder = TempFolders.New();
+            Directory.CreateDirectory(folder);
+            try
+            {
+                var good = Path.Combine(folder, "0_0_terrainData");
+                var cut = Path.Combine(folder, "1_0_terrainData");
+                StoredFile.WriteAllBytes(good, HandLaid());
+                StoredFile.WriteAllBytes(cut, HandLaid()[..100]);
+                var asset = new Asset(good, LoadType.Type_Auto, AssetType.Terrain);
+                asset.loader = new AppDataLoader(asset);
+                var terrain = asset.terrain;
+                Assert.NotNull(terrain);
+                Assert.Same(terrain, asset.terrain);
+                Assert.Equal(new Vector3(1, 2, 3), terrain!.mesh!.Positions[0]);
+
+                var damaged = new Asset(cut, LoadType.Type_Auto, AssetType.Terrain);
+                damaged.loader = new AppDataLoader(damaged);
+                Assert.Null(damaged.terrain);
+                Assert.Contains(errors, e => e.Contains(cut, StringComparison.Ordinal));
+            }
+            finally
+            {
+                Directory.Delete(folder, true);
+            }
         });
 
     static readonly (string What, int At, byte[] Patch)[] Damage =

@@ -86,20 +86,8 @@ public sealed class AssetBundleLoader(Asset asset) : LoaderBase(asset)
         }
     }
 
-    public override LODTerrain? terrain
-    {
-        get
-        {
-            if (_terrain is null && !_terrainRead && MainText() is { } data)
-            {
-                _terrainRead = true;
-                _terrain = MakeTerrain(data, asset.assetPath);
-            }
-            return _terrain;
-        }
-    }
-
-    bool _terrainRead;
+    public override LODTerrain? terrain =>
+        _terrain ??= byteArray is { } data ? MakeTerrain(data, asset.assetPath) : null;
 
     public override byte[]? byteArray => _byteArray ??= MainText();
 

@@ -45,6 +45,7 @@ public abstract class LoaderBase(Asset asset, bool async = true)
 
     public virtual Region? region => null;
 
+    /// <summary>The tile terrain made from the asset's terrain data, once.</summary>
     public virtual LODTerrain? terrain => null;
 
     public virtual Texture2D? texture => null;
@@ -67,6 +68,14 @@ public abstract class LoaderBase(Asset asset, bool async = true)
         _mesh = null;
         _model = null;
         _byteArray = null;
+        _terrain = null;
+    }
+
+    /// <summary>A tile terrain from terrain data in bytes, or none when the data does not read (logged, naming the file).</summary>
+    protected static LODTerrain? MakeTerrain(byte[] data, string path)
+    {
+        var terrainData = new LODTerrainData();
+        return terrainData.Read(data, path) ? LODTerrain.CreateTerrainGameObject(terrainData, true) : null;
     }
 
     /// <summary>The scene file in bytes, or none with an error logged that names the file.</summary>

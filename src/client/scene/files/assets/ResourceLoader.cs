@@ -112,20 +112,12 @@ public sealed class ResourceLoader(Asset asset, bool async) : LoaderBase(asset, 
         }
     }
 
-    public override LODTerrain? terrain
-    {
-        get
-        {
-            if (
-                _terrain is null
-                && asset.type == AssetType.Terrain
-                && source is not null
-                && TakeText() is { } data
-            )
-                _terrain = MakeTerrain(data, asset.assetPath);
-            return _terrain;
-        }
-    }
+    // The bytes are kept by the byte getter, which takes the text asset once for both.
+    public override LODTerrain? terrain =>
+        _terrain ??=
+            asset.type == AssetType.Terrain && byteArray is { } data
+                ? MakeTerrain(data, asset.assetPath)
+                : null;
 
     public override byte[]? byteArray
     {
