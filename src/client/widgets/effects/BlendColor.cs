@@ -40,6 +40,8 @@ public sealed class BlendColor : VertexStreamEffect
         set => SetColor(ref m_color, value);
     }
 
+    protected override bool NeedsStream => false;
+
     protected override void Modify(Span<UiVertex> stream)
     {
         // A mode number no version knows leaves the graphic as drawn.

@@ -75,6 +75,9 @@ public sealed class GradientAlpha : VertexStreamEffect
         set => SetFlag(ref m_splitTextGradient, value);
     }
 
+    /// <summary>Only a gradient per glyph needs each glyph's six vertices apart.</summary>
+    protected override bool NeedsStream => m_splitTextGradient;
+
     protected override void Modify(Span<UiVertex> stream)
     {
         var bounds = GradientBounds.Of(stream, 0, stream.Length);

@@ -78,6 +78,9 @@ public sealed class GradientColor : VertexStreamEffect
         set => SetFlag(ref m_splitTextGradient, value);
     }
 
+    /// <summary>Only a gradient per glyph needs each glyph's six vertices apart.</summary>
+    protected override bool NeedsStream => m_splitTextGradient;
+
     protected override void Modify(Span<UiVertex> stream)
     {
         var bottom = m_colorBottom.ToVector4();

@@ -31,7 +31,6 @@ public class MeshEffectTests
             gradient.colorTop = Color.Red;
             gradient.colorBottom = Color.Blue;
             host.Step();
-            Assert.Equal(6, image.Vertices.Length);
             Assert.Equal(new Color32(255, 0, 0), At(image, 0, 50));
             Assert.Equal(new Color32(0, 0, 255), At(image, 100, 0));
 
