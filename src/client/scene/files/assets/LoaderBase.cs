@@ -71,13 +71,6 @@ public abstract class LoaderBase(Asset asset, bool async = true)
         _terrain = null;
     }
 
-    /// <summary>A tile terrain from terrain data in bytes, or none when the data does not read (logged, naming the file).</summary>
-    protected static LODTerrain? MakeTerrain(byte[] data, string path)
-    {
-        var terrainData = new LODTerrainData();
-        return terrainData.Read(data, path) ? LODTerrain.CreateTerrainGameObject(terrainData, true) : null;
-    }
-
     /// <summary>The scene file in bytes, or none with an error logged that names the file.</summary>
     protected static SceneFile? ReadScene(byte[] data, string path) => SceneFile.TryRead(data, path);
 
