@@ -33,11 +33,14 @@ public class DesktopWindowTests
         PasswordY + 21
     );
 
-    // The gallery keeps to the right, 24 points from the corner, 500 wide; panel A sits over it.
-    static readonly SKRectI GalleryTitleBox = new(900, 35, 1110, 80);
+    // The gallery keeps to the right, 24 points from the corner, 820 wide and 660 high; panel A sits over it.
+    static readonly SKRectI GalleryTitleBox = new(760, 35, 940, 80);
     static readonly SKRectI PanelATitleBox = new(930, 160, 1045, 200);
-    const int OpenPanelAX = 756 + 250;
-    const int OpenPanelAY = 664 - 10 - 60 - 24;
+
+    // The login panel's title, 500 wide at the right.
+    static readonly SKRectI LoginTitleBox = new(900, 35, 1110, 80);
+    const int OpenPanelAX = 1280 - 24 - 820 / 2;
+    const int OpenPanelAY = 24 + 660 - 10 - 60 - 24;
     const int PanelABackX = 1216 - 24 - 75;
     const int PanelABackY = 450 - 24 - 23;
 
@@ -49,7 +52,7 @@ public class DesktopWindowTests
     const int CaretPixels = 80;
 
     // The gallery's "Back", at the top-left corner of its frame.
-    const int GalleryBackX = 1280 - 24 - 500 + 16 + 45;
+    const int GalleryBackX = 1280 - 24 - 820 + 16 + 45;
     const int GalleryBackY = 24 + 16 + 20;
 
     static readonly SKRectI HeroBox = new(560, 280, 720, 500);
@@ -142,7 +145,7 @@ public class DesktopWindowTests
                         x.Click(window, GalleryBackX, GalleryBackY);
                         var shot = x.Screenshot(window, Path.Combine(shots, "desktop-login.png"));
                         return ScreenPixels.CountPixels(shot, GalleryTitleBox, IsGold) < 5
-                            && ScreenPixels.CountPixels(shot, GalleryTitleBox, IsCream) > 40;
+                            && ScreenPixels.CountPixels(shot, LoginTitleBox, IsCream) > 40;
                     },
                     TimeSpan.FromSeconds(10)
                 ),

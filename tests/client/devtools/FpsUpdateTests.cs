@@ -33,7 +33,12 @@ public class FpsUpdateTests
             Assert.Equal(5, overlay.real_Fps, 0.01);
 
             host.Step(60, 1.0 / 60);
-            Assert.Matches(@"^fps:\d+,net off\nManaged=0:\d+k, LuaGC=\d+k$", overlay.mText!.Text);
+            // The process's heap is shared with the tests beside this one, so a collection of theirs
+            // may already have written a drop note after the figures.
+            Assert.Matches(
+                @"^fps:\d+,net off\nManaged=0:\d+k, LuaGC=\d+k(上次统计\d+k\|当前统计\d+k\|减少内存\d+k)?$",
+                overlay.mText!.Text
+            );
             // The second mean starts from one value of 30 and thirty frames of windows at 60 per second.
             Assert.InRange(overlay.nPreAvgFps, 55, 57);
 
