@@ -10,7 +10,7 @@ namespace Longroad.Sample.Art;
 public static class RainMeshes
 {
     public const int Count = 3;
-    const int Streaks = 400;
+    const int Streaks = 1200;
     const float AreaSize = 40;
     const float AreaHeight = 15;
     const float HalfWidth = 0.03f;

@@ -145,11 +145,15 @@ public static class MapScene
     /// <summary>The map whose settings bring a low mist, which the game camera takes over, and rain.</summary>
     const int MistMapId = 1002;
 
-    /// <summary>The side of the square a rain box covers, as its meshes are built.</summary>
+    /// <summary>The side of the square a rain box covers, and its height, as its meshes are built.</summary>
     const float RainBox = 40;
+    const float RainHeight = 15;
 
-    // The rain manager with its boxes side by side over the whole map, each falling from the
-    // ground's base height until its top passes below it; the boxes take the rain meshes in turn.
+    /// <summary>Where the rain ends, above the map's base height: about the height of its hills.</summary>
+    const float RainAboveBase = 4;
+
+    // The rain manager with its boxes side by side over the whole map, each falling until its top
+    // passes below the rain's lowest height; the boxes take the rain meshes in turn.
     static JsonObject Rain(MapGround ground)
     {
         var meshes = new JsonArray();
@@ -157,13 +161,17 @@ public static class MapScene
             meshes.Add("art/" + RainMeshes.Path(i));
         var boxes = new JsonArray();
         var n = 0;
+        // Two layers, one on the other: as the lower one's top passes below the ground it jumps
+        // above the upper one, so that the rain never thins out.
+        var lowest = ground.BaseHeight + RainAboveBase;
         for (var x = RainBox / 2; x < ground.Size.X + RainBox / 2; x += RainBox)
         for (var z = RainBox / 2; z < ground.Size.Y + RainBox / 2; z += RainBox)
+        for (var layer = 0; layer < 2; layer++)
             boxes.Add(
                 new JsonObject
                 {
                     ["name"] = $"box {n++}",
-                    ["position"] = V(x, ground.BaseHeight, z),
+                    ["position"] = V(x, lowest + layer * RainHeight, z),
                     ["components"] = new JsonArray
                     {
                         Component("MeshFilter", new JsonObject()),
@@ -191,8 +199,8 @@ public static class MapScene
                     "EffectRainManager",
                     new JsonObject
                     {
-                        ["minYPosition"] = ground.BaseHeight,
-                        ["areaHeight"] = 15,
+                        ["minYPosition"] = lowest,
+                        ["areaHeight"] = RainHeight,
                         ["fallingSpeed"] = 16,
                         ["preGennedMeshes"] = meshes,
                     }
