@@ -85,15 +85,24 @@ static class LoginHandlers
         if (!session.Entered)
             throw new ProtocolViolation("the create-player request came before the enter-server request");
         var (errcode, role) = session.Server.Options.Roster.Create(session.Aid, name, career, gender);
-        return session.SendAsync(
+        session.Post(
             (byte)MsgCreatePlayerResponse.Category,
             MsgCreatePlayerResponse.Id,
-            p =>
+            (errcode, role?.pid ?? 0),
+            static (p, x) =>
             {
-                p.PushInt(errcode);
-                p.PushInt64(role?.pid ?? 0);
+                p.PushInt(x.errcode);
+                p.PushInt64(x.Item2);
             }
         );
+        if (
+            errcode == Success
+            && role is not null
+            && session.Server.Options.EnterAfterCreate
+            && !session.InGame
+        )
+            Admit(session, (byte)MsgEnterGameResponse.Category, MsgEnterGameResponse.Id, role.pid);
+        return Task.CompletedTask;
     }
 
     static Task EnterGame(GameSession session, ReceivedFrame frame)
