@@ -33,6 +33,7 @@ public sealed class GameServer : IAsyncDisposable
             ?? throw new InvalidOperationException($"key table entry {options.KeyId} holds no valid key");
         _listener = new TcpListener(IPAddress.Loopback, options.Port);
         LoginHandlers.Register(this);
+        GmHandlers.Register(this);
         if (options.World is { } world)
         {
             World = new World(world, options.Cross?.Records);
@@ -58,6 +59,9 @@ public sealed class GameServer : IAsyncDisposable
 
     /// <summary>Every message received, as (category, id, enciphered), in order.</summary>
     public ConcurrentQueue<(byte Category, short Id, bool Enciphered)> Received { get; } = new();
+
+    /// <summary>Every game-master command text received, in order.</summary>
+    public ConcurrentQueue<string> GmCommands { get; } = new();
 
     /// <summary>While set, pings go unanswered, as from a server that hangs.</summary>
     public volatile bool Silent;

@@ -16,6 +16,12 @@ public sealed record GameServerOptions
     /// <summary>The port to listen on, on loopback; 0 takes a free one.</summary>
     public int Port { get; init; }
 
+    /// <summary>
+    /// A character made with create-player enters the game at once, unasked, as the load-test
+    /// robots expect; the game client asks with its own enter-game request instead.
+    /// </summary>
+    public bool EnterAfterCreate { get; init; }
+
     /// <summary>Whether an account id and session token may enter (the account service issued the token and it is current); a stranger is refused.</summary>
     public required Func<int, int, bool> AcceptToken { get; init; }
 

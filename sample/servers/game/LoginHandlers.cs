@@ -78,6 +78,13 @@ static class LoginHandlers
             throw new ProtocolViolation("the create-player request came before the enter-server request");
         var (errcode, role) = session.Server.Options.Roster.Create(session.Aid, name, career, gender);
         session.Post(new MsgCreatePlayerResponse { errcode = errcode, pid = role?.pid ?? 0 });
+        if (
+            errcode == Success
+            && role is not null
+            && session.Server.Options.EnterAfterCreate
+            && !session.InGame
+        )
+            Admit(session, static s => s.Post(new MsgEnterGameResponse { errcode = Success }), role.pid);
         return Task.CompletedTask;
     }
 

@@ -1,7 +1,5 @@
 using Longroad.Engine;
 using Longroad.Engine.Input;
-using Longroad.Net;
-using Longroad.Net.Messages;
 using Longroad.Scripting;
 using Longroad.Services;
 using Longroad.Ui;
@@ -31,7 +29,7 @@ public sealed partial class GameMain
         if (input.GetKeyDown(Key.Escape))
             SdkManager.Instance.ExitReq();
         if (input.GetKeyDown(Key.F4))
-            SendGameMasterCommand(ReloadCommand);
+            GMManager.Instance.SendGM(ReloadCommand);
         if (input.GetKeyDown(Key.F2))
             GameDataLoad.Instance.GetDataForLua("OpenGM");
         if (input.GetKeyDown(Key.Return) && !input.Control)
@@ -51,29 +49,23 @@ public sealed partial class GameMain
     /// <summary>The engine's low-memory notice, also P and O together: the scripts free what they can.</summary>
     protected override void OnLowMemory() => GameDataLoad.Instance.GetDataForLua("OnLowMemory");
 
-    static void SendGameMasterCommand(string command)
-    {
-        var packet = MsgPacketMgr.Instance.GetMsgPacket(FrameFormat.SendPacketSize);
-        packet.PushBegin((byte)MsgGMCommand.Category, MsgGMCommand.Id);
-        packet.PushString(command);
-        packet.SendMessage();
-    }
-
     /// <summary>
     /// Return opens the game-master command line on the local platform; while it shows, Return
     /// sends its line, or closes it when the line is empty.
     /// </summary>
     void ReturnOnGameMasterPanel()
     {
-        // PENDING(GMManager): the tools panel counts as open while GMManager.CheckOpenGMPanel is true, and Return then does nothing.
-        if (SdkManager.Instance.GetPlatformData() != LocalPlatform)
+        if (GMManager.Instance.CheckOpenGMPanel() || SdkManager.Instance.GetPlatformData() != LocalPlatform)
             return;
         if (!UIMgr.Instance.GetUIStateEx((int)UINameEnum.GMPopPanel))
         {
             UIMgr.Instance.PushUIEx((int)UINameEnum.GMPopPanel, (int)UIWindowShowMode.NoNeedBack, null);
             return;
         }
-        // PENDING(GMPanelUI): when GMPanelUI.Instance exists, GMPanelUI.Instance.sendCmd() for a non-empty input text, else UIMgr.Instance.PopUIEx(UINameEnum.GMPopPanel).
+        if (GMPanelUI.Instance is { inputField.Text.Length: > 0 } panel)
+            panel.sendCmd();
+        else
+            UIMgr.Instance.PopUIEx(UINameEnum.GMPopPanel);
     }
 
     /// <summary>The mouse position on the UI root's rectangle and whether the button went down, for the scripts.</summary>

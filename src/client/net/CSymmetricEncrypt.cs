@@ -86,6 +86,30 @@ public sealed class CSymmetricEncrypt : Singleton<CSymmetricEncrypt>
     }
 
     /// <summary>
+    /// The key that entry <paramref name="id"/> holds, without making it the session key: for
+    /// clients that keep a key per connection. Null for an entry the table lacks or whose
+    /// length word is out of range.
+    /// </summary>
+    public byte[]? KeyOf(int id)
+    {
+        if (!isInit)
+        {
+            initKey();
+            isInit = true;
+        }
+        if (id < 1 || id >= tKeys.Length || tKeys[id] is not { } entry)
+            return null;
+        try
+        {
+            return KeyTable.Decode(entry, pDefaultXXTkey);
+        }
+        catch (FormatException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>
     /// Builds the session key from entry <paramref name="id"/>: Base64, then XXTEA under the
     /// deployment's key, then the key bytes with their length in the last word. An entry that
     /// is missing or no Base64 fails; a length word out of range leaves the key as it was.

@@ -4,6 +4,7 @@ using Longroad.Engine.Rendering;
 using Longroad.Engine.Scene;
 using Longroad.Launch;
 using Longroad.Resources;
+using Longroad.Scripting;
 
 namespace Longroad.Devtools;
 
@@ -19,6 +20,7 @@ public static class ToolScenes
     [
         ("painter", "paint walk blocks and sample floor heights over a map"),
         ("rlmap", "lay out the object stacks of the roguelike mode's grid maps"),
+        ("robots", "log many robot accounts into the game server at once and send them game-master commands"),
     ];
 
     /// <summary>Builds the named scene; false for a name that is none of <see cref="All"/>.</summary>
@@ -32,6 +34,9 @@ public static class ToolScenes
                 return true;
             case "rlmap":
                 StartResources(RlMap);
+                return true;
+            case "robots":
+                StartResources(Robots);
                 return true;
             default:
                 return false;
@@ -71,6 +76,16 @@ public static class ToolScenes
         var painter = new SceneObject("MapBlockMaker").AddComponent<MapBlockMaker>();
         painter.tranformCamera = camera.Transform;
         return painter;
+    }
+
+    /// <summary>A plain camera behind the load-test form; the robots read the session keys from the scripts in the bundles.</summary>
+    static void Robots()
+    {
+        var camera = new SceneObject("ToolCamera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        camera.ClearFlags = CameraClearFlags.SolidColor;
+        camera.BackgroundColor = new Color(0.08f, 0.09f, 0.11f);
+        LuaRequireManager.Instance.Init();
+        new SceneObject("TestConnEntry").AddComponent<TestConnEntry>();
     }
 
     /// <summary>A plain camera behind the editor's panel; the editor starts once the scripts can be read from the bundles.</summary>

@@ -1,0 +1,131 @@
+using System.Globalization;
+using Longroad.Core;
+using Longroad.Engine.Rendering;
+using Longroad.Engine.Scene;
+using Longroad.Engine.Ui;
+
+namespace Longroad.Devtools;
+
+/// <summary>
+/// The load-test form: the account service, the game server, the account prefix, the password,
+/// the number of robots and a game-master command, and three buttons that log the robots in,
+/// connect them and send the command on all of them.
+/// </summary>
+public sealed class TestConnEntry : Behaviour
+{
+    /// <summary>The account service's login address.</summary>
+    public string m_ams = "";
+
+    /// <summary>The game server's address and port.</summary>
+    public string m_server = "";
+    public string m_port = "7863";
+
+    /// <summary>The account names' prefix and the password of all of them.</summary>
+    public string m_account = "robot";
+    public string m_pwd = "robot";
+
+    /// <summary>How many robots.</summary>
+    public string m_maxcount = "10";
+
+    /// <summary>The game-master command to send on every robot.</summary>
+    public string m_gm = "GM命令";
+
+    /// <summary>The run, from the first log-in on.</summary>
+    public TestConn? m_tc;
+
+    /// <summary>What the last refused press was refused for, shown under the buttons.</summary>
+    string _status = "";
+
+    protected override void OnCreate()
+    {
+        if (Deployment.Current is { } deployment)
+        {
+            m_ams = deployment.AccountService.TrimEnd('/') + "/api/login/local/";
+            m_server = deployment.GameServer.Host;
+            m_port = deployment.GameServer.Port.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    protected override void OnUpdate() => m_tc?.Update();
+
+    protected override void OnGuiPass()
+    {
+        m_ams = ImmediateGui.TextField(new Rect(100, 50, 400, 40), m_ams);
+        m_server = ImmediateGui.TextField(new Rect(100, 100, 200, 40), m_server);
+        m_port = ImmediateGui.TextField(new Rect(300, 100, 200, 40), m_port);
+        m_account = ImmediateGui.TextField(new Rect(100, 150, 200, 40), m_account);
+        m_pwd = Masked(
+            ImmediateGui.TextField(new Rect(300, 150, 200, 40), new string('*', m_pwd.Length)),
+            m_pwd
+        );
+        m_maxcount = ImmediateGui.TextField(new Rect(100, 200, 200, 40), m_maxcount);
+        m_gm = ImmediateGui.TextField(new Rect(300, 200, 200, 40), m_gm);
+        if (ImmediateGui.Button(new Rect(100, 350, 80, 20), "连接AMS"))
+            LogIn();
+        if (ImmediateGui.Button(new Rect(200, 350, 80, 20), "连接Server"))
+            Run()?.ConnServer();
+        if (ImmediateGui.Button(new Rect(300, 350, 80, 20), "发送GM命令"))
+            Run()?.SendGM(m_gm);
+        var line = m_tc is { } tc
+            ? $"robots {tc.m_maxcount}: logged in {LoggedIn(tc)}, connected {Connected(tc)}, in a map {tc.InMapCount()}"
+            : _status;
+        ImmediateGui.Label(new Rect(100, 380, 600, 24), line);
+    }
+
+    // The field shows one star per character; what is typed is added, what is taken off is removed.
+    static string Masked(string shown, string password)
+    {
+        if (shown.Length > password.Length)
+            return password + shown[password.Length..];
+        return password[..shown.Length];
+    }
+
+    void LogIn()
+    {
+        if (m_tc is not null)
+            return;
+        if (
+            !int.TryParse(m_port, NumberStyles.Integer, CultureInfo.InvariantCulture, out var port)
+            || port is < 1 or > 65_535
+        )
+        {
+            _status = "the port \"" + m_port + "\" is no number from 1 to 65535";
+            return;
+        }
+        if (
+            !int.TryParse(m_maxcount, NumberStyles.Integer, CultureInfo.InvariantCulture, out var count)
+            || count < 1
+        )
+        {
+            _status = "the number of robots \"" + m_maxcount + "\" is no positive number";
+            return;
+        }
+        m_tc = new TestConn(m_ams, m_server, port, m_account, m_pwd, count);
+        m_tc.ConnAms();
+    }
+
+    TestConn? Run()
+    {
+        if (m_tc is null)
+            Debuger.LogError("error : 先连接AMS");
+        return m_tc;
+    }
+
+    static int LoggedIn(TestConn tc)
+    {
+        var n = 0;
+        foreach (var c in tc.m_listConn)
+            if (c.aid != 0)
+                n++;
+        return n;
+    }
+
+    static int Connected(TestConn tc)
+    {
+        var n = 0;
+        foreach (var c in tc.m_listConn)
+            if (c.m_net.isNetWorking)
+                n++;
+        return n;
+    }
+}

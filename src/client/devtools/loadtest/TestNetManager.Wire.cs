@@ -1,0 +1,320 @@
+using System.Net;
+using System.Net.Sockets;
+using Longroad.Core;
+using Longroad.Engine;
+using Longroad.Net;
+
+namespace Longroad.Devtools;
+
+// Connecting, the receive thread, dispatch on the main thread and sending.
+public sealed partial class TestNetManager
+{
+    const int SendTimeoutMilliseconds = 1000;
+    const string FullBufferText = "error!!!!!!!!!!bufferIndex >= 65535";
+
+    static float GameTime => Time.UnscaledTime;
+
+    static float Now => Time.RealTime;
+
+    /// <summary>
+    /// Drops any connection and begins connecting to <paramref name="address"/> (an IPv4 or
+    /// IPv6 address or a host name). A connect that fails leaves the robot idle.
+    /// </summary>
+    public void StartConnect(string address, int port)
+    {
+        mCurrConnectIp = address;
+        mCurrConnectPort = port.ToString();
+        Debuger.PrintLog("使用Socket发送登录数据===ip =" + address + "  端口=" + port);
+        ClearConnect();
+        m_success = false;
+        m_bEncrypt = false;
+        if (port is < IPEndPoint.MinPort or > IPEndPoint.MaxPort)
+        {
+            Debuger.LogError($"robot connect refused: port {port} is outside 0 to 65535");
+            return;
+        }
+        IPAddress ip;
+        try
+        {
+            ip = IsDomain(address) ? Dns.GetHostAddresses(address)[0] : IPAddress.Parse(address);
+        }
+        catch (Exception e)
+            when (e is FormatException or SocketException or IndexOutOfRangeException or ArgumentException)
+        {
+            Debuger.LogError("robot connect refused: no address in \"" + address + "\": " + e.Message);
+            return;
+        }
+        Debuger.Log("_IPAddress==>" + ip);
+        var s = new Socket(ip.AddressFamily, SocketType.Stream, ProtocolType.Tcp)
+        {
+            SendTimeout = SendTimeoutMilliseconds,
+            NoDelay = true,
+        };
+        var generation = Interlocked.Increment(ref _generation);
+        lock (objLock)
+            socket = s;
+        fGetPongTime = GameTime;
+        s.ConnectAsync(new IPEndPoint(ip, port))
+            .ContinueWith(t => OnConnected(s, generation, t.IsCompletedSuccessfully), TaskScheduler.Default);
+    }
+
+    // A pool thread, once the connect has an outcome.
+    void OnConnected(Socket s, int generation, bool connected)
+    {
+        if (!connected || !s.Connected || Volatile.Read(ref _generation) != generation)
+            return;
+        EventMgr.Instance.SendEvent(
+            (int)EventNameDefine.EventNameDefineEnum.EVENT_ADD_LOG_MSG,
+            "socket处于连接状态中。"
+        );
+        bSocketWork = true;
+        var thread = new Thread(() => ReceiveLoop(s, generation))
+        {
+            IsBackground = true,
+            Name = "robot receive",
+        };
+        lock (objLock)
+        {
+            if (Volatile.Read(ref _generation) != generation)
+                return;
+            threadReceive = thread;
+        }
+        thread.Start();
+        EventMgr.Instance.SendEvent(
+            (int)EventNameDefine.EventNameDefineEnum.EVENT_ADD_LOG_MSG,
+            "创建了receive socket的新线程。"
+        );
+        if (!m_bEncrypt)
+            EventMgr.Instance.SendEvent((int)EventNameDefine.EventNameDefineEnum.EVENT_UPDATE_MSG);
+    }
+
+    /// <summary>
+    /// The receive thread. The end of the stream (a receive of 0 bytes) or a failed receive
+    /// ends it and asks the main thread to drop the connection, so a robot whose server goes
+    /// away stops by itself.
+    /// </summary>
+    void ReceiveLoop(Socket s, int generation)
+    {
+        string reason;
+        try
+        {
+            while (true)
+            {
+                var received = s.Receive(
+                    bufferbytes,
+                    bufferIndex,
+                    BufferSize - bufferIndex,
+                    SocketFlags.None
+                );
+                if (received == 0)
+                {
+                    reason = "the server closed the connection";
+                    break;
+                }
+                bufferIndex += received;
+                Interlocked.Add(ref m_nGetDataAll, received);
+                Interlocked.Add(ref m_nGetDataInMinute, received);
+                Split(generation);
+            }
+        }
+        catch (Exception e) when (e is SocketException or ObjectDisposedException)
+        {
+            reason = e.Message;
+        }
+        if (Volatile.Read(ref _generation) != generation)
+            return;
+        ThreadSynchronization.Instance.Post(
+            _ =>
+            {
+                if (Volatile.Read(ref _generation) == generation)
+                    ClearConnect();
+            },
+            null
+        );
+        EventMgr.Instance.SendEvent((int)EventNameDefine.EventNameDefineEnum.EVENT_SOCKET_CLOSE);
+        Debuger.Log("ReceiveSocket thread close! " + reason);
+    }
+
+    // Splits every whole frame off the front of the buffer. A byte that starts no frame, and a
+    // head whose length is shorter than the head itself, are dropped one byte at a time, as the
+    // game client's own connection does.
+    void Split(int generation)
+    {
+        var offset = 0;
+        while (bufferIndex - offset >= FrameFormat.PlainHeadSize)
+        {
+            var found = FrameSplitter.Next(
+                bufferbytes.AsSpan(offset, bufferIndex - offset),
+                out var enciphered,
+                out var length
+            );
+            if (found == FrameSplit.Skip)
+            {
+                offset++;
+                continue;
+            }
+            if (found == FrameSplit.NeedMore)
+                break;
+            if (enciphered)
+                FrameCodec.ApplyCipher(
+                    bufferbytes.AsSpan(
+                        offset + FrameFormat.EncipheredHeadSize,
+                        length - FrameFormat.EncipheredHeadSize
+                    ),
+                    _key
+                );
+            var packet = TestMsgSendPacketMgr.GetMsgPacket(length);
+            packet.CopyData(bufferbytes.AsSpan(offset, length), enciphered);
+            lock (objLock)
+            {
+                if (Volatile.Read(ref _generation) == generation)
+                    msgList.Enqueue(packet);
+                else
+                    packet.Clear();
+            }
+            offset += length;
+        }
+        if (bufferIndex >= BufferSize)
+            Debuger.Log(FullBufferText);
+        if (offset == 0)
+            return;
+        bufferbytes.AsSpan(offset, bufferIndex - offset).CopyTo(bufferbytes);
+        bufferIndex -= offset;
+    }
+
+    /// <summary>Once a frame on the main thread: the pong time-out, the ping and the dispatch of what arrived.</summary>
+    public void Update()
+    {
+        var connected = socket is { Connected: true };
+        if (
+            bSocketWork
+            && connected
+            && GameTime - fGetPongTime > PongTimeout
+            && GameStateMgr.gs != (int)GameState.Loading
+        )
+        {
+            Debuger.Log("time out close socket!!!");
+            ClearConnect();
+        }
+        if (bSocketWork && Now - m_lastPingTime > PingInterval)
+        {
+            m_lastPingTime = Now;
+            SendPingMsg();
+        }
+        var start = Now;
+        while (true)
+        {
+            MsgPacket packet;
+            lock (objLock)
+            {
+                if (msgList.Count == 0)
+                    return;
+                packet = msgList.Dequeue();
+            }
+            Dispatch(packet);
+            if (Now - start > MaxTimePerFrame)
+                return;
+        }
+    }
+
+    void Dispatch(MsgPacket packet)
+    {
+        try
+        {
+            var category = packet.PopByte();
+            var id = packet.PopShort();
+            if (category == LoginCategory && id == ConfirmEncryptId)
+            {
+                packet.BeginReadData();
+                var encryptId = packet.PopInt();
+                var keyId = packet.PopInt();
+                if (encryptId == SupportedEncryptId)
+                {
+                    m_success = true;
+                    if (CSymmetricEncrypt.Instance.KeyOf(keyId) is { } key)
+                        _key = key;
+                    else
+                        Debuger.LogError("robot: the key table has no usable entry " + keyId);
+                    m_bEncrypt = true;
+                }
+                else
+                    Debuger.Log("no handle EncryptID:" + encryptId);
+            }
+            else if (category == LoginCategory && id == PongId)
+            {
+                m_fPingTime = (GameTime - fPingTimeSave) * 0.5f;
+                fGetPongTime = GameTime;
+            }
+            packet.BeginReadData();
+            m_NetworkFunc?.Invoke(category, packet);
+            packet.BeginReadData();
+            callback?.Invoke(category, id, packet);
+        }
+        finally
+        {
+            packet.Clear();
+        }
+    }
+
+    /// <summary>Sends a ping, while connected and unless the connection is enciphered without a key.</summary>
+    public void SendPingMsg()
+    {
+        if (!bSocketWork || (m_bEncrypt && _key.Length == 0))
+            return;
+        var packet = TestMsgPacketMgr.GetMsgPacket(FrameFormat.SendPacketSize);
+        packet.PushBegin(LoginCategory, PingId, m_bEncrypt);
+        SendMessage(packet);
+        fPingTimeSave = GameTime;
+    }
+
+    /// <summary>A packet from the robots' send pool, begun in this connection's frame form.</summary>
+    public MsgPacket Begin(byte category, short id)
+    {
+        var packet = TestMsgPacketMgr.GetMsgPacket(FrameFormat.SendPacketSize);
+        packet.PushBegin(category, id, m_bEncrypt);
+        return packet;
+    }
+
+    /// <summary>
+    /// Completes the frame (length, cipher under this connection's key, check value), writes it
+    /// and returns the packet to its pool. Without a connected socket the frame is dropped.
+    /// </summary>
+    public void SendMessage(MsgPacket packet)
+    {
+        try
+        {
+            if (packet.bEncryptHead && _key.Length == 0)
+                Debuger.Log("EncryptMsg with no Key");
+            if (packet.CheckSendable() is { } refusal)
+            {
+                Debuger.LogError(refusal);
+                return;
+            }
+            var bytes = packet.Seal(_key, Deployment.Require().CheckValueConstant);
+            SendMessage(bytes);
+        }
+        finally
+        {
+            packet.Clear();
+        }
+    }
+
+    /// <summary>Writes raw bytes; a failed send drops the connection.</summary>
+    public void SendMessage(ReadOnlySpan<byte> bytes)
+    {
+        var s = socket;
+        if (s is not { Connected: true })
+            return;
+        try
+        {
+            s.Send(bytes);
+            m_nSendDataAll += bytes.Length;
+            m_nSendDataInMinute += bytes.Length;
+        }
+        catch (Exception e) when (e is SocketException or ObjectDisposedException)
+        {
+            ClearConnect();
+            EventMgr.Instance.SendEvent((int)EventNameDefine.EventNameDefineEnum.EVENT_SOCKET_CLOSE);
+        }
+    }
+}

@@ -1,0 +1,157 @@
+using System.Net.Sockets;
+using System.Text.RegularExpressions;
+using Longroad.Core;
+using Longroad.Net;
+using Longroad.Scripting.HotfixImpl;
+
+namespace Longroad.Devtools;
+
+/// <summary>
+/// One load-test robot's game connection. It speaks the game server's frames and cipher, but
+/// keeps its own key, sends each frame in the form its connection currently uses, has no
+/// keep-alive thread and hands every received message to its own callback, so that many of them
+/// run side by side in one process.
+/// </summary>
+public sealed partial class TestNetManager
+{
+    /// <summary>The receive buffer's size, and so the most bytes waiting to be split.</summary>
+    public const int BufferSize = 65_535;
+
+    /// <summary>Game seconds without a pong after which the connection is dropped.</summary>
+    public const float PongTimeout = 15f;
+
+    /// <summary>Real seconds between two pings.</summary>
+    public const float PingInterval = 5f;
+
+    /// <summary>The category and ids the socket client itself reads.</summary>
+    public const byte LoginCategory = 1;
+    public const short ConfirmEncryptId = 112;
+    public const short PingId = 50;
+    public const short PongId = 51;
+
+    /// <summary>The one cipher kind a robot supports.</summary>
+    public const int SupportedEncryptId = 2;
+
+    /// <summary>Guards every robot's message list and the whole of a drop.</summary>
+    public static readonly object objLock = new();
+
+    /// <summary>The address and port of the last connect of any robot.</summary>
+    public static string mCurrConnectIp = "";
+    public static string mCurrConnectPort = "";
+
+    /// <summary>The send pool and the receive pool that all robots share.</summary>
+    public static readonly PacketPool TestMsgPacketMgr = new();
+    public static readonly PacketPool TestMsgSendPacketMgr = new();
+
+    static readonly Regex DomainPattern = new("^([a-zA-Z0-9-]+.)+([a-zA-Z])+$", RegexOptions.Compiled);
+
+    Socket? socket;
+    volatile bool bSocketWork;
+    readonly byte[] bufferbytes = new byte[BufferSize];
+    int bufferIndex;
+    Thread? threadReceive;
+    readonly Queue<MsgPacket> msgList = new();
+
+    // Written on the main thread, read by the receive thread: the key is replaced whole.
+    volatile bool _encrypt;
+    volatile byte[] _key = [];
+
+    // Every connect starts a new generation; a receive thread of an older one only ends.
+    int _generation;
+
+    /// <summary>The server confirmed encryption with the supported kind.</summary>
+    public bool m_success;
+
+    /// <summary>Game time of the last ping, and of the last pong or connect.</summary>
+    public float fPingTimeSave;
+    public float fGetPongTime;
+
+    /// <summary>Real time of the last ping.</summary>
+    public float m_lastPingTime;
+
+    /// <summary>Half the game time from the last ping to its pong.</summary>
+    public float m_fPingTime;
+
+    /// <summary>Received and sent bytes, in total and since the last reset.</summary>
+    public int m_nGetDataAll;
+    public int m_nGetDataInMinute;
+    public int m_nSendDataAll;
+    public int m_nSendDataInMinute;
+
+    /// <summary>Real seconds that one update may spend dispatching.</summary>
+    public float MaxTimePerFrame = 0.02f;
+
+    /// <summary>The hotfix code's hook on every robot's dispatched messages; compiled code never sets it.</summary>
+    [HotfixInjection("NetworkFunc")]
+    public static FuncWithByteMsgPacket? m_NetworkFunc;
+
+    /// <summary>Called with every dispatched message, its read position on the body.</summary>
+    public event Action<byte, short, MsgPacket>? callback;
+
+    /// <summary>Whether frames go out enciphered on this connection.</summary>
+    public bool m_bEncrypt
+    {
+        get => _encrypt;
+        set => _encrypt = value;
+    }
+
+    /// <summary>This connection's key; empty until a confirmation of the supported kind.</summary>
+    public ReadOnlySpan<byte> m_pKey => _key;
+
+    /// <summary>The key's length; 0 for no key.</summary>
+    public uint m_nKeyLen => (uint)_key.Length;
+
+    /// <summary>Connected and receiving.</summary>
+    public bool isNetWorking => bSocketWork;
+
+    /// <summary>Whether a socket is held, connected or still connecting.</summary>
+    public bool HasSocket => socket is not null;
+
+    public void AddCallback(Action<byte, short, MsgPacket> handler) => callback += handler;
+
+    public void DelCallback(Action<byte, short, MsgPacket> handler) => callback -= handler;
+
+    /// <summary>The address and port of the last connect, or empty before any.</summary>
+    public static string GetSocketIPAndPort() =>
+        mCurrConnectIp.Length == 0 && mCurrConnectPort.Length == 0
+            ? ""
+            : mCurrConnectIp + ":" + mCurrConnectPort;
+
+    /// <summary>Whether a text looks like a host name rather than an address.</summary>
+    public static bool IsDomain(string? text) => IsMatch(DomainPattern, text);
+
+    public static bool IsMatch(Regex pattern, string? text) =>
+        !string.IsNullOrEmpty(text) && pattern.IsMatch(text);
+
+    /// <summary>Starts the per-minute counters afresh.</summary>
+    public void UpdateNetState()
+    {
+        m_nGetDataInMinute = 0;
+        m_nSendDataInMinute = 0;
+    }
+
+    public static void DebugLog(string text) => Debuger.Log(text);
+
+    /// <summary>
+    /// Drops the connection: waiting messages, buffered bytes, the socket, the receive thread
+    /// and the key. Main thread only.
+    /// </summary>
+    public void ClearConnect()
+    {
+        lock (objLock)
+        {
+            if (socket is null)
+                return;
+            while (msgList.Count > 0)
+                msgList.Dequeue().Clear();
+            bufferIndex = 0;
+            bSocketWork = false;
+            Interlocked.Increment(ref _generation);
+            NetSocket.SafeClose(socket);
+            socket = null;
+            threadReceive = null;
+            _key = [];
+            Debuger.Log("shk ClearConnect=========。");
+        }
+    }
+}

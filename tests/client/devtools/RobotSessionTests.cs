@@ -1,0 +1,99 @@
+using Longroad.Devtools;
+using Longroad.Net.Messages;
+using Longroad.Sample.Servers.Game;
+using Longroad.Services;
+using Longroad.Tests.Client.Core;
+using Longroad.Tests.Client.Net;
+using Longroad.Tests.Harness;
+
+namespace Longroad.Tests.Client.Devtools;
+
+/// <summary>Load-test robots walking the login flow on the stand-in game server.</summary>
+public class RobotSessionTests
+{
+    static GameServer Server(Roster roster) =>
+        new(
+            new GameServerOptions
+            {
+                Deployment = NetFixture.Deployment(),
+                KeyEntries = NetFixture.KeyEntries(),
+                KeyId = NetFixture.KeyId,
+                AcceptToken = static (aid, token) => token == aid * 10,
+                Roster = roster,
+                EnterAfterCreate = true,
+            }
+        );
+
+    [Fact]
+    public void Robots_connected_twice_ask_once_per_confirmation_and_create_or_enter_by_their_roles() =>
+        Isolated.Run(static async () =>
+        {
+            var (host, _) = NetFixture.StartClient();
+            var roster = Roster.With(
+                1,
+                new PlayerInfo
+                {
+                    pid = 900,
+                    level = 1,
+                    PlayerName = "有",
+                    extdata = "",
+                }
+            );
+            await using var server = Server(roster);
+            server.Start();
+            var run = new TestConn("", "127.0.0.1", server.Port, "p", "pw", 2);
+            for (var i = 0; i < 2; i++)
+            {
+                run.m_listConn[i].aid = i + 1;
+                run.m_listConn[i].token = (i + 1) * 10;
+            }
+            var answers = new List<(int, short)>();
+            foreach (var conn in run.m_listConn)
+                conn.m_net.AddCallback((c, id, _) => answers.Add((c, id)));
+            // The second connect drops the first; the robots go on from the new confirmation alone.
+            run.ConnServer();
+            run.ConnServer();
+            RealTime.StepUntil(
+                host,
+                () =>
+                {
+                    run.Update();
+                    return server.SessionCount == 2
+                        && answers.Count(a => a == (1, MsgEnterGameResponse.Id)) == 2;
+                },
+                "both robots in the game"
+            );
+            var received = server.Received.ToArray();
+            Assert.Equal(2, received.Count(r => r is (1, MsgEnterServerRequest.Id, true)));
+            Assert.Equal(1, received.Count(r => r is (1, MsgEnterGameRequest.Id, true)));
+            Assert.Equal(1, received.Count(r => r is (1, MsgCreatePlayerRequest.Id, true)));
+            Assert.Equal("Name2", roster.RolesOf(2).Single().PlayerName);
+            Assert.Empty(server.Violations);
+            foreach (var conn in run.m_listConn)
+                conn.m_net.ClearConnect();
+            run.Dispose();
+        });
+
+    [Fact]
+    public void Login_answers_go_to_the_robots_in_arrival_order_and_bad_ones_are_dropped() =>
+        Isolated.Run(static () =>
+        {
+            NetFixture.StartClient();
+            var run = new TestConn("", "127.0.0.1", 7863, "p", "pw", 2);
+            foreach (
+                var text in new[]
+                {
+                    """{"errcode":1,"aid":5,"token":6}""",
+                    """{"errcode":0,"aid":"x","token":6}""",
+                    """{"errcode":0,"aid":7,"token":8}""",
+                    """{"errcode":0,"token":8}""",
+                    """{"errcode":0,"aid":9,"token":10}""",
+                    """{"errcode":0,"aid":11,"token":12}""",
+                }
+            )
+                run.HttpCallBack(new HttpEvent { m_type = 1, wwwtext = text });
+            run.HttpCallBack(new HttpEvent { m_type = 1, wwwerror = "refused" });
+            Assert.Equal([(7, 8), (9, 10)], run.m_listConn.Select(c => (c.aid, c.token)));
+            run.Dispose();
+        });
+}

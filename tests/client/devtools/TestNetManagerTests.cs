@@ -1,0 +1,179 @@
+using System.Net;
+using System.Net.Sockets;
+using Longroad.Devtools;
+using Longroad.Net;
+using Longroad.Tests.Client.Core;
+using Longroad.Tests.Client.Net;
+using Longroad.Tests.Harness;
+
+namespace Longroad.Tests.Client.Devtools;
+
+/// <summary>The load-test robot's socket client against a raw peer on loopback.</summary>
+public class TestNetManagerTests
+{
+    [Fact]
+    public void Junk_and_lengths_shorter_than_a_head_are_skipped_and_the_end_of_the_stream_stops_the_robot() =>
+        Isolated.Run(static () =>
+        {
+            var (host, _) = NetFixture.StartClient();
+            using var peer = new Peer();
+            var robot = new TestNetManager();
+            var seen = new List<(byte, short)>();
+            robot.AddCallback((c, id, _) => seen.Add((c, id)));
+            robot.StartConnect("127.0.0.1", peer.Port);
+            var s = peer.Accept();
+            // A plain head declaring length 0, an enciphered head declaring 3, junk, then one good frame.
+            s.Send([
+                47,
+                1,
+                0,
+                0,
+                0,
+                0,
+                27,
+                20,
+                0,
+                0,
+                0,
+                0,
+                3,
+                0,
+                1,
+                0,
+                0,
+                0,
+                0,
+                0,
+                9,
+                .. NetFixture.PlainFrame(4, 9, 5),
+            ]);
+            RealTime.StepUntil(
+                host,
+                () =>
+                {
+                    robot.Update();
+                    return seen.Count > 0;
+                },
+                "the good frame"
+            );
+            s.Shutdown(SocketShutdown.Both);
+            s.Close();
+            RealTime.StepUntil(
+                host,
+                () =>
+                {
+                    robot.Update();
+                    return !robot.HasSocket;
+                },
+                "the robot to drop its connection"
+            );
+            Assert.Equal([(4, (short)9)], seen);
+            Assert.False(robot.isNetWorking);
+        });
+
+    [Fact]
+    public void Each_connection_keeps_the_key_of_its_own_confirmation_and_frames_its_sends_by_it() =>
+        Isolated.Run(static () =>
+        {
+            var (host, _) = NetFixture.StartClient();
+            using var peer = new Peer();
+            var supported = new TestNetManager();
+            var other = new TestNetManager();
+            supported.StartConnect("127.0.0.1", peer.Port);
+            var a = peer.Accept();
+            other.StartConnect("127.0.0.1", peer.Port);
+            var b = peer.Accept();
+            a.Send(Confirm(TestNetManager.SupportedEncryptId, NetFixture.KeyId));
+            b.Send(Confirm(3, NetFixture.KeyId));
+            RealTime.StepUntil(
+                host,
+                () =>
+                {
+                    supported.Update();
+                    other.Update();
+                    return supported.m_bEncrypt && other.isNetWorking;
+                },
+                "the confirmations"
+            );
+            Assert.Equal(NetFixture.SessionKey, supported.m_pKey.ToArray());
+            Assert.Equal(0u, other.m_nKeyLen);
+            foreach (var robot in new[] { supported, other })
+            {
+                var packet = robot.Begin(50, 100);
+                packet.PushString("am 5");
+                robot.SendMessage(packet);
+            }
+            var enciphered = Read(a, 14 + 2 + 4);
+            Assert.Equal([27, 20], enciphered[..2]);
+            Assert.True(FrameCodec.VerifyCheckValue(enciphered, NetFixture.Constant));
+            FrameCodec.ApplyCipher(enciphered.AsSpan(14), NetFixture.SessionKey);
+            Assert.Equal("am 5"u8.ToArray(), enciphered[16..]);
+            var plain = Read(b, 6 + 2 + 4);
+            Assert.Equal(47, plain[0]);
+            Assert.Equal("am 5"u8.ToArray(), plain[8..]);
+            supported.ClearConnect();
+            other.ClearConnect();
+        });
+
+    [Fact]
+    public void A_port_outside_the_range_connects_nothing() =>
+        Isolated.Run(static () =>
+        {
+            NetFixture.StartClient();
+            var errors = LogCapture.Errors();
+            foreach (var port in new[] { -1, 65_536 })
+            {
+                var robot = new TestNetManager();
+                robot.StartConnect("127.0.0.1", port);
+                Assert.False(robot.HasSocket);
+                Assert.Contains(errors, e => e.Contains(port.ToString()));
+            }
+        });
+
+    static byte[] Confirm(int encryptId, int keyId)
+    {
+        var packet = new MsgPacket(FrameFormat.SendPacketSize);
+        packet.PushBegin(TestNetManager.LoginCategory, TestNetManager.ConfirmEncryptId, enciphered: false);
+        packet.PushInt(encryptId);
+        packet.PushInt(keyId);
+        return packet.Seal([], NetFixture.Constant).ToArray();
+    }
+
+    static byte[] Read(Socket s, int count)
+    {
+        s.ReceiveTimeout = 30_000;
+        var bytes = new byte[count];
+        for (var at = 0; at < count; )
+        {
+            var n = s.Receive(bytes, at, count - at, SocketFlags.None);
+            Assert.True(n > 0, "the peer's stream ended early");
+            at += n;
+        }
+        return bytes;
+    }
+
+    sealed class Peer : IDisposable
+    {
+        readonly TcpListener _listener = new(IPAddress.Loopback, 0);
+        readonly List<Socket> _accepted = new();
+
+        public Peer() => _listener.Start();
+
+        public int Port => ((IPEndPoint)_listener.LocalEndpoint).Port;
+
+        public Socket Accept()
+        {
+            Assert.True(_listener.Server.Poll(30_000_000, SelectMode.SelectRead), "no robot connected");
+            var s = _listener.AcceptSocket();
+            _accepted.Add(s);
+            return s;
+        }
+
+        public void Dispose()
+        {
+            foreach (var s in _accepted)
+                s.Dispose();
+            _listener.Stop();
+        }
+    }
+}
