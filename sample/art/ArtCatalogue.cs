@@ -51,6 +51,7 @@ public static class ArtCatalogue
                     yield return item;
                 foreach (var item in StreamedGround.Items(map))
                     yield return item;
+                yield return new($"mapscenes/{map.MapId}/{map.MapId}.scene.json", Data, MapScene.BuildSky);
                 continue;
             }
             var folder = MapScene.Folder(map);

@@ -143,7 +143,14 @@ public static class StandIns
             return server;
         }
         var home = Start(deployment.GameServer.Port, world, isCross: false);
-        var crossWorld = world with { StartMap = world.Maps[^1].Id, Seed = world.Seed + 1 };
+        // The cross server's players meet on the meadow, where the monsters are.
+        var crossWorld = world with
+        {
+            StartMap = world.Maps.Any(m => m.Id == SampleWorld.Meadow)
+                ? SampleWorld.Meadow
+                : world.Maps[^1].Id,
+            Seed = world.Seed + 1,
+        };
         for (var tries = 0; ; tries++)
         {
             try

@@ -85,6 +85,19 @@ public static class MapScene
         return JsonSerializer.SerializeToUtf8Bytes(scene, new JsonSerializerOptions { WriteIndented = true });
     }
 
+    /// <summary>
+    /// The scene of a map whose ground, water and props stream from its own files: only the
+    /// sun, the sky and the haze, which stay while the regions come and go.
+    /// </summary>
+    public static byte[] BuildSky()
+    {
+        var scene = new JsonObject
+        {
+            ["objects"] = new JsonArray { Sun(), Environment(), EffectSettings() },
+        };
+        return JsonSerializer.SerializeToUtf8Bytes(scene, new JsonSerializerOptions { WriteIndented = true });
+    }
+
     static bool InClearArea(MapGround ground, float x, float z)
     {
         foreach (var area in ground.ClearAreas)

@@ -13,6 +13,9 @@ public static class SampleWorld
     public const int Village = 1001;
     public const int Meadow = 1002;
 
+    /// <summary>The lakeland, the map that streams, beyond the meadow's eastern portal.</summary>
+    public const int Lakeland = 1003;
+
     /// <summary>How far inside its map from the portal back a character arrives, in world units: out of the portal's reach, so it does not send the player straight back.</summary>
     public const float ArrivalInward = 8;
 
@@ -46,9 +49,10 @@ public static class SampleWorld
         new(
             Meadow,
             "meadow arrival",
-            [("portal to the village", Village)],
+            [("portal to the village", Village), ("portal to the lakeland", Lakeland)],
             [("leap from the grass", "leap onto the outcrop")]
         ),
+        new(Lakeland, "lakeland arrival", [("portal to the meadow", Meadow)], []),
     ];
 
     /// <summary>

@@ -63,6 +63,9 @@ public sealed class HitSurface : Behaviour
             at += 6;
         }
         var mesh = new Mesh(name);
+        // A large map's grid holds more points than 16-bit indices reach.
+        if (positions.Length > ushort.MaxValue)
+            mesh.IndexFormat = IndexFormat.UInt32;
         mesh.SetPositions(positions);
         mesh.SetTriangles(triangles);
         return mesh;

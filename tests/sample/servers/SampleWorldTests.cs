@@ -64,10 +64,13 @@ public class SampleWorldTests
         foreach (var map in setup.Maps)
         {
             Assert.True(map.Ground.IsWalkable(map.Spawn), $"start of {map.Id}");
-            var portal = Assert.Single(map.Portals);
-            var back = Assert.Single(setup.Maps.Single(m => m.Id == portal.ToMap).Portals);
-            Assert.Equal(map.Id, back.ToMap);
-            Assert.True(setup.Maps.Single(m => m.Id == portal.ToMap).Ground.IsWalkable(portal.To));
+            Assert.NotEmpty(map.Portals);
+            foreach (var portal in map.Portals)
+            {
+                var there = setup.Maps.Single(m => m.Id == portal.ToMap);
+                Assert.Contains(there.Portals, back => back.ToMap == map.Id);
+                Assert.True(there.Ground.IsWalkable(portal.To), $"the arrival on {there.Id} from {map.Id}");
+            }
             foreach (var leap in map.Leaps)
                 Assert.True(map.Ground.IsWalkable(leap.From) && map.Ground.IsWalkable(leap.To));
             foreach (var monster in map.Monsters)

@@ -5,6 +5,7 @@ local Cross = require("LuaLogic/World/WorldCross")
 local Flow = require("LuaLogic/Login/LoginFlow")
 local Fight = require("LuaLogic/Fight/Fight")
 local Camera = require("LuaLogic/World/WorldCamera")
+local Streaming = require("LuaLogic/World/WorldStreaming")
 
 local WorldEvents = { started = false }
 
@@ -71,6 +72,7 @@ function ExtFacade.onClientMapLoaded(sceneId)
         map:CreateInvisibleWallLine(wall.id, wall.from[1], wall.from[2], wall.to[1], wall.to[2])
     end
     Fight.OnMapLoaded(sceneId)
+    Streaming.OnMapLoaded(sceneId)
     require("LuaLogic/World/ChatLine").Clear()
     Client.Debuger.PrintLog("world: entered map " .. tostring(sceneId), false, false)
 end

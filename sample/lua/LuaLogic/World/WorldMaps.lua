@@ -1,4 +1,5 @@
--- The sample's two maps as the client asks for them: the village (1001) and the meadow (1002).
+-- The sample's maps as the client asks for them: the village (1001), the meadow (1002) and the
+-- lakeland (1003), which streams from its own files.
 -- Points are in server units, four to a world unit, as the stand-in server and the ground
 -- sources (sample/content/maps) have them: a portal stands on its clear area's centre, and a
 -- leap runs between the centres of its two clear areas.
@@ -46,11 +47,28 @@ WorldMaps.maps = {
         music = 0,
         portals = {
             { at = { 24, 240 }, to = 1001, look = "Prefabs/Effect/Portal" },
+            { at = { 456, 240 }, to = 1003, look = "Prefabs/Effect/Portal" },
         },
         leaps = {
             { { 328, 376 }, { 376, 376 } },
         },
         walls = {},
+    },
+    [1003] = {
+        name = "Lakeland",
+        line = "A lake, a gully and the bridge over it, streamed in as you walk.",
+        -- 400 units of ground, a point per unit, both ends included.
+        size = { 401, 401 },
+        -- Turned to look north from the arrival, towards the bridge and the lake beyond.
+        camera = { distance = 10, height = -22.6, angle = "0,0,0", pitch = 40 },
+        music = 0,
+        portals = {
+            { at = { 800, 80 }, to = 1002, look = "Prefabs/Effect/Portal" },
+        },
+        leaps = {},
+        walls = {},
+        -- The map streams from its scene file; its regions are centred on the ground's middle.
+        streams = { scene = "Map/1003/Scene", origin = { 200, 200 } },
     },
 }
 

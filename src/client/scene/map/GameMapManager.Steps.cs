@@ -105,8 +105,10 @@ public sealed partial class GameMapManager
             scene.OnDestroy();
             mScene = null;
         }
-        // Each map starts without a path grid; a streaming map's scene brings its own.
+        // Each map starts without a path grid; a streaming map's scene brings its own, and a
+        // scene file still being read for the map that goes is dropped when it comes.
         GameScene.mapPath = null;
+        ThreadLoadSceneEventHelper.Instance.callBacks = null;
         if (m_Scene is not null)
         {
             ResourceModule.Unload(m_Scene);

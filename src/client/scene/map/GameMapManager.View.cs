@@ -92,6 +92,9 @@ public sealed partial class GameMapManager
     /// </summary>
     public Vector3 streamedOrigin;
 
+    /// <summary>Sets <see cref="streamedOrigin"/>; scripts call this before <see cref="LoadSceneComp"/>.</summary>
+    public void SetStreamedOrigin(float x, float y, float z) => streamedOrigin = new Vector3(x, y, z);
+
     /// <summary>Keeps a read scene for the current map and gives the renderer its settings; a scene for another map, or one that did not read, goes.</summary>
     public void callbackLoadScene(GameScene? scene, int sceneId)
     {

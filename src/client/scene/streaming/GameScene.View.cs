@@ -196,7 +196,7 @@ public sealed partial class GameScene
         _behind.Clear();
         foreach (var (x, column) in regionsMap)
         foreach (var (y, info) in column)
-            if (info.state == RegionState.loaded && !InWindow(x, y, centreRegionX, centreRegionY))
+            if (info.state != RegionState.Loading && !InWindow(x, y, centreRegionX, centreRegionY))
                 _behind.Add((x, y));
         foreach (var (x, y) in _behind)
         {

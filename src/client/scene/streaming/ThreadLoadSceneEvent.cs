@@ -49,9 +49,15 @@ public sealed class ThreadLoadSceneEventHelper
     {
         var callback = callBacks;
         callBacks = null;
+        // A scene read for a map that was left before it came has no one to take it.
+        if (callback is null)
+        {
+            result.scene.OnDestroy();
+            return false;
+        }
         try
         {
-            callback?.Invoke(result.scene, result.sceneID);
+            callback(result.scene, result.sceneID);
         }
         catch (Exception e)
         {

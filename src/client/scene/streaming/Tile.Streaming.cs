@@ -204,10 +204,10 @@ public sealed partial class Tile
         visible = true;
         if (scene?.terrainConfig.enableTerrain ?? true)
         {
+            // A terrain that loads at once comes switched off, as for a hidden tile; it shows now.
             if (terrain is null)
                 LoadTerrain();
-            else
-                terrain.SceneObject.SetActive(true);
+            terrain?.SceneObject.SetActive(true);
             water?.SceneObject.SetActive(true);
         }
     }

@@ -1,0 +1,79 @@
+using System.Numerics;
+using Longroad.Movement;
+using Longroad.Scene;
+using Longroad.Tests.Harness;
+using static Longroad.Tests.Playthroughs.GalleryKit;
+using static Longroad.Tests.Playthroughs.WorldKit;
+
+namespace Longroad.Tests.Playthroughs;
+
+/// <summary>
+/// The lakeland, the map that streams: through the meadow's eastern portal, its scene read from
+/// its own file, then a walk east across two region borders with the regions ahead arriving and
+/// those behind released.
+/// </summary>
+public class WorldStreamingTests
+{
+    const int Lakeland = 1003;
+
+    // Clear areas and the walk's end, in world units as the ground sources have them.
+    static readonly Vector2 PortalToMeadow = new(114, 60),
+        MeadowToLakeland = new(114, 60),
+        EastOfTheArrival = new(360, 30);
+
+    [Fact]
+    public void The_player_walks_across_the_lakeland_and_its_regions_follow() =>
+        Isolated.Run(static () =>
+        {
+            var (host, servers, errors) = EnterWorld("Hale");
+            MovementFacade.MoveTo(Player(), OnGround(PortalToMeadow.X, PortalToMeadow.Y), false);
+            StepUntil(host, () => InMap(Meadow), "the meadow", errors);
+            MovementFacade.MoveTo(Player(), OnGround(MeadowToLakeland.X, MeadowToLakeland.Y), false);
+            StepUntil(host, () => InMap(Lakeland), "the lakeland", errors);
+            StepUntil(
+                host,
+                () => GameMapManager.Instance!.mScene is { regions.Count: >= 6, tiles.Count: > 0 },
+                "the lakeland's regions round the arrival",
+                errors
+            );
+            var scene = GameMapManager.Instance!.mScene!;
+            Assert.Equal(Lakeland, scene.sceneID);
+            Assert.Equal(0, scene.centreRegionX);
+            Assert.NotNull(GameScene.mapPath);
+            StepUntil(
+                host,
+                () =>
+                    scene.tiles.Exists(t =>
+                        t.visible && t.terrain is { SceneObject.ActiveInHierarchy: true }
+                    ),
+                "the terrain of a tile round the arrival",
+                errors
+            );
+
+            MovementFacade.MoveTo(Player(), OnGround(EastOfTheArrival.X, EastOfTheArrival.Y), false);
+            var westReleased = false;
+            var furthest = 0;
+            StepUntil(
+                host,
+                () =>
+                {
+                    furthest = Math.Max(furthest, scene.centreRegionX);
+                    westReleased |=
+                        furthest >= 1
+                        && !(
+                            scene.regionsMap.TryGetValue(-1, out var column)
+                            && column.Values.Any(r => r.state == GameScene.RegionState.loaded)
+                        );
+                    return Player() is { } p && Vector2.Distance(Ground(p), EastOfTheArrival) < 1.5f;
+                },
+                "the walk east across the lakeland",
+                errors
+            );
+            Assert.Equal(2, furthest);
+            Assert.True(westReleased, "the western regions went once the player had passed them");
+            Assert.Contains(scene.tiles, t => t.visible && t.region.regionX == 2);
+            Assert.DoesNotContain(scene.tiles, t => t.region.regionX < 1);
+            Assert.Empty(errors);
+            Assert.Empty(servers.Violations);
+        });
+}
