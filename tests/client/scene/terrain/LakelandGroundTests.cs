@@ -108,6 +108,14 @@ public class LakelandGroundTests
             Assert.Null(scene.lighting.lightAssets);
             Assert.Equal(scene.lightmapCount, Lightmaps.Count);
             Assert.True(scene.tiles.Count(t => t.terrain?.terrainRenderer?.Enabled == true) > 9);
+            // The far tiles show coarser levels, each mapped: the crack count below covers their seams.
+            var shown = scene
+                .tiles.Select(t => t.terrain?.SceneObject.GetComponent<MeshFilter>()?.Mesh)
+                .Where(m => m != null)
+                .ToList();
+            foreach (var level in new[] { "Mesh Lod 0", "Mesh Lod 1" })
+                Assert.Contains(shown, m => m!.Name == level);
+            Assert.All(shown, m => Assert.Equal(m!.VertexCount, m.Uv0.Length));
             // Below the horizon the sky shows grey ground: anywhere in the lower half that would be a crack.
             var grey = 0;
             for (var i = 0; i < 100 * 320; i++)
