@@ -24,6 +24,13 @@ public class LakelandGroundTests
             isRegion ? _read ??= Region.Read(file.Value, asset.assetPath, Region.mainLayout!.Value) : null;
 
         public override byte[]? byteArray => file.Value;
+
+        Texture2D? _decoded;
+
+        public override Texture2D? texture =>
+            asset.assetPath.Contains("/Lightmap/", StringComparison.Ordinal)
+                ? _decoded ??= Texture2D.Decode(file.Value, asset.assetPath)
+                : null;
     }
 
     // Files are made when first asked for: the scene streams only the regions round the eye.
@@ -31,17 +38,21 @@ public class LakelandGroundTests
     {
         foreach (var (path, bytes) in files)
         {
-            if (
-                !path.StartsWith(StreamedMap.RegionsFolder, StringComparison.Ordinal)
-                || !path.EndsWith(".bytes", StringComparison.Ordinal)
-            )
+            if (!path.StartsWith(StreamedMap.RegionsFolder, StringComparison.Ordinal))
                 continue;
-            var local = path[(StreamedMap.RegionsFolder.Length + 1)..^".bytes".Length];
+            var lightmap = path.Contains("/Lightmap/", StringComparison.Ordinal);
+            if (!lightmap && !path.EndsWith(".bytes", StringComparison.Ordinal))
+                continue;
+            var local = path[(StreamedMap.RegionsFolder.Length + 1)..^(lightmap ? ".png" : ".bytes").Length];
             var region = local.EndsWith("Region", StringComparison.Ordinal);
-            var name = (region ? "Map/1003/" : "ResFile/Map/1003/") + local;
+            var name = (region || lightmap ? "Map/1003/" : "ResFile/Map/1003/") + local;
             if (AssetLibrary.getBundle().GetAsset(name) != null)
                 continue;
-            var asset = new Asset(name, LoadType.Type_Auto, region ? AssetType.Region : AssetType.Terrain);
+            var type =
+                lightmap ? AssetType.Texture2D
+                : region ? AssetType.Region
+                : AssetType.Terrain;
+            var asset = new Asset(name, LoadType.Type_Auto, type);
             asset.loader = new Served(asset, bytes, region);
             AssetLibrary.AddAsset(name, asset);
         }
@@ -107,6 +118,16 @@ public class LakelandGroundTests
             Assert.Empty(errors);
             Assert.Null(scene.lighting.lightAssets);
             Assert.Equal(scene.lightmapCount, Lightmaps.Count);
+            // Each region bakes one lightmap, and its tiles light from their region's.
+            Assert.Equal(StreamedMap.LightmapCount, scene.lightmapCount);
+            Assert.All(
+                scene.tiles.Where(t => t.terrain?.terrainRenderer != null),
+                t =>
+                    Assert.Equal(
+                        StreamedMap.LightmapIndex(t.region.regionX, t.region.regionY),
+                        t.terrain!.terrainRenderer!.LightmapIndex
+                    )
+            );
             Assert.True(scene.tiles.Count(t => t.terrain?.terrainRenderer?.Enabled == true) > 9);
             // The far tiles show coarser levels, each mapped: the crack count below covers their seams.
             var shown = scene
