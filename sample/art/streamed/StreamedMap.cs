@@ -20,6 +20,30 @@ public static class StreamedMap
     /// <summary>Regions run from -Reach to Reach on both axes.</summary>
     public const int Reach = 2;
 
+    /// <summary>One lightmap a region.</summary>
+    public const int LightmapCount = (2 * Reach + 1) * (2 * Reach + 1);
+
+    /// <summary>The lightmap of region (<paramref name="rx"/>, <paramref name="ry"/>).</summary>
+    public static int LightmapIndex(int rx, int ry) => (rx + Reach) * (2 * Reach + 1) + ry + Reach;
+
+    /// <summary>
+    /// Where a tile centred at <paramref name="centre"/> in region (<paramref name="rx"/>,
+    /// <paramref name="ry"/>) lies in its region's lightmap: scale (x, y) and offset (z, w) from the
+    /// tile's uvs, whose v runs against z, to the lightmap's, whose v runs with it.
+    /// </summary>
+    public static Vector4 LightmapTiling(int rx, int ry, Vector2 centre)
+    {
+        const float share = (float)TileSize / RegionSize;
+        float left = rx * RegionSize - RegionSize / 2f,
+            bottom = ry * RegionSize - RegionSize / 2f;
+        return new Vector4(
+            share,
+            -share,
+            (centre.X - TileSize / 2f - left) / RegionSize,
+            (centre.Y + TileSize / 2f - bottom) / RegionSize
+        );
+    }
+
     /// <summary>A ground-source point (x, z) stands at world (x - Shift, z - Shift).</summary>
     public const float Shift = 200;
 

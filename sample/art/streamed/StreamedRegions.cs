@@ -17,7 +17,7 @@ public static class StreamedRegions
     {
         var w = new MapWriter();
         w.WriteInt32(Region.SceneTag).WriteInt32(StreamedMap.Id);
-        w.WriteInt32(rx).WriteInt32(ry).WriteInt32(0); // no lightmaps
+        w.WriteInt32(rx).WriteInt32(ry).WriteInt32(1); // the region's own lightmap
         for (var ty = -Half; ty <= Half; ty++)
         for (var tx = -Half; tx <= Half; tx++)
         {
@@ -26,6 +26,9 @@ public static class StreamedRegions
                 ry * StreamedMap.RegionSize + ty * StreamedMap.TileSize
             );
             TileRecord(w, ground, units, tx, ty, centre);
+            w.WriteBoolean(true).WriteInt32(StreamedMap.LightmapIndex(rx, ry));
+            w.WriteInt32(Tile.LightmapScaleTag).WriteSingle(1);
+            w.WriteVector4(StreamedMap.LightmapTiling(rx, ry, centre));
         }
         return w.ToArray();
     }
@@ -64,7 +67,6 @@ public static class StreamedRegions
                 waterBumpMapPath = StreamedTerrain.WaterBumpPath,
             }.Write(w);
         }
-        w.WriteBoolean(false); // no baked light
     }
 
     // A tile has water when some of its ground lies under the water's surface.

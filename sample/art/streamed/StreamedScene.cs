@@ -18,6 +18,11 @@ public static class StreamedScene
     const float MaxStep = 1.5f;
     const float Keep = 0.5f;
 
+    /// <summary>The sun's rotation: its light runs along the rotated +z axis.</summary>
+    public static readonly Quaternion Sun =
+        Quaternion.CreateFromAxisAngle(Vector3.UnitY, -0.5f)
+        * Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.9f);
+
     public static byte[] Build(MapGround ground, IReadOnlyList<StreamedUnits.Placed> units)
     {
         var w = new MapWriter();
@@ -46,10 +51,7 @@ public static class StreamedScene
         w.WriteColor(new(0.42f, 0.45f, 0.5f, 1));
         w.WriteColor(new(0.55f, 0.65f, 0.8f, 1)).WriteColor(new(0.45f, 0.47f, 0.5f, 1));
         w.WriteColor(new(0.3f, 0.28f, 0.25f, 1)).WriteSingle(1);
-        var sun =
-            Quaternion.CreateFromAxisAngle(Vector3.UnitY, -0.5f)
-            * Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.9f);
-        w.WriteColor(new(1, 0.96f, 0.88f, 1)).WriteQuaternion(sun).WriteSingle(1.1f);
+        w.WriteColor(new(1, 0.96f, 0.88f, 1)).WriteQuaternion(Sun).WriteSingle(1.1f);
         w.WriteInt32(SceneFile.Tags.Shadows).WriteInt32(2);
         w.WriteSingle(0.7f).WriteSingle(0.05f).WriteSingle(4).WriteSingle(1);
         w.WriteInt32(SceneFile.Tags.Water).WriteSingle(0.02f).WriteVector4(new(2, 2, -2, -2));
@@ -86,7 +88,10 @@ public static class StreamedScene
         w.WriteInt32(SceneFile.Tags.Preload).WriteInt32(templates.Length);
         foreach (var path in templates)
             w.WriteInt32((int)AssetType.Prefab).WriteString(path);
-        w.WriteInt32(0); // no lightmaps
+        // The names are stored for tools; the client finds lightmaps by their index.
+        w.WriteInt32(StreamedMap.LightmapCount);
+        for (var i = 0; i < StreamedMap.LightmapCount; i++)
+            w.WriteString($"Lightmap-{i}_comp_light");
     }
 
     // Cell (i, j) covers world x from i - half to i - half + 1, z likewise.

@@ -21,6 +21,9 @@ public static class StreamedGround
     // The layers repeat this often across a tile.
     const float Tiling = 4;
 
+    // A region's lightmap: 80 units in 64 pixels.
+    const int LightmapSide = 64;
+
     public static IEnumerable<ArtCatalogue.Item> Items(MapGround ground)
     {
         float Height(float x, float z) => StreamedMap.Height(ground, x, z);
@@ -51,6 +54,23 @@ public static class StreamedGround
                         null,
                         StreamedMap.TileSize
                     )
+            );
+        }
+        // Each region's baked light, found by its index below the map's resources.
+        var towardsSun = -Vector3.Transform(Vector3.UnitZ, StreamedScene.Sun);
+        for (var rx = -StreamedMap.Reach; rx <= StreamedMap.Reach; rx++)
+        for (var ry = -StreamedMap.Reach; ry <= StreamedMap.Reach; ry++)
+        {
+            var origin = new Vector2(
+                rx * StreamedMap.RegionSize - StreamedMap.RegionSize / 2f,
+                ry * StreamedMap.RegionSize - StreamedMap.RegionSize / 2f
+            );
+            var index = StreamedMap.LightmapIndex(rx, ry);
+            yield return new(
+                $"{StreamedMap.RegionsFolder}/Lightmap/Lightmap-{index}_comp_light.png",
+                ArtCatalogue.Texture,
+                () =>
+                    StreamedTerrain.Lightmap(Height, origin, StreamedMap.RegionSize, towardsSun, LightmapSide)
             );
         }
         for (var i = 0; i < StreamedTerrain.LayerPaths.Length; i++)

@@ -134,6 +134,23 @@ public sealed partial class Tile
     {
         if (scene is not { } s)
             return;
+        // A neighbour released with its region is looked for again: a new one may stream in there.
+        if (left is { scene: null })
+            left = null;
+        if (right is { scene: null })
+            right = null;
+        if (top is { scene: null })
+            top = null;
+        if (bot is { scene: null })
+            bot = null;
+        if (top_left is { scene: null })
+            top_left = null;
+        if (top_right is { scene: null })
+            top_right = null;
+        if (bot_left is { scene: null })
+            bot_left = null;
+        if (bot_right is { scene: null })
+            bot_right = null;
         left ??= s.GetNeighborTile(this, -1, 0);
         right ??= s.GetNeighborTile(this, 1, 0);
         top ??= s.GetNeighborTile(this, 0, 1);
@@ -148,14 +165,15 @@ public sealed partial class Tile
     {
         if (terrain is not { } t)
             return;
-        t.left ??= left?.terrain;
-        t.right ??= right?.terrain;
-        t.top ??= top?.terrain;
-        t.bot ??= bot?.terrain;
-        t.top_left ??= top_left?.terrain;
-        t.top_right ??= top_right?.terrain;
-        t.bot_left ??= bot_left?.terrain;
-        t.bot_right ??= bot_right?.terrain;
+        // Taken afresh each frame, so a neighbour's terrain that went with its tile is not stitched to.
+        t.left = left?.terrain;
+        t.right = right?.terrain;
+        t.top = top?.terrain;
+        t.bot = bot?.terrain;
+        t.top_left = top_left?.terrain;
+        t.top_right = top_right?.terrain;
+        t.bot_left = bot_left?.terrain;
+        t.bot_right = bot_right?.terrain;
     }
 
     public void UpdateTerrainLOD()
@@ -242,6 +260,8 @@ public sealed partial class Tile
             terrain = LODTerrain.CreateTerrainGameObject(new LODTerrainData(), false);
             terrain.Init();
         }
+        // The running game draws far tiles coarser; the levels follow the eye from the next update.
+        terrain.enableLOD = GameScene.isPlaying;
         var o = terrain.SceneObject;
         o.Name = key;
         if (scene.root is { } sceneRoot)

@@ -9,8 +9,18 @@ namespace Longroad.Scene;
 /// <summary>The grid: shared arrays, the fallback geometry, normals shared along tile borders, and tangents.</summary>
 public sealed partial class LODTerrain
 {
-    // A vertex this far from the centre lies on the tile border.
-    const float BorderExtent = 15f;
+    // A vertex farther from the centre than half a cell short of the tile's half side lies on its border.
+    float BorderExtent
+    {
+        get
+        {
+            var size = TileSize;
+            return size * 0.5f - size / (2f * (GridSide - 1));
+        }
+    }
+
+    // The side of this terrain's tile in world units, from the scene's configuration.
+    float TileSize => (terrainConfig ?? TerrainEnvironment.Config).tileSize;
 
     /// <summary>The full grid at the default height, for authoring data without vertices.</summary>
     public static Vector3[]? shareVertices;
@@ -134,12 +144,13 @@ public sealed partial class LODTerrain
             }
         }
         var toWorld = Transform.LocalToWorld;
+        var border = BorderExtent;
         for (var v = 0; v < vertices.Length; v++)
         {
             if (!InRange(v, range))
                 continue;
             var local = vertices[v];
-            if (MathF.Abs(local.X) > BorderExtent || MathF.Abs(local.Z) > BorderExtent)
+            if (MathF.Abs(local.X) > border || MathF.Abs(local.Z) > border)
             {
                 var world = Vector3.Transform(local, toWorld);
                 if (HasSideNormal(world.X, world.Z))
@@ -224,19 +235,32 @@ public sealed partial class LODTerrain
         return length > 0 ? v / length : Vector3.Zero;
     }
 
-    /// <summary>Authoring: writes a 32 x 32 sampling of the grid into <paramref name="target"/> at this tile's place.</summary>
+    /// <summary>
+    /// Authoring: writes a sampling of the grid, one height per cell of the scene height map under
+    /// this tile, into <paramref name="target"/>. A tile of the stored height grid's size fills
+    /// that grid; another size gets a grid of its own cells.
+    /// </summary>
     public void CopyTo(TerrainData target)
     {
         if (terrainData?.heightmap == null || vertices == null || terrainConfig == null)
             return;
-        var grid = terrainData.heightmap;
-        for (var j = 0; j < LODTerrainData.HeightGridSide; j++)
-        for (var i = 0; i < LODTerrainData.HeightGridSide; i++)
-            grid[j, i] = vertices[(int)(j * 0.53125f) * GridSide + (int)(i * 0.53125f)].Y;
+        var side = terrainConfig.heightmapResolution;
+        if (side <= 0)
+            return;
+        var grid =
+            terrainData.heightmap.GetLength(0) == side && terrainData.heightmap.GetLength(1) == side
+                ? terrainData.heightmap
+                : new float[side, side];
+        // Each height cell takes the grid vertex at its share of the vertices a side.
+        var step = (float)GridSide / side;
+        for (var j = 0; j < side; j++)
+        for (var i = 0; i < side; i++)
+            grid[j, i] = vertices[(int)(j * step) * GridSide + (int)(i * step)].Y;
         var position = Transform.Position;
+        var half = terrainConfig.tileSize / 2;
         target.SetHeights(
-            (int)position.X - 16 + terrainConfig.sceneWidth / 2,
-            (int)position.Z - 16 + terrainConfig.sceneHeight / 2,
+            (int)position.X - half + terrainConfig.sceneWidth / 2,
+            (int)position.Z - half + terrainConfig.sceneHeight / 2,
             grid
         );
     }
@@ -266,17 +290,17 @@ internal static class SharedGrid
 {
     const int Side = LODTerrain.GridSide;
     const int Cells = Side - 1;
-    const float Size = 32f;
 
-    public static Vector3[] Vertices(float height)
+    /// <summary>The grid of a tile <paramref name="size"/> units a side at <paramref name="height"/>.</summary>
+    public static Vector3[] Vertices(float height, float size)
     {
         var v = new Vector3[Side * Side];
         for (var row = 0; row < Side; row++)
         for (var col = 0; col < Side; col++)
             v[row * Side + col] = new Vector3(
-                ((float)col / Cells - 0.5f) * Size,
+                ((float)col / Cells - 0.5f) * size,
                 height,
-                ((float)row / Cells - 0.5f) * Size
+                ((float)row / Cells - 0.5f) * size
             );
         return v;
     }

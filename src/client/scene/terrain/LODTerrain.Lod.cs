@@ -94,10 +94,13 @@ public sealed partial class LODTerrain
     /// <summary>
     /// The reduced grid of the current level, column-major, each vertex taken from the full grid
     /// at the level's stride, with the triangles for this tile's edge mask. A terrain of the
-    /// running game keeps its full-resolution arrays in its mesh, so they are read from there.
+    /// running game keeps its full-resolution arrays in its mesh, so they are read from there; one
+    /// reduced before its staged build has reached the uvs takes them now, or it would draw unmapped.
     /// </summary>
     public void UpdateLodMesh()
     {
+        if (uvs == null)
+            BuildUVs();
         var config = (terrainConfig ?? TerrainEnvironment.Config).terrainLODConfig;
         var level = Math.Clamp(lodLevel, 0, config.lodSegments.Length - 1);
         var n = config.lodSegments[level];

@@ -145,7 +145,12 @@ public sealed partial class LODTerrain : Behaviour, IRenderNotices
             if (terrainData.vertices is { Length: GridVertices } v)
                 mesh.SetPositions(v);
             else
-                mesh.SetPositions(SharedGrid.Vertices(terrain.terrainConfig.defaultTerrainHeight));
+                mesh.SetPositions(
+                    SharedGrid.Vertices(
+                        terrain.terrainConfig.defaultTerrainHeight,
+                        terrain.terrainConfig.tileSize
+                    )
+                );
             if (terrainData.normals is { Length: GridVertices } n)
                 mesh.SetNormals(n);
             if (terrainData.tangents is { Length: GridVertices } t)
@@ -155,7 +160,10 @@ public sealed partial class LODTerrain : Behaviour, IRenderNotices
         {
             terrain.vertices = terrainData.vertices is { Length: GridVertices } own
                 ? (Vector3[])own.Clone()
-                : SharedGrid.Vertices(terrain.terrainConfig.defaultTerrainHeight);
+                : SharedGrid.Vertices(
+                    terrain.terrainConfig.defaultTerrainHeight,
+                    terrain.terrainConfig.tileSize
+                );
             mesh.SetPositions(terrain.vertices);
             terrain.BuildUVs();
             if (terrainData.normals is { Length: GridVertices } n)

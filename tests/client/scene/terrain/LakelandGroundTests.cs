@@ -24,6 +24,13 @@ public class LakelandGroundTests
             isRegion ? _read ??= Region.Read(file.Value, asset.assetPath, Region.mainLayout!.Value) : null;
 
         public override byte[]? byteArray => file.Value;
+
+        Texture2D? _decoded;
+
+        public override Texture2D? texture =>
+            asset.assetPath.Contains("/Lightmap/", StringComparison.Ordinal)
+                ? _decoded ??= Texture2D.Decode(file.Value, asset.assetPath)
+                : null;
     }
 
     // Files are made when first asked for: the scene streams only the regions round the eye.
@@ -31,17 +38,21 @@ public class LakelandGroundTests
     {
         foreach (var (path, bytes) in files)
         {
-            if (
-                !path.StartsWith(StreamedMap.RegionsFolder, StringComparison.Ordinal)
-                || !path.EndsWith(".bytes", StringComparison.Ordinal)
-            )
+            if (!path.StartsWith(StreamedMap.RegionsFolder, StringComparison.Ordinal))
                 continue;
-            var local = path[(StreamedMap.RegionsFolder.Length + 1)..^".bytes".Length];
+            var lightmap = path.Contains("/Lightmap/", StringComparison.Ordinal);
+            if (!lightmap && !path.EndsWith(".bytes", StringComparison.Ordinal))
+                continue;
+            var local = path[(StreamedMap.RegionsFolder.Length + 1)..^(lightmap ? ".png" : ".bytes").Length];
             var region = local.EndsWith("Region", StringComparison.Ordinal);
-            var name = (region ? "Map/1003/" : "ResFile/Map/1003/") + local;
+            var name = (region || lightmap ? "Map/1003/" : "ResFile/Map/1003/") + local;
             if (AssetLibrary.getBundle().GetAsset(name) != null)
                 continue;
-            var asset = new Asset(name, LoadType.Type_Auto, region ? AssetType.Region : AssetType.Terrain);
+            var type =
+                lightmap ? AssetType.Texture2D
+                : region ? AssetType.Region
+                : AssetType.Terrain;
+            var asset = new Asset(name, LoadType.Type_Auto, type);
             asset.loader = new Served(asset, bytes, region);
             AssetLibrary.AddAsset(name, asset);
         }
@@ -107,7 +118,25 @@ public class LakelandGroundTests
             Assert.Empty(errors);
             Assert.Null(scene.lighting.lightAssets);
             Assert.Equal(scene.lightmapCount, Lightmaps.Count);
+            // Each region bakes one lightmap, and its tiles light from their region's.
+            Assert.Equal(StreamedMap.LightmapCount, scene.lightmapCount);
+            Assert.All(
+                scene.tiles.Where(t => t.terrain?.terrainRenderer != null),
+                t =>
+                    Assert.Equal(
+                        StreamedMap.LightmapIndex(t.region.regionX, t.region.regionY),
+                        t.terrain!.terrainRenderer!.LightmapIndex
+                    )
+            );
             Assert.True(scene.tiles.Count(t => t.terrain?.terrainRenderer?.Enabled == true) > 9);
+            // The far tiles show coarser levels, each mapped: the crack count below covers their seams.
+            var shown = scene
+                .tiles.Select(t => t.terrain?.SceneObject.GetComponent<MeshFilter>()?.Mesh)
+                .Where(m => m != null)
+                .ToList();
+            foreach (var level in new[] { "Mesh Lod 0", "Mesh Lod 1" })
+                Assert.Contains(shown, m => m!.Name == level);
+            Assert.All(shown, m => Assert.Equal(m!.VertexCount, m.Uv0.Length));
             // Below the horizon the sky shows grey ground: anywhere in the lower half that would be a crack.
             var grey = 0;
             for (var i = 0; i < 100 * 320; i++)

@@ -64,14 +64,53 @@ public class TerrainTileTests
                 terrain.BuildNormals();
                 return terrain;
             }
-            var west = Tile(0, 0);
-            var east = Tile(32, 3);
-            // Row 8 of the west tile's east edge is the same place as row 8 of the east tile's west edge.
-            var shared = west.normals![8 * 17 + 16];
-            Assert.Equal(shared, east.normals![8 * 17 + 0]);
-            Assert.Equal(shared, LODTerrain.GetSideNormal(16, 0));
-            Assert.True(shared.X < 0 && shared.Y > 0.9f, $"the slope's normal, not the step's: {shared}");
-            // Inside, the step does bend the east tile's normals.
-            Assert.True(east.normals[8 * 17 + 1].X > shared.X + 0.05f);
+            // The border lies where the configuration's tile size puts it.
+            foreach (var size in new[] { 32, 16 })
+            {
+                LODTerrain.ClearSideNormals();
+                TerrainEnvironment.Config.tileSize = size;
+                var west = Tile(0, 0);
+                var east = Tile(size, 3);
+                // Row 8 of the west tile's east edge is the same place as row 8 of the east tile's west edge.
+                var shared = west.normals![8 * 17 + 16];
+                Assert.Equal(shared, east.normals![8 * 17 + 0]);
+                Assert.Equal(shared, LODTerrain.GetSideNormal(size / 2f, 0));
+                Assert.True(
+                    shared.X < 0 && shared.Y > 0.9f,
+                    $"the slope's normal, not the step's: {shared} ({size})"
+                );
+                // Inside, the step does bend the east tile's normals.
+                Assert.True(east.normals[8 * 17 + 1].X > shared.X + 0.05f);
+            }
+        });
+
+    [Fact]
+    public void A_tile_copies_its_heights_over_its_own_square_of_the_scene_height_map() =>
+        Isolated.Run(static () =>
+        {
+            TerrainEnvironment.IsPlaying = false;
+            using var host = TestHost.StartNew();
+            var config = TerrainEnvironment.Config;
+            (config.tileSize, config.heightmapResolution, config.sceneWidth, config.sceneHeight) = (
+                16,
+                16,
+                48,
+                48
+            );
+            var data = new LODTerrainData { heightmap = new float[32, 32] };
+            var terrain = LODTerrain.CreateTerrainGameObject(data);
+            terrain.Transform.Position = new Vector3(8, 0, 8);
+            // Heights rise by one a column, so each cell tells which vertex it took.
+            for (var i = 0; i < terrain.vertices!.Length; i++)
+                terrain.vertices[i] = terrain.vertices[i] with { Y = 1 + i % 17 };
+            var map = new TerrainData(48, 0, 0, 100, -1);
+            terrain.CopyTo(map);
+            // The tile spans world 0..16, cells 24..39 of a map centred on the origin.
+            Assert.Equal(-1, map.GetHeight(23, 30));
+            Assert.Equal(-1, map.GetHeight(40, 30));
+            Assert.Equal(-1, map.GetHeight(30, 40));
+            Assert.Equal(1, map.GetHeight(24, 24));
+            Assert.Equal(9, map.GetHeight(24 + 8, 39));
+            Assert.Equal(16, map.GetHeight(39, 24));
         });
 }
