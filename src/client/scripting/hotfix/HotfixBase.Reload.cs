@@ -77,7 +77,26 @@ public sealed partial class HotfixBase
             ResLoadDataManager.Instance.Unload(DllPath, true);
         }
         var domain = new HotfixDomain($"hotfix {++_loads}");
-        _prepared = new Prepared(bytes, domain, Task.Run(() => Proven(domain, bytes)));
+        // A thread of its own, proving one type after another: the version check's reply and the
+        // launch's waits run on the pool meanwhile, and must not queue behind the proof.
+        var load = new TaskCompletionSource<Loaded>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var worker = new Thread(() =>
+        {
+            try
+            {
+                load.SetResult(Proven(domain, bytes, sideBySide: false));
+            }
+            catch (Exception e)
+            {
+                load.SetException(e);
+            }
+        })
+        {
+            IsBackground = true,
+            Name = "hotfix proof",
+        };
+        worker.Start();
+        _prepared = new Prepared(bytes, domain, load.Task);
     }
 
     /// <summary>A new domain with the assembly loaded and the entry bound, or null after a logged failure.</summary>
@@ -150,10 +169,10 @@ public sealed partial class HotfixBase
         }
     }
 
-    static Loaded Proven(HotfixDomain domain, byte[] bytes)
+    static Loaded Proven(HotfixDomain domain, byte[] bytes, bool sideBySide = true)
     {
         var assembly = domain.LoadAssembly(bytes, DllPath);
-        HotfixProof.Prove(assembly, DllPath);
+        HotfixProof.Prove(assembly, DllPath, sideBySide);
         return Bind(domain, assembly);
     }
 
