@@ -1,6 +1,7 @@
 using System.Globalization;
 using Longroad.Core;
 using Longroad.Data;
+using Longroad.Scripting.Hotfix;
 using Longroad.Services;
 
 namespace Longroad.Launch;
@@ -38,6 +39,9 @@ public sealed class LaunchProcessResourceUpdate : LaunchProcess
             ResourceVersionControl.LoadVersionComplete += OnVersionLoaded;
             Debuger.PrintLog("-------------->ResourceVersionControl.Load");
             ResourceVersionControl.Load();
+            // The hotfix step's load and proof need no answer from the check: they start now, on
+            // a worker, and that step takes them up when the update left the assembly as it was.
+            HotfixBase.Instance.PrepareReload();
         }
         else
         {

@@ -48,17 +48,78 @@ public sealed partial class HotfixBase
         GotoHotfix();
     }
 
+    /// <summary>A load started ahead on a worker from the installed bytes, with the domain it loads into.</summary>
+    sealed record Prepared(byte[] Bytes, HotfixDomain Domain, Task<Loaded> Load);
+
+    Prepared? _prepared;
+
+    /// <summary>
+    /// Starts loading and proving the installed hotfix assembly on a worker, while the launch
+    /// waits on the version check. Nothing of it runs and nothing current changes. The next
+    /// reload takes the prepared load when it reads the same bytes; when an update brought other
+    /// bytes, it lets the prepared domain go and loads the new ones as usual. A missing assembly
+    /// prepares nothing: the reload reports it.
+    /// </summary>
+    public void PrepareReload()
+    {
+        if (_prepared is not null)
+            return;
+        var asset = ResourceManager.Instance.LoadBundle<TextAsset>(DllPath, false, false);
+        if (asset is null)
+            return;
+        byte[] bytes;
+        try
+        {
+            bytes = (byte[])asset.Bytes.Clone();
+        }
+        finally
+        {
+            ResLoadDataManager.Instance.Unload(DllPath, true);
+        }
+        var domain = new HotfixDomain($"hotfix {++_loads}");
+        // A thread of its own, proving one type after another: the version check's reply and the
+        // launch's waits run on the pool meanwhile, and must not queue behind the proof.
+        var load = new TaskCompletionSource<Loaded>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var worker = new Thread(() =>
+        {
+            try
+            {
+                load.SetResult(Proven(domain, bytes, sideBySide: false));
+            }
+            catch (Exception e)
+            {
+                load.SetException(e);
+            }
+        })
+        {
+            IsBackground = true,
+            Name = "hotfix proof",
+        };
+        worker.Start();
+        _prepared = new Prepared(bytes, domain, load.Task);
+    }
+
     /// <summary>A new domain with the assembly loaded and the entry bound, or null after a logged failure.</summary>
     Loaded? LoadHotfixAssembly()
     {
+        var prepared = _prepared;
+        _prepared = null;
         var asset = ResourceManager.Instance.LoadBundle<TextAsset>(DllPath, false, false);
         if (asset is null)
         {
+            if (prepared is not null)
+                Discard(prepared);
             Debuger.LogError(LoadFailed);
             return null;
         }
         try
         {
+            if (prepared is not null)
+            {
+                if (prepared.Bytes.AsSpan().SequenceEqual(asset.Bytes))
+                    return Finish(prepared);
+                Discard(prepared);
+            }
             return LoadInto(new HotfixDomain($"hotfix {++_loads}"), asset.Bytes);
         }
         finally
@@ -68,25 +129,61 @@ public sealed partial class HotfixBase
         }
     }
 
+    // The launch waits here only for the rest of the proof it would otherwise run itself.
+    static Loaded? Finish(Prepared prepared)
+    {
+        try
+        {
+            return prepared.Load.GetAwaiter().GetResult();
+        }
+        catch (Exception e)
+        {
+            return Failed(prepared.Domain, e);
+        }
+    }
+
+    // The worker is let finish before its domain goes, so that nothing loads into a domain
+    // that is unloading; what it met no longer matters.
+    static void Discard(Prepared prepared)
+    {
+        try
+        {
+            prepared.Load.GetAwaiter().GetResult();
+        }
+        catch (Exception)
+        {
+            // The bytes it proved are not the ones in use.
+        }
+        prepared.Domain.Unload();
+    }
+
     static Loaded? LoadInto(HotfixDomain domain, byte[] bytes)
     {
         try
         {
-            var assembly = domain.LoadAssembly(bytes, DllPath);
-            HotfixProof.Prove(assembly, DllPath);
-            return Bind(domain, assembly);
+            return Proven(domain, bytes);
         }
         catch (Exception e)
         {
-            // None of the new code has run, so whatever failed is the build's own fault.
-            domain.Unload();
-            var reason =
-                e is HotfixException
-                    ? e.Message
-                    : $"'{DllPath}' cannot be used: {e.GetType().Name}: {e.Message}";
-            Debuger.LogError($"{LoadFailed}: {reason}");
-            return null;
+            return Failed(domain, e);
         }
+    }
+
+    static Loaded Proven(HotfixDomain domain, byte[] bytes, bool sideBySide = true)
+    {
+        var assembly = domain.LoadAssembly(bytes, DllPath);
+        HotfixProof.Prove(assembly, DllPath, sideBySide);
+        return Bind(domain, assembly);
+    }
+
+    static Loaded? Failed(HotfixDomain domain, Exception e)
+    {
+        // None of the new code has run, so whatever failed is the build's own fault.
+        domain.Unload();
+        var reason =
+            e is HotfixException ? e.Message : $"'{DllPath}' cannot be used: {e.GetType().Name}: {e.Message}";
+        Debuger.LogError($"{LoadFailed}: {reason}");
+        return null;
     }
 
     static Loaded Bind(HotfixDomain domain, Assembly assembly)

@@ -30,8 +30,12 @@ static class HotfixProof
         | BindingFlags.Static
         | BindingFlags.Instance;
 
-    /// <summary>Throws a <see cref="HotfixException"/> naming <paramref name="origin"/>, the member and the fault when any step fails.</summary>
-    public static void Prove(Assembly assembly, string origin)
+    /// <summary>
+    /// Throws a <see cref="HotfixException"/> naming <paramref name="origin"/>, the member and the
+    /// fault when any step fails. With <paramref name="sideBySide"/> the types are proven on the
+    /// pool at once; without it one after another on the calling thread, leaving the pool to others.
+    /// </summary>
+    public static void Prove(Assembly assembly, string origin, bool sideBySide = true)
     {
         Type[] types;
         try
@@ -51,24 +55,27 @@ static class HotfixProof
         // independently, so they are proven side by side; the fault reported is that of the
         // first faulty type in the assembly's order, whatever thread met it first.
         var failures = new HotfixException?[types.Length];
-        Parallel.For(
-            0,
-            types.Length,
-            i =>
-            {
-                try
-                {
-                    ProveType(types[i], origin);
-                }
-                catch (HotfixException e)
-                {
-                    failures[i] = e;
-                }
-            }
-        );
+        if (sideBySide)
+            Parallel.For(0, types.Length, i => failures[i] = Attempt(types[i], origin));
+        else
+            for (var i = 0; i < types.Length; i++)
+                failures[i] = Attempt(types[i], origin);
         foreach (var failure in failures)
             if (failure is not null)
                 ExceptionDispatchInfo.Throw(failure);
+    }
+
+    static HotfixException? Attempt(Type type, string origin)
+    {
+        try
+        {
+            ProveType(type, origin);
+            return null;
+        }
+        catch (HotfixException e)
+        {
+            return e;
+        }
     }
 
     static void ProveType(Type type, string origin)

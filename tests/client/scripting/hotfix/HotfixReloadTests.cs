@@ -59,6 +59,42 @@ public class HotfixReloadTests
         });
 
     [Fact]
+    public void A_load_prepared_ahead_is_taken_when_the_assembly_stayed_and_let_go_when_an_update_replaced_it() =>
+        Isolated.Run(static () =>
+        {
+            var (host, errors) = Packaged(SampleBuild);
+            var hotfix = HotfixBase.Instance;
+            hotfix.PrepareReload();
+            // The bundle read ahead is let go with its bytes; nothing current changed.
+            host.Step();
+            Assert.Null(Bundle.FindLoaded("code"));
+            Assert.Null(hotfix.appDomain);
+            hotfix.ReloadHotfix();
+            Assert.Equal(SampleVersion, Entry("get_Version"));
+            Assert.Equal("hotfix 1", hotfix.appDomain!.Name);
+
+            // An update replaces the assembly after the load was prepared: the new build runs.
+            hotfix.PrepareReload();
+            HotUpdate(host, VariantBuild);
+            hotfix.ReloadHotfix();
+            Assert.Equal(VariantVersion, Entry("get_Version"));
+            Assert.Equal("hotfix 3", hotfix.appDomain!.Name);
+            Assert.Empty(errors);
+
+            // A prepared build that fails its proof is reported by the reload, once, and the
+            // running code keeps running.
+            var running = hotfix.appDomain;
+            HotUpdate(host, DamagedBuilds.Referencing(SampleBuild, "Longroad.Client", "Longroad.Clienx"));
+            hotfix.PrepareReload();
+            Assert.Empty(errors);
+            hotfix.ReloadHotfix();
+            var failure = Assert.Single(errors);
+            Assert.StartsWith(HotfixBase.LoadFailed, failure);
+            Assert.Contains("Longroad.Clienx", failure);
+            Assert.Same(running, hotfix.appDomain);
+        });
+
+    [Fact]
     public void A_reload_that_fails_leaves_the_running_code_running() =>
         Isolated.Run(static () =>
         {
