@@ -2,6 +2,7 @@ using System.Numerics;
 using Longroad.Engine;
 using Longroad.Engine.Scene;
 using Longroad.Engine.Ui;
+using Longroad.Engine.Ui.Text;
 
 namespace Longroad.Widgets;
 
@@ -17,6 +18,13 @@ public sealed class LinkButton : Behaviour
 
     /// <summary>The press dims the underlines to this share of their alpha.</summary>
     public const float PressAlpha = 0.7f;
+
+    /// <summary>The pivot and anchor point of a text alignment; (0, 0) for any value outside the nine cells.</summary>
+    public static Vector2 GetTextAnchorPivot(Alignment alignment) => UnderlineProperty.AnchorPivot(alignment);
+
+    /// <summary>The width of the line that starts at character <paramref name="index"/> of the laid-out records.</summary>
+    public static float GetWidth(int index, ReadOnlySpan<CharacterRecord> characters) =>
+        UnderlineProperty.LineWidth(index, characters);
 
     [NotSerialized]
     public LinkImageText? m_Text;

@@ -3,6 +3,7 @@ using Longroad.Engine;
 using Longroad.Engine.Rendering;
 using Longroad.Engine.Scene;
 using Longroad.Engine.Ui;
+using Longroad.Engine.Ui.Text;
 
 namespace Longroad.Widgets;
 
@@ -23,6 +24,17 @@ public sealed class MultipleLink : Behaviour, IPointerUpHandler
     public readonly List<Image> _lines = new();
 
     bool _isInitUnderline;
+
+    /// <summary>The pivot and anchor point of a text alignment: the nine cells run from (0, 1) to (1, 0); (0, 0) for any other value.</summary>
+    public static Vector2 GetTextAnchorPivot(Alignment alignment) => UnderlineProperty.AnchorPivot(alignment);
+
+    /// <summary>Puts both anchors of a rectangle on the alignment's point; any other value stretches it over its parent.</summary>
+    public static void GetTextAnchorPresets(RectTransform rect, Alignment alignment) =>
+        UnderlineProperty.AnchorPresets(rect, alignment);
+
+    /// <summary>The width of the line that starts at character <paramref name="index"/> of the laid-out records.</summary>
+    public static float GetWidth(int index, ReadOnlySpan<CharacterRecord> characters) =>
+        UnderlineProperty.LineWidth(index, characters);
 
     protected override void OnStart() => _text = GetComponent<Label>();
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text.RegularExpressions;
+using Longroad.Core;
 using Longroad.Data;
 using Longroad.Engine;
 using Longroad.Engine.Input;
@@ -83,17 +84,54 @@ public sealed partial class StandardTextComponent : Behaviour
             );
     }
 
-    /// <summary>Appends one line per noted text, its path, a tab and the note, to the file.</summary>
-    public static void SaveFile(string filePath)
+    /// <summary>
+    /// Appends one line per noted text, its path, a tab and the note, to the file. A file that cannot be written is
+    /// logged by name and left as it was.
+    /// </summary>
+    public static void SaveFile(string? filePath)
     {
-        using var writer = File.AppendText(filePath);
-        foreach (var (path, record) in textPathDic)
-            writer.WriteLine(path + "\t" + record);
+        try
+        {
+            using var writer = File.AppendText(filePath ?? "");
+            foreach (var (path, record) in textPathDic)
+                writer.WriteLine(path + "\t" + record);
+        }
+        catch (Exception e)
+            when (e
+                    is IOException
+                        or UnauthorizedAccessException
+                        or ArgumentException
+                        or NotSupportedException
+            )
+        {
+            Debuger.LogError(
+                "StandardTextComponent: could not write the text notes to '" + filePath + "': " + e.Message
+            );
+        }
     }
 
-    /// <summary>The text with every match of the pattern replaced.</summary>
-    public static string DeleteCharsInStr(string? text, string pattern, string replacement) =>
-        Regex.Replace(text ?? "", pattern, replacement, RegexOptions.None, TimeSpan.FromSeconds(1));
+    /// <summary>
+    /// The text with every match of the pattern replaced; the text as it is, and the pattern logged, when the
+    /// pattern is not a regular expression or takes too long.
+    /// </summary>
+    public static string DeleteCharsInStr(string? text, string? pattern, string? replacement)
+    {
+        try
+        {
+            return Regex.Replace(
+                text ?? "",
+                pattern ?? "",
+                replacement ?? "",
+                RegexOptions.None,
+                TimeSpan.FromSeconds(1)
+            );
+        }
+        catch (Exception e) when (e is ArgumentException)
+        {
+            Debuger.LogError("StandardTextComponent: the pattern '" + pattern + "' is refused: " + e.Message);
+            return text ?? "";
+        }
+    }
 
     public static string GetChineseLanguage(string? text) => LanguageTextManager.GetLanguageInfoValue(text);
 

@@ -71,7 +71,7 @@ public sealed partial class WebLinkText
 
     static UiVertex Corner(in TextVertex source, Vector3 at, Color32 colour) => new(at, colour, source.Uv);
 
-    /// <summary>A tap inside a link's box opens its address, when it is one the host accepts.</summary>
+    /// <summary>A tap inside a link's box logs its address and opens it, when it is one the host accepts.</summary>
     public void OnPointerClick(PointerEventData eventData)
     {
         if (!RectTransform.TryScreenToLocal(eventData.PressPosition, out var local))
@@ -84,6 +84,8 @@ public sealed partial class WebLinkText
                     continue;
                 var comma = info.name.IndexOf(',');
                 var address = comma < 0 ? info.name : info.name[..comma];
+                // Every tapped address goes to the error log, so that a support report names what the player opened.
+                Debuger.LogError(address);
                 if (!Host.Current.OpenUrl(address))
                     Debuger.LogError(
                         "WebLinkText: not opened, only http and https addresses are: " + address

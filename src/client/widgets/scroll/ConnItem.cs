@@ -47,6 +47,12 @@ public readonly record struct ConnItem(RectTransform? mImage, RectTransform? mTe
             EngineObject.Destroy(mText.SceneObject);
     }
 
+    /// <summary>
+    /// Kept for the scripts that call it after laying out an entry: both halves already stand where their layers put
+    /// them, so the flag changes nothing and <see cref="readSyncPos"/> is the call that moves the text half.
+    /// </summary>
+    public void SetPosition(bool sync) => _ = sync;
+
     /// <summary>The text half takes the image half's size and place.</summary>
     public void readSyncPos()
     {

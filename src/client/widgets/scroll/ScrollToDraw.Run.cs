@@ -14,6 +14,7 @@ public sealed partial class ScrollToDraw
         var dt = Time.DeltaTime;
         ChangeSpeed(dt);
         var n = ArardImgArr.Length;
+        var stopped = false;
         for (var i = 0; i < n; i++)
         {
             progress[i] += dt * AniMoveSpeed;
@@ -22,18 +23,19 @@ public sealed partial class ScrollToDraw
             {
                 progress[i] -= b;
                 ArardImgArr[i].LocalPosition = AniPosV3[0];
+                // The rest of the prizes still take this frame's step, so that all stay one slot apart.
                 if (i == (FinalIndex + n / 2) % n && isAutoStop)
-                {
-                    isStopUpdatePos = true;
-                    Complete();
-                    return;
-                }
+                    stopped = true;
                 continue;
             }
             var slot = (int)b;
             var along = Math.Clamp(progress[i] - b, 0, 1);
             ArardImgArr[i].LocalPosition = Vector3.Lerp(AniPosV3[slot], AniPosV3[slot + 1], along);
         }
+        if (!stopped)
+            return;
+        isStopUpdatePos = true;
+        Complete();
     }
 
     void ChangeSpeed(float dt)

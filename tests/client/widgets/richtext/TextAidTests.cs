@@ -67,4 +67,20 @@ public class TextAidTests
             field.Text = "twelve chars";
             Assert.Equal("18/50", tip.Text);
         });
+
+    [Fact]
+    public void A_note_file_that_cannot_be_written_and_a_pattern_that_is_no_expression_are_logged_by_name() =>
+        Isolated.Run(static () =>
+        {
+            WidgetKit.Start();
+            var errors = new List<string>();
+            Longroad.Core.Debuger.actionUpdown = errors.Add;
+            var missing = Path.Combine(Path.GetTempPath(), Guid.NewGuid().ToString("N"), "notes.txt");
+            StandardTextComponent.SaveFile(missing);
+            Assert.False(File.Exists(missing));
+            Assert.Equal("<b>bold", StandardTextComponent.DeleteCharsInStr("<b>bold", "(<", ""));
+            Assert.Equal(2, errors.Count);
+            Assert.Contains(missing, errors[0]);
+            Assert.Contains("'(<'", errors[1]);
+        });
 }

@@ -82,4 +82,35 @@ public class UnderlineTests
                 }
             }
         });
+
+    [Theory]
+    [InlineData(Alignment.UpperLeft, 0f, 1f)]
+    [InlineData(Alignment.MiddleCenter, 0.5f, 0.5f)]
+    [InlineData(Alignment.LowerRight, 1f, 0f)]
+    [InlineData((Alignment)42, 0f, 0f)]
+    public void Both_underline_kinds_place_by_the_same_alignment_point(Alignment alignment, float x, float y)
+    {
+        var point = new System.Numerics.Vector2(x, y);
+        Assert.Equal(point, MultipleLink.GetTextAnchorPivot(alignment));
+        Assert.Equal(point, LinkButton.GetTextAnchorPivot(alignment));
+    }
+
+    [Fact]
+    public void A_line_is_as_wide_as_its_run_of_carets_up_to_the_wrap_or_the_end()
+    {
+        // Two lines of two characters each, then the closing record after the last character.
+        Longroad.Engine.Ui.Text.CharacterRecord[] records =
+        [
+            new(new(0, 0), 10),
+            new(new(10, 0), 10),
+            new(new(20, 0), 10),
+            new(new(0, -10), 10),
+            new(new(12, -10), 12),
+            new(new(24, -10), 0),
+        ];
+        Assert.Equal(20f, MultipleLink.GetWidth(0, records));
+        Assert.Equal(24f, LinkButton.GetWidth(3, records));
+        Assert.Equal(0f, MultipleLink.GetWidth(5, records));
+        Assert.Equal(0f, MultipleLink.GetWidth(-1, records));
+    }
 }

@@ -73,7 +73,10 @@ public class WebLinkTests
                 ["http://example.org/", "http://example.com/guide"],
                 kit.Host.OpenedUrls.Select(u => u.AbsoluteUri)
             );
-            Assert.Empty(kit.Errors);
+            Assert.Equal(
+                ["http://example.org", "http://example.com/guide"],
+                kit.Errors.Select(e => e.Split('\r', '\n')[0])
+            );
         });
 
     [Fact]

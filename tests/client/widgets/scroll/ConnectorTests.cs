@@ -82,6 +82,9 @@ public class ConnectorTests
             Assert.Single(connector.Items);
             item.SetParent(images, texts);
             item.SetName("row 1");
+            var before = text.Position;
+            item.SetPosition(true);
+            Assert.Equal(before, text.Position);
             item.readSyncPos();
             Assert.Equal(image.Position, text.Position);
             Assert.Equal(image.SizeDelta, text.SizeDelta);

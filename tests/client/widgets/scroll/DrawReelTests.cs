@@ -62,6 +62,16 @@ public class DrawReelTests
                         Enumerable.Range(0, prizes).Where(i => i != prize),
                         i => Assert.True(MathF.Abs(draw.Transform.GetChild(i).LocalPosition.Y) > 100)
                     );
+                    // Every prize took the stopping frame's step: their places along the reel stay whole slots apart.
+                    var along = draw.progress[0] - MathF.Floor(draw.progress[0]);
+                    Assert.All(
+                        draw.progress[..prizes],
+                        p =>
+                        {
+                            var apart = MathF.Abs(along - (p - MathF.Floor(p)));
+                            Assert.InRange(MathF.Min(apart, 1 - apart), 0, 1e-3f);
+                        }
+                    );
                     Assert.Equal(prize, Stops()[^1]);
                     Longroad.Engine.EngineObject.DestroyNow(draw.Transform.Parent!.SceneObject);
                 }
