@@ -84,6 +84,9 @@ public partial class GameObjectUnit
                 return;
             if (!isStatic && needSampleHeight && scene is { } s)
                 position.Y = s.SampleHeight(position, true);
+            // With static batching on, a static object passes through the batch root first.
+            if (isStatic && scene is { bStaticBatch: true } batching)
+                o.Transform.SetParent(batching.staticBatchRoot.Transform, false);
             // Units stand in the scene's own space, under its root.
             var parent = scene?.root ?? GameScene.mainScene?.root ?? GameMapManager.tMapRoot;
             if (parent.IsAlive())
