@@ -1,8 +1,10 @@
 using Longroad.Data;
 using Longroad.Engine;
 using Longroad.Engine.Assets;
+using Longroad.Engine.Audio;
 using Longroad.Engine.Rendering;
 using Longroad.Engine.Scene;
+using Longroad.Presentation;
 using Longroad.Resources;
 
 namespace Longroad.Scene;
@@ -105,7 +107,12 @@ public partial class GameObjectUnit
             else
                 Guarded(createInsListener);
             if (GameMapManager.Instance is { } map)
+            {
                 HideDisabledEffect(map, o);
+                // A template that carries a marked sound source plays it as one of the map's sounds.
+                if (o.GetComponent<AudioSource>() is not null && o.GetComponent<AudioSourceID>() is not null)
+                    SoundManager.Instance.AddSceneSound(o);
+            }
             // A unit hidden while its template loaded keeps its object switched off.
             o.SetActive(visible);
         }
