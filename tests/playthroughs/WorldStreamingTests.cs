@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longroad.Game;
 using Longroad.Movement;
 using Longroad.Scene;
 using Longroad.Tests.Harness;
@@ -69,6 +70,12 @@ public class WorldStreamingTests
                 "the walk east across the lakeland",
                 errors
             );
+            // The camera has followed the hero across: the hero stands in the middle of the view.
+            host.Step(60);
+            var view = Global.Instance.MainCamera!.PixelRect;
+            var hero = OnScreen(Player()!.Transform.Position);
+            Assert.InRange(hero.X, view.Width * 0.3f, view.Width * 0.7f);
+            Assert.InRange(hero.Y, view.Height * 0.2f, view.Height * 0.8f);
             Assert.Equal(2, furthest);
             Assert.True(westReleased, "the western regions went once the player had passed them");
             Assert.Contains(scene.tiles, t => t.visible && t.region.regionX == 2);

@@ -1,8 +1,10 @@
 using Longroad.Data;
 using Longroad.Engine;
 using Longroad.Engine.Assets;
+using Longroad.Engine.Audio;
 using Longroad.Engine.Rendering;
 using Longroad.Engine.Scene;
+using Longroad.Presentation;
 using Longroad.Resources;
 
 namespace Longroad.Scene;
@@ -84,6 +86,9 @@ public partial class GameObjectUnit
                 return;
             if (!isStatic && needSampleHeight && scene is { } s)
                 position.Y = s.SampleHeight(position, true);
+            // With static batching on, a static object passes through the batch root first.
+            if (isStatic && scene is { bStaticBatch: true } batching)
+                o.Transform.SetParent(batching.staticBatchRoot.Transform, false);
             // Units stand in the scene's own space, under its root.
             var parent = scene?.root ?? GameScene.mainScene?.root ?? GameMapManager.tMapRoot;
             if (parent.IsAlive())
@@ -102,7 +107,12 @@ public partial class GameObjectUnit
             else
                 Guarded(createInsListener);
             if (GameMapManager.Instance is { } map)
+            {
                 HideDisabledEffect(map, o);
+                // A template that carries a marked sound source plays it as one of the map's sounds.
+                if (o.GetComponent<AudioSource>() is not null && o.GetComponent<AudioSourceID>() is not null)
+                    SoundManager.Instance.AddSceneSound(o);
+            }
             // A unit hidden while its template loaded keeps its object switched off.
             o.SetActive(visible);
         }

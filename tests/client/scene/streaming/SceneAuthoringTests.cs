@@ -1,0 +1,121 @@
+using System.Numerics;
+using Longroad.Engine;
+using Longroad.Engine.Scene;
+using Longroad.Scene;
+using Longroad.Tests.Harness;
+
+namespace Longroad.Tests.Client.Scene.Streaming;
+
+public class SceneAuthoringTests
+{
+    [Fact]
+    public void A_unit_removed_for_good_leaves_every_tile_and_the_registry_and_its_object_goes_at_once() =>
+        Isolated.Run(static () =>
+        {
+            var f = new StreamFixture();
+            var scene = f.Scene;
+            var region = scene.regionsMap[0][0].region!;
+            Tile a = region.GetTile(new Vector3(0, 0, 0))!,
+                b = region.GetTile(new Vector3(20, 0, 0))!;
+            Assert.NotSame(a, b);
+            var unit = new GameObjectUnit(77) { scene = scene, ins = new SceneObject("Unit_77") };
+            unit.AddTile(a);
+            unit.AddTile(b);
+            a.AddUnit(unit);
+            b.AddUnit(unit);
+            scene.AddUnit(unit);
+            var kept = new GameObjectUnit(78) { scene = scene };
+            scene.AddUnit(kept);
+            var o = unit.ins;
+
+            scene.RemoveUnitInEditor("Unit_404");
+            Assert.Equal(2, scene.unitCount);
+            scene.RemoveUnitInEditor("Unit_77");
+
+            Assert.Null(a.FindUnit(77));
+            Assert.Null(b.FindUnit(77));
+            Assert.False(o.IsAlive());
+            Assert.Null(scene.FindUnit(77));
+            Assert.DoesNotContain(unit, scene.units);
+            Assert.Equal(1, scene.unitCount);
+            Assert.Same(kept, scene.FindUnit(78));
+        });
+
+    [Fact]
+    public void The_touched_moving_unit_is_the_first_shown_one_under_the_pointer_by_squared_distance() =>
+        Isolated.Run(static () =>
+        {
+            var f = new StreamFixture(regions: false);
+            var scene = f.Scene;
+            var pointer = new Vector2(100, 100);
+            // The unit's screen point is 1 across and 2 up from the pointer: a squared distance of 5.
+            (bool Visible, bool MouseEnable, float Range, bool Touched)[] cases =
+            [
+                (true, true, 6, true),
+                (true, true, 5, false),
+                (false, true, 6, false),
+                (true, false, 6, false),
+            ];
+            foreach (var (visible, mouseEnable, range, touched) in cases)
+            {
+                var far = new GameObjectUnit(1) { visible = true, screenPoint = new Vector3(300, 300, 5) };
+                var near = new GameObjectUnit(2)
+                {
+                    visible = visible,
+                    mouseEnable = mouseEnable,
+                    screenPoint = new Vector3(101, 102, 5),
+                };
+                var behind = new GameObjectUnit(3) { visible = true, screenPoint = new Vector3(100, 100, 5) };
+                scene.dynamicUnits.Clear();
+                scene.dynamicUnits.AddRange([far, near]);
+                Assert.Equal(touched ? near : null, scene.GetTouchDynamicUnit(range, pointer));
+                scene.dynamicUnits.Add(behind);
+                Assert.Same(touched ? near : behind, scene.GetTouchDynamicUnit(range, pointer));
+            }
+        });
+
+    [Fact]
+    public void Asset_paths_are_collected_once_each_in_order_from_static_units_with_objects() =>
+        Isolated.Run(static () =>
+        {
+            var f = new StreamFixture();
+            var scene = f.Scene;
+            (string Path, bool Static, bool Shown)[] units =
+            [
+                ("Map/1/Prefab/tree", true, true),
+                ("Map/1/Prefab/cart", false, true),
+                ("Map/1/Prefab/rock", true, false),
+                ("Map/1/Prefab/well", true, true),
+                ("Map/1/Prefab/tree", true, true),
+            ];
+            for (var i = 0; i < units.Length; i++)
+                scene.AddUnit(
+                    new GameObjectUnit(i + 1)
+                    {
+                        prePath = units[i].Path,
+                        isStatic = units[i].Static,
+                        ins = units[i].Shown ? new SceneObject("u" + i) : null,
+                    }
+                );
+            Assert.Equal(["Map/1/Prefab/tree", "Map/1/Prefab/well"], scene.CollectStaticUnitAssetPath());
+
+            // Two tiles' terrain share a layer and leave slots empty; a tile without terrain adds nothing.
+            string[][] layers =
+            [
+                ["Terrain/grass", "", "Terrain/sand"],
+                ["Terrain/sand", "Terrain/rock"],
+            ];
+            for (var t = 0; t < layers.Length; t++)
+            {
+                var data = new LODTerrainData { splats = new Splat?[4] };
+                for (var k = 0; k < layers[t].Length; k++)
+                    data.splats[k] = new Splat { key = layers[t][k] };
+                scene.tiles[t].terrain = LODTerrain.CreateTerrainGameObject(data);
+            }
+            scene.tiles[2].terrain = null;
+            Assert.Equal(
+                ["Terrain/grass", "Terrain/sand", "Terrain/rock"],
+                scene.CollectTerrainSplatsAssetPath()
+            );
+        });
+}
