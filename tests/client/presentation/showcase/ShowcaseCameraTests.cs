@@ -2,7 +2,9 @@ using System.Numerics;
 using Longroad.Engine;
 using Longroad.Engine.Rendering;
 using Longroad.Engine.Scene;
+using Longroad.Game;
 using Longroad.Presentation;
+using Longroad.Tests.Client.Resources;
 using Longroad.Tests.Harness;
 
 namespace Longroad.Tests.Client.Presentation.Showcase;
@@ -131,5 +133,53 @@ public class ShowcaseCameraTests
             control.isFixed = true;
             control.ScrollMouse(1);
             Assert.Equal(20, camera.FieldOfView);
+        });
+
+    const string Description = """
+        { "bundles": [ { "name": "prefabs", "include": ["content/prefabs"], "resources": "Prefabs" } ] }
+        """;
+
+    [Fact]
+    public void An_npc_close_up_flies_in_front_of_it_and_destroying_it_mid_show_brings_the_world_back() =>
+        Isolated.Run(static () =>
+        {
+            var host = TestHost.StartNew();
+            ResourcePackage.Pack(
+                host,
+                Description,
+                (
+                    "content/prefabs/UI/UIComponent/OtherCamera.template.json",
+                    """{ "name": "Close", "components": [ { "type": "Camera" } ] }"""
+                ),
+                (
+                    "content/prefabs/UI/UIComponent/Camera_Game_Root.template.json",
+                    """{ "name": "Rig", "children": [ { "name": "Camera_Game", "components": [ { "type": "Camera" } ] } ] }"""
+                )
+            );
+            ResourcePackage.Start(host);
+            var world = Global.Instance.Camera_Game!;
+            world.SetActive(true);
+            var titles = Child(new SceneObject("UIRoot").Transform, "titleRoot").SceneObject;
+            var npc = new SceneObject("npc");
+            npc.Transform.Position = new Vector3(1, 0, 2);
+            var show = npc.AddComponent<NPCExhibition>();
+
+            show.Move(3, 1.5f, 10);
+            var close = show.m_camerObj!;
+            Assert.False(world.ActiveSelf || titles.ActiveSelf);
+            Assert.Equal(new Vector3(1, 1.6f, 5.5f), close.Transform.Position);
+            host.Step(30, 0.02);
+            Assert.True(Vector3.Distance(new Vector3(1, 1.5f, 5), close.Transform.Position) < 1e-4f);
+            Assert.True(
+                Vector3.Dot(close.Transform.Forward, -Vector3.UnitZ) > 0.9f,
+                "it looks back at the NPC"
+            );
+            show.Move(2, 1.5f, 10);
+            Assert.Same(close, show.m_camerObj);
+
+            EngineObject.Destroy(npc);
+            host.Step();
+            Assert.False(close.IsAlive());
+            Assert.True(world.ActiveSelf && titles.ActiveSelf);
         });
 }
