@@ -182,4 +182,41 @@ public class ShowcaseCameraTests
             Assert.False(close.IsAlive());
             Assert.True(world.ActiveSelf && titles.ActiveSelf);
         });
+
+    [Fact]
+    public void The_preview_orbits_its_rig_at_its_radius_looking_at_the_centre_for_the_pointer_that_owns_the_drag() =>
+        Isolated.Run(static () =>
+        {
+            var host = TestHost.StartNew();
+            var rig = new SceneObject(Global.CameraRootName);
+            rig.Transform.Position = new Vector3(0, 3, -5);
+            var preview = new SceneObject(
+                "preview",
+                typeof(Longroad.Engine.Ui.RectTransform)
+            ).AddComponent<Drag3DCamera>();
+            host.Step(2, 0.1);
+            var centre = new Vector3(0, 0.5f, 0);
+            void OnOrbit()
+            {
+                var t = rig.Transform;
+                Assert.Equal(2, Vector3.Distance(centre, t.Position), 3);
+                Assert.True(
+                    Vector3.Dot(t.Forward, Vector3.Normalize(centre - t.Position)) > 0.9999f,
+                    "it looks at the centre"
+                );
+            }
+            OnOrbit();
+
+            var listener = Longroad.Widgets.EventTriggerListener.Get(preview.SceneObject)!;
+            var before = rig.Transform.Position;
+            listener.onDrag!(preview.SceneObject, Vector2.Zero, 3, new Vector2(5, 0));
+            Assert.Equal(before, rig.Transform.Position);
+            listener.onDown!(preview.SceneObject, Vector2.Zero, 3);
+            Assert.Equal(3, preview.nTouchID);
+            listener.onDrag!(preview.SceneObject, Vector2.Zero, 3, new Vector2(5, 2));
+            Assert.NotEqual(before, rig.Transform.Position);
+            OnOrbit();
+            listener.onUp!(preview.SceneObject, 3);
+            Assert.Equal(-1, preview.nTouchID);
+        });
 }
