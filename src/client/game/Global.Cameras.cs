@@ -21,9 +21,12 @@ public sealed partial class Global
     SceneObject? m_goCamera_Game;
     Camera? mainCamera;
 
-    // PENDING(CameraCapture): m_CameraCapture and the property CameraCapture, the capture component of Camera_Game.
+    Presentation.CameraCapture? m_CameraCapture;
     Presentation.RadialBlur? m_motionBlur;
     Presentation.FastSwitchRadialBlur? m_switchRadialBlur;
+
+    /// <summary>The world camera's capture of the world for full-screen panels, added when missing and disabled when first fetched.</summary>
+    public Presentation.CameraCapture? CameraCapture => CameraEffect(ref m_CameraCapture);
 
     /// <summary>The world camera's motion blur, added when missing and disabled when first fetched.</summary>
     public Presentation.RadialBlur? MotionBlur => CameraEffect(ref m_motionBlur);
@@ -132,20 +135,27 @@ public sealed partial class Global
         var camera = Camera_Game;
         if (camera is null || (!allowed && !state))
             return;
-        // PENDING(CameraCapture): the capture component is enabled when switching off and disabled when switching on.
+        var worldCapture = CameraCapture;
+        if (worldCapture is not null)
+            worldCapture.Enabled = !state;
         if (state)
             camera.SetActive(true);
         var capture = UIRootManager.Instance.ScreenCapture;
-        StartRoutine(SwitchCaptureNextFrame(capture, state));
+        StartRoutine(SwitchCaptureNextFrame(capture, worldCapture, state));
         UIRootManager.Instance.SetTitleRootState(state);
     }
 
-    static IEnumerator SwitchCaptureNextFrame(SceneObject? capture, bool state)
+    static IEnumerator SwitchCaptureNextFrame(
+        SceneObject? capture,
+        Presentation.CameraCapture? worldCapture,
+        bool state
+    )
     {
         yield return null;
         if (capture.IsAlive())
             capture!.SetActive(!state);
-        // PENDING(CameraCapture): when switching on, the capture component's captured texture is released.
+        if (state && worldCapture.IsAlive())
+            worldCapture!.ReleaseRenderTexture();
     }
 
     public void SetShadowActive(bool isActive)

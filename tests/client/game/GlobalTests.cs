@@ -83,7 +83,7 @@ public class GlobalTests
             var host = StartWithRig();
             TestScripts.DataFunction(
                 "CheckCanSetWorldCameraState",
-                "return Client.DataPacket():SetBool(false)"
+                "return Client.DataPacket():SetBool(consent == true)"
             );
             var global = Global.Instance;
             var camera = global.Camera_Game!;
@@ -96,14 +96,21 @@ public class GlobalTests
             global.SetWorldCameraState(false);
             host.Step();
             Assert.True(titleRoot.ActiveSelf && capture.ActiveSelf);
+            Assert.False(global.CameraCapture!.Enabled);
             camera.SetActive(false);
             titleRoot.SetActive(false);
             global.SetWorldCameraState(true);
             Assert.True(camera.ActiveSelf && titleRoot.ActiveSelf);
+            Assert.False(global.CameraCapture.Enabled);
             // The captured picture gives way a frame later.
             Assert.True(capture.ActiveSelf);
             host.Step();
             Assert.False(capture.ActiveSelf);
+
+            // With consent the world's picture is captured while the camera is off.
+            TestScripts.Run("consent = true");
+            global.SetWorldCameraState(false);
+            Assert.True(global.CameraCapture.Enabled);
         });
 
     [Fact]

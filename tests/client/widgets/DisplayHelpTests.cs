@@ -110,4 +110,22 @@ public class DisplayHelpTests
                 DisplayHelp.ToSpriteUv(new(0.5f, 0), sprite)
             );
         });
+
+    [Fact]
+    public void A_count_down_in_the_world_shows_only_while_seconds_are_left_and_reads_them() =>
+        Isolated.Run(static () =>
+        {
+            using var host = TestHost.StartNew();
+            var cd = new Longroad.Engine.Scene.SceneObject("cd").AddComponent<TextMesh>();
+            cd.Text = "old";
+            DisplayHelp.SetTextCD(cd, 0);
+            Assert.False(cd.SceneObject.ActiveSelf);
+            Assert.Equal("old", cd.Text);
+            DisplayHelp.SetTextCD(cd, 12);
+            Assert.True(cd.SceneObject.ActiveSelf);
+            Assert.Equal("12", cd.Text);
+            DisplayHelp.SetTextCD(cd, -3);
+            Assert.False(cd.SceneObject.ActiveSelf);
+            DisplayHelp.SetTextCD((TextMesh?)null, 5);
+        });
 }

@@ -102,4 +102,28 @@ public class SortingOrderTests
             near.SortingOrder = 2;
             Assert.Equal(Red, RenderRig.At(rig.Frame(camera), camera, Vector3.Zero));
         });
+
+    [Fact]
+    public void A_models_parts_take_its_sorting_groups_order_and_are_placed_by_its_distance() =>
+        Isolated.Run(static () =>
+        {
+            using var rig = Start();
+            var camera = Camera(new Vector3(0, 0, -5), Vector3.Zero);
+            var facing = Shapes.Square(2, -Vector3.UnitZ, Vector3.UnitY);
+            Add(facing, Material("UnlitTransparent", Color.Red), new Vector3(0, 0, -1), "lone");
+            // The model's root stands far behind; its one part stands nearer than the lone square.
+            var model = new SceneObject("model");
+            model.Transform.Position = new Vector3(0, 0, 3);
+            var part = Add(facing, Material("UnlitTransparent", Color.Green), new Vector3(0, 0, -2), "part");
+            part.Transform.SetParent(model.Transform, true);
+            Assert.Equal(Green, RenderRig.At(rig.Frame(camera), camera, Vector3.Zero));
+
+            var group = model.AddComponent<SortingGroup>();
+            Assert.Equal(Red, RenderRig.At(rig.Frame(camera), camera, Vector3.Zero));
+            group.SortingOrder = 1;
+            Assert.Equal(Green, RenderRig.At(rig.Frame(camera), camera, Vector3.Zero));
+            group.Enabled = false;
+            part.SortingOrder = -1;
+            Assert.Equal(Red, RenderRig.At(rig.Frame(camera), camera, Vector3.Zero));
+        });
 }

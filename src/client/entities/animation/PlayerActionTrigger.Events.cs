@@ -4,6 +4,7 @@ using Longroad.Engine;
 using Longroad.Engine.Audio;
 using Longroad.Game;
 using Longroad.Presentation;
+using Longroad.ScriptHelpers;
 using Longroad.Scripting;
 using static Longroad.Core.EventNameDefine;
 
@@ -114,7 +115,25 @@ public sealed partial class PlayerActionTrigger
 
     public void CreateRoleMotion(float seconds)
     {
-        // PENDING(ExhibitionCameraAnimation): find the showcase camera animation above the model (keep it in exAnim); when it and its camera exist and the camera carries a radial blur, enable that blur (keep it in blur) and disable it after the seconds (EngineExtend.EX_StartDelayAction on the model).
+        if (!_exAnimLooked)
+        {
+            _exAnimLooked = true;
+            exAnim = SceneObject.GetComponentInParent<Presentation.ExhibitionCameraAnimation>();
+        }
+        if (!exAnim.IsAlive() || !exAnim!.m_Camera.IsAlive())
+            return;
+        if (exAnim.m_Camera!.SceneObject.GetComponent<Presentation.RadialBlur>() is not { } cameraBlur)
+            return;
+        blur = cameraBlur;
+        cameraBlur.Enabled = true;
+        SceneObject.EX_StartDelayAction(
+            seconds,
+            () =>
+            {
+                if (cameraBlur.IsAlive())
+                    cameraBlur.Enabled = false;
+            }
+        );
     }
 
     public void LeapStart()

@@ -54,7 +54,11 @@ public sealed partial class PlayerActionTrigger : Behaviour
 
     bool _compAsLooked;
 
-    // PENDING(ExhibitionCameraAnimation): exAnim, the nearest showcase camera animation above the model, looked up once.
+    /// <summary>The nearest showcase camera above the model, looked up once.</summary>
+    public Presentation.ExhibitionCameraAnimation? exAnim;
+
+    bool _exAnimLooked;
+
     /// <summary>The radial blur this model switched on; disabled when the model is destroyed.</summary>
     public Presentation.RadialBlur? blur;
 

@@ -134,7 +134,7 @@ public sealed partial class SwitchBodyMaterial
                 m_CurHurtTime = HurtPeakTime;
                 return;
             default:
-                // PENDING(TextMesh): CDTextMesh hidden (DisplayHelp.SetTextCD with 0).
+                DisplayHelp.SetTextCD(CDTextMesh, 0);
                 m_CurHurtTime = m_HurtTime;
                 curChessState = ChessState.ShowHurt;
                 return;
@@ -153,7 +153,9 @@ public sealed partial class SwitchBodyMaterial
         }
         if (curGhostType == GhostType.GHOST_TYPE_PET)
         {
-            // PENDING(TextMesh): CDTextMesh shown; the death step writes its seconds.
+            // The count-down shows from the death step, which writes its seconds.
+            if (CDTextMesh.IsAlive())
+                CDTextMesh!.SceneObject.SetActive(true);
             DisplayHelp.SetImageColor(PhotoSP, Vector3.Zero);
             AskAliveTime();
             return;

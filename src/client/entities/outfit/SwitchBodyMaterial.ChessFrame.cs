@@ -85,7 +85,7 @@ public sealed partial class SwitchBodyMaterial
         m_CurDeadDelayTime -= dt;
         if (curGhostType == GhostType.GHOST_TYPE_PET)
         {
-            // PENDING(TextMesh): DisplayHelp.SetTextCD on CDTextMesh with (int)m_CurDeadDelayTime.
+            DisplayHelp.SetTextCD(CDTextMesh, (int)m_CurDeadDelayTime);
             return;
         }
         if (m_CurDeadDelayTime >= DeadTime / 2 || DeathBody.IsAlive())

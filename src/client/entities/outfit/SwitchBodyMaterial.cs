@@ -31,7 +31,8 @@ public sealed partial class SwitchBodyMaterial : Behaviour
     public SpriteRenderer? HurtSP;
     public SpriteRenderer? DeathBody;
 
-    // PENDING(TextMesh): CDTextMesh, the death count-down seconds in 3D text.
+    /// <summary>The death count-down's seconds, drawn over the piece.</summary>
+    public TextMesh? CDTextMesh;
     public SpriteRenderer? WeaponSprite;
     public CanvasGroup? mDeadGroup;
     public SceneObject? ArrowNode;

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Longroad.Engine;
 using Longroad.Engine.Animation;
+using Longroad.Engine.Rendering;
 using Longroad.Engine.Scene;
 using Longroad.Presentation;
 using Longroad.Resources;
@@ -39,8 +40,8 @@ public partial class GhostBase
         var order = GameDataLoad.Instance.GetDataForLua(SortData) is { } reply
             ? reply.GetInt(0)
             : DefaultSortingOrder;
-        // PENDING(SortingGroup): a sorting-group component on the model takes order as its sorting order; the engine draws world models by queue and material only.
-        _ = order;
+        var group = mModelPrefab!.GetComponent<SortingGroup>() ?? mModelPrefab.AddComponent<SortingGroup>();
+        group.SortingOrder = order;
     }
 
     /// <summary>Puts on (status 1) or takes off the item's model for the body part its kind names; other kinds do nothing.</summary>

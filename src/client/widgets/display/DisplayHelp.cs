@@ -153,8 +153,21 @@ public static partial class DisplayHelp
             material.SetFloat(FillAmount, v);
     }
 
-    // PENDING(TextMesh): SetTextCD on a text mesh: its object set active exactly when cd > 0
-    // (always written), its text set to the decimal cd when it differs.
+    /// <summary>A count-down drawn in the world: shown exactly while <paramref name="cd"/> is above 0, reading its seconds.</summary>
+    public static void SetTextCD(TextMesh? textMesh, int cd)
+    {
+        if (!textMesh.IsAlive())
+            return;
+        textMesh!.SceneObject.SetActive(cd > 0);
+        if (cd <= 0)
+            return;
+        // Written only when the second changes, so the text is made once a second at most.
+        if (
+            !int.TryParse(textMesh.Text, NumberStyles.None, CultureInfo.InvariantCulture, out var shown)
+            || shown != cd
+        )
+            textMesh.Text = cd.ToString(CultureInfo.InvariantCulture);
+    }
 
     static bool Same(Color a, Color b)
     {

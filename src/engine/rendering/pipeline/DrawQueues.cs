@@ -13,9 +13,10 @@ internal sealed class DrawQueues
 
     /// <summary>
     /// Adds a renderer's draws; <paramref name="depth"/> is its distance along the view and
-    /// <paramref name="depth01"/> that distance over the view's range.
+    /// <paramref name="depth01"/> that distance over the view's range; blended draws sort by
+    /// <paramref name="order"/> first.
     /// </summary>
-    public void Add(Renderer renderer, Mesh mesh, float depth, float depth01, bool receiveShadows)
+    public void Add(Renderer renderer, Mesh mesh, float depth, float depth01, bool receiveShadows, int order)
     {
         var item = new DrawItem
         {
@@ -26,7 +27,6 @@ internal sealed class DrawQueues
             Lightmap = Lightmaps.For(renderer.LightmapIndex),
             LightmapScaleOffset = renderer.LightmapScaleOffset,
         };
-        var order = renderer.SortingOrder;
         for (var m = 0; m < renderer.MaterialCount; m++)
         {
             var material = renderer.MaterialAt(m);

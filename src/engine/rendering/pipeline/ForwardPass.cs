@@ -121,8 +121,13 @@ internal sealed class ForwardPass
                 if (mesh.VertexCount == 0)
                     continue;
             }
-            var depth = Vector3.Dot(bounds.Center - eye, forward);
-            queues.Add(renderer, mesh, depth, depth * range, renderer.ReceiveShadows);
+            var (order, depth) = SortingGroup.SortKey(
+                renderer,
+                Vector3.Dot(bounds.Center - eye, forward),
+                eye,
+                forward
+            );
+            queues.Add(renderer, mesh, depth, depth * range, renderer.ReceiveShadows, order);
         }
     }
 

@@ -66,7 +66,7 @@ internal sealed class InterfaceRendererPass
             if (mesh.VertexCount == 0)
                 continue;
             var depth = Vector3.Dot(renderer.Bounds.Center - view.Eye, view.Forward);
-            queues.Add(renderer, mesh, depth, depth * range, false);
+            queues.Add(renderer, mesh, depth, depth * range, false, renderer.SortingOrder);
         }
         queues.Opaque.Sort();
         DrawQueues.Draw(device, queues.Opaque);
