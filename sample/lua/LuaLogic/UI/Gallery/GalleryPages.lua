@@ -8,5 +8,5 @@ return {
     { title = "Tweens", module = "LuaLogic/UI/Gallery/TweensPage", template = "Prefabs/UI/Gallery/TweensPage" },
     { title = "Colour & depth", module = "LuaLogic/UI/Gallery/DepthPage", template = "Prefabs/UI/Gallery/DepthPage" },
     { title = "Lists", module = "LuaLogic/UI/Gallery/ListsPage", template = "Prefabs/UI/Gallery/ListsPage" },
-    { title = "Effects", module = "LuaLogic/UI/Gallery/EffectsPage", template = "Prefabs/UI/Gallery/EffectsPage" },
+    { title = "Camera effects", module = "LuaLogic/UI/Gallery/CameraEffectsPage", template = "Prefabs/UI/Gallery/CameraEffectsPage" },
 }

@@ -7,9 +7,9 @@ using static Longroad.Tests.Playthroughs.GalleryKit;
 namespace Longroad.Tests.Playthroughs;
 
 /// <summary>The gallery's page of camera effects, clicked through on the test host.</summary>
-public class EffectsPageTests
+public class CameraEffectsPageTests
 {
-    const string Modes = "Frame/Pages/EffectsPage/Modes/";
+    const string Modes = "Frame/Pages/CameraEffectsPage/Modes/";
 
     [Fact]
     public void Each_mode_switches_its_effect_on_over_the_sharp_world_and_leaving_the_page_puts_things_back() =>
@@ -18,7 +18,7 @@ public class EffectsPageTests
             var (host, errors) = StartGallery();
             var eye = Camera.Main!.SceneObject;
             Assert.True(eye.GetComponent<BlurEffectX>()!.Enabled);
-            Click(host, "Frame/Tabs/Effects");
+            Click(host, "Frame/Tabs/Camera effects");
             Assert.False(eye.GetComponent<BlurEffectX>()!.Enabled);
             (string Mode, Func<Behaviour?> Effect)[] table =
             [
@@ -36,7 +36,7 @@ public class EffectsPageTests
                 Click(host, Modes + mode);
                 host.Step(2);
                 Assert.True(effect() is { Enabled: true }, mode);
-                Assert.Contains(mode, Text("Frame/Pages/EffectsPage/State"));
+                Assert.Contains(mode, Text("Frame/Pages/CameraEffectsPage/State"));
             }
             Assert.True(eye.GetComponent<FogEffect>()!.fogMat is not null);
             Assert.False(eye.GetComponent<AdvanceBloom>()!.Enabled);

@@ -3,7 +3,7 @@
 -- shows, the soft blur the login screens lay over the world is off, so the effects are seen on
 -- the sharp picture. The effects go on the main camera when first asked for and stay there,
 -- switched off, after the page goes.
-local EffectsPage = {}
+local CameraEffectsPage = {}
 
 local FogKeywords = { "CUSTOM_FOG_LINEAR", "CUSTOM_FOG_EXP", "CUSTOM_FOG_EXP2", "CUSTOM_FOG_HEIGHT" }
 local Classes = { Client.AdvanceBloom, Client.Bloom, Client.AdvanceDepthOfField, Client.GlobalFog, Client.FogEffect }
@@ -153,7 +153,7 @@ local modes = {
     { "Camera height fog", function() cameraFog(false) end },
 }
 
-function EffectsPage.Open(root)
+function CameraEffectsPage.Open(root)
     state = root.Transform:Find("State").SceneObject:GetComponent(Engine.Label)
     local grid = root.Transform:Find("Modes")
     local template = grid:Find("Mode").SceneObject
@@ -175,13 +175,13 @@ function EffectsPage.Open(root)
     end
 end
 
-function EffectsPage.Show(root)
+function CameraEffectsPage.Show(root)
     backdrop(false)
 end
 
-function EffectsPage.Hide(root)
+function CameraEffectsPage.Hide(root)
     plain()
     backdrop(true)
 end
 
-return EffectsPage
+return CameraEffectsPage
