@@ -47,6 +47,7 @@ public static class ArtCatalogue
         {
             var index = i;
             yield return new(RainMeshes.Path(index), Model, () => RainMeshes.Build(index));
+            yield return new(RainMeshes.SplashPath(index), Model, () => RainMeshes.BuildSplash(index));
         }
         foreach (var map in MapSources.All())
         {

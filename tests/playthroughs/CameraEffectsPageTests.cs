@@ -65,15 +65,25 @@ public class MeadowWeatherTests
             var mist = camera.GetComponent<FogEffect>();
             Assert.True(mist is { Enabled: true, m_bIsEnableDistanceFog: false }, "the camera's mist");
             Assert.NotNull(mist!.fogMat);
-            var rain = SceneObject.Find("Rain")!.GetComponent<EffectRainManager>()!;
-            Assert.Equal(3, rain.preGennedMeshes.Length);
-            var boxes = rain.Transform.ChildCount;
-            Assert.True(boxes > 1);
-            for (var i = 0; i < boxes; i++)
-                Assert.Same(
-                    rain.preGennedMeshes[i % 3],
-                    rain.Transform.GetChild(i).SceneObject.GetComponent<MeshFilter>()!.Mesh
-                );
+            // Each column of rain hands its boxes the meshes in turn, and each has its splashes.
+            var rain = SceneObject.Find("Rain")!.Transform;
+            var streaks = rain.Find("Streaks")!;
+            var splashes = rain.Find("Splashes")!;
+            Assert.True(streaks.ChildCount > 1);
+            Assert.Equal(streaks.ChildCount, splashes.ChildCount);
+            for (var c = 0; c < streaks.ChildCount; c++)
+            {
+                var column = streaks.GetChild(c);
+                var manager = column.SceneObject.GetComponent<EffectRainManager>()!;
+                Assert.Equal(3, manager.preGennedMeshes.Length);
+                for (var i = 0; i < column.ChildCount; i++)
+                    Assert.Same(
+                        manager.preGennedMeshes[(c + i) % 3],
+                        column.GetChild(i).SceneObject.GetComponent<MeshFilter>()!.Mesh
+                    );
+                var splash = splashes.GetChild(c).GetChild(0).SceneObject.GetComponent<MeshFilter>()!.Mesh;
+                Assert.True(splash is { VertexCount: > 0 });
+            }
             Assert.Empty(errors);
         });
 }

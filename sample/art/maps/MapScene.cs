@@ -145,70 +145,136 @@ public static class MapScene
     /// <summary>The map whose settings bring a low mist, which the game camera takes over, and rain.</summary>
     const int MistMapId = 1002;
 
-    /// <summary>The side of the square a rain box covers, and its height, as its meshes are built.</summary>
-    const float RainBox = 40;
-    const float RainHeight = 15;
+    /// <summary>How far below the lowest ground of its square a column of rain ends.</summary>
+    const float RainBelowGround = 1;
 
-    /// <summary>Where the rain ends, above the map's base height: about the height of its hills.</summary>
-    const float RainAboveBase = 4;
+    /// <summary>Points sampled along each side of a square to find its lowest ground.</summary>
+    const int RainSamples = 9;
 
-    // The rain manager with its boxes side by side over the whole map, each falling until its top
-    // passes below the rain's lowest height; the boxes take the rain meshes in turn.
+    // The rain: a square column of it every 20 units over the whole map, each with its own manager
+    // whose lowest height is just under the lowest ground of its square, and its splashes on that
+    // ground. A box falls only while a camera sees it, so each column is kept low: two boxes one on
+    // the other, the upper one's bottom below where the game camera stands over the square's lowest
+    // ground. As the lower box's top passes below the ground it jumps above the upper one, still in
+    // the camera's view, so that the rain never thins out and never stops.
     static JsonObject Rain(MapGround ground)
     {
-        var meshes = new JsonArray();
-        for (var i = 0; i < RainMeshes.Count; i++)
-            meshes.Add("art/" + RainMeshes.Path(i));
-        var boxes = new JsonArray();
+        var rain = new JsonArray();
+        var splashes = new JsonArray();
+        var size = RainMeshes.AreaSize;
         var n = 0;
-        // Two layers, one on the other: as the lower one's top passes below the ground it jumps
-        // above the upper one, so that the rain never thins out.
-        var lowest = ground.BaseHeight + RainAboveBase;
-        for (var x = RainBox / 2; x < ground.Size.X + RainBox / 2; x += RainBox)
-        for (var z = RainBox / 2; z < ground.Size.Y + RainBox / 2; z += RainBox)
-        for (var layer = 0; layer < 2; layer++)
-            boxes.Add(
-                new JsonObject
-                {
-                    ["name"] = $"box {n++}",
-                    ["position"] = V(x, lowest + layer * RainHeight, z),
-                    ["components"] = new JsonArray
-                    {
-                        Component("MeshFilter", new JsonObject()),
-                        Component(
-                            "MeshRenderer",
-                            new JsonObject
-                            {
-                                ["SharedMaterials"] = new JsonArray
-                                {
-                                    "content/materials/rain.material.json",
-                                },
-                                ["CastShadows"] = false,
-                            }
-                        ),
-                        Component("EffectRainBox", new JsonObject()),
-                    },
-                }
-            );
-        return new JsonObject
+        for (var x = size / 2; x < ground.Size.X + size / 2; x += size)
+        for (var z = size / 2; z < ground.Size.Y + size / 2; z += size)
         {
-            ["name"] = "Rain",
-            ["components"] = new JsonArray
-            {
-                Component(
+            var lowest = LowestGround(ground, x, z, size) - RainBelowGround;
+            var boxes = new JsonArray();
+            for (var layer = 0; layer < 2; layer++)
+                boxes.Add(
+                    RainBox(
+                        $"box {layer}",
+                        V(x, lowest + layer * RainMeshes.AreaHeight, z),
+                        "EffectRainBox",
+                        "content/materials/rain.material.json"
+                    )
+                );
+            rain.Add(
+                RainManager(
+                    $"column {n}",
                     "EffectRainManager",
                     new JsonObject
                     {
                         ["minYPosition"] = lowest,
-                        ["areaHeight"] = RainHeight,
-                        ["fallingSpeed"] = 16,
-                        ["preGennedMeshes"] = meshes,
+                        ["areaSize"] = size,
+                        ["areaHeight"] = RainMeshes.AreaHeight,
+                        ["fallingSpeed"] = 12,
+                        ["preGennedMeshes"] = Meshes(RainMeshes.Path),
+                        ["preGennedIndex"] = n % RainMeshes.Count,
+                    },
+                    boxes
+                )
+            );
+            splashes.Add(
+                RainManager(
+                    $"splashes {n}",
+                    "EffectRainsplashManager",
+                    new JsonObject
+                    {
+                        ["areaSize"] = size,
+                        ["preGennedMeshes"] = Meshes(RainMeshes.SplashPath),
+                        ["preGennedIndex"] = n % RainMeshes.Count,
+                    },
+                    new JsonArray
+                    {
+                        RainBox(
+                            "box",
+                            V(x, lowest + RainBelowGround, z),
+                            "EffectRainsplashBox",
+                            "content/materials/rain_splash.material.json"
+                        ),
                     }
-                ),
+                )
+            );
+            n++;
+        }
+        return new JsonObject
+        {
+            ["name"] = "Rain",
+            ["children"] = new JsonArray
+            {
+                new JsonObject { ["name"] = "Streaks", ["children"] = rain },
+                new JsonObject { ["name"] = "Splashes", ["children"] = splashes },
             },
-            ["children"] = boxes,
         };
     }
+
+    static float LowestGround(MapGround ground, float x, float z, float size)
+    {
+        var low = float.MaxValue;
+        for (var i = 0; i < RainSamples; i++)
+        for (var j = 0; j < RainSamples; j++)
+        {
+            var px = Math.Clamp(x - size / 2 + size * i / (RainSamples - 1), 0, ground.Size.X);
+            var pz = Math.Clamp(z - size / 2 + size * j / (RainSamples - 1), 0, ground.Size.Y);
+            low = MathF.Min(low, ground.GroundHeight(px, pz));
+        }
+        return low;
+    }
+
+    static JsonArray Meshes(Func<int, string> path)
+    {
+        var meshes = new JsonArray();
+        for (var i = 0; i < RainMeshes.Count; i++)
+            meshes.Add("art/" + path(i));
+        return meshes;
+    }
+
+    static JsonObject RainManager(string name, string kind, JsonObject fields, JsonArray boxes) =>
+        new()
+        {
+            ["name"] = name,
+            ["components"] = new JsonArray { Component(kind, fields) },
+            ["children"] = boxes,
+        };
+
+    static JsonObject RainBox(string name, JsonArray position, string kind, string material) =>
+        new()
+        {
+            ["name"] = name,
+            ["position"] = position,
+            ["components"] = new JsonArray
+            {
+                Component("MeshFilter", new JsonObject()),
+                Component(
+                    "MeshRenderer",
+                    new JsonObject
+                    {
+                        ["SharedMaterials"] = new JsonArray { material },
+                        ["CastShadows"] = false,
+                    }
+                ),
+                Component(kind, new JsonObject()),
+            },
+        };
 
     static JsonObject EffectSettings(MapGround ground)
     {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Longroad.Core;
 using Longroad.Engine;
 using Longroad.Engine.Rendering;
@@ -141,6 +142,72 @@ public abstract class PEBase : Behaviour
             NotSupported();
         return false;
     }
+
+    Mesh? _border;
+    int _borderWidth,
+        _borderHeight;
+
+    /// <summary>
+    /// Draws a strip one pixel wide along each edge of <paramref name="destination"/> (null: the
+    /// window), left, right, bottom and top, with every pass of <paramref name="material"/>; each
+    /// strip carries the whole texture, from (0, 1) at its first corner round to (0, 0).
+    /// </summary>
+    public void DrawBorder(RenderTexture? destination, Material material)
+    {
+        ArgumentNullException.ThrowIfNull(material);
+        var width = destination?.Width ?? GraphicsDevice.Current?.BackBufferWidth ?? 1;
+        var height = destination?.Height ?? GraphicsDevice.Current?.BackBufferHeight ?? 1;
+        if (_border is null || width != _borderWidth || height != _borderHeight)
+        {
+            _border ??= new Mesh("border strips");
+            BorderStrips(_border, width, height);
+            _borderWidth = width;
+            _borderHeight = height;
+        }
+        ImageCopy.DrawQuads(destination, material, _border);
+    }
+
+    // The four strips in the picture's 0..1 square, placed in clip space at depth 0.1.
+    static void BorderStrips(Mesh mesh, int width, int height)
+    {
+        float px = 1f / width,
+            py = 1f / height;
+        ReadOnlySpan<Vector4> strips =
+        [
+            new(0, 0, px, 1),
+            new(1 - px, 0, 1, 1),
+            new(0, 0, 1, py),
+            new(0, 1 - py, 1, 1),
+        ];
+        Span<Vector3> positions = stackalloc Vector3[16];
+        Span<Vector2> uv = stackalloc Vector2[16];
+        Span<int> triangles = stackalloc int[24];
+        for (var k = 0; k < 4; k++)
+        {
+            var (x1, y1, x2, y2) = (strips[k].X, strips[k].Y, strips[k].Z, strips[k].W);
+            var v = 4 * k;
+            positions[v] = Clip(x1, y1);
+            positions[v + 1] = Clip(x2, y1);
+            positions[v + 2] = Clip(x2, y2);
+            positions[v + 3] = Clip(x1, y2);
+            uv[v] = new Vector2(0, 1);
+            uv[v + 1] = new Vector2(1, 1);
+            uv[v + 2] = new Vector2(1, 0);
+            uv[v + 3] = new Vector2(0, 0);
+            var t = 6 * k;
+            triangles[t] = v;
+            triangles[t + 1] = v + 1;
+            triangles[t + 2] = v + 2;
+            triangles[t + 3] = v;
+            triangles[t + 4] = v + 2;
+            triangles[t + 5] = v + 3;
+        }
+        mesh.SetPositions(positions);
+        mesh.SetUv0(uv);
+        mesh.SetTriangles(triangles);
+    }
+
+    static Vector3 Clip(float x, float y) => new(2 * x - 1, 2 * y - 1, 0.1f);
 
     /// <summary>Drops a material made by this effect.</summary>
     protected static void DropMaterial(ref Material? material)

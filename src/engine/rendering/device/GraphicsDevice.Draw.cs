@@ -158,6 +158,7 @@ public sealed partial class GraphicsDevice
         var mesh = new Mesh("fullscreen triangle");
         mesh.SetPositions([new Vector3(-1, -1, 1), new Vector3(-1, 3, 1), new Vector3(3, -1, 1)]);
         mesh.SetTriangles([0, 1, 2]);
+        mesh.SetUv0([new Vector2(0, 0), new Vector2(0, 2), new Vector2(2, 0)]);
         return mesh;
     }
 }

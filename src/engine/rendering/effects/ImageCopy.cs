@@ -89,6 +89,36 @@ public static class ImageCopy
         }
     }
 
+    /// <summary>
+    /// Draws <paramref name="quads"/>, a mesh whose positions are in clip space and whose first
+    /// texture coordinates are its own, over <paramref name="destination"/> (null: the window)
+    /// with each enabled pass of <paramref name="material"/> in order.
+    /// </summary>
+    public static void DrawQuads(RenderTexture? destination, Material material, Mesh quads)
+    {
+        ArgumentNullException.ThrowIfNull(material);
+        ArgumentNullException.ThrowIfNull(quads);
+        if (destination != null && !destination.IsAlive())
+            throw new ArgumentException(
+                $"Render texture '{destination.Name}' is destroyed and cannot be drawn into."
+            );
+        var device =
+            (inHook ? hookDevice : null)
+            ?? GraphicsDevice.Current
+            ?? throw new InvalidOperationException("There is no graphics device to draw with.");
+        device.SetRenderTarget(destination);
+        if (inHook && destination == hookDestination)
+            device.SetViewport(hookPixels);
+        var passes = material.Shader.Passes.Count;
+        for (var i = 0; i < passes; i++)
+        {
+            if (!material.IsPassEnabled(i))
+                continue;
+            device.DrawMesh(quads, 0, material, i, Matrix4x4.Identity);
+            Observer?.Invoke(device.TargetWidth, device.TargetHeight);
+        }
+    }
+
     // A texture cannot be read while it is drawn into: the pass reads a copy of it instead, and what
     // the texture held stays under whatever the pass leaves unwritten.
     static void DrawOntoItself(RenderTexture texture, Material material, int pass)
