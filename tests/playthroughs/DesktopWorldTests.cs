@@ -467,7 +467,10 @@ public class DesktopWorldTests
             name,
             s =>
             {
-                var still = previous is not null && Share(Difference(previous, s, WorldBox)) < StillShare;
+                // The meadow's rain falls over a still picture, so only changes of colour count here.
+                var still =
+                    previous is not null
+                    && Share(ScreenPixels.SceneDifference(previous, s, WorldBox)) < StillShare;
                 previous = s;
                 return still && shows(s);
             }

@@ -31,4 +31,30 @@ static class ScreenPixels
         }
         return count;
     }
+
+    /// <summary>
+    /// Like <see cref="Difference"/>, but a pixel that only turned lighter or only darker in all
+    /// three channels does not count: what falls or glows over a still picture (rain streaks,
+    /// sparks) blends towards white or black, while a picture that moves puts other colours there.
+    /// </summary>
+    public static int SceneDifference(SKBitmap a, SKBitmap b, SKRectI box)
+    {
+        var count = 0;
+        for (var y = box.Top; y < box.Bottom; y++)
+        for (var x = box.Left; x < box.Right; x++)
+        {
+            SKColor p = a.GetPixel(x, y),
+                q = b.GetPixel(x, y);
+            int dr = q.Red - p.Red,
+                dg = q.Green - p.Green,
+                db = q.Blue - p.Blue;
+            if (Math.Abs(dr) + Math.Abs(dg) + Math.Abs(db) <= ChangedBy)
+                continue;
+            var lighter = dr >= 0 && dg >= 0 && db >= 0;
+            var darker = dr <= 0 && dg <= 0 && db <= 0;
+            if (!lighter && !darker)
+                count++;
+        }
+        return count;
+    }
 }

@@ -121,18 +121,30 @@ public sealed partial class TestNetManager
         {
             reason = e.Message;
         }
+        catch (Exception e)
+        {
+            // A frame that breaks the codec ends this robot's connection, never the process.
+            reason = "a received frame could not be read: " + e.Message;
+        }
         if (Volatile.Read(ref _generation) != generation)
             return;
-        ThreadSynchronization.Instance.Post(
-            _ =>
-            {
-                if (Volatile.Read(ref _generation) == generation)
-                    ClearConnect();
-            },
-            null
-        );
-        EventMgr.Instance.SendEvent((int)EventNameDefine.EventNameDefineEnum.EVENT_SOCKET_CLOSE);
-        Debuger.Log("ReceiveSocket thread close! " + reason);
+        try
+        {
+            ThreadSynchronization.Instance.Post(
+                _ =>
+                {
+                    if (Volatile.Read(ref _generation) == generation)
+                        ClearConnect();
+                },
+                null
+            );
+            EventMgr.Instance.SendEvent((int)EventNameDefine.EventNameDefineEnum.EVENT_SOCKET_CLOSE);
+            Debuger.Log("ReceiveSocket thread close! " + reason);
+        }
+        catch (Exception)
+        {
+            // The game is shutting down around this thread: there is no one left to tell.
+        }
     }
 
     // Splits every whole frame off the front of the buffer. A byte that starts no frame, and a
