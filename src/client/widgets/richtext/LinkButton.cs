@@ -15,9 +15,6 @@ public sealed class LinkButton : Behaviour
     /// <summary>The underline's thickness, and how far below its box it stands.</summary>
     public const int LineHeight = 2;
 
-    /// <summary>The press dims the underlines to this share of their alpha.</summary>
-    public const float PressAlpha = 0.7f;
-
     [NotSerialized]
     public LinkImageText? m_Text;
 
@@ -28,6 +25,9 @@ public sealed class LinkButton : Behaviour
     public readonly List<Image> m_Underlines = new();
 
     bool _isInitUnderline;
+
+    /// <summary>The press dims the underlines to this share of their alpha.</summary>
+    public const float PressAlpha = 0.7f;
 
     protected override void OnStart() => m_Text = GetComponent<LinkImageText>();
 
