@@ -77,9 +77,9 @@ public class WidgetPagesTests
             Click(host, Meshes + "Wider ring");
             Assert.Equal(2 * 24 + 2, Filter("Ring").Mesh!.VertexCount);
             Assert.Equal(1.4f, Filter("Ring").Mesh!.Bounds.Max.X, 3);
-            Assert.Equal(1, Filter("Circle").Mesh!.Bounds.Max.X, 3);
+            Assert.Equal(0.8f, Filter("Circle").Mesh!.Bounds.Max.X, 3);
             Click(host, Meshes + "Bigger circle");
-            Assert.Equal(1.2f, Filter("Circle").Mesh!.Bounds.Max.X, 3);
+            Assert.Equal(1, Filter("Circle").Mesh!.Bounds.Max.X, 3);
             var change = group.Transform.Find("Shape")!.SceneObject.GetComponent<MeshChange>()!;
             Assert.Same(change.m_MeshList[0], Filter("Shape").Mesh);
             Click(host, Meshes + "Next shape");

@@ -1,9 +1,9 @@
 -- The gallery's page of procedural meshes. Three objects stand in the world a few steps in front
--- of the camera, to the right of the buttons: a flat ring (built by its AnnulusMesh on its first
+-- of the camera, where the world shows beside the gallery: a flat ring (built by its AnnulusMesh on its first
 -- frame, tilted up to face the camera), a circle of line segments (its CircleMesh) and a shape
 -- whose MeshChange switches among a ring, a disc sector and a circle. The buttons build the ring
 -- again with other radii, angle or segments, resize the circle and switch the shape. The objects
--- show while the page does.
+-- show while the page does, and the soft blur the login screens lay over the world is off meanwhile.
 local MeshesPage = {}
 
 local Shader = "UnlitTransparent"
@@ -11,13 +11,28 @@ local Ahead = 7
 
 local state, group, ring, circle, shape
 local ringShape = { radius = 1.2, inner = 0.6, angle = 360, segments = 48 }
-local circleRadius = 1
+local circleRadius = 0.8
 local shapeIndex = 0
 local ShapeNames = { "ring", "disc sector", "circle" }
 
 local function camera()
     local main = Engine.Camera.Main
     return main and main.SceneObject
+end
+
+local Backdrop = { Client.BlurEffectX, Client.BlurEffectY }
+
+local function backdrop(on)
+    local eye = camera()
+    if eye == nil then
+        return
+    end
+    for _, class in ipairs(Backdrop) do
+        local blur = eye:GetComponent(class)
+        if blur ~= nil then
+            blur.Enabled = on
+        end
+    end
 end
 
 local function material(name, r, g, b, a)
@@ -80,11 +95,11 @@ end
 
 local modes = {
     { "Wider ring", function()
-        ringShape.radius = clamp(ringShape.radius + 0.2, 0.4, 2)
+        ringShape.radius = clamp(ringShape.radius + 0.2, 0.4, 1.6)
         rebuildRing()
     end },
     { "Narrower ring", function()
-        ringShape.radius = clamp(ringShape.radius - 0.2, ringShape.inner + 0.2, 2)
+        ringShape.radius = clamp(ringShape.radius - 0.2, ringShape.inner + 0.2, 1.6)
         rebuildRing()
     end },
     { "Thicker band", function()
@@ -112,11 +127,11 @@ local modes = {
         rebuildRing()
     end },
     { "Bigger circle", function()
-        circleRadius = clamp(circleRadius + 0.2, 0.2, 1.6)
+        circleRadius = clamp(circleRadius + 0.2, 0.2, 1)
         rebuildCircle()
     end },
     { "Smaller circle", function()
-        circleRadius = clamp(circleRadius - 0.2, 0.2, 1.6)
+        circleRadius = clamp(circleRadius - 0.2, 0.2, 1)
         rebuildCircle()
     end },
     { "Next shape", function()
@@ -141,7 +156,7 @@ local function build(eye)
     group.Transform.Position = { X = p.X + f.X * Ahead, Y = p.Y + f.Y * Ahead, Z = p.Z + f.Z * Ahead }
     group.Transform.Rotation = t.Rotation
 
-    ring = place("Ring", 0.4, 1.2, 0.91, 0.77, 0.42)
+    ring = place("Ring", -4.1, 1.7, 0.91, 0.77, 0.42)
     local a = ring:AddComponent(Client.AnnulusMesh)
     a.m_Radius = ringShape.radius
     a.m_InnerRadius = ringShape.inner
@@ -149,10 +164,10 @@ local function build(eye)
     a.m_Segement = ringShape.segments
     faceCamera(ring)
 
-    circle = place("Circle", 3.2, 1.2, 0.55, 0.85, 1)
+    circle = place("Circle", -4.9, -0.7, 1, 1, 1)
     circle:AddComponent(Client.CircleMesh).m_Radius = circleRadius
 
-    shape = place("Shape", 1.8, -1.6, 0.6, 1, 0.6)
+    shape = place("Shape", -3.0, -0.7, 0.6, 1, 0.6)
     local change = shape:AddComponent(Client.MeshChange)
     change.m_MeshList = {
         Client.AnnulusMesh.CreateMesh(1, 0.5, 360, 36),
@@ -195,12 +210,14 @@ function MeshesPage.Show(root)
         describe()
     end
     group:SetActive(true)
+    backdrop(false)
 end
 
 function MeshesPage.Hide(root)
     if Engine.IsAlive(group) then
         group:SetActive(false)
     end
+    backdrop(true)
 end
 
 return MeshesPage
