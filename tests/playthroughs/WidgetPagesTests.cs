@@ -1,3 +1,6 @@
+using System.Numerics;
+using Longroad.Engine.Rendering;
+using Longroad.Engine.Scene;
 using Longroad.Engine.Ui;
 using Longroad.Tests.Harness;
 using Longroad.Widgets;
@@ -5,7 +8,7 @@ using static Longroad.Tests.Playthroughs.GalleryKit;
 
 namespace Longroad.Tests.Playthroughs;
 
-/// <summary>The gallery's pages of links, mesh effects, the reel and drop-downs, clicked through on the test host.</summary>
+/// <summary>The gallery's pages of links, mesh effects, procedural meshes, the reel and drop-downs, clicked through on the test host.</summary>
 public class WidgetPagesTests
 {
     [Fact]
@@ -58,6 +61,34 @@ public class WidgetPagesTests
             Assert.NotNull(Find(Effects + "Result").GetComponent<Image>()!.Sprite);
             Click(host, Effects + "Delete");
             Assert.False(CreateSprite.Exists("gallery_portrait"));
+            Assert.Empty(errors);
+
+            // The meshes stand in the world in front of the camera and follow the buttons.
+            Click(host, "Frame/Tabs/Meshes");
+            const string Meshes = "Frame/Pages/MeshesPage/Modes/";
+            host.Step();
+            var group = SceneObject.Find("GalleryMeshes")!;
+            var eye = Camera.Main!.Transform;
+            Assert.Equal(7, Vector3.Dot(group.Transform.Position - eye.Position, eye.Forward), 3);
+            MeshFilter Filter(string name) =>
+                group.Transform.Find(name)!.SceneObject.GetComponent<MeshFilter>()!;
+            Assert.Equal(2 * 48 + 2, Filter("Ring").Mesh!.VertexCount);
+            Click(host, Meshes + "Fewer segments");
+            Click(host, Meshes + "Wider ring");
+            Assert.Equal(2 * 24 + 2, Filter("Ring").Mesh!.VertexCount);
+            Assert.Equal(1.4f, Filter("Ring").Mesh!.Bounds.Max.X, 3);
+            Assert.Equal(0.8f, Filter("Circle").Mesh!.Bounds.Max.X, 3);
+            Click(host, Meshes + "Bigger circle");
+            Assert.Equal(1, Filter("Circle").Mesh!.Bounds.Max.X, 3);
+            var change = group.Transform.Find("Shape")!.SceneObject.GetComponent<MeshChange>()!;
+            Assert.Same(change.m_MeshList[0], Filter("Shape").Mesh);
+            Click(host, Meshes + "Next shape");
+            Assert.Same(change.m_MeshList[1], Filter("Shape").Mesh);
+            Click(host, Meshes + "Next shape");
+            Assert.Same(change.m_MeshList[2], Filter("Shape").Mesh);
+            Assert.Contains("circle", Text("Frame/Pages/MeshesPage/State"));
+            Click(host, "Frame/Tabs/Panels");
+            Assert.False(group.ActiveSelf);
             Assert.Empty(errors);
         });
 }

@@ -16,9 +16,6 @@ public sealed class LinkButton : Behaviour
     /// <summary>The underline's thickness, and how far below its box it stands.</summary>
     public const int LineHeight = 2;
 
-    /// <summary>The press dims the underlines to this share of their alpha.</summary>
-    public const float PressAlpha = 0.7f;
-
     /// <summary>The pivot and anchor point of a text alignment; (0, 0) for any value outside the nine cells.</summary>
     public static Vector2 GetTextAnchorPivot(Alignment alignment) => UnderlineProperty.AnchorPivot(alignment);
 
@@ -36,6 +33,9 @@ public sealed class LinkButton : Behaviour
     public readonly List<Image> m_Underlines = new();
 
     bool _isInitUnderline;
+
+    /// <summary>The press dims the underlines to this share of their alpha.</summary>
+    public const float PressAlpha = 0.7f;
 
     protected override void OnStart() => m_Text = GetComponent<LinkImageText>();
 

@@ -10,6 +10,7 @@ return {
     { title = "Lists", module = "LuaLogic/UI/Gallery/ListsPage", template = "Prefabs/UI/Gallery/ListsPage" },
     { title = "Links & lines", module = "LuaLogic/UI/Gallery/LinksPage", template = "Prefabs/UI/Gallery/LinksPage" },
     { title = "Mesh effects", module = "LuaLogic/UI/Gallery/EffectsPage", template = "Prefabs/UI/Gallery/EffectsPage" },
+    { title = "Meshes", module = "LuaLogic/UI/Gallery/MeshesPage", template = "Prefabs/UI/Gallery/MeshesPage" },
     { title = "Reel & pages", module = "LuaLogic/UI/Gallery/ReelPage", template = "Prefabs/UI/Gallery/ReelPage" },
     { title = "Drop-downs", module = "LuaLogic/UI/Gallery/DropDownPage", template = "Prefabs/UI/Gallery/DropDownPage" },
     { title = "Camera effects", module = "LuaLogic/UI/Gallery/CameraEffectsPage", template = "Prefabs/UI/Gallery/CameraEffectsPage" },

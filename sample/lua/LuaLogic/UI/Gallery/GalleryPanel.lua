@@ -70,5 +70,20 @@ end
 function OnShow(params)
     if current == nil and #Pages > 0 then
         choose(1)
+    elseif current then
+        local page = moduleOf(current)
+        if page.Show then
+            page.Show(made[current])
+        end
+    end
+end
+
+-- Closing the gallery ends the visit of the page it showed: what the page put in the world goes.
+function OnHide()
+    if current then
+        local page = moduleOf(current)
+        if page.Hide then
+            page.Hide(made[current])
+        end
     end
 end
