@@ -6,6 +6,7 @@ using Longroad.Engine.Rendering;
 using Longroad.Engine.Scene;
 using Longroad.Entities;
 using Longroad.Movement;
+using Longroad.Tests.Client.Entities;
 using Longroad.Tests.Harness;
 using Ev = Longroad.Core.EventNameDefine.EventNameDefineEnum;
 
@@ -13,6 +14,33 @@ namespace Longroad.Tests.Client.Movement;
 
 public class PlayerEntityTests
 {
+    [Fact]
+    public void A_controller_that_comes_after_the_model_is_bound_and_ends_the_attack_at_rest() =>
+        Isolated.Run(static () =>
+        {
+            TestHost.StartNew();
+            // Made before its body: the animation component finds no controller and goes.
+            var player = PlayerKit.Make();
+            Assert.Null(player.GetComp<AnimComponent>());
+            Assert.Null(player.m_animComponent);
+            var body = new SceneObject("body");
+            ServerGhostFixture.Animated(body);
+            player.mModelPrefab = body;
+            player.OnUpdate(0.1f);
+            Assert.NotNull(player.m_animComponent);
+            Assert.Same(player.GetComp<AnimComponent>(), player.m_animComponent);
+            // A swing that plays no numbered clip is over on the next frame, so the fighting may
+            // order the next one.
+            player.SetCombatState((int)CombatState.Attacking, true);
+            Assert.True(player.IsOnActionAttack(false));
+            player.OnUpdate();
+            Assert.False(player.IsOnActionAttack(false));
+            // A body without a controller takes the component off again, and the entity keeps none.
+            player.BindAnimation(new SceneObject("bare"));
+            Assert.Null(player.GetComp<AnimComponent>());
+            Assert.Null(player.m_animComponent);
+        });
+
     [Fact]
     public void The_player_takes_its_figure_from_the_scripts_and_follows_itself_until_another_hero_comes() =>
         Isolated.Run(static () =>

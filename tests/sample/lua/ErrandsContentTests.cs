@@ -4,6 +4,7 @@ using Longroad.Entities;
 using Longroad.Game;
 using Longroad.Scene;
 using Longroad.Scripting;
+using Longroad.Tests.Client.Entities.Registry;
 using Longroad.Tests.Client.Scripting;
 using Longroad.Tests.Harness;
 using Longroad.Tests.Playthroughs;
@@ -75,6 +76,42 @@ public class ErrandsContentTests
             AutoPlayKit.SwitchAuto(true);
             Assert.False(Busy(), "a switch on ends the sale");
             Assert.True(mgr.AutoBattleState);
+        });
+
+    [Fact]
+    public void The_end_of_a_sale_drops_a_target_left_beyond_the_search_range() =>
+        Isolated.Run(static () =>
+        {
+            var host = StartSample();
+            var registry = GhostMgr.Enable();
+            var player = Longroad.Tests.Client.Movement.PlayerKit.Make(PlayerEid);
+            registry.AddGhost(PlayerEid, player);
+            GhostMgr.SetPlayerEid(PlayerEid);
+            // The start hook gives the player its automatic target choice.
+            host.Step();
+            GameSceneManager.Instance.SetSearchRangeRate(1);
+            var lua = LuaComponent.luaEnv!;
+            var mgr = AutoBattleMgr.Instance;
+            // (eid, distance from where the sale ends, kept): the search range is 10 world units.
+            (int, float, bool)[] cases = [(20, 25, false), (21, 6, true)];
+            foreach (var (eid, away, kept) in cases)
+            {
+                var goblin = registry.Add<GhostMonster>(eid, GhostType.GHOST_TYPE_MONSTER);
+                goblin.Transform.Position = new System.Numerics.Vector3(away, 0, 0);
+                Longroad.Tests.Client.Movement.PlayerKit.SetAlive(goblin, true);
+                lua.DoString(FullBagInTheMeadow);
+                mgr.TrulyChangeState(true, false, false, null);
+                player.setTarget(goblin.SceneObject);
+                LuaComponent.CallGlobalLuaFunction(AutoCheckerStatus.SellLowItemFunc);
+                Assert.False(mgr.AutoBattleState, "the sale has automatic play off");
+                // The junk is sold: the next look at the bag ends the sale.
+                lua.DoString("ItemMediator.Items = function() return pairs({}) end");
+                lua.DoString("require('LuaLogic/Bag/Errands').Tick(Client.GhostMgr.Instance.Player)");
+                Assert.True(mgr.AutoBattleState, "the end of the sale switches automatic play on");
+                Assert.Equal(kept ? goblin : null, player.m_Target);
+                // Automatic play holds the fight to where it comes back only with a target it can reach.
+                Assert.Equal(kept ? eid : -1, CombatFacade.GetSeekerTargetInfo(player));
+            }
         });
 
     [Fact]

@@ -47,8 +47,26 @@ function Errands.Cancel()
     Client.FetchItemManager.Instance:CancelCollecting()
 end
 
+-- The errand's walk took the player away from its fight. A target left beyond the search range
+-- would be kept when automatic play comes back, and the fight, held to where the errand ended,
+-- would walk to it and back for good; without it the nearest monster here is chosen.
+local function dropFarTarget()
+    local ghost = player()
+    local target = ghost and ghost.m_Target
+    if target == nil or not Engine.IsAlive(target) then
+        return
+    end
+    local here, there = ghost.Transform.Position, target.Transform.Position
+    local dx, dz = there.X - here.X, there.Z - here.Z
+    local range = ghost:GetFindTargetRange()
+    if dx * dx + dz * dz > range * range then
+        Client.PlayerDeriveFacade.SetTarget(nil)
+    end
+end
+
 local function done()
     errand, trip = nil, nil
+    dropFarTarget()
     switch(true)
 end
 

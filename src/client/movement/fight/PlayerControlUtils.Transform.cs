@@ -118,7 +118,7 @@ public static partial class PlayerControlUtils
         data.mModelPrefab = null;
         data.mModelPrefab = model;
         control.animator = model.GetComponent<Animator>();
-        control.ResetAnimator(model);
+        control.BindAnimation(model);
         control.ForcePlayClip(TransfigurationClip, 1);
         control.SceneObject.GetComponent<OutLookChange>()?.SetValidTransitions(TransformTransitions);
         control.SceneObject.GetComponent<BodyEffect>()?.Restart();
@@ -145,7 +145,7 @@ public static partial class PlayerControlUtils
         var outfit = playerObj.GetComponent<OutLookChange>();
         outfit?.ChangeMaterial(playerObj, data.getEntityPAttr(FuncIdDefine.EP_attr_suit_effect_id));
         control.animator = body.IsAlive() ? body.GetComponent<Animator>() : null;
-        control.ResetAnimator(body);
+        control.BindAnimation(body);
         if (body.IsAlive() && body.GetComponent<SwitchBodyMaterial>() is { } switcher)
             control.SetSwitchBodyMaterial(switcher);
         if (control.mModelPrefab.IsAlive())

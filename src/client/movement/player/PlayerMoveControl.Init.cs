@@ -103,9 +103,25 @@ public sealed partial class PlayerMoveControl
 
     void InitComp()
     {
-        m_animComponent = GetOrAddComp<AnimComponent>();
+        BindAnimation(this.GetModel());
         m_combatSystem = AddComp<Longroad.Combat.CombatSystem>();
         m_movementSystem = AddComp<Movement>();
+    }
+
+    /// <summary>
+    /// Binds the model's controller to the animation component, adding the component when the
+    /// entity has none. A model without a controller takes the component off the entity; the
+    /// entity then keeps none, so that nothing drives parameters through a component whose frame
+    /// step no longer runs (its attack would never end), and a controller that turns up later is
+    /// bound by the slow update.
+    /// </summary>
+    public void BindAnimation(SceneObject? model)
+    {
+        if (m_animComponent is { } comp && GetComp<AnimComponent>() == comp)
+            comp.ResetAnimator(model);
+        else
+            comp = GetOrAddComp<AnimComponent>();
+        m_animComponent = GetComp<AnimComponent>() == comp ? comp : null;
     }
 
     protected override void OnStart()

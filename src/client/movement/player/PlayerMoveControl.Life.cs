@@ -33,6 +33,9 @@ public sealed partial class PlayerMoveControl
     /// <summary>The slow update with the real seconds since the last one: attack flags, dash and skill timers, riding.</summary>
     public override void OnUpdate(float deltaTime)
     {
+        // A model that had no controller when the components were made may have one by now.
+        if (m_animComponent is null && this.GetAnimator() is not null)
+            BindAnimation(this.GetModel());
         if (m_bIsAttacking && !this.IsOnActionAttack(false))
         {
             m_bIsAttacking = false;

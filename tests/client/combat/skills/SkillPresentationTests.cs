@@ -18,8 +18,8 @@ public class SkillPresentationTests
             var (_, _, player) = FightWorld.Start();
             var body = new SceneObject("body");
             var animator = ServerGhostFixture.Animated(body);
-            player.m_animComponent!.AnimComp = animator;
             player.mModelPrefab = body;
+            player.BindAnimation(body);
             TestScripts.DataFunction("onGetSkillClipNameData", "return Client.DataPacket():SetString(clip)");
             TestScripts.DataFunction("OnGetEntityAttackTime", "return Client.DataPacket():SetFloat(time)");
             // (clip datum, attack time, attack, skill, speed): "attack01" lasts 1 s and has no link

@@ -58,7 +58,10 @@ public class PlayerAttackTests
         {
             TestScripts.Run(Skills);
             var (_, _, player) = FightWorld.Start();
-            player.m_animComponent!.AnimComp = ServerGhostFixture.Animated(new SceneObject("body"));
+            var body = new SceneObject("body");
+            ServerGhostFixture.Animated(body);
+            player.mModelPrefab = body;
+            player.BindAnimation(body);
             // (position, counter, limit, position after, skill after)
             (int, int, int, int, long)[] cases =
             [
