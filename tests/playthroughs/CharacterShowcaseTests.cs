@@ -65,6 +65,7 @@ public class CharacterShowcaseTests
             Click(host, "Showcase/Outfit", Character);
             StepUntil(host, () => Body().Contains("mage", StringComparison.Ordinal), "the robe", errors);
             Assert.Equal(Layers.NameToLayer(OutLookChange.CharacterLayer), Outfit().curBody!.Layer);
+            Assert.Equal("Own clothes", Find("Showcase/Outfit/Text", Character).GetComponent<Label>()!.Text);
             Click(host, "Showcase/Outfit", Character);
             StepUntil(
                 host,
@@ -72,6 +73,7 @@ public class CharacterShowcaseTests
                 "the hero's own clothes",
                 errors
             );
+            Assert.Equal("Try the robe", Find("Showcase/Outfit/Text", Character).GetComponent<Label>()!.Text);
             Assert.Empty(errors);
         });
 }

@@ -88,7 +88,7 @@ function Awake()
         Flow.Enter(chosen)
     end)
     local picture = find("Showcase")
-    Showcase.Open(picture)
+    Showcase.Open(picture, find("Showcase/Outfit/Text"):GetComponent(Label))
     find("Showcase/Outfit"):GetComponent(Button).OnClick:AddListener(Showcase.ToggleRobe)
     Screens.Register(Panels.ids.Character, errorLine, refresh)
 end

@@ -14,7 +14,7 @@ local TEXTURE_KEY = "CharacterShowcase"
 local EYE_DISTANCE, MIDDLE, FOV = 4.2, 0.9, 32
 local PITCH_UP, PITCH_DOWN, FOV_MAX, FOV_MIN = 25, -20, 45, 20
 
-local stage, focus, camera, fitting, outfit
+local stage, focus, camera, fitting, outfit, outfitLabel
 local career, robed = 1, false
 Showcase.body = nil
 
@@ -30,8 +30,10 @@ local function dressed(body)
     end
 end
 
--- The stage, its camera and the hero, made once; the picture shows what the camera draws.
-function Showcase.Open(picture)
+-- The stage, its camera and the hero, made once; the picture shows what the camera draws and
+-- the label names the outfit the button puts on.
+function Showcase.Open(picture, label)
+    outfitLabel = label
     stage = Engine.SceneObject("CharacterStage")
     stage.Transform.Position = STAGE_AT
     focus = Engine.SceneObject("Focus")
@@ -69,6 +71,7 @@ local function dress()
     if outfit == nil then
         return
     end
+    outfitLabel.Text = robed and "Own clothes" or "Try the robe"
     outfit:initOutLookInLogin(career, robed and Outfits.robe or 0, 0, 0, dressed, false, true)
 end
 
