@@ -1,8 +1,10 @@
 -- The character panel: the account's roles on the server, a name and class for a new one,
--- "Create" and "Enter", and "Back" to the servers.
+-- "Create" and "Enter", and "Back" to the servers. Beside them the showcase shows the chosen
+-- role (or the class being made), turned by dragging, with a second outfit to try on.
 local Panels = require("LuaLogic/UI/PanelCatalogue")
 local Flow = require("LuaLogic/Login/LoginFlow")
 local Screens = require("LuaLogic/Login/LoginScreens")
+local Showcase = require("LuaLogic/Login/CharacterShowcase")
 
 local Button = Engine.Button
 local Label = Engine.Label
@@ -53,7 +55,10 @@ local function refresh()
     if chosen == 0 and #Flow.roles > 0 then
         chosen = 1
         refresh()
+        return
     end
+    local role = Flow.roles[chosen]
+    Showcase.Show(role and role.career or career)
 end
 
 function Awake()
@@ -64,6 +69,9 @@ function Awake()
     find("Window/Class"):GetComponent(Button).OnClick:AddListener(function()
         career = career % #classes + 1
         classLabel.Text = classes[career]
+        if #Flow.roles == 0 then
+            Showcase.Show(career)
+        end
     end)
     find("Window/Create"):GetComponent(Button).OnClick:AddListener(function()
         errorLine.Text = ""
@@ -79,9 +87,17 @@ function Awake()
         errorLine.Text = ""
         Flow.Enter(chosen)
     end)
+    local picture = find("Showcase")
+    Showcase.Open(picture, find("Showcase/Outfit/Text"):GetComponent(Label))
+    find("Showcase/Outfit"):GetComponent(Button).OnClick:AddListener(Showcase.ToggleRobe)
     Screens.Register(Panels.ids.Character, errorLine, refresh)
 end
 
 function OnShow(params)
+    Showcase.SetShown(true)
     Screens.Shown(Panels.ids.Character)
+end
+
+function OnHide()
+    Showcase.SetShown(false)
 end

@@ -2,6 +2,7 @@
 -- characters' bodies and movement. Each is a global, so the data script's table finds it.
 local Reply = require("LuaLogic/Manager/other_data/DataReply")
 local Maps = require("LuaLogic/World/WorldMaps")
+local Outfits = require("LuaLogic/Login/Outfits")
 require("LuaLogic/World/GroundClick")
 
 -- The move-speed attribute of every character; a quarter of it is world units a second.
@@ -160,9 +161,14 @@ function onGetModelInitID(data)
     return Reply.Begin():SetInt(bodyOf(data:GetInt(0))):SetInt(0):SetInt(0)
 end
 
--- Asked with (item, career): a worn item shows as the career's body.
+-- Asked with (item, career): the robe shows as the mage's body on any career, any other worn
+-- item as the career's body.
 function onGetItemModelID(data)
-    return Reply.Int(data:GetInt(0) ~= 0 and bodyOf(data:GetInt(1)) or 0)
+    local item = data:GetInt(0)
+    if item == Outfits.robe then
+        return Reply.Int(MAGE_MODEL)
+    end
+    return Reply.Int(item ~= 0 and bodyOf(data:GetInt(1)) or 0)
 end
 
 function onGetWingModelID(data)
