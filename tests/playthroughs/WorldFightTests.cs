@@ -397,6 +397,9 @@ public class WorldFightTests
             var chief = (GhostBase)NearestMonster(Chief)!;
             host.Click(OnScreen(chief.Transform.Position));
             StepUntil(host, () => ServerHp(servers, chief.EID) < 2400, "the blow on the chief", errors);
+            // A step on the joystick breaks the fight off, so the player stands and takes the blows.
+            Drag(host, new Vector2(220, 200), new Vector2(320, 200), frames: 8, holdFrames: 10);
+            Assert.False(AutoBattleMgr.Instance.IsNemesisConfirmed);
 
             // The chief hits back until the player falls; each slam shows its warning first.
             var warned = false;
