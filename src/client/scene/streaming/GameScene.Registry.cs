@@ -39,13 +39,6 @@ public sealed partial class GameScene
         return true;
     }
 
-    /// <summary>Every registered unit re-applies its materials, as after a quality change.</summary>
-    public void ResetUnitMaterials()
-    {
-        foreach (var unit in units)
-            unit.ResetMaterial();
-    }
-
     /// <summary>Hides a unit and takes it out of the registry, destroying or caching it when asked.</summary>
     public void RemoveUnit(GameObjectUnit unit, bool destroy, bool cache)
     {
