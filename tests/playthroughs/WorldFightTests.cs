@@ -100,8 +100,19 @@ public class WorldFightTests
             }
             host.Click(OnScreen(goblin.Transform.Position));
             StepUntil(host, () => Watch() && ServerHp(servers, eid) < 400, "the first blow", errors);
-            // The click fights on with the plain attack; the buff on the player, then a skill on the
-            // target, pressed at once while the goblin lives: each is paid for at the server.
+            // The blow's number shows within a second of game time, whether or not its clip's event comes.
+            for (var i = 0; i < NumberFrames && numbers[eid] == 0; i++)
+            {
+                Watch();
+                host.Step();
+            }
+            var c = Longroad.Ui.HPFlyNumMgr.Instance?.m_hpCommon;
+            Assert.True(
+                numbers[eid] > 0,
+                $"no number over the struck goblin: the number template {(c?.m_labelProto is null ? "is missing" : "loaded")}, {c?.m_ItemList.Count} shown"
+            );
+
+            // The buff on the player, then a skill on the target: each is paid for at the server.
             var (_, mana) = ServerVitals(servers, "Gwen");
             foreach (var slot in new[] { WarCry, FireBolt })
             {
@@ -121,18 +132,6 @@ public class WorldFightTests
                 );
                 mana = ServerVitals(servers, "Gwen").Mp;
             }
-            // The blow's number shows within a second of game time, whether or not its clip's event comes.
-            for (var i = 0; i < NumberFrames && numbers[eid] == 0; i++)
-            {
-                Watch();
-                host.Step();
-            }
-            var c = Longroad.Ui.HPFlyNumMgr.Instance?.m_hpCommon;
-            Assert.True(
-                numbers[eid] > 0,
-                $"no number over the struck goblin: the number template {(c?.m_labelProto is null ? "is missing" : "loaded")}, {c?.m_ItemList.Count} shown"
-            );
-
             // The bolt lands and bursts on the goblin. Waited for here: on a busy machine the burst's
             // asset may load after the rest of the fight would have ended.
             StepUntil(host, () => Watch() && burst, "Fire Bolt's burst on the goblin", errors);
@@ -291,37 +290,24 @@ public class WorldFightTests
     }
 
     [Fact]
-    public void A_click_on_a_goblin_with_auto_off_fights_it_to_its_end_and_a_step_away_ends_the_fight() =>
+    public void A_click_chooses_a_goblin_and_strikes_it_and_a_second_click_fights_it_to_the_end() =>
         Isolated.Run(static () =>
         {
             var (host, servers, errors) = EnterMeadow("Tam");
-            Assert.False(AutoBattleMgr.Instance.AutoBattleState);
             StepUntil(host, () => NearestMonster(Goblin) is not null, "a goblin", errors);
             var goblin = NearestMonster(Goblin)!;
             var eid = goblin.EID;
-            // One click and no more input: the hero strikes on until the goblin falls.
+            ClickOn(host, goblin);
+            StepUntil(host, () => ServerHp(servers, eid) < 400, "the first click's blow", errors);
+            // The second click on the chosen goblin makes it the hero's enemy: with no more
+            // input the hero strikes on until it falls.
             ClickOn(host, goblin);
             StepUntil(
                 host,
                 () => ServerHp(servers, eid) is 0 or null,
-                "the clicked goblin fought to its end",
+                "the goblin fought to its end",
                 errors
             );
-            // The next goblin clicked is fought too, until the joystick walks the hero away.
-            StepUntil(
-                host,
-                () => NearestMonster(Goblin) is { } g && g.EID != eid && ServerHp(servers, g.EID) > 0,
-                "another goblin",
-                errors
-            );
-            var next = NearestMonster(Goblin)!;
-            var nextEid = next.EID;
-            var full = ServerHp(servers, nextEid);
-            ClickOn(host, next);
-            StepUntil(host, () => ServerHp(servers, nextEid) < full, "the next goblin struck", errors);
-            Assert.True(AutoBattleMgr.Instance.IsNemesisConfirmed);
-            Drag(host, new Vector2(220, 200), new Vector2(320, 200), frames: 8, holdFrames: 30);
-            Assert.False(AutoBattleMgr.Instance.IsNemesisConfirmed);
             Assert.Empty(errors);
             Assert.Empty(servers.Violations);
         });

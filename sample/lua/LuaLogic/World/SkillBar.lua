@@ -14,14 +14,11 @@ local MS_PER_SECOND = 1000
 
 local slots = {}
 
--- A click that chose a monster starts the fight on it, on the next frame: the click makes the
--- monster the player's target only after it is told. The monster stays the confirmed enemy, so
--- the hero strikes on until it falls, and the confirmation comes back after each walk into reach,
--- which drops it; the joystick, or another target, ends the fight.
+-- A click that chose a monster starts the plain attack on it, on the next frame: the click makes
+-- the monster the player's target only after it is told.
 local EVENT_PLAYER_CLICK_TARGET = 13008
 local PLAIN_SLOT = 1
 local listening, clicked = false, false
-local enemy = nil
 
 local function listen()
     if listening then
@@ -34,30 +31,15 @@ local function listen()
 end
 
 local function attackClicked()
+    if not clicked then
+        return
+    end
+    clicked = false
     local ghosts = Client.GhostMgr.Instance
     local player = ghosts and ghosts.PlayerDerive
-    if player == nil then
-        clicked, enemy = false, nil
-        return
-    end
-    local target = player:getTarget()
-    local auto = Client.AutoBattleMgr.Instance
-    if clicked then
-        clicked = false
-        if target ~= nil and Client.TargetJudgeTool.Instance:CanAttack(target) then
-            enemy = target
-            auto.IsNemesisConfirmed = true
-            player:Attack(PLAIN_SLOT, true, false)
-        end
-        return
-    end
-    if enemy == nil then
-        return
-    end
-    if target ~= enemy or Client.MovementFacade.CurInManualOrChangeTo(player) then
-        enemy = nil
-    elseif not auto.IsNemesisConfirmed then
-        auto.IsNemesisConfirmed = true
+    local target = player and player:getTarget()
+    if target ~= nil and Client.TargetJudgeTool.Instance:CanAttack(target) then
+        player:Attack(PLAIN_SLOT, true, false)
     end
 end
 
