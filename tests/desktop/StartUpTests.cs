@@ -77,6 +77,7 @@ public class StartUpTests
         Assert.Contains("--scene", output, StringComparison.Ordinal);
         Assert.Contains("painter", output, StringComparison.Ordinal);
         Assert.Contains("rlmap", output, StringComparison.Ordinal);
+        Assert.Contains("robots", output, StringComparison.Ordinal);
         using var package = TempFolders.Make();
         (exit, _, var error) = await RunAsync(
             "dotnet",
@@ -88,7 +89,7 @@ public class StartUpTests
             "paniter"
         );
         Assert.NotEqual(0, exit);
-        Assert.Equal("There is no tool scene 'paniter': the scenes are painter, rlmap.", error.Trim());
+        Assert.Equal("There is no tool scene 'paniter': the scenes are painter, rlmap, robots.", error.Trim());
     }
 
     static async Task<(int Exit, string Output, string Error)> RunAsync(
