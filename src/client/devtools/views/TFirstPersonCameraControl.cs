@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longroad.Engine;
 using Longroad.Engine.Scene;
+using Longroad.Scene;
 
 namespace Longroad.Devtools;
 
@@ -10,8 +11,7 @@ namespace Longroad.Devtools;
 /// </summary>
 public sealed class TFirstPersonCameraControl : Behaviour
 {
-    // PENDING(GameScene): without a target it takes GameScene.mainUnit, the main scene's main unit; until scene-file
-    // maps exist the target is set by the scene that uses it.
+    /// <summary>What the camera orbits; without one it takes the main scene's main unit.</summary>
     public Transform? target;
     public float xSpeed;
     public float ySpeed;
@@ -34,6 +34,8 @@ public sealed class TFirstPersonCameraControl : Behaviour
 
     protected override void OnAfterFrame()
     {
+        if (!target.IsAlive() && GameScene.mainScene?.mainUnit?.ins is { } unit && unit.IsAlive())
+            target = unit.Transform;
         if (!target.IsAlive())
             return;
         if (!_hasTarget)
