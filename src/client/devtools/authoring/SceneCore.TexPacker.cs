@@ -3,6 +3,7 @@ using Longroad.Core;
 using Longroad.Engine;
 using Longroad.Engine.Rendering;
 using Longroad.Engine.Scene;
+using Longroad.Scene;
 
 namespace Longroad.Devtools;
 
@@ -34,9 +35,16 @@ internal static partial class SceneCore
             int padding
         ) => Pack(units, sizes, maxSize, padding, TerrainVertexCount());
 
-        // PENDING(GameScene): the total vertex count of the terrains of GameScene.mainScene's loaded tiles; 0 until
-        // scene-file maps with terrain tiles exist.
-        static int TerrainVertexCount() => 0;
+        // The total vertex count of the terrains of the main scene's loaded tiles; 0 without a streamed scene.
+        static int TerrainVertexCount()
+        {
+            var count = 0;
+            if (GameScene.mainScene is { } scene)
+                foreach (var tile in scene.tiles)
+                    if (tile.terrain?.mesh is { } mesh)
+                        count += mesh.VertexCount;
+            return count;
+        }
 
         /// <summary>The packing with the terrain's vertex count given: above 0, rectangle 0 is the terrain's.</summary>
         public AtlasImage[] Pack(
