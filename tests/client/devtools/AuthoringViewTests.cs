@@ -107,9 +107,12 @@ public class AuthoringViewTests
             var painter = ToolScenes.Painter();
             var marker = new SceneObject("monster").AddComponent<MonsterEditor>();
             marker.Transform.LocalPosition = new Vector3(2.3f, 0, -1.1f);
+            marker.X = new SceneObject("X");
+            var xMesh = marker.X.AddComponent<Longroad.Engine.Rendering.TextMesh>();
             host.Step();
             Assert.Equal(("0", "0"), (painter.mMapSubX, painter.mMapSubY));
             Assert.Equal(("9", "-4"), (marker.XText, marker.YText));
+            Assert.Equal("9", xMesh.Text);
             painter.mMapSubX = "4";
             painter.mMapSubY = "8";
             host.Step();

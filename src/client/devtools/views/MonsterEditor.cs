@@ -1,4 +1,5 @@
 using System.Globalization;
+using Longroad.Engine.Rendering;
 using Longroad.Engine.Scene;
 
 namespace Longroad.Devtools;
@@ -12,7 +13,7 @@ public sealed class MonsterEditor : Behaviour
     public float mLogicSubX;
     public float mLogicSubY;
 
-    // PENDING(TextMesh): X and Y are objects with a 3D text mesh that show XText and YText over the marker.
+    /// <summary>Objects with a text mesh that show <see cref="XText"/> and <see cref="YText"/> over the marker.</summary>
     public SceneObject? X;
     public SceneObject? Y;
 
@@ -34,5 +35,9 @@ public sealed class MonsterEditor : Behaviour
         mLogicSubY = MathF.Truncate(local.Z * MapBlockMaker.CellsPerUnit + subY);
         XText = mLogicSubX.ToString(CultureInfo.InvariantCulture);
         YText = mLogicSubY.ToString(CultureInfo.InvariantCulture);
+        if (X?.GetComponent<TextMesh>() is { } xText)
+            xText.Text = XText;
+        if (Y?.GetComponent<TextMesh>() is { } yText)
+            yText.Text = YText;
     }
 }
