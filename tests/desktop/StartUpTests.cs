@@ -89,7 +89,10 @@ public class StartUpTests
             "paniter"
         );
         Assert.NotEqual(0, exit);
-        Assert.Equal("There is no tool scene 'paniter': the scenes are painter, rlmap, robots.", error.Trim());
+        Assert.Equal(
+            "There is no tool scene 'paniter': the scenes are painter, rlmap, robots.",
+            error.Trim()
+        );
     }
 
     static async Task<(int Exit, string Output, string Error)> RunAsync(
