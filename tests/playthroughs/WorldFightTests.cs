@@ -312,6 +312,45 @@ public class WorldFightTests
             Assert.Empty(servers.Violations);
         });
 
+    // The plain attack's cool-down is 0.8 s; blows seen closer than this came within one cool-down.
+    const float LeastBlowGap = 0.5f;
+
+    [Fact]
+    public void One_click_with_auto_off_fights_a_goblin_to_its_end_a_blow_at_a_time() =>
+        Isolated.Run(static () =>
+        {
+            var (host, servers, errors) = EnterMeadow("Odo");
+            Assert.False(AutoBattleMgr.Instance.AutoBattleState);
+            StepUntil(host, () => NearestMonster(Goblin) is not null, "a goblin", errors);
+            var goblin = NearestMonster(Goblin)!;
+            var eid = goblin.EID;
+            // The game time of each fall of the goblin's health at the server.
+            var blows = new List<float>();
+            long? last = ServerHp(servers, eid);
+            ClickOn(host, goblin);
+            StepUntil(
+                host,
+                () =>
+                {
+                    var hp = ServerHp(servers, eid);
+                    if (hp < last)
+                        blows.Add(Time.ScaledTime);
+                    last = hp;
+                    return hp is 0 or null;
+                },
+                "the clicked goblin fought to its end",
+                errors
+            );
+            Assert.InRange(blows.Count, 2, MostBlows);
+            for (var i = 1; i < blows.Count; i++)
+                Assert.True(
+                    blows[i] - blows[i - 1] >= LeastBlowGap,
+                    $"blows at {string.Join(", ", blows)} s: two within one cool-down"
+                );
+            Assert.Empty(errors);
+            Assert.Empty(servers.Violations);
+        });
+
     // A number lands within its style's scatter of where its entity stood on screen, in interface
     // units: x from -24 to 24, y from 10 to 40 above, with room for a step's walk.
     static readonly (float Left, float Right, float Low, float High) Scatter = (

@@ -146,9 +146,23 @@ function GetSKillCostMp(data)
     return Reply.Int(s.cost)
 end
 
--- The client's own checks (cool-down, reach, target) decide.
+-- When the hero last began each skill, in game seconds.
+local usedAt = {}
+
+-- The client's own checks (cool-down, reach, target) decide, but in play by hand a skill of the
+-- hero's is not begun again within its cool-down: the server's word of the cool-down comes a few
+-- frames after the use, and each use that a fight by hand asks for in those frames would strike
+-- again. Automatic play keeps its own pace.
 function CheckSkillCanUse(data)
-    return Reply.Begin():SetBool(skill(data, 1) ~= nil)
+    local sid = data:GetInt(1)
+    if FightSkills.skills[sid] == nil then
+        return Reply.Begin():SetBool(false)
+    end
+    local byHand = not Client.AutoBattleMgr.Instance.AutoBattleState
+    local since = byHand and usedAt[sid] and data:GetInt(0) == Client.GhostMgr.RoleEid
+        and Engine.Time.ScaledTime - usedAt[sid]
+    local cooling = since and since < SkillMediator.onGetSkillCooldownData(sid) / 1000
+    return Reply.Begin():SetBool(not cooling)
 end
 
 function GetSkillTargetAdd(data)
@@ -214,6 +228,7 @@ function ExtFacade.onGhostUseSkill(ghost, sid, target)
     if ghost == nil or ghost.EID ~= Client.GhostMgr.RoleEid then
         return
     end
+    usedAt[sid] = Engine.Time.ScaledTime
     local ghosts = Client.GhostMgr.Instance
     Client.ShowSkillRange.Instance:Show(sid, target ~= 0 and ghosts:GetGhost(target) or nil, ghost)
 end

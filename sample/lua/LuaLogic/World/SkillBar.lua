@@ -14,11 +14,15 @@ local MS_PER_SECOND = 1000
 
 local slots = {}
 
--- A click that chose a monster starts the plain attack on it, on the next frame: the click makes
--- the monster the player's target only after it is told.
+-- With automatic play off, a click that chose a monster starts the fight on it, on the next
+-- frame: the click makes the monster the player's target only after it is told. The monster is
+-- the confirmed enemy, so the hero strikes on with the plain attack until it falls; each walk
+-- into reach drops the confirmation, so it is given again while the monster stays the target.
+-- The joystick, another target or a skill pressed takes the fight over.
 local EVENT_PLAYER_CLICK_TARGET = 13008
 local PLAIN_SLOT = 1
 local listening, clicked = false, false
+local enemy = nil
 
 local function listen()
     if listening then
@@ -30,16 +34,38 @@ local function listen()
     end)
 end
 
-local function attackClicked()
-    if not clicked then
-        return
+local function endFight()
+    if enemy ~= nil then
+        enemy = nil
+        Client.AutoBattleMgr.Instance:SetNemesisState(false)
     end
-    clicked = false
+end
+
+local function fightClicked()
     local ghosts = Client.GhostMgr.Instance
     local player = ghosts and ghosts.PlayerDerive
-    local target = player and player:getTarget()
-    if target ~= nil and Client.TargetJudgeTool.Instance:CanAttack(target) then
-        player:Attack(PLAIN_SLOT, true, false)
+    local auto = Client.AutoBattleMgr.Instance
+    if player == nil or auto.AutoBattleState then
+        clicked, enemy = false, nil
+        return
+    end
+    local target = player:getTarget()
+    if clicked then
+        clicked = false
+        if target ~= nil and Client.TargetJudgeTool.Instance:CanAttack(target) then
+            enemy = target
+            auto:SetNemesisState(true)
+            player:Attack(PLAIN_SLOT, true, false)
+        end
+        return
+    end
+    if enemy == nil then
+        return
+    end
+    if target ~= enemy or Client.MovementFacade.CurInManualOrChangeTo(player) then
+        endFight()
+    elseif not auto.IsNemesisConfirmed then
+        auto:SetNemesisState(true)
     end
 end
 
@@ -67,6 +93,9 @@ end
 -- used at once when the player may attack (it walks into reach of its target first).
 function SkillBar.Press(pos)
     local player = Client.GhostMgr.Instance and Client.GhostMgr.Instance.PlayerDerive
+    if pos ~= PLAIN_SLOT then
+        endFight()
+    end
     if player ~= nil and SkillMediator.GetSkillIdByPos(pos) > 0 then
         player:Attack(pos, true, false)
     end
@@ -105,7 +134,7 @@ local function keysPressed()
 end
 
 function SkillBar.Update()
-    attackClicked()
+    fightClicked()
     keysPressed()
     local skills = Client.SkillManager.Instance
     for pos, slot in ipairs(slots) do
