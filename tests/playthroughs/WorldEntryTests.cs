@@ -52,6 +52,44 @@ public class WorldEntryTests
             Assert.Empty(servers.Violations);
         });
 
+    // The plate's template lifts the name this many interface units above the head's anchor.
+    const float PlateLift = 30;
+
+    [Fact]
+    public void The_heros_name_plate_stands_centred_just_over_its_head_as_the_world_camera_sees_it() =>
+        Isolated.Run(static () =>
+        {
+            var (host, servers, errors) = EnterWorld("Nell");
+            var player = Player()!;
+            var name = player.GetComp<HeadTitleBase>()!.NameTextRect!;
+            var camera = Global.Instance.MainCamera!;
+            // Where the plate stands after a frame, seen against the world camera's projection of the hero.
+            void Check(string when)
+            {
+                host.Step();
+                var corners = new Vector3[4];
+                name.GetWorldCorners(corners);
+                var middle = (corners[0] + corners[2]) / 2;
+                var head = camera.WorldToScreenPoint(player.m_HeadTitleGlobalHeight);
+                var feet = camera.WorldToScreenPoint(player.Transform.Position);
+                Assert.True(
+                    head.Y > feet.Y,
+                    $"{when}: the head's point {head} stands over the feet's {feet}"
+                );
+                Assert.True(
+                    MathF.Abs(middle.X - head.X) < 1 && MathF.Abs(middle.Y - head.Y - PlateLift) < 1,
+                    $"{when}: the name's middle {middle} against the head's point {head}"
+                );
+            }
+            Check("standing");
+            // Off the screen's middle, the camera looking on from the side, the plate still follows the head.
+            var rig = Global.Instance.Camera_Game_Root!.Transform;
+            rig.Position += new Vector3(3, 0, 0);
+            Check("with the camera moved aside");
+            Assert.Empty(errors);
+            Assert.Empty(servers.Violations);
+        });
+
     [Fact]
     public void The_joystick_runs_the_player_and_the_server_follows() =>
         Isolated.Run(static () =>
