@@ -18,7 +18,7 @@ namespace Longroad.Tests.Playthroughs;
 public class NumberFontsTests
 {
     [Fact]
-    public void Experience_and_combat_numbers_draw_each_character_from_their_fonts_sheet() =>
+    public void Gains_and_combat_numbers_draw_each_character_from_their_fonts_sheet() =>
         Isolated.Run(static () =>
         {
             var (host, servers, errors) = EnterWorld("Goldie");
@@ -29,6 +29,11 @@ public class NumberFontsTests
             var gain = gains[0].text!;
             Assert.Equal("+ ! 120(+15%)", gain.Text);
             DrawnFromItsSheet(gain, "exp_01");
+            PlayerInfoMgr.Instance.setSp(PlayerInfoMgr.SkillPointCapital, 1_000_000);
+            var points = NotifyMgr.Instance.m_noticeSP.m_ItemList;
+            StepUntil(host, () => points.Count > 0, "the skill-point line", errors);
+            Assert.StartsWith("+ : ", points[0].text!.Text);
+            DrawnFromItsSheet(points[0].text!, "main_sp");
 
             // An ordinary blow, a critical one and a blow taken, as the scripts' glyph tables turn them.
             var shown = HPFlyNumMgr.Instance.m_hpCommon!.m_ItemList;
