@@ -101,6 +101,13 @@ public class PackerTests
                 ),
                 ("art/models/tree.glb", "not a model", "tree.glb", "", "too few for a binary glTF file"),
                 (
+                    "content/templates/digits.font.json",
+                    """{ "lineHeight": 16, "base": 12, "glyphs": [] }""",
+                    "digits.font.json",
+                    "$.texture",
+                    "a bitmap font names its sheet image"
+                ),
+                (
                     "content/templates/hero.controller.json",
                     """{ "layers": [{ "states": [{ "name": "fly", "clip": "art/models/hero.glb#fly" }] }] }""",
                     "hero.controller.json",
