@@ -85,6 +85,11 @@ public static class ArtCatalogue
             yield return new(sheet.TablePath, Data, sheet.TableJson);
         }
         yield return new(SpriteKeyTable.Path, Data, () => SpriteKeyTable.Text(AtlasSheets));
+        foreach (var font in GameFonts.All)
+        {
+            yield return new(font.ImagePath, Texture, font.EncodePng);
+            yield return new(font.TablePath, Data, font.TableJson);
+        }
         yield return new("sounds/ui_click.wav", Sound, Effects.Click);
         yield return new("sounds/sword_whoosh.wav", Sound, Effects.SwordWhoosh);
         yield return new("sounds/footstep.wav", Sound, Effects.Footstep);

@@ -90,6 +90,24 @@ sealed partial class ContentSet
         path == PackDescription.ArtMount
         || path.StartsWith(PackDescription.ArtMount + "/", StringComparison.Ordinal);
 
+    /// <summary>
+    /// Whether the path may name generated art: a path into art/, or a path the game loads by
+    /// from below the resource folder of a bundle that packs art.
+    /// </summary>
+    public bool MayBeArt(string path)
+    {
+        if (IsArt(path))
+            return true;
+        foreach (var rule in Description.Bundles)
+            if (
+                rule.Resources is { } folder
+                && rule.Include.Any(IsArt)
+                && path.StartsWith(ResourcePaths.FolderPrefix(folder), StringComparison.Ordinal)
+            )
+                return true;
+        return false;
+    }
+
     public static ContentSet Gather(
         PackDescription description,
         string source,

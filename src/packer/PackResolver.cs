@@ -28,7 +28,7 @@ sealed class PackResolver(ContentSet content) : IAssetResolver
         var target = content.Find(path);
         if (target is null)
         {
-            if (!content.ArtGiven && ContentSet.IsArt(path))
+            if (!content.ArtGiven && content.MayBeArt(path))
             {
                 Unchecked++;
                 return null;

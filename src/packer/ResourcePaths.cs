@@ -17,6 +17,10 @@ static class ResourcePaths
 {
     const string RootSettingsSuffix = ".asset";
 
+    /// <summary>What the paths of a bundle of that resource folder begin with.</summary>
+    public static string FolderPrefix(string folder) =>
+        Utility.AssetsRootPath + (folder.Length == 0 ? "" : folder + "/");
+
     public static string Of(string folder, string below, AssetKind kind)
     {
         var slash = below.LastIndexOf('/');

@@ -101,6 +101,13 @@ public class PackerTests
                 ),
                 ("art/models/tree.glb", "not a model", "tree.glb", "", "too few for a binary glTF file"),
                 (
+                    "content/templates/digits.font.json",
+                    """{ "lineHeight": 16, "base": 12, "glyphs": [] }""",
+                    "digits.font.json",
+                    "$.texture",
+                    "a bitmap font names its sheet image"
+                ),
+                (
                     "content/templates/hero.controller.json",
                     """{ "layers": [{ "states": [{ "name": "fly", "clip": "art/models/hero.glb#fly" }] }] }""",
                     "hero.controller.json",
@@ -316,6 +323,49 @@ public class PackerTests
                 Longroad.Packer.Packer.Pack(root, Path.Combine(root, "out"), null, "Windows", problems)
             );
             Assert.Contains(problems.Lines, l => l.Contains("give its folder with --art"));
+        });
+
+    [Fact]
+    public void Checking_without_the_art_trusts_the_paths_an_art_bundle_gives_by_its_resource_folder_alone() =>
+        Isolated.Run(static () =>
+        {
+            AssetTypes.Register(typeof(Holder).Assembly);
+            static string Notes(string path) =>
+                $$"""{ "components": [{ "type": "Holder", "fields": { "Notes": "{{path}}" } }] }""";
+            var root = Tree(
+                NewFolder(),
+                [
+                    .. s_good,
+                    (
+                        "pack.json",
+                        """
+                        { "bundles": [
+                            { "name": "world", "include": ["content/templates", "art/models"] },
+                            { "name": "texts", "include": ["content/texts"] },
+                            { "name": "lua", "include": ["lua"] },
+                            { "name": "fonts", "include": ["art/fonts"], "resources": "Font" } ] }
+                        """
+                    ),
+                    (
+                        "content/templates/font.template.json",
+                        Notes("Assets/ResFile/Font/exp_01.fontsettings")
+                    ),
+                ]
+            );
+            var problems = new Problems();
+            var found = Longroad.Packer.Packer.Check(root, null, problems);
+            Assert.False(problems.Any, string.Join("\n", problems.Lines));
+            Assert.Equal(2, found!.Value.References.Unchecked);
+
+            Tree(
+                root,
+                [("content/templates/font.template.json", Notes("Assets/ResFile/Fonts/exp_01.fontsettings"))]
+            );
+            Assert.Null(Longroad.Packer.Packer.Check(root, null, problems));
+            Assert.Contains(
+                problems.Lines,
+                l => l.Contains("font.template.json") && l.Contains("dangling reference")
+            );
         });
 
     [Fact]

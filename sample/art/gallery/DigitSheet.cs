@@ -14,8 +14,8 @@ public static class DigitSheet
     private const int Height = 40;
     private const int NarrowWidth = 20;
 
-    // Strokes of each glyph as polylines in a box of 0..1 by 0..1, y down.
-    private static readonly Dictionary<string, float[][]> Strokes = new()
+    // Strokes of each glyph as polylines in a box of 0..1 by 0..1, y down; the bitmap fonts draw them too.
+    internal static readonly Dictionary<string, float[][]> Strokes = new()
     {
         ["0"] =
         [

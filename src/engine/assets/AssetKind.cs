@@ -41,12 +41,15 @@ public enum AssetKind : byte
 
     /// <summary>A <c>.atlas.json</c> table of sprites cut from one image, decoded to a <see cref="Ui.SpriteAtlas"/>.</summary>
     SpriteAtlas = 12,
+
+    /// <summary>A <c>.font.json</c> glyph table over a sheet image, decoded to a <see cref="Ui.Text.BitmapFont"/>.</summary>
+    BitmapFont = 13,
 }
 
 /// <summary>The file-name rules that give an asset its kind, and the names it is found by.</summary>
 public static class AssetKinds
 {
-    public const AssetKind Last = AssetKind.SpriteAtlas;
+    public const AssetKind Last = AssetKind.BitmapFont;
 
     /// <summary>The name of the manifest's entry in the platform's bundle.</summary>
     public const string ManifestEntryName = "AssetBundleManifest";
@@ -60,6 +63,7 @@ public static class AssetKinds
         (".settings.json", AssetKind.Settings),
         (".sprite.json", AssetKind.Sprite),
         (".atlas.json", AssetKind.SpriteAtlas),
+        (".font.json", AssetKind.BitmapFont),
         (".png", AssetKind.Texture),
         (".jpg", AssetKind.Texture),
         (".jpeg", AssetKind.Texture),

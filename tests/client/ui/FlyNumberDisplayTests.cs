@@ -242,10 +242,14 @@ public class FlyNumberDisplayTests
             );
         });
 
+    // The template's one reference is its label's font; the clips are what this test plays, so the
+    // label keeps the default font.
     sealed class NoAssets : Longroad.Engine.Assets.IAssetResolver
     {
         public object? Resolve(string path, Type expected, string file, string place) =>
-            throw new InvalidOperationException($"the number template refers to {path}");
+            expected == typeof(Longroad.Engine.Ui.Text.IGlyphSource)
+                ? null
+                : throw new InvalidOperationException($"the number template refers to {path}");
     }
 
     [Fact]

@@ -243,6 +243,39 @@ public class FightContentTests
         }
     }
 
+    [Fact]
+    public void Blows_between_the_hero_and_monsters_or_the_boss_float_in_the_hit_styles_either_way() =>
+        Isolated.Run(static () =>
+        {
+            var host = StartSample();
+            var registry = Longroad.Entities.GhostMgr.Enable();
+            host.Step();
+            Longroad.Tests.Client.Scripting.TestScripts.Run(
+                "require('LuaLogic/Fight/FightNumbers').Configure()"
+            );
+            const int Me = 999,
+                Monster = 502,
+                Boss = 513,
+                Plain = 0,
+                Crit = 2;
+            (int Striker, int Struck, int Change, FontType Style)[] rows =
+            [
+                (Me, Monster, Plain, FontType.Normal),
+                (Me, Monster, Crit, FontType.Critical),
+                (Me, Boss, Plain, FontType.Normal),
+                (Me, Boss, Crit, FontType.Critical),
+                (Monster, Me, Plain, FontType.Beatk),
+                (Monster, Me, Crit, FontType.Becrit),
+                (Boss, Me, Plain, FontType.Beatk),
+                (Boss, Me, Crit, FontType.Becrit),
+            ];
+            foreach (var (striker, struck, change, style) in rows)
+                Assert.True(
+                    (int)style == registry.GetFlyNumberInfo(striker, struck, change),
+                    $"{striker} striking {struck} with change {change} shows style {registry.GetFlyNumberInfo(striker, struck, change)}, not {style}"
+                );
+        });
+
     internal static DataPacket? Ask(string function, params int[] values)
     {
         foreach (var v in values)

@@ -10,8 +10,9 @@ FightNumbers.Mana = 3
 FightNumbers.Hurt = 4 -- a monster's blow on the player or its pet
 FightNumbers.HurtCrit = 5 -- the same, a critical one
 
--- Entity kinds as the number table knows them: the player and its pets count as one.
-local ME, MONSTER = 999, 502
+-- Entity kinds as the number table knows them: the player and its pets count as one, and the
+-- boss is of a kind of its own.
+local ME, MONSTER, BOSS = 999, 502, 513
 -- The server's change types: a plain blow is 0.
 local PLAIN = 0
 
@@ -20,8 +21,13 @@ FightNumbers.table = {
     { ME, MONSTER, PLAIN, FightNumbers.Damage },
     { ME, MONSTER, SkillProp.exetype_slice_damage, FightNumbers.Damage },
     { ME, MONSTER, SkillProp.exetype_crit, FightNumbers.Crit },
+    { ME, BOSS, PLAIN, FightNumbers.Damage },
+    { ME, BOSS, SkillProp.exetype_slice_damage, FightNumbers.Damage },
+    { ME, BOSS, SkillProp.exetype_crit, FightNumbers.Crit },
     { MONSTER, ME, PLAIN, FightNumbers.Hurt },
     { MONSTER, ME, SkillProp.exetype_crit, FightNumbers.HurtCrit },
+    { BOSS, ME, PLAIN, FightNumbers.Hurt },
+    { BOSS, ME, SkillProp.exetype_crit, FightNumbers.HurtCrit },
     { ME, ME, SkillProp.exetype_addhp, FightNumbers.Heal },
 }
 

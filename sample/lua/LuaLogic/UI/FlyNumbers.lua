@@ -9,7 +9,8 @@ local SECTORS = 8
 -- The clip of each style; every direction plays the same one. A hit taken has its own.
 local clips = { [1] = "BattleFont_Crit", [2] = "BattleFont_Heal", [4] = "BattleFont_Hit", [5] = "BattleFont_Crit" }
 
--- Each style draws digits and signs as they are; the leading ";" marks a critical hit.
+-- Each style draws digits and signs as they are. The leading ";" is the battle font's burst "!"
+-- on a critical hit and a blank, which that font draws as nothing, on any other.
 local glyphs = { "0", "1", "2", "3", "4", "5", "6", "7", "8", "9", "+", "-", ";" }
 
 local function glyph(style, c)

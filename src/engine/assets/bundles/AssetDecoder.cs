@@ -58,6 +58,9 @@ public static class AssetDecoder
             case AssetKind.SpriteAtlas:
                 asset = SpriteAtlasAssets.Read(bytes, path, file, resolver);
                 break;
+            case AssetKind.BitmapFont:
+                asset = BitmapFontAssets.Read(bytes, path, file, resolver);
+                break;
             default:
                 return JsonAssets.Read(kind, bytes, path, file, resolver);
         }
@@ -81,6 +84,7 @@ public static class AssetDecoder
             AssetKind.Sound => typeof(AudioClip),
             AssetKind.Sprite => typeof(Ui.Sprite),
             AssetKind.SpriteAtlas => typeof(Ui.SpriteAtlas),
+            AssetKind.BitmapFont => typeof(BitmapFont),
             _ => null,
         };
 

@@ -5,11 +5,14 @@ namespace Longroad.Engine.Ui.Text;
 
 /// <summary>
 /// A font whose glyphs are pictures on a sprite sheet, listed in a JSON glyph table (see <see cref="BitmapFontTable"/>),
-/// such as the coloured digits of damage numbers. Asked for another pixel size it scales the pictures; it has no fallback,
+/// such as the coloured digits of damage numbers. In a bundle it is a <c>.font.json</c> table that names its sheet. Asked for another pixel size it scales the pictures; it has no fallback,
 /// so a character missing from the table takes no room and draws nothing. Its style is fixed by the pictures.
 /// </summary>
 public sealed class BitmapFont : Asset, IGlyphSource
 {
+    /// <summary>The most glyphs one table may list: far more than any sheet of pictures holds.</summary>
+    public const int MaxGlyphs = 4096;
+
     private readonly Dictionary<int, Glyph> _glyphs;
     private readonly float _lineHeight;
     private readonly float _base;
@@ -51,6 +54,28 @@ public sealed class BitmapFont : Asset, IGlyphSource
             tableName,
             GlyphAtlas.FromTexture(sheet),
             BitmapFontTable.Parse(table, tableName, sheet.Width, sheet.Height)
+        );
+
+    /// <summary>
+    /// A font named <paramref name="name"/> over a sheet, from a table already parsed; its rectangles must lie inside a
+    /// sheet of <paramref name="checkedWidth"/> by <paramref name="checkedHeight"/>, the sheet's own size unless given.
+    /// </summary>
+    internal static BitmapFont FromSheet(
+        Texture2D sheet,
+        System.Text.Json.JsonElement table,
+        string name,
+        int checkedWidth = 0,
+        int checkedHeight = 0
+    ) =>
+        new(
+            name,
+            GlyphAtlas.FromTexture(sheet),
+            BitmapFontTable.Parse(
+                table,
+                name,
+                checkedWidth > 0 ? checkedWidth : sheet.Width,
+                checkedHeight > 0 ? checkedHeight : sheet.Height
+            )
         );
 
     public bool HasCharacter(int codepoint) => _glyphs.ContainsKey(codepoint);

@@ -8,10 +8,15 @@ namespace Longroad.Engine.Ui.Text;
 /// <c>{"lineHeight": 32, "base": 26, "glyphs": [{"char": "0", "rect": [0, 0, 20, 30], "offset": [1, 2], "advance": 22}]}</c>.
 /// A rect is x, y, width, height in the sheet image, y from its top row as image editors count; an offset goes from the pen at the top of the line to the
 /// glyph's top-left corner (y down). "size", optional, is the pixel size the sheet was drawn at (the line height if absent).
+/// A font packed in a bundle also names its sheet in "texture". Any other field is an error, and so is a table of more
+/// than <see cref="BitmapFont.MaxGlyphs"/> glyphs.
 /// </summary>
 internal static class BitmapFontTable
 {
     private const float MaxMeasure = 4096;
+
+    private static readonly string[] s_fields = ["texture", "size", "lineHeight", "base", "glyphs"];
+    private static readonly string[] s_glyphFields = ["char", "rect", "offset", "advance"];
 
     public readonly record struct Parsed(
         float LineHeight,
@@ -25,42 +30,60 @@ internal static class BitmapFontTable
         JsonDocument doc;
         try
         {
-            doc = JsonDocument.Parse(json.ToArray(), new JsonDocumentOptions { MaxDepth = 8 });
+            doc = JsonDocument.Parse(
+                json.ToArray(),
+                new JsonDocumentOptions
+                {
+                    MaxDepth = 8,
+                    CommentHandling = JsonCommentHandling.Skip,
+                    AllowTrailingCommas = true,
+                }
+            );
         }
         catch (JsonException e)
         {
             throw new InvalidDataException($"{name}: not valid JSON ({e.Message})", e);
         }
         using (doc)
+            return Parse(doc.RootElement, name, sheetWidth, sheetHeight);
+    }
+
+    /// <summary>Reads a table already parsed; glyph rectangles must lie inside a sheet of the given size.</summary>
+    public static Parsed Parse(JsonElement root, string name, int sheetWidth, int sheetHeight)
+    {
+        if (root.ValueKind != JsonValueKind.Object)
+            throw new InvalidDataException($"{name}: the glyph table must be a JSON object");
+        OnlyKnownFields(root, s_fields, name);
+        float lineHeight = Measure(root, "lineHeight", name, required: true, min: 1);
+        float baseline = Measure(root, "base", name, required: true, min: 0);
+        float size = Measure(root, "size", name, required: false, min: 1);
+        if (size == 0)
+            size = lineHeight;
+        if (!root.TryGetProperty("glyphs", out JsonElement list) || list.ValueKind != JsonValueKind.Array)
+            throw new InvalidDataException($"{name}: \"glyphs\" must be an array");
+        int count = list.GetArrayLength();
+        if (count > BitmapFont.MaxGlyphs)
+            throw new InvalidDataException(
+                $"{name}: {count} glyphs is more than the {BitmapFont.MaxGlyphs} a table may list"
+            );
+        var glyphs = new Dictionary<int, Glyph>(count);
+        int index = 0;
+        foreach (JsonElement entry in list.EnumerateArray())
         {
-            JsonElement root = doc.RootElement;
-            if (root.ValueKind != JsonValueKind.Object)
-                throw new InvalidDataException($"{name}: the glyph table must be a JSON object");
-            float lineHeight = Measure(root, "lineHeight", name, required: true, min: 1);
-            float baseline = Measure(root, "base", name, required: true, min: 0);
-            float size = Measure(root, "size", name, required: false, min: 1);
-            if (size == 0)
-                size = lineHeight;
-            if (!root.TryGetProperty("glyphs", out JsonElement list) || list.ValueKind != JsonValueKind.Array)
-                throw new InvalidDataException($"{name}: \"glyphs\" must be an array");
-            var glyphs = new Dictionary<int, Glyph>();
-            int index = 0;
-            foreach (JsonElement entry in list.EnumerateArray())
-            {
-                string where = $"{name}: glyph {index}";
-                (int codepoint, Glyph glyph) = ReadGlyph(entry, where, baseline, sheetWidth, sheetHeight);
-                if (!glyphs.TryAdd(codepoint, glyph))
-                    throw new InvalidDataException($"{where}: U+{codepoint:X4} is listed twice");
-                index++;
-            }
-            return new Parsed(lineHeight, baseline, size, glyphs);
+            string where = $"{name}: glyph {index}";
+            (int codepoint, Glyph glyph) = ReadGlyph(entry, where, baseline, sheetWidth, sheetHeight);
+            if (!glyphs.TryAdd(codepoint, glyph))
+                throw new InvalidDataException($"{where}: U+{codepoint:X4} is listed twice");
+            index++;
         }
+        return new Parsed(lineHeight, baseline, size, glyphs);
     }
 
     private static (int, Glyph) ReadGlyph(JsonElement e, string where, float baseline, int sheetW, int sheetH)
     {
         if (e.ValueKind != JsonValueKind.Object)
             throw new InvalidDataException($"{where}: must be an object");
+        OnlyKnownFields(e, s_glyphFields, where);
         if (!e.TryGetProperty("char", out JsonElement ch) || ch.ValueKind != JsonValueKind.String)
             throw new InvalidDataException($"{where}: \"char\" must be a string of one character");
         string text = ch.GetString()!;
@@ -88,6 +111,15 @@ internal static class BitmapFontTable
             codepoint,
             new Glyph(new RectInt(x, sheetH - y - h, w, h), offset[0], baseline - offset[1], w, h, advance)
         );
+    }
+
+    private static void OnlyKnownFields(JsonElement e, string[] known, string where)
+    {
+        foreach (JsonProperty field in e.EnumerateObject())
+            if (Array.IndexOf(known, field.Name) < 0)
+                throw new InvalidDataException(
+                    $"{where}: \"{field.Name}\" is not a field here; the fields are {string.Join(", ", known)}"
+                );
     }
 
     private static void ReadNumbers(JsonElement e, string property, Span<float> into, string where)
