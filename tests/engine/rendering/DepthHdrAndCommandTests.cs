@@ -129,6 +129,13 @@ public class DepthHdrAndCommandTests
             var beyond = RenderRig.At(pixels, camera, new Vector3(5, 0, 0));
             Assert.True(under.R > 100, $"under the light: {under}");
             Assert.Equal(0, beyond.R);
+            // With no pixel lights allowed the candle lights nothing; out-of-range counts are clamped.
+            RenderSettings.PixelLightCount = -3;
+            Assert.Equal(0, RenderSettings.PixelLightCount);
+            Assert.Equal(0, RenderRig.At(rig.Frame(camera), camera, new Vector3(-5, 0, 0)).R);
+            RenderSettings.PixelLightCount = 99;
+            Assert.Equal(Light.MaxPointLights, RenderSettings.PixelLightCount);
+            Assert.True(RenderRig.At(rig.Frame(camera), camera, new Vector3(-5, 0, 0)).R > 100);
 
             // A point light never stands in for the sun.
             Assert.Null(Light.Active);

@@ -20,12 +20,25 @@ public sealed partial class BrastovelWaterPro
             var (reflection, refraction) = CreateWaterObjects(current);
             var pos = Transform.Position;
             var normal = Transform.Up;
-            UpdateCameraModes(current, reflection);
-            UpdateCameraModes(current, refraction);
-            if (mode >= WaterMode.Reflective && reflection != null)
-                RenderReflection(current, reflection, pos, normal, device);
-            if (mode == WaterMode.Refractive && refraction != null)
-                RenderRefraction(current, refraction, pos, normal);
+            // Mirror images are small and seen through rippling water: point lights are not worth
+            // their cost there.
+            var pixelLights = RenderSettings.PixelLightCount;
+            if (disablePixelLights)
+                RenderSettings.PixelLightCount = 0;
+            try
+            {
+                UpdateCameraModes(current, reflection);
+                UpdateCameraModes(current, refraction);
+                if (mode >= WaterMode.Reflective && reflection != null)
+                    RenderReflection(current, reflection, pos, normal, device);
+                if (mode == WaterMode.Refractive && refraction != null)
+                    RenderRefraction(current, refraction, pos, normal);
+            }
+            finally
+            {
+                if (disablePixelLights)
+                    RenderSettings.PixelLightCount = pixelLights;
+            }
             ApplyMode(mode);
         }
         finally

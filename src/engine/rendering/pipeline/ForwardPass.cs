@@ -194,22 +194,24 @@ internal sealed class ForwardPass
     /// <summary>
     /// The point lights nearest the eye, as position and range, and colour times intensity; a
     /// slot with nothing in it has range 0. A light's reach ends at its range, so the nearest by
-    /// its edge (distance less range) are the ones that can light what the camera sees.
+    /// its edge (distance less range) are the ones that can light what the camera sees. No more
+    /// than <see cref="RenderSettings.PixelLightCount"/> of them shine.
     /// </summary>
     internal static void SetPointLightGlobals(Vector3 eye)
     {
         Span<int> chosen = stackalloc int[Light.MaxPointLights];
         Span<float> closeness = stackalloc float[Light.MaxPointLights];
+        var limit = RenderSettings.PixelLightCount;
         var count = 0;
         var lights = RenderRegistry.Lights;
         for (var i = 0; i < lights.Count; i++)
         {
             var l = lights[i];
-            if (l.Type != LightType.Point || l.Range <= 0 || l.Intensity <= 0)
+            if (limit == 0 || l.Type != LightType.Point || l.Range <= 0 || l.Intensity <= 0)
                 continue;
             var edge = Vector3.Distance(l.Transform.Position, eye) - l.Range;
-            var at = count < Light.MaxPointLights ? count++ : Light.MaxPointLights;
-            if (at == Light.MaxPointLights)
+            var at = count < limit ? count++ : limit;
+            if (at == limit)
             {
                 if (edge >= closeness[at - 1])
                     continue;
