@@ -10,7 +10,7 @@ namespace Longroad.Bench.Scene;
 /// <summary>
 /// A walk east across ten region borders of a streamed map, one view update a frame, each timed
 /// by the thread's own clock: the slowest frame of the walk against the median frame of the same
-/// walk (each the mean over the timed walks), so that a border (its region
+/// walk (each the median over the timed walks, as a shared machine now and then stalls a walk), so that a border (its region
 /// pass, the three regions that arrive, the three released behind with their tiles) costs no
 /// frame much more than walking does. The map holds 5,000 units along the way, one in ten
 /// moving, as in the view update's benchmark. The regions are made beforehand and come whole from
@@ -29,7 +29,7 @@ public sealed class BorderCrossingBench : IMeasuredPair
 {
     const int Borders = 10;
     const float StepPerFrame = 1;
-    const int Walks = 6;
+    const int Walks = 9;
 
     const int Units = 5000;
 
@@ -54,8 +54,8 @@ public sealed class BorderCrossingBench : IMeasuredPair
         camera.AddComponent<Camera>();
         try
         {
-            double slowest = 0,
-                median = 0;
+            var slowest = new List<double>();
+            var median = new List<double>();
             long grown = 0;
             // The first walk brings the code in; the others are timed.
             for (var walk = 0; walk <= Walks; walk++)
@@ -63,11 +63,11 @@ public sealed class BorderCrossingBench : IMeasuredPair
                 var (slow, mid, growth) = Walk();
                 if (walk == 0)
                     continue;
-                slowest += slow / Walks;
-                median += mid / Walks;
+                slowest.Add(slow);
+                median.Add(mid);
                 grown = Math.Max(grown, growth);
             }
-            return new MeasuredResult(slowest, median, grown);
+            return new MeasuredResult(Middle(slowest), Middle(median), grown);
         }
         finally
         {
@@ -76,6 +76,12 @@ public sealed class BorderCrossingBench : IMeasuredPair
             Deployment.Current = deployment;
             GameStateMgr.gs = state;
         }
+    }
+
+    static double Middle(List<double> values)
+    {
+        values.Sort();
+        return values[values.Count / 2];
     }
 
     // One walk over a fresh scene: the slowest and the median frame, in nanoseconds, and the memory's growth.
@@ -116,26 +122,20 @@ public sealed class BorderCrossingBench : IMeasuredPair
             }
         }
         var frames = new List<double>((int)(length / StepPerFrame) + 1);
-        long atSecond = 0,
-            atLast = 0;
+        long before,
+            after;
         try
         {
             for (var i = 0; i < 400; i++)
                 scene.UpdateView(Vector3.Zero);
-            var seen = scene.centreRegionX;
+            before = GC.GetTotalMemory(true);
             for (var x = 0f; x <= length; x += StepPerFrame)
             {
                 var start = ThreadClock.Nanoseconds();
                 scene.UpdateView(new Vector3(x, 0, 0));
                 frames.Add(ThreadClock.Nanoseconds() - start);
-                if (scene.centreRegionX == seen)
-                    continue;
-                seen = scene.centreRegionX;
-                if (seen == 2)
-                    atSecond = GC.GetTotalMemory(true);
-                else if (seen == Borders)
-                    atLast = GC.GetTotalMemory(true);
             }
+            after = GC.GetTotalMemory(true);
             if (scene.centreRegionX != Borders)
                 throw new InvalidOperationException(
                     $"the walk ended in region {scene.centreRegionX}, not {Borders}"
@@ -149,6 +149,6 @@ public sealed class BorderCrossingBench : IMeasuredPair
         }
         var slowest = frames.Max();
         frames.Sort();
-        return (slowest, frames[frames.Count / 2], Math.Max(0, atLast - atSecond));
+        return (slowest, frames[frames.Count / 2], Math.Max(0, after - before));
     }
 }
