@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longroad.Engine;
 using Longroad.Engine.Rendering;
 using Longroad.Engine.Scene;
 
@@ -169,7 +170,10 @@ internal static class MirrorObjects
         if (texture == null || texture.IsDestroyed || madeSize != size)
         {
             Engine.EngineObject.DestroyNow(texture);
-            texture = new RenderTexture(size, size, 16, format, textureName + owner.InstanceId);
+            texture = new RenderTexture(size, size, 16, format, textureName + owner.InstanceId)
+            {
+                HideFlags = HideFlags.DontSave,
+            };
             madeSize = size;
         }
         if (cameras.TryGetValue(viewer, out var mirror) && !mirror.IsDestroyed)
@@ -179,6 +183,8 @@ internal static class MirrorObjects
         o.Transform.Rotation = owner.Transform.Rotation;
         mirror = o.AddComponent<Camera>();
         mirror.Enabled = false;
+        // Made at run time for one viewer and released with the water, never with a scene.
+        o.HideFlags = HideFlags.HideAndDontSave;
         cameras[viewer] = mirror;
         return mirror;
     }

@@ -80,6 +80,11 @@ public class TerrainShaderTests
             // The mirror draws without point lights, and the viewer's own draw has them back; a
             // surface that keeps them passes them to its mirror.
             Assert.Equal((0, Light.MaxPointLights), (lights.InMirror, lights.InView));
+            // The mirror's camera and image are the water's own: out of sight and never a scene's.
+            var mirror = pro.m_ReflectionCameras[camera];
+            Assert.Equal(Longroad.Engine.HideFlags.HideAndDontSave, mirror.SceneObject.HideFlags);
+            Assert.Null(Longroad.Engine.Scene.SceneObject.Find(mirror.SceneObject.Name));
+            Assert.Equal(Longroad.Engine.HideFlags.DontSave, pro.m_ReflectionTexture!.HideFlags);
             pro.disablePixelLights = false;
             rig.Frame(camera);
             Assert.Equal((Light.MaxPointLights, Light.MaxPointLights), (lights.InMirror, lights.InView));
