@@ -183,6 +183,7 @@ internal static class MirrorObjects
         o.Transform.Rotation = owner.Transform.Rotation;
         mirror = o.AddComponent<Camera>();
         mirror.Enabled = false;
+        o.AddComponent<FlareLayer>();
         // Made at run time for one viewer and released with the water, never with a scene.
         o.HideFlags = HideFlags.HideAndDontSave;
         cameras[viewer] = mirror;

@@ -4,8 +4,8 @@ namespace Longroad.Engine.Rendering;
 
 /// <summary>
 /// Draws one camera: culls the enabled renderers by layer and frustum, renders the light's
-/// shadow map, then the opaque queues front to back, the sky where nothing was drawn, and the
-/// transparent queues back to front, and finally the camera's image effects. Renderers that
+/// shadow map, then the opaque queues front to back, the sky where nothing was drawn, the
+/// transparent queues back to front and the lens flares, and finally the camera's image effects. Renderers that
 /// stand inside a canvas are left to the canvas pass.
 /// </summary>
 internal sealed class ForwardPass
@@ -13,6 +13,7 @@ internal sealed class ForwardPass
     readonly DrawQueues queues = new();
     readonly ShadowPass shadows = new();
     readonly SkyPass sky = new();
+    readonly FlarePass flares = new();
     readonly EffectTargets effectTargets = new();
     readonly List<Renderer> noticed = [];
     readonly List<Renderer> visible = [];
@@ -64,6 +65,7 @@ internal sealed class ForwardPass
         camera.RunCommandBuffers(CameraEvent.AfterSkybox);
         queues.Transparent.Sort();
         DrawQueues.Draw(device, queues.Transparent);
+        flares.Render(device, camera, viewProjection, pixels);
         queues.Clear();
         visible.Clear();
         camera.RunCommandBuffers(CameraEvent.BeforeImageEffects);

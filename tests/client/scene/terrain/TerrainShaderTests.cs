@@ -83,6 +83,7 @@ public class TerrainShaderTests
             // The mirror's camera and image are the water's own: out of sight and never a scene's.
             var mirror = pro.m_ReflectionCameras[camera];
             Assert.Equal(Longroad.Engine.HideFlags.HideAndDontSave, mirror.SceneObject.HideFlags);
+            Assert.NotNull(mirror.SceneObject.GetComponent<FlareLayer>());
             Assert.Null(Longroad.Engine.Scene.SceneObject.Find(mirror.SceneObject.Name));
             Assert.Equal(Longroad.Engine.HideFlags.DontSave, pro.m_ReflectionTexture!.HideFlags);
             pro.disablePixelLights = false;
