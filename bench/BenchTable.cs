@@ -76,6 +76,22 @@ static class BenchTable
         return rows;
     }
 
+    /// <summary>The row of a pair that measured itself.</summary>
+    public static Row Measured(Type type, MeasuredResult result)
+    {
+        var pair = type.GetCustomAttribute<BenchPairAttribute>()!;
+        return new Row(
+            pair.Work,
+            result.OursNs,
+            result.ReferenceNs,
+            result.OursNs / result.ReferenceNs,
+            pair.TargetRatio,
+            result.Bytes,
+            pair.NoAllocation,
+            pair.MaxBytesPerCall
+        );
+    }
+
     public static string Format(List<Row> rows)
     {
         var sb = new StringBuilder();

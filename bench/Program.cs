@@ -51,14 +51,21 @@ var config = ManualConfig
 BenchHost.StartOnce();
 var summaries = new List<BenchmarkDotNet.Reports.Summary>();
 var probes = new Dictionary<Type, Dictionary<string, long>>();
+var measured = new List<BenchTable.Row>();
 var untidy = new List<string>();
 foreach (var type in types)
 {
     Console.Error.WriteLine($"running {type.Name}...");
     var before = ProcessState.Now();
-    summaries.Add(BenchmarkRunner.Run(type, config));
+    if (typeof(IMeasuredPair).IsAssignableFrom(type))
+        measured.Add(BenchTable.Measured(type, ((IMeasuredPair)Activator.CreateInstance(type)!).Measure()));
+    else
+        summaries.Add(BenchmarkRunner.Run(type, config));
     // Probed while the class is the one at work, so that what it leaves behind meets nothing else.
-    if (type.GetCustomAttribute<BenchPairAttribute>()!.LimitsAllocation)
+    if (
+        !typeof(IMeasuredPair).IsAssignableFrom(type)
+        && type.GetCustomAttribute<BenchPairAttribute>()!.LimitsAllocation
+    )
         probes[type] = AllocationProbe.Measure(type);
     var after = ProcessState.Now();
     if (after != before)
@@ -68,6 +75,7 @@ foreach (var type in types)
     }
 }
 var rows = BenchTable.Collect(summaries, probes);
+rows.AddRange(measured);
 Console.WriteLine(BenchTable.Format(rows));
 Directory.CreateDirectory(artifacts);
 #pragma warning disable RS0030 // a report, rewritten whole on every run

@@ -5,7 +5,9 @@ namespace Longroad.Sample.Art;
 
 /// <summary>
 /// Writes the generated files below one output folder, each replaced atomically, and keeps the list of
-/// what it wrote for art.json.
+/// what it wrote for art.json. Files are written in batches, side by side: each is flushed to disk
+/// before it replaces the old one, and one after another those flushes took longer than making the
+/// art. <see cref="Flush"/> (and <see cref="WriteList"/>) waits for what is still queued.
 /// </summary>
 public sealed class ArtWriter(string root)
 {
@@ -14,6 +16,12 @@ public sealed class ArtWriter(string root)
 
     private readonly List<ArtEntry> _entries = [];
 
+    // Written once this many wait, so that the art's bytes are not all held at once.
+    private const int BatchSize = 256;
+    private const int WritersAtOnce = 16;
+    private readonly List<(string File, byte[] Bytes)> _queued = [];
+    private int _written;
+
     public string Root { get; } = Path.GetFullPath(root);
 
     public IReadOnlyList<ArtEntry> Entries => _entries;
@@ -21,8 +29,34 @@ public sealed class ArtWriter(string root)
     /// <summary>Writes one file; <paramref name="path"/> is relative to the root with '/' separators.</summary>
     public void Write(string path, string kind, ReadOnlySpan<byte> bytes)
     {
-        WriteFile(path, bytes);
+        _queued.Add((FileOf(path), bytes.ToArray()));
         _entries.Add(new ArtEntry(path, kind, bytes.Length));
+        if (_queued.Count >= BatchSize)
+            Flush();
+    }
+
+    /// <summary>Writes every queued file; a file of the same path queued twice gets the later bytes.</summary>
+    public void Flush()
+    {
+        if (_queued.Count == 0)
+            return;
+        // The last bytes queued for a path are the ones that count.
+        var latest = new Dictionary<string, byte[]>(StringComparer.Ordinal);
+        foreach (var (file, bytes) in _queued)
+            latest[file] = bytes;
+        _queued.Clear();
+        try
+        {
+            Parallel.ForEach(
+                latest,
+                new ParallelOptions { MaxDegreeOfParallelism = WritersAtOnce },
+                item => WriteFile(item.Key, item.Value)
+            );
+        }
+        catch (AggregateException e) when (e.InnerExceptions.Count > 0)
+        {
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(e.InnerExceptions[0]);
+        }
     }
 
     /// <summary>Writes art.json: the files in path order, so that the list is the same on every run.</summary>
@@ -37,23 +71,25 @@ public sealed class ArtWriter(string root)
                 PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
             }
         );
-        WriteFile(ListFileName, json);
+        Flush();
+        WriteFile(FileOf(ListFileName), json);
     }
 
     /// <summary>How many files were written because their bytes were new or changed; the others kept their file and its time.</summary>
-    public int Written { get; private set; }
+    public int Written => _written;
+
+    private string FileOf(string path) => Path.Combine(Root, path.Replace('/', Path.DirectorySeparatorChar));
 
     // A file whose bytes are the same is left alone, so that its time tells the packer it has not
     // changed. Each other file goes through the engine's stored-file writer: a temporary file of its
     // own, then one rename, so that two generators writing one folder at once never share a
     // half-written file.
-    private void WriteFile(string path, ReadOnlySpan<byte> bytes)
+    private void WriteFile(string file, ReadOnlySpan<byte> bytes)
     {
-        var file = Path.Combine(Root, path.Replace('/', Path.DirectorySeparatorChar));
         if (Holds(file, bytes))
             return;
         StoredFile.WriteAllBytes(file, bytes);
-        Written++;
+        Interlocked.Increment(ref _written);
     }
 
     private static bool Holds(string file, ReadOnlySpan<byte> bytes)

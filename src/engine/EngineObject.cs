@@ -17,6 +17,22 @@ public abstract class EngineObject
 
     public bool IsDestroyed { get; private set; }
 
+    /// <summary>How the object stands apart from its scene (see <see cref="Engine.HideFlags"/>).</summary>
+    public HideFlags HideFlags
+    {
+        get => _hideFlags;
+        set
+        {
+            _hideFlags = value;
+            OnHideFlagsChanged();
+        }
+    }
+
+    HideFlags _hideFlags;
+
+    /// <summary>What a kind of object does when its hide flags change; nothing for assets.</summary>
+    protected virtual void OnHideFlagsChanged() { }
+
     /// <summary>Destroys the object at the end of the current frame.</summary>
     public static void Destroy(EngineObject? o)
     {

@@ -115,20 +115,13 @@ static class Packer
         int written = 0,
             unchanged = 0;
         bundles.Add((platform, manifestBundle));
+        var files = new List<(string Path, byte[] Bytes)>(bundles.Count + installations.Count);
         foreach (var (name, bytes) in bundles)
-        {
-            if (WriteIfChanged(Path.Combine(output, name), bytes))
-                written++;
-            else
-                unchanged++;
-        }
+            files.Add((Path.Combine(output, name), bytes));
         foreach (var (folder, name, bytes) in installations)
-        {
-            if (WriteIfChanged(Path.Combine(package, folder, name), bytes))
-                written++;
-            else
-                unchanged++;
-        }
+            files.Add((Path.Combine(package, folder, name), bytes));
+        written = WriteChanged(files);
+        unchanged = files.Count - written;
         var code = versioning.Code ?? c.Content.Description.Version;
         VersionsFile.Write(output, bundles.Select(b => b.Name), code, versioning.SigningKey);
         return new Result(
@@ -202,6 +195,41 @@ static class Packer
 
     /// <summary>The manifest's hash of a bundle; the Versions file has its own, SHA-256.</summary>
     public static string Hash(byte[] bytes) => Convert.ToHexStringLower(MD5.HashData(bytes));
+
+    /// <summary>
+    /// Writes the files that differ from what is on disk; how many it wrote. Each file is stored
+    /// whole and flushed to disk before it replaces the old one, and a pack writes well over a
+    /// thousand of them, so they are written side by side: the flushes wait on the disk, not on
+    /// one another. The files are distinct, so the order does not matter.
+    /// </summary>
+    static int WriteChanged(List<(string Path, byte[] Bytes)> files)
+    {
+        foreach (var folder in files.Select(f => Path.GetDirectoryName(Path.GetFullPath(f.Path))).Distinct())
+            if (!string.IsNullOrEmpty(folder))
+                Directory.CreateDirectory(folder);
+        var written = 0;
+        try
+        {
+            Parallel.ForEach(
+                files,
+                new ParallelOptions { MaxDegreeOfParallelism = WritersAtOnce },
+                file =>
+                {
+                    if (WriteIfChanged(file.Path, file.Bytes))
+                        Interlocked.Increment(ref written);
+                }
+            );
+        }
+        catch (AggregateException e) when (e.InnerExceptions.Count > 0)
+        {
+            // A failed write is reported as it would be without the side-by-side writing.
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(e.InnerExceptions[0]);
+        }
+        return written;
+    }
+
+    /// <summary>Files written at once: enough to keep the disk's queue full.</summary>
+    const int WritersAtOnce = 16;
 
     static bool WriteIfChanged(string path, byte[] bytes)
     {

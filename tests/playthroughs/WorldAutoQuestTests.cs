@@ -7,6 +7,7 @@ using Longroad.Engine.Ui;
 using Longroad.Entities;
 using Longroad.Movement;
 using Longroad.Sample.Servers.Game;
+using Longroad.Scene;
 using Longroad.Tests.Harness;
 using static Longroad.Tests.Playthroughs.GalleryKit;
 using static Longroad.Tests.Playthroughs.WorldKit;
@@ -15,9 +16,9 @@ namespace Longroad.Tests.Playthroughs;
 
 /// <summary>
 /// A new character, one press of Auto and no other input: automatic play follows the elder's
-/// chain by itself, from the talk through the goblin hunt and the herbs in the meadow, with the
-/// village story after the first hand-in; once the chain is done it says so and hunts on in the
-/// meadow. The stick taken in
+/// chain by itself, from the talk through the goblin hunt and the herbs in the meadow to the reeds
+/// in the lakeland, two maps away, with the village story after the first hand-in; once the chain
+/// is done it says so and hunts on in the meadow. The stick taken in
 /// the middle of the hunt, and again on the walk back to the elder, takes over, and automatic
 /// play comes back by itself each time.
 /// </summary>
@@ -26,7 +27,9 @@ public class WorldAutoQuestTests
     const string Name = "Quill";
     const int VillageStory = 1,
         Talk = 101;
-    const short Hunt = 102;
+    const short Hunt = 102,
+        Reeds = 104;
+    const int Lakeland = 1003;
     const string ChainDone = "The elder's quests are all done: automatic play hunts on in the meadow";
 
     // A drag from the lower left, off every button, where the stick takes it.
@@ -44,6 +47,7 @@ public class WorldAutoQuestTests
     [
         (102, "the goblin hunt handed in"),
         (103, "the herbs handed in"),
+        (104, "the lakeland's reeds handed in"),
     ];
 
     [Fact]
@@ -61,8 +65,16 @@ public class WorldAutoQuestTests
             var offAt = new HashSet<string>();
             var stories = 0;
             var inStory = false;
+            // The reeds' quest is followed two maps away, through the meadow, and back.
+            var maps = new List<int>();
+            var reedsOpenInLakeland = false;
             bool Watched(Func<bool> condition)
             {
+                var map = GameSceneManager.Instance.SceneId;
+                if (map != 0 && (maps.Count == 0 || maps[^1] != map))
+                    maps.Add(map);
+                reedsOpenInLakeland |=
+                    map == Lakeland && world.Quests(Name)?.GetValueOrDefault(Reeds).State == QuestLog.Open;
                 var story = GameStateMgr.getState() == GameState.GameStory;
                 if (story && !inStory)
                     stories++;
@@ -70,7 +82,7 @@ public class WorldAutoQuestTests
                 // The quest command walks with automatic play switched off; from the press on the
                 // button shows it on wherever the panel is up.
                 if (
-                    (InMap(Village) || InMap(Meadow))
+                    (InMap(Village) || InMap(Meadow) || InMap(Lakeland))
                     && TryFind("Auto/State", MainPanel)?.GetComponent<Label>() is { } shown
                 )
                 {
@@ -137,6 +149,8 @@ public class WorldAutoQuestTests
 
             var took = Longroad.Engine.Time.UnscaledTimeExact - start;
             Assert.True(took < ChainSeconds, $"the chain took {took:F0} s of game time");
+            Assert.True(reedsOpenInLakeland, "the reeds' quest taken into the lakeland");
+            Assert.Contains("1001 1002 1003 1002 1001", string.Join(" ", maps));
             Assert.Equal(1, stories);
             Assert.Equal(1L << (VillageStory - 1), world.StoriesSeen(Name));
             // With the chain done a notice says so, and automatic play takes the player back to

@@ -15,7 +15,8 @@ public class WorldQuestTests
 {
     const int Talk = 101,
         Goblins = 102,
-        Herbs = 103;
+        Herbs = 103,
+        Reeds = 104;
 
     const string Hero = "Tamsin";
 
@@ -55,8 +56,15 @@ public class WorldQuestTests
             Step("Herbs gathered 0/3", Herbs, QuestLog.Done, "three herbs picked in the meadow");
             Assert.Equal(Meadow, OnServer(servers, Hero).Map);
             Step("Meadow Herbs: return to Elder Maren", Herbs, QuestLog.HandedIn, "the herbs handed in");
-            Assert.All(world.Quests(Hero)!.Values, q => Assert.Equal(QuestLog.HandedIn, q.State));
-            StepUntil(host, () => !RowShows(), "the tracker empty", errors);
+            Assert.All(new[] { Talk, Goblins, Herbs }, q => Assert.Equal(QuestLog.HandedIn, State(q)));
+            // The last quest of the chain, the lakeland's reeds, is offered in its turn.
+            StepUntil(
+                host,
+                () => RowShows() && RowText() == "Reeds from the Gully: see Elder Maren",
+                "the reeds offered",
+                errors
+            );
+            Assert.Equal(QuestLog.Offered, State(Reeds));
             Assert.Empty(errors);
         });
 

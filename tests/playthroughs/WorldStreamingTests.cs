@@ -10,8 +10,8 @@ namespace Longroad.Tests.Playthroughs;
 
 /// <summary>
 /// The lakeland, the map that streams: through the meadow's eastern portal, its scene read from
-/// its own file, then a walk east across two region borders with the regions ahead arriving and
-/// those behind released.
+/// its own file, a unit of the scene pathing over the bridge on its deck, then a walk east across
+/// two region borders with the regions ahead arriving and those behind released.
 /// </summary>
 public class WorldStreamingTests
 {
@@ -21,6 +21,10 @@ public class WorldStreamingTests
     static readonly Vector2 PortalToMeadow = new(114, 60),
         MeadowToLakeland = new(114, 60),
         EastOfTheArrival = new(360, 30);
+
+    // The bridge's two ends in the scene's own space, whose origin is the map's middle.
+    static readonly Vector3 BridgeWest = new(-30, 0, -90),
+        BridgeEast = new(30, 0, -90);
 
     [Fact]
     public void The_player_walks_across_the_lakeland_and_its_regions_follow() =>
@@ -50,6 +54,35 @@ public class WorldStreamingTests
                 "the terrain of a tile round the arrival",
                 errors
             );
+
+            // A moving unit of the scene, on the walk data's two floors, paths from the gully's west
+            // rim to its east rim: over the bridge's deck, not down through the gully under it.
+            GameScene.IsNewDynamicUnit = true;
+            var walker = scene.CreateDynamicUnit(BridgeWest, "", 1, 0, -1);
+            walker.position.Y = scene.SampleMainHeight(walker.position);
+            var ended = 0;
+            walker.pathEndListener = () => ended++;
+            walker.FindPathMove(BridgeEast, 6, 0, false);
+            var deck = new List<float>();
+            StepUntil(
+                host,
+                () =>
+                {
+                    if (MathF.Abs(walker.position.X) < 10)
+                        deck.Add(scene.SampleMainHeight(walker.position));
+                    return ended > 0;
+                },
+                "the unit across the bridge",
+                errors
+            );
+            GameScene.IsNewDynamicUnit = false;
+            Assert.True(
+                Vector2.Distance(new(walker.position.X, walker.position.Z), new(BridgeEast.X, BridgeEast.Z))
+                    < 1.5f,
+                $"the unit ended at {walker.position}"
+            );
+            Assert.NotEmpty(deck);
+            Assert.All(deck, h => Assert.Equal(Longroad.Sample.Art.StreamedMap.DeckHeight, h, 2));
 
             MovementFacade.MoveTo(Player(), OnGround(EastOfTheArrival.X, EastOfTheArrival.Y), false);
             var westReleased = false;

@@ -23,6 +23,7 @@ public sealed record BagRules
     public const int HealthPotion = 40057;
     public const int ManaPotion = 40060;
     public const int Herb = 4201;
+    public const int Reed = 4202;
 
     public int Slots { get; init; } = 6;
 
@@ -33,8 +34,9 @@ public sealed record BagRules
             [ManaPotion] = new(99, Mana: 150),
             [4101] = new(1, Price: 2),
             [4102] = new(1, Price: 40),
-            // The meadow's herbs: kept for the quest, never sold.
+            // The meadow's herbs and the lakeland's reeds: kept for the quests, never sold.
             [Herb] = new(99),
+            [Reed] = new(99),
         };
 
     /// <summary>What a new character carries.</summary>

@@ -31,14 +31,16 @@ public sealed class QuestLog
     public const short Open = 3;
 
     /// <summary>
-    /// The elder's chain: a talk, a goblin hunt, then herbs from the meadow. With the hunt's
-    /// kills its rewards take a new character past its first level.
+    /// The elder's chain: a talk, a goblin hunt, herbs from the meadow, then reeds from the
+    /// lakeland, two maps away. With the hunt's kills its rewards take a new character past its
+    /// first level.
     /// </summary>
     public static readonly QuestPlan[] Chain =
     [
         new(101, 1, 3001, QuestGoal.Talk, 0, 0, 102, 100),
         new(102, 1, 3001, QuestGoal.Kill, 2001, 3, 103, 300),
-        new(103, 1, 3001, QuestGoal.Collect, 4201, 3, 0, 400),
+        new(103, 1, 3001, QuestGoal.Collect, 4201, 3, 104, 400),
+        new(104, 1, 3001, QuestGoal.Collect, 4202, 2, 0, 500),
     ];
 
     readonly Dictionary<short, (short State, int Count)> _quests = [];

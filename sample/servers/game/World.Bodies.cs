@@ -56,7 +56,7 @@ public sealed partial class World
                 CombatMessages.FetchAnswer(session, Rules.Refused, eid);
                 return;
             }
-            if (HerbRefusal(avatar, item) is { } why)
+            if (HerbRefusal(avatar, map, item) is { } why)
             {
                 Note(avatar, $"pick-up of {eid}: {why}");
                 CombatMessages.FetchAnswer(session, Rules.Refused, eid);
@@ -69,7 +69,7 @@ public sealed partial class World
                 return;
             }
             map.Items.Remove(item);
-            _herbs?.Picked(item);
+            HerbPicked(map, item);
             CombatMessages.FetchAnswer(session, 0, eid);
             Everyone(map, eid, static (s, e) => WorldMessages.Bye(s, e));
             Loot(session, avatar, item.StaticId);

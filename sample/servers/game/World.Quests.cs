@@ -3,9 +3,9 @@ using System.Numerics;
 namespace Longroad.Sample.Servers.Game;
 
 // The quest chain: each client's character keeps a quest log; the elder gives and takes back its
-// quests, kills of the quest's monster and herbs picked in the meadow count. A herb is picked
-// only for an open quest that asks for it, and grows back a while after. A refused request is
-// answered with an error; a quest that does not exist is a protocol violation.
+// quests, kills of the quest's monster and herbs picked in the meadow or the lakeland count. A
+// herb is picked only for an open quest that asks for it, and grows back a while after. A refused
+// request is answered with an error; a quest that does not exist is a protocol violation.
 public sealed partial class World
 {
     /// <summary>The error code of a refused quest request.</summary>
@@ -14,8 +14,16 @@ public sealed partial class World
     /// <summary>How near the giver the player must be to talk to it, in server units.</summary>
     public const float TalkReach = 24;
 
-    /// <summary>Where the meadow's herbs grow, in world units from where players arrive.</summary>
-    static readonly Vector2[] s_herbSpots = [new(-4, -3), new(-6, 0), new(3, -6), new(-2, -7)];
+    /// <summary>
+    /// What grows for the collect quests: on which map, which quest's item, and where, in world
+    /// units from where the map's players start. The meadow's herbs, and the lakeland's reeds a
+    /// few steps from its arrival.
+    /// </summary>
+    static readonly (int Map, short Quest, Vector2[] Spots)[] s_patches =
+    [
+        (SampleWorld.Meadow, 103, [new(-4, -3), new(-6, 0), new(3, -6), new(-2, -7)]),
+        (SampleWorld.Lakeland, 104, [new(-3, 4), new(3, 5), new(0, 7)]),
+    ];
 
     /// <summary>Where each NPC that gives quests stands: its map and point in server units.</summary>
     static readonly Dictionary<int, (int Map, Vector2 At)> s_givers = new()
@@ -26,8 +34,8 @@ public sealed partial class World
     /// <summary>Seconds a picked herb takes to grow again where it stood.</summary>
     public const float HerbRegrowSeconds = 20;
 
-    // The meadow's herbs, and the spots grown back in this step (kept to spare the step a list).
-    HerbPatch? _herbs;
+    // Each map's patch, and the spots grown back in this step (kept to spare the step a list).
+    readonly Dictionary<int, HerbPatch> _herbs = [];
     readonly List<Vector2> _regrown = [];
 
     /// <summary>A character's quests by id: state and count; null for a character never seen.</summary>
@@ -53,34 +61,46 @@ public sealed partial class World
 
     void PlaceHerbs()
     {
-        if (!_maps.TryGetValue(SampleWorld.Meadow, out var meadow))
-            return;
-        _herbs = new HerbPatch(QuestLog.Plan(103)!.Target, HerbRegrowSeconds);
-        foreach (var spot in s_herbSpots)
+        foreach (var (mapId, quest, spots) in s_patches)
         {
-            meadow.Plan.Ground.TryNearest(
-                meadow.Plan.Spawn + spot * WalkMap.UnitsPerWorldUnit,
-                out var at,
-                out _
-            );
-            meadow.Items.Add(_herbs.Grow(_nextEid++, at));
+            if (!_maps.TryGetValue(mapId, out var map))
+                continue;
+            var patch = _herbs[mapId] = new HerbPatch(QuestLog.Plan(quest)!.Target, HerbRegrowSeconds);
+            foreach (var spot in spots)
+            {
+                map.Plan.Ground.TryNearest(
+                    map.Plan.Spawn + spot * WalkMap.UnitsPerWorldUnit,
+                    out var at,
+                    out _
+                );
+                map.Items.Add(patch.Grow(_nextEid++, at));
+            }
         }
     }
 
     /// <summary>Why the player may not pick this item: a herb goes only to a character whose open quest asks for it.</summary>
-    string? HerbRefusal(Avatar avatar, GroundItem item) =>
-        _herbs?.Grows(item.Eid) == true && !LogOf(avatar).Wants(QuestGoal.Collect, item.StaticId)
+    string? HerbRefusal(Avatar avatar, MapState map, GroundItem item) =>
+        _herbs.TryGetValue(map.Id, out var patch)
+        && patch.Grows(item.Eid)
+        && !LogOf(avatar).Wants(QuestGoal.Collect, item.StaticId)
             ? "no open quest asks for it"
             : null;
 
+    /// <summary>A herb picked on the map grows back on its spot a while later.</summary>
+    void HerbPicked(MapState map, GroundItem item)
+    {
+        if (_herbs.TryGetValue(map.Id, out var patch))
+            patch.Picked(item);
+    }
+
     void AdvanceHerbs(MapState map, float seconds)
     {
-        if (_herbs is null || map.Id != SampleWorld.Meadow)
+        if (!_herbs.TryGetValue(map.Id, out var patch))
             return;
-        _herbs.Advance(seconds, _regrown);
+        patch.Advance(seconds, _regrown);
         foreach (var at in _regrown)
         {
-            var item = _herbs.Grow(_nextEid++, at);
+            var item = patch.Grow(_nextEid++, at);
             map.Items.Add(item);
             Everyone(map, item, static (s, it) => CombatMessages.MeetItem(s, it));
         }

@@ -24,7 +24,7 @@ public sealed partial class SceneObject
                     if (roots[i].Name != rootName)
                         continue;
                     var found = slash < 0 ? roots[i].Transform : roots[i].Transform.Find(path[(slash + 1)..]);
-                    if (found is not null && found.SceneObject.ActiveInHierarchy)
+                    if (found is not null && found.SceneObject.ActiveInHierarchy && !found.SceneObject.Hidden)
                         return found.SceneObject;
                 }
             }
@@ -62,7 +62,7 @@ public sealed partial class SceneObject
 
     static SceneObject? FindBelow(SceneObject o, string key, bool tag)
     {
-        if (!o._activeInHierarchy)
+        if (!o._activeInHierarchy || (o.HideFlags & HideFlags.HideInHierarchy) != 0)
             return null;
         if (tag ? o.Tag == key : o.Name == key)
             return o;
@@ -74,5 +74,24 @@ public sealed partial class SceneObject
                 return found;
         }
         return null;
+    }
+
+    // Hidden itself or below a hidden object.
+    bool Hidden
+    {
+        get
+        {
+            for (Transform? t = _transform; t is not null; t = t.Parent)
+                if ((t.SceneObject.HideFlags & HideFlags.HideInHierarchy) != 0)
+                    return true;
+            return false;
+        }
+    }
+
+    // An object not saved with its scene is not the scene's to unload.
+    protected override void OnHideFlagsChanged()
+    {
+        if ((HideFlags & HideFlags.DontSaveInBuild) != 0 && _transform.Parent is null)
+            Scenes.KeepAcrossLoads(this);
     }
 }

@@ -129,9 +129,43 @@ public class DepthHdrAndCommandTests
             var beyond = RenderRig.At(pixels, camera, new Vector3(5, 0, 0));
             Assert.True(under.R > 100, $"under the light: {under}");
             Assert.Equal(0, beyond.R);
+            // With no pixel lights allowed the candle lights nothing; out-of-range counts are clamped.
+            RenderSettings.PixelLightCount = -3;
+            Assert.Equal(0, RenderSettings.PixelLightCount);
+            Assert.Equal(0, RenderRig.At(rig.Frame(camera), camera, new Vector3(-5, 0, 0)).R);
+            RenderSettings.PixelLightCount = 99;
+            Assert.Equal(Light.MaxPointLights, RenderSettings.PixelLightCount);
+            Assert.True(RenderRig.At(rig.Frame(camera), camera, new Vector3(-5, 0, 0)).R > 100);
 
             // A point light never stands in for the sun.
             Assert.Null(Light.Active);
             RenderSettings.AmbientColor = dark;
+        });
+
+    [Fact]
+    public void A_lens_flare_brightens_its_place_for_a_camera_with_a_flare_layer_only() =>
+        Isolated.Run(static () =>
+        {
+            using var rig = RenderRig.Start();
+            var camera = RenderRig.Camera(new Vector3(0, 0, -10), Vector3.Zero);
+            camera.ClearFlags = CameraClearFlags.SolidColor;
+            camera.BackgroundColor = Color.Black;
+            var o = new Longroad.Engine.Scene.SceneObject("flare");
+            var flare = o.AddComponent<LensFlare>();
+            flare.Color = new Color(1, 0.5f, 0);
+            Assert.Equal(0, RenderRig.At(rig.Frame(camera), camera, Vector3.Zero).R);
+
+            var layer = camera.SceneObject.AddComponent<FlareLayer>();
+            var pixels = rig.Frame(camera);
+            var centre = RenderRig.At(pixels, camera, Vector3.Zero);
+            var edge = RenderRig.At(pixels, camera, new Vector3(4, 0, 0));
+            Assert.True(centre.R > 200 && centre.G > 90 && centre.B == 0, $"the glow at its place: {centre}");
+            Assert.Equal(0, edge.R);
+            // Behind the camera, or with the layer off, nothing shows.
+            o.Transform.Position = new Vector3(0, 0, -20);
+            Assert.Equal(0, RenderRig.At(rig.Frame(camera), camera, Vector3.Zero).R);
+            o.Transform.Position = Vector3.Zero;
+            layer.Enabled = false;
+            Assert.Equal(0, RenderRig.At(rig.Frame(camera), camera, Vector3.Zero).R);
         });
 }

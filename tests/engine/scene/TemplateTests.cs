@@ -222,6 +222,35 @@ public class TemplateTests
             Assert.NotNull(failed.Error);
         });
 
+    [Fact]
+    public void An_object_not_saved_with_its_scene_outlives_it_and_a_hidden_one_is_not_found() =>
+        Isolated.Run(static () =>
+        {
+            _ = TestHost.StartNew();
+            Scenes.Register("Field", SceneOf("Tree"));
+            // Flags, and whether the object outlives a load and is found by name, path and tag.
+            var table = new (HideFlags Flags, bool Survives, bool Found)[]
+            {
+                (HideFlags.None, false, true),
+                (HideFlags.DontSave, true, true),
+                (HideFlags.HideAndDontSave, true, false),
+                (HideFlags.HideInHierarchy, false, false),
+            };
+            foreach (var (flags, survives, found) in table)
+            {
+                var o = new SceneObject("Mirror") { Tag = "Glass", HideFlags = flags };
+                var child = new SceneObject("Pane");
+                child.Transform.SetParent(o.Transform, false);
+                Assert.Equal(found, SceneObject.Find("Mirror") == o);
+                Assert.Equal(found, SceneObject.Find("Mirror/Pane") == child);
+                Assert.Equal(found, SceneObject.Find("Pane") == child);
+                Assert.Equal(found, SceneObject.FindWithTag("Glass") == o);
+                Scenes.Load("Field");
+                Assert.Equal(survives, o.IsAlive() && child.IsAlive());
+                EngineObject.DestroyNow(o);
+            }
+        });
+
     static Template SceneOf(params string[] names)
     {
         var container = SceneObject.CreateDormant("scene");

@@ -16,6 +16,7 @@ public class ArtWriterTests
             var first = new ArtWriter(root);
             first.Write("models/ground.glb", "model", [1, 2, 3]);
             first.Write("sounds/click.wav", "sound", [4, 5]);
+            first.Flush();
             var file = Path.Combine(root, "models", "ground.glb");
             var old = DateTime.UnixEpoch.AddDays(1);
             File.SetLastWriteTimeUtc(file, old);
@@ -23,6 +24,7 @@ public class ArtWriterTests
             var again = new ArtWriter(root);
             again.Write("models/ground.glb", "model", [1, 2, 3]);
             again.Write("sounds/click.wav", "sound", [4, 6]);
+            again.Flush();
             Assert.Equal((2, 1), (again.Entries.Count, again.Written));
             Assert.Equal(old, File.GetLastWriteTimeUtc(file));
             Assert.Equal([4, 6], File.ReadAllBytes(Path.Combine(root, "sounds", "click.wav")));
@@ -53,7 +55,10 @@ public class ArtWriterTests
                             var writer = new ArtWriter(root);
                             together.SignalAndWait();
                             for (var i = 0; i < Rounds; i++)
+                            {
                                 writer.Write("models/ground.glb", "model", bytes);
+                                writer.Flush();
+                            }
                         },
                         TaskCreationOptions.LongRunning
                     )

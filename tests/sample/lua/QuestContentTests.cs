@@ -13,9 +13,11 @@ public class QuestContentTests
         Done = 2,
         Open = 3,
         HandedIn = 0;
+    const int Herb = 4201,
+        Reed = 4202;
 
     [Fact]
-    public void The_goal_of_each_quest_follows_its_state_and_herbs_are_collectable_only_while_the_herb_quest_is_open() =>
+    public void The_goal_of_each_quest_follows_its_state_and_herbs_are_collectable_only_while_their_quest_is_open() =>
         Isolated.Run(static () =>
         {
             StartSample();
@@ -25,31 +27,57 @@ public class QuestContentTests
                 Ask("GetQuestGoal", quest) is { } g
                     ? $"{g.GetInt(0)} {g.GetInt(1)} {g.GetFloat(2)},{g.GetFloat(3)} {g.GetInt(4)}"
                     : "none";
-            bool Collectable() => Ask("CheckGhostCanCollect", 4201) is { Count: > 0 } r && r.GetBool(0);
+            string Collectable() =>
+                string.Join(
+                    ",",
+                    new[] { Herb, Reed }.Where(sid =>
+                        Ask("CheckGhostCanCollect", sid) is { Count: > 0 } r && r.GetBool(0)
+                    )
+                );
 
-            // Talk: to the elder in the village; the goblins and herbs in the meadow while open.
-            var table = new (int Quest, int State, string Goal, bool Herbs)[]
+            // Talk: to the elder in the village; the goblins and herbs in the meadow while open,
+            // the reeds in the lakeland.
+            var table = new (int Quest, int State, string Goal, string Picks)[]
             {
-                (101, Offered, "1 1001 236,236 3001", false),
-                (101, Done, "1 1001 236,236 3001", false),
-                (101, HandedIn, "none", false),
-                (102, Open, "2 1002 76,240 2001", false),
-                (102, Done, "1 1001 236,236 3001", false),
-                (103, Offered, "1 1001 236,236 3001", false),
-                (103, Open, "3 1002 48,228 4201", true),
-                (103, Done, "1 1001 236,236 3001", false),
+                (101, Offered, "1 1001 236,236 3001", ""),
+                (101, Done, "1 1001 236,236 3001", ""),
+                (101, HandedIn, "none", ""),
+                (102, Open, "2 1002 76,240 2001", ""),
+                (102, Done, "1 1001 236,236 3001", ""),
+                (103, Offered, "1 1001 236,236 3001", ""),
+                (103, Open, "3 1002 48,228 4201", "4201"),
+                (103, Done, "1 1001 236,236 3001", ""),
+                (104, Open, "3 1003 800,128 4202", "4202"),
+                (104, Done, "1 1001 236,236 3001", ""),
             };
-            foreach (var (quest, state, goal, herbs) in table)
+            foreach (var (quest, state, goal, picks) in table)
             {
                 setQuest.Call(quest, state, 0);
                 Assert.Equal(goal, Goal(quest));
-                Assert.Equal(herbs, Collectable());
+                Assert.Equal(picks, Collectable());
             }
             Assert.Equal("none", Goal(999));
 
-            var portal = Ask("GetPortalTowards", 1001, 1002)!;
-            Assert.Equal((456f, 240f), (portal.GetFloat(0), portal.GetFloat(1)));
-            Assert.Null(Ask("GetPortalTowards", 1001, 1001));
+            // The first step of the way between two maps: the portal to walk onto and the map it
+            // leads to, through the meadow when no portal leads straight there.
+            var ways = new (int From, int To, string Step)[]
+            {
+                (1001, 1002, "456,240 1002"),
+                (1001, 1003, "456,240 1002"),
+                (1003, 1001, "800,80 1002"),
+                (1002, 1003, "456,240 1003"),
+                (1002, 1001, "24,240 1001"),
+                (1001, 1001, "none"),
+                (1001, 999, "none"),
+                (999, 1001, "none"),
+            };
+            foreach (var (from, to, step) in ways)
+                Assert.Equal(
+                    step,
+                    Ask("GetPortalTowards", from, to) is { } p
+                        ? $"{p.GetFloat(0)},{p.GetFloat(1)} {p.GetInt(2)}"
+                        : "none"
+                );
             Assert.NotNull(Template("Prefabs/Model/Common/HerbBody"));
             Assert.NotNull(Template("Prefabs/UI/World/QuestTracker"));
         });

@@ -5,10 +5,15 @@ namespace Longroad.Tests.Sample.Servers;
 public sealed class QuestLogTests
 {
     [Fact]
-    public void The_chain_runs_from_talk_to_kills_to_herbs_and_refuses_steps_out_of_turn()
+    public void The_chain_runs_from_talk_to_kills_to_herbs_to_reeds_and_refuses_steps_out_of_turn()
     {
         var log = new QuestLog();
-        var (talk, kill, herbs) = (QuestLog.Chain[0], QuestLog.Chain[1], QuestLog.Chain[2]);
+        var (talk, kill, herbs, reeds) = (
+            QuestLog.Chain[0],
+            QuestLog.Chain[1],
+            QuestLog.Chain[2],
+            QuestLog.Chain[3]
+        );
         Assert.Equal("not done", log.Submit(talk));
         Assert.Equal("not offered", log.Accept(kill));
         Assert.Null(log.Accept(talk));
@@ -35,6 +40,12 @@ public sealed class QuestLogTests
             log.Count(QuestGoal.Collect, herbs.Target);
         Assert.Null(log.Submit(herbs));
         Assert.Equal("not done", log.Submit(herbs));
+        // The herbs count no reed, and the reeds no herb.
+        Assert.Null(log.Accept(reeds));
+        Assert.Empty(log.Count(QuestGoal.Collect, herbs.Target));
+        for (var i = 0; i < reeds.Count; i++)
+            Assert.Single(log.Count(QuestGoal.Collect, reeds.Target));
+        Assert.Null(log.Submit(reeds));
         Assert.All(log.Entries(), e => Assert.Equal(QuestLog.HandedIn, e.State));
     }
 }

@@ -10,6 +10,7 @@ namespace Longroad.Tests.Sample.Servers;
 public class WorldHerbTests
 {
     const int Herb = BagRules.Herb;
+    const short HerbQuest = 103;
 
     [Fact]
     public void A_picked_herb_grows_back_on_its_spot_once_after_its_time()
@@ -48,16 +49,18 @@ public class WorldHerbTests
         // Ayla has done the chain up to the herbs, and has more herbs than the quest asks.
         var gate = new CrossGate();
         var log = new QuestLog();
+        var herbQuest = QuestLog.Plan(HerbQuest)!;
         foreach (var plan in QuestLog.Chain)
         {
             Assert.Null(log.Accept(plan));
             for (var i = 0; i < plan.Count; i++)
                 log.Count(plan.Goal, plan.Target);
-            if (plan.Next != 0)
-                Assert.Null(log.Submit(plan));
+            if (plan == herbQuest)
+                break;
+            Assert.Null(log.Submit(plan));
         }
         var bag = new Bag(setup.Bag);
-        var herbs = bag.Take(Herb, QuestLog.Chain[^1].Count + 1)!.Value.Item;
+        var herbs = bag.Take(Herb, herbQuest.Count + 1)!.Value.Item;
         gate.Records.QuestLogs[PidOf(11)] = log;
         gate.Records.Bags[PidOf(11)] = bag;
         await using var server = Server(Roster(), setup, gate);
@@ -65,13 +68,16 @@ public class WorldHerbTests
         await using var _a = ayla;
 
         // The player arrives by the elder.
-        await ayla.SendAsync(new MsgQuestSubmitRequest { qid = QuestLog.Chain[^1].Id });
+        await ayla.SendAsync(new MsgQuestSubmitRequest { qid = herbQuest.Id });
         Assert.Equal(0, (await ayla.NextAsync<MsgQuestSubmitResponse>()).errcode);
         await ayla.NextAsync<MsgQuestUpdateNotify>();
         var left = await ayla.NextAsync<MsgItemUpdCountNotify>();
         Assert.Equal((BagMessages.OpQuest, herbs.Iid, 1), (left.opcode, left.iid, left.count));
         // The quest's reward.
-        Assert.Equal(QuestLog.Chain[^1].Exp, (await ayla.NextAsync<MsgUpdPlayerLvlExpNotify>()).addExp);
+        Assert.Equal(herbQuest.Exp, (await ayla.NextAsync<MsgUpdPlayerLvlExpNotify>()).addExp);
+        // And the next quest of the chain is offered.
+        var next = (await ayla.NextAsync<MsgQuestUpdateNotify>()).quest!;
+        Assert.Equal((QuestLog.Chain[^1].Id, QuestLog.Offered), (next.qid, next.state));
         await ayla.NothingElseAsync();
         Assert.Contains((Herb, 1), server.World!.BagOf("Ayla")!);
         Assert.Empty(server.Violations);

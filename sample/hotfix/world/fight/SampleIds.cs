@@ -8,4 +8,7 @@ public static class SampleIds
 
     /// <summary>The meadow's herb, which the collect quest asks for.</summary>
     public const int Herb = 4201;
+
+    /// <summary>The lakeland's reed, which the last collect quest asks for; it grows as herbs do.</summary>
+    public const int Reed = 4202;
 }

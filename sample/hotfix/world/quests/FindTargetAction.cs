@@ -64,9 +64,9 @@ public sealed class FindTargetAction : ILActionDerive
         var reason = DataPacketPool.GetShort(record, ReasonSlot);
         var sid = DataPacketPool.GetInt(record, PointSidSlot);
         _acrossPortal = true;
-        var portal = QuestRoute.ToPortal(map);
+        var portal = QuestRoute.ToPortal(map, out var via);
         if (portal is not null)
-            QuestRoute.Then(map, () => ActionFacade.FindTargetByMapPosition(map, reason, x, y, sid));
+            QuestRoute.Then(via, () => ActionFacade.FindTargetByMapPosition(map, reason, x, y, sid));
         return portal;
     }
 

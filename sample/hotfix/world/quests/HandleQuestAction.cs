@@ -13,8 +13,9 @@ namespace Hotfix;
 /// The queued quest command. The scripts say where the quest is done (GetQuestGoal): a quest
 /// offered or done is talked over with its NPC, so the player walks to it and talks; an open kill
 /// quest names its monster as the kill target and lets automatic play fight; an open collect quest
-/// turns the quest check on and lets automatic play's collect handler pick. A goal on the other
-/// map is walked to through the portal, and the command is handled again from the far side. It
+/// turns the quest check on and lets automatic play's collect handler pick. A goal on another
+/// map is walked to through the portals on the way, and the command is handled again from the
+/// far side of each. It
 /// completes once it has done its part, and also when its NPC vanishes, the way cannot be walked,
 /// the map changes or the player dies.
 /// </summary>
@@ -63,9 +64,9 @@ public sealed class HandleQuestAction : ILActionDerive
         if (map != GameSceneManager.Instance.SceneId)
         {
             _crossing = true;
-            _walk = QuestRoute.ToPortal(map);
+            _walk = QuestRoute.ToPortal(map, out var via);
             if (_walk is not null)
-                QuestRoute.Then(map, () => HandleQuestMgr.Instance.HandleQuest(questId, true));
+                QuestRoute.Then(via, () => HandleQuestMgr.Instance.HandleQuest(questId, true));
         }
         else if (_goal == GoalTalk)
         {

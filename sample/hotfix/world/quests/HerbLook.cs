@@ -7,8 +7,8 @@ using Longroad.Resources;
 namespace Hotfix;
 
 /// <summary>
-/// Herbs lie on the ground as items do, but are plants: an item of the herb's static id shows the
-/// plant in place of the client's loot bag.
+/// Herbs and reeds lie on the ground as items do, but are plants: an item of their static ids
+/// shows the plant in place of the client's loot bag.
 /// </summary>
 public static class HerbLook
 {
@@ -16,7 +16,7 @@ public static class HerbLook
 
     public static void Dress(int staticId, SceneObject? body)
     {
-        if (staticId != SampleIds.Herb || !body.IsAlive())
+        if (staticId is not (SampleIds.Herb or SampleIds.Reed) || !body.IsAlive())
             return;
         if (ResourceManager.Instance.LoadBundle(PlantTemplate, true, false) is not Template plant)
             return;

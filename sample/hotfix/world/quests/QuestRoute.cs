@@ -5,8 +5,10 @@ using Longroad.Scripting;
 namespace Hotfix;
 
 /// <summary>
-/// The way to a point on another map: a walk to the portal that leads there, and the leg that
-/// goes on from the far side. A command ends when its map changes, so the leg is kept here and
+/// The way to a point on another map: a walk to the portal that starts the way there, and the
+/// leg that goes on from the far side. The scripts give the first step of the way, so a map with
+/// no portal straight to the goal is crossed map by map: each leg, started on the map between,
+/// asks for the next step. A command ends when its map changes, so the leg is kept here and
 /// started afresh once the new map is in and the player stands in it; a leg whose map never comes
 /// (another portal, a death, a log-out) is dropped.
 /// </summary>
@@ -28,14 +30,25 @@ public static class QuestRoute
     /// <summary>The map a leg waits for; 0 for none.</summary>
     public static int WaitingFor => s_next is null ? 0 : s_map;
 
-    /// <summary>A walk to the portal of the current map towards the map; null when no portal leads there.</summary>
-    public static QuestWalk? ToPortal(int map)
+    // The reply's values by place: the portal's point and the map it leads to.
+    const short XSlot = 0,
+        YSlot = 1,
+        ViaSlot = 2;
+
+    /// <summary>
+    /// A walk to the portal of the current map that starts the way to the map, and in
+    /// <paramref name="via"/> the map that portal leads to, where the next leg starts; null when
+    /// no way leads there.
+    /// </summary>
+    public static QuestWalk? ToPortal(int map, out int via)
     {
+        via = 0;
         GameDataLoad.Data.SetInt(GameSceneManager.Instance.SceneId).SetInt(map);
-        if (GameDataLoad.Instance.GetDataForLua(PortalTowardsFunction) is not { Count: >= 2 } at)
+        if (GameDataLoad.Instance.GetDataForLua(PortalTowardsFunction) is not { Count: > ViaSlot } at)
             return null;
+        via = at.GetInt(ViaSlot);
         // Onto the portal itself: it sends the player across once it stands within its reach.
-        return new QuestWalk(QuestWalk.FromServer(at.GetFloat(0), at.GetFloat(1)), 0, portal: true);
+        return new QuestWalk(QuestWalk.FromServer(at.GetFloat(XSlot), at.GetFloat(YSlot)), 0, portal: true);
     }
 
     /// <summary>Keeps what goes on once the map is in; a later leg replaces an earlier one.</summary>

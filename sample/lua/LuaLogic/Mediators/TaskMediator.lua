@@ -116,7 +116,8 @@ function GetTaskQuestData(data)
         return nil
     end
     local reply = Reply.Begin():SetInt(questId):SetString(quest.name):SetInt(quest.line):SetInt(quest.npc)
-    reply:SetInt(quest.target or 0):SetInt(quest.count or 0):SetInt(QuestData.maps[quest.kind] or 0)
+    local map = quest.ground and quest.ground.map or QuestData.maps[quest.kind] or 0
+    reply:SetInt(quest.target or 0):SetInt(quest.count or 0):SetInt(map)
     reply:SetInt(0):SetInt(0):SetInt(quest.kind):SetInt(0):SetInt(quest.level)
     return reply
 end

@@ -1,6 +1,7 @@
 -- Where each quest is done, for the quest command of the hotfix code: the NPC to talk to while
 -- a quest is offered or done, the ground to hunt or pick on while it is open; and the portal
--- that leads from one map towards another. Points are in server units.
+-- that leads from one map towards another, through the maps between when no portal leads there
+-- straight. Points are in server units.
 local QuestData = require("LuaLogic/Quest/QuestData")
 local WorldMaps = require("LuaLogic/World/WorldMaps")
 local Reply = require("LuaLogic/Manager/other_data/DataReply")
@@ -47,16 +48,32 @@ function QuestRoutes.Goal(questId)
         local npc = QuestRoutes.npcs[quest.npc]
         return QuestRoutes.GOAL_TALK, npc.map, npc.at, quest.npc
     end
-    local ground = QuestRoutes.grounds[quest.kind]
+    local ground = quest.ground or QuestRoutes.grounds[quest.kind]
     return goal, ground.map, ground.at, quest.target
 end
 
--- The first portal of a map that leads to another; nil when none does.
+-- The first step of the shortest way by portals from one map to another: the portal to walk
+-- onto and the map it leads to; nil when no way leads there. The maps are searched breadth
+-- first, portals in their listed order, so of two ways as short the first listed is taken.
 function QuestRoutes.PortalTowards(from, to)
-    local map = WorldMaps.maps[from]
-    for _, portal in ipairs(map and map.portals or {}) do
-        if portal.to == to then
-            return portal.at
+    if from == to or WorldMaps.maps[from] == nil then
+        return nil
+    end
+    -- Each map reached, with the first step from `from` that reached it.
+    local firstStep = { [from] = false }
+    local queue, head = { from }, 1
+    while queue[head] ~= nil do
+        local here = queue[head]
+        head = head + 1
+        for _, portal in ipairs(WorldMaps.maps[here].portals) do
+            local there = portal.to
+            if firstStep[there] == nil and WorldMaps.maps[there] ~= nil then
+                firstStep[there] = firstStep[here] or portal
+                if there == to then
+                    return firstStep[there].at, firstStep[there].to
+                end
+                queue[#queue + 1] = there
+            end
         end
     end
     return nil
@@ -71,14 +88,14 @@ function GetQuestGoal(data)
     return Reply.Begin():SetInt(goal):SetInt(map):SetFloat(at[1]):SetFloat(at[2]):SetInt(sid)
 end
 
--- The client's question for two map ids: the point of the portal from the first towards the
--- second; no answer when there is none.
+-- The client's question for two map ids: the point of the portal on the first that starts the
+-- way to the second, and the map that portal leads to; no answer when no way leads there.
 function GetPortalTowards(data)
-    local at = QuestRoutes.PortalTowards(data:GetInt(0), data:GetInt(1))
+    local at, via = QuestRoutes.PortalTowards(data:GetInt(0), data:GetInt(1))
     if at == nil then
         return nil
     end
-    return Reply.Begin():SetFloat(at[1]):SetFloat(at[2])
+    return Reply.Begin():SetFloat(at[1]):SetFloat(at[2]):SetInt(via)
 end
 
 return QuestRoutes

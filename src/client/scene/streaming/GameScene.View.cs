@@ -235,9 +235,28 @@ public sealed partial class GameScene
         return info;
     }
 
+    // A region in a bundle is read and parsed on the region worker, so that walking over a border
+    // costs the frame nothing but the region's hand-over; the slot waits meanwhile. A region that
+    // no bundle holds (loose files, the authoring tools) comes through the asset library at once.
     void RequestRegion(int x, int y, RegionInfo info)
     {
         var path = string.Create(CultureInfo.InvariantCulture, $"Map/{sceneID}/{x}_{y}/Region");
+        if (Resources.ResourceModule.EntryReader(path) is { } reader)
+        {
+            info.state = RegionState.Loading;
+            var worker = ThreadLoadRegionsEventHelper.Instance;
+            worker.Register();
+            worker.AddEvent(
+                new LoadRegionsInfo(sceneID, null, Layout, path)
+                {
+                    reader = reader,
+                    scene = this,
+                    regionX = x,
+                    regionY = y,
+                }
+            );
+            return;
+        }
         var asset = AssetLibrary.Load(
             path,
             AssetType.Region,
@@ -256,6 +275,39 @@ public sealed partial class GameScene
         }
         AssetLibrary.RemoveAsset(asset);
         Resources.ResLoadDataManager.Instance.Unload(path + AppConst.ExtName, true);
+    }
+
+    /// <summary>
+    /// Takes a region the worker read for this scene, on the main thread. A region whose slot the
+    /// eye has left meanwhile goes at once, as does one for a scene that is gone; a file that could
+    /// not be read leaves its slot a gap.
+    /// </summary>
+    public void TakeReadRegion(int sceneId, int x, int y, Region? region)
+    {
+        if (
+            destroyed
+            || sceneId != sceneID
+            || !regionsMap.TryGetValue(x, out var column)
+            || !column.TryGetValue(y, out var info)
+            || info.state != RegionState.Loading
+        )
+        {
+            region?.Destroy();
+            return;
+        }
+        if (region is null)
+        {
+            info.state = RegionState.None;
+            info.missing = true;
+            return;
+        }
+        if (!InWindow(x, y, centreRegionX, centreRegionY))
+        {
+            column.Remove(y);
+            region.Destroy();
+            return;
+        }
+        regionCallback(sceneID, region);
     }
 
     /// <summary>Takes a loaded region of this scene; once all nine are in, the region step of the map switch is done.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longroad.Engine;
 using Longroad.Engine.Rendering;
 using Longroad.Engine.Scene;
 
@@ -20,12 +21,25 @@ public sealed partial class BrastovelWaterPro
             var (reflection, refraction) = CreateWaterObjects(current);
             var pos = Transform.Position;
             var normal = Transform.Up;
-            UpdateCameraModes(current, reflection);
-            UpdateCameraModes(current, refraction);
-            if (mode >= WaterMode.Reflective && reflection != null)
-                RenderReflection(current, reflection, pos, normal, device);
-            if (mode == WaterMode.Refractive && refraction != null)
-                RenderRefraction(current, refraction, pos, normal);
+            // Mirror images are small and seen through rippling water: point lights are not worth
+            // their cost there.
+            var pixelLights = RenderSettings.PixelLightCount;
+            if (disablePixelLights)
+                RenderSettings.PixelLightCount = 0;
+            try
+            {
+                UpdateCameraModes(current, reflection);
+                UpdateCameraModes(current, refraction);
+                if (mode >= WaterMode.Reflective && reflection != null)
+                    RenderReflection(current, reflection, pos, normal, device);
+                if (mode == WaterMode.Refractive && refraction != null)
+                    RenderRefraction(current, refraction, pos, normal);
+            }
+            finally
+            {
+                if (disablePixelLights)
+                    RenderSettings.PixelLightCount = pixelLights;
+            }
             ApplyMode(mode);
         }
         finally
@@ -156,7 +170,10 @@ internal static class MirrorObjects
         if (texture == null || texture.IsDestroyed || madeSize != size)
         {
             Engine.EngineObject.DestroyNow(texture);
-            texture = new RenderTexture(size, size, 16, format, textureName + owner.InstanceId);
+            texture = new RenderTexture(size, size, 16, format, textureName + owner.InstanceId)
+            {
+                HideFlags = HideFlags.DontSave,
+            };
             madeSize = size;
         }
         if (cameras.TryGetValue(viewer, out var mirror) && !mirror.IsDestroyed)
@@ -166,6 +183,9 @@ internal static class MirrorObjects
         o.Transform.Rotation = owner.Transform.Rotation;
         mirror = o.AddComponent<Camera>();
         mirror.Enabled = false;
+        o.AddComponent<FlareLayer>();
+        // Made at run time for one viewer and released with the water, never with a scene.
+        o.HideFlags = HideFlags.HideAndDontSave;
         cameras[viewer] = mirror;
         return mirror;
     }

@@ -4,8 +4,9 @@ namespace Longroad.Scene;
 
 /// <summary>
 /// The owner of the region worker. Once registered it stays for the life of the process and
-/// hands one region a frame to the callback. A file that could not be read is logged with its
-/// name, and the callback gets none for it, so the scene leaves a gap and goes on.
+/// hands one region a frame to the scene that asked for it, or else to the callback. A file that
+/// could not be read is logged with its name, and the receiver gets none for it, so the scene
+/// leaves a gap and goes on.
 /// </summary>
 public sealed class ThreadLoadRegionsEventHelper
     : MapDataHelper<ThreadLoadRegionsEvent, ThreadLoadRegionsEventHelper, LoadRegionsInfo, LoadRegionsOutInfo>
@@ -36,13 +37,17 @@ public sealed class ThreadLoadRegionsEventHelper
             Debuger.LogErrorFormat(FailedText, result.error);
         try
         {
-            callBacks?.Invoke(result.sceneID, result.region);
+            if (result.scene is { } scene)
+                scene.TakeReadRegion(result.sceneID, result.regionX, result.regionY, result.region);
+            else
+                callBacks?.Invoke(result.sceneID, result.region);
         }
         catch (Exception)
         {
             // A failing receiver must not stop the polling of the other owners.
         }
         result.region = null;
+        result.scene = null;
         return true;
     }
 }

@@ -21,6 +21,19 @@ public sealed partial class Bundle
     public T? LoadAsset<T>(string name)
         where T : class => LoadAsset(name, typeof(T)) as T;
 
+    /// <summary>
+    /// A reader of the stored bytes of the asset of that file name, or else of that path, which
+    /// reads nothing until it is used and may be used on any thread; null when the bundle has no
+    /// such name.
+    /// </summary>
+    public BundleEntryReader? EntryReader(string name)
+    {
+        ThrowIfUnloaded();
+        if (!_byName.TryGetValue(name, out var entry) && !_byPath.TryGetValue(name, out entry))
+            return null;
+        return new BundleEntryReader(_source, entry, Describe(entry));
+    }
+
     /// <summary>Loads an asset over the next frames: its bytes on one, its decoding on the next.</summary>
     public AssetLoad LoadAssetAsync(string name, Type type)
     {

@@ -30,6 +30,7 @@ public sealed partial class MapPath
     readonly int[] _dx = new int[8];
     readonly int[] _dy = new int[8];
     HValue _nearestTarget = new();
+    float _nearestDistance2;
     int _computeTick;
     readonly List<HValue> _pathHValues = new();
     Vector3 _pfStartPoint,
@@ -114,6 +115,7 @@ public sealed partial class MapPath
         Seed(0, collisionSize);
         Seed(1, collisionSize);
         _nearestTarget = _heap[0].Peek();
+        _nearestDistance2 = Distance2(_nearestTarget.X, _nearestTarget.Y, _heapX[1], _heapY[1]);
         FillDirections();
         _pathHValues.Clear();
         RequestPathsImmed(start, end, collisionSize, budget);
@@ -227,15 +229,21 @@ public sealed partial class MapPath
             v.Mark = (short)(markBase * s + 2);
             var open = (short)(markBase * s + 1);
             var other = 1 - s;
+            int vx = v.X,
+                vy = v.Y,
+                ox = _heapX[other],
+                oy = _heapY[other];
+            var vCost = v.Cost;
+            var here = vx * h;
+            // Diagonal steps need the node's own cell free; it is the same for all eight.
+            var ownFree = (cells[here + vy] & blocked) == 0;
             for (var i = 0; i < 8; i++)
             {
                 int stepX = _dx[i],
                     stepY = _dy[i];
                 var diagonal = stepX != 0 && stepY != 0;
                 var e = diagonal ? 1.4142135f : 1f;
-                int vx = v.X,
-                    vy = v.Y,
-                    nx = vx + stepX,
+                int nx = vx + stepX,
                     ny = vy + stepY;
                 if ((uint)nx >= (uint)w || (uint)ny >= (uint)h || (cells[nx * h + ny] & blocked) != 0)
                     continue;
@@ -243,27 +251,24 @@ public sealed partial class MapPath
                 // whenever the two cells it joins do.
                 if (
                     diagonal
-                    && (
-                        (cells[vx * h + vy] & blocked) != 0
-                        || (cells[nx * h + vy] & blocked) != 0
-                        || (cells[vx * h + ny] & blocked) != 0
-                    )
+                    && (!ownFree || (cells[nx * h + vy] & blocked) != 0 || (cells[here + ny] & blocked) != 0)
                 )
                     continue;
                 var cur = getHValue(nx, ny);
+                var reached = vCost + e;
                 if (cur.Mark == -1)
                 {
-                    cur.Set(nx, ny, v.Cost + e, v.Cost + e + Estimate(nx, ny, other));
+                    cur.Set(nx, ny, reached, reached + Estimate(nx, ny, ox, oy));
                     cur.PreX = v.X;
                     cur.PreY = v.Y;
                     cur.Mark = open;
                     heap.Push(cur);
                 }
-                else if (cur.Mark == open && cur.Cost > v.Cost + e + 0.1f)
+                else if (cur.Mark == open && cur.Cost > reached + 0.1f)
                 {
                     var at = heap.Find(cur);
-                    cur.Cost = v.Cost + e;
-                    cur.Key = cur.Cost + Estimate(nx, ny, other);
+                    cur.Cost = reached;
+                    cur.Key = cur.Cost + Estimate(nx, ny, ox, oy);
                     cur.PreX = v.X;
                     cur.PreY = v.Y;
                     if (at >= 0)
@@ -289,25 +294,27 @@ public sealed partial class MapPath
         }
     }
 
-    // The octile distance to the other side's cell.
-    float Estimate(int x, int y, int other)
+    // The octile distance to the other side's cell (ox, oy).
+    static float Estimate(int x, int y, int ox, int oy)
     {
-        var a = Math.Abs(x - _heapX[other]);
-        var b = Math.Abs(y - _heapY[other]);
+        var a = Math.Abs(x - ox);
+        var b = Math.Abs(y - oy);
         var min = Math.Min(a, b);
         return min * 1.414f + (a + b - 2 * min);
     }
 
     // When the end side has run dry the end is enclosed; once the start side has gone far past
     // the nearest cell it found, the search settles for that cell.
+    // The nearest cell's squared distance is kept with it, as it is asked for every neighbour.
     bool NearestGivesUp(HValue v, HValue cur, int nx, int ny)
     {
-        int ex = _heapX[1],
-            ey = _heapY[1];
-        var f2 = Distance2(_nearestTarget.X, _nearestTarget.Y, ex, ey);
-        var g2 = Distance2(nx, ny, ex, ey);
+        var f2 = _nearestDistance2;
+        var g2 = Distance2(nx, ny, _heapX[1], _heapY[1]);
         if (g2 < f2)
+        {
             _nearestTarget = cur;
+            _nearestDistance2 = g2;
+        }
         if (_heap[0].PushCount <= NearestPushLimit || !_heap[1].IsEmpty)
             return false;
         return MathF.Sqrt(g2) + v.Cost > 8 * MathF.Sqrt(f2) + _nearestTarget.Cost;

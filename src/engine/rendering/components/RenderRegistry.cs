@@ -12,6 +12,7 @@ internal static class RenderRegistry
     public static int Version { get; private set; }
     public static readonly List<Camera> Cameras = [];
     public static readonly List<Light> Lights = [];
+    public static readonly List<LensFlare> Flares = [];
 
     public static void Add(Renderer r)
     {

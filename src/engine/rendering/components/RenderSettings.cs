@@ -35,4 +35,17 @@ public static class RenderSettings
 
     /// <summary>The light that lights the scene; null for the first enabled light.</summary>
     public static Light? Sun { get; set; }
+
+    static int s_pixelLightCount = Light.MaxPointLights;
+
+    /// <summary>
+    /// How many point lights a camera lets shine on what it draws, nearest first: from 0 to
+    /// <see cref="Light.MaxPointLights"/>, which it starts at. Read as each camera begins to
+    /// draw, so a camera rendered from inside another's draw (a mirror) may use its own.
+    /// </summary>
+    public static int PixelLightCount
+    {
+        get => s_pixelLightCount;
+        set => s_pixelLightCount = Math.Clamp(value, 0, Light.MaxPointLights);
+    }
 }

@@ -4,8 +4,8 @@ namespace Longroad.Engine.Rendering;
 
 /// <summary>
 /// Draws one camera: culls the enabled renderers by layer and frustum, renders the light's
-/// shadow map, then the opaque queues front to back, the sky where nothing was drawn, and the
-/// transparent queues back to front, and finally the camera's image effects. Renderers that
+/// shadow map, then the opaque queues front to back, the sky where nothing was drawn, the
+/// transparent queues back to front and the lens flares, and finally the camera's image effects. Renderers that
 /// stand inside a canvas are left to the canvas pass.
 /// </summary>
 internal sealed class ForwardPass
@@ -13,6 +13,7 @@ internal sealed class ForwardPass
     readonly DrawQueues queues = new();
     readonly ShadowPass shadows = new();
     readonly SkyPass sky = new();
+    readonly FlarePass flares = new();
     readonly EffectTargets effectTargets = new();
     readonly List<Renderer> noticed = [];
     readonly List<Renderer> visible = [];
@@ -64,6 +65,7 @@ internal sealed class ForwardPass
         camera.RunCommandBuffers(CameraEvent.AfterSkybox);
         queues.Transparent.Sort();
         DrawQueues.Draw(device, queues.Transparent);
+        flares.Render(device, camera, viewProjection, pixels);
         queues.Clear();
         visible.Clear();
         camera.RunCommandBuffers(CameraEvent.BeforeImageEffects);
@@ -194,22 +196,24 @@ internal sealed class ForwardPass
     /// <summary>
     /// The point lights nearest the eye, as position and range, and colour times intensity; a
     /// slot with nothing in it has range 0. A light's reach ends at its range, so the nearest by
-    /// its edge (distance less range) are the ones that can light what the camera sees.
+    /// its edge (distance less range) are the ones that can light what the camera sees. No more
+    /// than <see cref="RenderSettings.PixelLightCount"/> of them shine.
     /// </summary>
     internal static void SetPointLightGlobals(Vector3 eye)
     {
         Span<int> chosen = stackalloc int[Light.MaxPointLights];
         Span<float> closeness = stackalloc float[Light.MaxPointLights];
+        var limit = RenderSettings.PixelLightCount;
         var count = 0;
         var lights = RenderRegistry.Lights;
         for (var i = 0; i < lights.Count; i++)
         {
             var l = lights[i];
-            if (l.Type != LightType.Point || l.Range <= 0 || l.Intensity <= 0)
+            if (limit == 0 || l.Type != LightType.Point || l.Range <= 0 || l.Intensity <= 0)
                 continue;
             var edge = Vector3.Distance(l.Transform.Position, eye) - l.Range;
-            var at = count < Light.MaxPointLights ? count++ : Light.MaxPointLights;
-            if (at == Light.MaxPointLights)
+            var at = count < limit ? count++ : limit;
+            if (at == limit)
             {
                 if (edge >= closeness[at - 1])
                     continue;

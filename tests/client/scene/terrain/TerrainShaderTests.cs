@@ -65,15 +65,30 @@ public class TerrainShaderTests
             camera.ClearFlags = CameraClearFlags.SolidColor;
             camera.BackgroundColor = new Color(0, 0, 1);
             // A red wall beyond the water, standing on it, facing the viewer.
-            Add(
+            var wall = Add(
                 Shapes.Square(6, -Vector3.UnitZ, Vector3.UnitY),
                 Material("Unlit", Color.Red),
                 new Vector3(0, 3, 8),
                 "wall"
             );
+            var lights = wall.SceneObject.AddComponent<PixelLightsSeen>();
+            lights.Viewer = camera;
+            wall.AddNotices(lights);
 
             rig.Frame(camera);
             var pixels = rig.Frame(camera);
+            // The mirror draws without point lights, and the viewer's own draw has them back; a
+            // surface that keeps them passes them to its mirror.
+            Assert.Equal((0, Light.MaxPointLights), (lights.InMirror, lights.InView));
+            // The mirror's camera and image are the water's own: out of sight and never a scene's.
+            var mirror = pro.m_ReflectionCameras[camera];
+            Assert.Equal(Longroad.Engine.HideFlags.HideAndDontSave, mirror.SceneObject.HideFlags);
+            Assert.NotNull(mirror.SceneObject.GetComponent<FlareLayer>());
+            Assert.Null(Longroad.Engine.Scene.SceneObject.Find(mirror.SceneObject.Name));
+            Assert.Equal(Longroad.Engine.HideFlags.DontSave, pro.m_ReflectionTexture!.HideFlags);
+            pro.disablePixelLights = false;
+            rig.Frame(camera);
+            Assert.Equal((Light.MaxPointLights, Light.MaxPointLights), (lights.InMirror, lights.InView));
             Assert.NotNull(pro.m_ReflectionTexture);
             Assert.Same(pro.m_ReflectionTexture, water.matrial!.GetTexture("_RefractionTex"));
             Assert.True(Shader.IsGlobalKeywordEnabled("WATER_REFLECTIVE"));
@@ -106,4 +121,24 @@ public class TerrainShaderTests
             var p = At(rig.Frame(camera), camera, new Vector3(5, 0, 6));
             Assert.True(p.B > p.R + 40, $"the sky's blue in the water, got {p}");
         });
+
+    /// <summary>The pixel-light count each kind of camera drew the wall with, last.</summary>
+    sealed class PixelLightsSeen : Longroad.Engine.Scene.Behaviour, IRenderNotices
+    {
+        public int InMirror = -1,
+            InView = -1;
+        public Longroad.Engine.Rendering.Camera? Viewer;
+
+        public void BecameVisible() { }
+
+        public void BecameInvisible() { }
+
+        public void WillDraw(Longroad.Engine.Rendering.Camera camera)
+        {
+            if (camera == Viewer)
+                InView = RenderSettings.PixelLightCount;
+            else
+                InMirror = RenderSettings.PixelLightCount;
+        }
+    }
 }
