@@ -21,21 +21,60 @@ static class Boot
     /// <summary>The scene the game starts with: the launch's camera, the UI root and the launch behaviour.</summary>
     public const string FirstScene = "first";
 
+    /// <summary>
+    /// The start-up work that needs neither the window nor the main thread, begun on workers:
+    /// reading the deployment file and making the client's types findable by name. The program
+    /// begins it before it opens the window, so that both run while the window and its context
+    /// come up; <see cref="Start"/> takes their results where it would otherwise do the work.
+    /// </summary>
+    public sealed class Preparation
+    {
+        readonly Task<Deployment>? _deployment;
+        readonly Task _types;
+
+        Preparation(string? deploymentFile, Task<Deployment>? deployment, Task types)
+        {
+            DeploymentFile = deploymentFile;
+            _deployment = deployment;
+            _types = types;
+        }
+
+        /// <summary>The deployment file being read, or null.</summary>
+        public string? DeploymentFile { get; }
+
+        /// <summary>Begins both; nothing that they do is seen before <see cref="Start"/> takes them.</summary>
+        public static Preparation Begin(string? deploymentFile) =>
+            new(
+                deploymentFile,
+                deploymentFile is null ? null : Task.Run(() => Deployment.Load(deploymentFile)),
+                Task.Run(ClientTypes.Register)
+            );
+
+        /// <summary>The deployment read, or null when no file was given; a failure of the read is thrown here.</summary>
+        internal Deployment? TakeDeployment() => _deployment?.GetAwaiter().GetResult();
+
+        internal void TakeTypes() => _types.GetAwaiter().GetResult();
+    }
+
     /// <summary>Loads the first scene; on failure writes one plain sentence to <paramref name="error"/> and returns false.</summary>
     public static bool Start(
         Folders folders,
         string? deploymentFile,
         TextWriter error,
-        string? toolScene = null
+        string? toolScene = null,
+        Preparation? prepared = null
     )
     {
+        prepared ??= Preparation.Begin(deploymentFile);
+        if (prepared.DeploymentFile != deploymentFile)
+            throw new ArgumentException("the preparation reads another deployment file", nameof(prepared));
         if (deploymentFile is not null)
         {
             try
             {
-                Deployment.Current = Deployment.Load(deploymentFile);
+                Deployment.Current = prepared.TakeDeployment();
                 LuaComponent.ScriptTimeLimit = TimeSpan.FromSeconds(
-                    Deployment.Current.ScriptTimeLimitSeconds
+                    Deployment.Current!.ScriptTimeLimitSeconds
                 );
             }
             catch (Exception e) when (e is InvalidDataException or IOException)
@@ -46,7 +85,7 @@ static class Boot
         }
         // Engine errors take the game's error path: the platform log, the run's log file, the scripts' report.
         EngineLog.Sink = Debuger.EngineSink;
-        ClientTypes.Register();
+        prepared.TakeTypes();
         if (toolScene is not null)
         {
             // A tool scene is built in code; its tool reads maps from the package through the resource module.

@@ -84,6 +84,8 @@ static class Program
         Directory.CreateDirectory(folders.PersistentData);
         Directory.CreateDirectory(folders.Cache);
 
+        // The deployment and the type names are read on workers while the window opens.
+        var prepared = Boot.Preparation.Begin(deployment?.FullName);
         AppIdentity.Apply();
         GlWindow window;
         try
@@ -101,7 +103,7 @@ static class Program
         Engine.Rendering.RenderSystem.Install(window.Device);
         try
         {
-            if (!Boot.Start(folders, deployment?.FullName, Console.Error, scene))
+            if (!Boot.Start(folders, deployment?.FullName, Console.Error, scene, prepared))
                 return ExitBadPackage;
             host.Run();
             return 0;

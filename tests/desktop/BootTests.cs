@@ -49,4 +49,35 @@ public class BootTests
             Assert.NotNull(SceneObject.Find(nameof(GameEntry)));
             Assert.Empty(errors);
         });
+
+    // The program begins reading the deployment before it opens the window; what the start then
+    // takes must be what reading it there would give, a damaged file included.
+    [Fact]
+    public void A_deployment_read_ahead_is_taken_by_the_start_and_a_damaged_one_is_one_sentence() =>
+        Isolated.Run(static () =>
+        {
+            var host = new TestHost(package: SamplePackage.Folder);
+            host.Start();
+            var sample = SamplePackage.DeploymentFile;
+            var error = new StringWriter();
+
+            Assert.True(Boot.Start(host.Folders, sample, error, prepared: Boot.Preparation.Begin(sample)));
+            Assert.Equal(
+                Longroad.Core.Deployment.Load(sample).AccountService,
+                Longroad.Core.Deployment.Current!.AccountService
+            );
+            Assert.NotNull(SceneObject.Find(nameof(GameEntry)));
+            Assert.Throws<ArgumentException>(() =>
+                Boot.Start(host.Folders, sample, error, prepared: Boot.Preparation.Begin(null))
+            );
+            Assert.Empty(error.ToString());
+
+            var file = Path.Combine(host.Folders.PersistentData, "deployment.json");
+
+            Longroad.Engine.StoredFile.WriteAllText(file, "{ \"accountService\": ");
+            Assert.False(Boot.Start(host.Folders, file, error, prepared: Boot.Preparation.Begin(file)));
+            var line = Assert.Single(error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+            Assert.StartsWith("The deployment file could not be read: ", line);
+            Assert.Contains(file, line);
+        });
 }

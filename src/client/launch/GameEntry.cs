@@ -1,11 +1,13 @@
 using Longroad.Core;
 using Longroad.Engine.Scene;
+using Longroad.Scripting.Hotfix;
 
 namespace Longroad.Launch;
 
 /// <summary>
 /// The launch behaviour of the first scene: it survives scene loads, starts the launch chain,
-/// runs its per-frame pass after every frame, and at quit stops the downloads and the step under way.
+/// runs its per-frame pass after every frame, and at quit stops the downloads and the step under
+/// way and lets go of a hotfix load prepared ahead that no step took.
 /// </summary>
 public sealed class GameEntry : Behaviour
 {
@@ -35,6 +37,9 @@ public sealed class GameEntry : Behaviour
         try
         {
             await LaunchProcessControl.Launch();
+            // A chain that stopped short leaves the hotfix load it prepared to nobody.
+            if (!LaunchProcessControl.isLaunch)
+                HotfixBase.Instance.DiscardPrepared();
         }
         catch (Exception e)
         {
@@ -50,7 +55,14 @@ public sealed class GameEntry : Behaviour
         }
         finally
         {
-            LaunchProcessControl.Dispose();
+            try
+            {
+                LaunchProcessControl.Dispose();
+            }
+            finally
+            {
+                HotfixBase.Instance.DiscardPrepared();
+            }
         }
     }
 }

@@ -99,6 +99,19 @@ public sealed partial class HotfixBase
         _prepared = new Prepared(bytes, domain, load.Task);
     }
 
+    /// <summary>
+    /// Lets a load prepared ahead go when no reload is to take it: the launch stopped before its
+    /// hotfix step, or the game quits. Its worker finishes first, then its domain unloads, so that
+    /// the domain and the client code it resolved do not stay loaded for the rest of the process.
+    /// </summary>
+    public void DiscardPrepared()
+    {
+        if (_prepared is not { } prepared)
+            return;
+        _prepared = null;
+        Discard(prepared);
+    }
+
     /// <summary>A new domain with the assembly loaded and the entry bound, or null after a logged failure.</summary>
     Loaded? LoadHotfixAssembly()
     {

@@ -33,7 +33,8 @@ static class HotfixProof
     /// <summary>
     /// Throws a <see cref="HotfixException"/> naming <paramref name="origin"/>, the member and the
     /// fault when any step fails. With <paramref name="sideBySide"/> the types are proven on the
-    /// pool at once; without it one after another on the calling thread, leaving the pool to others.
+    /// pool at once; without it on the calling thread and a few threads of its own, leaving the
+    /// pool to others.
     /// </summary>
     public static void Prove(Assembly assembly, string origin, bool sideBySide = true)
     {
@@ -58,11 +59,51 @@ static class HotfixProof
         if (sideBySide)
             Parallel.For(0, types.Length, i => failures[i] = Attempt(types[i], origin));
         else
-            for (var i = 0; i < types.Length; i++)
-                failures[i] = Attempt(types[i], origin);
+            OnOwnThreads(types, failures, origin);
         foreach (var failure in failures)
             if (failure is not null)
                 ExceptionDispatchInfo.Throw(failure);
+    }
+
+    /// <summary>
+    /// Threads that help the calling one when the proof keeps off the pool: a quarter of the
+    /// processors, at most three, since the launch's own threads and the drawing want the rest.
+    /// </summary>
+    internal static int HelperThreads => Math.Clamp(Environment.ProcessorCount / 4, 0, 3);
+
+    // Each thread takes the next type not yet taken until none is left. A fault that is not a
+    // proof's finding is carried to the calling thread, never left to end a helper, and the process.
+    static void OnOwnThreads(Type[] types, HotfixException?[] failures, string origin)
+    {
+        var next = -1;
+        Exception? unexpected = null;
+        void Work()
+        {
+            try
+            {
+                for (
+                    var i = Interlocked.Increment(ref next);
+                    i < types.Length;
+                    i = Interlocked.Increment(ref next)
+                )
+                    failures[i] = Attempt(types[i], origin);
+            }
+            catch (Exception e)
+            {
+                Interlocked.CompareExchange(ref unexpected, e, null);
+            }
+        }
+        var helpers = new Thread[Math.Min(HelperThreads, types.Length / 2)];
+        for (var h = 0; h < helpers.Length; h++)
+        {
+            helpers[h] = new Thread(Work) { IsBackground = true, Name = "hotfix proof helper" };
+            helpers[h].Start();
+        }
+        Work();
+        foreach (var helper in helpers)
+            helper.Join();
+        if (unexpected is not null)
+            ExceptionDispatchInfo.Throw(unexpected);
     }
 
     static HotfixException? Attempt(Type type, string origin)

@@ -103,6 +103,11 @@ static class HotfixFixture
     [MethodImpl(MethodImplOptions.NoInlining)]
     public static WeakReference WatchDomain() => new(HotfixBase.Instance.appDomain);
 
+    /// <summary>A weak reference to this test's domain of that name, loaded or not yet current.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    public static WeakReference WatchDomain(string name) =>
+        new(System.Runtime.Loader.AssemblyLoadContext.All.OfType<HotfixDomain>().Single(d => d.Name == name));
+
     /// <summary>Collects until the watched domain is gone; fails when something still holds it.</summary>
     public static void AssertCollected(WeakReference watched)
     {

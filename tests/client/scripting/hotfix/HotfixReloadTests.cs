@@ -73,12 +73,15 @@ public class HotfixReloadTests
             Assert.Equal(SampleVersion, Entry("get_Version"));
             Assert.Equal("hotfix 1", hotfix.appDomain!.Name);
 
-            // An update replaces the assembly after the load was prepared: the new build runs.
+            // An update replaces the assembly after the load was prepared: the new build runs,
+            // and the domain prepared for the old bytes unloads.
             hotfix.PrepareReload();
+            var abandoned = WatchDomain("hotfix 2");
             HotUpdate(host, VariantBuild);
             hotfix.ReloadHotfix();
             Assert.Equal(VariantVersion, Entry("get_Version"));
             Assert.Equal("hotfix 3", hotfix.appDomain!.Name);
+            AssertCollected(abandoned);
             Assert.Empty(errors);
 
             // A prepared build that fails its proof is reported by the reload, once, and the
@@ -92,6 +95,24 @@ public class HotfixReloadTests
             Assert.StartsWith(HotfixBase.LoadFailed, failure);
             Assert.Contains("Longroad.Clienx", failure);
             Assert.Same(running, hotfix.appDomain);
+        });
+
+    [Fact]
+    public void A_load_prepared_ahead_that_no_reload_takes_unloads_when_the_game_quits() =>
+        Isolated.Run(static () =>
+        {
+            var (_, errors) = Packaged(SampleBuild);
+            var hotfix = HotfixBase.Instance;
+            hotfix.PrepareReload();
+            var prepared = WatchDomain("hotfix 1");
+
+            Longroad.Launch.GameEntry.Shutdown();
+            AssertCollected(prepared);
+            // A later reload loads afresh.
+            hotfix.ReloadHotfix();
+            Assert.Equal(SampleVersion, Entry("get_Version"));
+            Assert.Equal("hotfix 2", hotfix.appDomain!.Name);
+            Assert.Empty(errors);
         });
 
     [Fact]
