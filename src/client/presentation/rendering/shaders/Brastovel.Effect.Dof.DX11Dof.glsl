@@ -58,7 +58,7 @@ void main()
     float coc = c.a * (1.0 - texture(_FgCocMask, v_Uv).a);
     vec3 excess = max(c.rgb - blurred, vec3(0.0));
     float threshold = clamp(_BokehParams.z, 0.005, 4.0);
-    if (coc > _SpawnHeuristic && Luminance(excess) > threshold * 0.5 && coc * _BokehParams.w > 1.0)
+    if (coc > _SpawnHeuristic && Luminance(excess) > threshold && coc * _BokehParams.w > 1.0)
     {
         uint i = atomicCounterIncrement(spawnedCount);
         if (i < uint(spawned.length()))
