@@ -129,6 +129,18 @@ public class SimpleBloomBench : PostEffectBench<Bloom>;
 public class DepthOfFieldBench : PostEffectBench<AdvanceDepthOfField>;
 
 [BenchPair(
+    "the depth of field's bokeh on 1280 x 720",
+    "as many plain copies at the same sizes",
+    3.0,
+    NoAllocation = true
+)]
+public class BokehBench : PostEffectBench<AdvanceDepthOfField>
+{
+    protected override void Configure(AdvanceDepthOfField effect) =>
+        effect.blurType = AdvanceDepthOfField.BlurType.DX11;
+}
+
+[BenchPair(
     "the screen-space fog on 1280 x 720",
     "as many plain copies at the same sizes",
     3.0,

@@ -57,7 +57,11 @@ public static class ArtCatalogue
                     yield return item;
                 foreach (var item in StreamedGround.Items(map))
                     yield return item;
-                yield return new($"mapscenes/{map.MapId}/{map.MapId}.scene.json", Data, MapScene.BuildSky);
+                yield return new(
+                    $"mapscenes/{map.MapId}/{map.MapId}.scene.json",
+                    Data,
+                    () => MapScene.BuildSky(map, StreamedMap.Shift, StreamedMap.WaterHeight)
+                );
                 continue;
             }
             var folder = MapScene.Folder(map);

@@ -27,6 +27,7 @@ public class CameraEffectsPageTests
                 ("Simple bloom", () => eye.GetComponent<Bloom>()),
                 ("Near blur", () => eye.GetComponent<AdvanceDepthOfField>()),
                 ("Focus view", () => eye.GetComponent<AdvanceDepthOfField>()),
+                ("Bokeh", () => eye.GetComponent<AdvanceDepthOfField>()),
                 ("Scene fog", () => SceneObject.Find("GalleryFog")?.GetComponent<Fog>()),
                 ("Screen fog", () => eye.GetComponent<GlobalFog>()),
                 ("Camera height fog", () => eye.GetComponent<FogEffect>()),

@@ -45,6 +45,11 @@ public class WorldStreamingTests
             Assert.Equal(Lakeland, scene.sceneID);
             Assert.Equal(0, scene.centreRegionX);
             Assert.NotNull(GameScene.mapPath);
+            // Its weather: the mist on the game camera and rain boxes over the arrival.
+            var mist = Global.Instance.Camera_Game!.GetComponent<Longroad.Presentation.FogEffect>();
+            Assert.True(mist is { Enabled: true, m_bIsEnableDistanceFog: false }, "the lakeland's mist");
+            var rain = Longroad.Engine.Scene.SceneObject.Find("Rain")!.Transform.Find("Streaks")!;
+            Assert.True(rain.ChildCount > 100, $"{rain.ChildCount} columns of rain");
             StepUntil(
                 host,
                 () =>

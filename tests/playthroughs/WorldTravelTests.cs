@@ -104,6 +104,11 @@ public class WorldTravelTests
                 "the cross server's world",
                 errors
             );
+            // The meadow's mist holds from the arrival, though the hero there first gets a candle.
+            host.Step(3);
+            var mist =
+                Longroad.Game.Global.Instance.Camera_Game!.GetComponent<Longroad.Presentation.FogEffect>();
+            Assert.True(mist is { Enabled: true, fogMat: not null }, "the meadow's mist at the arrival");
 
             Click(host, "TravelButton", MainPanel);
             StepUntil(host, () => InMap(home.Map) && servers.Cross.SessionCount == 0, "home again", errors);

@@ -82,20 +82,24 @@ public static class MapScene
         }
         objects.Add(new JsonObject { ["name"] = "Props", ["children"] = props });
         if (ground.MapId == MistMapId)
-            objects.Add(Rain(ground));
+            objects.Add(Rain(ground, 0));
         var scene = new JsonObject { ["objects"] = objects };
         return JsonSerializer.SerializeToUtf8Bytes(scene, new JsonSerializerOptions { WriteIndented = true });
     }
 
     /// <summary>
-    /// The scene of a map whose ground, water and props stream from its own files: only the
-    /// sun, the sky and the haze, which stay while the regions come and go.
+    /// The scene of a map whose ground, water and props stream from its own files: the sun, the
+    /// sky and the haze, which stay while the regions come and go, and its weather: a mist over
+    /// the water and rain over the whole map, whose ground point (x, z) stands at world
+    /// (x - <paramref name="shift"/>, z - <paramref name="shift"/>).
     /// </summary>
-    public static byte[] BuildSky()
+    public static byte[] BuildSky(MapGround ground, float shift, float waterHeight)
     {
+        var settings = EffectSettings();
+        settings["components"]!.AsArray().Add(Mist(waterHeight + LakeMistAboveWater, LakeMistDensity));
         var scene = new JsonObject
         {
-            ["objects"] = new JsonArray { Sun(), Environment(), EffectSettings() },
+            ["objects"] = new JsonArray { Sun(), Environment(), settings, Rain(ground, shift) },
         };
         return JsonSerializer.SerializeToUtf8Bytes(scene, new JsonSerializerOptions { WriteIndented = true });
     }
@@ -145,6 +149,14 @@ public static class MapScene
     /// <summary>The map whose settings bring a low mist, which the game camera takes over, and rain.</summary>
     const int MistMapId = 1002;
 
+    // The meadow's mist tops out this far over its lowest ground; the lakeland's just over its
+    // water, which lies two units under its ground, so the mist lies on the lake and thickens
+    // down the gully, whose floor lies far below: thin, so that the gully is not filled white.
+    const float MeadowMistAboveGround = 1.6f;
+    const float MeadowMistDensity = 0.3f;
+    const float LakeMistAboveWater = 1.5f;
+    const float LakeMistDensity = 0.08f;
+
     /// <summary>How far below the lowest ground of its square a column of rain ends.</summary>
     const float RainBelowGround = 1;
 
@@ -157,7 +169,7 @@ public static class MapScene
     // the other, the upper one's bottom below where the game camera stands over the square's lowest
     // ground. As the lower box's top passes below the ground it jumps above the upper one, still in
     // the camera's view, so that the rain never thins out and never stops.
-    static JsonObject Rain(MapGround ground)
+    static JsonObject Rain(MapGround ground, float shift)
     {
         var rain = new JsonArray();
         var splashes = new JsonArray();
@@ -172,7 +184,7 @@ public static class MapScene
                 boxes.Add(
                     RainBox(
                         $"box {layer}",
-                        V(x, lowest + layer * RainMeshes.AreaHeight, z),
+                        V(x - shift, lowest + layer * RainMeshes.AreaHeight, z - shift),
                         "EffectRainBox",
                         "content/materials/rain.material.json"
                     )
@@ -207,7 +219,7 @@ public static class MapScene
                     {
                         RainBox(
                             "box",
-                            V(x, lowest + RainBelowGround, z),
+                            V(x - shift, lowest + RainBelowGround, z - shift),
                             "EffectRainsplashBox",
                             "content/materials/rain_splash.material.json"
                         ),
@@ -280,20 +292,22 @@ public static class MapScene
     {
         var settings = EffectSettings();
         if (ground.MapId == MistMapId)
-            settings["components"]!.AsArray().Add(Mist(ground));
+            settings["components"]!
+                .AsArray()
+                .Add(Mist(ground.BaseHeight + MeadowMistAboveGround, MeadowMistDensity));
         return settings;
     }
 
     // Height fog over the depth of the camera's picture: none at the eye, thickest in the hollows.
-    static JsonObject Mist(MapGround ground) =>
+    static JsonObject Mist(float height, float density) =>
         Component(
             "FogEffect",
             new JsonObject
             {
                 ["fogShader"] = "Effect/ScreenFog",
                 ["m_bIsEnableDistanceFog"] = false,
-                ["m_fFogHeight"] = ground.BaseHeight + 1.6f,
-                ["m_fFogDensity"] = 0.3,
+                ["m_fFogHeight"] = height,
+                ["m_fFogDensity"] = density,
                 ["m_FogColor"] = V(0.8f, 0.85f, 0.9f, 0.85f),
             }
         );

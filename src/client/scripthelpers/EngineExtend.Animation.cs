@@ -2,6 +2,7 @@ using Longroad.Core;
 using Longroad.Engine;
 using Longroad.Engine.Animation;
 using Longroad.Engine.Scene;
+using Longroad.Engine.Ui;
 using Longroad.Entities;
 using Longroad.Presentation;
 using Longroad.Resources;
@@ -182,8 +183,21 @@ public static partial class EngineExtend
             ).WaitOneOverThenPlayAnim(sanim, anim1, anim2, time, needRec);
     }
 
-    // PENDING(SkeletonGraphic): AddSkeletalComplete(ske, action) adds a completion handler to the skeleton
-    // graphic's animation state that, the first time any track completes, runs action (when set) and removes itself.
+    /// <summary>
+    /// Runs <paramref name="action"/> (when set) the first time any track of the graphic's
+    /// animation state completes; the handler then removes itself.
+    /// </summary>
+    public static void AddSkeletalComplete(this SkeletonGraphic? ske, Action? action)
+    {
+        if (!ske.IsAlive() || ske!.AnimationState is not { } state)
+            return;
+        void Once(SkeletonTrack track)
+        {
+            state.Complete -= Once;
+            action?.Invoke();
+        }
+        state.Complete += Once;
+    }
 
     /// <summary>Plays the current scene's camera cutscene; the argument is not read.</summary>
     public static void PlayFbxCameraAnimation(int mSceneId)

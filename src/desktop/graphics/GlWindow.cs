@@ -6,14 +6,17 @@ using static SDL.SDL3;
 namespace Longroad.Desktop.Graphics;
 
 /// <summary>
-/// An SDL window with an OpenGL 3.3 core context made current on the creating thread, and
-/// the engine's <see cref="GraphicsDevice"/> on top of it. The desktop host draws into a
+/// An SDL window with an OpenGL core context made current on the creating thread, and the
+/// engine's <see cref="GraphicsDevice"/> on top of it. It asks for 4.3, which brings storage
+/// buffers, and takes 3.3 where the driver refuses that. The desktop host draws into a
 /// visible one; tests open a hidden one on the offscreen video driver.
 /// </summary>
 public sealed unsafe class GlWindow : IDisposable
 {
     const int RequiredMajor = 3;
     const int RequiredMinor = 3;
+    const int PreferredMajor = 4;
+    const int PreferredMinor = 3;
     const int DepthBits = 24;
     const int StencilBits = 8;
 
@@ -57,16 +60,7 @@ public sealed unsafe class GlWindow : IDisposable
     {
         if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO))
             throw new GraphicsUnavailableException($"No display is available ({SDL_GetError()}).");
-        SDL_GL_ResetAttributes();
-        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, RequiredMajor);
-        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, RequiredMinor);
-        SDL_GL_SetAttribute(
-            SDL_GLAttr.SDL_GL_CONTEXT_PROFILE_MASK,
-            (int)SDL_GLProfile.SDL_GL_CONTEXT_PROFILE_CORE
-        );
-        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DOUBLEBUFFER, 1);
-        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, DepthBits);
-        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, StencilBits);
+        SetAttributes(PreferredMajor, PreferredMinor);
 
         var flags = SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
         if (resizable)
@@ -81,6 +75,11 @@ public sealed unsafe class GlWindow : IDisposable
             throw new GraphicsUnavailableException($"The window could not be opened ({reason}).");
         }
         var context = SDL_GL_CreateContext(window);
+        if (context == null)
+        {
+            SetAttributes(RequiredMajor, RequiredMinor);
+            context = SDL_GL_CreateContext(window);
+        }
         if (context == null)
         {
             var reason = SDL_GetError();
@@ -105,6 +104,20 @@ public sealed unsafe class GlWindow : IDisposable
                 $"OpenGL {RequiredMajor}.{RequiredMinor} is not available ({e.Message})."
             );
         }
+    }
+
+    static void SetAttributes(int major, int minor)
+    {
+        SDL_GL_ResetAttributes();
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, major);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, minor);
+        SDL_GL_SetAttribute(
+            SDL_GLAttr.SDL_GL_CONTEXT_PROFILE_MASK,
+            (int)SDL_GLProfile.SDL_GL_CONTEXT_PROFILE_CORE
+        );
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DOUBLEBUFFER, 1);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, DepthBits);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, StencilBits);
     }
 
     /// <summary>Makes this context current on the calling thread (tests may hop threads).</summary>

@@ -177,4 +177,26 @@ public class ImageEffectTests
             Assert.Contains(errors, e => e.Contains("WorkEffect") && e.Contains("camera"));
             Assert.Equal(0, TemporaryTextures.LentCount);
         });
+
+    [Fact]
+    public void A_render_texture_drawn_into_under_one_window_is_drawn_into_again_under_the_next() =>
+        Isolated.Run(static () =>
+        {
+            // Pooled temporaries outlive the window they were first drawn under.
+            var texture = new RenderTexture(8, 8, 0);
+            using (var first = Offscreen.Open())
+            {
+                // Others first, so that its framebuffer's number is one the next window has not made.
+                for (var i = 0; i < 3; i++)
+                    first.Device.SetRenderTarget(new RenderTexture(8, 8, 0));
+                first.Device.SetRenderTarget(texture);
+                first.Device.Clear(true, false, Color.Red);
+                first.Device.SetRenderTarget(null);
+            }
+            using var second = Offscreen.Open();
+            second.Device.SetRenderTarget(texture);
+            second.Device.Clear(true, false, new Color(0, 1, 0, 1));
+            var pixel = Offscreen.Read(second.Device, texture)[0];
+            Assert.Equal((0, 255), (pixel.R, pixel.G));
+        });
 }

@@ -40,9 +40,11 @@ function ExtFacade.onGhostAppear(ghost)
     end, false, false, 0)
 end
 
--- The map's effect settings (its bloom, its dark frame and the player's light) go to the game
--- camera. A player without a light of its own is first given a candle, and the next map's
--- settings then apply.
+-- The map's effect settings (its bloom, its mist, its dark frame and the player's light) go to
+-- the game camera. A player without a light of its own (the first map, or a hero new to the far
+-- realm) is first given a candle, and that pass leaves the fog and the bloom alone: the settings
+-- are handed over twice, the second time with the candle hung, so that they hold from the
+-- arrival on. A second pass over a player who had a light changes nothing.
 function WorldEvents.ApplyEffectSettings(map)
     local settings = Engine.SceneObject.Find(EFFECT_SETTINGS)
     local camera = Client.Global.Instance.Camera_Game
@@ -50,12 +52,14 @@ function WorldEvents.ApplyEffectSettings(map)
         return
     end
     local Packets = Client.DataPacketPoolFacade
-    local packet = Packets.newDataPacket()
-    Packets.SetString(packet, "")
-    Packets.SetGo(packet, settings)
-    Packets.SetGo(packet, camera)
-    map:OnDataFileLoaded(nil, packet)
-    Packets.destroyDataPacket(packet)
+    for _ = 1, 2 do
+        local packet = Packets.newDataPacket()
+        Packets.SetString(packet, "")
+        Packets.SetGo(packet, settings)
+        Packets.SetGo(packet, camera)
+        map:OnDataFileLoaded(nil, packet)
+        Packets.destroyDataPacket(packet)
+    end
 end
 
 -- A map has been entered: the world camera, built off while the map loaded, comes on with its

@@ -3,7 +3,8 @@ using Longroad.Engine.Rendering;
 
 namespace Longroad.Presentation;
 
-// The frame's work: the focus, the circles of confusion, then the disc blur at full or half size.
+// The frame's work: the focus, the circles of confusion, then the disc blur or the bokeh at full
+// or half size.
 public sealed partial class AdvanceDepthOfField
 {
     // Passes of the main shader.
@@ -55,7 +56,12 @@ public sealed partial class AdvanceDepthOfField
             ImageCopy.Draw(source, destination, m, VisualizePass);
             return;
         }
-        DiscBlur(source, destination);
+        if (!UsesBokeh)
+            DiscBlur(source, destination);
+        else if (highResolution)
+            BokehHigh(source, destination);
+        else
+            BokehLow(source, destination);
     }
 
     void DiscBlur(RenderTexture source, RenderTexture? destination)

@@ -8,7 +8,7 @@ namespace Longroad.Presentation;
 /// confusion goes into the picture's alpha, then a disc blur as wide as that circle runs at full
 /// or half size. It can show the circles instead (<see cref="visualizeFocus"/>), and blur the
 /// whole screen behind a panel (<see cref="blurScreen"/>). The bokeh of point sprites needs
-/// compute support; without it the disc blur runs.
+/// storage buffers (OpenGL 4.3); without them the disc blur runs.
 /// </summary>
 public sealed partial class AdvanceDepthOfField : PEBase, IImageEffect
 {
@@ -61,6 +61,18 @@ public sealed partial class AdvanceDepthOfField : PEBase, IImageEffect
 
     /// <summary>The focus as a share of the view's depth, found each frame.</summary>
     public float focalDistance01 = 10;
+
+    /// <summary>The indirect draw of the bokeh points: their count, one instance, from 0.</summary>
+    public ComputeBuffer? cbDrawArgs;
+
+    /// <summary>The bokeh points that a frame spawns.</summary>
+    public ComputeBuffer? cbPoints;
+
+    /// <summary>Bokeh points one frame can hold.</summary>
+    public const int MaxBokehPoints = 90000;
+
+    /// <summary>Bytes of one bokeh point; its layout is the bokeh shader's.</summary>
+    public const int BokehPointSize = 28;
     public float internalBlurWidth = 1;
 
     /// <summary>Blur the whole screen (full resolution and disc blur only).</summary>
@@ -113,7 +125,7 @@ public sealed partial class AdvanceDepthOfField : PEBase, IImageEffect
 
     protected override void OnDisable()
     {
-        // PENDING(ComputeBuffer): ReleaseComputeResources, the two buffers released and cleared.
+        ReleaseComputeResources();
         DropMaterial(ref dofHdrMaterial);
         DropMaterial(ref dx11bokehMaterial);
     }
@@ -123,15 +135,37 @@ public sealed partial class AdvanceDepthOfField : PEBase, IImageEffect
     {
         CheckSupport(true);
         dofHdrMaterial = CheckShaderAndCreateMaterial(dofHdrShader, dofHdrMaterial);
-        // PENDING(ComputeBuffer): with supportDX11 and blurType DX11, also the bokeh material
-        // (CheckShaderAndCreateMaterial of dx11BokehShader) and CreateComputeResources: cbDrawArgs
-        // (1 x 16 bytes, indirect arguments 0, 1, 0, 0) and cbPoints (an append buffer of 90000 x 28 bytes).
+        if (supportDX11 && blurType == BlurType.DX11)
+        {
+            dx11bokehMaterial = CheckShaderAndCreateMaterial(dx11BokehShader, dx11bokehMaterial);
+            CreateComputeResources();
+        }
         if (!isSupported || !Enabled)
         {
             ReportAutoDisable();
             return false;
         }
         return true;
+    }
+
+    /// <summary>Makes the bokeh's two buffers where they are missing.</summary>
+    public void CreateComputeResources()
+    {
+        if (cbDrawArgs is null)
+        {
+            cbDrawArgs = new ComputeBuffer(1, 16, ComputeBufferType.IndirectArguments);
+            cbDrawArgs.SetData([0, 1, 0, 0]);
+        }
+        cbPoints ??= new ComputeBuffer(MaxBokehPoints, BokehPointSize, ComputeBufferType.Append);
+    }
+
+    /// <summary>Frees the bokeh's buffers.</summary>
+    public void ReleaseComputeResources()
+    {
+        cbDrawArgs?.Release();
+        cbDrawArgs = null;
+        cbPoints?.Release();
+        cbPoints = null;
     }
 
     /// <summary>

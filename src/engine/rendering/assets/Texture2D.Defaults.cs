@@ -6,13 +6,17 @@ public sealed partial class Texture2D
     static Texture2D? white,
         black,
         grey,
-        normal;
+        normal,
+        clear;
 
     public static Texture2D White => white ??= Solid("white", new Color32(255, 255, 255));
 
     public static Texture2D Black => black ??= Solid("black", new Color32(0, 0, 0));
 
     public static Texture2D Grey => grey ??= Solid("grey", new Color32(128, 128, 128));
+
+    /// <summary>Transparent black: a mask that covers nothing.</summary>
+    public static Texture2D Clear => clear ??= Solid("clear", new Color32(0, 0, 0, 0));
 
     /// <summary>A flat normal map: the surface's own normal.</summary>
     public static Texture2D FlatNormal => normal ??= Solid("normal", new Color32(128, 128, 255));
@@ -25,6 +29,7 @@ public sealed partial class Texture2D
             "black" => Black,
             "grey" or "gray" => Grey,
             "normal" or "bump" => FlatNormal,
+            "clear" => Clear,
             _ => null,
         };
 

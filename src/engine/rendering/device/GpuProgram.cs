@@ -46,6 +46,9 @@ internal sealed class GpuProgram(GraphicsDevice device, ShaderPass owner, uint h
 
     public int LightmapST { get; init; } = -1;
 
+    /// <summary>Storage blocks that read a material's buffer: the id of the block's name, and where it is bound.</summary>
+    public (int Id, int Binding)[] StorageBlocks { get; init; } = [];
+
     public Material? LastMaterial { get; set; }
 
     public int LastMaterialVersion { get; set; } = -1;

@@ -97,6 +97,8 @@ public sealed partial class GraphicsDevice
         ApplyGlobals(program);
         ApplyMaterial(program, material);
         BindTextures(program, material);
+        if (program.StorageBlocks.Length > 0)
+            BindStorageBlocks(program, material);
         if (program.ObjectToWorld >= 0)
         {
             fixed (Matrix4x4* m = &objectToWorld)

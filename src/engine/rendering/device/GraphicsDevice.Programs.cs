@@ -11,8 +11,6 @@ namespace Longroad.Engine.Rendering;
 /// </summary>
 public sealed partial class GraphicsDevice
 {
-    const string GlslVersion = "#version 330 core\n";
-
     /// <summary>The bone matrices a skinned draw can send; Common.glsl declares the array this size.</summary>
     public const int MaxBones = 64;
 
@@ -44,6 +42,14 @@ public sealed partial class GraphicsDevice
             return program;
         if (pass.Broken.Contains(mask))
             return null;
+        if (pass.Shader.GlslVersion > GraphicsSupport.ShaderLevel * 10)
+        {
+            pass.Broken.Add(mask);
+            RenderLog.Error(
+                $"Shader '{pass.Shader.Name}' needs GLSL {pass.Shader.GlslVersion}; this device offers OpenGL {Version}."
+            );
+            return null;
+        }
         try
         {
             program = Build(pass, mask);
@@ -102,7 +108,7 @@ public sealed partial class GraphicsDevice
 
     uint CompileStage(ShaderPass pass, uint mask, ShaderType type, ShaderSourceChunk[] chunks)
     {
-        var source = new StringBuilder(GlslVersion);
+        var source = new StringBuilder("#version ").Append(pass.Shader.GlslVersion).Append(" core\n");
         source.Append(type == ShaderType.VertexShader ? "#define VERTEX 1\n" : "#define FRAGMENT 1\n");
         var keywords = pass.Shader.Keywords;
         for (var i = 0; i < keywords.Count; i++)

@@ -197,8 +197,13 @@ public sealed partial class GraphicsDevice
         texture.Version = rt.Version;
         var result = new GpuRenderTarget(this, rt, framebuffer, texture, depth, depthTexture, rt.Version);
         Track(result);
-        // Put back whatever was being drawn into.
-        State.BindFramebuffer(target?.Target?.Framebuffer ?? 0);
+        // Put back whatever was being drawn into. Not a framebuffer of another device, nor the
+        // one this replaces: a texture pooled since an earlier window, now drawn into here, has one.
+        State.BindFramebuffer(
+            target != rt && target?.Target is { IsDeleted: false } current && current.Device == this
+                ? current.Framebuffer
+                : 0
+        );
         if (status != GLEnum.FramebufferComplete)
         {
             result.Release();

@@ -71,6 +71,7 @@ public sealed partial class GraphicsDevice
             BoneCapacity = boneCapacity,
             ObjectParams = objectParams,
             LightmapST = lightmapST,
+            StorageBlocks = StorageBlocks(handle),
         };
     }
 

@@ -3,7 +3,7 @@ using Silk.NET.OpenGL;
 namespace Longroad.Engine.Rendering;
 
 /// <summary>
-/// The engine's OpenGL 3.3 core device. It owns the GPU side of meshes, textures, render
+/// The engine's OpenGL core device (3.3 or newer). It owns the GPU side of meshes, textures, render
 /// targets and shader programs, makes each lazily from its CPU-side object and uploads it again
 /// when the object's <c>Version</c> moves on. All draw state goes through one state cache. It
 /// must be used on the thread whose context it was made on.

@@ -19,8 +19,8 @@ public static class GraphicsSupport
     public static bool HalfFloatTextures { get; set; } = true;
 
     /// <summary>
-    /// Compute shaders, random-write buffers and indirect draws, which need OpenGL 4.3. The
-    /// device does not offer them yet, whatever its version, so this stays false unless set.
+    /// Storage buffers (<see cref="ComputeBuffer"/>), random-write targets and indirect draws,
+    /// which come with OpenGL 4.3: true when the window's context is 4.3 or newer.
     /// </summary>
     public static bool ComputeShaders { get; set; }
 
@@ -31,5 +31,6 @@ public static class GraphicsSupport
     {
         ShaderLevel = major * 10 + minor;
         ImageEffects = RenderTextures = DepthTextures = HalfFloatTextures = true;
+        ComputeShaders = ShaderLevel >= 43;
     }
 }

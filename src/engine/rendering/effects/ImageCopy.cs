@@ -119,6 +119,36 @@ public static class ImageCopy
         }
     }
 
+    /// <summary>
+    /// Draws the points that <paramref name="arguments"/> counts (see
+    /// <see cref="GraphicsDevice.DrawPointsIndirect"/>) into <paramref name="destination"/>
+    /// (null: the window) with one pass of <paramref name="material"/>.
+    /// </summary>
+    public static void DrawPointsIndirect(
+        RenderTexture? destination,
+        Material material,
+        int pass,
+        ComputeBuffer arguments
+    )
+    {
+        if (destination != null && !destination.IsAlive())
+            throw new ArgumentException(
+                $"Render texture '{destination.Name}' is destroyed and cannot be drawn into."
+            );
+        var device = DeviceForDraw();
+        device.SetRenderTarget(destination);
+        if (inHook && destination == hookDestination)
+            device.SetViewport(hookPixels);
+        device.DrawPointsIndirect(material, pass, arguments);
+        Observer?.Invoke(device.TargetWidth, device.TargetHeight);
+    }
+
+    /// <summary>The device an image hook draws with, else the current one.</summary>
+    internal static GraphicsDevice DeviceForDraw() =>
+        (inHook ? hookDevice : null)
+        ?? GraphicsDevice.Current
+        ?? throw new InvalidOperationException("There is no graphics device to draw with.");
+
     // A texture cannot be read while it is drawn into: the pass reads a copy of it instead, and what
     // the texture held stays under whatever the pass leaves unwritten.
     static void DrawOntoItself(RenderTexture texture, Material material, int pass)

@@ -61,8 +61,23 @@ public sealed partial class Shader : Asset
 
     public IReadOnlyList<ShaderPass> Passes { get; internal set; } = [];
 
-    /// <summary>False once one of its passes failed to build on this device: what it draws would be missing.</summary>
-    public bool IsSupported { get; internal set; } = true;
+    bool builds = true;
+
+    /// <summary>
+    /// False when the device's OpenGL is older than the shader's <see cref="GlslVersion"/> asks,
+    /// or once one of its passes failed to build on this device: what it draws would be missing.
+    /// </summary>
+    public bool IsSupported
+    {
+        get => builds && GlslVersion <= GraphicsSupport.ShaderLevel * 10;
+        internal set => builds = value;
+    }
+
+    /// <summary>The GLSL version the passes compile as: 330 unless the file's <c>#glsl</c> line asks for more.</summary>
+    public int GlslVersion { get; internal set; } = DefaultGlslVersion;
+
+    /// <summary>What OpenGL 3.3, the least the engine runs on, compiles.</summary>
+    public const int DefaultGlslVersion = 330;
 
     /// <summary>The shader of this name (its file name without <c>.glsl</c>), or null; see <see cref="ShaderLibrary"/>.</summary>
     public static Shader? Find(string name) => ShaderLibrary.Find(name);

@@ -68,7 +68,10 @@ internal sealed partial class ShaderParser
             case "texture":
                 var texture = value.Length == 0 ? "white" : value;
                 if (Texture2D.Default(texture) == null)
-                    throw Error(line, $"texture default '{texture}' is not white, black, grey or normal");
+                    throw Error(
+                        line,
+                        $"texture default '{texture}' is not white, black, grey, normal or clear"
+                    );
                 return new ShaderProperty(
                     name,
                     ShaderPropertyType.Texture,

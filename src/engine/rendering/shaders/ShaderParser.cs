@@ -9,8 +9,10 @@ namespace Longroad.Engine.Rendering;
 ///                                      Overlay, a name plus or minus a number, or a number
 /// #property _Color color (1,1,1,1)     a material property: name, type (float, vector, color,
 /// #property _MainTex texture white     texture, matrix) and default (a number; (x,y,z,w);
-///                                      white, black, grey or normal; identity)
+///                                      white, black, grey, normal or clear; identity)
 /// #keywords FOG SHADOWS                keywords this shader has variants for (at most 32)
+/// #glsl 430                            the GLSL version to compile as (330 by default); a device
+///                                      whose OpenGL is older reports the shader unsupported
 /// #common                              GLSL shared by both stages of every pass
 /// #pass Forward                        a named pass; its draw state follows, then its stages
 /// #blend SrcAlpha OneMinusSrcAlpha     or #blend off (the default), or [_Src] [_Dst]: two float
@@ -26,7 +28,7 @@ namespace Longroad.Engine.Rendering;
 /// </code>
 /// Every other line starting with <c>#</c> is GLSL's own preprocessor and is kept. Outside the
 /// GLSL sections only blank lines and comments may appear. Each stage is compiled as
-/// <c>#version 330 core</c>, then <c>#define VERTEX</c> or <c>#define FRAGMENT</c>, one
+/// <c>#version 330 core</c> (or the <c>#glsl</c> version), then <c>#define VERTEX</c> or <c>#define FRAGMENT</c>, one
 /// <c>#define</c> per keyword that is on, the common section and the stage, with <c>#line</c>
 /// directives so that the compiler's messages name the right file and line.
 /// </summary>
@@ -46,6 +48,7 @@ internal sealed partial class ShaderParser
     int chunkFile;
     int chunkFirstLine;
     int queue = Shader.GeometryQueue;
+    int glsl = Shader.DefaultGlslVersion;
 
     ShaderParser(string fileName, Func<string, string?> readInclude)
     {
@@ -107,6 +110,10 @@ internal sealed partial class ShaderParser
             case "queue":
                 RequireNoPass(line, word);
                 queue = ParseQueue(rest, line);
+                return true;
+            case "glsl":
+                RequireNoPass(line, word);
+                glsl = ParseGlsl(rest, line);
                 return true;
             case "common":
                 RequireNoPass(line, word);
@@ -206,6 +213,23 @@ internal sealed partial class ShaderParser
         return rest[1..^1];
     }
 
+    int ParseGlsl(string rest, int line)
+    {
+        if (
+            !int.TryParse(
+                rest,
+                System.Globalization.NumberStyles.None,
+                System.Globalization.CultureInfo.InvariantCulture,
+                out var version
+            )
+            || version < Shader.DefaultGlslVersion
+            || version > 460
+            || version % 10 != 0
+        )
+            throw Error(line, $"#glsl needs a GLSL version from 330 to 460, not '{rest}'");
+        return version;
+    }
+
     PassBuilder CurrentPass(int line, string word) =>
         passes.Count > 0 ? passes[^1] : throw Error(line, $"#{word} outside a #pass");
 
@@ -227,7 +251,10 @@ internal sealed partial class ShaderParser
             queue,
             [.. properties],
             [.. keywords]
-        );
+        )
+        {
+            GlslVersion = glsl,
+        };
         var built = new ShaderPass[passes.Count];
         for (var i = 0; i < passes.Count; i++)
         {

@@ -133,4 +133,85 @@ public class DepthOfFieldTests
             Assert.False(dof.Enabled);
             Assert.Equal(255, At(pixels, 16, 32));
         });
+
+    /// <summary>A far spot of 2 x 2 pixels at (48, 40), far beyond the near box in focus.</summary>
+    static Camera SpotScene()
+    {
+        var camera = Picture(new RectInt(8, 16, 16, 32));
+        camera.FarClip = 100;
+        var spot = Box(new RectInt(47, 39, 2, 2), Color.White);
+        spot.Transform.Position = new Vector3(
+            spot.Transform.Position.X * 9,
+            spot.Transform.Position.Y * 9,
+            40
+        );
+        spot.Transform.LocalScale *= 9;
+        return camera;
+    }
+
+    /// <summary>Mean brightness of the ring of pixels 2 to 4 away from the spot's centre.</summary>
+    static float Ring(Color32[] p)
+    {
+        float sum = 0;
+        var n = 0;
+        for (var y = 34; y < 47; y++)
+        for (var x = 42; x < 55; x++)
+        {
+            var d = MathF.Sqrt((x - 47.5f) * (x - 47.5f) + (y - 39.5f) * (y - 39.5f));
+            if (d is < 2 or > 4)
+                continue;
+            sum += At(p, x, y);
+            n++;
+        }
+        return sum / n;
+    }
+
+    [Fact]
+    public void The_bokeh_spreads_a_far_highlight_into_a_disc_at_both_sizes_and_falls_back_to_the_disc_blur_without_buffers() =>
+        Isolated.Run(static () =>
+        {
+            using var rig = RenderRig.Start();
+            Assert.True(GraphicsSupport.ComputeShaders, "this machine's context is 4.3 or newer");
+            var camera = SpotScene();
+            var plain = rig.Frame(camera);
+            Assert.Equal(0, Ring(plain));
+            var dof = camera.SceneObject.AddComponent<AdvanceDepthOfField>();
+            dof.focalLength = 5;
+            dof.focalSize = 0.02f;
+            dof.maxBlurSize = 3;
+            dof.blurType = AdvanceDepthOfField.BlurType.DX11;
+            dof.dx11BokehThreshold = 0.05f;
+            var disc = new Dictionary<bool, float>();
+            foreach (var high in new[] { true, false })
+            {
+                dof.highResolution = high;
+                var pixels = rig.Frame(camera);
+                Assert.NotNull(dof.dx11bokehMaterial);
+                var args = new int[4];
+                dof.cbDrawArgs!.GetData(args);
+                Assert.True(args[0] > 0, $"high resolution {high}: no points spawned");
+                Assert.True(Ring(pixels) > 8, $"high resolution {high}: ring {Ring(pixels)}");
+                Assert.True(NearLoss(pixels) < 10, $"high resolution {high}: near edge {NearLoss(pixels)}");
+                Assert.Equal(0, TemporaryTextures.LentCount);
+                disc[high] = Ring(pixels);
+            }
+
+            // The same settings on a device without storage buffers: the disc blur, no buffers.
+            var fallback = camera.SceneObject.AddComponent<AdvanceDepthOfField>();
+            dof.Enabled = false;
+            Assert.Null(dof.cbPoints);
+            Assert.Null(dof.cbDrawArgs);
+            GraphicsSupport.ComputeShaders = false;
+            fallback.focalLength = 5;
+            fallback.focalSize = 0.02f;
+            fallback.maxBlurSize = 3;
+            fallback.blurType = AdvanceDepthOfField.BlurType.DX11;
+            var without = rig.Frame(camera);
+            Assert.True(fallback.Enabled);
+            Assert.Null(fallback.dx11bokehMaterial);
+            Assert.Null(fallback.cbPoints);
+            Assert.True(NearLoss(without) < 10, $"near edge {NearLoss(without)}");
+            Assert.True(Ring(without) > 0, $"the disc blur spreads the spot too: {Ring(without)}");
+            Assert.True(disc[true] > Ring(without), $"bokeh {disc[true]} against disc blur {Ring(without)}");
+        });
 }

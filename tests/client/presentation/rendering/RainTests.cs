@@ -86,4 +86,28 @@ public class RainTests
             foreach (var v in flat.Positions)
                 Assert.Equal(0, v.Y, 5);
         });
+
+    [Fact]
+    public void A_streak_next_to_the_eye_fades_out_while_one_a_few_units_off_shows() =>
+        Isolated.Run(static () =>
+        {
+            using var rig = RenderRig.Start();
+            var camera = RenderRig.Camera(Vector3.Zero, Vector3.UnitZ);
+            var streak = RenderRig.Add(
+                Shapes.Square(1, -Vector3.UnitZ, Vector3.UnitY),
+                RenderRig.Material("Effect/Rain", new Color(1, 1, 1, 0.5f)),
+                Vector3.Zero,
+                "streak"
+            );
+            float Centre(float distance)
+            {
+                streak.Transform.Position = new Vector3(0, 0, distance);
+                var p = rig.Frame(camera)[32 * 64 + 32];
+                return (p.R + p.G + p.B) / 3f;
+            }
+            Assert.True(Centre(5) > 100, $"five units off: {Centre(5)}");
+            Assert.True(Centre(0.5f) < 5, $"half a unit off: {Centre(0.5f)}");
+            var between = Centre(2);
+            Assert.InRange(between, 5, Centre(5));
+        });
 }

@@ -76,8 +76,11 @@ local function bloom(quality, blend, flares, style)
     return b
 end
 
-local function depth(high, near, screen, focus)
+local function depth(high, near, screen, focus, bokeh)
     local d = effect(Client.AdvanceDepthOfField)
+    -- The bokeh needs storage buffers; without them the same settings give the disc blur.
+    d.blurType = bokeh and 1 or 0
+    d.dx11BokehThreshold = 0.35
     d.focalLength = near and 40 or 12
     d.focalSize = 0.04
     d.maxBlurSize = 2.5
@@ -138,6 +141,7 @@ local modes = {
     { "Near blur", function() depth(true, true, false, false) end },
     { "Screen blur", function() depth(true, false, true, false) end },
     { "Focus view", function() depth(true, false, false, true) end },
+    { "Bokeh", function() depth(true, false, false, false, true) end },
     { "Scene fog", function() fog(true, false) end },
     { "Height fog", function() fog(false, true) end },
     { "Screen fog", function()

@@ -205,7 +205,8 @@ in vec2 v_Uv;
 out vec4 o_Color;
 void main()
 {
-    o_Color = Along(v_Uv, true);
+    // Each pixel keeps its own circle, so that a sharp pixel beside blurred ones stays sharp.
+    o_Color = vec4(Along(v_Uv, true).rgb, texture(_MainTex, v_Uv).a);
 }
 
 #pass Downsample
