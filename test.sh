@@ -21,16 +21,25 @@ mkdir -p artifacts/test-results
 rm -f artifacts/test-results/*.trx
 # Windows that tests open go to the offscreen driver or to Xvfb, never to a real display.
 export SDL_VIDEO_DRIVER="${SDL_VIDEO_DRIVER:-offscreen}" SDL_AUDIO_DRIVER="${SDL_AUDIO_DRIVER:-dummy}"
-# The suite runs in four test processes side by side, so that none carries the whole suite: the
-# world playthroughs; the other playthroughs; the entities, scripting and combat tests, which
-# load most hotfix code; the rest. Each has its own display.
+# The suite runs in several test processes side by side, so that none carries the whole suite
+# and the tests that must run one at a time (those that open windows or time the real game) do
+# not wait for the rest: the world playthroughs; the other playthroughs; the entities, scripting
+# and combat tests, which load most hotfix code; the rest; and three processes for the tests that
+# run alone, the real game's automatic play split in two by its longest test. Each has its own
+# display.
 play=Longroad.Tests.Playthroughs
 heavy="Longroad.Tests.Client.Entities Longroad.Tests.Client.Scripting Longroad.Tests.Client.Combat"
+together="Runs!=alone"
+alone="Runs=alone"
+sale="$play.DesktopAutoPlayTests.Automatic_play_fights_again_after_selling_the_junk"
 shards=(
-  "FullyQualifiedName~$play.World"
-  "FullyQualifiedName~$play.&FullyQualifiedName!~$play.World"
-  "$(printf 'FullyQualifiedName~%s.|' $heavy | sed 's/|$//')"
-  "FullyQualifiedName!~$play.&$(printf 'FullyQualifiedName!~%s.&' $heavy | sed 's/&$//')"
+  "$together&FullyQualifiedName~$play.World"
+  "$together&FullyQualifiedName~$play.&FullyQualifiedName!~$play.World"
+  "$together&($(printf 'FullyQualifiedName~%s.|' $heavy | sed 's/|$//'))"
+  "$together&FullyQualifiedName!~$play.&$(printf 'FullyQualifiedName!~%s.&' $heavy | sed 's/&$//')"
+  "$alone&FullyQualifiedName~$sale"
+  "$alone&FullyQualifiedName~$play.&FullyQualifiedName!~$sale"
+  "$alone&FullyQualifiedName!~$play."
 )
 run_shard() {
   local i=$1

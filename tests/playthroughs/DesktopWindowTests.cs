@@ -11,6 +11,7 @@ namespace Longroad.Tests.Playthroughs;
 /// on to the next, and the window resizes.
 /// </summary>
 [Collection(Offscreen.Collection)]
+[Trait(Offscreen.Trait, Offscreen.Alone)]
 public class DesktopWindowTests
 {
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
