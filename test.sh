@@ -24,21 +24,23 @@ export SDL_VIDEO_DRIVER="${SDL_VIDEO_DRIVER:-offscreen}" SDL_AUDIO_DRIVER="${SDL
 # The suite runs in several test processes side by side, so that none carries the whole suite
 # and the tests that must run one at a time (those that open windows or time the real game) do
 # not wait for the rest: the world playthroughs; the other playthroughs; the entities, scripting
-# and combat tests, which load most hotfix code; the rest; and three processes for the tests that
-# run alone, the real game's automatic play split in two by its longest test. Each has its own
-# display.
+# and combat tests, which load most hotfix code; the rest; and five processes for the tests that
+# run alone, the real game's playthroughs split by their length. Each has its own display.
 play=Longroad.Tests.Playthroughs
 heavy="Longroad.Tests.Client.Entities Longroad.Tests.Client.Scripting Longroad.Tests.Client.Combat"
 together="Runs!=alone"
 alone="Runs=alone"
-sale="$play.DesktopAutoPlayTests.Automatic_play_fights_again_after_selling_the_junk"
+auto="$play.DesktopAutoPlayTests."
+sale="${auto}Automatic_play_fights_again_after_selling_the_junk"
 shards=(
   "$together&FullyQualifiedName~$play.World"
   "$together&FullyQualifiedName~$play.&FullyQualifiedName!~$play.World"
   "$together&($(printf 'FullyQualifiedName~%s.|' $heavy | sed 's/|$//'))"
   "$together&FullyQualifiedName!~$play.&$(printf 'FullyQualifiedName!~%s.&' $heavy | sed 's/&$//')"
   "$alone&FullyQualifiedName~$sale"
-  "$alone&FullyQualifiedName~$play.&FullyQualifiedName!~$sale"
+  "$alone&FullyQualifiedName~$auto&FullyQualifiedName!~$sale"
+  "$alone&FullyQualifiedName~$play.Desktop&FullyQualifiedName!~$auto"
+  "$alone&FullyQualifiedName~$play.&FullyQualifiedName!~$play.Desktop"
   "$alone&FullyQualifiedName!~$play."
 )
 run_shard() {
