@@ -19,6 +19,10 @@ dotnet run --no-build -c Release --project src/packer -- check sample || fail "c
 
 mkdir -p artifacts/test-results
 rm -f artifacts/test-results/*.trx
+# The test processes pack the sample once between them, into a folder named after this run; the
+# first to need it packs while the others wait, and the folder goes when the run ends.
+export LONGROAD_TEST_SAMPLE="$PWD/artifacts/test-sample/$$-shared"
+trap 'rm -rf "$LONGROAD_TEST_SAMPLE"' EXIT
 # Windows that tests open go to the offscreen driver or to Xvfb, never to a real display.
 export SDL_VIDEO_DRIVER="${SDL_VIDEO_DRIVER:-offscreen}" SDL_AUDIO_DRIVER="${SDL_AUDIO_DRIVER:-dummy}"
 # The suite runs in several test processes side by side, so that none carries the whole suite
