@@ -19,24 +19,50 @@ dotnet run --no-build -c Release --project src/packer -- check sample || fail "c
 
 mkdir -p artifacts/test-results
 rm -f artifacts/test-results/*.trx
+# The test processes pack the sample once between them, into a folder named after this run; the
+# first to need it packs while the others wait, and the folder goes when the run ends.
+export LONGROAD_TEST_SAMPLE="$PWD/artifacts/test-sample/$$-shared"
+trap 'rm -rf "$LONGROAD_TEST_SAMPLE"' EXIT
 # Windows that tests open go to the offscreen driver or to Xvfb, never to a real display.
 export SDL_VIDEO_DRIVER="${SDL_VIDEO_DRIVER:-offscreen}" SDL_AUDIO_DRIVER="${SDL_AUDIO_DRIVER:-dummy}"
-# The suite runs in four test processes side by side, so that none carries the whole suite: the
-# world playthroughs; the other playthroughs; the entities, scripting and combat tests, which
-# load most hotfix code; the rest. Each has its own display.
+# The suite runs in several test processes side by side, so that none carries the whole suite
+# and the tests that must run one at a time (those that open windows or time the real game) do
+# not wait for the rest: the world playthroughs in two; the other playthroughs; the entities,
+# scripting and combat tests, which load most hotfix code; the rest; and five processes for the
+# tests that run alone, the real game's playthroughs split by their length. Each has its own
+# display. A playthrough holds a whole client, so the playthrough processes run at most a few at
+# once, which keeps each process's memory down.
 play=Longroad.Tests.Playthroughs
-heavy="Longroad.Tests.Client.Entities Longroad.Tests.Client.Scripting Longroad.Tests.Client.Combat"
+heavy="Longroad.Tests.Client.Entities. Longroad.Tests.Client.Scripting. Longroad.Tests.Client.Combat."
+world="WorldAutoPlay WorldFight WorldClass WorldStreaming WorldQuality"
+together="Runs!=alone"
+alone="Runs=alone"
+auto="$play.DesktopAutoPlayTests."
+sale="${auto}Automatic_play_fights_again_after_selling_the_junk"
+any() { printf "FullyQualifiedName~$1%s|" "${@:2}" | sed 's/|$//'; }
+none() { printf "FullyQualifiedName!~$1%s&" "${@:2}" | sed 's/&$//'; }
 shards=(
-  "FullyQualifiedName~$play.World"
-  "FullyQualifiedName~$play.&FullyQualifiedName!~$play.World"
-  "$(printf 'FullyQualifiedName~%s.|' $heavy | sed 's/|$//')"
-  "FullyQualifiedName!~$play.&$(printf 'FullyQualifiedName!~%s.&' $heavy | sed 's/&$//')"
+  "$together&($(any "$play." $world))"
+  "$together&FullyQualifiedName~$play.World&$(none "$play." $world)"
+  "$together&FullyQualifiedName~$play.&FullyQualifiedName!~$play.World"
+  "$together&($(any "" $heavy))"
+  "$together&FullyQualifiedName!~$play.&$(none "" $heavy)"
+  "$alone&FullyQualifiedName~$sale"
+  "$alone&FullyQualifiedName~$auto&FullyQualifiedName!~$sale"
+  "$alone&FullyQualifiedName~$play.Desktop&FullyQualifiedName!~$auto"
+  "$alone&FullyQualifiedName~$play.&FullyQualifiedName!~$play.Desktop"
+  "$alone&FullyQualifiedName!~$play."
 )
+# How many tests a process runs at once; none given, as many as there are cores.
+together_at_most=(5 5 5)
 run_shard() {
   local i=$1
   local run=(dotnet test tests/Longroad.Tests.csproj -c Release --no-build --filter "${shards[$i]}"
     --logger "trx;LogFileName=tests-$i.trx" --results-directory artifacts/test-results
     --logger "console;verbosity=minimal")
+  if [ -n "${together_at_most[$i]:-}" ]; then
+    run+=(-- "xUnit.MaxParallelThreads=${together_at_most[$i]}")
+  fi
   if [ -z "${DISPLAY:-}" ] && command -v xvfb-run >/dev/null; then
     xvfb-run -a -n $((100 + 100 * i)) -s "-screen 0 1280x800x24" "${run[@]}"
   else
@@ -49,8 +75,12 @@ for i in "${!shards[@]}"; do
   pids+=($!)
 done
 status=0
+codes=()
 for pid in "${pids[@]}"; do
-  wait "$pid" || status=1
+  code=0
+  wait "$pid" || code=$?
+  codes+=("$code")
+  [ "$code" -eq 0 ] || status=1
 done
 passed=0
 failed=0
@@ -65,13 +95,13 @@ for i in "${!shards[@]}"; do
   f=$(grep -o 'failed="[0-9]*"' "$trx" | head -1 | grep -o '[0-9]*')
   passed=$((passed + ${p:-0}))
   failed=$((failed + ${f:-0}))
+  # A process that ends badly with no test failed did not finish (it crashed or hung): the
+  # tests it had still to run count as one failure of their own, whatever the other processes did.
+  if [ "${codes[$i]}" -ne 0 ] && [ "${f:-0}" = "0" ]; then
+    echo "shard ${shards[$i]} did not finish"
+    failed=$((failed + 1))
+  fi
 done
-# A run that ends badly with no test failed did not finish (a test process crashed or hung):
-# it counts as a failure of its own.
-if [ $status -ne 0 ] && [ "$failed" = "0" ]; then
-  echo "the test run did not finish"
-  failed=1
-fi
 echo "$passed passed, $failed failed"
 [ "$failed" = "0" ] && [ $status -eq 0 ] && exit 0
 exit 1

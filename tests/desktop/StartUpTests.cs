@@ -6,6 +6,7 @@ namespace Longroad.Tests.Desktop;
 
 /// <summary>What the game's start-up tells the desktop: its name, and that it has no display before doing any work.</summary>
 [Collection(Offscreen.Collection)]
+[Trait(Offscreen.Trait, Offscreen.Alone)]
 public class StartUpTests
 {
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);

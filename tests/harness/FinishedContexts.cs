@@ -48,6 +48,25 @@ sealed class FinishedContexts
         }
     }
 
+    /// <summary>Whether a context is still loaded past both allowances; forgets nothing.</summary>
+    public bool AnyOutlived(int fullCollections, double second)
+    {
+        lock (_finished)
+            foreach (var finished in _finished)
+                if (finished.Context.IsAlive && Outlived(finished, fullCollections, second))
+                    return true;
+        return false;
+    }
+
+    static bool Outlived(
+        (WeakReference Context, string Test, int EndedAt, double EndedAtSecond, bool Reported) finished,
+        int fullCollections,
+        double second
+    ) =>
+        finished.Reported
+        && fullCollections - finished.EndedAt > CollectionsAllowed
+        && second - finished.EndedAtSecond > SecondsAllowed;
+
     /// <summary>
     /// Forgets the contexts that have unloaded, and hands back (and forgets) the tests whose
     /// context outlived them by more than <see cref="CollectionsAllowed"/> full collections and
@@ -61,11 +80,7 @@ sealed class FinishedContexts
             {
                 if (!finished.Context.IsAlive)
                     return true;
-                if (
-                    !finished.Reported
-                    || fullCollections - finished.EndedAt <= CollectionsAllowed
-                    || second - finished.EndedAtSecond <= SecondsAllowed
-                )
+                if (!Outlived(finished, fullCollections, second))
                     return false;
                 outlived.Add(finished.Test);
                 return true;

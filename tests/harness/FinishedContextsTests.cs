@@ -18,7 +18,9 @@ public class FinishedContextsTests
         // What nothing holds any longer is gone by the time its weak reference is read.
         DropUnreachable(finished);
 
+        Assert.False(finished.AnyOutlived(10 + C, 300));
         Assert.Empty(finished.TakeOutlived(10 + C, 300));
+        Assert.True(finished.AnyOutlived(11 + C, 200 + S));
         Assert.Equal(3, finished.StillLoaded());
         Assert.Equal(["Held.Long"], finished.TakeOutlived(11 + C, 200 + S));
         Assert.Empty(finished.TakeOutlived(11 + C, 200 + S));

@@ -39,6 +39,8 @@ public static class Isolated
         TempFolders.RemoveParentAtExit();
         var test = TestName(method);
         RunInFreshContext(method, test);
+        if (s_finished.AnyOutlived(GC.CollectionCount(2), Second()))
+            LetFinalizersCatchUp();
         var outlived = s_finished.TakeOutlived(GC.CollectionCount(2), Second());
         if (outlived.Count > 0)
             throw new InvalidOperationException(
@@ -47,6 +49,22 @@ public static class Isolated
                     + $"its test ended, held by something the process shares: the load context of {string.Join(", ", outlived)}"
             );
     }
+
+    /// <summary>
+    /// Part of unloading runs on the finalizer thread, which a busy machine can leave behind the
+    /// collections. Before a context past its allowance is named, collections that each wait for
+    /// the finalizers tell a context that only waits for them from one that something holds.
+    /// </summary>
+#pragma warning disable RS0030 // the collections are the check's own, and run only when a context is past its allowance
+    static void LetFinalizersCatchUp()
+    {
+        for (var i = 0; i <= FinishedContexts.CollectionsAllowed; i++)
+        {
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+        }
+    }
+#pragma warning restore RS0030
 
     static void RunInFreshContext(MethodInfo method, string test)
     {

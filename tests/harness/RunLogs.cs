@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Text;
 
 namespace Longroad.Tests.Harness;
@@ -38,4 +39,51 @@ public sealed class RunLogs(string dataFolder)
         }
         return text.ToString();
     }
+
+    /// <summary>
+    /// Waits until the text since the last <see cref="Mark"/> satisfies the condition, or the game
+    /// ends, or the patience runs out; true when the condition holds. The text is read again each
+    /// time the game writes to its log folder and once as the game ends, never on a timer.
+    /// </summary>
+    public bool WaitFor(Func<string, bool> condition, Process game, TimeSpan patience)
+    {
+        Directory.CreateDirectory(_folder);
+        using var changed = new AutoResetEvent(false);
+        using var watcher = new FileSystemWatcher(_folder)
+        {
+            NotifyFilter = NotifyFilters.FileName | NotifyFilters.LastWrite | NotifyFilters.Size,
+        };
+        void Changed(object? sender, EventArgs e) => changed.Set();
+        watcher.Changed += Changed;
+        watcher.Created += Changed;
+        // A lost batch of events says only that something changed: a look at the text answers it.
+        watcher.Error += Changed;
+        watcher.EnableRaisingEvents = true;
+        game.EnableRaisingEvents = true;
+        game.Exited += Changed;
+        try
+        {
+            var watch = Stopwatch.StartNew();
+            // The watcher is on before the first look, so a line written after the look wakes the next.
+            while (true)
+            {
+                if (condition(Latest()))
+                    return true;
+                if (game.HasExited)
+                    return condition(Latest());
+                var left = patience - watch.Elapsed;
+                if (left <= TimeSpan.Zero || !changed.WaitOne(left))
+                    return condition(Latest());
+            }
+        }
+        finally
+        {
+            game.Exited -= Changed;
+            watcher.EnableRaisingEvents = false;
+        }
+    }
+
+    /// <summary>Waits, as <see cref="WaitFor(Func{string, bool}, Process, TimeSpan)"/>, for a line that contains the text.</summary>
+    public bool WaitFor(string line, Process game, TimeSpan patience) =>
+        WaitFor(text => text.Contains(line, StringComparison.Ordinal), game, patience);
 }

@@ -18,20 +18,37 @@ namespace Longroad.Tests.Harness;
 /// the process lives outside the load contexts instead: a named lock that one context packs
 /// under while the others wait, and the finished folder in the process's own data. Each process
 /// packs into a folder of its own, so that two test runs at once never write each other's
-/// files; a run removes the folders of processes that have ended.
+/// files; a run removes the folders of processes that have ended. A run of several test
+/// processes may name a folder that they share (<see cref="SharedVariable"/>): the first of them
+/// packs into it under a lock of the machine's while the others wait, and all read it; each
+/// keeps a folder of its own for the versions it publishes.
 /// </remarks>
 public static class SamplePackage
 {
     /// <summary>The key text the package's script bundle is obfuscated with: the sample deployment's.</summary>
     public const string BundleKey = "LongRoad";
 
+    /// <summary>The environment variable that names the packed sample's folder shared by a run's test processes.</summary>
+    public const string SharedVariable = "LONGROAD_TEST_SAMPLE";
+
     const string PackedKey = "Longroad.Tests.SamplePackage";
+    const string RunKey = "Longroad.Tests.SamplePackage.Run";
+
+    /// <summary>The file written last into a shared folder, once its pack is whole.</summary>
+    const string PackedMark = "packed";
+
     static readonly TimeSpan s_packLimit = TimeSpan.FromMinutes(5);
 
-    static readonly Lazy<string> s_run = new(FindOrPack, LazyThreadSafetyMode.ExecutionAndPublication);
+    static readonly Lazy<(string Run, string Packed)> s_folders = new(
+        FindOrPack,
+        LazyThreadSafetyMode.ExecutionAndPublication
+    );
+
+    /// <summary>The folder that holds the art, the package, the deployment and the signing key.</summary>
+    static string Packed => s_folders.Value.Packed;
 
     /// <summary>The package folder; packing failures fail the test that asked.</summary>
-    public static string Folder => Path.Combine(s_run.Value, "package");
+    public static string Folder => Path.Combine(Packed, "package");
 
     /// <summary>The package's bundles, in the platform folder where the game reads them.</summary>
     public static string BundleFolder => Path.Combine(Folder, Utility.AssetBundles, Utility.DesktopPlatform);
@@ -48,16 +65,16 @@ public static class SamplePackage
     }
 
     /// <summary>The deployment the package was packed with; the executable needs it for the script bundle's key.</summary>
-    public static string DeploymentFile => Path.Combine(s_run.Value, "deployment.json");
+    public static string DeploymentFile => Path.Combine(Packed, "deployment.json");
 
     /// <summary>The private key (PKCS#8 PEM) that signs the package's Versions file and the published ones.</summary>
-    public static string SigningKeyFile => Path.Combine(s_run.Value, "update-signing.pem");
+    public static string SigningKeyFile => Path.Combine(Packed, "update-signing.pem");
 
     /// <summary>The public half, as the deployment's <c>updatePublicKey</c> holds it.</summary>
     public static string UpdatePublicKey => Deployment.Load(DeploymentFile).UpdatePublicKey;
 
     /// <summary>Where <see cref="Publish"/> puts versions, as the play runner's artifacts/sample/published.</summary>
-    public static string PublishedFolder => Path.Combine(s_run.Value, "published");
+    public static string PublishedFolder => Path.Combine(s_folders.Value.Run, "published");
 
     /// <summary>
     /// Publishes the sample folder (a changed copy of the repository's sample, say) as the next
@@ -73,7 +90,7 @@ public static class SamplePackage
             sampleFolder,
             publishedFolder ?? PublishedFolder,
             "--art",
-            Path.Combine(s_run.Value, "art"),
+            Path.Combine(Packed, "art"),
             "--deployment",
             DeploymentFile,
             "--signing-key",
@@ -113,7 +130,7 @@ public static class SamplePackage
     /// <summary>Where every test process keeps its package, each in a folder of its own.</summary>
     public static string Runs => Path.Combine(RepositoryRoot, "artifacts", "test-sample");
 
-    static string FindOrPack()
+    static (string Run, string Packed) FindOrPack()
     {
         var process = Environment.ProcessId.ToString(CultureInfo.InvariantCulture);
         using var gate = new Mutex(false, "longroad-test-sample-" + process);
@@ -128,14 +145,58 @@ public static class SamplePackage
         }
         try
         {
-            if (AppContext.GetData(PackedKey) is string packed)
-                return packed;
+            if (AppContext.GetData(RunKey) is string known && AppContext.GetData(PackedKey) is string packed)
+                return (known, packed);
             RemoveEndedRuns();
             // The id alone could name a folder that an ended process with the same id left.
             var run = Path.Combine(Runs, $"{process}-{Guid.NewGuid():N}");
-            Pack(run);
-            AppContext.SetData(PackedKey, run);
-            return run;
+            var shared = Environment.GetEnvironmentVariable(SharedVariable);
+            if (string.IsNullOrEmpty(shared))
+            {
+                Pack(run);
+                packed = run;
+            }
+            else
+            {
+                packed = Path.GetFullPath(shared);
+                PackShared(packed);
+                Directory.CreateDirectory(run);
+            }
+            AppContext.SetData(RunKey, run);
+            AppContext.SetData(PackedKey, packed);
+            return (run, packed);
+        }
+        finally
+        {
+            gate.ReleaseMutex();
+        }
+    }
+
+    /// <summary>
+    /// Packs into the run's shared folder unless another process of the run has: one packs under
+    /// a lock named after the folder while the others wait on it, and a pack is whole once its
+    /// mark is written. One left half made by a process that died while packing is packed again.
+    /// </summary>
+    static void PackShared(string shared)
+    {
+        var name = Convert.ToHexString(
+            System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(shared))
+        )[..32];
+        using var gate = new Mutex(false, @"Global\longroad-test-sample-" + name);
+        try
+        {
+            if (!gate.WaitOne(s_packLimit))
+                throw new TimeoutException($"another test process is still packing the sample into {shared}");
+        }
+        catch (AbandonedMutexException) { }
+        try
+        {
+            if (File.Exists(Path.Combine(shared, PackedMark)))
+                return;
+            if (Directory.Exists(shared))
+                Directory.Delete(shared, recursive: true);
+            Pack(shared);
+            Longroad.Engine.StoredFile.WriteAllText(Path.Combine(shared, PackedMark), "");
         }
         finally
         {

@@ -15,6 +15,7 @@ namespace Longroad.Tests.Playthroughs;
 /// it received and where it has the hero.
 /// </summary>
 [Collection(Offscreen.Collection)]
+[Trait(Offscreen.Trait, Offscreen.Alone)]
 public class DesktopAutoPlayTests(ITestOutputHelper output)
 {
     /// <summary>From the stick's release: the override's second, the search and a short walk back to the goblins.</summary>

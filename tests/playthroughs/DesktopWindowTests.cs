@@ -11,6 +11,7 @@ namespace Longroad.Tests.Playthroughs;
 /// on to the next, and the window resizes.
 /// </summary>
 [Collection(Offscreen.Collection)]
+[Trait(Offscreen.Trait, Offscreen.Alone)]
 public class DesktopWindowTests
 {
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
@@ -152,29 +153,31 @@ public class DesktopWindowTests
                 "the gallery's Back did not bring the login panel back"
             );
 
-            // Typing fills the account field; Tab takes the keyboard on to the password.
+            // Typing fills the account field; Tab takes the keyboard on to the password. A frame
+            // may come late on a busy machine, so the shot of the typed field is one that the
+            // next shot agrees with: its letters are all in, whatever the caret's blink shows.
             var before = x.Screenshot(window, Path.Combine(shots, "desktop-field-before.png"));
+            SKBitmap? typed = null;
             Assert.True(
                 x.WaitUntil(
                     () =>
                     {
                         x.Click(window, FieldX, AccountY);
                         x.Type(window, "Aria");
-                        return x.WaitUntil(
-                            () =>
-                                ScreenPixels.Difference(
-                                    before,
-                                    x.Screenshot(window, Path.Combine(shots, "desktop-typed.png")),
-                                    AccountBox
-                                ) > 40,
-                            TimeSpan.FromSeconds(3)
+                        // The letters, and the hint that they replace, change far more than a caret.
+                        typed = Settled(
+                            x,
+                            window,
+                            Path.Combine(shots, "desktop-typed.png"),
+                            shot => ScreenPixels.Difference(before, shot, AccountBox) > CaretPixels,
+                            TimeSpan.FromSeconds(5)
                         );
+                        return typed is not null;
                     },
-                    TimeSpan.FromSeconds(15)
+                    Patience
                 ),
                 "typing left the account field unchanged"
             );
-            var typed = x.Screenshot(window, Path.Combine(shots, "desktop-typed.png"));
             x.Key(window, "Tab");
             x.Type(window, "road");
             Assert.True(
@@ -183,10 +186,10 @@ public class DesktopWindowTests
                     {
                         var shot = x.Screenshot(window, Path.Combine(shots, "desktop-tabbed.png"));
                         // The account field loses only its caret; four more letters would change far more.
-                        return ScreenPixels.Difference(typed, shot, PasswordBox) > 40
-                            && ScreenPixels.Difference(typed, shot, AccountBox) < CaretPixels;
+                        return ScreenPixels.Difference(typed!, shot, PasswordBox) > 40
+                            && ScreenPixels.Difference(typed!, shot, AccountBox) < CaretPixels;
                     },
-                    TimeSpan.FromSeconds(5)
+                    Patience
                 ),
                 "after Tab the typing did not go to the password field alone"
             );
@@ -227,4 +230,40 @@ public class DesktopWindowTests
     static bool IsTunicBlue(SKColor c) => c.Blue > 120 && c.Blue > c.Red + 50 && c.Blue > c.Green + 25;
 
     static bool IsPanel(SKColor c) => c.Blue > c.Red && c.Blue < 140 && c.Red < 110;
+
+    /// <summary>
+    /// A shot of the window that meets the condition, as does the shot after it, the account
+    /// field in the two differing by no more than a caret; null if none comes in time.
+    /// </summary>
+    static SKBitmap? Settled(
+        XSession x,
+        string window,
+        string path,
+        Func<SKBitmap, bool> condition,
+        TimeSpan timeout
+    )
+    {
+        SKBitmap? last = null;
+        SKBitmap? settled = null;
+        x.WaitUntil(
+            () =>
+            {
+                var shot = x.Screenshot(window, path);
+                if (!condition(shot))
+                {
+                    last = null;
+                    return false;
+                }
+                if (last is not null && ScreenPixels.Difference(last, shot, AccountBox) < CaretPixels)
+                {
+                    settled = shot;
+                    return true;
+                }
+                last = shot;
+                return false;
+            },
+            timeout
+        );
+        return settled;
+    }
 }

@@ -12,6 +12,7 @@ namespace Longroad.Tests.Playthroughs;
 /// away with the camera after it.
 /// </summary>
 [Collection(Offscreen.Collection)]
+[Trait(Offscreen.Trait, Offscreen.Alone)]
 public class DesktopWorldTests
 {
     static readonly SKRectI TitleBox = new(Left, Top + 18, Right, Top + 58);

@@ -11,6 +11,7 @@ namespace Longroad.Tests.Playthroughs;
 /// against the same picture with the rain hidden.
 /// </summary>
 [Collection(Offscreen.Collection)]
+[Trait(Offscreen.Trait, Offscreen.Alone)]
 public class MeadowRainPixelsTests
 {
     [Fact]

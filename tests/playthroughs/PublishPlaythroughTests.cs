@@ -11,6 +11,7 @@ namespace Longroad.Tests.Playthroughs;
 /// nothing.
 /// </summary>
 [Collection(Offscreen.Collection)]
+[Trait(Offscreen.Trait, Offscreen.Alone)]
 public class PublishPlaythroughTests
 {
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);

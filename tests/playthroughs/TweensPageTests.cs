@@ -13,6 +13,7 @@ namespace Longroad.Tests.Playthroughs;
 /// move, its numbers count, its frames turn, and a replay puts them back and starts them again.
 /// </summary>
 [Collection(Offscreen.Collection)]
+[Trait(Offscreen.Trait, Offscreen.Alone)]
 public class TweensPageTests
 {
     const string Page = "Frame/Pages/TweensPage";

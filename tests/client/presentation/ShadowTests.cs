@@ -15,6 +15,7 @@ using static Longroad.Tests.Engine.Rendering.RenderRig;
 namespace Longroad.Tests.Client.Presentation;
 
 [Collection(Offscreen.Collection)]
+[Trait(Offscreen.Trait, Offscreen.Alone)]
 public class ShadowTests
 {
     const int CharacterLayer = 11;

@@ -13,6 +13,7 @@ namespace Longroad.Tests.Client.Widgets;
 
 /// <summary>What grey-out and drawing depth put on a real offscreen context, judged by the pixels.</summary>
 [Collection(Offscreen.Collection)]
+[Trait(Offscreen.Trait, Offscreen.Alone)]
 public class DepthDrawingTests
 {
     const int Size = 64;

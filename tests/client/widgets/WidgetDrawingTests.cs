@@ -12,6 +12,7 @@ namespace Longroad.Tests.Client.Widgets;
 
 /// <summary>The sample's sprite digits, frame sprites and a tween component on a real offscreen context, judged by the pixels.</summary>
 [Collection(Offscreen.Collection)]
+[Trait(Offscreen.Trait, Offscreen.Alone)]
 public class WidgetDrawingTests
 {
     const int Width = 160;

@@ -8,6 +8,7 @@ namespace Longroad.Tests.Desktop.Audio;
 
 // SDL is one per process: this opens its audio subsystem, so it runs apart from the window tests.
 [Collection(Longroad.Tests.Engine.Rendering.Offscreen.Collection)]
+[Trait(Longroad.Tests.Engine.Rendering.Offscreen.Trait, Longroad.Tests.Engine.Rendering.Offscreen.Alone)]
 public class SdlAudioOutputTests
 {
     [Fact]

@@ -7,6 +7,7 @@ namespace Longroad.Tests.Desktop.Graphics;
 
 /// <summary>The window and its context: what the host gets, and the one sentence when there is none.</summary>
 [Collection(Offscreen.Collection)]
+[Trait(Offscreen.Trait, Offscreen.Alone)]
 public class GlWindowTests
 {
     [Fact]

@@ -8,6 +8,7 @@ using Longroad.Tests.Harness;
 namespace Longroad.Tests.Engine.Animation;
 
 [Collection(Offscreen.Collection)]
+[Trait(Offscreen.Trait, Offscreen.Alone)]
 public class AnimatorOffscreenTests
 {
     static readonly Vector3 InView = Vector3.Zero;

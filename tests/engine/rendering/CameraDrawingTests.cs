@@ -8,6 +8,7 @@ namespace Longroad.Tests.Engine.Rendering;
 
 /// <summary>What cameras draw and where: layers, targets, order, viewports and which way is right.</summary>
 [Collection(Offscreen.Collection)]
+[Trait(Offscreen.Trait, Offscreen.Alone)]
 public class CameraDrawingTests
 {
     static readonly Color32 Black = new(0, 0, 0);

@@ -7,6 +7,7 @@ namespace Longroad.Tests.Engine.Rendering;
 
 /// <summary>What image effects read beyond the picture: depth, colours above 1, their own target; and command buffers.</summary>
 [Collection(Offscreen.Collection)]
+[Trait(Offscreen.Trait, Offscreen.Alone)]
 public class DepthHdrAndCommandTests
 {
     static Material Effect(string name, string fragment)

@@ -7,6 +7,7 @@ namespace Longroad.Tests.Engine.Rendering;
 
 /// <summary>The image-effect shaders, driven the way the camera effects drive them, judged by the pixels.</summary>
 [Collection(Offscreen.Collection)]
+[Trait(Offscreen.Trait, Offscreen.Alone)]
 public class EffectShaderTests
 {
     [Fact]

@@ -7,6 +7,7 @@ using static Longroad.Tests.Engine.Rendering.RenderRig;
 namespace Longroad.Tests.Engine.Rendering;
 
 [Collection(Offscreen.Collection)]
+[Trait(Offscreen.Trait, Offscreen.Alone)]
 public class GizmoLineTests
 {
     static readonly Color32 Black = new(0, 0, 0);

@@ -8,6 +8,7 @@ namespace Longroad.Tests.Engine.Rendering;
 
 /// <summary>A camera's image effects: which run and in what order, copies, passes and temporary textures.</summary>
 [Collection(Offscreen.Collection)]
+[Trait(Offscreen.Trait, Offscreen.Alone)]
 public class ImageEffectTests
 {
     [Fact]

@@ -7,6 +7,7 @@ namespace Longroad.Tests.Engine.Rendering;
 
 /// <summary>The standard shader's light, shadow and fog, and the sky, judged by the pixels they leave.</summary>
 [Collection(Offscreen.Collection)]
+[Trait(Offscreen.Trait, Offscreen.Alone)]
 public class LightingTests
 {
     static float Brightness(Color32 c) => (c.R + c.G + c.B) / 3f;

@@ -8,6 +8,7 @@ namespace Longroad.Tests.Engine.Rendering;
 
 /// <summary>Lines and trails as strips that face the eye, coloured along their length or by their age.</summary>
 [Collection(Offscreen.Collection)]
+[Trait(Offscreen.Trait, Offscreen.Alone)]
 public class LineAndTrailTests
 {
     static readonly Color32 Black = new(0, 0, 0);

@@ -6,6 +6,7 @@ using static Longroad.Tests.Engine.Rendering.RenderRig;
 namespace Longroad.Tests.Engine.Rendering;
 
 [Collection(Offscreen.Collection)]
+[Trait(Offscreen.Trait, Offscreen.Alone)]
 public class LineMeshTests
 {
     [Fact]

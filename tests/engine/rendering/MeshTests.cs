@@ -7,6 +7,7 @@ namespace Longroad.Tests.Engine.Rendering;
 
 /// <summary>Meshes built by code: sub-meshes and their materials, changes after upload, index widths and bad data.</summary>
 [Collection(Offscreen.Collection)]
+[Trait(Offscreen.Trait, Offscreen.Alone)]
 public class MeshTests
 {
     /// <summary>Two squares side by side, one sub-mesh each; <paramref name="padding"/> unused vertices come first.</summary>

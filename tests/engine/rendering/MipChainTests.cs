@@ -8,6 +8,7 @@ namespace Longroad.Tests.Engine.Rendering;
 
 /// <summary>Mipmaps made at pack time: their sizes and values, their place in a PNG, and their use on the GPU.</summary>
 [Collection(Offscreen.Collection)]
+[Trait(Offscreen.Trait, Offscreen.Alone)]
 public class MipChainTests
 {
     static readonly Color32 Red = new(255, 0, 0),

@@ -8,6 +8,7 @@ namespace Longroad.Tests.Engine.Rendering;
 
 /// <summary>Cutting what an object draws into two new objects that stand where it stood.</summary>
 [Collection(Offscreen.Collection)]
+[Trait(Offscreen.Trait, Offscreen.Alone)]
 public class ObjectCutTests
 {
     static readonly Color32 Red = new(255, 0, 0);

@@ -8,11 +8,16 @@ namespace Longroad.Tests.Engine.Rendering;
 /// <summary>
 /// A hidden window with a real OpenGL 3.3 core context on SDL's offscreen driver, and pixel
 /// helpers. SDL's video layer expects one thread: tests that open windows join the
-/// <see cref="Collection"/> collection, which runs alone.
+/// <see cref="Collection"/> collection, which runs alone, and carry the <see cref="Alone"/> trait,
+/// by which the test run gives them a test process of their own.
 /// </summary>
 static class Offscreen
 {
     public const string Collection = "offscreen window";
+
+    /// <summary>The trait that marks the tests of <see cref="Collection"/>, and its value.</summary>
+    public const string Trait = "Runs",
+        Alone = "alone";
 
     public static GlWindow Open(int width = 64, int height = 64)
     {

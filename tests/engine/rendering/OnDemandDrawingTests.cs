@@ -8,6 +8,7 @@ namespace Longroad.Tests.Engine.Rendering;
 
 /// <summary>Cameras drawn when told, with set matrices and an oblique near plane; renderer notices; projectors.</summary>
 [Collection(Offscreen.Collection)]
+[Trait(Offscreen.Trait, Offscreen.Alone)]
 public class OnDemandDrawingTests
 {
     static readonly Color32 Red = new(255, 0, 0);

@@ -8,6 +8,7 @@ namespace Longroad.Tests.Engine.Rendering;
 
 /// <summary>Particles drawn: quads that face every view, fade by their colour over life, and add or blend.</summary>
 [Collection(Offscreen.Collection)]
+[Trait(Offscreen.Trait, Offscreen.Alone)]
 public class ParticleDrawingTests
 {
     static readonly Color32 Black = new(0, 0, 0);

@@ -9,6 +9,7 @@ namespace Longroad.Tests.Engine.Rendering;
 
 /// <summary>A skin's pose baked into a plain mesh is the pose it is drawn in.</summary>
 [Collection(Offscreen.Collection)]
+[Trait(Offscreen.Trait, Offscreen.Alone)]
 public class PoseBakeTests
 {
     [Fact]

@@ -7,6 +7,7 @@ namespace Longroad.Tests.Engine.Rendering;
 
 /// <summary>Shader files: their directives, and errors that name the file and line, from the parser or the driver.</summary>
 [Collection(Offscreen.Collection)]
+[Trait(Offscreen.Trait, Offscreen.Alone)]
 public class ShaderFileTests
 {
     const string Stages =

@@ -10,6 +10,7 @@ namespace Longroad.Tests.Engine.Rendering;
 
 /// <summary>Where renderers come among canvases and among each other by their sorting orders.</summary>
 [Collection(Offscreen.Collection)]
+[Trait(Offscreen.Trait, Offscreen.Alone)]
 public class SortingOrderTests
 {
     const int Size = 64;

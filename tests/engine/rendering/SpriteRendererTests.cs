@@ -9,6 +9,7 @@ namespace Longroad.Tests.Engine.Rendering;
 
 /// <summary>Sprites on quads in the world: the part of the texture shown, the tint, and fills cut by their own material.</summary>
 [Collection(Offscreen.Collection)]
+[Trait(Offscreen.Trait, Offscreen.Alone)]
 public class SpriteRendererTests
 {
     static readonly Color32 Black = new(0, 0, 0);

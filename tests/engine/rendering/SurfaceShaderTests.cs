@@ -7,6 +7,7 @@ namespace Longroad.Tests.Engine.Rendering;
 
 /// <summary>The body shaders whose values hits, deaths, stone and afterimages set: rim, grey-out, dissolve and tinted fade.</summary>
 [Collection(Offscreen.Collection)]
+[Trait(Offscreen.Trait, Offscreen.Alone)]
 public class SurfaceShaderTests
 {
     const string Character = "Brastovel/Bumped Specular Point Light";

@@ -8,6 +8,7 @@ namespace Longroad.Tests.Engine.Rendering;
 
 /// <summary>Text drawn in the world.</summary>
 [Collection(Offscreen.Collection)]
+[Trait(Offscreen.Trait, Offscreen.Alone)]
 public class TextMeshTests
 {
     static (int Lit, int Left, int Right) Coverage(Color32[] pixels, int size)

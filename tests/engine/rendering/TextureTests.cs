@@ -7,6 +7,7 @@ namespace Longroad.Tests.Engine.Rendering;
 
 /// <summary>Textures on the GPU and back, their formats, and image files good and bad.</summary>
 [Collection(Offscreen.Collection)]
+[Trait(Offscreen.Trait, Offscreen.Alone)]
 public class TextureTests
 {
     static readonly Color32 Red = new(255, 0, 0),

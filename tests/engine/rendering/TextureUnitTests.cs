@@ -5,6 +5,7 @@ using Longroad.Tests.Harness;
 namespace Longroad.Tests.Engine.Rendering;
 
 [Collection(Offscreen.Collection)]
+[Trait(Offscreen.Trait, Offscreen.Alone)]
 public class TextureUnitTests
 {
     [Fact]

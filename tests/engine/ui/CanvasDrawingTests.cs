@@ -12,6 +12,7 @@ namespace Longroad.Tests.Engine.Ui;
 
 /// <summary>What canvases put on a real offscreen context, judged by the pixels.</summary>
 [Collection(Longroad.Tests.Engine.Rendering.Offscreen.Collection)]
+[Trait(Longroad.Tests.Engine.Rendering.Offscreen.Trait, Longroad.Tests.Engine.Rendering.Offscreen.Alone)]
 public class CanvasDrawingTests
 {
     const int Size = 64;

@@ -13,6 +13,7 @@ namespace Longroad.Tests.Client.Launch;
 /// </summary>
 /// <remarks>It runs alone: the game's starts are timed, and the rest of the suite would slow them.</remarks>
 [Collection(Offscreen.Collection)]
+[Trait(Offscreen.Trait, Offscreen.Alone)]
 public class ClientKillRecoveryTests
 {
     static readonly int[] s_seeds = [5, 19, 23, 37, 61, 83];
@@ -53,9 +54,7 @@ public class ClientKillRecoveryTests
             logs.Mark();
             using var game = Start(data.Path, servers.DeploymentFile);
             Assert.True(
-                Wait(() =>
-                    logs.Latest().Contains(DownloadUnderWay, StringComparison.Ordinal) || game.HasExited
-                ),
+                logs.WaitFor(DownloadUnderWay, game, s_patience) || game.HasExited,
                 $"seed {seed}: the download did not start: {logs.Latest()}"
             );
             Assert.False(game.HasExited, $"seed {seed}: the game ended by itself");
@@ -127,19 +126,6 @@ public class ClientKillRecoveryTests
         );
     }
 
-    static bool Wait(Func<bool> condition)
-    {
-        var watch = Stopwatch.StartNew();
-        using var tick = new ManualResetEventSlim();
-        while (!condition())
-        {
-            if (watch.Elapsed > s_patience)
-                return false;
-            tick.Wait(TimeSpan.FromMilliseconds(10));
-        }
-        return true;
-    }
-
     /// <summary>The built game over the packed sample, with no display of its own and no sound.</summary>
     static Process Start(string data, string deployment)
     {
@@ -183,7 +169,7 @@ public class ClientKillRecoveryTests
         try
         {
             Assert.True(
-                Wait(() => logs.Latest().Contains(PanelOpen, StringComparison.Ordinal) || game.HasExited),
+                logs.WaitFor(PanelOpen, game, s_patience) || game.HasExited,
                 $"the login panel did not open: {logs.Latest()}"
             );
             Assert.False(game.HasExited, $"the game ended before the login panel: {logs.Latest()}");

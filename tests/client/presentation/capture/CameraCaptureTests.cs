@@ -12,6 +12,7 @@ namespace Longroad.Tests.Client.Presentation.Capture;
 
 /// <summary>The world's picture behind full-screen panels, and the keyed textures of model views.</summary>
 [Collection(Offscreen.Collection)]
+[Trait(Offscreen.Trait, Offscreen.Alone)]
 public class CameraCaptureTests
 {
     static RawImage ScreenCapture()

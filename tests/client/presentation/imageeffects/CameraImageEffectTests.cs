@@ -10,6 +10,7 @@ using static Longroad.Tests.Engine.Rendering.EffectRig;
 namespace Longroad.Tests.Client.Presentation.ImageEffects;
 
 [Collection(Offscreen.Collection)]
+[Trait(Offscreen.Trait, Offscreen.Alone)]
 public class CameraImageEffectTests
 {
     static void Frame(TestHost host, double seconds)

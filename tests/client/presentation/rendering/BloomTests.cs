@@ -9,6 +9,7 @@ namespace Longroad.Tests.Client.Presentation.Rendering;
 
 /// <summary>The bloom with lens flares and the simple bloom, on a small white box on black.</summary>
 [Collection(Offscreen.Collection)]
+[Trait(Offscreen.Trait, Offscreen.Alone)]
 public class BloomTests
 {
     /// <summary>The box covers x 28..36 and y 28..36 of the 64-pixel picture.</summary>

@@ -8,6 +8,7 @@ namespace Longroad.Tests.Client.Presentation.Rendering;
 
 /// <summary>The one-pixel strips an effect can draw round the edges of a picture.</summary>
 [Collection(Offscreen.Collection)]
+[Trait(Offscreen.Trait, Offscreen.Alone)]
 public class BorderTests
 {
     [Fact]

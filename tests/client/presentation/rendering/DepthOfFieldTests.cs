@@ -9,6 +9,7 @@ namespace Longroad.Tests.Client.Presentation.Rendering;
 
 /// <summary>The depth of field on a near box in focus (left) and a far one (right).</summary>
 [Collection(Offscreen.Collection)]
+[Trait(Offscreen.Trait, Offscreen.Alone)]
 public class DepthOfFieldTests
 {
     /// <summary>The near box stands 5 ahead with its right edge at x 24; the far one 45 ahead, its left edge at x 40.</summary>

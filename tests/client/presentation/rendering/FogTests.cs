@@ -9,6 +9,7 @@ namespace Longroad.Tests.Client.Presentation.Rendering;
 
 /// <summary>The scene fog, its second family, and the two fogs drawn over a camera's picture.</summary>
 [Collection(Offscreen.Collection)]
+[Trait(Offscreen.Trait, Offscreen.Alone)]
 public class FogTests
 {
     static readonly Color FogRed = new(1, 0, 0, 1);

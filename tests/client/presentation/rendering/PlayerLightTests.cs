@@ -9,6 +9,7 @@ namespace Longroad.Tests.Client.Presentation.Rendering;
 
 /// <summary>The characters' own light, recorded in the camera's command buffer.</summary>
 [Collection(Offscreen.Collection)]
+[Trait(Offscreen.Trait, Offscreen.Alone)]
 public class PlayerLightTests
 {
     [Fact]

@@ -9,6 +9,7 @@ namespace Longroad.Tests.Client.Presentation.Rendering;
 
 /// <summary>Profiles of post effects on a camera, and what switching and resizing leave behind.</summary>
 [Collection(Offscreen.Collection)]
+[Trait(Offscreen.Trait, Offscreen.Alone)]
 public class PostProcessingTests
 {
     static PostProcessingProfile Profile(

@@ -9,6 +9,7 @@ namespace Longroad.Tests.Client.Presentation.Rendering;
 
 /// <summary>Rain boxes that fall and wrap, and the meshes they draw.</summary>
 [Collection(Offscreen.Collection)]
+[Trait(Offscreen.Trait, Offscreen.Alone)]
 public class RainTests
 {
     [Fact]

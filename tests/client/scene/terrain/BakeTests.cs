@@ -10,6 +10,7 @@ namespace Longroad.Tests.Client.Scene.Terrain;
 
 /// <summary>Baking a terrain into one texture, combining normal maps, correcting lightmaps, and the scene's lightmaps and quality.</summary>
 [Collection(Offscreen.Collection)]
+[Trait(Offscreen.Trait, Offscreen.Alone)]
 public class BakeTests
 {
     [Fact]

@@ -11,6 +11,7 @@ namespace Longroad.Tests.Client.Scene.Terrain;
 
 /// <summary>The sample's third map drawn as its tiles stream in: the ground from its own files, and the lake.</summary>
 [Collection(Offscreen.Collection)]
+[Trait(Offscreen.Trait, Offscreen.Alone)]
 public class LakelandGroundTests
 {
     // An asset whose file is at hand: a region read when asked for, or a file's bytes.

@@ -9,6 +9,7 @@ namespace Longroad.Tests.Client.Scene.Terrain;
 
 /// <summary>The sample's streamed ground as the client reads and draws it: tiles at three detail levels and a lake.</summary>
 [Collection(Offscreen.Collection)]
+[Trait(Offscreen.Trait, Offscreen.Alone)]
 public class StreamedGroundTests
 {
     const float Shore = 46;

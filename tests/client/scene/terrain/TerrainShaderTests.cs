@@ -10,6 +10,7 @@ namespace Longroad.Tests.Client.Scene.Terrain;
 
 /// <summary>What the terrain and water shaders draw, read from the pixels.</summary>
 [Collection(Offscreen.Collection)]
+[Trait(Offscreen.Trait, Offscreen.Alone)]
 public class TerrainShaderTests
 {
     static Camera Above(Vector3 centre) => Camera(centre + new Vector3(0, 40, -0.01f), centre);

@@ -7,6 +7,7 @@ namespace Longroad.Tests.Client.Scene.Terrain;
 
 /// <summary>A tile terrain's staged build, its lighting switches, shadows by distance and shared border normals.</summary>
 [Collection(Offscreen.Collection)]
+[Trait(Offscreen.Trait, Offscreen.Alone)]
 public class TerrainTileTests
 {
     [Fact]

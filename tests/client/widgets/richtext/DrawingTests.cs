@@ -11,6 +11,7 @@ namespace Longroad.Tests.Client.Widgets.RichText;
 
 /// <summary>What a chat line puts on a real offscreen context, judged by the pixels.</summary>
 [Collection(Offscreen.Collection)]
+[Trait(Offscreen.Trait, Offscreen.Alone)]
 public class DrawingTests
 {
     [Fact]

@@ -8,6 +8,7 @@ namespace Longroad.Tests.Engine.Ui.Text;
 
 /// <summary>A label keeps drawing its own glyphs after other text grows or clears the atlas they share.</summary>
 [Collection(Offscreen.Collection)]
+[Trait(Offscreen.Trait, Offscreen.Alone)]
 public class AtlasRedrawTests
 {
     const int Size = 64;
