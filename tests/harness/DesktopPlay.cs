@@ -30,7 +30,6 @@ public static class DesktopPlay
     public const int LowerButtonY = Top + 640 - 24 - 23;
     public const int LogInX = Right - 100;
     public const int CreateX = Left + 85;
-    public const int EnterX = Right - 100;
 
     /// <summary>The Auto button, 100 points in from the right and 250 up from the bottom.</summary>
     public const int AutoX = 1280 - 100;
@@ -96,11 +95,10 @@ public static class DesktopPlay
             () => created() > 0,
             "create"
         );
-        Until(
-            x,
-            () => x.Click(window, EnterX, LowerButtonY),
-            () => Logged(logs, "world: main panel open"),
-            "enter"
+        // A new hero enters the game at once.
+        Assert.True(
+            x.WaitUntil(() => Logged(logs, "world: main panel open"), Patience),
+            "the new hero did not enter the game: " + logs.Latest()
         );
         Assert.True(
             x.WaitUntil(() => Logged(logs, "world: entered map 1001"), Patience),

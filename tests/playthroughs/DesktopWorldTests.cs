@@ -417,7 +417,7 @@ public class DesktopWorldTests
         var characters = Shot(x, window, "characters", s => Changed(servers, s, TitleBox));
 
         var named = TypeInto(x, window, NameX, NameY, NameBox, name, "name");
-        // "Create" empties the name field at once; the new row comes with the server's answer.
+        // "Create" empties the name field at once; the hero enters with the server's answer.
         ClickUntil(
             x,
             window,
@@ -426,9 +426,7 @@ public class DesktopWorldTests
             "create",
             s => Changed(named, s, NameBox) || Changed(characters, s, FirstRowBox)
         );
-        Shot(x, window, "created", s => Changed(characters, s, FirstRowBox));
-
-        ClickUntil(x, window, EnterX, LowerButtonY, "enter", s => Changed(characters, s, TitleBox));
+        // The new hero enters the game at once.
         Assert.True(
             x.WaitUntil(
                 () => Logged(logs, "world: entered map 1001") && Logged(logs, "world: main panel open"),

@@ -35,14 +35,8 @@ public class LaunchPlaythroughTests
             StepUntil(host, () => UIMgr.Instance.GetUIStateEx(Character), "the character panel", errors);
 
             Type(host, "Window/Name", Character, "Aria");
+            // A new character enters the game at once.
             Click(host, "Window/Create", Character);
-            StepUntil(
-                host,
-                () => FirstRow("Window/Roles", Character) is not null,
-                "the new character's row",
-                errors
-            );
-            Click(host, "Window/Enter", Character);
             StepUntil(
                 host,
                 () => Log().Contains(EnteredTrace, StringComparison.Ordinal),

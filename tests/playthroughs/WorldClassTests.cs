@@ -40,8 +40,6 @@ public class WorldClassTests
         Click(host, "Window/Name", Character);
         host.TypeText(career);
         Click(host, "Window/Create", Character);
-        StepUntil(host, () => FirstRow("Window/Roles", Character) is not null, "the new character", errors);
-        Click(host, "Window/Enter", Character);
         StepUntil(host, () => InMap(Village) && Player()?.mModelPrefab is not null, "the village", errors);
         host.Step();
         Assert.Contains(body, Body());

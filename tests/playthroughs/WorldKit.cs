@@ -46,9 +46,8 @@ static class WorldKit
         ToCharacters(host, name, errors);
         Click(host, "Window/Name", Character);
         host.TypeText(name);
+        // A new character enters the game at once.
         Click(host, "Window/Create", Character);
-        StepUntil(host, () => FirstRow("Window/Roles", Character) is not null, "the new character", errors);
-        Click(host, "Window/Enter", Character);
         StepUntil(host, () => InMap(Village), "the village and its main panel", errors);
         // The main panel's opening mask takes the pointer for a moment, as it does for a player.
         WaitForMask(host);

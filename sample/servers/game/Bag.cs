@@ -24,6 +24,10 @@ public sealed class Bag(BagRules rules)
 
     public long Gold { get; internal set; }
 
+    public long Diamonds { get; internal set; }
+
+    public long BindDiamonds { get; internal set; }
+
     public bool IsFull => _items.Count >= rules.Slots;
 
     /// <summary>Whether one more item of <paramref name="sid"/> fits, in a slot of its kind or a free one.</summary>

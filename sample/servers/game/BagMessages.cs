@@ -10,7 +10,8 @@ public static class BagMessages
         OpPickUp = 1,
         OpUse = 2,
         OpSell = 3,
-        OpQuest = 4;
+        OpQuest = 4,
+        OpGrant = 5;
 
     /// <summary>The chat kinds: a line someone said on the map, and the server's own line.</summary>
     public const short ChatMap = 1,
@@ -63,6 +64,12 @@ public static class BagMessages
     public static void Sold(GameSession s, int count, long money)
     {
         s.Post(new MsgItemsSellNotify { itemcount = count, money = money });
+    }
+
+    /// <summary>A currency's new amount.</summary>
+    public static void Capital(GameSession s, short type, long value)
+    {
+        s.Post(new MsgUpdPlayerCapitalNotify { type = type, value = value });
     }
 
     public static void ChatAnswer(GameSession s, int errcode)

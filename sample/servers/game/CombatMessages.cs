@@ -131,6 +131,12 @@ public static class CombatMessages
         s.Post(LevelAndExperience(a, ShowGain, gained));
     }
 
+    /// <summary>A level set from outside the fight: shown without a gain.</summary>
+    public static void LevelUp(GameSession s, Avatar a)
+    {
+        s.Post(LevelAndExperience(a, ShowNoGain, 0));
+    }
+
     /// <summary>The opcodes of the experience message: a gain to show, or none.</summary>
     internal const int ShowNoGain = 0,
         ShowGain = 1;

@@ -63,6 +63,9 @@ public sealed class GameServer : IAsyncDisposable
     /// <summary>Every game-master command text received, in order.</summary>
     public ConcurrentQueue<string> GmCommands { get; } = new();
 
+    /// <summary>The game-master tools' function-data requests: function id and the two values.</summary>
+    public ConcurrentQueue<(short Function, long X, long Y)> GmFunctions { get; } = new();
+
     /// <summary>While set, pings go unanswered, as from a server that hangs.</summary>
     public volatile bool Silent;
 

@@ -18,9 +18,10 @@ public sealed record GameServerOptions
 
     /// <summary>
     /// A character made with create-player enters the game at once, unasked, as the load-test
-    /// robots expect; the game client asks with its own enter-game request instead.
+    /// robots expect. The game client still sends its own enter-game request for it; that one
+    /// is taken as the same entry and answered by nothing more.
     /// </summary>
-    public bool EnterAfterCreate { get; init; }
+    public bool EnterAfterCreate { get; init; } = true;
 
     /// <summary>Whether an account id and session token may enter (the account service issued the token and it is current); a stranger is refused.</summary>
     public required Func<int, int, bool> AcceptToken { get; init; }

@@ -58,6 +58,9 @@ public sealed class GameSession
     /// <summary>True once the session entered the game, by the enter-game or the cross-server request.</summary>
     public bool InGame { get; internal set; }
 
+    /// <summary>The character a create-player entered unasked, whose enter-game request may still follow; 0 for none.</summary>
+    internal long EnteredUnasked { get; set; }
+
     public GameServer Server => _server;
 
     internal async Task RunAsync(CancellationToken stop)

@@ -84,7 +84,10 @@ static class LoginHandlers
             && session.Server.Options.EnterAfterCreate
             && !session.InGame
         )
+        {
             Admit(session, static s => s.Post(new MsgEnterGameResponse { errcode = Success }), role.pid);
+            session.EnteredUnasked = role.pid;
+        }
         return Task.CompletedTask;
     }
 
@@ -97,6 +100,12 @@ static class LoginHandlers
             throw new ProtocolViolation("the enter-game request came before the enter-server request");
         if (!session.Server.Options.Roster.Owns(session.Aid, pid))
             throw new ProtocolViolation($"no role {pid} on account {session.Aid}");
+        if (session.EnteredUnasked == pid)
+        {
+            // The character entered when it was made; its client's own request is that entry.
+            session.EnteredUnasked = 0;
+            return Task.CompletedTask;
+        }
         if (session.InGame)
             throw new ProtocolViolation($"account {session.Aid} sent a second enter-game request");
         Admit(session, static s => s.Post(new MsgEnterGameResponse { errcode = Success }), pid);

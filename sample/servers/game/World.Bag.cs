@@ -115,16 +115,6 @@ public sealed partial class World
         }
     }
 
-    /// <summary>A game master's grant of gold to the player's bag.</summary>
-    internal void AddGold(GameSession session, long gold)
-    {
-        lock (_lock)
-        {
-            if (session.Avatar is { Bag: { } bag })
-                bag.Gold += gold;
-        }
-    }
-
     /// <summary>The player sells an item of its bag: only junk, only beside a merchant of its map.</summary>
     internal void SellItem(GameSession session, long iid, int count)
     {

@@ -129,6 +129,7 @@ public sealed partial class World
             WorldMessages.PlayerData(session, avatar, Ids);
             avatar.Bag ??= _records.Bags.GetOrAdd(avatar.Pid, _ => NewBag());
             BagMessages.Contents(session, avatar.Pid, avatar.Bag);
+            TellCapitals(session, avatar.Bag);
             SendQuests(avatar);
             PutOn(avatar, _maps[avatar.MapId], avatar.Position);
         }

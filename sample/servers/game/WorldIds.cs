@@ -20,6 +20,14 @@ public sealed record WorldIds
     /// <summary>The function id under which the client saves that set.</summary>
     public required short SaveStoriesSeen { get; init; }
 
+    /// <summary>The capital types of gold, diamonds and bound diamonds.</summary>
+    public required short Money { get; init; }
+    public required short Diamonds { get; init; }
+    public required short BindDiamonds { get; init; }
+
+    /// <summary>The function ids of the game-master tools' requests, which the stand-in takes and notes.</summary>
+    public required IReadOnlyList<short> GmFunctions { get; init; }
+
     /// <summary>The move kind of a walk or run to a point, which the others walk too.</summary>
     public required short Run { get; init; }
 
@@ -44,6 +52,15 @@ public sealed record WorldIds
             Wings = Id("EntityProp.attr_player_wings"),
             StoriesSeen = Id("EntityProp.player_animation_lib"),
             SaveStoriesSeen = Id("FuncProp.save_player_animation_lib"),
+            Money = Id("ItemProp.Things_money"),
+            Diamonds = Id("ItemProp.Things_diamonds"),
+            BindDiamonds = Id("ItemProp.Things_bindDiamonds"),
+            GmFunctions =
+            [
+                Id("FuncProp.PayingMountUnlock"),
+                Id("FuncProp.PET_changeModel"),
+                Id("FuncProp.HorseSetModel"),
+            ],
             Run = Id("SceneProp.Avatar_Run"),
             Teleport = Id("SceneProp.Avatar_Teleport"),
             Portal = Id("SceneProp.sePortal"),

@@ -20,7 +20,6 @@ public class RobotSessionTests
                 KeyId = NetFixture.KeyId,
                 AcceptToken = static (aid, token) => token == aid * 10,
                 Roster = roster,
-                EnterAfterCreate = true,
             }
         );
 

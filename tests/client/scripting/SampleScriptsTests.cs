@@ -175,8 +175,6 @@ public class SampleScriptsTests
                     Flow.Create('', 1, 0) expect('error:' .. Texts.noCharacterName, 'no character name')
                     Flow.Create(string.rep('a', 17), 1, 0) expect('error:' .. Texts.Of(10), 'a long name')
                     Flow.Create('Wanderer', 1, 0) Flow.OnCreated(5, 0) expect('error:' .. Texts.Of(5), 'a taken name')
-                    Flow.Create(' Second ', 3, 1) expect('create:Second,3,1', 'create')
-                    Flow.OnCreated(0, 4000000002) expect('characters:2', 'the new role listed')
                     -- Back to the servers drops the connection; a pick connects again.
                     Flow.Back() expect('servers:', 'back to the servers')
                     if said[#said - 1] ~= 'disconnect:' then problems[#problems + 1] = 'back kept the connection' end
@@ -189,6 +187,11 @@ public class SampleScriptsTests
                     Flow.OnEntered(0) expect('entered:', 'entered')
                     if said[#said - 1] ~= 'trace:login: entered the game with role 4000000002' then problems[#problems + 1] = 'no trace' end
                     if require('LuaLogic/Login/LoginClient').PortOf(-25536) ~= 40000 then problems[#problems + 1] = 'port' end
+                    -- A new character is listed, chosen and asked for at once.
+                    Flow.state = 'choosing'
+                    Flow.Create(' Third ', 3, 1) expect('create:Third,3,1', 'create')
+                    Flow.OnCreated(0, 4000000003) expect('enterGame:4000000003', 'the new role entered')
+                    if said[#said - 2] ~= 'characters:3' then problems[#problems + 1] = 'the new role not listed: ' .. tostring(said[#said - 2]) end
                     -- The server's answer can overtake the connection's own result.
                     Flow.state = 'listing' Flow.PickServer(1) Flow.OnRoleCount(2, 4000000001) Flow.OnConnect(true)
                     if not Flow.Enter(1) then problems[#problems + 1] = 'a late connect result undid the choice' end
@@ -386,20 +389,16 @@ public class SampleScriptsTests
                 "the scripts reading the roles",
                 more: () => "the server saw: " + string.Join(", ", server.Violations)
             );
+            // The new character enters at once: the flow asks for it, the server enters it unasked
+            // and takes the request as that entry.
             TestScripts.Run("Flow.OnRoleCount(1, 0) Flow.Create('Second', 2, 1)");
-            RealTime.StepUntil(
-                host,
-                () => (long)TestScripts.Run("return #Flow.roles")[0]! == 2,
-                "the new character",
-                more: () => "the server saw: " + string.Join(", ", server.Violations)
-            );
-            Assert.Equal(true, TestScripts.Run("return Flow.Enter(2)")[0]);
             RealTime.StepUntil(
                 host,
                 () => State() == "in game",
                 "the scripts entering the game",
                 more: () => "the server saw: " + string.Join(", ", server.Violations)
             );
+            Assert.Equal(2L, TestScripts.Run("return #Flow.roles")[0]);
             Assert.Equal("Second", server.Options.Roster.RolesOf(1)[1].PlayerName);
             Assert.Equal(server.Options.Roster.RolesOf(1)[1].pid, LuaComponent.luaEnv.Get<long>("Flow.pid"));
             net.ClearConnect();

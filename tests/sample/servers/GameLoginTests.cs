@@ -164,12 +164,21 @@ public class GameLoginTests
                 Assert.Equal((expected, 0L), await peer.CreateAsync(name, career, gender));
             var (made, pid) = await peer.CreateAsync("Wanderer", 2, 1);
             Assert.Equal(0, made);
-            Assert.Equal(((int)GeneralError.Name_Exist, 0L), await peer.CreateAsync("WANDERER"));
-            await peer.SendAsync(MsgEnterGameRequest.Id, p => p.PushInt64(pid));
+            // The new character enters the game unasked.
             var entered = await peer.ReadAsync();
             Assert.Equal(MsgEnterGameResponse.Id, entered.Id);
             Assert.Equal(0, new BodyReader(entered).Int());
+            Assert.Equal(((int)GeneralError.Name_Exist, 0L), await peer.CreateAsync("WANDERER"));
+            // The client's own enter-game request for it is that entry: nothing answers it, so the
+            // pong comes next. A second request is a second entry, which is refused.
+            await peer.SendAsync(MsgEnterGameRequest.Id, p => p.PushInt64(pid));
+            await peer.SendAsync(MsgPing.Id, static _ => { });
+            Assert.Equal(MsgPong.Id, (await peer.ReadAsync()).Id);
+            await peer.SendAsync(MsgEnterGameRequest.Id, p => p.PushInt64(pid));
+            await peer.ExpectClosedAsync();
         }
+        Assert.Contains($"account {aid} sent a second enter-game request", Assert.Single(server.Violations));
+        server.Violations.Clear();
 
         // The next login's token lists the role; the old token no longer opens the account.
         var again = await account.LoginAsync("Ayla", "secret");

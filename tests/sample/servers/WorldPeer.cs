@@ -162,7 +162,14 @@ sealed class WorldPeer : IAsyncDisposable
         var props = await NextAsync<MsgUpdPlayerAllPropsDataNotify>();
         var exp = await NextAsync<MsgUpdPlayerLvlExpNotify>();
         var bag = await NextAsync<MsgItemInfoNotify>();
-        await NextAsync<MsgQuestUpdateListNotify>();
+        // The currencies the character holds come after the bag; a new one holds none.
+        var next = await NextFrameAsync();
+        while (
+            next.Category == (byte)MsgUpdPlayerCapitalNotify.Category
+            && next.Id == MsgUpdPlayerCapitalNotify.Id
+        )
+            next = await NextFrameAsync();
+        Wire.Read<MsgQuestUpdateListNotify>(next);
         var (self, hp, mp) = await VitalsEntryAsync();
         if (whole)
             AssertWhole(hp, mp);

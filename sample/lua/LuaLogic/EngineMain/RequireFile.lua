@@ -32,6 +32,7 @@ local modules = {
     "LuaLogic/World/AutoSettings",
     "LuaLogic/World/ChatLine",
     "LuaLogic/World/WorldEvents",
+    "LuaLogic/UI/GM/GMData",
 }
 
 local named = 0

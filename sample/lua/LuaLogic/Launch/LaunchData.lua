@@ -46,10 +46,6 @@ function Reconnect(data)
     Client.GameMain.Instance:Reconnect()
 end
 
--- F2 opens the game-master tools, which the sample does not have.
-function OpenGM(data)
-end
-
 -- The platform asks to return to the login screens, or to quit.
 function BackToLogin(data)
     Client.Debuger.PrintLog("back to login")

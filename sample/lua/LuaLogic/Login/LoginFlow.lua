@@ -194,6 +194,9 @@ function LoginFlow.OnCreated(errcode, pid)
     made.pid = pid
     LoginFlow.roles[#LoginFlow.roles + 1] = made
     LoginFlow.view.characters(LoginFlow.roles)
+    -- A new character goes into the game at once: the server enters it unasked and takes this
+    -- request as that same entry.
+    LoginFlow.Enter(#LoginFlow.roles)
 end
 
 -- Back from the characters to the servers: the game server's connection goes, and another

@@ -14,6 +14,9 @@ PanelCatalogue.ids = {
     InGameUI = 2,
     LoadWindowUI = 11,
     MainPanel = 336,
+    -- The game-master command line, which the client opens with Return, and the tools.
+    GMPopPanel = 15,
+    GMOrderPanel = 16,
 }
 
 local ids = PanelCatalogue.ids
@@ -29,6 +32,8 @@ PanelCatalogue.panels = {
     [ids.MainPanel] = { layer = 1, path = "UI/World/MainPanel", name = "MainPanel", back = false },
     -- The in-game panel that a reconnect asks for is the main panel again.
     [ids.InGameUI] = { layer = 1, path = "UI/World/InGameUI", name = "InGameUI", back = false },
+    [ids.GMPopPanel] = { layer = 7, path = "UI/GM/GMPopPanel", name = "GMPopPanel", back = false },
+    [ids.GMOrderPanel] = { layer = 5, path = "UI/GM/GMOrderPanel", name = "GMOrderPanel", back = true },
 }
 
 -- Panels whose bundles are never released, however long they stay closed.

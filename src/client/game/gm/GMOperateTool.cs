@@ -6,8 +6,11 @@ using Longroad.Ui;
 
 namespace Longroad.Game;
 
-/// <summary>What the game-master shortcuts do to the interface: scale the layers away and back, and hide the overlay.</summary>
-public static class GMOperateTool
+/// <summary>
+/// What the game-master keys do: the shortcuts scale the interface layers away and back and hide
+/// the overlay; the operator keys drive the model views of the panels that call them.
+/// </summary>
+public static partial class GMOperateTool
 {
     /// <summary>How long the layers take to scale away or back, in seconds.</summary>
     public static float scaleTime = 0.5f;
