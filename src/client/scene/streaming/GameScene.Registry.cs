@@ -39,6 +39,14 @@ public sealed partial class GameScene
         return true;
     }
 
+    /// <summary>Every registered unit re-applies its materials, as after a quality change.</summary>
+    public void ResetUnitMaterials()
+    {
+        // By index: a normal map loaded at once in edit mode may run code that registers units.
+        for (var i = 0; i < units.Count; i++)
+            units[i].ResetMaterial();
+    }
+
     /// <summary>Hides a unit and takes it out of the registry, destroying or caching it when asked.</summary>
     public void RemoveUnit(GameObjectUnit unit, bool destroy, bool cache)
     {
