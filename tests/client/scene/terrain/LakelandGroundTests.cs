@@ -85,7 +85,7 @@ public class LakelandGroundTests
             scene.Accept();
 
             // Find the lake: a tile record with water, then look at it from its south-west bank.
-            var eye = new Vector3(20, 0, 20);
+            var eye = new Vector3(60, 0, 60);
             var o = new SceneObject("Camera") { Tag = Camera.MainCameraTag };
             var camera = o.AddComponent<Camera>();
             camera.TargetTexture = new RenderTexture(320, 200);
@@ -104,10 +104,6 @@ public class LakelandGroundTests
             var viewpoint = target + Vector3.Normalize(new Vector3(-1, 0, -1)) * 30 + new Vector3(0, 9, 0);
             o.Transform.Position = viewpoint;
             o.Transform.LookAt(target);
-            // The lake's surfaces carry their mirror, as a lake's asset would.
-            foreach (var tile in scene.tiles)
-                if (tile.water is { } w && w.SceneObject.GetComponent<BrastovelWaterPro>() == null)
-                    w.SceneObject.AddComponent<BrastovelWaterPro>().waterMode = WaterMode.Reflective;
             for (var frame = 0; frame < 60; frame++)
             {
                 Serve(files);
@@ -155,9 +151,19 @@ public class LakelandGroundTests
                     mirrored++;
             }
             Assert.True(mirrored > 1500, $"the sky mirrored in the lake over {mirrored} pixels");
-            Assert.Same(
-                lake.SceneObject.GetComponent<BrastovelWaterPro>()!.m_ReflectionTexture,
-                lake.matrial!.GetTexture("_RefractionTex")
+            // Every surface of the lake mirrors, and they share the image that the first to draw in
+            // a frame rendered: without sharing, each drawn surface would render its own.
+            var surfaces = scene.tiles.Where(t => t.water != null).Select(t => t.water!).ToList();
+            Assert.True(surfaces.Count > 1);
+            Assert.All(surfaces, w => Assert.NotNull(w.SceneObject.GetComponent<BrastovelWaterPro>()));
+            var drawn = surfaces
+                .Select(w => w.matrial!.GetTexture("_RefractionTex"))
+                .Where(t => t is RenderTexture)
+                .ToList();
+            var images = drawn.Distinct().Count();
+            Assert.True(
+                drawn.Count > 4 && images * 4 <= drawn.Count,
+                $"{drawn.Count} surfaces show {images} images"
             );
             scene.OnDestroy();
         });
