@@ -59,6 +59,36 @@ public class LakelandGroundTests
     }
 
     [Fact]
+    public void The_lakeland_is_lit_from_its_sky_colours_and_a_flat_lit_scene_from_white() =>
+        Isolated.Run(static () =>
+        {
+            using var host = TestHost.StartNew();
+            var ground = MapSources.All().Single(g => g.MapId == StreamedMap.Id);
+            var bytes = StreamedMap
+                .Items(ground)
+                .Single(i => i.Path.EndsWith("/Scene.bytes", StringComparison.Ordinal))
+                .Make();
+            var scene = new GameScene(false);
+            scene.Read(bytes, "Scene.bytes");
+            var c = scene.terrainConfig;
+            Assert.NotEqual(GameScene.FlatAmbientMode, c.ambientMode);
+            scene.SetData();
+            // Full white from every side washed the lakeland's grass out to a glare.
+            var a = RenderSettings.AmbientColor;
+            var expected =
+                (c.ambientSkyColor.G + c.ambientEquatorColor.G + c.ambientGroundColor.G)
+                / 3
+                * c.ambientIntensity;
+            Assert.Equal(expected, a.G, 3);
+            Assert.InRange(a.R, 0.2f, 0.8f);
+
+            c.ambientMode = GameScene.FlatAmbientMode;
+            scene.SetData();
+            Assert.Equal(Color.White, RenderSettings.AmbientColor);
+            scene.OnDestroy();
+        });
+
+    [Fact]
     public void The_lakelands_ground_streams_in_without_cracks_and_its_lake_mirrors_the_banks() =>
         Isolated.Run(static () =>
         {
