@@ -43,7 +43,7 @@ public class LakelandGroundTests
             var lightmap = path.Contains("/Lightmap/", StringComparison.Ordinal);
             if (!lightmap && !path.EndsWith(".bytes", StringComparison.Ordinal))
                 continue;
-            var local = path[(StreamedMap.RegionsFolder.Length + 1)..^(lightmap ? ".png" : ".bytes").Length];
+            var local = path[(StreamedMap.RegionsFolder.Length + 1)..^(lightmap ? ".exr" : ".bytes").Length];
             var region = local.EndsWith("Region", StringComparison.Ordinal);
             var name = (region || lightmap ? "Map/1003/" : "ResFile/Map/1003/") + local;
             if (AssetLibrary.getBundle().GetAsset(name) != null)
