@@ -75,6 +75,26 @@ public sealed class ArtWriter(string root)
         WriteFile(FileOf(ListFileName), json);
     }
 
+    /// <summary>
+    /// Deletes the files below the root that this run did not write, so that a file the generator
+    /// no longer makes (a renamed one) is not packed beside its successor. The list file and other
+    /// writers' temporary files stay.
+    /// </summary>
+    public void RemoveUnlisted()
+    {
+        if (!Directory.Exists(Root))
+            return;
+        var listed = new HashSet<string>(StringComparer.Ordinal) { ListFileName };
+        foreach (var e in _entries)
+            listed.Add(e.Path);
+        foreach (var file in Directory.EnumerateFiles(Root, "*", SearchOption.AllDirectories))
+        {
+            var path = Path.GetRelativePath(Root, file).Replace(Path.DirectorySeparatorChar, '/');
+            if (!listed.Contains(path) && !path.EndsWith(".tmp", StringComparison.Ordinal))
+                File.Delete(file);
+        }
+    }
+
     /// <summary>How many files were written because their bytes were new or changed; the others kept their file and its time.</summary>
     public int Written => _written;
 

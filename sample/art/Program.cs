@@ -25,6 +25,7 @@ root.SetAction(result =>
 {
     var writer = new ArtWriter(result.GetValue(outOption)!.FullName);
     ArtCatalogue.WriteAll(writer);
+    writer.RemoveUnlisted();
     Console.WriteLine(
         $"Generated {writer.Entries.Count} files and {ArtWriter.ListFileName} in {writer.Root}: {writer.Written} written, the others unchanged"
     );

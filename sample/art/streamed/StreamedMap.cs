@@ -65,6 +65,21 @@ public static class StreamedMap
     public static float Height(MapGround ground, float x, float z) =>
         ground.GroundHeight(x + Shift, z + Shift);
 
+    /// <summary>
+    /// The lake's basin in world x and z: the widest hollow of the ground source. The gully's
+    /// hollows dip below the water's height too, but stay dry: water is only where the lake is.
+    /// </summary>
+    public static (Vector2 Centre, float Radius) Lake(MapGround ground)
+    {
+        GroundShape? widest = null;
+        foreach (var shape in ground.Shapes)
+            if (shape.Height < 0 && (widest is null || shape.Radius > widest.Radius))
+                widest = shape;
+        if (widest is null)
+            throw new InvalidDataException($"map {ground.MapId} has no hollow for its lake");
+        return (widest.A - new Vector2(Shift), widest.Radius);
+    }
+
     public static bool OnDeck(float x, float z) =>
         x >= Deck.Min.X && x <= Deck.Max.X && z >= Deck.Min.Y && z <= Deck.Max.Y;
 

@@ -69,9 +69,10 @@ public static class StreamedRegions
         }
     }
 
-    // A tile has water when some of its ground lies under the water's surface.
+    // A tile has water when some of its ground in the lake's basin lies under the water's surface.
     static bool HasWater(MapGround ground, Vector2 centre)
     {
+        var lake = StreamedMap.Lake(ground);
         const int samples = 5;
         var step = StreamedMap.TileSize / (float)(samples - 1);
         for (var i = 0; i < samples; i++)
@@ -79,7 +80,10 @@ public static class StreamedRegions
         {
             var x = centre.X - StreamedMap.TileSize / 2f + i * step;
             var z = centre.Y - StreamedMap.TileSize / 2f + j * step;
-            if (StreamedMap.Height(ground, x, z) < StreamedMap.WaterHeight)
+            if (
+                Vector2.Distance(new Vector2(x, z), lake.Centre) <= lake.Radius
+                && StreamedMap.Height(ground, x, z) < StreamedMap.WaterHeight
+            )
                 return true;
         }
         return false;

@@ -67,6 +67,8 @@ public static class AssetKinds
         (".png", AssetKind.Texture),
         (".jpg", AssetKind.Texture),
         (".jpeg", AssetKind.Texture),
+        // Baked lightmaps keep the suffix their baker gives them; the image inside is a PNG or JPG.
+        (".exr", AssetKind.Texture),
         (".glb", AssetKind.Model),
         (".wav", AssetKind.Sound),
         (".ogg", AssetKind.Sound),

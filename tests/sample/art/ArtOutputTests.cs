@@ -52,7 +52,7 @@ public class ArtOutputTests(GeneratedArt art)
                 Path.GetExtension(path) switch
                 {
                     ".glb" => ArtCatalogue.Model,
-                    ".png" => ArtCatalogue.Texture,
+                    ".png" or ".exr" => ArtCatalogue.Texture,
                     ".wav" => ArtCatalogue.Sound,
                     _ => ArtCatalogue.Data,
                 },

@@ -36,6 +36,35 @@ public class ArtWriterTests
     }
 
     [Fact]
+    public void A_file_the_generator_no_longer_writes_is_removed_and_the_list_and_temporary_files_stay()
+    {
+        var root = Path.Combine(Path.GetTempPath(), "longroad-art-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var first = new ArtWriter(root);
+            first.Write("maps/light-0.png", "texture", [1]);
+            first.Write("maps/ground.bytes", "data", [2]);
+            first.WriteList();
+            var temporary = Path.Combine(root, "maps", "light-0.exr.0123.tmp");
+            File.WriteAllBytes(temporary, [3]);
+
+            var renamed = new ArtWriter(root);
+            renamed.Write("maps/light-0.exr", "texture", [1]);
+            renamed.Write("maps/ground.bytes", "data", [2]);
+            renamed.RemoveUnlisted();
+            Assert.False(File.Exists(Path.Combine(root, "maps", "light-0.png")));
+            Assert.True(File.Exists(Path.Combine(root, "maps", "light-0.exr")));
+            Assert.True(File.Exists(Path.Combine(root, "maps", "ground.bytes")));
+            Assert.True(File.Exists(Path.Combine(root, ArtWriter.ListFileName)));
+            Assert.True(File.Exists(temporary));
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
+
+    [Fact]
     public async Task Two_writers_of_one_file_in_one_folder_never_trip_over_each_other()
     {
         var root = Path.Combine(Path.GetTempPath(), "longroad-art-" + Guid.NewGuid().ToString("N"));

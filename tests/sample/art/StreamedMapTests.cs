@@ -23,7 +23,7 @@ public class StreamedMapTests(GeneratedArt art)
         );
 
         var units = new Dictionary<int, List<string>>();
-        var water = 0;
+        var water = new List<string>();
         for (var rx = -2; rx <= 2; rx++)
         for (var ry = -2; ry <= 2; ry++)
         {
@@ -35,7 +35,8 @@ public class StreamedMapTests(GeneratedArt art)
             Assert.Equal((rx, ry), (region.regionX, region.regionY));
             foreach (var tile in region.tiles!)
             {
-                water += tile.waterData is null ? 0 : 1;
+                if (tile.waterData is not null)
+                    water.Add(tile.key);
                 foreach (var (id, record) in tile.unitRecords)
                 {
                     if (!units.TryGetValue(id, out var tiles))
@@ -46,8 +47,10 @@ public class StreamedMapTests(GeneratedArt art)
                 }
             }
         }
-        Assert.InRange(water, 4, 60);
+        Assert.InRange(water.Count, 4, 60);
         var bridge = Assert.Single(units.Values, u => u[0] == "Map/1003/Prefab/bridge");
+        // The gully under the bridge dips below the water's height, yet only the lake holds water.
+        Assert.Empty(water.Intersect(bridge.Skip(1)));
         Assert.True(bridge.Count > 3, "the bridge is listed by every tile it spans");
         Assert.Single(units.Values, u => u[0] == "Map/1003/Prefab/lamp");
         Assert.Equal(units.Count + 1, scene.unitIdCount);

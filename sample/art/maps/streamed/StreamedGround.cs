@@ -67,7 +67,8 @@ public static class StreamedGround
             );
             var index = StreamedMap.LightmapIndex(rx, ry);
             yield return new(
-                $"{StreamedMap.RegionsFolder}/Lightmap/Lightmap-{index}_comp_light.png",
+                // Lightmaps are found by the name their baker gives them; this one holds a PNG image.
+                $"{StreamedMap.RegionsFolder}/Lightmap/Lightmap-{index}_comp_light.exr",
                 ArtCatalogue.Texture,
                 () =>
                     StreamedTerrain.Lightmap(Height, origin, StreamedMap.RegionSize, towardsSun, LightmapSide)

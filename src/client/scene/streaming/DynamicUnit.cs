@@ -130,6 +130,7 @@ public partial class DynamicUnit : GameObjectUnit
         dontComputeCollision = false;
         if (GameScene.isPlaying)
             genRipple = true;
+        doneOccEffect = true;
     }
 
     /// <summary>Marks or clears the unit's square in the path grid.</summary>
@@ -164,6 +165,8 @@ public partial class DynamicUnit : GameObjectUnit
     {
         if (ins is { } o)
         {
+            if (doneOccEffect && tick % 40 == 0)
+                SwapSeeThrough(o);
             if (tick % 10 == 0 && shadowCastingMode != oldshadowCastingMode)
             {
                 var renderers = new List<Renderer>();

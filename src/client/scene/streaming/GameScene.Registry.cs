@@ -26,6 +26,16 @@ public sealed partial class GameScene
     public List<Tile> tiles = [];
     public Dictionary<string, Tile> tilesMap = [];
 
+    /// <summary>The same tiles by their four numbers, for the neighbour look-ups that run every frame.</summary>
+    readonly Dictionary<TileCell, Tile> tilesByCell = [];
+
+    /// <summary>A tile's place: its region and its place in the region.</summary>
+    readonly record struct TileCell(int RegionX, int RegionY, int TileX, int TileY)
+    {
+        public static TileCell Of(Tile tile) =>
+            new(tile.region.regionX, tile.region.regionY, tile.tileX, tile.tileY);
+    }
+
     /// <summary>Bundle paths the units opened, without "Assets/" and "ResFile/".</summary>
     public readonly HashSet<string> mUnitBundle = [];
 
@@ -37,6 +47,14 @@ public sealed partial class GameScene
         units.Add(unit);
         unitCount++;
         return true;
+    }
+
+    /// <summary>Every registered unit re-applies its materials, as after a quality change.</summary>
+    public void ResetUnitMaterials()
+    {
+        // By index: a normal map loaded at once in edit mode may run code that registers units.
+        for (var i = 0; i < units.Count; i++)
+            units[i].ResetMaterial();
     }
 
     /// <summary>Hides a unit and takes it out of the registry, destroying or caching it when asked.</summary>
@@ -253,8 +271,10 @@ public sealed partial class GameScene
     /// <summary>Registers a tile unless one with its key is registered.</summary>
     public void AddTile(Tile tile)
     {
-        if (tilesMap.TryAdd(tile.key, tile))
-            tiles.Add(tile);
+        if (!tilesMap.TryAdd(tile.key, tile))
+            return;
+        tiles.Add(tile);
+        tilesByCell[TileCell.Of(tile)] = tile;
     }
 
     public bool ContainTile(Tile? tile)
@@ -274,6 +294,8 @@ public sealed partial class GameScene
     {
         if (!tilesMap.ContainsKey(tile.key))
             return;
+        // Before the tile is destroyed: that lets go of its region.
+        tilesByCell.Remove(TileCell.Of(tile));
         tile.Invisible();
         if (destroy)
             tile.Destroy();
@@ -282,11 +304,34 @@ public sealed partial class GameScene
     }
 
     /// <summary>The registered tile next to <paramref name="tile"/> by (dx, dy) tiles, across region borders.</summary>
-    public Tile? GetNeighborTile(Tile tile, int dx, int dy) =>
-        FindTile(GetNeighborKey(tile.region.regionX, tile.region.regionY, tile.tileX, tile.tileY, dx, dy));
+    public Tile? GetNeighborTile(Tile tile, int dx, int dy)
+    {
+        var (regionX, regionY, tx, ty) = Step(
+            tile.region.regionX,
+            tile.region.regionY,
+            tile.tileX,
+            tile.tileY,
+            dx,
+            dy
+        );
+        return tilesByCell.GetValueOrDefault(new TileCell(regionX, regionY, tx, ty));
+    }
 
     /// <summary>The key of the tile (dx, dy) tiles away, moving into the next region past an edge.</summary>
     public string GetNeighborKey(int regionX, int regionY, int tileX, int tileY, int dx, int dy)
+    {
+        var (x, y, tx, ty) = Step(regionX, regionY, tileX, tileY, dx, dy);
+        return GetKey(x, y, tx, ty);
+    }
+
+    (int RegionX, int RegionY, int TileX, int TileY) Step(
+        int regionX,
+        int regionY,
+        int tileX,
+        int tileY,
+        int dx,
+        int dy
+    )
     {
         var a = (terrainConfig.tileCountPerSide - 1) / 2;
         int tx = tileX + dx,
@@ -311,7 +356,7 @@ public sealed partial class GameScene
             regionY++;
             ty = -a;
         }
-        return GetKey(regionX, regionY, tx, ty);
+        return (regionX, regionY, tx, ty);
     }
 
     /// <summary>Tile keys made lately, oldest first; kept to 100 so that a key is built once while it is in use.</summary>

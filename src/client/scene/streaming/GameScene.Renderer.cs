@@ -34,6 +34,10 @@ public sealed partial class GameScene
         RenderSettings.AmbientColor = c.ambientLight;
         // The terrain and unit shaders light from the scene's own colours; the flat ambient stays white.
         RenderSettings.AmbientColor = Color.White;
+        // The renderer has that one ambient colour only. A scene that lights from its sky or from
+        // its sky, equator and ground colours would otherwise be lit by full white from all sides.
+        if (c.ambient && c.ambientMode != FlatAmbientMode)
+            RenderSettings.AmbientColor = SkyAmbient(c);
         sunLightObj = new SceneObject("sunLight");
         if (GameMapManager.tMapRoot.IsAlive())
             sunLightObj.Transform.SetParent(GameMapManager.tMapRoot!.Transform, false);
@@ -50,6 +54,24 @@ public sealed partial class GameScene
     }
 
     static Vector4 ToVector(Color c) => new(c.R, c.G, c.B, c.A);
+
+    /// <summary>The ambient mode that lights with the flat colour alone; the others light from the sky.</summary>
+    public const int FlatAmbientMode = 3;
+
+    // The mean of the sky, equator and ground colours, at the ambient intensity.
+    static Color SkyAmbient(TerrainConfig c)
+    {
+        var k = c.ambientIntensity / 3;
+        Color sky = c.ambientSkyColor,
+            equator = c.ambientEquatorColor,
+            ground = c.ambientGroundColor;
+        return new Color(
+            (sky.R + equator.R + ground.R) * k,
+            (sky.G + equator.G + ground.G) * k,
+            (sky.B + equator.B + ground.B) * k,
+            1
+        );
+    }
 
     void LoadWaterTextures()
     {

@@ -77,6 +77,7 @@ public sealed partial class GameScene
         regions.Clear();
         unitsMap.Clear();
         tilesMap.Clear();
+        tilesByCell.Clear();
         regionsMap.Clear();
         curSceneUnitsMap.Clear();
         if (sunLightObj is not null)

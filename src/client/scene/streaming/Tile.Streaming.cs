@@ -216,6 +216,10 @@ public sealed partial class Tile
             if (scene?.root is { } sceneRoot)
                 water.Transform.SetParent(sceneRoot.Transform, false);
             water.Transform.LocalPosition = new Vector3(position.X, data.height, position.Z);
+            // In the running game the water mirrors its banks and the sky. The surfaces of one
+            // lake share a plane, so the first to draw renders the image for them all.
+            if (GameScene.isPlaying)
+                water.SceneObject.AddComponent<BrastovelWaterPro>().waterMode = WaterMode.Reflective;
         }
         // Shown before the terrain loads: a terrain whose data is already held arrives inside
         // LoadTerrain, and would otherwise be hidden as if the tile were.

@@ -13,11 +13,20 @@ public sealed partial class BrastovelWaterPro
     {
         if (!Enabled || mMeshRenderer == null || !mMeshRenderer.Enabled || mMaterial == null || s_InsideWater)
             return;
+        var mode = FindHardwareWaterSupport() ? waterMode : WaterMode.Simple;
+        if (
+            mode == WaterMode.Reflective
+            && s_Shared.TryTake(current, Transform.Position, Transform.Up, out var shared)
+        )
+        {
+            mMaterial.SetTexture(mi_RefractionTex, shared);
+            ApplyMode(mode);
+            return;
+        }
         var device = GraphicsDevice.Current;
         s_InsideWater = true;
         try
         {
-            var mode = FindHardwareWaterSupport() ? waterMode : WaterMode.Simple;
             var (reflection, refraction) = CreateWaterObjects(current);
             var pos = Transform.Position;
             var normal = Transform.Up;
@@ -31,7 +40,11 @@ public sealed partial class BrastovelWaterPro
                 UpdateCameraModes(current, reflection);
                 UpdateCameraModes(current, refraction);
                 if (mode >= WaterMode.Reflective && reflection != null)
+                {
                     RenderReflection(current, reflection, pos, normal, device);
+                    if (mode == WaterMode.Reflective)
+                        s_Shared.Keep(current, pos, normal, m_ReflectionTexture!);
+                }
                 if (mode == WaterMode.Refractive && refraction != null)
                     RenderRefraction(current, refraction, pos, normal);
             }
@@ -45,6 +58,37 @@ public sealed partial class BrastovelWaterPro
         finally
         {
             s_InsideWater = false;
+        }
+    }
+
+    // The reflection image rendered last: for which viewer, frame and plane. A surface on the same
+    // plane, drawn by the same viewer in the same frame, would render the very same image.
+    static SharedReflection s_Shared;
+
+    struct SharedReflection
+    {
+        Camera? viewer;
+        int frame;
+        Vector4 plane;
+        RenderTexture? image;
+
+        static Vector4 Plane(Vector3 pos, Vector3 normal) => new(normal, -Vector3.Dot(normal, pos));
+
+        public void Keep(Camera current, Vector3 pos, Vector3 normal, RenderTexture texture)
+        {
+            viewer = current;
+            frame = Time.FrameCount;
+            plane = Plane(pos, normal);
+            image = texture;
+        }
+
+        public readonly bool TryTake(Camera current, Vector3 pos, Vector3 normal, out RenderTexture texture)
+        {
+            texture = image!;
+            return image is { IsDestroyed: false }
+                && viewer == current
+                && frame == Time.FrameCount
+                && Vector4.DistanceSquared(plane, Plane(pos, normal)) < 1e-6f;
         }
     }
 

@@ -7,7 +7,8 @@ public sealed partial class GameScene
     SceneLighting? _lighting;
 
     /// <summary>The map's lightmaps, lighting keywords and quality switch.</summary>
-    public SceneLighting lighting => _lighting ??= new SceneLighting();
+    public SceneLighting lighting =>
+        _lighting ??= new SceneLighting { resetUnitMaterials = ResetUnitMaterials };
 
     /// <summary>Starts the lightmap loads with this map's count, id and source.</summary>
     public void LoadLightmap()

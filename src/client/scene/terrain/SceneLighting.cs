@@ -70,7 +70,6 @@ public sealed partial class SceneLighting
     /// <summary>The scene's camera, whose image effects the quality switch governs.</summary>
     public Camera? mainCamera;
 
-    // PENDING(GameObjectUnit): every registered unit's GameObjectUnit.ResetMaterial.
     /// <summary>Re-applies every registered unit's materials; the unit registry sets it.</summary>
     public Action? resetUnitMaterials;
 

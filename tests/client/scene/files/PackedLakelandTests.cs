@@ -60,6 +60,22 @@ public class PackedLakelandTests
             for (var i = 0; i < 100 && ModelParsers.Count > 0; i++)
                 ModelParsers.Step();
             Assert.Equal("Root", watcher.model!.Name);
+
+            // A region's baked lightmap, asked for as the scene's lighting asks for it.
+            var lightmap = AssetLibrary.Load(
+                "Map/1003/Lightmap/Lightmap-12_comp_light",
+                AssetType.Texture2D,
+                LoadType.Type_Auto,
+                null
+            );
+            host.StepUntil(
+                () => lightmap.texture2D != null || lightmap.loader?.loaded == true,
+                what: "the lightmap"
+            );
+            Assert.True(
+                lightmap.texture2D != null,
+                $"{lightmap.loader?.GetType().Name} {lightmap.loader?.loaded}"
+            );
             Assert.Empty(errors);
         });
 }

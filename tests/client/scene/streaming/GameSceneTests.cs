@@ -162,6 +162,36 @@ public class GameSceneTests
         });
 
     [Fact]
+    public void Neighbour_links_cross_region_borders_and_the_frames_that_look_for_missing_ones_allocate_nothing() =>
+        Isolated.Run(static () =>
+        {
+            var f = new StreamFixture();
+            // Every tile of the nine regions in view: the outer ring then misses more neighbours
+            // than a small cache of keys could hold.
+            f.Scene.terrainConfig.enableCulling = false;
+            f.View(Vector3.Zero, 3);
+            var tiles = f.Scene.tiles;
+            Assert.Equal(225, tiles.Count);
+            foreach (var tile in tiles)
+                tile.CheckNeighborTile();
+            var east = tiles.Single(t => t.key == "0_0_2_0");
+            Assert.Equal("1_0_-2_0", east.right?.key);
+            Assert.Equal("1_1_-2_-2", f.Scene.FindTile("0_0_2_2")!.top_right?.key);
+            // The outer ring has no neighbours outward and looks for them again every frame.
+            var rim = f.Scene.FindTile("1_0_2_0")!;
+            Assert.Null(rim.right);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var frame = 0; frame < 10; frame++)
+                foreach (var tile in tiles)
+                    tile.CheckNeighborTile();
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            // A tile released with its region is no neighbour any more.
+            f.Scene.RemoveTile(f.Scene.FindTile("1_0_-2_0")!, true);
+            east.CheckNeighborTile();
+            Assert.Null(east.right);
+        });
+
+    [Fact]
     public void Units_are_registered_once_by_id_and_run_time_ids_continue_from_the_file() =>
         Isolated.Run(static () =>
         {

@@ -44,7 +44,7 @@ public class LakelandGroundTests
             var lightmap = path.Contains("/Lightmap/", StringComparison.Ordinal);
             if (!lightmap && !path.EndsWith(".bytes", StringComparison.Ordinal))
                 continue;
-            var local = path[(StreamedMap.RegionsFolder.Length + 1)..^(lightmap ? ".png" : ".bytes").Length];
+            var local = path[(StreamedMap.RegionsFolder.Length + 1)..^(lightmap ? ".exr" : ".bytes").Length];
             var region = local.EndsWith("Region", StringComparison.Ordinal);
             var name = (region || lightmap ? "Map/1003/" : "ResFile/Map/1003/") + local;
             if (AssetLibrary.getBundle().GetAsset(name) != null)
@@ -58,6 +58,36 @@ public class LakelandGroundTests
             AssetLibrary.AddAsset(name, asset);
         }
     }
+
+    [Fact]
+    public void The_lakeland_is_lit_from_its_sky_colours_and_a_flat_lit_scene_from_white() =>
+        Isolated.Run(static () =>
+        {
+            using var host = TestHost.StartNew();
+            var ground = MapSources.All().Single(g => g.MapId == StreamedMap.Id);
+            var bytes = StreamedMap
+                .Items(ground)
+                .Single(i => i.Path.EndsWith("/Scene.bytes", StringComparison.Ordinal))
+                .Make();
+            var scene = new GameScene(false);
+            scene.Read(bytes, "Scene.bytes");
+            var c = scene.terrainConfig;
+            Assert.NotEqual(GameScene.FlatAmbientMode, c.ambientMode);
+            scene.SetData();
+            // Full white from every side washed the lakeland's grass out to a glare.
+            var a = RenderSettings.AmbientColor;
+            var expected =
+                (c.ambientSkyColor.G + c.ambientEquatorColor.G + c.ambientGroundColor.G)
+                / 3
+                * c.ambientIntensity;
+            Assert.Equal(expected, a.G, 3);
+            Assert.InRange(a.R, 0.2f, 0.8f);
+
+            c.ambientMode = GameScene.FlatAmbientMode;
+            scene.SetData();
+            Assert.Equal(Color.White, RenderSettings.AmbientColor);
+            scene.OnDestroy();
+        });
 
     [Fact]
     public void The_lakelands_ground_streams_in_without_cracks_and_its_lake_mirrors_the_banks() =>
@@ -86,7 +116,7 @@ public class LakelandGroundTests
             scene.Accept();
 
             // Find the lake: a tile record with water, then look at it from its south-west bank.
-            var eye = new Vector3(20, 0, 20);
+            var eye = new Vector3(60, 0, 60);
             var o = new SceneObject("Camera") { Tag = Camera.MainCameraTag };
             var camera = o.AddComponent<Camera>();
             camera.TargetTexture = new RenderTexture(320, 200);
@@ -105,10 +135,6 @@ public class LakelandGroundTests
             var viewpoint = target + Vector3.Normalize(new Vector3(-1, 0, -1)) * 30 + new Vector3(0, 9, 0);
             o.Transform.Position = viewpoint;
             o.Transform.LookAt(target);
-            // The lake's surfaces carry their mirror, as a lake's asset would.
-            foreach (var tile in scene.tiles)
-                if (tile.water is { } w && w.SceneObject.GetComponent<BrastovelWaterPro>() == null)
-                    w.SceneObject.AddComponent<BrastovelWaterPro>().waterMode = WaterMode.Reflective;
             for (var frame = 0; frame < 60; frame++)
             {
                 Serve(files);
@@ -156,9 +182,19 @@ public class LakelandGroundTests
                     mirrored++;
             }
             Assert.True(mirrored > 1500, $"the sky mirrored in the lake over {mirrored} pixels");
-            Assert.Same(
-                lake.SceneObject.GetComponent<BrastovelWaterPro>()!.m_ReflectionTexture,
-                lake.matrial!.GetTexture("_RefractionTex")
+            // Every surface of the lake mirrors, and they share the image that the first to draw in
+            // a frame rendered: without sharing, each drawn surface would render its own.
+            var surfaces = scene.tiles.Where(t => t.water != null).Select(t => t.water!).ToList();
+            Assert.True(surfaces.Count > 1);
+            Assert.All(surfaces, w => Assert.NotNull(w.SceneObject.GetComponent<BrastovelWaterPro>()));
+            var drawn = surfaces
+                .Select(w => w.matrial!.GetTexture("_RefractionTex"))
+                .Where(t => t is RenderTexture)
+                .ToList();
+            var images = drawn.Distinct().Count();
+            Assert.True(
+                drawn.Count > 4 && images * 4 <= drawn.Count,
+                $"{drawn.Count} surfaces show {images} images"
             );
             scene.OnDestroy();
         });
