@@ -20,10 +20,7 @@ public sealed partial class MapPath
     const int NearestPushLimit = 4096;
 
     // Per cell, x outer, the pool index of its node or −1; _pathHeight is its row length.
-    // _marks holds each cell's node mark beside it (−1 without a node), so that the search
-    // passes over cells it has seen without reaching for their nodes.
     int[] _path = [];
-    short[] _marks = [];
     int _pathHeight;
     HValue[] _pool = [];
     int _cacheIndex;
@@ -135,11 +132,7 @@ public sealed partial class MapPath
             MakePathIndex();
         else
             for (var i = 0; i < _cacheIndex; i++)
-            {
-                var cell = _pool[i].X * _pathHeight + _pool[i].Y;
-                _path[cell] = -1;
-                _marks[cell] = -1;
-            }
+                _path[_pool[i].X * _pathHeight + _pool[i].Y] = -1;
         for (var i = 0; i < _cacheIndex; i++)
             _pool[i].Reset();
         _cacheIndex = 0;
@@ -165,7 +158,6 @@ public sealed partial class MapPath
             var node = getHValue(x, y);
             node.Set(x, y, g, 0);
             node.Mark = (short)(markBase * side + 1);
-            _marks[x * _pathHeight + y] = node.Mark;
             node.PreX = node.PreY = -1;
             _heap[side].Push(node);
         }
@@ -213,7 +205,6 @@ public sealed partial class MapPath
     public void RequestPathsImmed(Vector3 start, Vector3 end, int collisionSize, int maxComputeCount)
     {
         var cells = Cells;
-        var marks = _marks;
         int w = width,
             h = height,
             blocked = 1 << collisionSize;
@@ -244,7 +235,6 @@ public sealed partial class MapPath
                 oy = _heapY[other];
             var vCost = v.Cost;
             var here = vx * h;
-            marks[here + vy] = v.Mark;
             // Diagonal steps need the node's own cell free; it is the same for all eight.
             var ownFree = (cells[here + vy] & blocked) == 0;
             for (var i = 0; i < 8; i++)
@@ -255,8 +245,7 @@ public sealed partial class MapPath
                 var e = diagonal ? 1.4142135f : 1f;
                 int nx = vx + stepX,
                     ny = vy + stepY;
-                var at = nx * h + ny;
-                if ((uint)nx >= (uint)w || (uint)ny >= (uint)h || (cells[at] & blocked) != 0)
+                if ((uint)nx >= (uint)w || (uint)ny >= (uint)h || (cells[nx * h + ny] & blocked) != 0)
                     continue;
                 // A diagonal step needs its own cell and both side cells, which lie on the grid
                 // whenever the two cells it joins do.
@@ -265,31 +254,25 @@ public sealed partial class MapPath
                     && (!ownFree || (cells[nx * h + vy] & blocked) != 0 || (cells[here + ny] & blocked) != 0)
                 )
                     continue;
+                var cur = getHValue(nx, ny);
                 var reached = vCost + e;
-                var mark = marks[at];
-                if (mark == -1)
+                if (cur.Mark == -1)
                 {
-                    var cur = getHValue(nx, ny);
                     cur.Set(nx, ny, reached, reached + Estimate(nx, ny, ox, oy));
                     cur.PreX = v.X;
                     cur.PreY = v.Y;
-                    cur.Mark = mark = open;
-                    marks[at] = open;
+                    cur.Mark = open;
                     heap.Push(cur);
                 }
-                else if (mark == open)
+                else if (cur.Mark == open && cur.Cost > reached + 0.1f)
                 {
-                    var cur = _pool[_path[at]];
-                    if (cur.Cost > reached + 0.1f)
-                    {
-                        var listed = heap.Find(cur);
-                        cur.Cost = reached;
-                        cur.Key = cur.Cost + Estimate(nx, ny, ox, oy);
-                        cur.PreX = v.X;
-                        cur.PreY = v.Y;
-                        if (listed >= 0)
-                            heap.Upper(listed);
-                    }
+                    var at = heap.Find(cur);
+                    cur.Cost = reached;
+                    cur.Key = cur.Cost + Estimate(nx, ny, ox, oy);
+                    cur.PreX = v.X;
+                    cur.PreY = v.Y;
+                    if (at >= 0)
+                        heap.Upper(at);
                 }
                 _computeTick++;
                 if (i == 7 && _computeTick > maxComputeCount)
@@ -297,14 +280,13 @@ public sealed partial class MapPath
                     _computeTick = 0;
                     return;
                 }
-                if (s == 0 && NearestGivesUp(v, at, nx, ny))
+                if (s == 0 && NearestGivesUp(v, cur, nx, ny))
                 {
                     FinishNearest(collisionSize);
                     return;
                 }
-                if (mark >= 0 && mark / 10 != s)
+                if (cur.Mark >= 0 && cur.Mark / 10 != s)
                 {
-                    var cur = _pool[_path[at]];
                     FinishMeeting(s == 0 ? v : cur, s == 0 ? cur : v, start, end, collisionSize);
                     return;
                 }
@@ -324,13 +306,13 @@ public sealed partial class MapPath
     // When the end side has run dry the end is enclosed; once the start side has gone far past
     // the nearest cell it found, the search settles for that cell.
     // The nearest cell's squared distance is kept with it, as it is asked for every neighbour.
-    bool NearestGivesUp(HValue v, int at, int nx, int ny)
+    bool NearestGivesUp(HValue v, HValue cur, int nx, int ny)
     {
         var f2 = _nearestDistance2;
         var g2 = Distance2(nx, ny, _heapX[1], _heapY[1]);
         if (g2 < f2)
         {
-            _nearestTarget = _pool[_path[at]];
+            _nearestTarget = cur;
             _nearestDistance2 = g2;
         }
         if (_heap[0].PushCount <= NearestPushLimit || !_heap[1].IsEmpty)
@@ -403,7 +385,5 @@ public sealed partial class MapPath
         _pathHeight = height;
         _path = new int[width * height];
         Array.Fill(_path, -1);
-        _marks = new short[width * height];
-        Array.Fill(_marks, (short)-1);
     }
 }
