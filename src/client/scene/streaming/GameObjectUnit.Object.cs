@@ -103,6 +103,8 @@ public partial class GameObjectUnit
                 o.Transform.Rotation = rotation == default ? System.Numerics.Quaternion.Identity : rotation;
                 o.Transform.LocalScale = localScale;
                 ApplyLightmaps(o);
+                if (!GameScene.isPlaying)
+                    DressForAuthoring(o);
             }
             else
                 Guarded(createInsListener);
@@ -155,6 +157,25 @@ public partial class GameObjectUnit
                 renderer.LightmapIndex = p.lightmapIndex;
                 renderer.LightmapScaleOffset = p.lightmapTilingOffset;
             }
+        }
+    }
+
+    // While a map is authored the static units cast and take shadows, and the scene may count
+    // the materials they use.
+    void DressForAuthoring(SceneObject o)
+    {
+        var renderers = new List<Renderer>();
+        if (o.GetComponent<Renderer>() is { } own)
+            renderers.Add(own);
+        for (var i = 0; i < o.Transform.ChildCount; i++)
+            if (o.Transform.GetChild(i).SceneObject.GetComponent<Renderer>() is { } child)
+                renderers.Add(child);
+        foreach (var renderer in renderers)
+        {
+            renderer.ReceiveShadows = renderer.CastShadows = true;
+            if (scene is { statisticMode: true })
+                foreach (var material in renderer.SharedMaterials)
+                    Statistic.Push(material, AssetType.Material);
         }
     }
 

@@ -37,6 +37,9 @@ public sealed partial class GameScene
         SampleMode,
         lightmapCorrectOn;
 
+    /// <summary>While a map is authored: list the materials that the static units' objects use.</summary>
+    public bool statisticMode;
+
     /// <summary>Moving units advance by their speed over this many updates a second.</summary>
     public int fps = 30;
 

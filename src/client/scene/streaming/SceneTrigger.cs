@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longroad.Engine;
 using Longroad.Engine.Scene;
 
 namespace Longroad.Scene;
@@ -59,7 +60,7 @@ public class SceneTrigger : Behaviour
     // The frame's update measures while a role is set; the measuring itself is UpdateTrigger.
     protected override void OnUpdate()
     {
-        if (mRole is not null && mTran is not null)
+        if (mRole.IsAlive() && mTran.IsAlive())
             UpdateTrigger();
     }
 
@@ -79,8 +80,10 @@ public class SceneTrigger : Behaviour
     /// </summary>
     public virtual void UpdateTrigger()
     {
-        if (mRole is not { } role || mTran is not { } own)
+        if (!mRole.IsAlive() || !mTran.IsAlive())
             return;
+        var role = mRole!;
+        var own = mTran!;
         var r = role.Position;
         var p = own.Position;
         var d = Distance2D(r, p);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longroad.Engine;
 using Longroad.Engine.Rendering;
 using Longroad.Engine.Scene;
 
@@ -63,6 +64,9 @@ public sealed class Ripple : Behaviour
     /// <summary>A ripple at <paramref name="position"/>: the oldest finished one, or a new one.</summary>
     public static Ripple CreateRippleGameObject(Vector3 position)
     {
+        // Ripples whose objects went with an old map are dropped from the free list.
+        while (destroyRipples.Count > 0 && !destroyRipples[0].IsAlive())
+            destroyRipples.RemoveAt(0);
         Ripple ripple;
         if (destroyRipples.Count == 0)
         {

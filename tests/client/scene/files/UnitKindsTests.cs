@@ -1,3 +1,4 @@
+using Longroad.Engine.Physics;
 using Longroad.Engine.Rendering;
 using Longroad.Engine.Scene;
 using Longroad.Scene;
@@ -83,6 +84,41 @@ public class UnitKindsTests
             Assert.Equal((false, 2f), (read.firstRun, read.intensity));
             Assert.Equal(UnitType.UnitType_Light, UnitType.GetTypeByComponent(made));
             Assert.Equal(-1, UnitType.GetTypeByComponent(bare));
+        });
+
+    [Fact]
+    public void A_light_takes_the_records_kind_and_range_and_is_dressed_for_picking_or_put_out_by_baked_light() =>
+        Isolated.Run(static () =>
+        {
+            using var host = TestHost.StartNew();
+            var template = new SceneObject("lamp");
+            template.AddComponent<Light>();
+            var parser = new LightParser
+            {
+                firstRun = false,
+                type = (int)LightType.Point,
+                range = 7,
+            };
+            var lamp = parser.InstantiatePool(template)!.GetComponent<Light>()!;
+            Assert.Equal((LightType.Point, 7f), (lamp.Type, lamp.Range));
+            Assert.Null(lamp.SceneObject.GetComponent<MeshCollider>());
+
+            lamp.Type = LightType.Directional;
+            lamp.Range = 3;
+            parser.Update(lamp.SceneObject);
+            Assert.Equal(((int)LightType.Directional, 3f), (parser.type, parser.range));
+
+            GameScene.isPlaying = false;
+            var authored = new LightParser().InstantiatePool(template)!;
+            Assert.NotNull(authored.GetComponent<MeshFilter>()!.Mesh);
+            Assert.NotNull(authored.GetComponent<MeshCollider>()!.Mesh);
+            GameScene.isPlaying = true;
+
+            Lightmaps.Maps = [new LightmapData()];
+            var baked = new LightParser().InstantiatePool(template)!;
+            Assert.False(baked.ActiveSelf);
+            Assert.False(baked.GetComponent<Light>()!.Enabled);
+            Lightmaps.Maps = [];
         });
 
     sealed class Held(SceneObject obj) : ISceneUnit

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longroad.Engine;
+using Longroad.Engine.Rendering;
 using Longroad.Engine.Scene;
 using Longroad.Scene;
 using Longroad.Tests.Harness;
@@ -8,6 +9,34 @@ namespace Longroad.Tests.Client.Scene.Streaming;
 
 public class SceneAuthoringTests
 {
+    [Fact]
+    public void An_authored_static_unit_casts_shadows_and_the_counting_scene_lists_its_materials_once() =>
+        Isolated.Run(static () =>
+        {
+            var f = new StreamFixture(regions: false);
+            GameScene.isPlaying = false;
+            f.Scene.statisticMode = true;
+            Statistic.Clear();
+            var stone = new Material(Shader.Find("Standard")!, "stone");
+            var moss = new Material(Shader.Find("Standard")!, "moss");
+            var template = new SceneObject("rock");
+            var own = template.AddComponent<MeshRenderer>();
+            own.SharedMaterials = [stone, moss];
+            own.CastShadows = own.ReceiveShadows = false;
+            var part = new SceneObject("chip");
+            part.Transform.SetParent(template.Transform, false);
+            part.AddComponent<MeshRenderer>().SharedMaterial = stone;
+
+            var unit = new GameObjectUnit(9) { scene = f.Scene, pre = template };
+            unit.Initialize();
+
+            var made = unit.ins!.GetComponent<MeshRenderer>()!;
+            Assert.True(made.CastShadows && made.ReceiveShadows);
+            Assert.Equal(["stone", "moss"], Statistic.materials.Select(m => m.Name));
+            Assert.Equal(2, Statistic.Useage(AssetType.Material));
+            Assert.Equal(0, Statistic.Useage(AssetType.Texture2D));
+        });
+
     [Fact]
     public void A_unit_removed_for_good_leaves_every_tile_and_the_registry_and_its_object_goes_at_once() =>
         Isolated.Run(static () =>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longroad.Engine;
 using Longroad.Engine.Scene;
 using Longroad.Scene;
 using Longroad.Tests.Harness;
@@ -45,6 +46,16 @@ public class SceneTriggerTests
             role.Position = Vector3.Zero;
             host.Step();
             Assert.False(air.enter, "a point without a next point never measures");
+
+            // A role whose object is gone is no role: the triggers stay as they are.
+            role.Position = new Vector3(50, 0, 0);
+            host.Step();
+            fired.Clear();
+            role.Position = Vector3.Zero;
+            EngineObject.DestroyNow(role.SceneObject);
+            host.Step();
+            Assert.Empty(fired);
+            Assert.False(enter.enter);
             SceneTrigger.ClearRole();
         });
 }

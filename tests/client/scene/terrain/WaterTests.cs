@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longroad.Engine;
 using Longroad.Scene;
 using Longroad.Tests.Harness;
 
@@ -63,5 +64,17 @@ public class WaterTests
                 (again.Transform.Position, again.tick, again.scale)
             );
             Assert.Same(second, Ripple.CreateRippleGameObject(Vector3.Zero));
+
+            // A waiting ripple whose object went with the old map is passed over.
+            while (second.SceneObject.ActiveSelf)
+                host.Step();
+            host.Step();
+            Assert.Equal([first, second], Ripple.destroyRipples);
+            EngineObject.DestroyNow(first.SceneObject);
+            EngineObject.DestroyNow(second.SceneObject);
+            var fresh = Ripple.CreateRippleGameObject(Vector3.One);
+            Assert.DoesNotContain(fresh, new[] { first, second });
+            Assert.True(fresh.SceneObject.IsAlive() && fresh.SceneObject.ActiveSelf);
+            Assert.Empty(Ripple.destroyRipples);
         });
 }

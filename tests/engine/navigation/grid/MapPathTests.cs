@@ -215,4 +215,33 @@ public class MapPathTests
         Assert.Equal([4f, 5.05f, 5.02f, 5f, 7f], Enumerable.Range(0, 5).Select(_ => heap.Pop().Key));
         Assert.Equal(0, heap.Pop().Key);
     }
+
+    [Fact]
+    public void Cell_pairs_compare_by_cell_but_key_by_identity_and_cell_information_blocks_size_0_by_its_data()
+    {
+        IntVector2 a = new(3, 4),
+            b = new(3, 4);
+        IntVector2? none = null;
+        Assert.True(a == b);
+        Assert.False(a != b);
+        Assert.True(none == null);
+        Assert.False(a == none);
+        Assert.False(a.Equals(b));
+        Assert.Single(new HashSet<IntVector2> { a, a });
+        Assert.Equal(2, new HashSet<IntVector2> { a, b }.Count);
+
+        var info = new GridInformation { Data = 0x10 | 1, MaxDynamicCollisizeSize = 1 };
+        Assert.Equal(1, info.IsTree);
+        Assert.False(info.IsWalkBlocker(0));
+        info.SetWalkBlocker(1, true);
+        info.UpdateWalkBlocker(); // a table already there keeps its other entries
+        Assert.Equal(
+            (true, true, false),
+            (info.IsWalkBlocker(0), info.IsWalkBlocker(1), info.IsWalkBlocker(2))
+        );
+        var plain = new GridInformation { Data = 4 };
+        plain.UpdateWalkBlocker();
+        Assert.False(plain.IsWalkBlocker(0));
+        Assert.Single(plain._WalkBlocker!);
+    }
 }

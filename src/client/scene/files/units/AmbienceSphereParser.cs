@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longroad.Engine;
+using Longroad.Engine.Physics;
 using Longroad.Engine.Rendering;
 using Longroad.Engine.Scene;
 
@@ -23,7 +24,9 @@ public sealed class AmbienceSphereParser : UnitParser
         var obj = base.InstantiatePool(template);
         if (!obj.IsAlive())
             return obj;
-        obj.GetOrAddComponent<MeshFilter>().Mesh = s_sphere ??= Sphere(12, 8);
+        obj.GetOrAddComponent<MeshFilter>().Mesh = SphereMesh;
+        if (!GameScene.isPlaying)
+            obj.GetOrAddComponent<MeshCollider>().Mesh = SphereMesh;
         var renderer = obj.GetOrAddComponent<MeshRenderer>();
         renderer.SharedMaterial = new Material(
             (Shader.Find(ShaderName) ?? Shader.Find("Standard"))!,
@@ -37,6 +40,15 @@ public sealed class AmbienceSphereParser : UnitParser
             obj.Transform.LocalScale = new Vector3(SphereScale);
         obj.GetOrAddComponent<AmbienceSampler>();
         return obj;
+    }
+
+    static Mesh SphereMesh => s_sphere ??= Sphere(12, 8);
+
+    /// <summary>Gives an object the sphere mesh and a collider on it, so that the map tools can pick it.</summary>
+    internal static void GivePickSphere(SceneObject obj)
+    {
+        obj.GetOrAddComponent<MeshFilter>().Mesh = SphereMesh;
+        obj.GetOrAddComponent<MeshCollider>().Mesh = SphereMesh;
     }
 
     // A sphere of radius 0.5 in rings and segments, wound clockwise seen from outside.

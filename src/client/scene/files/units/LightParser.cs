@@ -57,14 +57,16 @@ public sealed class LightParser : UnitParser
         w.WriteSingle(shadowSoftnessFade).WriteSingle(range).WriteSingle(spotAngle).WriteInt32(cullingMask);
     }
 
-    // The engine's light is directional and lights every layer: its kind, range, spot angle
-    // and culling mask stay in the record for the tools.
+    // The engine's lights have no cone and light every layer: the spot angle and the culling
+    // mask stay in the record for the tools.
     public override void Update(SceneObject? obj)
     {
         if (!obj.IsAlive() || obj!.GetComponent<Light>() is not { } found)
             return;
         light = found;
         firstRun = false;
+        type = (int)found.Type;
+        range = found.Range;
         color = found.Color;
         intensity = found.Intensity;
         shadows = found.Shadows ? 2 : 0;
@@ -74,6 +76,9 @@ public sealed class LightParser : UnitParser
 
     void Apply(Light target)
     {
+        if (Enum.IsDefined((LightType)type))
+            target.Type = (LightType)type;
+        target.Range = range;
         target.Color = color;
         target.Intensity = intensity;
         target.Shadows = shadows != 0;
@@ -105,9 +110,9 @@ public sealed class LightParser : UnitParser
         };
 
     /// <summary>
-    /// The pool's object with the record given to its light. Baked lighting replaces scene
-    /// lights, so while lightmaps are installed the light is switched off and its object
-    /// deactivated.
+    /// The pool's object with the record given to its light. While a map is authored the light
+    /// gets a sphere that can be picked. Baked lighting replaces scene lights, so while
+    /// lightmaps are installed the light is switched off and its object deactivated.
     /// </summary>
     public override SceneObject? InstantiatePool(EngineObject? template)
     {
@@ -117,6 +122,8 @@ public sealed class LightParser : UnitParser
         light = found;
         if (!firstRun)
             Apply(found);
+        if (!GameScene.isPlaying)
+            AmbienceSphereParser.GivePickSphere(obj);
         if (Lightmaps.Count > 0)
         {
             found.Enabled = false;

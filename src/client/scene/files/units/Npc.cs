@@ -1,3 +1,4 @@
+using Longroad.Engine;
 using Longroad.Engine.Scene;
 
 namespace Longroad.Scene;
@@ -11,7 +12,10 @@ public sealed class Npc : Behaviour
     // While a map is authored the placeholder's unit shows the NPC's reach.
     protected override void OnUpdate()
     {
-        if (!GameScene.isPlaying && GameScene.mainScene?.FindUnit(SceneObject.Name) is { ins: { } o })
-            o.Transform.LocalScale = new System.Numerics.Vector3(radius, radius, radius);
+        if (GameScene.isPlaying || GameScene.mainScene?.FindUnit(SceneObject.Name) is not { } unit)
+            return;
+        unit.localScale = new System.Numerics.Vector3(radius, radius, radius);
+        if (unit.ins.IsAlive())
+            unit.ins!.Transform.LocalScale = unit.localScale;
     }
 }

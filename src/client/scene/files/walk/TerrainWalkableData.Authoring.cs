@@ -57,9 +57,9 @@ public sealed partial class TerrainWalkableData
                 continue;
             var tileRx = gridResolution * (j + tileCountPerSide * (rx - startRx));
             var tileRy = gridResolution * (k + tileCountPerSide * (ry - startRy));
-            Copy(walk.GetWalkMarkerDic(), markers, tileRx, tileRy, gridResolution, 0);
-            Copy(walk.GetFloorHeightDic(), heights, tileRx, tileRy, gridResolution, NoSurface);
-            Copy(walk.GetFloorSpaceDic(), room, tileRx, tileRy, gridResolution, 0f);
+            GenarateWalkMarkerByTile(tileRx, tileRy, gridResolution, walk, markers);
+            GenarateFloorHeightByTile(tileRx, tileRy, gridResolution, walk, heights);
+            GenarateSpaceHeightByTile(tileRx, tileRy, gridResolution, walk, room);
         }
         if (markers.Count != heights.Count && markers.Count != room.Count)
             return;
@@ -72,6 +72,33 @@ public sealed partial class TerrainWalkableData
             BuildWalkMarker(f, markers.GetValueOrDefault(keys[f]));
         }
     }
+
+    /// <summary>Copies a tile's marker grids into the scene grids by floor key, from cell (tileRx, tileRy); new grids start free.</summary>
+    public void GenarateWalkMarkerByTile(
+        int tileRx,
+        int tileRy,
+        int gridR,
+        TileWalkableData tile,
+        Dictionary<int, int[,]> grids
+    ) => Copy(tile.GetWalkMarkerDic(), grids, tileRx, tileRy, gridR, 0);
+
+    /// <summary>Copies a tile's height grids into the scene grids by floor key; new grids start without a surface.</summary>
+    public void GenarateFloorHeightByTile(
+        int tileRx,
+        int tileRy,
+        int gridR,
+        TileWalkableData tile,
+        Dictionary<int, float[,]> grids
+    ) => Copy(tile.GetFloorHeightDic(), grids, tileRx, tileRy, gridR, NoSurface);
+
+    /// <summary>Copies a tile's head-room grids into the scene grids by floor key; new grids start at 0.</summary>
+    public void GenarateSpaceHeightByTile(
+        int tileRx,
+        int tileRy,
+        int gridR,
+        TileWalkableData tile,
+        Dictionary<int, float[,]> grids
+    ) => Copy(tile.GetFloorSpaceDic(), grids, tileRx, tileRy, gridR, 0f);
 
     void Copy<T>(Dictionary<int, T[,]> tile, Dictionary<int, T[,]> scene, int ox, int oy, int side, T fill)
     {
