@@ -105,7 +105,8 @@ public class DynamicUnitTests
             Assert.Equal(unit.position, unit.TryMove(target, out blocked));
             Assert.True(blocked);
             Assert.Equal(unit.position, unit.TryMoveTo(target));
-            Assert.False(unit.TryMove(target));
+            Assert.True(unit.TryMove(target));
+            Assert.Equal(unit.position, unit.tryMoveTarget);
             Assert.Equal(
                 (0, -1, 1),
                 (DynamicUnit.Sign(0.0005), DynamicUnit.Sign(-0.002), DynamicUnit.Sign(3))
