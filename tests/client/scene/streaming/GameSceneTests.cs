@@ -60,6 +60,20 @@ public class GameSceneTests
         });
 
     [Fact]
+    public void The_first_update_centres_its_regions_on_the_eye_it_is_given() =>
+        Isolated.Run(static () =>
+        {
+            var f = new StreamFixture();
+            var eye = new Vector3(160, 0, 160);
+            f.Scene.lastPos = eye; // the eye has not moved, so only the first pass runs
+            GameMapManager.ResetLoadMapStep();
+            f.View(eye);
+            Assert.True(GameMapManager.GetLoadMapStep(LoadStep.LoadRegion), "the window round the eye is in");
+            Assert.Equal((1, 1), (f.Scene.centreRegionX, f.Scene.centreRegionY));
+            Assert.Contains(f.Scene.tiles, t => t.key == "1_1_0_0");
+        });
+
+    [Fact]
     public void The_map_is_declared_loaded_once_on_the_fourth_update_when_the_other_steps_are_done() =>
         Isolated.Run(static () =>
         {
