@@ -120,11 +120,10 @@ public sealed partial class GameScene
             TerrainEnvironment.SceneTime = time += 0.002f;
         e.Y = SampleHeight(e, true);
         StepLighting();
-        // The first pass already centres its window on this eye, not on where the last map left it.
-        eyePos = e;
         if (tick == 0)
             UpdateRegions();
         mapPath?.Update();
+        eyePos = e;
         UpdateTiles();
         UpdateUnits();
         if (!isPlaying)

@@ -60,17 +60,16 @@ public class GameSceneTests
         });
 
     [Fact]
-    public void The_first_update_centres_its_regions_on_the_eye_it_is_given() =>
+    public void The_region_step_is_done_once_the_window_round_the_eye_is_in_gaps_and_all() =>
         Isolated.Run(static () =>
         {
             var f = new StreamFixture();
-            var eye = new Vector3(160, 0, 160);
-            f.Scene.lastPos = eye; // the eye has not moved, so only the first pass runs
             GameMapManager.ResetLoadMapStep();
-            f.View(eye);
-            Assert.True(GameMapManager.GetLoadMapStep(LoadStep.LoadRegion), "the window round the eye is in");
+            // Regions 2 have no files: the window round region (1, 1) is five regions and four gaps.
+            f.View(new Vector3(160, 0, 160));
             Assert.Equal((1, 1), (f.Scene.centreRegionX, f.Scene.centreRegionY));
-            Assert.Contains(f.Scene.tiles, t => t.key == "1_1_0_0");
+            Assert.True(f.Scene.regionsMap[2][2].missing);
+            Assert.True(GameMapManager.GetLoadMapStep(LoadStep.LoadRegion), "the window round the eye is in");
         });
 
     [Fact]
