@@ -48,6 +48,8 @@ public class MapLoadTests
         Isolated.Run(static () =>
         {
             var (host, map) = MapFixture.Start(TwoMaps, MapFixture.Folder("7"));
+            // The map left behind had a path grid: the new one must not walk on it.
+            GameScene.mapPath = new MapPath(1, 8, 8);
             MapFixture.Enter(map, 7);
             Assert.Equal(1, MapFixture.Started());
             Assert.Equal(new Vector3(90, 45, 0), GameMapManager.vCameraAngle);
@@ -60,6 +62,7 @@ public class MapLoadTests
             Assert.True(map.MapNav!.GraphLoaded);
             Assert.Equal(2, map.mPortalPoint.Count);
             Assert.Equal(1, map.getCurPortalId(map.mPortalPoint[1]));
+            Assert.Null(GameScene.mapPath);
         });
 
     [Theory]

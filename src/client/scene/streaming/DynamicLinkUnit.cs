@@ -21,6 +21,7 @@ public sealed class DynamicLinkUnit
     public DynamicLinkUnit(DynamicUnit unit)
     {
         mDynamic = unit;
+        _createID = unit.createID;
         isMainUint = unit.isMainUint;
         genRipple = unit.genRipple;
         needSampleHeight = unit.needSampleHeight;
@@ -28,9 +29,16 @@ public sealed class DynamicLinkUnit
     }
 
     /// <summary>Takes the three roles from the carried unit again.</summary>
+    // The carried unit's id when it was linked: the registry hands a destroyed unit out again
+    // under a new id, and a link to its earlier life must not reach the new one.
+    readonly int _createID;
+
+    /// <summary>Whether the carried unit has been destroyed since it was linked, also when it lives again.</summary>
+    public bool lost => mDynamic.destroyed || mDynamic.createID != _createID;
+
     public void Init()
     {
-        if (mDynamic.destroyed)
+        if (lost)
             return;
         mDynamic.isMainUint = mDynamic.genRipple = mDynamic.needSampleHeight = false;
     }
@@ -48,7 +56,7 @@ public sealed class DynamicLinkUnit
     /// <summary>Places the carried unit by its carrier and passes the carrier's moving state on.</summary>
     public void Update(Vector3 parentPosition, Quaternion parentRotation, bool moving)
     {
-        if (mDynamic.destroyed)
+        if (lost)
             return;
         var a = GameObjectUnit.YawOf(parentRotation);
         mDynamic.position = parentPosition + GetPosition(a);
@@ -63,7 +71,7 @@ public sealed class DynamicLinkUnit
     /// <summary>Gives the carried unit its roles back.</summary>
     public void Remove()
     {
-        if (mDynamic.destroyed)
+        if (lost)
             return;
         mDynamic.isMainUint = isMainUint;
         mDynamic.genRipple = genRipple;

@@ -18,7 +18,7 @@ public partial class DynamicUnit
         };
         DynamicLinkUnit? link = null;
         foreach (var l in linkUnits)
-            if (l.mDynamic == unit)
+            if (l.mDynamic == unit && !l.lost)
             {
                 link = l;
                 link.Init();
@@ -51,7 +51,7 @@ public partial class DynamicUnit
     public void RemoveLinkDynamic(DynamicUnit unit)
     {
         for (var i = 0; i < linkUnits.Count; i++)
-            if (linkUnits[i].mDynamic == unit)
+            if (linkUnits[i].mDynamic == unit && !linkUnits[i].lost)
             {
                 linkUnits[i].Remove();
                 linkUnits.RemoveAt(i);

@@ -137,6 +137,9 @@ public partial class DynamicUnit
             var w = paths[0];
             w.Y = GameScene.mainScene?.SampleMainHeight(w) ?? w.Y;
             pathNextPointListener?.Invoke(w);
+            // The listener may have stopped the unit, which empties its waypoints.
+            if (paths.Count == 0)
+                return;
             Moving(w, speed, true);
             paths.RemoveAt(0);
         }

@@ -167,10 +167,15 @@ public partial class DynamicUnit
     {
         if (autoComputeDynCollision)
             dontComputeCollision = true;
-        if (Vector3.Distance(t, position) < 0.01f || !BeginProbe(t, out var d))
+        if (Vector3.Distance(t, position) < 0.01f)
         {
             tryMoveTarget = position;
             return false;
+        }
+        if (!BeginProbe(t, out var d))
+        {
+            tryMoveTarget = position;
+            return true;
         }
         while (true)
         {

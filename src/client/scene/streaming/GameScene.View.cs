@@ -178,6 +178,23 @@ public sealed partial class GameScene
         var count = regions.Count;
         for (var i = 0; i < count && i < regions.Count; i++)
             regions[i].Update(eyePos);
+        if (WindowIn())
+            GameMapManager.SetLoadMapStep(LoadStep.LoadRegion);
+    }
+
+    // The window round the eye is in once each of its nine slots holds its region or is known
+    // to have none: a missing region is a gap, and the map goes on without it.
+    bool WindowIn()
+    {
+        foreach (var dx in s_regionOrder)
+        foreach (var dy in s_regionOrder)
+            if (
+                !regionsMap.TryGetValue(centreRegionX + dx, out var column)
+                || !column.TryGetValue(centreRegionY + dy, out var info)
+                || (info.state != RegionState.loaded && !info.missing)
+            )
+                return false;
+        return true;
     }
 
     (int, int) RegionIndex(Vector3 p)
@@ -299,6 +316,8 @@ public sealed partial class GameScene
         {
             info.state = RegionState.None;
             info.missing = true;
+            if (WindowIn())
+                GameMapManager.SetLoadMapStep(LoadStep.LoadRegion);
             return;
         }
         if (!InWindow(x, y, centreRegionX, centreRegionY))
@@ -310,20 +329,14 @@ public sealed partial class GameScene
         regionCallback(sceneID, region);
     }
 
-    /// <summary>Takes a loaded region of this scene; once all nine are in, the region step of the map switch is done.</summary>
+    /// <summary>Takes a loaded region of this scene; once the window round the eye is in, the region step of the map switch is done.</summary>
     public void regionCallback(int sceneId, Region region)
     {
         if (sceneId != sceneID)
             return;
         addRegion(region);
-        foreach (var x in s_regionOrder)
-        foreach (var y in s_regionOrder)
-            if (
-                !regionsMap.TryGetValue(x, out var column)
-                || !column.TryGetValue(y, out var info)
-                || info.state != RegionState.loaded
-            )
-                return;
+        if (!WindowIn())
+            return;
         UpdateRegions();
         GameMapManager.SetLoadMapStep(LoadStep.LoadRegion);
     }

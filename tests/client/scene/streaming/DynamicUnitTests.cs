@@ -105,7 +105,8 @@ public class DynamicUnitTests
             Assert.Equal(unit.position, unit.TryMove(target, out blocked));
             Assert.True(blocked);
             Assert.Equal(unit.position, unit.TryMoveTo(target));
-            Assert.False(unit.TryMove(target));
+            Assert.True(unit.TryMove(target));
+            Assert.Equal(unit.position, unit.tryMoveTarget);
             Assert.Equal(
                 (0, -1, 1),
                 (DynamicUnit.Sign(0.0005), DynamicUnit.Sign(-0.002), DynamicUnit.Sign(3))
@@ -153,5 +154,17 @@ public class DynamicUnitTests
             Assert.True(child.genRipple);
             Assert.Equal(DynamicState.NULL, parent.mDynState);
             Assert.Equal(DynamicState.NULL, child.mDynState);
+
+            // A carried unit that is destroyed and handed out again is no longer the link's.
+            parent.SetDynamicLink(new Vector3(0, 0, 2), 0, child);
+            f.Scene.RemoveDynamicUnit(child, true);
+            var again = f.Scene.CreateDynamicUnit(Vector3.Zero, "", 1, 0, -1);
+            Assert.Same(child, again);
+            again.position = new Vector3(1, 0, 1);
+            again.genRipple = true;
+            parent.UpdateLinkUnits();
+            Assert.Equal(new Vector3(1, 0, 1), again.position);
+            parent.RemoveAllLinkDynamic();
+            Assert.True(again.genRipple);
         });
 }

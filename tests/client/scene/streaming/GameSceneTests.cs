@@ -60,6 +60,19 @@ public class GameSceneTests
         });
 
     [Fact]
+    public void The_region_step_is_done_once_the_window_round_the_eye_is_in_gaps_and_all() =>
+        Isolated.Run(static () =>
+        {
+            var f = new StreamFixture();
+            GameMapManager.ResetLoadMapStep();
+            // Regions 2 have no files: the window round region (1, 1) is five regions and four gaps.
+            f.View(new Vector3(160, 0, 160));
+            Assert.Equal((1, 1), (f.Scene.centreRegionX, f.Scene.centreRegionY));
+            Assert.True(f.Scene.regionsMap[2][2].missing);
+            Assert.True(GameMapManager.GetLoadMapStep(LoadStep.LoadRegion), "the window round the eye is in");
+        });
+
+    [Fact]
     public void The_map_is_declared_loaded_once_on_the_fourth_update_when_the_other_steps_are_done() =>
         Isolated.Run(static () =>
         {

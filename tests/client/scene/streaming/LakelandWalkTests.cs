@@ -150,4 +150,34 @@ public class LakelandWalkTests
             GameScene.IsNewDynamicUnit = false;
             scene.OnDestroy();
         });
+
+    [Fact]
+    public void A_unit_stopped_by_its_waypoint_listener_ends_that_leg_and_walks_no_further() =>
+        Isolated.Run(static () =>
+        {
+            using var host = TestHost.StartNew();
+            Deployment.Current ??= new Deployment { BundleKey = "LongRoad" };
+            var scene = ReadScene(LakelandFiles());
+            GameScene.IsNewDynamicUnit = true;
+            var walker = scene.CreateDynamicUnit(new Vector3(-30, 0, -90), "", 1, 0, -1);
+            walker.position.Y = scene.SampleMainHeight(walker.position);
+            var waypoints = 0;
+            walker.pathNextPointListener = _ =>
+            {
+                waypoints++;
+                walker.Stop();
+            };
+            walker.FindPathMove(new Vector3(30, 0, -90), 6, 0, false);
+            for (var frame = 0; frame < 600; frame++)
+            {
+                GameScene.mapPath!.Update();
+                walker.UpdateMoving();
+            }
+            Assert.Equal(1, waypoints);
+            Assert.False(walker.moving);
+            Assert.Empty(walker.paths);
+            Assert.True(walker.position.X < 25, $"stopped at {walker.position}");
+            GameScene.IsNewDynamicUnit = false;
+            scene.OnDestroy();
+        });
 }
