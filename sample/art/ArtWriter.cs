@@ -82,6 +82,8 @@ public sealed class ArtWriter(string root)
     /// </summary>
     public void RemoveUnlisted()
     {
+        // Files still queued are this run's: they go to disk before the folder is swept.
+        Flush();
         if (!Directory.Exists(Root))
             return;
         var listed = new HashSet<string>(StringComparer.Ordinal) { ListFileName };
