@@ -75,6 +75,8 @@ public static class ToolScenes
         new SceneObject("HRoot");
         var painter = new SceneObject("MapBlockMaker").AddComponent<MapBlockMaker>();
         painter.tranformCamera = camera.Transform;
+        // Streaming a city's regions is the painter's heavy work: its rate shows in the free top-left corner.
+        new SceneObject("FPSView").AddComponent<FPSView>();
         return painter;
     }
 
@@ -86,6 +88,8 @@ public static class ToolScenes
         camera.BackgroundColor = new Color(0.08f, 0.09f, 0.11f);
         LuaRequireManager.Instance.Init();
         new SceneObject("TestConnEntry").AddComponent<TestConnEntry>();
+        // What many robots cost the process shows above the form.
+        new SceneObject("FPSView").AddComponent<FPSView>();
     }
 
     /// <summary>A plain camera behind the editor's panel; the editor starts once the scripts can be read from the bundles.</summary>
