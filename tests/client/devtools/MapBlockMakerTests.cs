@@ -87,6 +87,29 @@ public class MapBlockMakerTests
     }
 
     [Fact]
+    public void The_ground_plane_lies_under_exactly_the_grid_with_one_tile_per_cell_and_hides_for_an_empty_grid() =>
+        Isolated.Run(static () =>
+        {
+            var (_, painter) = Open("8", "4", "2", "3");
+            var ground = painter.mBlockDown!;
+            Assert.True(ground.ActiveSelf);
+            var (p, scale) = (ground.Transform.LocalPosition, ground.Transform.LocalScale);
+            // Cells run from sub X to sub X + columns in x and from sub Y down to sub Y - rows in z, a quarter unit each.
+            Assert.Equal(2 * 0.25f, p.X - scale.X / 2, 4);
+            Assert.Equal(10 * 0.25f, p.X + scale.X / 2, 4);
+            Assert.Equal(-1 * 0.25f, p.Z - scale.Z / 2, 4);
+            Assert.Equal(3 * 0.25f, p.Z + scale.Z / 2, 4);
+            Assert.True(p.Y < 0, "the ground lies below the floor");
+            Assert.Equal(
+                new Vector4(8, 4, 0, 0),
+                painter.mBlockDownRender!.SharedMaterial!.GetVector("_MainTex_ST")
+            );
+            (painter.mMapW, painter.mMapH) = ("", "");
+            painter.LoadBlockDown();
+            Assert.False(ground.ActiveSelf);
+        });
+
+    [Fact]
     public void Blocks_come_from_the_floor_and_the_border_fill_never_blocks_floor_or_reaches_past_its_radius() =>
         Isolated.Run(static () =>
         {

@@ -16,6 +16,21 @@ public sealed partial class MapBlockMaker
     public static readonly Color ClearBrushColor = new(0.2f, 0.6f, 1f, 1);
     public static readonly Color GridColor = new(1, 1, 1, 0.8f);
 
+    /// <summary>The depth the ground plane lies at, below any floor, so that the map covers it.</summary>
+    public const float GroundDepth = -250;
+
+    /// <summary>The pixels of one cell's tile on the ground plane, its border drawn one pixel wide.</summary>
+    const int TilePixels = 8;
+
+    static readonly Color32 TileFill = new(38, 42, 52, 255);
+    static readonly Color32 TileEdge = new(78, 86, 104, 255);
+
+    /// <summary>The ground plane under the grid, one tile per cell; absent until a grid is set up.</summary>
+    public SceneObject? mBlockDown;
+
+    /// <summary>The ground plane's renderer, whose material tiles one cell per tile.</summary>
+    public MeshRenderer? mBlockDownRender;
+
     bool m_blocksDirty = true;
     bool m_heightsDirty = true;
     Mesh? m_blockMesh;
@@ -54,6 +69,55 @@ public sealed partial class MapBlockMaker
             GizmoLines.Line(c + new Vector3(half, 0, half), c + new Vector3(-half, 0, half), color, w);
             GizmoLines.Line(c + new Vector3(-half, 0, half), c + new Vector3(-half, 0, -half), color, w);
         }
+    }
+
+    /// <summary>Lays the ground plane under the grid just set up, one texture tile per cell.</summary>
+    void ShowBlockDown()
+    {
+        if (mBlockDown is null || !mBlockDown.IsAlive())
+            MakeBlockDown();
+        var t = mBlockDown!.Transform;
+        t.LocalScale = new Vector3(mLogicWidth * CellSize, CellSize, mLogicHeight * CellSize);
+        t.LocalPosition = new Vector3(
+            (mLogicWidth * 0.5f + mLogicSubX) * CellSize,
+            GroundDepth,
+            (-mLogicHeight * 0.5f + mLogicSubY) * CellSize
+        );
+        mBlockDownRender!.SharedMaterial!.SetVector(
+            "_MainTex_ST",
+            new Vector4(mLogicWidth, mLogicHeight, 0, 0)
+        );
+        mBlockDown.SetActive(mLogicWidth > 0 && mLogicHeight > 0);
+    }
+
+    void MakeBlockDown()
+    {
+        var mesh = new Mesh("ground");
+        mesh.SetPositions([
+            new(-0.5f, 0, -0.5f),
+            new(0.5f, 0, -0.5f),
+            new(-0.5f, 0, 0.5f),
+            new(0.5f, 0, 0.5f),
+        ]);
+        mesh.SetUv0([new(0, 0), new(1, 0), new(0, 1), new(1, 1)]);
+        mesh.SetTriangles([2, 1, 0, 3, 1, 2]);
+        var tile = new Texture2D(TilePixels, TilePixels, name: "cell tile") { FilterMode = FilterMode.Point };
+        var pixels = new Color32[TilePixels * TilePixels];
+        for (var y = 0; y < TilePixels; y++)
+        for (var x = 0; x < TilePixels; x++)
+            pixels[y * TilePixels + x] = x == 0 || y == 0 ? TileEdge : TileFill;
+        tile.SetPixels(pixels);
+        tile.Apply();
+        var material = new Material(
+            Shader.Find("Unlit") ?? throw new InvalidOperationException("the shader 'Unlit' is missing"),
+            "ground"
+        );
+        material.SetTexture("_MainTex", tile);
+        mBlockDown = new SceneObject("BlockDown");
+        mBlockDown.AddComponent<MeshFilter>().Mesh = mesh;
+        mBlockDownRender = mBlockDown.AddComponent<MeshRenderer>();
+        mBlockDownRender.SharedMaterial = material;
+        mBlockDownRender.CastShadows = false;
     }
 
     IEnumerable<(Vector3 Centre, Color Color)> BlockQuads()
