@@ -73,11 +73,31 @@ public static class ToolScenes
         new SceneObject("MapRoot");
         new SceneObject("BlockRoot");
         new SceneObject("HRoot");
+        AxisBar("tX", 0, new Color(0.85f, 0.3f, 0.3f));
+        AxisBar("tY", MathF.PI / 2, new Color(0.3f, 0.5f, 0.9f));
         var painter = new SceneObject("MapBlockMaker").AddComponent<MapBlockMaker>();
         painter.tranformCamera = camera.Transform;
         // Streaming a city's regions is the painter's heavy work: its rate shows in the free top-left corner.
         new SceneObject("FPSView").AddComponent<FPSView>();
         return painter;
+    }
+
+    // A flat bar through the world's origin, along x turned by the yaw given, between the ground and the blocks.
+    static void AxisBar(string name, float yaw, Color color)
+    {
+        var bar = new SceneObject(name);
+        bar.Transform.Position = new Vector3(0, 150, 0);
+        bar.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(yaw, 0, 0);
+        bar.AddComponent<MeshFilter>().Mesh = MapBlockMaker.UnitQuad();
+        var renderer = bar.AddComponent<MeshRenderer>();
+        renderer.SharedMaterial = new Material(
+            Shader.Find("Unlit") ?? throw new InvalidOperationException("the shader 'Unlit' is missing"),
+            name
+        )
+        {
+            Color = color,
+        };
+        renderer.CastShadows = false;
     }
 
     /// <summary>A plain camera behind the load-test form; the robots read the session keys from the scripts in the bundles.</summary>
