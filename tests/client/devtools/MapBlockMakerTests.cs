@@ -54,14 +54,23 @@ public class MapBlockMakerTests
             host.Click(centre);
             Assert.Equal(9, painter.mBlockArr!.Count);
             Assert.True(painter.IsBlocked(3, 1) && painter.IsBlocked(5, 3));
+            // The paint brush covers the three by three cells it paints, one tile each.
+            Assert.True(painter.mBrush!.ActiveSelf && !painter.mClearBrush!.ActiveSelf);
+            Assert.Equal(new Vector3(0.75f, 0.25f, 0.75f), painter.mBrush.Transform.LocalScale);
+            Assert.Equal(
+                new Vector4(3, 3, 0, 0),
+                painter.mBrushRender!.SharedMaterial!.GetVector("_MainTex_ST")
+            );
             host.Inject(i => i.KeyEvent(Key.LeftControl, false));
             host.Inject(i => i.KeyEvent(Key.LeftShift, true));
             painter.mBrushScale = 1;
             host.Click(centre);
             Assert.Equal(8, painter.mBlockArr!.Count);
             Assert.False(painter.IsBlocked(4, 2));
+            Assert.True(painter.mClearBrush.ActiveSelf && !painter.mBrush.ActiveSelf);
             host.Inject(i => i.KeyEvent(Key.LeftShift, false));
             host.Step();
+            Assert.False(painter.mBrush.ActiveSelf || painter.mClearBrush.ActiveSelf);
 
             // Neither key: a click moves nothing, a drag moves the camera the other way.
             var camera = painter.tranformCamera!.Position;

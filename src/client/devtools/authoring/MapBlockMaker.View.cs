@@ -6,7 +6,7 @@ using Longroad.Engine.Scene;
 namespace Longroad.Devtools;
 
 // What the painter shows: one mesh of the blocked cells under "BlockRoot", one of the sampled heights under "HRoot",
-// each rebuilt only when its cells changed, and the grid's border and the brush as gizmo lines every frame.
+// each rebuilt only when its cells changed, and the grid's border and the brushes as tiled squares that follow the pointer.
 public sealed partial class MapBlockMaker
 {
     /// <summary>The height the block markers are drawn at, above any floor.</summary>
@@ -58,17 +58,59 @@ public sealed partial class MapBlockMaker
             GizmoLines.Line(a + size, a + size with { Z = 0 }, GridColor, width);
             GizmoLines.Line(a + size, a + size with { X = 0 }, GridColor, width);
         }
-        if (mBrushShown || mClearBrushShown)
+        ShowBrushes();
+    }
+
+    /// <summary>The paint brush and the clear brush: squares of the brush's size in cells, one tile per cell.</summary>
+    public SceneObject? mBrush;
+    public SceneObject? mClearBrush;
+    public MeshRenderer? mBrushRender;
+    public MeshRenderer? mClearBrushRender;
+
+    float m_brushTiles = -1;
+
+    // The brush of the mode follows the pointer; the other, and both while the view is dragged, hide.
+    void ShowBrushes()
+    {
+        if (
+            !mBrushShown
+            && !mClearBrushShown
+            && (mBrush is null || !mBrush.ActiveSelf)
+            && (mClearBrush is null || !mClearBrush.ActiveSelf)
+        )
+            return;
+        if (mBrush is null || !mBrush.IsAlive())
+            (mBrush, mBrushRender) = MakeQuad("Brush", "UnlitTransparent", BlockColor with { A = 0.45f });
+        if (mClearBrush is null || !mClearBrush.IsAlive())
+            (mClearBrush, mClearBrushRender) = MakeQuad(
+                "ClearBrush",
+                "UnlitTransparent",
+                ClearBrushColor with
+                {
+                    A = 0.45f,
+                }
+            );
+        var n = (int)mBrushScale;
+        if (n != m_brushTiles)
         {
-            var half = (int)mBrushScale * CellSize * 0.5f;
-            var c = mBrushPosition;
-            var color = mBrushShown ? BlockColor with { A = 1 } : ClearBrushColor;
-            var w = CellSize * 0.3f * MathF.Max(1, mAllScale);
-            GizmoLines.Line(c + new Vector3(-half, 0, -half), c + new Vector3(half, 0, -half), color, w);
-            GizmoLines.Line(c + new Vector3(half, 0, -half), c + new Vector3(half, 0, half), color, w);
-            GizmoLines.Line(c + new Vector3(half, 0, half), c + new Vector3(-half, 0, half), color, w);
-            GizmoLines.Line(c + new Vector3(-half, 0, half), c + new Vector3(-half, 0, -half), color, w);
+            m_brushTiles = n;
+            var tiling = new Vector4(n, n, 0, 0);
+            mBrushRender!.SharedMaterial!.SetVector("_MainTex_ST", tiling);
+            mClearBrushRender!.SharedMaterial!.SetVector("_MainTex_ST", tiling);
         }
+        var scale = new Vector3(n * CellSize, CellSize, n * CellSize);
+        PlaceBrush(mBrush, mBrushShown, scale);
+        PlaceBrush(mClearBrush, mClearBrushShown, scale);
+    }
+
+    void PlaceBrush(SceneObject brush, bool shown, Vector3 scale)
+    {
+        if (brush.ActiveSelf != shown)
+            brush.SetActive(shown);
+        if (!shown)
+            return;
+        brush.Transform.LocalPosition = mBrushPosition;
+        brush.Transform.LocalScale = scale;
     }
 
     /// <summary>Lays the ground plane under the grid just set up, one texture tile per cell.</summary>
@@ -90,9 +132,14 @@ public sealed partial class MapBlockMaker
         mBlockDown.SetActive(mLogicWidth > 0 && mLogicHeight > 0);
     }
 
-    void MakeBlockDown()
+    void MakeBlockDown() => (mBlockDown, mBlockDownRender) = MakeQuad("BlockDown", "Unlit", Color.White);
+
+    Texture2D? m_tile;
+
+    // A flat unit square with the cell tile on a material of its own.
+    (SceneObject, MeshRenderer) MakeQuad(string name, string shader, Color color)
     {
-        var mesh = new Mesh("ground");
+        var mesh = new Mesh(name);
         mesh.SetPositions([
             new(-0.5f, 0, -0.5f),
             new(0.5f, 0, -0.5f),
@@ -101,23 +148,33 @@ public sealed partial class MapBlockMaker
         ]);
         mesh.SetUv0([new(0, 0), new(1, 0), new(0, 1), new(1, 1)]);
         mesh.SetTriangles([2, 1, 0, 3, 1, 2]);
-        var tile = new Texture2D(TilePixels, TilePixels, name: "cell tile") { FilterMode = FilterMode.Point };
-        var pixels = new Color32[TilePixels * TilePixels];
-        for (var y = 0; y < TilePixels; y++)
-        for (var x = 0; x < TilePixels; x++)
-            pixels[y * TilePixels + x] = x == 0 || y == 0 ? TileEdge : TileFill;
-        tile.SetPixels(pixels);
-        tile.Apply();
+        if (m_tile is null)
+        {
+            m_tile = new Texture2D(TilePixels, TilePixels, name: "cell tile")
+            {
+                FilterMode = FilterMode.Point,
+            };
+            var pixels = new Color32[TilePixels * TilePixels];
+            for (var y = 0; y < TilePixels; y++)
+            for (var x = 0; x < TilePixels; x++)
+                pixels[y * TilePixels + x] = x == 0 || y == 0 ? TileEdge : TileFill;
+            m_tile.SetPixels(pixels);
+            m_tile.Apply();
+        }
         var material = new Material(
-            Shader.Find("Unlit") ?? throw new InvalidOperationException("the shader 'Unlit' is missing"),
-            "ground"
-        );
-        material.SetTexture("_MainTex", tile);
-        mBlockDown = new SceneObject("BlockDown");
-        mBlockDown.AddComponent<MeshFilter>().Mesh = mesh;
-        mBlockDownRender = mBlockDown.AddComponent<MeshRenderer>();
-        mBlockDownRender.SharedMaterial = material;
-        mBlockDownRender.CastShadows = false;
+            Shader.Find(shader) ?? throw new InvalidOperationException($"the shader '{shader}' is missing"),
+            name
+        )
+        {
+            Color = color,
+        };
+        material.SetTexture("_MainTex", m_tile);
+        var o = new SceneObject(name);
+        o.AddComponent<MeshFilter>().Mesh = mesh;
+        var renderer = o.AddComponent<MeshRenderer>();
+        renderer.SharedMaterial = material;
+        renderer.CastShadows = false;
+        return (o, renderer);
     }
 
     IEnumerable<(Vector3 Centre, Color Color)> BlockQuads()
