@@ -25,6 +25,10 @@ public sealed partial class MapBlockMaker
     static readonly Color32 TileFill = new(38, 42, 52, 255);
     static readonly Color32 TileEdge = new(78, 86, 104, 255);
 
+    // The brushes' tile is light, so that their tint shows; its edges mark the cells they cover.
+    static readonly Color32 BrushFill = new(255, 255, 255, 255);
+    static readonly Color32 BrushEdge = new(150, 150, 150, 255);
+
     /// <summary>The ground plane under the grid, one tile per cell; absent until a grid is set up.</summary>
     public SceneObject? mBlockDown;
 
@@ -80,15 +84,26 @@ public sealed partial class MapBlockMaker
         )
             return;
         if (mBrush is null || !mBrush.IsAlive())
-            (mBrush, mBrushRender) = MakeQuad("Brush", "UnlitTransparent", BlockColor with { A = 0.45f });
+            (mBrush, mBrushRender) = MakeQuad(
+                "Brush",
+                "UnlitTransparent",
+                BlockColor with
+                {
+                    A = 0.6f,
+                },
+                BrushFill,
+                BrushEdge
+            );
         if (mClearBrush is null || !mClearBrush.IsAlive())
             (mClearBrush, mClearBrushRender) = MakeQuad(
                 "ClearBrush",
                 "UnlitTransparent",
                 ClearBrushColor with
                 {
-                    A = 0.45f,
-                }
+                    A = 0.6f,
+                },
+                BrushFill,
+                BrushEdge
             );
         var n = (int)mBrushScale;
         if (n != m_brushTiles)
@@ -99,8 +114,8 @@ public sealed partial class MapBlockMaker
             mClearBrushRender!.SharedMaterial!.SetVector("_MainTex_ST", tiling);
         }
         var scale = new Vector3(n * CellSize, CellSize, n * CellSize);
-        PlaceBrush(mBrush, mBrushShown, scale);
-        PlaceBrush(mClearBrush, mClearBrushShown, scale);
+        PlaceBrush(mBrush!, mBrushShown, scale);
+        PlaceBrush(mClearBrush!, mClearBrushShown, scale);
     }
 
     void PlaceBrush(SceneObject brush, bool shown, Vector3 scale)
@@ -132,12 +147,17 @@ public sealed partial class MapBlockMaker
         mBlockDown.SetActive(mLogicWidth > 0 && mLogicHeight > 0);
     }
 
-    void MakeBlockDown() => (mBlockDown, mBlockDownRender) = MakeQuad("BlockDown", "Unlit", Color.White);
+    void MakeBlockDown() =>
+        (mBlockDown, mBlockDownRender) = MakeQuad("BlockDown", "Unlit", Color.White, TileFill, TileEdge);
 
-    Texture2D? m_tile;
-
-    // A flat unit square with the cell tile on a material of its own.
-    (SceneObject, MeshRenderer) MakeQuad(string name, string shader, Color color)
+    // A flat unit square with a cell tile of the two colours on a material of its own.
+    static (SceneObject, MeshRenderer) MakeQuad(
+        string name,
+        string shader,
+        Color color,
+        Color32 fill,
+        Color32 edge
+    )
     {
         var mesh = new Mesh(name);
         mesh.SetPositions([
@@ -148,19 +168,16 @@ public sealed partial class MapBlockMaker
         ]);
         mesh.SetUv0([new(0, 0), new(1, 0), new(0, 1), new(1, 1)]);
         mesh.SetTriangles([2, 1, 0, 3, 1, 2]);
-        if (m_tile is null)
+        var tile = new Texture2D(TilePixels, TilePixels, name: name + " tile")
         {
-            m_tile = new Texture2D(TilePixels, TilePixels, name: "cell tile")
-            {
-                FilterMode = FilterMode.Point,
-            };
-            var pixels = new Color32[TilePixels * TilePixels];
-            for (var y = 0; y < TilePixels; y++)
-            for (var x = 0; x < TilePixels; x++)
-                pixels[y * TilePixels + x] = x == 0 || y == 0 ? TileEdge : TileFill;
-            m_tile.SetPixels(pixels);
-            m_tile.Apply();
-        }
+            FilterMode = FilterMode.Point,
+        };
+        var pixels = new Color32[TilePixels * TilePixels];
+        for (var y = 0; y < TilePixels; y++)
+        for (var x = 0; x < TilePixels; x++)
+            pixels[y * TilePixels + x] = x == 0 || y == 0 ? edge : fill;
+        tile.SetPixels(pixels);
+        tile.Apply();
         var material = new Material(
             Shader.Find(shader) ?? throw new InvalidOperationException($"the shader '{shader}' is missing"),
             name
@@ -168,7 +185,7 @@ public sealed partial class MapBlockMaker
         {
             Color = color,
         };
-        material.SetTexture("_MainTex", m_tile);
+        material.SetTexture("_MainTex", tile);
         var o = new SceneObject(name);
         o.AddComponent<MeshFilter>().Mesh = mesh;
         var renderer = o.AddComponent<MeshRenderer>();
