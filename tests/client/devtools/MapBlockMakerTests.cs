@@ -54,14 +54,23 @@ public class MapBlockMakerTests
             host.Click(centre);
             Assert.Equal(9, painter.mBlockArr!.Count);
             Assert.True(painter.IsBlocked(3, 1) && painter.IsBlocked(5, 3));
+            // The paint brush covers the three by three cells it paints, one tile each.
+            Assert.True(painter.mBrush!.ActiveSelf && !painter.mClearBrush!.ActiveSelf);
+            Assert.Equal(new Vector3(0.75f, 0.25f, 0.75f), painter.mBrush.Transform.LocalScale);
+            Assert.Equal(
+                new Vector4(3, 3, 0, 0),
+                painter.mBrushRender!.SharedMaterial!.GetVector("_MainTex_ST")
+            );
             host.Inject(i => i.KeyEvent(Key.LeftControl, false));
             host.Inject(i => i.KeyEvent(Key.LeftShift, true));
             painter.mBrushScale = 1;
             host.Click(centre);
             Assert.Equal(8, painter.mBlockArr!.Count);
             Assert.False(painter.IsBlocked(4, 2));
+            Assert.True(painter.mClearBrush.ActiveSelf && !painter.mBrush.ActiveSelf);
             host.Inject(i => i.KeyEvent(Key.LeftShift, false));
             host.Step();
+            Assert.False(painter.mBrush.ActiveSelf || painter.mClearBrush.ActiveSelf);
 
             // Neither key: a click moves nothing, a drag moves the camera the other way.
             var camera = painter.tranformCamera!.Position;
@@ -85,6 +94,29 @@ public class MapBlockMakerTests
         host.Inject(i => i.MouseButtonEvent(0, false, to));
         host.Step();
     }
+
+    [Fact]
+    public void The_ground_plane_lies_under_exactly_the_grid_with_one_tile_per_cell_and_hides_for_an_empty_grid() =>
+        Isolated.Run(static () =>
+        {
+            var (_, painter) = Open("8", "4", "2", "3");
+            var ground = painter.mBlockDown!;
+            Assert.True(ground.ActiveSelf);
+            var (p, scale) = (ground.Transform.LocalPosition, ground.Transform.LocalScale);
+            // Cells run from sub X to sub X + columns in x and from sub Y down to sub Y - rows in z, a quarter unit each.
+            Assert.Equal(2 * 0.25f, p.X - scale.X / 2, 4);
+            Assert.Equal(10 * 0.25f, p.X + scale.X / 2, 4);
+            Assert.Equal(-1 * 0.25f, p.Z - scale.Z / 2, 4);
+            Assert.Equal(3 * 0.25f, p.Z + scale.Z / 2, 4);
+            Assert.True(p.Y < 0, "the ground lies below the floor");
+            Assert.Equal(
+                new Vector4(8, 4, 0, 0),
+                painter.mBlockDownRender!.SharedMaterial!.GetVector("_MainTex_ST")
+            );
+            (painter.mMapW, painter.mMapH) = ("", "");
+            painter.LoadBlockDown();
+            Assert.False(ground.ActiveSelf);
+        });
 
     [Fact]
     public void Blocks_come_from_the_floor_and_the_border_fill_never_blocks_floor_or_reaches_past_its_radius() =>

@@ -1,3 +1,4 @@
+using Longroad.Core;
 using Longroad.Devtools;
 using Longroad.Net.Messages;
 using Longroad.Sample.Servers.Game;
@@ -5,6 +6,7 @@ using Longroad.Services;
 using Longroad.Tests.Client.Core;
 using Longroad.Tests.Client.Net;
 using Longroad.Tests.Harness;
+using Longroad.Tests.Sample.Servers;
 
 namespace Longroad.Tests.Client.Devtools;
 
@@ -71,6 +73,54 @@ public class RobotSessionTests
             foreach (var conn in run.m_listConn)
                 conn.m_net.ClearConnect();
             run.Dispose();
+        });
+
+    [Fact]
+    public void Robots_log_in_at_the_account_service_as_the_prefix_and_their_index() =>
+        Isolated.Run(static async () =>
+        {
+            var (host, _) = NetFixture.StartClient();
+            await using var account = await AccountPeer.StartAsync();
+            Deployment.Current = AccountPeer.Deployment() with { AccountService = account.Service.Address };
+            var run = new TestConn("x", "127.0.0.1", 7863, "p", "pw", 3);
+            run.ConnAms();
+            run.Update();
+            Assert.Empty(account.Service.Violations);
+            // The stand-in made the accounts on these first logins; logging in again finds them.
+            for (var i = 0; i < 3; i++)
+            {
+                var again = await account.LoginAsync("p" + i, "pw");
+                Assert.Equal((int)again["aid"]!, run.m_listConn[i].aid);
+                Assert.NotEqual(0, run.m_listConn[i].token);
+            }
+            run.Dispose();
+        });
+
+    [Fact]
+    public void A_request_takes_its_path_by_kind_and_build_and_keeps_its_fields_in_order() =>
+        Isolated.Run(static () =>
+        {
+            foreach (
+                var (ios, type, argument, path) in new (bool, int, string, string)[]
+                {
+                    (false, 1, "local", "/api/login/local"),
+                    (true, 1, "x", "/do/dologin/x"),
+                    (false, 3, "ignored", "/api/platform/svrlist"),
+                    (true, 4, "", "/do/pf/hisvrlst"),
+                    (false, 6, "v=1", "/api/data/checkVersionByClient?v=1"),
+                    (true, 12, "a=2", "/api/data/in2it?a=2"),
+                    (false, 13, "a", ""),
+                }
+            )
+            {
+                SystemDefine.IS_BUILD_IPHONE = ios;
+                Assert.Equal(path, new TestHttpMessage(type, argument).apiPath);
+            }
+            var message = new TestHttpMessage(1);
+            Assert.Equal("/api/login/", message.apiPath);
+            Assert.Equal("loginType0", message.PushValue("loginType", 0));
+            Assert.Equal("name", message.PushValue("name", null));
+            Assert.Equal(["loginType", "name"], message.GetDic().Keys);
         });
 
     [Fact]

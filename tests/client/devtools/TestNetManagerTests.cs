@@ -1,7 +1,9 @@
 using System.Net;
 using System.Net.Sockets;
 using Longroad.Devtools;
+using Longroad.Game;
 using Longroad.Net;
+using Longroad.Net.Messages;
 using Longroad.Tests.Client.Core;
 using Longroad.Tests.Client.Net;
 using Longroad.Tests.Harness;
@@ -116,6 +118,44 @@ public class TestNetManagerTests
         });
 
     [Fact]
+    public void Across_servers_a_robot_enters_with_the_login_character_once_confirmed_and_back_home() =>
+        Isolated.Run(static () =>
+        {
+            var (host, net) = NetFixture.StartClient();
+            var main = net.SceneObject.AddComponent<GameMain>();
+            main.mLoginCharInfo = new PlayerInfo { pid = 0x1_2345_6789 };
+            using var peer = new Peer();
+            var robot = new TestNetManager();
+            GameMain.m_ChangeServer = true;
+            GameMain.m_GotoLoginServer = true;
+            robot.StartConnect("127.0.0.1", peer.Port);
+            // A connect forgets that the game was on its login server.
+            Assert.False(GameMain.m_GotoLoginServer);
+            var s = peer.Accept();
+            s.Send(Confirm(TestNetManager.SupportedEncryptId, NetFixture.KeyId));
+            RealTime.StepUntil(
+                host,
+                () =>
+                {
+                    robot.Update();
+                    return robot.m_bEncrypt;
+                },
+                "the confirmation"
+            );
+            Assert.True(GameMain.m_ChangeServer);
+            GameMain.m_GotoLoginServer = true;
+            // Pings may come first; the enter request is the first enciphered frame of category 1, id 7.
+            byte[] frame;
+            do frame = ReadFrame(s);
+            while (!(frame[0] == 27 && frame[8] == 1 && BitConverter.ToInt16(frame, 9) == 7));
+            Assert.Equal(14 + 8, frame.Length);
+            FrameCodec.ApplyCipher(frame.AsSpan(14), NetFixture.SessionKey);
+            Assert.Equal(0x1_2345_6789L, BitConverter.ToInt64(frame, 14));
+            RealTime.StepUntil(host, () => !GameMain.m_ChangeServer, "the cross-server mode to end");
+            robot.ClearConnect();
+        });
+
+    [Fact]
     public void A_port_outside_the_range_connects_nothing() =>
         Isolated.Run(static () =>
         {
@@ -137,6 +177,17 @@ public class TestNetManagerTests
         packet.PushInt(encryptId);
         packet.PushInt(keyId);
         return packet.Seal([], NetFixture.Constant).ToArray();
+    }
+
+    // One whole frame, plain or enciphered, read by its head's length.
+    static byte[] ReadFrame(Socket s)
+    {
+        var first = Read(s, 1);
+        var head = first[0] == 47 ? 6 : 14;
+        var rest = Read(s, head - 1);
+        byte[] start = [first[0], .. rest];
+        var length = BitConverter.ToInt16(start, head == 6 ? 4 : 6);
+        return [.. start, .. Read(s, length - head)];
     }
 
     static byte[] Read(Socket s, int count)

@@ -60,6 +60,7 @@ public sealed partial class MapBlockMaker
         mBlockArr = new HashSet<int>();
         mHArr = new Dictionary<int, float>();
         m_blocksDirty = m_heightsDirty = true;
+        ShowBlockDown();
     }
 
     /// <summary>The most cells a grid may have: cell indices are 32-bit, and the grid's files are read whole.</summary>

@@ -38,9 +38,9 @@ public sealed partial class MapBlockMaker
     public string mFilePath = "";
 
     Rect m_window = new(0, 0, PanelWidth, 700);
-    string m_zoomText = "";
+    string mAllScaleText = "";
     float m_zoomShown = float.NaN;
-    string m_brushText = "";
+    string mBrushScaleText = "";
     float m_brushShown = float.NaN;
 
     protected override void OnGuiPass()
@@ -112,21 +112,21 @@ public sealed partial class MapBlockMaker
     string ZoomText()
     {
         if (m_zoomShown != mAllScale)
-            (m_zoomShown, m_zoomText) = (
+            (m_zoomShown, mAllScaleText) = (
                 mAllScale,
                 "x" + mAllScale.ToString("0.##", CultureInfo.InvariantCulture)
             );
-        return m_zoomText;
+        return mAllScaleText;
     }
 
     string BrushText()
     {
         if (m_brushShown != mBrushScale)
-            (m_brushShown, m_brushText) = (
+            (m_brushShown, mBrushScaleText) = (
                 mBrushScale,
                 "x" + ((int)mBrushScale).ToString(CultureInfo.InvariantCulture)
             );
-        return m_brushText;
+        return mBrushScaleText;
     }
 
     /// <summary>Runs a panel action; what goes wrong is shown and logged, and the work in hand stays.</summary>

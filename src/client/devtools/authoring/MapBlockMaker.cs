@@ -51,6 +51,11 @@ public sealed partial class MapBlockMaker : Behaviour
     public float m_fCameraSizeOld;
     public Mesh? m_Mesh;
 
+    /// <summary>The bars along the world's x and z axes through the origin; their length in world units.</summary>
+    public SceneObject? tX;
+    public SceneObject? tY;
+    public const float AxisBarLength = 1000;
+
     /// <summary>Chooses the uncompressed height layout instead of the run-length one.</summary>
     public bool m_bIsOutputUncompressedHeight;
 
@@ -103,6 +108,8 @@ public sealed partial class MapBlockMaker : Behaviour
         m_fCameraSizeOld = m_pCamera?.OrthographicSize ?? 1;
         m_Mesh = UnitQuad();
         m_pMapBlockRoot ??= SceneObject.Find("BlockRoot");
+        tX ??= SceneObject.Find("tX");
+        tY ??= SceneObject.Find("tY");
         mCityHRoot ??= SceneObject.Find("HRoot");
     }
 
@@ -130,6 +137,12 @@ public sealed partial class MapBlockMaker : Behaviour
     {
         if (m_pCamera.IsAlive())
             m_pCamera.OrthographicSize = m_fCameraSizeOld * mAllScale;
+        // The axis bars keep their width on screen whatever the zoom.
+        var bar = new Vector3(AxisBarLength, 0.1f, mAllScale * 0.1f);
+        if (tX.IsAlive())
+            tX.Transform.LocalScale = bar;
+        if (tY.IsAlive())
+            tY.Transform.LocalScale = bar;
         if (mCity.IsAlive() && mCity.ActiveSelf != m_pIsShowCity)
             mCity.SetActive(m_pIsShowCity);
         if (m_pMapBlockRoot.IsAlive() && m_pMapBlockRoot.ActiveSelf != m_pIsShowUpBlock)

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Longroad.Core;
+using Longroad.Engine;
 using Longroad.Engine.Rendering;
 using Longroad.Engine.Ui;
 
@@ -60,7 +61,7 @@ public sealed partial class RLMapEditor
         if (CurrentGrids is { } grids)
             for (var g = 0; g < grids.Count; g++)
             {
-                m_gridLabels.Add((g + 1).ToString(CultureInfo.InvariantCulture) + " " + GridName(grids[g]));
+                m_gridLabels.Add(GridName(grids[g]));
                 m_gridColors.Add(GridColor(g, grids[g]));
             }
     }
@@ -194,7 +195,7 @@ public sealed partial class RLMapEditor
         Tool(
             m_IsDeleteMode ? "Delete mode: on" : "Delete mode: off",
             OnDelete,
-            m_IsDeleteMode ? SelectedColor : ImmediateGui.ControlColor
+            m_IsDeleteMode ? SelectedColor : NormalColor
         );
         ImmediateGui.BeginRow();
         var half = (Column - ImmediateGui.Spacing) * 0.5f;
@@ -230,7 +231,7 @@ public sealed partial class RLMapEditor
                         out _
                     )
                 )
-                    m_GridSubID = i;
+                    ChooseGridObject(i);
         }
         ImmediateGui.Label(ImmediateGui.Next(), "Attributes");
         if (CurrentObject is not { } obj)
@@ -257,6 +258,14 @@ public sealed partial class RLMapEditor
             ImmediateGui.EndRow();
         }
         ImmediateGui.EndScrollView();
+    }
+
+    /// <summary>Makes an object of the current grid the current one, whose attributes the panel lists.</summary>
+    void ChooseGridObject(int i)
+    {
+        m_GridSubID = i;
+        m_attrText.Clear();
+        EngineLog.Error(string.Format(CultureInfo.InvariantCulture, "sub id = {0}", i));
     }
 
     // The attribute triples of the kinds seen, kept: the panel asks every frame.

@@ -73,9 +73,31 @@ public static class ToolScenes
         new SceneObject("MapRoot");
         new SceneObject("BlockRoot");
         new SceneObject("HRoot");
+        AxisBar("tX", 0, new Color(0.85f, 0.3f, 0.3f));
+        AxisBar("tY", MathF.PI / 2, new Color(0.3f, 0.5f, 0.9f));
         var painter = new SceneObject("MapBlockMaker").AddComponent<MapBlockMaker>();
         painter.tranformCamera = camera.Transform;
+        // Streaming a city's regions is the painter's heavy work: its rate shows in the free top-left corner.
+        new SceneObject("FPSView").AddComponent<FPSView>();
         return painter;
+    }
+
+    // A flat bar through the world's origin, along x turned by the yaw given, between the ground and the blocks.
+    static void AxisBar(string name, float yaw, Color color)
+    {
+        var bar = new SceneObject(name);
+        bar.Transform.Position = new Vector3(0, 150, 0);
+        bar.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(yaw, 0, 0);
+        bar.AddComponent<MeshFilter>().Mesh = MapBlockMaker.UnitQuad();
+        var renderer = bar.AddComponent<MeshRenderer>();
+        renderer.SharedMaterial = new Material(
+            Shader.Find("Unlit") ?? throw new InvalidOperationException("the shader 'Unlit' is missing"),
+            name
+        )
+        {
+            Color = color,
+        };
+        renderer.CastShadows = false;
     }
 
     /// <summary>A plain camera behind the load-test form; the robots read the session keys from the scripts in the bundles.</summary>
@@ -86,6 +108,8 @@ public static class ToolScenes
         camera.BackgroundColor = new Color(0.08f, 0.09f, 0.11f);
         LuaRequireManager.Instance.Init();
         new SceneObject("TestConnEntry").AddComponent<TestConnEntry>();
+        // What many robots cost the process shows above the form.
+        new SceneObject("FPSView").AddComponent<FPSView>();
     }
 
     /// <summary>A plain camera behind the editor's panel; the editor starts once the scripts can be read from the bundles.</summary>

@@ -51,35 +51,41 @@ public sealed class TestConn
     /// <summary>Stops listening for login answers; the connections stay as they are.</summary>
     public void Dispose() => TestHttpManager.DelCallBack(HttpCallBack);
 
+    /// <summary>The channel and the full channel id that every robot logs in with.</summary>
+    public const int ChannelId = 9999;
+    public const string FullChannelId = "kmr";
+
     /// <summary>Logs every account in, one after another, each waiting for its answer.</summary>
     public void ConnAms()
     {
         var key = Deployment.Require().AccountSignKey;
-        var fields = new List<KeyValuePair<string, object?>>(13);
+        var address = TestHttpManager.GetAddressIP();
+        var signed = new StringBuilder();
         for (var i = 0; i < m_maxcount; i++)
         {
             var name = m_account + i.ToString(CultureInfo.InvariantCulture);
             Debuger.LogError("conn " + name);
-            fields.Clear();
-            fields.Add(new("channelId", HttpMsgUtils.channel_id));
-            fields.Add(new("data", m_pwd));
-            fields.Add(new("deviceId", AppConst.GetdeviceUniqueId));
-            fields.Add(new("fullChannelId", HttpMsgUtils.full_channel_id));
-            fields.Add(new("ipAddress", "127.0.0.1"));
-            fields.Add(new("loginType", 0));
-            fields.Add(new("name", name));
-            fields.Add(new("platformId", 0));
-            fields.Add(new("serverId", 0));
-            fields.Add(
-                new("timestamp", new DateTimeOffset(Host.Current.Clock.WallUtcNow).ToUnixTimeMilliseconds())
+            var message = new TestHttpMessage((int)HttpEventType.HET_Login, m_ams);
+            signed.Clear();
+            signed.Append(message.PushValue("channelId", ChannelId));
+            signed.Append(message.PushValue("data", m_pwd));
+            signed.Append(message.PushValue("deviceId", AppConst.GetdeviceUniqueId));
+            signed.Append(message.PushValue("fullChannelId", FullChannelId));
+            signed.Append(message.PushValue("ipAddress", address));
+            signed.Append(message.PushValue("loginType", 0));
+            signed.Append(message.PushValue("name", name));
+            signed.Append(message.PushValue("platformId", 0));
+            signed.Append(message.PushValue("serverId", 0));
+            signed.Append(
+                message.PushValue(
+                    "timestamp",
+                    new DateTimeOffset(Host.Current.Clock.WallUtcNow).ToUnixTimeMilliseconds()
+                )
             );
-            fields.Add(new("uid", name));
-            fields.Add(new("version", LoginManager.mCurVersion));
-            var signed = new StringBuilder();
-            foreach (var (k, v) in fields)
-                signed.Append(k).Append(Convert.ToString(v, CultureInfo.InvariantCulture));
-            fields.Add(new("sign", Md5(signed.Append(key).ToString())));
-            TestHttpManager.InnerPOST(1, m_ams, fields);
+            signed.Append(message.PushValue("uid", name));
+            signed.Append(message.PushValue("version", LoginManager.mCurVersion));
+            message.PushValue("sign", Md5(signed.Append(key).ToString()));
+            message.SendMessage(null);
         }
     }
 

@@ -2,7 +2,9 @@ using System.Net;
 using System.Net.Sockets;
 using Longroad.Core;
 using Longroad.Engine;
+using Longroad.Game;
 using Longroad.Net;
+using Longroad.Net.Messages;
 
 namespace Longroad.Devtools;
 
@@ -10,6 +12,10 @@ namespace Longroad.Devtools;
 public sealed partial class TestNetManager
 {
     const int SendTimeoutMilliseconds = 1000;
+    const int CrossServerStepMilliseconds = 10;
+
+    [ThreadStatic]
+    static bool t_offMainThread;
     const string FullBufferText = "error!!!!!!!!!!bufferIndex >= 65535";
 
     static float GameTime => Time.UnscaledTime;
@@ -28,6 +34,7 @@ public sealed partial class TestNetManager
         ClearConnect();
         m_success = false;
         m_bEncrypt = false;
+        GameMain.m_GotoLoginServer = false;
         if (port is < IPEndPoint.MinPort or > IPEndPoint.MaxPort)
         {
             Debuger.LogError($"robot connect refused: port {port} is outside 0 to 65535");
@@ -84,8 +91,51 @@ public sealed partial class TestNetManager
             (int)EventNameDefine.EventNameDefineEnum.EVENT_ADD_LOG_MSG,
             "创建了receive socket的新线程。"
         );
+        if (GameMain.m_ChangeServer)
+        {
+            StartCrossServerSender(generation);
+            return;
+        }
         if (!m_bEncrypt)
             EventMgr.Instance.SendEvent((int)EventNameDefine.EventNameDefineEnum.EVENT_UPDATE_MSG);
+    }
+
+    /// <summary>
+    /// In cross-server mode a robot enters the game with the game's own login character once its
+    /// encryption is confirmed and the game is back on its login server. The waiting thread looks
+    /// every 10 ms and gives up when this connection is dropped or replaced.
+    /// </summary>
+    void StartCrossServerSender(int generation)
+    {
+        var thread = new Thread(() =>
+        {
+            t_offMainThread = true;
+            try
+            {
+                while (!(Volatile.Read(ref m_success) && GameMain.m_GotoLoginServer))
+                {
+                    if (Volatile.Read(ref _generation) != generation)
+                        return;
+                    Thread.Sleep(CrossServerStepMilliseconds);
+                }
+                if (Volatile.Read(ref _generation) != generation)
+                    return;
+                var packet = Begin((byte)Msg.MC_Login, MsgEnterGameRequest.Id);
+                packet.PushInt64(GameMain.Instance?.mLoginCharInfo?.pid ?? 0);
+                SendMessage(packet);
+                GameMain.m_ChangeServer = false;
+            }
+            catch (Exception e)
+            {
+                // A failure here ends this thread, not the process.
+                Debuger.LogError("robot cross-server enter failed: " + e.Message);
+            }
+        })
+        {
+            IsBackground = true,
+            Name = "robot cross-server enter",
+        };
+        thread.Start();
     }
 
     /// <summary>
@@ -325,7 +375,21 @@ public sealed partial class TestNetManager
         }
         catch (Exception e) when (e is SocketException or ObjectDisposedException)
         {
-            ClearConnect();
+            // The cross-server sender writes from its own thread; the drop belongs to the main one.
+            if (t_offMainThread)
+            {
+                var generation = Volatile.Read(ref _generation);
+                ThreadSynchronization.Instance.Post(
+                    _ =>
+                    {
+                        if (Volatile.Read(ref _generation) == generation)
+                            ClearConnect();
+                    },
+                    null
+                );
+            }
+            else
+                ClearConnect();
             EventMgr.Instance.SendEvent((int)EventNameDefine.EventNameDefineEnum.EVENT_SOCKET_CLOSE);
         }
     }
