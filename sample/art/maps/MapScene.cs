@@ -149,11 +149,13 @@ public static class MapScene
     /// <summary>The map whose settings bring a low mist, which the game camera takes over, and rain.</summary>
     const int MistMapId = 1002;
 
-    // The meadow's mist tops out this far over its lowest ground; the lakeland's just over its
-    // water, which lies two units under its ground, so the mist lies on the lake and thickens
-    // down the gully, whose floor lies far below: thin, so that the gully is not filled white.
-    const float MeadowMistAboveGround = 1.6f;
-    const float MeadowMistDensity = 0.3f;
+    // The meadow's mist tops out this far over its lowest ground: a faint veil over the flat
+    // ground, thicker only in its dips, so that the grass keeps its colour. The lakeland's tops
+    // out just over its water, which lies two units under its ground, so the mist lies on the
+    // lake and thickens down the gully, whose floor lies far below: thin, so that the gully is
+    // not filled white.
+    const float MeadowMistAboveGround = 0.8f;
+    const float MeadowMistDensity = 0.25f;
     const float LakeMistAboveWater = 1.5f;
     const float LakeMistDensity = 0.08f;
 
