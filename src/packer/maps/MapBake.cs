@@ -9,8 +9,9 @@ namespace Longroad.Packer;
 /// Bakes a map's ground source into the three files the game loads for a map: the height
 /// grid, the navigation graph and the hit layer. The height grid has a point per world unit
 /// (0 to the map's size, both ends included) with the ground's height, raised under obstacles
-/// grown by the clearance, so that no walker steps into them, and along the map's rim, so that
-/// no walker steps off the ground's edge. The graph's cells take their height the way the
+/// grown by the clearance, so that no walker steps into them, along the map's rim, so that
+/// no walker steps off the ground's edge, and under a pond's water, so that walkers keep to its
+/// shore. The graph's cells take their height the way the
 /// game samples the grid, so a path's heights are the ground a walker stands on; a cell is
 /// blocked under an obstacle grown by the clearance, and wherever the grid is raised. The same
 /// source always gives the same bytes.
@@ -65,7 +66,7 @@ public static class MapBake
                 );
             if (raised && ground.ObstacleAt(x, y, HalfGridCell + ground.Clearance) is { } o)
                 h += MathF.Max(o.Height, BlockHeight);
-            else if (raised && OnRim(x, y, width, depth))
+            else if (raised && (OnRim(x, y, width, depth) || ground.UnderWater(x, y)))
                 h += BlockHeight;
             grid[x, y] = h;
         }

@@ -110,6 +110,42 @@ public class MapBakeTests
         Assert.True(Vector2.Distance(stop, new(x, z)) > 3, $"the walk towards {what} hardly began");
     }
 
+    // The lakeland's lake, approached from each side in turn: a walker stops on its shore with
+    // dry ground under it, and no path leads into the water; the dry gully the bridge crosses,
+    // which dips below the water's height too, is walked.
+    [Fact]
+    public void A_walker_stops_at_the_lakes_shore_and_no_path_leads_into_the_water()
+    {
+        var ground = MapGround.Parse(File.ReadAllBytes(Source(1003)), Source(1003));
+        var baked = Bake(1003);
+        var lake = Assert.Single(ground.Waters);
+        Vector2[] headings = [new(1, 0), new(-1, 0), new(0, 1), new(0, -1)];
+        foreach (var heading in headings)
+        {
+            var from = lake.At - heading * (lake.Radius + 20);
+            var stop = WalkUntilStopped(baked.Heights, from, heading);
+            Assert.True(Vector2.Distance(stop, from) > 15, $"the walk along {heading} hardly began");
+            Assert.False(
+                ground.UnderWater(stop.X, stop.Y),
+                $"the walk along {heading} stopped in the water at {stop}"
+            );
+            Assert.True(
+                ground.GroundHeight(stop.X, stop.Y) < lake.Height + 1.5f,
+                $"the walk along {heading} stopped at {stop}, short of the shore"
+            );
+        }
+
+        var graph = baked.Graph;
+        Vector2 At(string name) => ground.ClearAreas.Single(a => a.Name == name).At;
+        Assert.False(Walks(graph, At("lakeland arrival"), lake.At), "into the lake");
+        Assert.True(
+            Walks(graph, At("lakeland arrival"), lake.At - new Vector2(lake.Radius, 0)),
+            "to the shore"
+        );
+        Assert.True(ground.GroundHeight(200, 110) < lake.Height, "the gully dips below the water");
+        Assert.True(Walks(graph, At("lakeland arrival"), new(200, 110)), "into the dry gully");
+    }
+
     [Fact]
     public void The_height_grid_is_raised_under_obstacles_and_the_terrace_ramp_is_walkable()
     {
@@ -216,6 +252,11 @@ public class MapBakeTests
                 """{ "mapId": 1, "size": [10, 10], "baseHeight": 1, "obstacles": [{ "kind": "rock", "at": [5, 5], "radius": 1 }], "clear": [{ "name": "gate", "at": [6, 5], "radius": 1 }] }""",
                 "clear area \"gate\"",
                 "rock"
+            },
+            {
+                """{ "mapId": 1, "size": [10, 10], "baseHeight": 1, "water": [{ "at": [5, 5], "radius": 3 }] }""",
+                "$.water[0].height",
+                "missing"
             },
             { """{ "mapId": 1, "size": [10, 10], """, "line 1", "not valid JSON" },
         };

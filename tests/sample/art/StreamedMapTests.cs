@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longroad.Packer;
 using Longroad.Sample.Art;
 using Longroad.Scene;
 using Longroad.Tests.Harness;
@@ -75,6 +76,39 @@ public class StreamedMapTests(GeneratedArt art)
         Assert.NotEqual(0, walk.GetWalkMarker(r, Col(-70), 0));
         Assert.Equal(TerrainWalkableData.NoSurface, walk.GetFloorHeight(Row(-100), Col(0), 1));
         Assert.Equal(0, walk.GetWalkMarker(Row(-100), Col(0), 0));
+    }
+
+    // The walk data keeps walkers on the lake's shore: every cell the source's water covers is
+    // blocked, and along a line into the lake the last dry cells before the water are walked.
+    [Fact]
+    public void The_cells_under_the_lakes_water_are_blocked_and_its_shore_is_walked()
+    {
+        var source = Path.Combine(
+            SamplePackage.RepositoryRoot,
+            "sample",
+            "content",
+            "maps",
+            "1003",
+            "ground.map.json"
+        );
+        var ground = MapGround.Parse(File.ReadAllBytes(source), source);
+        var walk = Scene().walkData!;
+        var (half, wet) = (walk.HalfWidth, 0);
+        for (var r = 0; r < walk.GetWidth(); r++)
+        for (var c = 0; c < walk.GetHeight(); c++)
+            if (ground.UnderWater(r - half + 0.5f + StreamedMap.Shift, c - half + 0.5f + StreamedMap.Shift))
+            {
+                wet++;
+                Assert.NotEqual(0, walk.GetWalkMarker(r, c, 0));
+            }
+        Assert.True(wet > 1000, $"only {wet} cells lie under the water");
+
+        var lake = Assert.Single(ground.Waters).At - new Vector2(StreamedMap.Shift);
+        var column = (int)lake.Y + half;
+        var shore = 0;
+        while (!ground.UnderWater(shore - half + 0.5f + StreamedMap.Shift, lake.Y + 0.5f + StreamedMap.Shift))
+            shore++;
+        Assert.Equal(0, walk.GetWalkMarker(shore - 3, column, 0));
     }
 
     [Fact]

@@ -36,7 +36,17 @@ public sealed partial class MapGround
             var f = Fields(
                 root,
                 "$",
-                ["mapId", "size", "cellSize", "baseHeight", "clearance", "shapes", "obstacles", "clear"]
+                [
+                    "mapId",
+                    "size",
+                    "cellSize",
+                    "baseHeight",
+                    "clearance",
+                    "shapes",
+                    "obstacles",
+                    "clear",
+                    "water",
+                ]
             );
             var size = Point(f, "size", "$", required: true)!.Value;
             var ground = new MapGround
@@ -49,6 +59,7 @@ public sealed partial class MapGround
                 Shapes = List(f, "shapes", "$", Shape),
                 Obstacles = List(f, "obstacles", "$", Obstacle),
                 ClearAreas = List(f, "clear", "$", Clear),
+                Waters = List(f, "water", "$", Pond),
             };
             if (size.X is < 1 or > 2048 || size.Y is < 1 or > 2048)
                 throw Problem("$.size", "a map is 1 to 2048 world units on each side");
@@ -152,6 +163,16 @@ public sealed partial class MapGround
                 name.GetString()!,
                 Point(f, "at", at, true)!.Value,
                 Number(f, "radius", at, 0.1f, 2048, true)!.Value
+            );
+        }
+
+        Water Pond(JsonElement e, string at)
+        {
+            var f = Fields(e, at, ["at", "radius", "height"]);
+            return new Water(
+                Point(f, "at", at, true)!.Value,
+                Number(f, "radius", at, 0.1f, 2048, true)!.Value,
+                Number(f, "height", at, 0.001f, 5000, true)!.Value
             );
         }
 

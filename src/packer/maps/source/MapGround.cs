@@ -35,6 +35,22 @@ public sealed partial class MapGround
 
     public IReadOnlyList<ClearArea> ClearAreas { get; private init; } = [];
 
+    /// <summary>The ponds; a walker keeps to their shores.</summary>
+    public IReadOnlyList<Water> Waters { get; private init; } = [];
+
+    /// <summary>Whether water stands over the ground at the point.</summary>
+    public bool UnderWater(float x, float z)
+    {
+        if (Waters.Count == 0)
+            return false;
+        var p = new Vector2(x, z);
+        var ground = GroundHeight(x, z);
+        foreach (var w in Waters)
+            if (w.Covers(p, ground))
+                return true;
+        return false;
+    }
+
     /// <summary>The ground's height at a point, obstacles left out.</summary>
     public float GroundHeight(float x, float z)
     {

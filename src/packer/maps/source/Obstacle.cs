@@ -57,3 +57,13 @@ public sealed record Obstacle(ObstacleKind Kind, Vector2 A, Vector2 B, float Rad
 
 /// <summary>A named area kept free of obstacles: a portal's ground, or the ends of a leap.</summary>
 public sealed record ClearArea(string Name, Vector2 At, float Radius);
+
+/// <summary>
+/// A pond's water: its surface at <paramref name="Height"/> over the disc of <paramref name="Radius"/>
+/// around <paramref name="At"/>. The ground under the surface is not walked: the shore is the edge.
+/// </summary>
+public sealed record Water(Vector2 At, float Radius, float Height)
+{
+    /// <summary>Whether the water stands over the ground at the point.</summary>
+    public bool Covers(Vector2 p, float ground) => ground < Height && Vector2.Distance(p, At) <= Radius;
+}
