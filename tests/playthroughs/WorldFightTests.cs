@@ -472,6 +472,68 @@ public class WorldFightTests
             Assert.Empty(servers.Violations);
         });
 
+    // Frames at the host's step of a 60th of a second.
+    const int PerSecond = 60;
+
+    [Fact]
+    public void A_fallen_goblin_crumbles_away_and_its_body_is_gone_soon_after_the_server_lets_it_go() =>
+        Isolated.Run(static () => FallenBodyGoes(Goblin));
+
+    // The boss dies the same death: no longer body, no other material.
+    [Fact]
+    public void The_fallen_chief_crumbles_away_and_its_body_is_gone_soon_after_the_server_lets_it_go() =>
+        Isolated.Run(static () => FallenBodyGoes(Chief));
+
+    static void FallenBodyGoes(int kind)
+    {
+        var (host, servers, errors) = EnterMeadow("Mort");
+        StepUntil(host, () => NearestMonster(kind) is not null, $"monster {kind}", errors);
+        var monster = NearestMonster(kind)!;
+        var body = monster.SceneObject;
+        var skin = body.GetComponentInChildren<Longroad.Engine.Rendering.SkinnedMeshRenderer>(true)!;
+        Assert.True(servers.Game.World!.Smite(Meadow, (ushort)monster.EID));
+        var rules = servers.Game.World.Setup.Combat;
+        var frames = 0;
+        while (body.GetComponent<CorpseDissolve>() is null && frames++ < PerSecond)
+            host.Step();
+        var dissolve = body.GetComponent<CorpseDissolve>();
+        Assert.NotNull(dissolve);
+
+        // The body lies whole a moment, then crumbles away in the dissolve material.
+        var cut = Longroad.Engine.Rendering.Shader.PropertyToId(CorpseDissolve.CutoffPropName);
+        float Cutoff() => skin.SharedMaterial is { } m && m.HasProperty(cut) ? m.GetFloat(cut) : -1;
+        var whole = dissolve.m_fStartDissolvingDelay * PerSecond;
+        var crumbled = (dissolve.m_fStartDissolvingDelay + dissolve.m_fDissolvingDuration) * PerSecond;
+        var midway = -1f;
+        while (frames < crumbled + PerSecond && Cutoff() < 0.99f)
+        {
+            host.Step();
+            frames++;
+            if (frames == (int)((whole + crumbled) / 2))
+                midway = Cutoff();
+            if (frames < whole - PerSecond / 2)
+                Assert.True(Cutoff() <= 0, $"the body crumbled {frames} frames after the fall");
+        }
+        Assert.Equal("Effect/Dissolve", skin.SharedMaterial?.Shader.Name);
+        Assert.InRange(midway, 0.3f, 0.7f);
+        Assert.True(Cutoff() >= 0.99f, $"the body still stood {frames} frames after the fall ({Cutoff()})");
+
+        // The server lets the body go after its corpse time; the client keeps it no longer than its delay.
+        var gone = (rules.CorpseSeconds + GhostMgr.CorpseByeDelay + 1) * PerSecond;
+        while (frames < gone && body.IsAlive() && body.ActiveInHierarchy)
+        {
+            host.Step();
+            frames++;
+        }
+        Assert.False(
+            body.IsAlive() && body.ActiveInHierarchy,
+            $"the body was still shown {frames} frames after the fall"
+        );
+        Assert.Null(GhostMgr.Instance!.GetGhost(monster.EID));
+        Assert.Empty(errors);
+        Assert.Empty(servers.Violations);
+    }
+
     static readonly string[] s_heroStates = ["die", "idle", "run", "attack", "hit01"];
 
     /// <summary>The hero's pose: the animator state it is in or on its way to.</summary>
