@@ -10,7 +10,7 @@ public class ModelParserTests
 {
     static Bytes Identity(Bytes b) => b.F32(0, 0, 0, 1);
 
-    internal static byte[] House(string parentKey = "h", int lastIndex = 1) =>
+    internal static byte[] House(string parentKey = "h", int lastIndex = 1, int uvPairs = 3) =>
         Identity(
                 Identity(
                         new Bytes()
@@ -35,8 +35,8 @@ public class ModelParserTests
             .I32(3)
             .F32(0, 0, 0, 1, 0, 0, 0, 0, 1)
             .Str("uvs")
-            .I32(3)
-            .F32(0, 0, 1, 0, 0, 1)
+            .I32(uvPairs)
+            .F32(uvPairs == 3 ? [0, 0, 1, 0, 0, 1] : new float[2 * uvPairs])
             .Str("nomals")
             .I32(0) // no normal data follows
             .Str("triangles")
@@ -149,6 +149,7 @@ public class ModelParserTests
                 ("a file cut before its end", new MeshParser(), House()[..^20]),
                 ("a parent key that names no object", new MeshParser(), House(parentKey: "q")),
                 ("a triangle naming no vertex", new MeshParser(), House(lastIndex: 9)),
+                ("more texture coordinates than vertices", new MeshParser(), House(uvPairs: 6)),
             ];
             foreach (var (what, parser, file) in broken)
             {

@@ -119,6 +119,9 @@ public sealed class MeshParser : ParserBase
     public void ParseUV(MapReader r)
     {
         uvs = ModelSections.ReadVectors2(r, "the texture coordinates");
+        var count = vertices?.Length ?? 0;
+        if (uvs.Length != count)
+            throw r.Fail($"{uvs.Length} texture coordinates for {count} vertices");
         RequireMesh(r).SetUv0(uvs);
     }
 
