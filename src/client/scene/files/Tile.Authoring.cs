@@ -24,7 +24,7 @@ public sealed partial class Tile
     // Below this a drawn cell is free: its quad sinks out of sight.
     const float HiddenCellHeight = -1000;
 
-    /// <summary>The five points of a cell that the rays start from, in cells.</summary>
+    /// <summary>The five points of a cell that the rays start from, in world units from its corner.</summary>
     static readonly Vector2[] s_samples = [new(0, 0), new(1, 0), new(0, 1), new(1, 1), new(0.5f, 0.5f)];
 
     readonly RaycastHit[] _hits = new RaycastHit[32];

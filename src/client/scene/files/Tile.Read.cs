@@ -31,7 +31,7 @@ public sealed partial class Tile
             r.Skip(block, "a tile's second height block");
         if (r.ReadTag(WalkTag))
         {
-            mTileWalkableData ??= new TileWalkableData(key, position, res, layout.tileSize);
+            mTileWalkableData ??= new TileWalkableData(key, position, res, layout.tileSize, Config);
             mTileWalkableData.ReadFloorInfo(r);
             mTileWalkableData.ReadWalkMarker(r);
             mTileWalkableData.ReadFloorHeight(r);

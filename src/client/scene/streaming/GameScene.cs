@@ -68,6 +68,12 @@ public sealed partial class GameScene
     /// <summary>The multi-floor walk data, when the file has them.</summary>
     public TerrainWalkableData? terrainWalkableData;
 
+    /// <summary>The editable height map, one sample per world unit, while a map is authored; none in the running game.</summary>
+    public TerrainData? terrainData;
+
+    /// <summary>The widest authoring height map a scene makes: 4096 samples a side, 64 MB.</summary>
+    public const int MaxHeightmapSide = 4096;
+
     /// <summary>The file has been read whole.</summary>
     public bool readCompalte;
 
@@ -152,9 +158,34 @@ public sealed partial class GameScene
             return this;
         }
         Take(file);
+        TakeHeightmap(name);
         loadTerrainTextureComplate = readCompalte = true;
         mainScene = this;
         return this;
+    }
+
+    // Authoring paints a height map of the whole scene; the running game keeps none.
+    void TakeHeightmap(string name)
+    {
+        terrainData?.Release();
+        terrainData = null;
+        if (isPlaying)
+            return;
+        var c = terrainConfig;
+        if (c.sceneWidth > MaxHeightmapSide || c.sceneHeight > MaxHeightmapSide)
+        {
+            ThreadEventHelperManager.Instance.AddErrorLog(
+                $"{name}: a scene of {c.sceneWidth} x {c.sceneHeight} world units is too wide for an editable height map"
+            );
+            return;
+        }
+        terrainData = new TerrainData(
+            c.sceneWidth,
+            c.sceneHeight,
+            4,
+            c.maxTerrainHeight,
+            c.defaultTerrainHeight
+        );
     }
 
     /// <summary>The region and tile sizes this scene's files are read by.</summary>
@@ -185,6 +216,7 @@ public sealed partial class GameScene
         root.Transform.Position = origin;
         TerrainEnvironment.StaticBatchRoot = root;
         TerrainEnvironment.Config = terrainConfig;
+        TerrainEnvironment.SceneHeightmap = terrainData;
         TerrainEnvironment.HasScene = true;
         TerrainEnvironment.IsPlaying = isPlaying;
         TerrainEnvironment.RealtimeLight = realtimeLight;

@@ -16,18 +16,27 @@ public sealed partial class Region
             return;
         var loading = GameStateMgr.gs == (int)GameState.Loading;
         var culling = s.terrainConfig.enableCulling;
-        foreach (var tile in tiles)
+        // A tile that fails is logged and ends this frame's pass; the next frame starts afresh.
+        try
         {
-            if (tile.visible || s.ContainTile(tile))
-                continue;
-            float dx = eye.X - tile.position.X,
-                dz = eye.Z - tile.position.Z;
-            tile.viewDistance = dx * dx + dz * dz;
-            if (loading || !culling || tile.viewDistance < tile.far * tile.far)
+            foreach (var tile in tiles)
             {
-                tile.scene = s;
-                s.AddTile(tile);
+                if (tile.visible || s.ContainTile(tile))
+                    continue;
+                float dx = eye.X - tile.position.X,
+                    dz = eye.Z - tile.position.Z;
+                tile.viewDistance = dx * dx + dz * dz;
+                if (loading || !culling || tile.viewDistance < tile.far * tile.far)
+                {
+                    tile.scene = s;
+                    s.AddTile(tile);
+                }
             }
+        }
+        catch (Exception e)
+        {
+            Debuger.LogError("Update Region" + e.Message);
+            throw;
         }
     }
 

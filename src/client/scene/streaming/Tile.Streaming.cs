@@ -180,15 +180,7 @@ public sealed partial class Tile
     {
         if (terrain is not { } t || scene is null)
             return;
-        var ranges = scene.terrainConfig.terrainLODConfig.lodDistanceRanges;
-        var level = ranges.Length;
-        for (var i = 0; i < ranges.Length; i++)
-            if (viewDistance <= ranges[i] * ranges[i])
-            {
-                level = i;
-                break;
-            }
-        t.lodLevel = level;
+        t.lodLevel = scene.terrainConfig.terrainLODConfig.LevelFor(viewDistance);
     }
 
     /// <summary>Shows the tile: its water, and its terrain, loaded on first showing.</summary>

@@ -18,8 +18,8 @@ public sealed partial class Brush
     /// <summary>Brush side in samples.</summary>
     public int size = 32;
 
-    /// <summary>The shape, index x + y × size.</summary>
-    public float[] strength = [1];
+    /// <summary>The shape, index x + y × size; a full-strength square until a shape is loaded.</summary>
+    public float[] strength = Enumerable.Repeat(1f, 32 * 32).ToArray();
 
     /// <summary>Multiplies every shape value; negative lowers.</summary>
     public float strengthen = 1;

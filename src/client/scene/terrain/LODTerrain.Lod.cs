@@ -36,15 +36,6 @@ public sealed partial class LODTerrain
 
     Mesh? lodMesh;
 
-    /// <summary>Sets <see cref="lodLevel"/> from the squared horizontal distance of this tile to the eye.</summary>
-    public void SelectLodLevel(Vector3 eye)
-    {
-        var p = Transform.Position;
-        float dx = p.X - eye.X,
-            dz = p.Z - eye.Z;
-        lodLevel = (terrainConfig ?? TerrainEnvironment.Config).terrainLODConfig.LevelFor(dx * dx + dz * dz);
-    }
-
     /// <summary>Rebuilds the shown mesh when the level or a neighbour's level changed, or when forced.</summary>
     public void UpdateLOD()
     {

@@ -91,6 +91,7 @@ public sealed class SplatsNormalmap
             tick += 1;
             rttCamera = o.AddComponent<Camera>();
             rttCamera.Enabled = false;
+            o.AddComponent<FlareLayer>();
         }
         if (!quad.IsAlive())
         {

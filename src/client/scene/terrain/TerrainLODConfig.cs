@@ -19,7 +19,10 @@ public sealed class TerrainLODConfig
     /// <summary>Vertices per side of each level: its cells plus one.</summary>
     public int[] lodPatchSize = [17, 9, 5];
 
-    /// <summary>The first level whose range reaches a squared horizontal distance; the last level past them all.</summary>
+    /// <summary>
+    /// The first level whose range reaches a squared horizontal distance; past them all, the
+    /// count of ranges (a mesh is then built at the last level).
+    /// </summary>
     public int LevelFor(float squaredDistance)
     {
         for (var i = 0; i < lodDistanceRanges.Length; i++)
@@ -28,6 +31,6 @@ public sealed class TerrainLODConfig
             if (range * range >= squaredDistance)
                 return i;
         }
-        return lodDistanceRanges.Length - 1;
+        return lodDistanceRanges.Length;
     }
 }

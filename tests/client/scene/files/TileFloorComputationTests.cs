@@ -35,10 +35,9 @@ public class TileFloorComputationTests
             Surface(0.5f, 5, 0.5f, shelf);
             var mask = (1 << ground) | (1 << shelf);
 
-            var tile = new TileWalkableData("0_0_0_0", new Vector3(0.5f, 0, 0.5f), 1, 1)
-            {
-                mBlockHeight = 0.5f,
-            };
+            // The scene's settings decide the block, not the walk data's own.
+            var config = new TerrainConfig { blockHeight = 0.5f, maxReachTerrainHeight = 200 };
+            var tile = new TileWalkableData("0_0_0_0", new Vector3(0.5f, 0, 0.5f), 1, 1, config);
             tile.ComputeHeights(mask, 0);
             Assert.Equal(10.9f, tile.GetFloorHeightDic()[ground][0, 0], 4);
             Assert.Equal(1, tile.GetWalkMarkerDic()[ground][0, 0]); // 0.9 apart is more than 0.5
@@ -46,9 +45,14 @@ public class TileFloorComputationTests
             Assert.Equal(TileWalkableData.DefSpace, tile.GetFloorSpaceDic()[ground][0, 0]);
             Assert.Equal(5.1f, tile.GetFloorSpaceDic()[shelf][0, 0], 2); // up to the underside above it
 
-            tile.mBlockHeight = 1;
+            config.blockHeight = 1;
             tile.ComputeHeights(mask, 1 << shelf);
             Assert.Equal(0, tile.GetWalkMarkerDic()[ground][0, 0]);
             Assert.Equal(1, tile.GetWalkMarkerDic()[shelf][0, 0]); // an occluding layer blocks wherever it is hit
+
+            config.maxReachTerrainHeight = 10.5f;
+            tile.ComputeHeights(mask, 0);
+            Assert.Equal(1, tile.GetWalkMarkerDic()[ground][0, 0]); // out of reach at 10.9
+            Assert.Equal(0, tile.GetWalkMarkerDic()[shelf][0, 0]);
         });
 }

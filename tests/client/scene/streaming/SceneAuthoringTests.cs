@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longroad.Core;
 using Longroad.Engine;
 using Longroad.Engine.Rendering;
 using Longroad.Engine.Scene;
@@ -35,6 +36,39 @@ public class SceneAuthoringTests
             Assert.Equal(["stone", "moss"], Statistic.materials.Select(m => m.Name));
             Assert.Equal(2, Statistic.Useage(AssetType.Material));
             Assert.Equal(0, Statistic.Useage(AssetType.Texture2D));
+        });
+
+    [Fact]
+    public void An_authored_scene_gets_an_editable_height_map_of_its_size_and_a_played_or_too_wide_one_none() =>
+        Isolated.Run(static () =>
+        {
+            using var host = TestHost.StartNew();
+            var bytes = Longroad.Tests.Client.Scene.Files.SceneFileTests.Full();
+            GameScene.isPlaying = false;
+            var scene = new GameScene(false).Read(bytes, "Map/1003/Scene");
+            var map = scene.terrainData!;
+            Assert.Equal(480, map.heightmapResolution); // three regions of 160
+            Assert.Equal(200, map.maxTerrainHeight);
+            Assert.Equal(50, map.GetHeight(479, 0));
+            scene.Accept();
+            Assert.Same(map, TerrainEnvironment.SceneHeightmap);
+
+            GameScene.isPlaying = true;
+            scene.Read(bytes, "Map/1003/Scene");
+            Assert.Null(scene.terrainData);
+            Assert.Null(map.heightmap); // the authored one is let go
+
+            // Regions of 2048 make a scene 6144 wide: named, and no map of that size is made.
+            GameScene.isPlaying = false;
+            var wide = (byte[])bytes.Clone();
+            BitConverter.TryWriteBytes(wide.AsSpan(16), 2048);
+            var logged = new List<string>();
+            Debuger.actionUpdown = logged.Add;
+            var big = new GameScene(false).Read(wide, "Map/1003/Scene");
+            ThreadEventHelperManager.Instance.PrintAllErrorLog();
+            Assert.True(big.readCompalte);
+            Assert.Null(big.terrainData);
+            Assert.Contains(logged, m => m.Contains("Map/1003/Scene") && m.Contains("6144"));
         });
 
     [Fact]

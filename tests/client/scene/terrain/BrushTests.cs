@@ -39,6 +39,18 @@ public class BrushTests
     }
 
     [Fact]
+    public void A_brush_that_loaded_no_shape_dabs_its_whole_square_at_full_strength() =>
+        Isolated.Run(static () =>
+        {
+            var map = new TerrainData(480, 32, 4, 200, 50);
+            new Brush { tool = LODTerrainTool.PaintHeight }.PaintHeightmap(map, Vector3.Zero);
+            // Samples 224 to 255 a side around the centre, each raised once.
+            Assert.Equal(51f, map.GetHeight(224, 224));
+            Assert.Equal(51f, map.GetHeight(255, 255));
+            Assert.Equal(50f, map.GetHeight(256, 240));
+        });
+
+    [Fact]
     public void The_height_tools_move_samples_as_they_say() =>
         Isolated.Run(static () =>
         {

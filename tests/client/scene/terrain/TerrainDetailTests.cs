@@ -73,6 +73,12 @@ public class TerrainDetailTests
         Assert.Equal(1, config.LevelFor(110 * 110));
         Assert.Equal(2, config.LevelFor(110 * 110 + 1));
         Assert.Equal(2, config.LevelFor(1e9f));
+
+        // Ranges that stop short leave the farthest tiles one past the last level.
+        config.lodDistanceRanges = [30, 60, 120];
+        Assert.Equal(0, config.LevelFor(900));
+        Assert.Equal(1, config.LevelFor(901));
+        Assert.Equal(3, config.LevelFor(14401));
     }
 
     [Fact]

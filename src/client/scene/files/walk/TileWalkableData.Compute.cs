@@ -8,12 +8,6 @@ namespace Longroad.Scene;
 // the surfaces below, sorted by the layer they lie on; a layer is a floor.
 public sealed partial class TileWalkableData
 {
-    /// <summary>How far apart the highest and lowest surface a cell's rays meet may be on one floor; farther is blocked.</summary>
-    public float mBlockHeight = 1;
-
-    /// <summary>A floor higher than this is blocked.</summary>
-    public float mMaxReachTerrainHeight = 200;
-
     const float RayTop = 500;
     const float RayLength = 2000;
     const float NoHit = -10000;
@@ -116,7 +110,10 @@ public sealed partial class TileWalkableData
         return space;
     }
 
-    /// <summary>1 where the floor blocks: an occluding layer hit, or surfaces too far apart or too high; 0 where it is walked.</summary>
+    /// <summary>
+    /// 1 where the floor blocks: an occluding layer hit, or surfaces farther apart than the block
+    /// height or above the highest reachable ground; 0 where it is walked.
+    /// </summary>
     public int GetWalkMarker(List<RaycastHit>? hits)
     {
         if (hits is null)
@@ -132,6 +129,8 @@ public sealed partial class TileWalkableData
         }
         if (hits.Count == 0)
             return 0;
-        return highest - lowest > mBlockHeight || highest > mMaxReachTerrainHeight ? 1 : 0;
+        return highest - lowest > mTerrainConfig.blockHeight || highest > mTerrainConfig.maxReachTerrainHeight
+            ? 1
+            : 0;
     }
 }

@@ -24,6 +24,9 @@ public sealed partial class TileWalkableData
 
     /// <summary>The tile's side in world units.</summary>
     public float mTileSize;
+
+    /// <summary>The scene's terrain settings: the computation blocks by their block height and highest reachable ground.</summary>
+    public TerrainConfig mTerrainConfig;
     public int mFloorNum;
     public int[]? mFloorKey;
     public Dictionary<int, int[,]> mWalkMarkerDic = [];
@@ -35,13 +38,23 @@ public sealed partial class TileWalkableData
     /// <summary>The floor key the inspection view draws in green.</summary>
     public int DefFloor = 8;
 
-    /// <summary>Walk data for the tile of that key and centre, grids of resolution cells on a side.</summary>
-    public TileWalkableData(string key, Vector3 tilePos, int resolution, float tileSize)
+    /// <summary>
+    /// Walk data for the tile of that key and centre, grids of resolution cells on a side, under
+    /// the given terrain settings (the current scene's when none are given).
+    /// </summary>
+    public TileWalkableData(
+        string key,
+        Vector3 tilePos,
+        int resolution,
+        float tileSize,
+        TerrainConfig? config = null
+    )
     {
         mTileKey = key;
         mTilePos = tilePos;
         mResolution = resolution;
         mTileSize = tileSize;
+        mTerrainConfig = config ?? TerrainEnvironment.Config;
     }
 
     public Dictionary<int, int[,]> GetWalkMarkerDic() => mWalkMarkerDic;
