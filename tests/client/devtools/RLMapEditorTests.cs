@@ -1,6 +1,8 @@
 using Longroad.Core;
 using Longroad.Devtools;
+using Longroad.Engine.Rendering;
 using Longroad.Engine.Scene;
+using Longroad.Engine.Ui;
 using Longroad.Scripting;
 using Longroad.Scripting.Binder;
 using Longroad.Tests.Harness;
@@ -31,6 +33,7 @@ public class RLMapEditorTests
                 _ = v switch
                 {
                     int i => p.SetInt(i),
+                    float f => p.SetFloat(f),
                     bool b => p.SetBool(b),
                     _ => p.SetString(v.ToString()),
                 };
@@ -47,7 +50,14 @@ public class RLMapEditorTests
             a!.GetInt(0) == 1 ? Reply("Ground", 2, Grass, Stone) : Reply("Things", 2, Start, Chest);
         data["onGetRlObjData"] = a => Reply("obj" + a!.GetInt(0));
         data["onGetRlObjType"] = a => Reply(a!.GetInt(0) is Grass or Stone ? RLMapEditor.GROUND : "Thing");
-        data["onGetRlObjColor"] = _ => Reply(1, 1, 1, 1);
+        // Grass is green, stone has no colour of its own, the rest are white.
+        data["onGetRlObjColor"] = a =>
+            a!.GetInt(0) switch
+            {
+                Grass => Reply(0f, 0.5f, 0f, 1f),
+                Stone => null,
+                _ => Reply(1f, 1f, 1f, 1f),
+            };
         data["onGetRlObjAttrData"] = a =>
             a!.GetInt(0) == Chest
                 ? Reply(3, "Gold", "gold", "5", "Loot", "loot", "", "Note", "note", "")
@@ -117,7 +127,7 @@ public class RLMapEditorTests
         Isolated.Run(static () =>
         {
             var editor = Open(TempFolders.New());
-            Assert.Equal([7, 8], editor.m_MapBtnList.Select(m => m.Id));
+            Assert.Equal([7, 8], editor.m_Maps.Select(m => m.Id));
             Assert.Equal(7, editor.m_MapID);
             var grids = editor.CurrentGrids!;
             editor.ChooseObject(Start);
@@ -183,7 +193,7 @@ public class RLMapEditorTests
             editor.OnLeftClickGrid(3);
             var before = File.ReadAllText(editor.MapFile(8));
             editor.SaveMapLua();
-            Assert.True(editor.m_PanelTips);
+            Assert.True(editor.TipsShown);
             Assert.Equal(before, File.ReadAllText(editor.MapFile(8)));
             Assert.Contains(8, editor.m_Changed);
         });
@@ -221,5 +231,133 @@ public class RLMapEditorTests
             Longroad.Engine.EngineObject.DestroyNow(editor.SceneObject);
             var again = Open(folder, withFile: true);
             Assert.Equal(text, again.MapText(7));
+        });
+
+    static Button ButtonOf(Transform item) => item.SceneObject.GetComponent<Button>()!;
+
+    static Color ColorOf(Transform item) => ButtonOf(item).TargetGraphic!.Color;
+
+    static string LabelOf(Transform item) => item.GetChild(0).SceneObject.GetComponent<Label>()!.Text;
+
+    static void Step() => ((TestHost)Longroad.Engine.Host.Current).Step();
+
+    [Fact]
+    public void The_panel_has_a_button_per_map_and_shows_the_current_map_and_its_unsaved_mark() =>
+        Isolated.Run(static () =>
+        {
+            var editor = Open(TempFolders.New());
+            var list = editor.m_MapList!;
+            Assert.Equal(2, list.ChildCount);
+            Assert.Equal(["7 first", "8 second"], [LabelOf(list.GetChild(0)), LabelOf(list.GetChild(1))]);
+            Assert.Same(ButtonOf(list.GetChild(0)), editor.m_CurMapBtn);
+            Assert.Equal(RLMapEditor.SelectedColor, ColorOf(list.GetChild(0)));
+            Assert.Equal(RLMapEditor.NormalColor, ColorOf(list.GetChild(1)));
+            var mark = list.GetChild(0).Find("Image_Red")!.SceneObject;
+            Assert.False(mark.ActiveSelf);
+
+            // A chest lacks its loot and note: the map is marked unsaved, and once checked and left it shows cyan.
+            ButtonOf(editor.m_ObjList!.GetChild(5)).Press();
+            Assert.Equal(Chest, editor.m_ObjID);
+            ButtonOf(editor.m_MapGridList!.GetChild(2)).Press();
+            Step();
+            Assert.True(mark.ActiveSelf);
+            ButtonOf(editor.m_BtnDelete!.Transform.Parent!.Find("BtnCheck")!).Press();
+            ButtonOf(list.GetChild(1)).Press();
+            Step();
+            Assert.Equal(8, editor.m_MapID);
+            Assert.Same(ButtonOf(list.GetChild(1)), editor.m_CurMapBtn);
+            Assert.Equal(RLMapEditor.LackingColor, ColorOf(list.GetChild(0)));
+            Assert.Equal(RLMapEditor.SelectedColor, ColorOf(list.GetChild(1)));
+            Assert.Equal(2, list.ChildCount);
+        });
+
+    [Fact]
+    public void Grid_buttons_take_their_top_objects_colour_and_the_placed_grid_is_highlighted() =>
+        Isolated.Run(static () =>
+        {
+            var editor = Open(TempFolders.New());
+            var grids = editor.m_MapGridList!;
+            Assert.Equal(4, grids.ChildCount);
+            Assert.Equal(
+                ["obj1", "", "", ""],
+                Enumerable.Range(0, 4).Select(g => LabelOf(grids.GetChild(g)))
+            );
+            editor.ChooseObject(Start);
+            editor.OnLeftClickGrid(1);
+            editor.ChooseObject(Stone);
+            editor.OnLeftClickGrid(2);
+            editor.ChooseObject(Chest);
+            editor.OnLeftClickGrid(3);
+            Step();
+            Assert.Same(ButtonOf(grids.GetChild(3)), editor.m_CurGridBtn);
+            Assert.Equal("obj16", LabelOf(grids.GetChild(1)));
+
+            var kept = new Color(0.3f, 0.2f, 0.1f);
+            foreach (
+                var (grid, selected, expected) in new[]
+                {
+                    (0, false, new Color(0, 0.5f, 0)), // grass gives its colour
+                    (1, false, Color.White), // the start's colour is white
+                    (2, false, kept), // stone has no colour: the button keeps its own
+                    (3, false, RLMapEditor.LackingColor), // the chest lacks attributes
+                    (3, true, RLMapEditor.SelectedColor),
+                }
+            )
+            {
+                var button = ButtonOf(grids.GetChild(grid));
+                button.TargetGraphic!.Color = kept;
+                editor.SetGridColor(button, selected, grid);
+                Assert.Equal(expected, button.TargetGraphic.Color);
+            }
+
+            // A right click on an empty grid changes nothing; on grid 1 it moves the highlight there.
+            editor.OnDelete();
+            editor.OnLeftClickGrid(2);
+            Step();
+            Assert.Equal(RLMapEditor.NormalColor, ColorOf(grids.GetChild(2)));
+            var clicks = grids.GetChild(1).SceneObject.GetComponent<Longroad.Ui.ButtonMouseClick>()!;
+            clicks.rightClick[0].Invoke();
+            Step();
+            Assert.Equal(1, editor.m_GridID);
+            Assert.Same(ButtonOf(grids.GetChild(1)), editor.m_CurGridBtn);
+            Assert.Equal(RLMapEditor.SelectedColor, ColorOf(grids.GetChild(1)));
+            Assert.Equal(RLMapEditor.SelectedColor, ColorOf(editor.m_BtnDelete!.Transform));
+        });
+
+    [Fact]
+    public void The_current_grids_objects_and_the_current_objects_attributes_are_listed_and_edited_in_rows() =>
+        Isolated.Run(static () =>
+        {
+            var editor = Open(TempFolders.New());
+            editor.ChooseObject(Start);
+            editor.OnLeftClickGrid(1);
+            editor.ChooseObject(Chest);
+            editor.OnLeftClickGrid(1);
+            Step();
+            var objects = editor.m_GridObjList!;
+            Assert.Equal(["obj16", "obj20"], [LabelOf(objects.GetChild(0)), LabelOf(objects.GetChild(1))]);
+            // The chest is picked, having attributes to edit.
+            Assert.Same(ButtonOf(objects.GetChild(1)), editor.m_CurGridObjBtn);
+            var rows = editor.m_ObjAttrList!;
+            Assert.Equal(3, rows.ChildCount);
+            var fields = Enumerable
+                .Range(0, 3)
+                .Select(r => rows.GetChild(r).GetChild(1).SceneObject.GetComponent<InputField>()!)
+                .ToArray();
+            Assert.Equal(
+                ["Gold", "Loot", "Note"],
+                Enumerable.Range(0, 3).Select(r => LabelOf(rows.GetChild(r)))
+            );
+            Assert.Equal(["5", "", ""], fields.Select(f => f.Text));
+            fields[1].Text = "3,4";
+            fields[1].OnEndEdit.Invoke("3,4");
+            Assert.Equal("3,4", editor.CurrentObject!.objAttr["loot"]);
+
+            // Choosing the start's button lists its attributes: none.
+            ButtonOf(objects.GetChild(0)).Press();
+            Step();
+            Assert.Equal(0, editor.m_GridSubID);
+            Assert.Equal(0, rows.ChildCount);
+            Assert.Equal(RLMapEditor.NormalColor, ColorOf(objects.GetChild(1)));
         });
 }

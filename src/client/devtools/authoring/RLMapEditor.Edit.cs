@@ -25,6 +25,8 @@ public sealed partial class RLMapEditor
                 Record(new CMDDelete(g, grid[^1], grids));
                 grid.RemoveAt(grid.Count - 1);
                 MarkChanged(m_MapID);
+                if (m_CurGridIndex == g)
+                    m_CurGridIndex = -1;
                 return;
             }
             replace = ObjType(m_ObjID) == GROUND && ObjType(grid[0].objID) == GROUND;
@@ -47,6 +49,7 @@ public sealed partial class RLMapEditor
             grid.Add(made);
             Record(new CMDAdd(g, made, grids));
         }
+        m_CurGridIndex = g;
         LoadGridObjList();
     }
 
@@ -57,8 +60,15 @@ public sealed partial class RLMapEditor
         if (CurrentGrids is not { } grids || g < 0 || g >= grids.Count || grids[g].Count == 0)
             return;
         m_GridID = g;
+        m_CurGridIndex = g;
         LoadGridObjList();
     }
+
+    /// <summary>The grid buttons' right click.</summary>
+    public void OnRightClickGridClicked(int g) => Try(() => OnRightClickGrid(g));
+
+    /// <summary>The grid whose button is highlighted, or -1.</summary>
+    public int m_CurGridIndex = -1;
 
     /// <summary>A new object of the id with every attribute whose default is not empty.</summary>
     public RlMapGrid CreateGridData(int id)
@@ -74,6 +84,7 @@ public sealed partial class RLMapEditor
     public void LoadGridObjList()
     {
         m_GridSubID = -1;
+        m_ObjectListsCleared = false;
         if (CurrentGrids is not { } grids || m_GridID >= grids.Count || grids[m_GridID].Count == 0)
             return;
         var grid = grids[m_GridID];
@@ -160,6 +171,7 @@ public sealed partial class RLMapEditor
         m_ListReDoCMD.Add(command);
         m_ListCMD.RemoveAt(m_ListCMD.Count - 1);
         m_GridSubID = -1;
+        m_CurGridIndex = -1;
         MarkChanged(m_MapID);
     }
 
@@ -172,6 +184,7 @@ public sealed partial class RLMapEditor
         m_ListCMD.Add(command);
         m_ListReDoCMD.RemoveAt(m_ListReDoCMD.Count - 1);
         m_GridSubID = -1;
+        m_CurGridIndex = -1;
         MarkChanged(m_MapID);
     }
 
@@ -209,7 +222,7 @@ public sealed partial class RLMapEditor
     public void OnCheckAllMapEmptyAttr()
     {
         m_LackingAttr.Clear();
-        foreach (var (id, _) in m_MapBtnList)
+        foreach (var (id, _) in m_Maps)
             if (CheckMapEmptyAttr(id))
                 m_LackingAttr.Add(id);
     }

@@ -12,14 +12,14 @@ public sealed partial class RLMapEditor
     {
         if (!CheckCanSave(m_MapID))
         {
-            m_PanelTips = true;
+            ShowTips(true);
             return;
         }
         if (SaveSingleMapLua(m_MapID))
             m_Changed.Remove(m_MapID);
     }
 
-    public void HideTipsPanel() => m_PanelTips = false;
+    public void HideTipsPanel() => ShowTips(false);
 
     public bool CheckCanSave(int mapId)
     {

@@ -37,19 +37,16 @@ public sealed partial class RLMapEditor : Behaviour
     public int m_Floor;
 
     /// <summary>The maps of the listed floor in list order: id and name.</summary>
-    public readonly List<(int Id, string Name)> m_MapBtnList = new();
+    public readonly List<(int Id, string Name)> m_Maps = new();
 
     /// <summary>The catalogue: each category's name and object ids.</summary>
-    public readonly List<(string Name, List<int> Objects)> m_ObjList = new();
+    public readonly List<(string Name, List<int> Objects)> m_ObjCatalogue = new();
 
     /// <summary>The maps with unsaved changes.</summary>
     public readonly HashSet<int> m_Changed = new();
 
     public readonly List<ICMD> m_ListCMD = new();
     public readonly List<ICMD> m_ListReDoCMD = new();
-
-    /// <summary>Whether the tip that a map needs the player's start shows.</summary>
-    public bool m_PanelTips;
 
     /// <summary>
     /// The folder the map files are in; by default "data/server_data/map" below the persistent-data folder, since
@@ -77,8 +74,10 @@ public sealed partial class RLMapEditor : Behaviour
             m_MapFolder = DefaultMapFolder();
         if (m_RequireScripts)
             RequireScripts();
+        BindPanel();
         LoadMapList(0);
         LoadObjList();
+        ShowCatalogue();
     }
 
     static string DefaultMapFolder() =>
@@ -117,7 +116,7 @@ public sealed partial class RLMapEditor : Behaviour
         Args.SetInt(floor);
         if (Ask("onGetRlMapCnt") is not { } count)
             return;
-        m_MapBtnList.Clear();
+        m_Maps.Clear();
         m_Floor = floor;
         m_MapCnt = count.GetInt(0);
         for (var i = 1; i <= m_MapCnt; i++)
@@ -129,10 +128,10 @@ public sealed partial class RLMapEditor : Behaviour
             var name = map.GetString(1) ?? "";
             if (!m_IsLoadAllMapData)
                 LoadMapAllGridData(id);
-            m_MapBtnList.Add((id, name));
+            m_Maps.Add((id, name));
         }
-        if (m_MapBtnList.Count > 0)
-            ChooseMap(m_MapBtnList[0].Id);
+        if (m_Maps.Count > 0)
+            ChooseMap(m_Maps[0].Id);
         m_IsLoadAllMapData = true;
     }
 
@@ -213,6 +212,7 @@ public sealed partial class RLMapEditor : Behaviour
         ClearCMDList();
         m_GridID = 0;
         m_GridSubID = -1;
+        m_CurGridIndex = -1;
         EngineLog.Error(string.Format(CultureInfo.InvariantCulture, "mapid = {0}", mapId));
     }
 
@@ -233,7 +233,7 @@ public sealed partial class RLMapEditor : Behaviour
     /// <summary>The catalogue by category; the first object of the first category is chosen.</summary>
     public void LoadObjList()
     {
-        m_ObjList.Clear();
+        m_ObjCatalogue.Clear();
         var categories = Ask("onGetRlObjCateCnt")?.GetInt(0) ?? 0;
         for (var i = 1; i <= categories; i++)
         {
@@ -244,16 +244,18 @@ public sealed partial class RLMapEditor : Behaviour
             var n = category.GetInt(1);
             for (short k = 0; k < n && 2 + k < category.Count; k++)
                 ids.Add(category.GetInt((short)(2 + k)));
-            m_ObjList.Add((category.GetString(0) ?? "", ids));
+            m_ObjCatalogue.Add((category.GetString(0) ?? "", ids));
         }
-        if (m_ObjList.Count > 0 && m_ObjList[0].Objects.Count > 0)
-            ChooseObject(m_ObjList[0].Objects[0]);
+        if (m_ObjCatalogue.Count > 0 && m_ObjCatalogue[0].Objects.Count > 0)
+            ChooseObject(m_ObjCatalogue[0].Objects[0]);
     }
 
     public void ChooseObject(int id)
     {
         m_ObjID = id;
         m_IsDeleteMode = false;
+        m_ObjectListsCleared = true;
+        ShowChosenObject();
         EngineLog.Error(string.Format(CultureInfo.InvariantCulture, "cur id = {0}", id));
     }
 
