@@ -73,11 +73,13 @@ public sealed class PlayerLightControl : Behaviour
         buffer.SetGlobalColor(AmbientColorId, playerAmbientLightColor);
         buffer.SetGlobalColor(WorldLightColorId, color * intensity);
         var sunAngles = sunLight.Transform.EulerAnglesWorld;
-        newLight ??= Carrier("player light");
-        newLight.Transform.EulerAnglesWorld = sunAngles + mainLightDir;
+        if (!newLight.IsAlive())
+            newLight = Carrier("player light");
+        newLight!.Transform.EulerAnglesWorld = sunAngles + mainLightDir;
         buffer.SetGlobalVector(MainAdjustId, new Vector4(-newLight.Transform.Forward, 0));
-        newSecLight ??= Carrier("player second light");
-        newSecLight.Transform.EulerAnglesWorld = sunAngles + secLightDir;
+        if (!newSecLight.IsAlive())
+            newSecLight = Carrier("player second light");
+        newSecLight!.Transform.EulerAnglesWorld = sunAngles + secLightDir;
         buffer.SetGlobalVector(SecAdjustId, new Vector4(newSecLight.Transform.Forward, 0));
         mUpdateCount++;
     }
@@ -91,7 +93,8 @@ public sealed class PlayerLightControl : Behaviour
         plcb = null;
     }
 
-    static SceneObject Carrier(string name) => new(name);
+    // Out of sight and not the scene's: it lives as long as this component.
+    static SceneObject Carrier(string name) => new(name) { HideFlags = HideFlags.HideAndDontSave };
 
     // The same hue and brightness with another saturation; brightness may pass 1.
     static Color WithSaturation(Color c, float saturation)

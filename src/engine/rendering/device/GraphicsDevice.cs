@@ -128,6 +128,21 @@ public sealed partial class GraphicsDevice : IDisposable
 
     internal void Track(GpuResource r) => resources.Add(r);
 
+    /// <summary>Textures and render targets the context holds that are not yet deleted.</summary>
+    internal int LiveTextureCount
+    {
+        get
+        {
+            var n = 0;
+            foreach (var r in resources)
+            {
+                if (!r.IsDeleted && r is GpuTexture or GpuRenderTarget)
+                    n++;
+            }
+            return n;
+        }
+    }
+
     internal void Release(GpuResource r)
     {
         lock (released)

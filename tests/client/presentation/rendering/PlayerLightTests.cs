@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longroad.Engine;
 using Longroad.Engine.Rendering;
+using Longroad.Engine.Scene;
 using Longroad.Presentation;
 using Longroad.Tests.Engine.Rendering;
 using Longroad.Tests.Harness;
@@ -65,6 +66,20 @@ public class PlayerLightTests
             rig.Frame(camera);
             Assert.Equal(2, control.mUpdateCount);
             Assert.True(control.playerLightColor.B > control.playerLightColor.R);
+
+            // The direction carriers are out of sight and outlive a scene switch that the camera outlives.
+            Assert.Null(SceneObject.Find(control.newLight.Name));
+            Scenes.KeepAcrossLoads(camera.SceneObject);
+            Scenes.KeepAcrossLoads(sun.SceneObject);
+            Scenes.Register("after the switch", new Template(SceneObject.CreateDormant("after the switch")));
+            Scenes.Load("after the switch");
+            rig.Frame(camera);
+            Assert.Equal(3, control.mUpdateCount);
+            Assert.True(control.newLight.IsAlive() && control.newSecLight.IsAlive());
+            Assert.Equal(
+                new Vector4(control.newSecLight.Transform.Forward, 0),
+                Shader.GetGlobalVector("_SecLightAdjust")
+            );
 
             // Switching the buffer's owner off takes the buffer off the camera.
             var buffer = control.plcb.commandBuffer;

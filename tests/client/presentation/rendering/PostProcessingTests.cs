@@ -88,15 +88,20 @@ public class PostProcessingTests
         {
             using var rig = RenderRig.Start();
             var camera = Picture(new RectInt(20, 20, 24, 24));
+            rig.Host.Step();
             var baseline = TemporaryTextures.Count;
+            var baselineGpu = rig.Device.LiveTextureCount;
             var bloom = camera.SceneObject.AddComponent<AdvanceBloom>();
             bloom.lensflareIntensity = 1;
+            var fog = camera.SceneObject.AddComponent<FogEffect>();
+            fog.fogShader = Shader.Find("Effect/ScreenFog");
             var effects = new Behaviour[]
             {
                 bloom,
                 camera.SceneObject.AddComponent<Bloom>(),
                 camera.SceneObject.AddComponent<AdvanceDepthOfField>(),
                 camera.SceneObject.AddComponent<GlobalFog>(),
+                fog,
             };
             for (var i = 0; i < 100; i++)
             {
@@ -113,5 +118,6 @@ public class PostProcessingTests
             for (var i = 0; i <= TemporaryTextures.IdleFrames + 1; i++)
                 rig.Host.Step();
             Assert.Equal(baseline, TemporaryTextures.Count);
+            Assert.Equal(baselineGpu, rig.Device.LiveTextureCount);
         });
 }
