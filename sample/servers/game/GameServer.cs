@@ -76,8 +76,10 @@ public sealed class GameServer : IAsyncDisposable
     {
         // A session's task removes the session before it completes, so each end that is awaited
         // here shows in the count.
+        // The last sessions may end between the count and the look at their tasks.
         while (_sessions.Count > count)
-            await Task.WhenAny(_sessions.Values);
+            if (_sessions.Values is { Count: > 0 } running)
+                await Task.WhenAny(running);
     }
 
     public void Handle(byte category, short id, MessageHandler handler) =>

@@ -113,14 +113,35 @@ public sealed class GameSession
         }
     }
 
+    // Writes what was posted in order. Frames that are already waiting go out together in one
+    // write, so a flood of small messages costs a few socket writes rather than one each.
     async Task WriteLoopAsync(CancellationToken stop)
     {
+        var batch = new byte[WriteBatchBytes];
+        var reader = _outgoing.Reader;
         try
         {
-            await foreach (var frame in _outgoing.Reader.ReadAllAsync(stop))
+            while (await reader.WaitToReadAsync(stop))
             {
-                await _stream.WriteAsync(frame, stop);
-                Interlocked.Decrement(ref _unwritten);
+                var used = 0;
+                var frames = 0;
+                while (reader.TryPeek(out var frame))
+                {
+                    if (used > 0 && used + frame.Length > batch.Length)
+                        break;
+                    reader.TryRead(out _);
+                    frames++;
+                    if (frame.Length > batch.Length)
+                    {
+                        await _stream.WriteAsync(frame, stop);
+                        break;
+                    }
+                    frame.CopyTo(batch, used);
+                    used += frame.Length;
+                }
+                if (used > 0)
+                    await _stream.WriteAsync(batch.AsMemory(0, used), stop);
+                Interlocked.Add(ref _unwritten, -frames);
                 _server.Options.Activity?.Invoke();
             }
         }
@@ -129,6 +150,8 @@ public sealed class GameSession
             Close();
         }
     }
+
+    const int WriteBatchBytes = 64 * 1024;
 
     static bool IsGone(Exception e) =>
         e

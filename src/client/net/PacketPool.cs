@@ -3,8 +3,8 @@ namespace Longroad.Net;
 /// <summary>
 /// Lends <see cref="MsgPacket"/>s so that frames are built and received without a buffer per
 /// message. A packet comes back when it is cleared. The pool hands out the first free packet,
-/// in order of creation, whose buffer is large enough; a hint of the lowest free index keeps
-/// that walk short when many packets are lent at once. After a burst the pool gives back what
+/// in order of creation, whose buffer is large enough; a tree of the largest free buffer under
+/// each run of packets finds it in a few steps however many packets are lent. After a burst the pool gives back what
 /// it no longer needs: free packets beyond <see cref="KeptFreeBytes"/> are dropped.
 /// </summary>
 public sealed class PacketPool
@@ -23,8 +23,13 @@ public sealed class PacketPool
     readonly List<MsgPacket> MsgPackets = new();
     readonly object _lock = new();
     int _freeCount;
-    int _lowestFree;
     long _freeBytes;
+
+    // A max tree over the packets in creation order: leaf i (at _leaves + i) holds packet i's
+    // buffer length while it is free and -1 while it is lent or past the end of the list; every
+    // node holds the larger of its two children, so the root is the largest free buffer.
+    int[] _largest = [-1, -1];
+    int _leaves = 1;
 
     public int Count
     {
@@ -74,32 +79,56 @@ public sealed class PacketPool
     {
         lock (_lock)
         {
-            if (_freeCount > 0)
+            if (_largest[1] >= size)
             {
-                var firstSkipped = -1;
-                for (var i = _lowestFree; i < MsgPackets.Count; i++)
-                {
-                    var packet = MsgPackets[i];
-                    if (packet.IsUsed)
-                        continue;
-                    if (packet.Length < size)
-                    {
-                        if (firstSkipped < 0)
-                            firstSkipped = i;
-                        continue;
-                    }
-                    packet.IsUsed = true;
-                    _freeCount--;
-                    _freeBytes -= packet.Length;
-                    _lowestFree = firstSkipped >= 0 ? firstSkipped : i + 1;
-                    return packet;
-                }
-                _lowestFree = firstSkipped >= 0 ? firstSkipped : MsgPackets.Count;
+                var packet = MsgPackets[FirstFree(size)];
+                packet.IsUsed = true;
+                _freeCount--;
+                _freeBytes -= packet.Length;
+                SetLeaf(packet.PoolIndex, -1);
+                return packet;
             }
             var made = new MsgPacket(size) { Owner = this, PoolIndex = MsgPackets.Count };
             MsgPackets.Add(made);
+            if (MsgPackets.Count > _leaves)
+                Rebuild();
             return made;
         }
+    }
+
+    // The index of the first free packet whose buffer holds at least size bytes; the root says there is one.
+    int FirstFree(int size)
+    {
+        var node = 1;
+        while (node < _leaves)
+            node = _largest[2 * node] >= size ? 2 * node : 2 * node + 1;
+        return node - _leaves;
+    }
+
+    void SetLeaf(int index, int value)
+    {
+        var node = _leaves + index;
+        _largest[node] = value;
+        for (node >>= 1; node >= 1; node >>= 1)
+            _largest[node] = Math.Max(_largest[2 * node], _largest[2 * node + 1]);
+    }
+
+    // Sizes the tree for the list and fills it afresh: after the list grew past it, or was
+    // shortened and renumbered.
+    void Rebuild()
+    {
+        var leaves = 1;
+        while (leaves < MsgPackets.Count)
+            leaves *= 2;
+        if (leaves != _leaves || _largest.Length != 2 * leaves)
+        {
+            _leaves = leaves;
+            _largest = new int[2 * leaves];
+        }
+        for (var i = 0; i < leaves; i++)
+            _largest[leaves + i] = i < MsgPackets.Count && !MsgPackets[i].IsUsed ? MsgPackets[i].Length : -1;
+        for (var node = leaves - 1; node >= 1; node--)
+            _largest[node] = Math.Max(_largest[2 * node], _largest[2 * node + 1]);
     }
 
     /// <summary>Returns a packet by clearing it.</summary>
@@ -116,8 +145,7 @@ public sealed class PacketPool
                 return;
             _freeCount++;
             _freeBytes += packet.Length;
-            if (packet.PoolIndex < _lowestFree)
-                _lowestFree = packet.PoolIndex;
+            SetLeaf(packet.PoolIndex, packet.Length);
             if (_freeBytes > TrimAboveFreeBytes)
                 Trim();
         }
@@ -142,8 +170,7 @@ public sealed class PacketPool
                     continue;
                 _freeCount++;
                 _freeBytes += packet.Length;
-                if (packet.PoolIndex < _lowestFree)
-                    _lowestFree = packet.PoolIndex;
+                SetLeaf(packet.PoolIndex, packet.Length);
             }
             if (_freeBytes > TrimAboveFreeBytes)
                 Trim();
@@ -178,7 +205,7 @@ public sealed class PacketPool
         }
         MsgPackets.RemoveRange(count, MsgPackets.Count - count);
         _freeBytes = kept;
-        _lowestFree = 0;
+        Rebuild();
     }
 
     /// <summary>Keeps the newest <see cref="SaveCount"/> packets; removed ones stay valid for their holders and belong to no pool.</summary>
@@ -202,7 +229,7 @@ public sealed class PacketPool
             MsgPackets.RemoveRange(0, excess);
             for (var i = 0; i < MsgPackets.Count; i++)
                 MsgPackets[i].PoolIndex = i;
-            _lowestFree = 0;
+            Rebuild();
         }
     }
 }

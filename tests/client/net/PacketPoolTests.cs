@@ -93,4 +93,68 @@ public class PacketPoolTests
                 },
                 seed: "0000000000002"
             );
+
+    /// <summary>
+    /// Trims after bursts of big frames and releases shorten and renumber the pool; lending must
+    /// still give the first free packet that fits among those the pool kept.
+    /// </summary>
+    [Fact]
+    public void Lending_stays_first_fit_across_trims_and_releases() =>
+        Gen.Select(Gen.Int[0, 40], Gen.Int[1, 200_000], Gen.Int[0, 1000])
+            .Array[1, 600]
+            .Sample(
+                steps =>
+                {
+                    var pool = new PacketPool();
+                    var made = new List<MsgPacket>();
+                    var lent = new List<MsgPacket>();
+                    foreach (var (op, size, pick) in steps)
+                    {
+                        if (op == 0)
+                        {
+                            pool.Release();
+                            if (made.Count > PacketPool.SaveCount)
+                                made.RemoveRange(0, made.Count - PacketPool.SaveCount);
+                        }
+                        else if (op < 20 || lent.Count == 0)
+                        {
+                            var expected = made.FirstOrDefault(p => !p.IsUsed && p.Length >= size);
+                            var got = pool.GetMsgPacket(size);
+                            if (expected is null)
+                                made.Add(got);
+                            else
+                                Assert.Same(expected, got);
+                            lent.Add(got);
+                        }
+                        else
+                        {
+                            var back = lent[pick % lent.Count];
+                            lent.Remove(back);
+                            back.Clear();
+                            if (made.Contains(back) && FreeBytes(made) > PacketPool.TrimAboveFreeBytes)
+                                Trim(made);
+                        }
+                        Assert.Equal(made.Count, pool.Count);
+                        Assert.Equal(FreeBytes(made), pool.FreeBytes);
+                    }
+                },
+                seed: "0000000000002"
+            );
+
+    static long FreeBytes(List<MsgPacket> made) => made.Where(p => !p.IsUsed).Sum(p => (long)p.Length);
+
+    // What a trim keeps: every lent packet and the first free ones up to the bound.
+    static void Trim(List<MsgPacket> made)
+    {
+        long kept = 0;
+        made.RemoveAll(p =>
+        {
+            if (p.IsUsed)
+                return false;
+            if (kept + p.Length > PacketPool.KeptFreeBytes)
+                return true;
+            kept += p.Length;
+            return false;
+        });
+    }
 }
