@@ -68,6 +68,8 @@ public static class ToolScenes
         camera.BackgroundColor = new Color(0.08f, 0.09f, 0.11f);
         camera.Transform.Position = new Vector3(0, 1000, 0);
         camera.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0, MathF.PI / 2, 0);
+        // The free view's flying camera; the painter keeps it off until F3 switches to it.
+        camera.SceneObject.AddComponent<EditorCameraControl>().scrollSpeed = 1;
         var sun = new SceneObject("Sun").AddComponent<Light>();
         sun.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0.6f, 1.0f, 0);
         new SceneObject("MapRoot");
