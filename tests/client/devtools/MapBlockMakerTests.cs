@@ -298,4 +298,25 @@ public class MapBlockMakerTests
             Assert.True(painter.m_pCamera.Orthographic);
             Assert.Equal(topDown, (camera.Position, camera.Rotation));
         });
+
+    [Fact]
+    public void The_monster_marker_writes_the_cell_it_stands_on_from_the_sub_fields_and_fills_an_empty_pair_with_0() =>
+        Isolated.Run(static () =>
+        {
+            var (host, painter) = Open("8", "4", "-4", "2");
+            var marker = SceneObject.Find("MonsterMarker")!;
+            var editor = marker.GetComponent<MonsterEditor>()!;
+            host.Step();
+            Assert.Equal(("4", "2"), (Shown(editor.X), Shown(editor.Y)));
+            marker.Transform.LocalPosition = new Vector3(1.3f, 210, -0.6f);
+            host.Step();
+            Assert.Equal(("9", "0"), (Shown(editor.X), Shown(editor.Y)));
+
+            (painter.mMapSubX, painter.mMapSubY) = ("", "7");
+            host.Step();
+            Assert.Equal(("0", "0"), (painter.mMapSubX, painter.mMapSubY));
+            Assert.Equal(("5", "-2"), (Shown(editor.X), Shown(editor.Y)));
+        });
+
+    static string Shown(SceneObject? text) => text!.GetComponent<Longroad.Engine.Rendering.TextMesh>()!.Text;
 }

@@ -31,8 +31,9 @@ public sealed class MonsterEditor : Behaviour
         var subX = float.Parse(painter.mMapSubX, CultureInfo.InvariantCulture);
         var subY = float.Parse(painter.mMapSubY, CultureInfo.InvariantCulture);
         var local = Transform.LocalPosition;
-        mLogicSubX = MathF.Truncate(local.X * MapBlockMaker.CellsPerUnit - subX);
-        mLogicSubY = MathF.Truncate(local.Z * MapBlockMaker.CellsPerUnit + subY);
+        // Adding 0 turns the -0 of a truncated small negative into 0, so the read-out never shows "-0".
+        mLogicSubX = MathF.Truncate(local.X * MapBlockMaker.CellsPerUnit - subX) + 0f;
+        mLogicSubY = MathF.Truncate(local.Z * MapBlockMaker.CellsPerUnit + subY) + 0f;
         XText = mLogicSubX.ToString(CultureInfo.InvariantCulture);
         YText = mLogicSubY.ToString(CultureInfo.InvariantCulture);
         if (X?.GetComponent<TextMesh>() is { } xText)
