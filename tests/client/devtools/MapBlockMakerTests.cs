@@ -316,6 +316,16 @@ public class MapBlockMakerTests
             host.Step();
             Assert.Equal(("0", "0"), (painter.mMapSubX, painter.mMapSubY));
             Assert.Equal(("5", "-2"), (Shown(editor.X), Shown(editor.Y)));
+
+            // A field on its way to "-100" keeps the read-out and is logged once, not every frame.
+            var errors = LogCapture.Errors();
+            painter.mMapSubX = "-";
+            host.Step(5);
+            Assert.Single(errors, e => e.Contains("MonsterEditor") && e.Contains("'-'"));
+            Assert.Equal(("5", "-2"), (Shown(editor.X), Shown(editor.Y)));
+            painter.mMapSubX = "-1";
+            host.Step();
+            Assert.Equal("6", Shown(editor.X));
         });
 
     static string Shown(SceneObject? text) => text!.GetComponent<Longroad.Engine.Rendering.TextMesh>()!.Text;

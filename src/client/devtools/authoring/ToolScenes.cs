@@ -107,8 +107,8 @@ public static class ToolScenes
         };
         renderer.CastShadows = false;
         var editor = marker.AddComponent<MonsterEditor>();
-        editor.X = MarkerText(marker.Transform, "X", new Vector3(0.6f, 0, 0.15f), facing);
-        editor.Y = MarkerText(marker.Transform, "Y", new Vector3(0.6f, 0, -0.15f), facing);
+        editor.X = MarkerText(marker.Transform, "X", new Vector3(1.2f, 0, 0.35f), facing);
+        editor.Y = MarkerText(marker.Transform, "Y", new Vector3(1.2f, 0, -0.35f), facing);
     }
 
     static SceneObject MarkerText(Transform parent, string name, Vector3 at, Quaternion facing)
@@ -118,7 +118,7 @@ public static class ToolScenes
         o.Transform.LocalPosition = at;
         o.Transform.Rotation = facing;
         var text = o.AddComponent<TextMesh>();
-        text.CharacterSize = 0.25f;
+        text.CharacterSize = 1.2f;
         text.Color = new Color(1f, 0.75f, 0.4f);
         return o;
     }
