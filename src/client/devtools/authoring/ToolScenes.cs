@@ -107,8 +107,8 @@ public static class ToolScenes
         };
         renderer.CastShadows = false;
         var editor = marker.AddComponent<MonsterEditor>();
-        editor.X = MarkerText(marker.Transform, "X", new Vector3(1.2f, 0, 0.35f), facing);
-        editor.Y = MarkerText(marker.Transform, "Y", new Vector3(1.2f, 0, -0.35f), facing);
+        editor.X = MarkerText(marker.Transform, "X", new Vector3(1.2f, 0, 0.7f), facing);
+        editor.Y = MarkerText(marker.Transform, "Y", new Vector3(1.2f, 0, -0.7f), facing);
     }
 
     static SceneObject MarkerText(Transform parent, string name, Vector3 at, Quaternion facing)
