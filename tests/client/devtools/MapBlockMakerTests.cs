@@ -244,4 +244,89 @@ public class MapBlockMakerTests
             painter.mMapW = "wide";
             Assert.Throws<FormatException>(painter.LoadBlockDown);
         });
+
+    [Fact]
+    public void F3_hands_the_camera_to_the_editor_camera_whose_right_drag_turns_it_and_F3_again_gives_back_the_top_down_view() =>
+        Isolated.Run(static () =>
+        {
+            var (host, painter) = Open("8", "4", "-4", "2");
+            var camera = painter.tranformCamera!;
+            var fly = camera.SceneObject.GetComponent<EditorCameraControl>()!;
+            var topDown = (camera.Position, camera.Rotation);
+            // In the top-down view a right drag turns nothing and W moves nothing.
+            host.Inject(i => i.MouseButtonEvent(1, true, new Vector2(400, 300)));
+            host.Step();
+            host.Inject(i => i.MouseMoveEvent(new Vector2(500, 300)));
+            host.Step();
+            host.Inject(i => i.MouseButtonEvent(1, false, new Vector2(500, 300)));
+            host.Inject(i => i.KeyEvent(Key.W, true));
+            host.Step(3);
+            host.Inject(i => i.KeyEvent(Key.W, false));
+            host.Step();
+            Assert.Equal(topDown, (camera.Position, camera.Rotation));
+
+            host.Inject(i => i.KeyEvent(Key.F3, true));
+            host.Step();
+            host.Inject(i => i.KeyEvent(Key.F3, false));
+            host.Step();
+            Assert.True(painter.mFreeView);
+            Assert.False(painter.m_pCamera!.Orthographic);
+            var start = camera.Position;
+            host.Inject(i => i.KeyEvent(Key.W, true));
+            host.Step(4);
+            host.Inject(i => i.KeyEvent(Key.W, false));
+            host.Step();
+            Assert.Equal(start.Z + 4 * 1.05f * fly.scrollSpeed, camera.Position.Z, 3);
+            host.Inject(i => i.MouseButtonEvent(1, true, new Vector2(400, 300)));
+            host.Step();
+            host.Inject(i => i.MouseMoveEvent(new Vector2(500, 300)));
+            host.Step();
+            host.Inject(i => i.MouseButtonEvent(1, false, new Vector2(500, 300)));
+            host.Step();
+            Assert.Equal(3.5f, fly.x, 3);
+            // The left button paints nothing in the free view.
+            host.Inject(i => i.KeyEvent(Key.LeftControl, true));
+            host.Click(new Vector2(400, 300));
+            host.Inject(i => i.KeyEvent(Key.LeftControl, false));
+            Assert.Empty(painter.mBlockArr!);
+
+            host.Inject(i => i.KeyEvent(Key.F3, true));
+            host.Step();
+            host.Inject(i => i.KeyEvent(Key.F3, false));
+            host.Step();
+            Assert.False(painter.mFreeView);
+            Assert.True(painter.m_pCamera.Orthographic);
+            Assert.Equal(topDown, (camera.Position, camera.Rotation));
+        });
+
+    [Fact]
+    public void The_monster_marker_writes_the_cell_it_stands_on_from_the_sub_fields_and_fills_an_empty_pair_with_0() =>
+        Isolated.Run(static () =>
+        {
+            var (host, painter) = Open("8", "4", "-4", "2");
+            var marker = SceneObject.Find("MonsterMarker")!;
+            var editor = marker.GetComponent<MonsterEditor>()!;
+            host.Step();
+            Assert.Equal(("4", "2"), (Shown(editor.X), Shown(editor.Y)));
+            marker.Transform.LocalPosition = new Vector3(1.3f, 210, -0.6f);
+            host.Step();
+            Assert.Equal(("9", "0"), (Shown(editor.X), Shown(editor.Y)));
+
+            (painter.mMapSubX, painter.mMapSubY) = ("", "7");
+            host.Step();
+            Assert.Equal(("0", "0"), (painter.mMapSubX, painter.mMapSubY));
+            Assert.Equal(("5", "-2"), (Shown(editor.X), Shown(editor.Y)));
+
+            // A field on its way to "-100" keeps the read-out and is logged once, not every frame.
+            var errors = LogCapture.Errors();
+            painter.mMapSubX = "-";
+            host.Step(5);
+            Assert.Single(errors, e => e.Contains("MonsterEditor") && e.Contains("'-'"));
+            Assert.Equal(("5", "-2"), (Shown(editor.X), Shown(editor.Y)));
+            painter.mMapSubX = "-1";
+            host.Step();
+            Assert.Equal("6", Shown(editor.X));
+        });
+
+    static string Shown(SceneObject? text) => text!.GetComponent<Longroad.Engine.Rendering.TextMesh>()!.Text;
 }

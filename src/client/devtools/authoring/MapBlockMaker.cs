@@ -105,6 +105,9 @@ public sealed partial class MapBlockMaker : Behaviour
         mMapSubY = Preferences.GetString(PrefSubY);
         tranformCamera ??= Camera.Main?.Transform;
         m_pCamera = tranformCamera?.SceneObject.GetComponent<Camera>();
+        mFreeCamera ??= tranformCamera?.SceneObject.GetComponent<EditorCameraControl>();
+        if (mFreeCamera.IsAlive())
+            mFreeCamera.Enabled = false;
         m_fCameraSizeOld = m_pCamera?.OrthographicSize ?? 1;
         m_Mesh = UnitQuad();
         m_pMapBlockRoot ??= SceneObject.Find("BlockRoot");
@@ -135,7 +138,8 @@ public sealed partial class MapBlockMaker : Behaviour
 
     protected override void OnUpdate()
     {
-        if (m_pCamera.IsAlive())
+        CheckViewKey(Host.Current.Input);
+        if (m_pCamera.IsAlive() && !mFreeView)
             m_pCamera.OrthographicSize = m_fCameraSizeOld * mAllScale;
         // The axis bars keep their width on screen whatever the zoom.
         var bar = new Vector3(AxisBarLength, 0.1f, mAllScale * 0.1f);
@@ -147,8 +151,11 @@ public sealed partial class MapBlockMaker : Behaviour
             mCity.SetActive(m_pIsShowCity);
         if (m_pMapBlockRoot.IsAlive() && m_pMapBlockRoot.ActiveSelf != m_pIsShowUpBlock)
             m_pMapBlockRoot.SetActive(m_pIsShowUpBlock);
-        UpdateMode(Host.Current.Input);
-        HandlePointer(Host.Current.Input);
+        if (!mFreeView)
+        {
+            UpdateMode(Host.Current.Input);
+            HandlePointer(Host.Current.Input);
+        }
         DrawMarkers();
     }
 

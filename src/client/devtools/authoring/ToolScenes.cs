@@ -68,6 +68,8 @@ public static class ToolScenes
         camera.BackgroundColor = new Color(0.08f, 0.09f, 0.11f);
         camera.Transform.Position = new Vector3(0, 1000, 0);
         camera.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0, MathF.PI / 2, 0);
+        // The free view's flying camera; the painter keeps it off until F3 switches to it.
+        camera.SceneObject.AddComponent<EditorCameraControl>().scrollSpeed = 1;
         var sun = new SceneObject("Sun").AddComponent<Light>();
         sun.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0.6f, 1.0f, 0);
         new SceneObject("MapRoot");
@@ -75,11 +77,50 @@ public static class ToolScenes
         new SceneObject("HRoot");
         AxisBar("tX", 0, new Color(0.85f, 0.3f, 0.3f));
         AxisBar("tY", MathF.PI / 2, new Color(0.3f, 0.5f, 0.9f));
+        MonsterMarker(camera.Transform.Rotation);
         var painter = new SceneObject("MapBlockMaker").AddComponent<MapBlockMaker>();
         painter.tranformCamera = camera.Transform;
         // Streaming a city's regions is the painter's heavy work: its rate shows in the free top-left corner.
         new SceneObject("FPSView").AddComponent<FPSView>();
         return painter;
+    }
+
+    /// <summary>
+    /// A monster placement marker on the world's origin, above the blocks: an orange square with the cell it stands on
+    /// written beside it, column over row, facing the top-down camera.
+    /// </summary>
+    static void MonsterMarker(Quaternion facing)
+    {
+        var marker = new SceneObject("MonsterMarker");
+        marker.Transform.Position = new Vector3(0, 210, 0);
+        var square = new SceneObject("Mark");
+        square.Transform.SetParent(marker.Transform, false);
+        square.Transform.LocalScale = new Vector3(MapBlockMaker.CellSize, 1, MapBlockMaker.CellSize);
+        square.AddComponent<MeshFilter>().Mesh = MapBlockMaker.UnitQuad();
+        var renderer = square.AddComponent<MeshRenderer>();
+        renderer.SharedMaterial = new Material(
+            Shader.Find("Unlit") ?? throw new InvalidOperationException("the shader 'Unlit' is missing"),
+            "MonsterMarker"
+        )
+        {
+            Color = new Color(1f, 0.55f, 0.1f),
+        };
+        renderer.CastShadows = false;
+        var editor = marker.AddComponent<MonsterEditor>();
+        editor.X = MarkerText(marker.Transform, "X", new Vector3(1.2f, 0, 0.7f), facing);
+        editor.Y = MarkerText(marker.Transform, "Y", new Vector3(1.2f, 0, -0.7f), facing);
+    }
+
+    static SceneObject MarkerText(Transform parent, string name, Vector3 at, Quaternion facing)
+    {
+        var o = new SceneObject(name);
+        o.Transform.SetParent(parent, false);
+        o.Transform.LocalPosition = at;
+        o.Transform.Rotation = facing;
+        var text = o.AddComponent<TextMesh>();
+        text.CharacterSize = 1.2f;
+        text.Color = new Color(1f, 0.75f, 0.4f);
+        return o;
     }
 
     // A flat bar through the world's origin, along x turned by the yaw given, between the ground and the blocks.

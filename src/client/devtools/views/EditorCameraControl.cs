@@ -29,7 +29,8 @@ public sealed class EditorCameraControl : Behaviour
     protected override void OnGuiPass()
     {
         var e = ImmediateGui.CurrentEvent;
-        MoveCamera(e);
+        // Letters typed into a panel's field are text, not moves.
+        MoveCamera(ImmediateGui.KeyboardTaken ? default : e);
         ScrollMouse(e);
         RotateCamera(e, false);
     }
