@@ -167,7 +167,7 @@ public class DesktopAutoPlayTests(ITestOutputHelper output)
             );
             x.Screenshot(window, ShotPath("sold"));
             var struck = striking();
-            var again = x.WaitUntil(() => striking() > struck && Ears(world) > 0, Patience);
+            var again = x.WaitUntil(() => striking() > struck && Ears(world) > 0, FightsOnPatience);
             x.Screenshot(window, ShotPath("after-sale"));
             Assert.True(
                 again,
@@ -265,6 +265,10 @@ public class DesktopAutoPlayTests(ITestOutputHelper output)
 
     // A handful of goblins fills the bag; each takes a few seconds.
     static readonly TimeSpan SellPatience = TimeSpan.FromMinutes(4);
+
+    // After a sale automatic play first ends the quest in hand, which may take it to the lakeland
+    // and back to the elder, and then hunts on in the meadow.
+    static readonly TimeSpan FightsOnPatience = TimeSpan.FromMinutes(4);
 
     const int Ear = 4101;
 
