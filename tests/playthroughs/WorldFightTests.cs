@@ -534,6 +534,53 @@ public class WorldFightTests
         Assert.Empty(servers.Violations);
     }
 
+    [Fact]
+    public void A_clicked_goblin_wears_the_red_ring_which_follows_it_and_goes_when_it_falls() =>
+        Isolated.Run(static () =>
+        {
+            var (host, servers, errors) = EnterMeadow("Rhea");
+            Assert.False(AutoBattleMgr.Instance.AutoBattleState);
+            var hero = GhostMgr.Instance!.PlayerDerive!;
+            var ring = hero.m_AttackTargetIndicator;
+            Assert.NotNull(ring);
+            Assert.False(ring.ActiveSelf, "the ring showed with no target");
+            StepUntil(host, () => NearestMonster(Goblin) is not null, "a goblin", errors);
+            var goblin = (GhostMonster)NearestMonster(Goblin)!;
+            ClickOn(host, goblin);
+            StepUntil(host, () => hero.mTarget == goblin.SceneObject && ring.ActiveSelf, "the ring", errors);
+
+            // Red round a foe, scaled to the goblin's size, and with its picture loaded.
+            var (foe, friend) = (
+                ring.Transform.GetChild(0).SceneObject,
+                ring.Transform.GetChild(1).SceneObject
+            );
+            Assert.True(foe.ActiveSelf && !friend.ActiveSelf, "the ring round a goblin is not the foe's");
+            Assert.NotNull(foe.GetComponent<Longroad.Engine.Rendering.SpriteRenderer>()?.Sprite);
+            Assert.Equal(goblin.m_shadowSize, ring.Transform.LocalScale.X, 3);
+
+            // It keeps to the goblin's feet wherever the goblin is put.
+            var start = goblin.Transform.Position;
+            for (var step = 1; step <= 4; step++)
+            {
+                goblin.Transform.Position = OnGround(start.X + step * 0.5f, start.Z);
+                host.Step();
+                var off = Vector3.Distance(ring.Transform.Position, goblin.Transform.Position);
+                Assert.True(off < 0.01f, $"the ring lay {off} from the goblin");
+                Assert.True(ring.ActiveSelf, "the ring went while the goblin stood");
+            }
+            Assert.True(
+                Vector3.Distance(start, ring.Transform.Position) > 1.5f,
+                "the ring stayed where it began"
+            );
+
+            // It goes the moment the goblin falls.
+            Assert.True(servers.Game.World!.Smite(Meadow, (ushort)goblin.EID));
+            StepUntil(host, () => !ring.ActiveSelf, "the ring gone from the fallen goblin", errors);
+            Assert.True(goblin.isDie || !goblin.IsAlive(), "the ring went before the goblin fell");
+            Assert.Empty(errors);
+            Assert.Empty(servers.Violations);
+        });
+
     static readonly string[] s_heroStates = ["die", "idle", "run", "attack", "hit01"];
 
     /// <summary>The hero's pose: the animator state it is in or on its way to.</summary>

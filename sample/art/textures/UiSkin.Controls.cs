@@ -210,4 +210,16 @@ public static partial class UiSkin
         using var inner = UiPaint.Stroke(1.5f, UiTheme.BrassBright.WithAlpha(0x70));
         canvas.DrawCircle(centre, radius * 0.62f, inner);
     }
+
+    // The mark on the ground round the chosen target: a white band with a soft halo inside it, so
+    // that the sprite's colour alone tells a foe from a friend; the middle stays clear for the shadow.
+    private static void TargetRing(SKCanvas canvas, SKRect rect)
+    {
+        var centre = new SKPoint(rect.MidX, rect.MidY);
+        var radius = rect.Width / 2f - 6f;
+        using var halo = UiPaint.Stroke(10f, SKColors.White.WithAlpha(0x50));
+        canvas.DrawCircle(centre, radius - 7f, halo);
+        using var band = UiPaint.Stroke(6f, SKColors.White);
+        canvas.DrawCircle(centre, radius, band);
+    }
 }

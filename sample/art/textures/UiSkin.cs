@@ -57,6 +57,7 @@ public static partial class UiSkin
         new("icon_round", 64, 64, null, RoundIcon),
         new("shadow_blob", 64, 64, null, ShadowBlob),
         new("joystick_ring", 128, 128, null, JoystickRing),
+        new("target_ring", 128, 128, null, TargetRing),
         new("guide_frame", 64, 48, UiBorder.All(16), GuideFrame),
     ];
 

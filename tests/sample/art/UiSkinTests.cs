@@ -31,7 +31,8 @@ public class UiSkinTests(GeneratedArt art)
         Assert.Contains("panel", names);
         Assert.Contains("joystick_ring", names);
         Assert.Contains("guide_frame", names);
-        Assert.Equal(17, names.Count);
+        Assert.Contains("target_ring", names);
+        Assert.Equal(18, names.Count);
     }
 
     [Fact]
@@ -81,6 +82,20 @@ public class UiSkinTests(GeneratedArt art)
         );
         Assert.True(centre > half && half > rim, $"alpha {centre}, {half}, {rim}");
         Assert.True(rim < 8);
+    }
+
+    // The ring's colour comes from its sprite, so the picture itself is white; its middle is left for the shadow.
+    [Fact]
+    public void The_target_ring_is_a_white_band_round_a_clear_middle()
+    {
+        using var ring = Decode("ui/target_ring.png");
+        var band = ring.GetPixel(122, 64);
+        Assert.True(
+            band.Alpha > 0xE0 && band.Red > 0xF0 && band.Green > 0xF0 && band.Blue > 0xF0,
+            $"band {band}"
+        );
+        Assert.Equal(0, ring.GetPixel(64, 64).Alpha);
+        Assert.Equal(0, ring.GetPixel(127, 64).Alpha);
     }
 
     private SKBitmap Decode(string path) => SKBitmap.Decode(art.Read(path));
