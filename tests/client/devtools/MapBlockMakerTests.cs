@@ -329,4 +329,28 @@ public class MapBlockMakerTests
         });
 
     static string Shown(SceneObject? text) => text!.GetComponent<Longroad.Engine.Rendering.TextMesh>()!.Text;
+
+    [Fact]
+    public void The_grid_is_set_on_screen_by_editing_its_fields_and_pressing_Set_up_grid() =>
+        Isolated.Run(static () =>
+        {
+            var (host, painter) = Open("8", "4", "0", "0");
+            // The panel's window stands 8 from the top right of the 800 x 600 screen; its fields start 78 in from its
+            // left and its rows are 26 apart under the title bar. Screen points are from the bottom-left.
+            static Vector2 Row(int row, float x = 780) => new(x, 600 - (8 + 22 + 4 + row * 26 + 11));
+            // The monster marker puts "0" back into an emptied sub field at once, so "0" is replaced by selecting
+            // it: a double press selects the whole field and typing replaces it.
+            host.Click(Row(3));
+            host.Click(Row(3));
+            host.TypeText("-100");
+            host.PressKey(Key.Return);
+            Assert.Equal("-100", painter.mMapSubX);
+            host.Click(Row(1));
+            host.PressKey(Key.Backspace);
+            host.TypeText("12");
+            host.PressKey(Key.Tab);
+            Assert.Equal("12", painter.mMapW);
+            host.Click(Row(5, 600));
+            Assert.Equal((12, -100), (painter.mLogicWidth, painter.mLogicSubX));
+        });
 }

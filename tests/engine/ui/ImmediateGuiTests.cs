@@ -179,4 +179,90 @@ public class ImmediateGuiTests
                 n++;
         return n;
     }
+
+    // Each row: the field's text, what is done after a click past its end (typed text, or a key with its
+    // modifiers), and the text and caret that come out.
+    static readonly (string Start, string[] Steps, string Text, int Caret)[] s_edits =
+    [
+        ("0", ["Backspace", "-100"], "-100", 4),
+        ("0", ["Home", "-"], "-0", 1),
+        ("abc", ["Left", "Left", "Delete"], "ac", 1),
+        ("abc", ["Left", "End", "Backspace"], "ab", 2),
+        ("abc", ["Shift+Home", "x"], "x", 1),
+        ("abc", ["Control+A", "9"], "9", 1),
+        ("abc", ["Home", "Shift+Right", "Shift+Right", "Delete"], "c", 0),
+        ("abc", ["Shift+Left", "Shift+Left", "Left"], "abc", 1),
+        ("ab cd", ["Control+Left", "Control+Backspace"], "cd", 0),
+        ("a\U0001F600", ["Left", "Right", "Backspace"], "a", 1),
+        ("", ["Delete", "Backspace", "Left", "z"], "z", 1),
+    ];
+
+    [Fact]
+    public void The_field_edits_at_its_caret_by_the_editing_keys_and_typing_replaces_the_selection() =>
+        Isolated.Run(static () =>
+        {
+            var panel = Open();
+            var host = (TestHost)Longroad.Engine.Host.Current;
+            foreach (var (start, steps, text, caret) in s_edits)
+            {
+                panel.Field = start;
+                host.Click(Line(1, 290));
+                foreach (var step in steps)
+                    Do(host, step);
+                var row = string.Join(" ", steps);
+                Assert.Equal(
+                    (start, row, text, caret),
+                    (start, row, panel.Field, ImmediateGui.FieldSelection.Caret)
+                );
+                host.PressKey(Key.Return);
+                Assert.False(ImmediateGui.KeyboardTaken);
+            }
+        });
+
+    [Fact]
+    public void A_press_puts_the_caret_where_it_lands_and_a_double_press_selects_all() =>
+        Isolated.Run(static () =>
+        {
+            var panel = Open();
+            var host = (TestHost)Longroad.Engine.Host.Current;
+            panel.Field = "0000000000";
+            // The field's text starts 4 units inside its left edge, at x = 18.
+            host.Click(Line(1, 19));
+            host.TypeText("-");
+            Assert.Equal("-0000000000", panel.Field);
+            host.Click(Line(1, 290));
+            host.Click(Line(1, 290));
+            Assert.Equal((11, 0), ImmediateGui.FieldSelection);
+            host.TypeText("7");
+            Assert.Equal("7", panel.Field);
+            // Tab ends the edit like Return, and a held Backspace repeats.
+            host.PressKey(Key.Tab);
+            Assert.Equal(1, panel.FieldEnded);
+            panel.Field = "123456";
+            host.Click(Line(1, 290));
+            host.Inject(i => i.KeyEvent(Key.Backspace, true));
+            host.Step(60);
+            host.Inject(i => i.KeyEvent(Key.Backspace, false));
+            host.Step();
+            Assert.Equal("", panel.Field);
+        });
+
+    static void Do(TestHost host, string step)
+    {
+        var parts = step.Split('+');
+        // Names of keys are words; anything else is typed.
+        if (step.Length < 2 || !char.IsLetter(step[0]))
+        {
+            host.TypeText(step);
+            return;
+        }
+        var key = Enum.Parse<Key>(parts[^1]);
+        var modifier = parts.Length > 1 ? Enum.Parse<Key>("Left" + parts[0]) : Key.None;
+        if (modifier != Key.None)
+            host.Inject(i => i.KeyEvent(modifier, true));
+        host.PressKey(key);
+        if (modifier != Key.None)
+            host.Inject(i => i.KeyEvent(modifier, false));
+        host.Step();
+    }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Longroad.Engine.Input;
 using Longroad.Engine.Rendering;
 
@@ -114,8 +115,11 @@ public static partial class ImmediateGui
     public static string TextField(Rect rect, string text) => TextField(rect, text, out _);
 
     /// <summary>
-    /// A one-line text field. A press gives it the keyboard; Return, Escape, a press elsewhere or Tab takes it
-    /// away, and <paramref name="ended"/> is true in that frame. Backspace takes off the last character.
+    /// A one-line text field. A press gives it the keyboard and puts the caret where it landed (Shift extends the
+    /// selection, a double press in one place selects all); Return, Escape, a press elsewhere or Tab takes it away, and
+    /// <paramref name="ended"/> is true in that frame. Left, Right, Home and End move the caret (with Shift they
+    /// select, with Control Left and Right go by words), Backspace and Delete remove a character or the selection,
+    /// Control+A selects all, and typing replaces the selection.
     /// </summary>
     public static string TextField(Rect rect, string text, out bool ended)
     {
@@ -125,14 +129,35 @@ public static partial class ImmediateGui
         var screen = ToScreen(rect);
         var input = Input;
         var hover = Hover(screen);
+        var pressed = false;
         if (input.GetMouseButtonDown(0))
         {
-            if (hover && s_focusId != id)
+            if (hover)
             {
-                s_focusId = id;
-                s_caretStart = Time.RealTime;
+                pressed = true;
+                var now = Time.RealTime;
+                var second =
+                    s_focusId == id
+                    && s_lastPressId == id
+                    && now - s_lastPressAt <= DoublePressTime
+                    && Vector2.Distance(s_mouse, s_lastPressPlace) <= DoublePressReach;
+                if (s_focusId != id)
+                {
+                    s_focusId = id;
+                    s_caret = s_anchor = text.Length;
+                }
+                s_caretStart = now;
+                s_lastPressId = id;
+                s_lastPressAt = second ? -1 : now;
+                s_lastPressPlace = s_mouse;
+                if (second)
+                {
+                    s_anchor = 0;
+                    s_caret = text.Length;
+                    pressed = false;
+                }
             }
-            else if (!hover && s_focusId == id)
+            else if (s_focusId == id)
             {
                 s_focusId = 0;
                 ended = true;
@@ -142,6 +167,8 @@ public static partial class ImmediateGui
         if (focused)
         {
             s_focusSeen = true;
+            s_caret = Math.Clamp(s_caret, 0, text.Length);
+            s_anchor = Math.Clamp(s_anchor, 0, text.Length);
             text = Edit(text, input, out var done);
             if (done)
             {
@@ -159,14 +186,40 @@ public static partial class ImmediateGui
         );
         slot.SetText(text, TextColor, Alignment.MiddleLeft, FontSize);
         Solid(screen);
-        if (focused && ((int)((Time.RealTime - s_caretStart) * 2) & 1) == 0)
+        if (!focused)
+            return text;
+        var characters = text.Length == 0 ? default : slot.Text.Layout.Characters;
+        if (pressed && characters.Length > text.Length)
         {
-            var width = text.Length == 0 ? 0 : slot.Text.PreferredWidth;
-            var x = rect.X + TextPadding + MathF.Min(width, MathF.Max(0, rect.Width - 2 * TextPadding));
+            var at = TextSteps.NearestOnLine(characters, 0, text.Length, s_mouse.X - screen.X - TextPadding);
+            s_caret = at;
+            if (!input.Shift)
+                s_anchor = at;
+        }
+        var inner = MathF.Max(0, rect.Width - 2 * TextPadding);
+        if (s_anchor != s_caret && characters.Length > text.Length)
+        {
+            var x0 = MathF.Min(characters[Math.Min(s_anchor, s_caret)].Caret.X, inner);
+            var x1 = MathF.Min(characters[Math.Max(s_anchor, s_caret)].Caret.X, inner);
+            var band = new Rect(
+                rect.X + TextPadding + x0,
+                rect.Y + 3,
+                x1 - x0,
+                MathF.Max(0, rect.Height - 6)
+            );
+            Place(band).Solid(SelectionColor);
+        }
+        else if (((int)((Time.RealTime - s_caretStart) * 2) & 1) == 0)
+        {
+            var width = characters.Length > s_caret ? characters[s_caret].Caret.X : 0;
+            var x = rect.X + TextPadding + Math.Clamp(width, 0, inner);
             Place(new Rect(x, rect.Y + 3, 1.5f, MathF.Max(0, rect.Height - 6))).Solid(TextColor);
         }
         return text;
     }
+
+    /// <summary>Where the focused field's caret stands and where its selection starts.</summary>
+    internal static (int Caret, int Anchor) FieldSelection => (s_caret, s_anchor);
 
     static string Edit(string text, InputState input, out bool done)
     {
@@ -175,6 +228,8 @@ public static partial class ImmediateGui
             || input.GetKeyDown(Key.KeypadEnter)
             || input.GetKeyDown(Key.Escape)
             || input.GetKeyDown(Key.Tab);
+        var control = input.Control;
+        var shift = input.Shift;
         var typed = input.TypedText;
         if (typed.Length > 0)
         {
@@ -182,16 +237,75 @@ public static partial class ImmediateGui
             foreach (var c in typed)
                 if (char.IsControl(c))
                     clean = false;
-            text += clean ? typed : Printable(typed);
+            text = Replace(text, clean ? typed : Printable(typed));
         }
-        if (input.GetKeyDown(Key.Backspace) && text.Length > 0)
+        if (Repeated(input, Key.Backspace))
+            text = Erase(text, backwards: true, control);
+        if (Repeated(input, Key.Delete))
+            text = Erase(text, backwards: false, control);
+        var start = Math.Min(s_anchor, s_caret);
+        var end = Math.Max(s_anchor, s_caret);
+        if (Repeated(input, Key.Left))
+            MoveCaret(!shift && start != end ? start : TextSteps.Step(text, s_caret, -1, control), shift);
+        if (Repeated(input, Key.Right))
+            MoveCaret(!shift && start != end ? end : TextSteps.Step(text, s_caret, 1, control), shift);
+        if (input.GetKeyDown(Key.Home))
+            MoveCaret(0, shift);
+        if (input.GetKeyDown(Key.End))
+            MoveCaret(text.Length, shift);
+        if (control && input.GetKeyDown(Key.A))
         {
-            var cut = text.Length - 1;
-            if (cut > 0 && char.IsLowSurrogate(text[cut]) && char.IsHighSurrogate(text[cut - 1]))
-                cut--;
-            text = text[..cut];
+            s_anchor = 0;
+            s_caret = text.Length;
         }
         return text;
+    }
+
+    /// <summary>The text with the selection replaced by <paramref name="typed"/>; the caret goes after it.</summary>
+    static string Replace(string text, string typed)
+    {
+        var start = Math.Min(s_anchor, s_caret);
+        var end = Math.Max(s_anchor, s_caret);
+        s_caret = s_anchor = start + typed.Length;
+        s_caretStart = Time.RealTime;
+        return string.Concat(text.AsSpan(0, start), typed, text.AsSpan(end));
+    }
+
+    static string Erase(string text, bool backwards, bool wholeWord)
+    {
+        if (s_anchor != s_caret)
+            return Replace(text, "");
+        var other = TextSteps.Step(text, s_caret, backwards ? -1 : 1, wholeWord);
+        if (other == s_caret)
+            return text;
+        (s_anchor, s_caret) = (Math.Min(other, s_caret), Math.Max(other, s_caret));
+        return Replace(text, "");
+    }
+
+    static void MoveCaret(int to, bool extend)
+    {
+        s_caret = to;
+        if (!extend)
+            s_anchor = to;
+        s_caretStart = Time.RealTime;
+    }
+
+    /// <summary>A key's first press, and its repeats while it is held.</summary>
+    static bool Repeated(InputState input, Key key)
+    {
+        var now = Time.RealTime;
+        if (input.GetKeyDown(key))
+        {
+            s_repeatKey = key;
+            s_repeatAt = now + RepeatDelay;
+            return true;
+        }
+        if (s_repeatKey == key && input.GetKey(key) && now >= s_repeatAt)
+        {
+            s_repeatAt = now + RepeatInterval;
+            return true;
+        }
+        return false;
     }
 
     static string Printable(string typed)

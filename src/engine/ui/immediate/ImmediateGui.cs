@@ -37,6 +37,7 @@ public static partial class ImmediateGui
     public static readonly Color PressedColor = new(0.2f, 0.45f, 0.7f, 1);
     public static readonly Color FieldColor = new(0.06f, 0.07f, 0.09f, 1);
     public static readonly Color AccentColor = new(0.35f, 0.65f, 0.95f, 1);
+    public static readonly Color SelectionColor = new(0.35f, 0.65f, 0.95f, 0.4f);
 
     static Canvas? s_canvas;
     static GuiClip? s_top;
@@ -51,6 +52,21 @@ public static partial class ImmediateGui
     static int s_focusId;
     static bool s_focusSeen;
     static float s_caretStart;
+    static int s_caret;
+    static int s_anchor;
+    static int s_lastPressId;
+    static float s_lastPressAt = -1;
+    static Vector2 s_lastPressPlace;
+    static Key s_repeatKey;
+    static float s_repeatAt;
+
+    /// <summary>A held editing key repeats after this long, then this often.</summary>
+    const float RepeatDelay = 0.5f,
+        RepeatInterval = 0.05f;
+
+    /// <summary>Two presses on a focused field this close together in time and place select its whole text.</summary>
+    const float DoublePressTime = 0.4f,
+        DoublePressReach = 4;
     static Key s_lastKey;
     static bool s_overGui;
     static bool s_overGuiNow;

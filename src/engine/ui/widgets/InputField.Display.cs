@@ -162,11 +162,9 @@ public sealed partial class InputField
         }
         var start = lines[line].StartCharIndex;
         var end = line + 1 < lines.Length ? lines[line + 1].StartCharIndex : count;
-        for (var i = start; i < end; i++)
-        {
-            if (local.X < characters[i].Caret.X + characters[i].Advance * 0.5f)
-                return i;
-        }
+        var at = TextSteps.NearestOnLine(characters, start, end, local.X);
+        if (at < end)
+            return at;
         // At the end of a line that a break ends, the caret goes before the break.
         return line + 1 < lines.Length && end > start ? end - 1 : end;
     }

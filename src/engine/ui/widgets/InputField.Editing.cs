@@ -242,40 +242,7 @@ public sealed partial class InputField
         Refresh();
     }
 
-    /// <summary>One character (a surrogate pair counts as one) or one word from <paramref name="from"/>.</summary>
-    int Step(int from, int direction, bool wholeWord)
-    {
-        var i = from;
-        if (direction < 0)
-        {
-            if (i <= 0)
-                return 0;
-            i--;
-            if (i > 0 && char.IsLowSurrogate(_text[i]) && char.IsHighSurrogate(_text[i - 1]))
-                i--;
-            if (wholeWord)
-            {
-                while (i > 0 && char.IsWhiteSpace(_text[i]))
-                    i--;
-                while (i > 0 && !char.IsWhiteSpace(_text[i - 1]))
-                    i--;
-            }
-            return i;
-        }
-        if (i >= _text.Length)
-            return _text.Length;
-        i++;
-        if (i < _text.Length && char.IsLowSurrogate(_text[i]) && char.IsHighSurrogate(_text[i - 1]))
-            i++;
-        if (wholeWord)
-        {
-            while (i < _text.Length && !char.IsWhiteSpace(_text[i]))
-                i++;
-            while (i < _text.Length && char.IsWhiteSpace(_text[i]))
-                i++;
-        }
-        return i;
-    }
+    int Step(int from, int direction, bool wholeWord) => TextSteps.Step(_text, from, direction, wholeWord);
 
     /// <summary>The text as the content type and the character limit allow it.</summary>
     string Validate(string value)
