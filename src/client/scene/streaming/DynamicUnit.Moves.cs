@@ -89,8 +89,10 @@ public partial class DynamicUnit
         {
             if (paths.Count > 0)
             {
-                pathNextPointListener?.Invoke(paths[0]);
-                MoveImmediately(paths[0], speed);
+                // The listener may stop the unit, which empties its waypoints; the leg still goes there.
+                var next = paths[0];
+                pathNextPointListener?.Invoke(next);
+                MoveImmediately(next, speed);
                 return;
             }
             position = target;

@@ -49,9 +49,7 @@ public partial class DynamicUnit
         replaceMats ??= [];
         if (underwater)
         {
-            for (var i = 0; i < renderers.Count && i < oriMats.Count; i++)
-                if (renderers[i].IsAlive() && oriMats[i].IsAlive())
-                    renderers[i].SharedMaterial = oriMats[i];
+            GiveMaterialsBack();
             return;
         }
         o.GetComponentsInChildren(meshRenderers, includeInactive: true);
@@ -62,6 +60,39 @@ public partial class DynamicUnit
             SeeThrough(skinnedRenderers[i]);
         meshRenderers.Clear();
         skinnedRenderers.Clear();
+    }
+
+    // Every stored renderer that still exists takes back its own material, where that exists.
+    void GiveMaterialsBack()
+    {
+        if (renderers is null || oriMats is null)
+            return;
+        for (var i = 0; i < renderers.Count && i < oriMats.Count; i++)
+            if (renderers[i].IsAlive() && oriMats[i].IsAlive())
+                renderers[i].SharedMaterial = oriMats[i];
+    }
+
+    // Only the character renderers cast the wanted shadow, and they take none: other parts of
+    // the object (effects, props) keep their own settings.
+    void SwitchShadows(Engine.Scene.SceneObject o)
+    {
+        var cast = shadowCastingMode != 0;
+        o.GetComponentsInChildren(meshRenderers, includeInactive: true);
+        for (var i = 0; i < meshRenderers.Count; i++)
+            SwitchShadow(meshRenderers[i], cast);
+        o.GetComponentsInChildren(skinnedRenderers, includeInactive: true);
+        for (var i = 0; i < skinnedRenderers.Count; i++)
+            SwitchShadow(skinnedRenderers[i], cast);
+        meshRenderers.Clear();
+        skinnedRenderers.Clear();
+    }
+
+    static void SwitchShadow(Renderer renderer, bool cast)
+    {
+        if (mainUnitOriShader is not { } shader || renderer.SharedMaterial?.Shader != shader)
+            return;
+        renderer.CastShadows = cast;
+        renderer.ReceiveShadows = false;
     }
 
     void SeeThrough(Renderer renderer)

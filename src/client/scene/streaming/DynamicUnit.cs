@@ -1,5 +1,4 @@
 using System.Numerics;
-using Longroad.Engine.Rendering;
 using Longroad.Engine.Scene;
 
 namespace Longroad.Scene;
@@ -169,13 +168,7 @@ public partial class DynamicUnit : GameObjectUnit
                 SwapSeeThrough(o);
             if (tick % 10 == 0 && shadowCastingMode != oldshadowCastingMode)
             {
-                var renderers = new List<Renderer>();
-                o.GetComponentsInChildren(renderers, includeInactive: true);
-                foreach (var r in renderers)
-                {
-                    r.CastShadows = shadowCastingMode != 0;
-                    r.ReceiveShadows = false;
-                }
+                SwitchShadows(o);
                 oldshadowCastingMode = shadowCastingMode;
             }
             var p = o.Transform.LocalPosition;
@@ -289,6 +282,10 @@ public partial class DynamicUnit : GameObjectUnit
     /// <summary>Gives back the see-through materials and clears the moves and listeners, then the base's destroy.</summary>
     public override void Destroy()
     {
+        GiveMaterialsBack();
+        oriMats = null;
+        renderers = null;
+        replaceMats = null;
         _startMove = 0;
         _endMove = 1;
         moving = false;

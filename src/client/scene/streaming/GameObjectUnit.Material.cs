@@ -30,7 +30,7 @@ public partial class GameObjectUnit
         if (
             o.GetComponent<Renderer>() is not { SharedMaterial: { } material }
             || material.Shader?.Name != NormalMappedShader
-            || material.MainTexture is not { } main
+            || material.GetTexture(GameScene.id_MainTex) is not { } main
         )
             return;
         if (current.realtimeLight && current.lighting.realtimeOpen)

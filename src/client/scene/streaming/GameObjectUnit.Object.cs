@@ -15,6 +15,18 @@ public partial class GameObjectUnit
 {
     Asset.LoadedListener? _onLoaded;
 
+    /// <summary>Receives what an outside loader loaded: the asset (none when it failed), its path and the caller's context.</summary>
+    public delegate void OutsideAssetLoaded(EngineObject? asset, string path, object? context);
+
+    /// <summary>
+    /// An outside loader of templates for scenes that come from asset bundles: given a path, the
+    /// completion to call and a context. Unset, every template comes through the scene's asset
+    /// library.
+    /// </summary>
+    public static Action<string, OutsideAssetLoaded, object?>? thridPardResourManager;
+
+    OutsideAssetLoaded? _onOutsideLoaded;
+
     /// <summary>Shows the unit: switches its object on, or starts loading its template.</summary>
     public void Visible()
     {
@@ -25,7 +37,20 @@ public partial class GameObjectUnit
             if (ins is { } o)
                 o.SetActive(true);
             else if (prePath.Length > 0)
-                RequestTemplate();
+            {
+                if (
+                    thridPardResourManager is { } outside
+                    && (scene ?? GameScene.mainScene) is { loadFromAssetBund: true }
+                )
+                {
+                    if (pre is not null)
+                        Initialize();
+                    else
+                        outside(prePath, _onOutsideLoaded ??= OnThridPartAssetLoaded, null);
+                }
+                else
+                    RequestTemplate();
+            }
             if (!isStatic && ins is not null)
                 ActiveDynaUnit();
         }
@@ -70,6 +95,17 @@ public partial class GameObjectUnit
             ActiveDynaUnit();
     }
 
+    /// <summary>The outside loader's completion: the object is made from a loaded template, and a moving unit's switched on.</summary>
+    public void OnThridPartAssetLoaded(EngineObject? asset, string path, object? context)
+    {
+        if (destroyed || willRemoved)
+            return;
+        pre = asset as SceneObject;
+        Initialize();
+        if (!isStatic && ins is not null)
+            ActiveDynaUnit();
+    }
+
     /// <summary>Makes the object from the template, places it and gives it the unit's settings.</summary>
     public void Initialize()
     {
@@ -84,6 +120,9 @@ public partial class GameObjectUnit
                 : CacheObjects.InstantiatePool(pre);
             if (ins is not { } o)
                 return;
+            // While a map is authored the object's layer says what kind of unit it is.
+            if (!GameScene.isPlaying)
+                type = UnitType.GetType(o.Layer);
             if (!isStatic && needSampleHeight && scene is { } s)
                 position.Y = s.SampleHeight(position, true);
             // With static batching on, a static object passes through the batch root first.
@@ -115,6 +154,8 @@ public partial class GameObjectUnit
                 if (o.GetComponent<AudioSource>() is not null && o.GetComponent<AudioSourceID>() is not null)
                     SoundManager.Instance.AddSceneSound(o);
             }
+            if (!GameScene.isPlaying)
+                AuthorObject();
             // A unit hidden while its template loaded keeps its object switched off.
             o.SetActive(visible);
         }
@@ -237,6 +278,7 @@ public partial class GameObjectUnit
         combinUnitIDs.Clear();
         tiles.Clear();
         lightmapPrototypes = [];
+        materials = null;
         combineParentUnitID = -1;
         active = false;
         _grids = null;

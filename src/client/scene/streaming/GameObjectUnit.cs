@@ -91,6 +91,9 @@ public partial class GameObjectUnit : ISceneUnit
     public bool mouseEnable = true;
     public int type = UnitType.UnitType_General;
     public UnitParser? unitParser;
+
+    /// <summary>Where the template comes from; kept for tools.</summary>
+    public LoadType loadtype = LoadType.Type_Resources;
     public bool genRipple;
     public Vector3 ripplePos;
     public int genRippleDelayTick = 50;
@@ -119,6 +122,9 @@ public partial class GameObjectUnit : ISceneUnit
     public Vector3 lookAtEuler;
     public float euler;
     public bool _rotationDirty;
+
+    /// <summary>Kept for tools and scripts; nothing in the client reads it.</summary>
+    public bool lostAsset;
 
     /// <summary>The template asset the object is made from.</summary>
     public EngineObject? pre;

@@ -20,13 +20,8 @@ public sealed partial class GameScene
         {
             var tile = tiles[i];
             tile.viewDistance = FlatDistance2(eyePos, tile.position);
-            if (tile.terrain is { } terrain)
-            {
-                if (tile.viewDistance > 900)
-                    terrain.WithoutShadow();
-                else
-                    terrain.ReceiveShadow();
-            }
+            if (tile.terrain is { } terrain && !isEditor)
+                terrain.UpdateShadow(tile.viewDistance);
             var reach = tile.far + 8;
             if (config.enableCulling && !Loading && tile.viewDistance > reach * reach && !dontCullUnit)
             {

@@ -100,6 +100,9 @@ public sealed partial class GameScene
     /// <summary>The shader property of the terrain's first bump layer.</summary>
     public const string BumpSplat0Name = "_BumpSplat_New";
 
+    /// <summary>The id of the materials' main texture property, "_MainTex".</summary>
+    public static readonly int id_MainTex = Engine.Rendering.Shader.PropertyToId("_MainTex");
+
     // The look points ahead of the eye lie 165 degrees either way from the camera.
     public const float sinAngle165 = 0.25881913f;
     public const float cosAngle165 = -0.9659258f;

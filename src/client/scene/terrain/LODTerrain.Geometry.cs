@@ -25,6 +25,20 @@ public sealed partial class LODTerrain
     /// <summary>The full grid at the default height, for authoring data without vertices.</summary>
     public static Vector3[]? shareVertices;
 
+    // The shared grid at the configuration's tile size and default height, made again when a
+    // scene of other sizes is authored.
+    static Vector3[] SharedVertices(TerrainConfig config)
+    {
+        var corner = new Vector3(
+            -config.tileSize * 0.5f,
+            config.defaultTerrainHeight,
+            -config.tileSize * 0.5f
+        );
+        if (shareVertices is not { Length: GridVertices } grid || grid[0] != corner)
+            shareVertices = SharedGrid.Vertices(config.defaultTerrainHeight, config.tileSize);
+        return shareVertices;
+    }
+
     /// <summary>The full grid's 1,536 indices.</summary>
     public static int[]? shareTriangles;
 

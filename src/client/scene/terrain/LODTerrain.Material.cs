@@ -46,6 +46,13 @@ public sealed partial class LODTerrain
             : realLightShader;
         if (shader == null || data == null)
             return;
+        // A rebuild (the tile's water gone) replaces the material, which goes with it.
+        if (matrial != null)
+        {
+            if (terrainRenderer != null && terrainRenderer.SharedMaterial == matrial)
+                terrainRenderer.SharedMaterial = null;
+            EngineObject.DestroyNow(matrial);
+        }
         var material = matrial = new Material(shader, "LODTerrain");
         splatsmapTex = TerrainEnvironment.IsPlaying
             ? TerrainEnvironment.LoadTexture(splatsMapPath, false)

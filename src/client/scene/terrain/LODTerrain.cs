@@ -158,12 +158,13 @@ public sealed partial class LODTerrain : Behaviour, IRenderNotices
         }
         else
         {
-            terrain.vertices = terrainData.vertices is { Length: GridVertices } own
-                ? (Vector3[])own.Clone()
-                : SharedGrid.Vertices(
-                    terrain.terrainConfig.defaultTerrainHeight,
-                    terrain.terrainConfig.tileSize
-                );
+            // Each authored terrain edits a copy: brushing one tile must not move the others.
+            terrain.vertices = (Vector3[])
+                (
+                    terrainData.vertices is { Length: GridVertices } own
+                        ? own
+                        : SharedVertices(terrain.terrainConfig)
+                ).Clone();
             mesh.SetPositions(terrain.vertices);
             terrain.BuildUVs();
             if (terrainData.normals is { Length: GridVertices } n)

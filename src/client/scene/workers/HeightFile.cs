@@ -69,8 +69,9 @@ public static class HeightFile
     {
         var at = 0;
         var count = Int(body, ref at, "the record count");
+        // Bytes after the last record are not read, as stored files may carry them.
         var left = body.Length - at;
-        if (count < 0 || (long)count * IndexedRecordSize != left)
+        if (count < 0 || (long)count * IndexedRecordSize > left)
             throw new FormatException(
                 $"the file says {count} height records, its {left} remaining bytes hold {left / IndexedRecordSize}"
             );

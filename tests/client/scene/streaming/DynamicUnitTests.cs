@@ -37,6 +37,16 @@ public class DynamicUnitTests
             unit.Stop();
             unit.paths.Clear();
             unit.MoveImmediately(unit.position + Vector3.UnitZ, 1);
+
+            // A waypoint's listener that stops the unit leaves the leg to that waypoint running.
+            unit.Stop();
+            var next = unit.position + new Vector3(0, 0, 3);
+            unit.paths.Add(next);
+            unit.pathNextPointListener = _ => unit.Stop();
+            unit.Move(unit.position, 3);
+            unit.UpdateMove();
+            Assert.True(unit.moving);
+            Assert.Equal(new Vector3(next.X, unit.position.Y, next.Z), unit.target);
         });
 
     [Fact]

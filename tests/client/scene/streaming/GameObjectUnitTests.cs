@@ -70,6 +70,50 @@ public class GameObjectUnitTests
         });
 
     [Fact]
+    public void A_bundled_scene_with_an_outside_loader_asks_it_for_templates_and_a_moving_unit_is_switched_on() =>
+        Isolated.Run(static () =>
+        {
+            var f = new StreamFixture(regions: false);
+            f.Scene.loadFromAssetBund = true;
+            var asked = new List<string>();
+            GameObjectUnit.OutsideAssetLoaded? finish = null;
+            GameObjectUnit.thridPardResourManager = (path, done, _) =>
+            {
+                asked.Add(path);
+                finish = done;
+            };
+            var unit = DynamicUnit.Create(f.Scene, Vector3.Zero, 5, "Scenes/Effect/SceneEffect/fire", 1);
+            unit.needSampleHeight = false;
+            var told = new List<bool>();
+            unit.activeListener = told.Add;
+            unit.Visible();
+            Assert.Equal(["Scenes/Effect/SceneEffect/fire"], asked);
+            Assert.True(unit.visible);
+            Assert.Null(unit.ins);
+
+            var template = new SceneObject("fire");
+            finish!(template, asked[0], null);
+            Assert.NotNull(unit.ins);
+            Assert.Same(template, unit.pre);
+            Assert.Equal([true], told);
+
+            // A unit that holds its template already is made at once; a failed load leaves none.
+            var held = new GameObjectUnit(6)
+            {
+                scene = f.Scene,
+                prePath = "fire",
+                pre = template,
+            };
+            held.Visible();
+            Assert.NotNull(held.ins);
+            var failed = GameObjectUnit.Create(f.Scene, Vector3.Zero, 7, "gone");
+            failed.Visible();
+            finish!(null, "gone", null);
+            Assert.Null(failed.ins);
+            Assert.Equal(2, asked.Count);
+        });
+
+    [Fact]
     public void Grid_cells_are_kept_once_and_a_full_table_grows() =>
         Isolated.Run(static () =>
         {

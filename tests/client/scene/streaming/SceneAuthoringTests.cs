@@ -39,6 +39,79 @@ public class SceneAuthoringTests
         });
 
     [Fact]
+    public void An_authored_unit_takes_its_kind_by_layer_and_its_object_is_named_lit_pickable_and_on_its_tile() =>
+        Isolated.Run(static () =>
+        {
+            var f = new StreamFixture();
+            GameScene.isPlaying = false;
+            var standard = Shader.Find("Standard")!;
+            Material bark = new(standard, "bark"),
+                leaf = new(standard, "leaf");
+            var template = new SceneObject("tree") { Layer = GameLayer.Layer_NPC };
+            template.AddComponent<MeshFilter>().Mesh = Longroad.Tests.Engine.Rendering.Shapes.Cube(1);
+            template.AddComponent<MeshRenderer>().SharedMaterial = bark;
+            var crown = new SceneObject("crown:LM{7}");
+            crown.Transform.SetParent(template.Transform, false);
+            crown.AddComponent<MeshRenderer>().SharedMaterial = leaf;
+            new SceneObject("anchor").Transform.SetParent(template.Transform, false);
+
+            var unit = new GameObjectUnit(9)
+            {
+                scene = f.Scene,
+                pre = template,
+                prePath = "Map/plants/tree",
+                position = new Vector3(3, 0, 3),
+                lightmapPrototypes =
+                [
+                    new() { rendererChildIndex = -1, scale = 0.5f },
+                    new() { rendererChildIndex = 0, scale = 2 },
+                    new() { rendererChildIndex = 1, scale = 3 },
+                    new() { rendererChildIndex = 4, scale = 4 },
+                ],
+            };
+            unit.Initialize();
+
+            var made = unit.ins!;
+            Assert.Equal(UnitType.UnitType_Npc, unit.type);
+            Assert.Equal("tree:LM{0.5} : Unit_9", made.Name);
+            Assert.Equal(
+                ["crown:LM{2}", "anchor"],
+                [made.Transform.GetChild(0).SceneObject.Name, made.Transform.GetChild(1).SceneObject.Name]
+            );
+            Assert.Equal([bark, leaf], unit.materials!);
+            Assert.NotNull(made.GetComponent<Longroad.Engine.Physics.MeshCollider>()?.Mesh);
+            Assert.NotNull(
+                made.Transform.GetChild(0).SceneObject.GetComponent<Longroad.Engine.Physics.MeshCollider>()
+            );
+            Assert.Null(
+                made.Transform.GetChild(1).SceneObject.GetComponent<Longroad.Engine.Physics.MeshCollider>()
+            );
+            Assert.Equal(f.Scene.terrainConfig.defautCullingFactor, unit.cullingFactor);
+            Assert.Same(f.Scene.GetTileAt(unit.position), Assert.Single(unit.tiles));
+
+            // Without lightmap entries the name carries the id alone; in play nothing is renamed.
+            var plain = new GameObjectUnit(10)
+            {
+                scene = f.Scene,
+                pre = template,
+                prePath = "stone",
+            };
+            plain.Initialize();
+            Assert.Equal("stone:Unit_10", plain.ins!.Name);
+            GameScene.isPlaying = true;
+            var played = new GameObjectUnit(11)
+            {
+                scene = f.Scene,
+                pre = template,
+                prePath = "stone",
+            };
+            played.Initialize();
+            Assert.Equal(UnitType.UnitType_General, played.type);
+            Assert.Null(played.ins!.GetComponent<Longroad.Engine.Physics.MeshCollider>());
+            Assert.Empty(played.tiles);
+        });
+
+    [Fact]
     public void An_authored_scene_gets_an_editable_height_map_of_its_size_and_a_played_or_too_wide_one_none() =>
         Isolated.Run(static () =>
         {

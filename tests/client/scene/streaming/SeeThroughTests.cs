@@ -64,6 +64,32 @@ public class SeeThroughTests
         });
 
     [Fact]
+    public void Shadows_switch_only_the_character_parts_and_a_destroyed_unit_gives_its_own_materials_back() =>
+        Isolated.Run(static () =>
+        {
+            using var rig = RenderRig.Start();
+            var (unit, hidden, clear, other) = Hero();
+            unit.doneOccEffect = false;
+            foreach (var r in new[] { hidden, clear, other })
+                r.CastShadows = r.ReceiveShadows = true;
+            (unit.oldshadowCastingMode, unit.shadowCastingMode) = (1, 0);
+            unit.UpdateEffect();
+            Assert.Equal((false, false), (hidden.CastShadows, hidden.ReceiveShadows));
+            Assert.Equal((false, false), (clear.CastShadows, clear.ReceiveShadows));
+            Assert.Equal((true, true), (other.CastShadows, other.ReceiveShadows));
+            Assert.Equal(0, unit.oldshadowCastingMode);
+
+            var (main, body, _, _) = Hero();
+            var own = body.SharedMaterial!;
+            main.UpdateEffect();
+            Assert.NotSame(own, body.SharedMaterial);
+            main.Destroy();
+            Assert.Same(own, body.SharedMaterial);
+            Assert.Null(main.oriMats);
+            Assert.Null(main.replaceMats);
+        });
+
+    [Fact]
     public void The_see_through_copy_shows_the_body_behind_a_wall_and_leaves_it_as_it_was_in_clear_view() =>
         Isolated.Run(static () =>
         {

@@ -37,6 +37,8 @@ public class HeightFileTests
         var indexed = Ints(3, 2, 1, 5, 0);
         BinaryPrimitives.WriteSingleLittleEndian(indexed.AsSpan(16), 2.5f);
         Assert.Equal(2.5f, HeightFile.Read(indexed, -1, -1).Heights[1, 2]);
+        // Bytes after the counted records are left unread.
+        Assert.Equal(2.5f, HeightFile.Read([.. indexed, 9, 9, 9, 9, 9, 9, 9, 9, 9], -1, -1).Heights[1, 2]);
 
         var grid = new float[4, 3];
         grid[3, 1] = 12.25f;
@@ -54,7 +56,6 @@ public class HeightFileTests
             { "a negative width", Ints(3, -2, 0) },
             { "a grid of billions of cells", Ints(HeightFile.SparseMarker, int.MaxValue, int.MaxValue) },
             { "more records than bytes", Ints(3, 2, 2, 1, 0) },
-            { "fewer records than bytes", Ints(3, 2, 0, 1, 0) },
             { "a count of -1", Ints(3, 2, -1) },
             { "any record in a grid without columns", Ints(3, 0, 1, 0, 0) },
             { "an empty file", [] },
