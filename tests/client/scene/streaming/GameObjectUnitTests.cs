@@ -114,6 +114,73 @@ public class GameObjectUnitTests
         });
 
     [Fact]
+    public void A_stored_template_path_is_rewritten_once_and_shared_instances_are_parked_told_and_taken_by_id() =>
+        Isolated.Run(static () =>
+        {
+            var f = new StreamFixture(regions: false);
+            var fire = Hold("Map/Prefabs/Effect/SceneEffect/fire");
+            var unit = GameObjectUnit.Create(f.Scene, Vector3.Zero, 1, "Scenes/Effect/SceneEffect/fire");
+            unit.Visible();
+            unit.Invisible();
+            unit.Visible();
+            Assert.Equal("Map/Prefabs/Effect/SceneEffect/fire", unit.prePath);
+            fire.Finish();
+            Assert.NotNull(unit.ins);
+
+            var template = new SceneObject("tower");
+            var told = new List<(int, bool)>();
+            GameObjectUnit Shared(int id, int share)
+            {
+                var u = new GameObjectUnit(id)
+                {
+                    scene = f.Scene,
+                    pre = template,
+                    shareID = share,
+                };
+                u.activeListener = on => told.Add((id, on));
+                u.Initialize();
+                u.visible = true;
+                return u;
+            }
+            // A static unit tells its listener of hiding only when it is shared.
+            var (alone, three) = (Shared(2, -1), Shared(3, 3));
+            alone.Invisible();
+            three.Invisible();
+            Assert.Equal([(3, false)], told);
+
+            // Share id 3 parks its object and the next unit of id 3 takes it; share id 0 parks, but is never taken.
+            var parked = three.ins!;
+            three.Destroy();
+            Assert.Same(parked, Shared(4, 3).ins);
+            var zero = Shared(5, 0);
+            var zeroObject = zero.ins!;
+            zero.Destroy();
+            Assert.NotSame(zeroObject, Shared(6, 0).ins);
+            Assert.Same(zeroObject, f.Scene.GetShareIns(0));
+        });
+
+    [Fact]
+    public void A_read_unit_sees_by_its_culling_factor_or_the_default_for_one_near_zero() =>
+        Isolated.Run(static () =>
+        {
+            var f = new StreamFixture(regions: false);
+            var config = f.Scene.terrainConfig;
+            (config.unitCullingDistance, config.cullingBaseDistance, config.defautCullingFactor) = (
+                30,
+                10,
+                2
+            );
+            // Factor in the record, and the show distance: 30 × factor + 10.
+            foreach (var (factor, near) in new[] { (0.005f, 70f), (0.02f, 10.6f), (0.5f, 25f) })
+            {
+                var unit = new GameObjectUnit(1) { scene = f.Scene };
+                unit.Read(new UnitRecord { cullingFactor = factor, prePath = "rock" }, 1);
+                Assert.Equal(near, unit.near, 3);
+                Assert.Equal(near + 2, unit.far, 3);
+            }
+        });
+
+    [Fact]
     public void Grid_cells_are_kept_once_and_a_full_table_grows() =>
         Isolated.Run(static () =>
         {
