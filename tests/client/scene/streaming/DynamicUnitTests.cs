@@ -95,6 +95,70 @@ public class DynamicUnitTests
         });
 
     [Fact]
+    public void A_close_unwalkable_target_still_asks_for_a_path_and_a_one_point_path_ends_once() =>
+        Isolated.Run(static () =>
+        {
+            var f = new StreamFixture(regions: false);
+            var map = StreamFixture.Grid("........", "........", "........");
+            var unit = Unit(f, StreamFixture.Cell(map, 1, 1));
+            map.grids[4, 1] = 3;
+            var wall = StreamFixture.Cell(map, 4, 1);
+            unit.pathInterrupted = true;
+            unit.FindPathMove(wall, 3, true);
+            // Outside the editor the request is made, and the unit heads for the nearest reachable cell.
+            Assert.False(unit.pathInterrupted);
+            Assert.Equal(wall, unit.pathFindTarget);
+            Assert.True(unit.moving);
+            for (var i = 0; i < 60 && unit.moving; i++)
+                unit.UpdateMove();
+            Assert.True(Vector3.Distance(unit.position, wall) < 1.5f, $"{unit.position}");
+
+            unit.Stop();
+            var ends = 0;
+            unit.pathEndListener = () => ends++;
+            var point = StreamFixture.Cell(map, 2, 2);
+            unit.pathFindEnd = false;
+            unit.speed = 3;
+            unit.OnPathFindEnd([point]);
+            for (var i = 0; i < 60 && unit.moving; i++)
+                unit.UpdateMove();
+            Assert.Equal(1, ends);
+            Assert.Equal(point, unit.position);
+            Assert.True(unit.endMove);
+            unit.UpdateUnitPos();
+            Assert.False(unit.endMove);
+        });
+
+    [Fact]
+    public void An_eased_slide_covers_most_of_its_way_in_half_its_time_snaps_at_the_end_and_clears_its_mark() =>
+        Isolated.Run(static () =>
+        {
+            var f = new StreamFixture(regions: false);
+            var map = StreamFixture.Grid("..........", "..........", "..........");
+            var unit = Unit(f, StreamFixture.Cell(map, 1, 1));
+            unit.collisionSize = 0;
+            unit.SetCollision(true);
+            Assert.False(map.IsValidForWalk(1, 1, 0));
+            var to = unit.position + new Vector3(6, 0, 0);
+            unit.EaseMove(to, 2, 0);
+            Assert.True(map.IsValidForWalk(1, 1, 0), "the slide lifts the mark where it starts");
+            var from = unit.position;
+            for (var i = 0; i < 30; i++)
+            {
+                f.Host.Step(1, 1.0 / 30);
+                unit.UpdateForce();
+            }
+            Assert.True(unit.position.X - from.X > 0.8f * 6, $"{unit.position} after half the time");
+            for (var i = 0; i < 60 && unit.MoveType == 1; i++)
+            {
+                f.Host.Step(1, 1.0 / 30);
+                unit.UpdateForce();
+            }
+            Assert.Equal(to, unit.position);
+            Assert.Equal((-1, 0f, 0f), (unit.MoveType, unit.mfCurEaseTime, unit.mfEaseTime));
+        });
+
+    [Fact]
     public void Probes_step_by_the_radius_and_a_radius_of_zero_answers_the_place_blocked() =>
         Isolated.Run(static () =>
         {
