@@ -1,4 +1,6 @@
 using System.Numerics;
+using Longroad.Engine;
+using Longroad.Engine.Rendering;
 using Longroad.Scene;
 using Longroad.Tests.Engine.Rendering;
 using Longroad.Tests.Harness;
@@ -41,6 +43,49 @@ public class TerrainTileTests
             Assert.True(terrain.terrainRenderer.ReceiveShadows, "exactly 30 units keeps shadows");
             terrain.UpdateShadow(900.5f);
             Assert.False(terrain.terrainRenderer.ReceiveShadows);
+        });
+
+    [Fact]
+    public void A_missing_layer_draws_the_base_layer_at_the_first_layers_tiling_and_a_rebuilt_material_replaces_the_old() =>
+        Isolated.Run(static () =>
+        {
+            using var rig = RenderRig.Start();
+            var config = TerrainEnvironment.Config;
+            config.terrainShininess = 0.3f;
+            config.baseSplat = new Splat
+            {
+                texture = TerrainRig.Solid(new Color32(90, 90, 90, 255)),
+                tilingOffset = new Vector4(2, 2, 0, 0),
+            };
+            var first = new Splat
+            {
+                texture = TerrainRig.Solid(new Color32(200, 40, 40, 255)),
+                tilingOffset = new Vector4(5, 6, 0.5f, 0.25f),
+            };
+            var data = TerrainRig.FlatData(0, first);
+            data.spaltsmapLayers = 2;
+            data.shininess = 0.9f;
+            var terrain = LODTerrain.CreateTerrainGameObject(data);
+            terrain.BuildMaterial();
+            var material = terrain.matrial!;
+            Assert.Same(config.baseSplat.texture, material.GetTexture("_Splat1"));
+            Assert.Equal(new Vector4(5, 6, 0, 0), material.GetVector("_Splat1_ST"));
+            Assert.Equal(first.tilingOffset, material.GetVector("m_uv_Splat1"));
+            Assert.Equal(0.9f, material.GetFloat("_Shininess"));
+
+            terrain.BuildMaterial();
+            Assert.False(material.IsAlive(), "the replaced material goes");
+            Assert.Same(terrain.matrial, terrain.terrainRenderer!.SharedMaterial);
+
+            // Data without layers set none of their own values; the scene's shininess still comes each frame.
+            var bare = TerrainRig.FlatData();
+            bare.spaltsmapLayers = 0;
+            bare.shininess = 0.9f;
+            var plain = LODTerrain.CreateTerrainGameObject(bare);
+            plain.BuildMaterial();
+            Assert.NotEqual(0.9f, plain.matrial!.GetFloat("_Shininess"));
+            rig.Host.Step();
+            Assert.Equal(0.3f, plain.matrial.GetFloat("_Shininess"));
         });
 
     [Fact]
