@@ -85,7 +85,8 @@ public partial class GameObjectUnit
 
     void OnTemplateLoaded(Asset asset)
     {
-        if (destroyed || willRemoved || ins is not null)
+        // A unit destroyed and handed out again may still be listening to its old template.
+        if (destroyed || willRemoved || ins is not null || asset.assetPath != _prePath)
             return;
         pre = asset.loaded ? asset.gameObject : null;
         if (pre is null)

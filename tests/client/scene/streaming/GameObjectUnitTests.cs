@@ -13,6 +13,8 @@ public class GameObjectUnitTests
     {
         public bool done;
 
+        public EngineObject Template => template;
+
         public override bool loaded => done;
 
         public override EngineObject? gameObject => done ? template : null;
@@ -67,6 +69,26 @@ public class GameObjectUnitTests
             Assert.Null(units[1].ins);
             units[1].Visible();
             Assert.Null(units[1].ins);
+        });
+
+    [Fact]
+    public void A_unit_handed_out_again_before_its_old_template_loaded_takes_only_its_new_one() =>
+        Isolated.Run(static () =>
+        {
+            var f = new StreamFixture(regions: false);
+            var tree = Hold("Prefabs/tree");
+            var rock = Hold("Prefabs/rock");
+            var unit = GameObjectUnit.Create(f.Scene, Vector3.Zero, 1, "Prefabs/tree");
+            unit.Visible();
+            unit.Destroy();
+            unit.destroyed = false;
+            unit.scene = f.Scene;
+            unit.prePath = "Prefabs/rock";
+            unit.Visible();
+            tree.Finish();
+            Assert.Null(unit.ins);
+            rock.Finish();
+            Assert.Same(rock.Template, unit.pre);
         });
 
     [Fact]
