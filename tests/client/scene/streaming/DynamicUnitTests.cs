@@ -159,6 +159,42 @@ public class DynamicUnitTests
         });
 
     [Fact]
+    public void A_custom_mark_covers_exactly_the_units_cells_and_a_unit_without_cells_marks_nothing() =>
+        Isolated.Run(static () =>
+        {
+            var f = new StreamFixture(regions: false);
+            var map = StreamFixture.Grid("......", "......", "......");
+            var unit = Unit(f, StreamFixture.Cell(map, 0, 0));
+            unit.isCollider = false;
+            unit.SetCustomCollision(true);
+            Assert.False(unit.isCollider);
+            Assert.DoesNotContain(map.grids.Cast<int>(), v => v != 0);
+
+            map.grids[5, 2] = 3;
+            unit.grids = new[,]
+            {
+                { 3, 1 },
+                { 4, 2 },
+                { 5, 2 },
+            };
+            Assert.Equal(2, unit.grids!.GetLength(0)); // the cell blocked before is left out
+            unit.SetCustomCollision(true);
+            Assert.True(unit.isCollider);
+            Assert.Equal(
+                [(3, 1), (4, 2), (5, 2)],
+                Enumerable
+                    .Range(0, 18)
+                    .Select(i => (X: i % 6, Y: i / 6))
+                    .Where(c => map.grids[c.X, c.Y] != 0)
+                    .Select(c => (c.X, c.Y))
+            );
+            unit.SetCustomCollision(false);
+            Assert.Equal((0, 0, 0), (map.grids[3, 1], map.grids[4, 2], map.grids[0, 0]));
+            Assert.Equal(3, map.grids[5, 2]); // the wall outlives the unit's mark
+            Assert.False(unit.isCollider);
+        });
+
+    [Fact]
     public void Probes_step_by_the_radius_and_a_radius_of_zero_answers_the_place_blocked() =>
         Isolated.Run(static () =>
         {
