@@ -244,17 +244,15 @@ public sealed partial class Tile
     {
         if (terrain is not null || scene is null)
             return;
-        if (asset.loaded && asset.bytes is { } bytes)
-        {
-            var data = new LODTerrainData();
-            if (!data.Read(bytes, "ResFile/" + path + "_terrainData"))
-                return;
-            terrain = LODTerrain.CreateTerrainGameObject(data, true);
-        }
+        var withoutData = !asset.loaded || asset.bytes is null;
+        if (withoutData)
+            terrain = LODTerrain.CreateTerrainGameObject(new LODTerrainData(), false);
         else
         {
-            terrain = LODTerrain.CreateTerrainGameObject(new LODTerrainData(), false);
-            terrain.Init();
+            var data = new LODTerrainData();
+            if (!data.Read(asset.bytes!, "ResFile/" + path + "_terrainData"))
+                return;
+            terrain = LODTerrain.CreateTerrainGameObject(data, true);
         }
         // The running game draws far tiles coarser; the levels follow the eye from the next update.
         terrain.enableLOD = GameScene.isPlaying;
@@ -273,6 +271,10 @@ public sealed partial class Tile
             CultureInfo.InvariantCulture,
             $"Map/{region.layout.sceneID}/{region.regionX}_{region.regionY}/{tileX}_{tileY}Splats"
         );
+        // A tile without terrain data builds its ground in place: its heights and shared border
+        // normals are taken where it stands.
+        if (withoutData)
+            terrain.Init();
         if (!visible)
             o.SetActive(false);
     }

@@ -145,6 +145,31 @@ public class SceneAuthoringTests
         });
 
     [Fact]
+    public void A_tile_without_terrain_data_builds_its_ground_where_it_stands_from_the_height_map() =>
+        Isolated.Run(static () =>
+        {
+            var f = new StreamFixture();
+            GameScene.isPlaying = false;
+            TerrainEnvironment.IsPlaying = false;
+            var config = TerrainEnvironment.Config;
+            var map = new TerrainData(config.sceneWidth, 0, 0, 100, 0);
+            TerrainEnvironment.SceneHeightmap = map;
+            var tile = f.Scene.regionsMap[0][0].region!.GetTile(new Vector3(40, 0, 70))!;
+            tile.scene = f.Scene;
+            var centre = tile.position;
+            Assert.NotEqual(0, centre.X);
+            map.SetHeight(config.sceneWidth / 2 + (int)centre.X, config.sceneHeight / 2 + (int)centre.Z, 7);
+
+            tile.OnTerrainLoadCompate(new Asset("Map/none", (LoadType)0, AssetType.Terrain));
+            var terrain = tile.terrain!;
+            Assert.Equal(new Vector3(centre.X, 0, centre.Z), terrain.Transform.LocalPosition);
+            Assert.Equal(7, terrain.vertices![8 * 17 + 8].Y);
+            Assert.Equal(0, terrain.vertices[0].Y);
+            // Its border normals are shared under the places they stand.
+            Assert.True(LODTerrain.HasSideNormal(centre.X - config.tileSize / 2f, centre.Z));
+        });
+
+    [Fact]
     public void A_unit_removed_for_good_leaves_every_tile_and_the_registry_and_its_object_goes_at_once() =>
         Isolated.Run(static () =>
         {
