@@ -269,12 +269,13 @@ public partial class GameObjectUnit
     {
         Guarded(destroyInsListener);
         normalTexture = null;
-        if (ins is { } o && !dontRemvoeIns)
+        // A shared object is parked for the next unit of its id whether or not it is kept.
+        if (ins is { } o)
         {
-            if (shareID < 0)
-                CacheObjects.DestoryPoolObject(o, false);
-            else
+            if (shareID >= 0)
                 scene?.AddShareIns(shareID, o);
+            else if (!dontRemvoeIns)
+                CacheObjects.DestoryPoolObject(o, false);
         }
         combinUnitIDs.Clear();
         tiles.Clear();

@@ -179,6 +179,18 @@ public class GameObjectUnitTests
             zero.Destroy();
             Assert.NotSame(zeroObject, Shared(6, 0).ins);
             Assert.Same(zeroObject, f.Scene.GetShareIns(0));
+
+            // A kept object is left alive, and parked when it is shared.
+            var kept = Shared(7, -1);
+            kept.dontRemvoeIns = true;
+            var keptObject = kept.ins!;
+            kept.Destroy();
+            Assert.True(keptObject.IsAlive());
+            var keptShared = Shared(8, 8);
+            keptShared.dontRemvoeIns = true;
+            var keptSharedObject = keptShared.ins!;
+            keptShared.Destroy();
+            Assert.Same(keptSharedObject, f.Scene.GetShareIns(8));
         });
 
     [Fact]
