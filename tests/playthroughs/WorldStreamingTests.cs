@@ -22,6 +22,11 @@ public class WorldStreamingTests
         MeadowToLakeland = new(114, 60),
         EastOfTheArrival = new(360, 30);
 
+    // The bridge over the gully, in the same units: its middle and a step off each end.
+    static readonly Vector2 BridgeMiddle = new(200, 110),
+        BridgeWestBank = new(165, 110),
+        BridgeEastBank = new(235, 110);
+
     // The bridge's two ends in the scene's own space, whose origin is the map's middle.
     static readonly Vector3 BridgeWest = new(-30, 0, -90),
         BridgeEast = new(30, 0, -90);
@@ -88,6 +93,32 @@ public class WorldStreamingTests
             );
             Assert.NotEmpty(deck);
             Assert.All(deck, h => Assert.Equal(Longroad.Sample.Art.StreamedMap.DeckHeight, h, 2));
+
+            // The hero crosses the bridge by the map's own moves: on the deck's height the whole way
+            // over, not down through the gully below it.
+            MovementFacade.MoveTo(Player(), OnGround(BridgeWestBank.X, BridgeWestBank.Y), false);
+            StepUntil(
+                host,
+                () => Player() is { } p && Vector2.Distance(Ground(p), BridgeWestBank) < 1.5f,
+                "the hero at the bridge's western end",
+                errors
+            );
+            MovementFacade.MoveTo(Player(), OnGround(BridgeEastBank.X, BridgeEastBank.Y), false);
+            var onDeck = new List<float>();
+            StepUntil(
+                host,
+                () =>
+                {
+                    var at = Ground(Player()!);
+                    if (MathF.Abs(at.X - BridgeMiddle.X) < 25 && MathF.Abs(at.Y - BridgeMiddle.Y) < 2)
+                        onDeck.Add(Player()!.Transform.Position.Y);
+                    return Vector2.Distance(at, BridgeEastBank) < 1.5f;
+                },
+                "the hero over the bridge",
+                errors
+            );
+            Assert.True(onDeck.Count > 10, $"{onDeck.Count} steps on the deck");
+            Assert.All(onDeck, h => Assert.Equal(Longroad.Sample.Art.StreamedMap.DeckHeight, h, 1));
 
             MovementFacade.MoveTo(Player(), OnGround(EastOfTheArrival.X, EastOfTheArrival.Y), false);
             var westReleased = false;
