@@ -53,7 +53,7 @@ public sealed partial class XSession : IDisposable
         var said = errors.IsCompleted ? errors.GetAwaiter().GetResult().Trim() : "";
         server.Dispose();
         throw new InvalidOperationException(
-            $"Xvfb did not start within {ServerStartTimeout.TotalSeconds} s: {said}"
+            $"Xvfb named no display within {ServerStartTimeout.TotalSeconds} s: {said}"
         );
     }
 
