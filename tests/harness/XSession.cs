@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Runtime.InteropServices;
 using SkiaSharp;
 
@@ -12,11 +13,13 @@ public sealed partial class XSession : IDisposable
 {
     static readonly TimeSpan CommandTimeout = TimeSpan.FromSeconds(20);
     static readonly TimeSpan EndTimeout = TimeSpan.FromSeconds(5);
+    static readonly TimeSpan ServerStartTimeout = TimeSpan.FromSeconds(10);
 
     const int TerminateSignal = 15;
 
     readonly Process _server;
     StandInServers? _standIns;
+    Process? _launched;
 
     XSession(Process server, string display)
     {
@@ -29,28 +32,45 @@ public sealed partial class XSession : IDisposable
     /// <summary>True when Xvfb, xdotool and import are installed.</summary>
     public static bool Available => OnPath("Xvfb") && OnPath("xdotool") && OnPath("import");
 
+    /// <summary>
+    /// Starts a server on a display of its own. The server picks the number itself, the lowest
+    /// free one, and writes it on its output once it listens: a number chosen here by looking for
+    /// lock files could be taken by another run's server between the look and the start, and both
+    /// sessions would then share the one display that outlives only one of them.
+    /// </summary>
     public static XSession Start(int width = 1400, int height = 900)
     {
-        for (var number = 90 + Environment.ProcessId % 50; ; number++)
+        var info = new ProcessStartInfo("Xvfb", $"-displayfd 1 -screen 0 {width}x{height}x24 -nolisten tcp")
         {
-            if (File.Exists($"/tmp/.X{number}-lock"))
-                continue;
-            var display = $":{number}";
-            var info = new ProcessStartInfo("Xvfb", $"{display} -screen 0 {width}x{height}x24 -nolisten tcp")
-            {
-                RedirectStandardError = true,
-                RedirectStandardOutput = true,
-            };
-            var server = Process.Start(info)!;
-            var session = new XSession(server, display);
-            if (
-                session.WaitUntil(
-                    () => File.Exists($"/tmp/.X11-unix/X{number}") || server.HasExited,
-                    TimeSpan.FromSeconds(10)
-                ) && !server.HasExited
-            )
-                return session;
-            session.Dispose();
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+        };
+        var server = Process.Start(info)!;
+        var errors = server.StandardError.ReadToEndAsync();
+        if (int.TryParse(FirstLine(server), NumberStyles.None, CultureInfo.InvariantCulture, out var number))
+            return new XSession(server, $":{number}");
+        End(server);
+        var said = errors.IsCompleted ? errors.GetAwaiter().GetResult().Trim() : "";
+        server.Dispose();
+        throw new InvalidOperationException(
+            $"Xvfb named no display within {ServerStartTimeout.TotalSeconds} s: {said}"
+        );
+    }
+
+    // The line the server writes once it listens, or null when it ends or is late.
+    static string? FirstLine(Process server)
+    {
+        try
+        {
+            return server
+                .StandardOutput.ReadLineAsync()
+                .WaitAsync(ServerStartTimeout)
+                .GetAwaiter()
+                .GetResult();
+        }
+        catch (TimeoutException)
+        {
+            return null;
         }
     }
 
@@ -71,7 +91,7 @@ public sealed partial class XSession : IDisposable
         // A .NET program that does not end of itself leaves its diagnostic pipes in the temporary
         // folder; a program a test drives needs none.
         info.Environment["DOTNET_EnableDiagnostics"] = "0";
-        return Process.Start(info)!;
+        return _launched = Process.Start(info)!;
     }
 
     /// <summary>
@@ -98,7 +118,10 @@ public sealed partial class XSession : IDisposable
     /// <summary>The stand-ins the sample launched here talks to; null until it is launched.</summary>
     public StandInServers? StandIns => _standIns;
 
-    /// <summary>The id of the first visible window with this exact title, waiting for it to appear.</summary>
+    /// <summary>
+    /// The id of the first visible window with this exact title, waiting for it to appear; the
+    /// wait ends early, and says so, when the program launched last ends first.
+    /// </summary>
     public string FindWindow(string title, TimeSpan timeout)
     {
         string? id = null;
@@ -107,14 +130,19 @@ public sealed partial class XSession : IDisposable
             {
                 var (ok, output) = Run("xdotool", "search", "--onlyvisible", "--name", $"^{title}$");
                 id = ok ? output.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault() : null;
-                return id is not null;
+                return id is not null || _launched is { HasExited: true };
             },
             timeout
         );
-        return id
-            ?? throw new TimeoutException(
-                $"no window titled '{title}' appeared within {timeout.TotalSeconds} s"
+        if (id is not null)
+            return id;
+        if (_launched is { HasExited: true } ended)
+            throw new InvalidOperationException(
+                $"no window titled '{title}' appeared on {Display}: the program ended first, with exit code {ended.ExitCode}"
             );
+        throw new TimeoutException(
+            $"no window titled '{title}' appeared on {Display} within {timeout.TotalSeconds} s"
+        );
     }
 
     /// <summary>Clicks at a point given in the window's pixels from its top-left corner.</summary>
@@ -267,8 +295,8 @@ public sealed partial class XSession : IDisposable
 
     /// <summary>
     /// Ends a program that a test started: asked first, killed only if it does not end in time.
-    /// Asked, the X server removes its lock file and socket in the machine's temporary folder;
-    /// killed, it leaves them there for good, and sessions pass over its display number from then on.
+    /// Asked, the X server removes its socket in the machine's temporary folder; killed, it leaves
+    /// the file behind, which the next server to take that display number replaces.
     /// </summary>
     public static void End(Process program)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longroad.Engine.Rendering;
 using Longroad.Game;
 using Longroad.Movement;
 using Longroad.Scene;
@@ -22,9 +23,27 @@ public class WorldStreamingTests
         MeadowToLakeland = new(114, 60),
         EastOfTheArrival = new(360, 30);
 
+    // The bridge over the gully, in the same units: its middle and a step off each end.
+    static readonly Vector2 BridgeMiddle = new(200, 110),
+        BridgeWestBank = new(165, 110),
+        BridgeEastBank = new(235, 110);
+
     // The bridge's two ends in the scene's own space, whose origin is the map's middle.
     static readonly Vector3 BridgeWest = new(-30, 0, -90),
         BridgeEast = new(30, 0, -90);
+
+    // The deck of the bridge's model, once the bridge's unit shows it.
+    static MeshRenderer? DeckOf(GameScene scene)
+    {
+        foreach (var tile in scene.tiles)
+        foreach (var unit in tile.units)
+            if (
+                unit.prePath.EndsWith("/bridge", StringComparison.Ordinal)
+                && unit.ins?.GetComponent<BinaryModelInstance>()?.placed is { } model
+            )
+                return model.Transform.Find("Deck")?.SceneObject.GetComponent<MeshRenderer>();
+        return null;
+    }
 
     [Fact]
     public void The_player_walks_across_the_lakeland_and_its_regions_follow() =>
@@ -88,6 +107,58 @@ public class WorldStreamingTests
             );
             Assert.NotEmpty(deck);
             Assert.All(deck, h => Assert.Equal(Longroad.Sample.Art.StreamedMap.DeckHeight, h, 2));
+
+            // The hero crosses the bridge by the map's own moves: on the deck's height the whole way
+            // over, not down through the gully below it.
+            MovementFacade.MoveTo(Player(), OnGround(BridgeWestBank.X, BridgeWestBank.Y), false);
+            StepUntil(
+                host,
+                () => Player() is { } p && Vector2.Distance(Ground(p), BridgeWestBank) < 1.5f,
+                "the hero at the bridge's western end",
+                errors
+            );
+            // From its end the bridge is drawn: its deck shown in the game camera's view, lying
+            // where the walk data's upper floor is, its top at the deck's height.
+            MeshRenderer? deckRenderer = null;
+            StepUntil(
+                host,
+                () => (deckRenderer = DeckOf(scene)) is not null,
+                "the bridge's deck drawn",
+                errors
+            );
+            var camera = Global.Instance.MainCamera!;
+            Assert.True(
+                deckRenderer!.Enabled && deckRenderer.SceneObject.ActiveInHierarchy,
+                "the deck is hidden"
+            );
+            Assert.NotEqual(0, camera.CullingMask & (1 << deckRenderer.Layer));
+            var bounds = deckRenderer.Bounds;
+            Assert.Equal(BridgeWestBank.X + 5, bounds.Min.X, 1);
+            Assert.Equal(BridgeEastBank.X - 5, bounds.Max.X, 1);
+            Assert.Equal(BridgeMiddle.Y - 3, bounds.Min.Z, 1);
+            Assert.Equal(BridgeMiddle.Y + 3, bounds.Max.Z, 1);
+            Assert.Equal(Longroad.Sample.Art.StreamedMap.DeckHeight, bounds.Max.Y, 2);
+            var end = camera.WorldToViewportPoint(new(bounds.Min.X, bounds.Max.Y, BridgeMiddle.Y));
+            Assert.True(
+                end is { X: > 0 and < 1, Y: > 0 and < 1, Z: > 0 },
+                $"the deck's end is out of view, at {end}"
+            );
+            MovementFacade.MoveTo(Player(), OnGround(BridgeEastBank.X, BridgeEastBank.Y), false);
+            var onDeck = new List<float>();
+            StepUntil(
+                host,
+                () =>
+                {
+                    var at = Ground(Player()!);
+                    if (MathF.Abs(at.X - BridgeMiddle.X) < 25 && MathF.Abs(at.Y - BridgeMiddle.Y) < 2)
+                        onDeck.Add(Player()!.Transform.Position.Y);
+                    return Vector2.Distance(at, BridgeEastBank) < 1.5f;
+                },
+                "the hero over the bridge",
+                errors
+            );
+            Assert.True(onDeck.Count > 10, $"{onDeck.Count} steps on the deck");
+            Assert.All(onDeck, h => Assert.Equal(Longroad.Sample.Art.StreamedMap.DeckHeight, h, 1));
 
             MovementFacade.MoveTo(Player(), OnGround(EastOfTheArrival.X, EastOfTheArrival.Y), false);
             var westReleased = false;

@@ -12,6 +12,14 @@ public static class BinaryModels
 {
     static readonly Quaternion Still = Quaternion.Identity;
 
+    // The bridge's deck, its top at the model's origin, and the rails along its sides on posts.
+    const float DeckThickness = 0.3f,
+        RailHeight = 0.9f,
+        RailThickness = 0.12f;
+
+    /// <summary>The bridge's height, from the deck's underside to the tops of its rails.</summary>
+    public const float BridgeHeight = DeckThickness + RailHeight + RailThickness / 2;
+
     public static byte[] Bridge()
     {
         var w = new MapWriter().WriteString(MeshParser.Kind);
@@ -22,8 +30,8 @@ public static class BinaryModels
             w,
             "Deck",
             "deck",
-            new Vector3(0, -0.15f, 0),
-            new Vector3(deckLength, 0.3f, deckWidth),
+            new Vector3(0, -DeckThickness / 2, 0),
+            new Vector3(deckLength, DeckThickness, deckWidth),
             new(0.55f, 0.4f, 0.25f, 1)
         );
         foreach (var side in (ReadOnlySpan<float>)[-1, 1])
@@ -34,8 +42,8 @@ public static class BinaryModels
                 w,
                 $"Rail {key}",
                 $"rail {key}",
-                new Vector3(0, 0.9f, z),
-                new Vector3(deckLength, 0.12f, 0.12f),
+                new Vector3(0, RailHeight, z),
+                new Vector3(deckLength, RailThickness, RailThickness),
                 new(0.45f, 0.32f, 0.2f, 1)
             );
             for (var i = 0; i <= 6; i++)
@@ -45,8 +53,8 @@ public static class BinaryModels
                     w,
                     $"Post {key} {i}",
                     $"post {key} {i}",
-                    new Vector3(x, 0.45f, z),
-                    new Vector3(0.2f, 0.9f, 0.2f),
+                    new Vector3(x, RailHeight / 2, z),
+                    new Vector3(0.2f, RailHeight, 0.2f),
                     new(0.4f, 0.3f, 0.18f, 1)
                 );
             }

@@ -83,9 +83,26 @@ public static class StreamedMap
     public static bool OnDeck(float x, float z) =>
         x >= Deck.Min.X && x <= Deck.Max.X && z >= Deck.Min.Y && z <= Deck.Max.Y;
 
+    /// <summary>
+    /// Fails unless the ground source lays the bridge's deck where the art builds it: the baked
+    /// height grid walks the source's deck, the scene's walk data and the bridge model this one.
+    /// </summary>
+    public static void CheckDeck(MapGround ground)
+    {
+        var min = Deck.Min + new Vector2(Shift);
+        var max = Deck.Max + new Vector2(Shift);
+        foreach (var d in ground.Decks)
+            if (d.Min == min && d.Max == max && MathF.Abs(d.Height - DeckHeight) < 1e-3f)
+                return;
+        throw new InvalidDataException(
+            $"map {ground.MapId}'s ground source has no deck from {min} to {max} at {DeckHeight}, where the bridge stands"
+        );
+    }
+
     /// <summary>Every file of the map.</summary>
     public static IEnumerable<ArtCatalogue.Item> Items(MapGround ground)
     {
+        CheckDeck(ground);
         var units = StreamedUnits.Place(ground);
         yield return new(
             $"{Folder}/Scene.bytes",

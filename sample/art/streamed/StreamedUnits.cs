@@ -36,7 +36,24 @@ public static class StreamedUnits
         }
         var deckCentre = (StreamedMap.Deck.Min + StreamedMap.Deck.Max) / 2;
         var deckHalf = (StreamedMap.Deck.Max - StreamedMap.Deck.Min) / 2;
-        units.Add(Unit(id++, "bridge", new(deckCentre.X, StreamedMap.DeckHeight, deckCentre.Y), 1, deckHalf));
+        var bridge = Unit(
+            id++,
+            "bridge",
+            new(deckCentre.X, StreamedMap.DeckHeight, deckCentre.Y),
+            1,
+            deckHalf
+        );
+        // The bridge lies along the walk data's upper floor, east to west, unturned. A unit shows
+        // within a distance of its centre that grows with its culling factor; the map tools take
+        // the factor from a unit's bounds, so that a long unit such as this shows from either end
+        // and not only once the eye nears its middle.
+        bridge.Record.rotation = Quaternion.Identity;
+        bridge.Record.cullingFactor = new Vector3(
+            2 * deckHalf.X,
+            BinaryModels.BridgeHeight,
+            2 * deckHalf.Y
+        ).Length();
+        units.Add(bridge);
         units.Add(Unit(id++, "watcher", new(50, StreamedMap.Height(ground, 50, 45), 45), 1, new(0.5f, 0.5f)));
         var lamp = Unit(
             id++,
@@ -71,7 +88,7 @@ public static class StreamedUnits
                 rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, (id * 47 % 360) * MathF.PI / 180),
                 localScale = new(scale, scale, scale),
                 center = at,
-                cullingFactor = template == "bridge" ? 8 : 2,
+                cullingFactor = 2,
             }
         );
 

@@ -11,7 +11,8 @@ namespace Longroad.Packer;
 /// (0 to the map's size, both ends included) with the ground's height, raised under obstacles
 /// grown by the clearance, so that no walker steps into them, along the map's rim, so that
 /// no walker steps off the ground's edge, and under a pond's water, so that walkers keep to its
-/// shore. The graph's cells take their height the way the
+/// shore. On a deck (a bridge) the grid holds the deck's height, so walkers cross it instead of
+/// the ground below. The graph's cells take their height the way the
 /// game samples the grid, so a path's heights are the ground a walker stands on; a cell is
 /// blocked under an obstacle grown by the clearance, and wherever the grid is raised. The same
 /// source always gives the same bytes.
@@ -57,7 +58,7 @@ public static class MapBake
         for (var y = 0; y < depth; y++)
         for (var x = 0; x < width; x++)
         {
-            var h = ground.GroundHeight(x, y);
+            var h = ground.WalkedHeight(x, y);
             if (!(h > 0))
                 throw new MapSourceException(
                     file,
@@ -66,7 +67,9 @@ public static class MapBake
                 );
             if (raised && ground.ObstacleAt(x, y, HalfGridCell + ground.Clearance) is { } o)
                 h += MathF.Max(o.Height, BlockHeight);
-            else if (raised && (OnRim(x, y, width, depth) || ground.UnderWater(x, y)))
+            else if (
+                raised && (OnRim(x, y, width, depth) || (ground.UnderWater(x, y) && !ground.OnDeck(x, y)))
+            )
                 h += BlockHeight;
             grid[x, y] = h;
         }

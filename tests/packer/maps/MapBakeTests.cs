@@ -142,8 +142,48 @@ public class MapBakeTests
             Walks(graph, At("lakeland arrival"), lake.At - new Vector2(lake.Radius, 0)),
             "to the shore"
         );
-        Assert.True(ground.GroundHeight(200, 110) < lake.Height, "the gully dips below the water");
-        Assert.True(Walks(graph, At("lakeland arrival"), new(200, 110)), "into the dry gully");
+        Assert.True(ground.GroundHeight(200, 75) < lake.Height, "the gully dips below the water");
+        Assert.True(Walks(graph, At("lakeland arrival"), new(200, 75)), "into the dry gully");
+    }
+
+    [Fact]
+    public void The_bridge_is_walked_on_its_deck_over_the_gully_and_the_open_gully_stays_walkable()
+    {
+        var ground = MapGround.Parse(File.ReadAllBytes(Source(1003)), Source(1003));
+        var baked = Bake(1003);
+        var deck = Assert.Single(ground.Decks);
+        var middle = (deck.Min + deck.Max) / 2;
+        Assert.True(
+            ground.GroundHeight(middle.X, middle.Y) < deck.Height - 3,
+            "the gully lies well below the deck"
+        );
+
+        // Across from bank to bank the walked height never drops into the gully, and on the deck it is the deck's.
+        Vector2 west = new(deck.Min.X - 5, middle.Y),
+            east = new(deck.Max.X + 5, middle.Y);
+        var path = PathFinder.FindPath(baked.Graph, new(west.X, 0, west.Y), new(east.X, 0, east.Y));
+        Assert.True(path.Reached, "over the bridge");
+        for (var i = 1; i < path.Points.Count; i++)
+        {
+            var (a, b) = (path.Points[i - 1], path.Points[i]);
+            for (var t = 0f; t <= 1; t += 0.05f)
+            {
+                var p = Vector3.Lerp(a, b, t);
+                var h = HeightGrid.Interpolated(baked.Heights, p.X, p.Z, default);
+                Assert.True(h > deck.Height - 1, $"the path dips to {h} at ({p.X}, {p.Z})");
+                if (p.X > deck.Min.X + 1 && p.X < deck.Max.X - 1 && MathF.Abs(p.Z - middle.Y) < 1)
+                    Assert.Equal(deck.Height, h, 3);
+            }
+        }
+
+        // Beside the bridge the gully is open ground: walked down into at its own height.
+        Vector2 below = new(middle.X, deck.Min.Y - 8);
+        Assert.True(Walks(baked.Graph, west, below), "down into the gully beside the bridge");
+        Assert.Equal(
+            ground.GroundHeight(below.X, below.Y),
+            HeightGrid.Interpolated(baked.Heights, below.X, below.Y, default),
+            3
+        );
     }
 
     [Fact]
@@ -257,6 +297,11 @@ public class MapBakeTests
                 """{ "mapId": 1, "size": [10, 10], "baseHeight": 1, "water": [{ "at": [5, 5], "radius": 3 }] }""",
                 "$.water[0].height",
                 "missing"
+            },
+            {
+                """{ "mapId": 1, "size": [10, 10], "baseHeight": 1, "decks": [{ "min": [6, 2], "max": [4, 8], "height": 2 }] }""",
+                "$.decks[0]",
+                "\"min\" must lie below"
             },
             { """{ "mapId": 1, "size": [10, 10], """, "line 1", "not valid JSON" },
         };

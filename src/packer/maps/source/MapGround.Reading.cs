@@ -46,6 +46,7 @@ public sealed partial class MapGround
                     "obstacles",
                     "clear",
                     "water",
+                    "decks",
                 ]
             );
             var size = Point(f, "size", "$", required: true)!.Value;
@@ -60,6 +61,7 @@ public sealed partial class MapGround
                 Obstacles = List(f, "obstacles", "$", Obstacle),
                 ClearAreas = List(f, "clear", "$", Clear),
                 Waters = List(f, "water", "$", Pond),
+                Decks = List(f, "decks", "$", Deck),
             };
             if (size.X is < 1 or > 2048 || size.Y is < 1 or > 2048)
                 throw Problem("$.size", "a map is 1 to 2048 world units on each side");
@@ -174,6 +176,13 @@ public sealed partial class MapGround
                 Number(f, "radius", at, 0.1f, 2048, true)!.Value,
                 Number(f, "height", at, 0.001f, 5000, true)!.Value
             );
+        }
+
+        Deck Deck(JsonElement e, string at)
+        {
+            var f = Fields(e, at, ["min", "max", "height"]);
+            var (min, max) = Box(f, at);
+            return new Deck(min, max, Number(f, "height", at, 0.001f, 5000, true)!.Value);
         }
 
         (Vector2, Vector2) Box(Dictionary<string, JsonElement> f, string at)

@@ -38,6 +38,29 @@ public sealed partial class MapGround
     /// <summary>The ponds; a walker keeps to their shores.</summary>
     public IReadOnlyList<Water> Waters { get; private init; } = [];
 
+    /// <summary>The walkways over the ground, bridges: on one, a walker stands on its deck, not on the ground below.</summary>
+    public IReadOnlyList<Deck> Decks { get; private init; } = [];
+
+    /// <summary>The height a walker stands at: a deck's where one covers the point, the ground's elsewhere.</summary>
+    public float WalkedHeight(float x, float z)
+    {
+        var p = new Vector2(x, z);
+        foreach (var d in Decks)
+            if (d.Covers(p))
+                return d.Height;
+        return GroundHeight(x, z);
+    }
+
+    /// <summary>Whether a deck covers the point.</summary>
+    public bool OnDeck(float x, float z)
+    {
+        var p = new Vector2(x, z);
+        foreach (var d in Decks)
+            if (d.Covers(p))
+                return true;
+        return false;
+    }
+
     /// <summary>Whether water stands over the ground at the point.</summary>
     public bool UnderWater(float x, float z)
     {

@@ -67,3 +67,10 @@ public sealed record Water(Vector2 At, float Radius, float Height)
     /// <summary>Whether the water stands over the ground at the point.</summary>
     public bool Covers(Vector2 p, float ground) => ground < Height && Vector2.Distance(p, At) <= Radius;
 }
+
+/// <summary>A walkway over the ground between <see cref="Min"/> and <see cref="Max"/>, its deck at <see cref="Height"/>.</summary>
+public sealed record Deck(Vector2 Min, Vector2 Max, float Height)
+{
+    /// <summary>Whether the deck covers the point, its edges included.</summary>
+    public bool Covers(Vector2 p) => p.X >= Min.X && p.X <= Max.X && p.Y >= Min.Y && p.Y <= Max.Y;
+}
