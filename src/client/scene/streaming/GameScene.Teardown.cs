@@ -109,6 +109,6 @@ public sealed partial class GameScene
         staticUnitsCache.Clear();
         dynamicUnitsCache.Clear();
         AssetLibrary.RemoveAllAsset();
-        ModelParsers.Clear();
+        parsers.Clear();
     }
 }
