@@ -239,4 +239,27 @@ public class GameSceneTests
             Assert.Empty(f.Scene.units);
             f.View(Vector3.Zero);
         });
+
+    [Fact]
+    public void Teardown_takes_the_scenes_lightmaps_off_the_renderer_and_lets_their_bundles_go() =>
+        Isolated.Run(static () =>
+        {
+            var f = new StreamFixture();
+            var lightmap = new Longroad.Engine.Rendering.Texture2D(2, 2);
+            var unloaded = new List<string>();
+            f.Scene.lightmapCount = 2;
+            f.Scene.lighting.requestTexture = (_, _) => () => lightmap;
+            f.Scene.lighting.unloadBundle = unloaded.Add;
+            f.View(Vector3.Zero, 2);
+            Assert.Equal(2, Longroad.Engine.Rendering.Lightmaps.Count);
+
+            f.Scene.OnDestroy();
+            Assert.Equal(0, Longroad.Engine.Rendering.Lightmaps.Count);
+            Assert.False(TerrainEnvironment.LightmapsLoaded);
+            Assert.Equal(
+                ["Map/0/Lightmap/Lightmap-0_comp_light", "Map/0/Lightmap/Lightmap-1_comp_light"],
+                unloaded
+            );
+            Assert.Empty(f.Scene.lighting.lightmapPath);
+        });
 }
