@@ -262,4 +262,20 @@ public class GameSceneTests
             );
             Assert.Empty(f.Scene.lighting.lightmapPath);
         });
+
+    [Fact]
+    public void A_bound_camera_that_is_destroyed_gives_way_to_the_next_main_camera() =>
+        Isolated.Run(static () =>
+        {
+            var f = new StreamFixture();
+            f.View(Vector3.Zero);
+            var first = f.Scene.m_mainCamera!;
+            Longroad.Engine.EngineObject.DestroyNow(first.SceneObject);
+            var next = new Longroad.Engine.Scene.SceneObject("Camera2")
+            {
+                Tag = Longroad.Engine.Rendering.Camera.MainCameraTag,
+            }.AddComponent<Longroad.Engine.Rendering.Camera>();
+            f.View(Vector3.Zero);
+            Assert.Same(next, f.Scene.m_mainCamera);
+        });
 }
