@@ -229,4 +229,38 @@ public class ModelParserTests
             Assert.True(orphan.parsingFailure);
             Assert.Contains("Map/1003/Models/orphan", Assert.Single(errors), StringComparison.Ordinal);
         });
+
+    [Fact]
+    public void A_released_model_asset_takes_its_objects_with_it_finished_or_not() =>
+        Isolated.Run(static () =>
+        {
+            using var host = TestHost.StartNew();
+            var scene = new GameScene(true);
+            static Asset Model(string name, byte[] file)
+            {
+                var asset = new Asset("Map/1003/Models/" + name, LoadType.Type_Auto, AssetType.Model);
+                ((ResourceLoader)asset.loader!).source = new Longroad.Engine.Assets.TextAsset(name, file);
+                Assert.Null(asset.model); // starts the parse
+                return asset;
+            }
+            var done = Model("house", House());
+            while (scene.parsers.Count > 0)
+                scene.UpdateParsers();
+            var house = done.model!;
+            var shown = EngineObject.Instantiate(house);
+            var half = Model("figure", Figure());
+            scene.UpdateParsers(); // the hierarchy is made, the mesh not yet
+            var figure = ((ResourceLoader)half.loader!).smParser!.go!;
+
+            done.Release();
+            half.Release();
+            host.Step();
+            Assert.False(house.IsAlive());
+            Assert.False(figure.IsAlive());
+            scene.UpdateParsers();
+            Assert.Empty(scene.parsers);
+            // A copy shown elsewhere keeps its mesh.
+            var roof = shown.Transform.GetChild(0).SceneObject;
+            Assert.Equal(3, roof.GetComponent<MeshFilter>()!.Mesh!.VertexCount);
+        });
 }

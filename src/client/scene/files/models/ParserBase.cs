@@ -96,6 +96,20 @@ public abstract class ParserBase
         DestroyMade();
     }
 
+    /// <summary>
+    /// Stops a parse that its owner no longer wants: the objects made so far go, and the parser
+    /// leaves its scene's list at the next step without completing.
+    /// </summary>
+    public void Abandon()
+    {
+        if (parsingComplete || parsingFailure)
+            return;
+        parsingFailure = true;
+        data = null;
+        parseCompleteListener = null;
+        DestroyMade();
+    }
+
     /// <summary>Destroys the objects a failed parse made.</summary>
     protected abstract void DestroyMade();
 
