@@ -61,9 +61,18 @@ static class ModelSections
     /// A material of the named shader (the standard one when the engine has none of that name)
     /// with the texture at the path, loaded as it is now, as its main texture.
     /// </summary>
-    public static Material NewMaterial(string shaderName, string materialName, string texturePath)
+    public static Material NewMaterial(string shaderName, string materialName, string texturePath) =>
+        NewMaterial(null, shaderName, materialName, texturePath);
+
+    /// <summary>As above, with the shader already found when there is one.</summary>
+    public static Material NewMaterial(
+        Shader? found,
+        string shaderName,
+        string materialName,
+        string texturePath
+    )
     {
-        var shader = Shader.Find(shaderName) ?? Shader.Find("Standard");
+        var shader = found ?? Shader.Find(shaderName) ?? Shader.Find("Standard");
         var material = new Material(shader!, materialName);
         if (texturePath.Length > 0)
             material.MainTexture = AssetLibrary

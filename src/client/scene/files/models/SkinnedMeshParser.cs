@@ -187,7 +187,8 @@ public sealed class SkinnedMeshParser : ParserBase
     public void ParseMainMaterial(MapReader r)
     {
         var texturePath = r.ReadString("the material's texture");
-        mat = ModelSections.NewMaterial(ShaderName, "skinned", texturePath);
+        // The shader found when the class was first used; looked for again when it was not there yet.
+        mat = ModelSections.NewMaterial(skmShader, ShaderName, "skinned", texturePath);
     }
 
     // The assembly after "end", one part a step: renderer and vertices, texture coordinates,
