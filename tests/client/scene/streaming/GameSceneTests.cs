@@ -278,4 +278,48 @@ public class GameSceneTests
             f.View(Vector3.Zero);
             Assert.Same(next, f.Scene.m_mainCamera);
         });
+
+    [Fact]
+    public void Units_show_within_their_budgets_nearest_moving_unit_first_and_the_eight_nearest_cast_shadows() =>
+        Isolated.Run(static () =>
+        {
+            var f = new StreamFixture();
+            var scene = f.Scene;
+            // Ten moving units 1 to 10 units from the eye, made out of order, all within their near distance.
+            int[] distances = [10, 3, 7, 1, 9, 5, 2, 8, 6, 4];
+            var moving = distances
+                .Select(d => scene.CreateDynamicUnit(new Vector3(d, 0, 0), "", 0.5f, 0, -1))
+                .ToList();
+            var byDistance = moving.OrderBy(u => u.position.X).ToList();
+            // Two static units in view.
+            GameObjectUnit Static(int id, float x)
+            {
+                var unit = scene.CreateEmptyUnit(id);
+                (unit.isStatic, unit.center, unit.near, unit.far) = (true, new Vector3(x, 0, 0), 30, 32);
+                scene.AddUnit(unit);
+                return unit;
+            }
+            GameObjectUnit[] statics = [Static(1, 2), Static(2, 3)];
+
+            var movingShown = new List<int>();
+            var staticShown = new List<int>();
+            for (var update = 0; update < 7; update++)
+            {
+                f.View(Vector3.Zero);
+                movingShown.Add(moving.Count(u => u.visible));
+                staticShown.Add(statics.Count(u => u.visible));
+            }
+            Assert.Equal([1, 1, 1, 2, 2, 2, 3], movingShown); // one every third update
+            Assert.True(byDistance.Take(3).All(u => u.visible), "the nearest hidden unit is shown first");
+            Assert.Equal([1, 2, 2, 2, 2, 2, 2], staticShown); // one an update
+
+            Assert.Equal(
+                [1, 1, 1, 1, 1, 1, 1, 1, 0, 0],
+                byDistance.Select(u => u.shadowCastingMode).ToArray()
+            );
+            byDistance[9].isMainUint = true; // the main unit casts a shadow beside the eight
+            f.View(Vector3.Zero);
+            Assert.Equal(9, moving.Count(u => u.shadowCastingMode == 1));
+            Assert.Equal(1, byDistance[9].shadowCastingMode);
+        });
 }
