@@ -322,4 +322,38 @@ public class GameSceneTests
             Assert.Equal(9, moving.Count(u => u.shadowCastingMode == 1));
             Assert.Equal(1, byDistance[9].shadowCastingMode);
         });
+
+    [Fact]
+    public void While_loading_a_unit_the_scripts_exempt_shows_beside_the_one_the_budget_allows() =>
+        Isolated.Run(static () =>
+        {
+            var f = new StreamFixture();
+            Longroad.Core.GameStateMgr.gs = (int)Longroad.Core.GameState.Loading;
+            GameMapManager.setUnitNoVisibleLimit = [2];
+            var units = new List<GameObjectUnit>();
+            foreach (var (id, x) in new[] { (1, 2f), (2, 3f), (3, 4f) })
+            {
+                var unit = f.Scene.CreateEmptyUnit(id);
+                (unit.isStatic, unit.center, unit.near, unit.far) = (true, new Vector3(x, 0, 0), 30, 32);
+                f.Scene.AddUnit(unit);
+                units.Add(unit);
+            }
+            f.View(Vector3.Zero);
+            Assert.Equal([true, true, false], units.Select(u => u.visible));
+        });
+
+    [Fact]
+    public void A_region_pass_runs_every_fifth_update_once_the_eye_moved_more_than_six_units() =>
+        Isolated.Run(static () =>
+        {
+            var f = new StreamFixture();
+            f.View(Vector3.Zero, 10); // the pass at the fifth update starts the count from here
+            var at = f.Scene.lastPos;
+            f.View(new Vector3(5, 0, 0)); // a fifth update, but the eye moved only 5 units
+            Assert.Equal(at, f.Scene.lastPos);
+            f.View(new Vector3(7, 0, 0), 4); // moved far enough, but no update is a fifth
+            Assert.Equal(at, f.Scene.lastPos);
+            f.View(new Vector3(7, 0, 0));
+            Assert.Equal(7, f.Scene.lastPos.X);
+        });
 }
