@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longroad.Engine;
 using Longroad.Scene;
 using Longroad.Tests.Harness;
 
@@ -355,5 +356,27 @@ public class GameSceneTests
             Assert.Equal(at, f.Scene.lastPos);
             f.View(new Vector3(7, 0, 0));
             Assert.Equal(7, f.Scene.lastPos.X);
+        });
+
+    [Fact]
+    public void Shared_instances_the_next_map_does_not_list_go_and_a_listed_one_is_handed_out_once() =>
+        Isolated.Run(static () =>
+        {
+            var f = new StreamFixture(regions: false);
+            Longroad.Engine.Scene.SceneObject Park(int id)
+            {
+                var ins = new Longroad.Engine.Scene.SceneObject("shared " + id);
+                f.Scene.AddShareIns(id, ins);
+                return ins;
+            }
+            var (three, five, nine) = (Park(3), Park(5), Park(9));
+            var again = Park(5); // refused: the first stays parked
+            var next = new GameScene(false).Read(Files.SceneFileTests.Full(), "Scene.bytes");
+            Assert.Equal([5, 9], next.shareIds);
+            next.Accept();
+            Assert.False(three.IsAlive());
+            Assert.True(five.IsAlive() && nine.IsAlive() && again.IsAlive());
+            Assert.Same(five, next.GetShareIns(5));
+            Assert.Null(next.GetShareIns(5));
         });
 }
