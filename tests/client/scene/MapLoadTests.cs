@@ -202,4 +202,55 @@ public class MapLoadTests
             Assert.True(GameMapManager.GetLoadMapStep(LoadStep.LoadNav));
             Assert.Contains(errors, e => e.Contains("地图场景加载失败", StringComparison.Ordinal));
         });
+
+    // Hands the map a scene file as the scripts do once the map is in, and steps until the
+    // scene worker's answer has been taken.
+    static void HandSceneFile(TestHost host, GameMapManager map, int sceneId, Func<bool> taken)
+    {
+        var packet = DataPacketPool.newDataPacket();
+        DataPacketPool.SetInt(packet, sceneId);
+        DataPacketPool.SetString(packet, "Map/7/Scene");
+        map.LoadSceneComp(new Longroad.Engine.Assets.TextAsset("Scene", Files.SceneFileTests.Full()), packet);
+        for (var i = 0; i < 100 && !taken(); i++)
+        {
+            ThreadLoadSceneEventHelper.Instance.WaitForOutInfo(TimeSpan.FromSeconds(5));
+            host.Step();
+        }
+        Assert.True(taken(), "the scene worker's answer was taken");
+    }
+
+    [Fact]
+    public void A_scene_file_for_the_map_is_kept_and_streamed_and_one_for_another_map_is_let_go() =>
+        Isolated.Run(static () =>
+        {
+            var (host, map) = MapFixture.Start(TwoMaps, MapFixture.Folder("7"));
+            MapFixture.Enter(map, 7);
+            MapFixture.StepUntil(host, MapFixture.AllDoneButHeight, "the map's load steps: ");
+            map.UpdateMapSpecifiedPosition(Vector3.One); // no streamed scene: nothing
+            Assert.False(GameMapManager.specifiedView);
+
+            HandSceneFile(host, map, 8, () => GameScene.sceneStack.Count == 0);
+            Assert.Null(map.mScene);
+            Assert.Contains(
+                MapFixture.Errors,
+                e => e.Contains("Load Scene Error. sceneID :8--7", StringComparison.Ordinal)
+            );
+
+            HandSceneFile(host, map, 7, () => map.mScene is not null);
+            var scene = map.mScene!;
+            Assert.True(scene.readCompalte);
+            Assert.Same(scene, GameScene.mainScene);
+            Assert.NotNull(scene.sunLightObj);
+            Assert.Equal((30f, 45f), (GameMapManager.fMapCameraX, GameMapManager.fMapCameraY));
+            Assert.True(GameMapManager.GetLoadMapStep(LoadStep.LoadScene));
+            map.UpdateMapSpecifiedPosition(Vector3.One);
+            Assert.False(GameMapManager.specifiedView);
+
+            // The next map's first step lets the streamed scene go.
+            MapFixture.Enter(map, 8);
+            host.Step();
+            Assert.Null(map.mScene);
+            Assert.True(scene.destroyed);
+            Assert.Empty(GameScene.sceneStack);
+        });
 }

@@ -119,12 +119,13 @@ public class StreamedMapTests(GeneratedArt art)
             var root = GeneratedArt.Generate();
             try
             {
+                var scene = new GameScene(true);
                 var bridge = new MeshParser { name = "bridge" };
                 var watcher = new SkinnedMeshParser { name = "watcher" };
                 bridge.ParseAsync(File.ReadAllBytes(Path.Combine(root, Folder, "Models/bridge.bytes")), 30);
                 watcher.ParseAsync(File.ReadAllBytes(Path.Combine(root, Folder, "Models/watcher.bytes")), 30);
-                for (var i = 0; i < 200 && ModelParsers.Count > 0; i++)
-                    ModelParsers.Step();
+                for (var i = 0; i < 200 && scene.parsers.Count > 0; i++)
+                    scene.UpdateParsers();
                 Assert.True(bridge.parsingComplete && watcher.parsingComplete);
                 Assert.True(bridge.gos.Count > 10);
                 var body = watcher.gos["Body"];

@@ -109,9 +109,8 @@ public sealed partial class GameMapManager : Behaviour
 
     protected override void OnUpdate()
     {
-        // A streaming map's model files parse a step a frame.
-        if (mScene is not null)
-            ModelParsers.Step();
+        // The streamed maps' model files parse a step a frame.
+        GameScene.UpdateAllParsers();
         UpdateMapPart();
         LoadMapStep();
         WatchNavigationLoad();

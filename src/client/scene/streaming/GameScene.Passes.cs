@@ -63,6 +63,7 @@ public sealed partial class GameScene
         dynamicUnits.Clear();
         shadowUnits.Clear();
         _farthestShadow = -1;
+        _nearestShadows = 0;
         var loading = Loading;
         var cull = (terrainConfig.enableCulling && !GameMapManager.specifiedView) || loading;
         DynamicUnit? nearestHidden = null;
@@ -195,15 +196,23 @@ public sealed partial class GameScene
             unit.Update();
     }
 
-    // The eight nearest moving units cast shadows, and the main unit always does. The farthest
-    // of them is kept at hand, since a unit displaces it only when nearer.
+    // The eight nearest moving units cast shadows, and the main unit always does, beside them:
+    // it neither counts among the eight nor gives way to a nearer unit, wherever it stands in
+    // the list. The farthest of the eight is kept at hand, since a unit displaces it only when nearer.
     int _farthestShadow = -1;
+    int _nearestShadows;
 
     void AssignShadow(GameObjectUnit unit)
     {
-        if (shadowUnits.Count < maxCastShadowsUnitCount || unit.isMainUint)
+        if (unit.isMainUint)
         {
             shadowUnits.Add(unit);
+            return;
+        }
+        if (_nearestShadows < maxCastShadowsUnitCount)
+        {
+            shadowUnits.Add(unit);
+            _nearestShadows++;
             _farthestShadow = -1;
             return;
         }
@@ -220,7 +229,10 @@ public sealed partial class GameScene
     {
         var farthest = -1;
         for (var i = 0; i < shadowUnits.Count; i++)
-            if (farthest < 0 || shadowUnits[i].viewDistance > shadowUnits[farthest].viewDistance)
+            if (
+                !shadowUnits[i].isMainUint
+                && (farthest < 0 || shadowUnits[i].viewDistance > shadowUnits[farthest].viewDistance)
+            )
                 farthest = i;
         return farthest;
     }

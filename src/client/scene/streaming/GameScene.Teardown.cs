@@ -51,7 +51,7 @@ public sealed partial class GameScene
         return (float)loaded / preloadUnitAssetPathList.Count;
     }
 
-    /// <summary>Tears the scene down: units, bundles, tiles, regions, tables, the sun, and its place as the current scene.</summary>
+    /// <summary>Tears the scene down: units, bundles, tiles, regions, tables, the sun, its place as the current scene, and its lightmaps.</summary>
     public void OnDestroy()
     {
         if (m_sceneupdate)
@@ -108,7 +108,9 @@ public sealed partial class GameScene
         sceneStack.Remove(this);
         staticUnitsCache.Clear();
         dynamicUnitsCache.Clear();
+        // A scene that never updated asked for no lightmaps and leaves the renderer's alone.
+        _lighting?.Release();
         AssetLibrary.RemoveAllAsset();
-        ModelParsers.Clear();
+        parsers.Clear();
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Longroad.Core;
+using Longroad.Engine;
 using Longroad.Engine.Rendering;
 using Longroad.Game;
 
@@ -102,7 +103,8 @@ public sealed partial class GameScene
     {
         if (destroyed || (isPlaying && !readCompalte) || !loadTerrainTextureComplate)
             return;
-        if (_mainCamera is null && !BindCamera())
+        // A bound camera that was destroyed is none: the next one found is bound.
+        if (!_mainCamera.IsAlive() && !BindCamera())
             return;
         if (!loadSceneComplate && tick > 2 && GameMapManager.nLoadStep == (int)LoadStep.Count - 1)
         {

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Longroad.Core;
 using Longroad.Engine.Rendering;
+using Longroad.Resources;
 
 namespace Longroad.Scene;
 
@@ -88,6 +90,10 @@ public sealed partial class SceneLighting
     /// <summary>Drops a loaded asset by path.</summary>
     public Action<string> removeAsset = AssetLibrary.RemoveAsset;
 
+    /// <summary>Lets go of the bundle that a lightmap path was loaded from, with its dependencies.</summary>
+    public Action<string> unloadBundle = static path =>
+        ResLoadDataManager.Instance.Unload(path + AppConst.ExtName, true);
+
     /// <summary>Set by <see cref="LoadedTerTex"/>.</summary>
     public bool loadTerrainTextureComplate;
 
@@ -139,6 +145,21 @@ public sealed partial class SceneLighting
         Lightmaps.Maps = entries;
         TerrainEnvironment.LightmapsLoaded = true;
         lightAssets = null;
+    }
+
+    /// <summary>
+    /// What the scene's teardown lets go of its light: the renderer's lightmaps, the correction's
+    /// pool and target, and the bundle of every lightmap path requested, the list then empty.
+    /// </summary>
+    public void Release()
+    {
+        lightAssets = null;
+        Lightmaps.Maps = [];
+        TerrainEnvironment.LightmapsLoaded = false;
+        LightmapCorrection.Clear();
+        foreach (var path in lightmapPath)
+            unloadBundle(path);
+        lightmapPath.Clear();
     }
 
     /// <summary>Lighting keywords, the sun's global direction and colour, the correction pair and the two tints.</summary>

@@ -87,6 +87,7 @@ public class MapFileFuzzTests
             using var host = TestHost.StartNew();
             var errors = LogCapture.Errors();
             byte[][] models = [ModelParserTests.House(), ModelParserTests.Figure()];
+            var scene = new GameScene(true);
             Damage.Sample(
                 d =>
                 {
@@ -99,10 +100,10 @@ public class MapFileFuzzTests
                         var before = GC.GetAllocatedBytesForCurrentThread();
                         parser.ParseAsync(bytes, 30);
                         // Every step reads a tag of at least a byte, and the skinned build takes four more.
-                        for (var steps = 0; ModelParsers.Count > 0; steps++)
+                        for (var steps = 0; scene.parsers.Count > 0; steps++)
                         {
                             Assert.True(steps <= bytes.Length + 5, "the parser steps on past its file");
-                            ModelParsers.Step();
+                            scene.UpdateParsers();
                         }
                         Bounded(bytes.Length, before);
                         Assert.True(parser.parsingComplete != parser.parsingFailure);

@@ -50,6 +50,7 @@ public class PackedLakelandTests
             Assert.NotNull(terrain.terrain);
             Assert.Equal(289, terrain.terrain.terrainData!.vertices!.Length);
 
+            var streamed = new GameScene(true);
             var watcher = AssetLibrary.Load(
                 "Map/1003/Models/watcher",
                 AssetType.Model,
@@ -57,8 +58,8 @@ public class PackedLakelandTests
                 null
             );
             Assert.Null(watcher.model); // starts the parse
-            for (var i = 0; i < 100 && ModelParsers.Count > 0; i++)
-                ModelParsers.Step();
+            for (var i = 0; i < 100 && streamed.parsers.Count > 0; i++)
+                streamed.UpdateParsers();
             Assert.Equal("Root", watcher.model!.Name);
 
             // A region's baked lightmap, asked for as the scene's lighting asks for it.

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longroad.Engine;
 using Longroad.Scene;
 using Longroad.Tests.Harness;
 
@@ -238,5 +239,144 @@ public class GameSceneTests
             Assert.Empty(f.Scene.tiles);
             Assert.Empty(f.Scene.units);
             f.View(Vector3.Zero);
+        });
+
+    [Fact]
+    public void Teardown_takes_the_scenes_lightmaps_off_the_renderer_and_lets_their_bundles_go() =>
+        Isolated.Run(static () =>
+        {
+            var f = new StreamFixture();
+            var lightmap = new Longroad.Engine.Rendering.Texture2D(2, 2);
+            var unloaded = new List<string>();
+            f.Scene.lightmapCount = 2;
+            f.Scene.lighting.requestTexture = (_, _) => () => lightmap;
+            f.Scene.lighting.unloadBundle = unloaded.Add;
+            f.View(Vector3.Zero, 2);
+            Assert.Equal(2, Longroad.Engine.Rendering.Lightmaps.Count);
+
+            f.Scene.OnDestroy();
+            Assert.Equal(0, Longroad.Engine.Rendering.Lightmaps.Count);
+            Assert.False(TerrainEnvironment.LightmapsLoaded);
+            Assert.Equal(
+                ["Map/0/Lightmap/Lightmap-0_comp_light", "Map/0/Lightmap/Lightmap-1_comp_light"],
+                unloaded
+            );
+            Assert.Empty(f.Scene.lighting.lightmapPath);
+        });
+
+    [Fact]
+    public void A_bound_camera_that_is_destroyed_gives_way_to_the_next_main_camera() =>
+        Isolated.Run(static () =>
+        {
+            var f = new StreamFixture();
+            f.View(Vector3.Zero);
+            var first = f.Scene.m_mainCamera!;
+            Longroad.Engine.EngineObject.DestroyNow(first.SceneObject);
+            var next = new Longroad.Engine.Scene.SceneObject("Camera2")
+            {
+                Tag = Longroad.Engine.Rendering.Camera.MainCameraTag,
+            }.AddComponent<Longroad.Engine.Rendering.Camera>();
+            f.View(Vector3.Zero);
+            Assert.Same(next, f.Scene.m_mainCamera);
+        });
+
+    [Fact]
+    public void Units_show_within_their_budgets_nearest_moving_unit_first_and_the_eight_nearest_cast_shadows() =>
+        Isolated.Run(static () =>
+        {
+            var f = new StreamFixture();
+            var scene = f.Scene;
+            // Ten moving units 1 to 10 units from the eye, made out of order, all within their near distance.
+            int[] distances = [10, 3, 7, 1, 9, 5, 2, 8, 6, 4];
+            var moving = distances
+                .Select(d => scene.CreateDynamicUnit(new Vector3(d, 0, 0), "", 0.5f, 0, -1))
+                .ToList();
+            var byDistance = moving.OrderBy(u => u.position.X).ToList();
+            // Two static units in view.
+            GameObjectUnit Static(int id, float x)
+            {
+                var unit = scene.CreateEmptyUnit(id);
+                (unit.isStatic, unit.center, unit.near, unit.far) = (true, new Vector3(x, 0, 0), 30, 32);
+                scene.AddUnit(unit);
+                return unit;
+            }
+            GameObjectUnit[] statics = [Static(1, 2), Static(2, 3)];
+
+            var movingShown = new List<int>();
+            var staticShown = new List<int>();
+            for (var update = 0; update < 7; update++)
+            {
+                f.View(Vector3.Zero);
+                movingShown.Add(moving.Count(u => u.visible));
+                staticShown.Add(statics.Count(u => u.visible));
+            }
+            Assert.Equal([1, 1, 1, 2, 2, 2, 3], movingShown); // one every third update
+            Assert.True(byDistance.Take(3).All(u => u.visible), "the nearest hidden unit is shown first");
+            Assert.Equal([1, 2, 2, 2, 2, 2, 2], staticShown); // one an update
+
+            Assert.Equal(
+                [1, 1, 1, 1, 1, 1, 1, 1, 0, 0],
+                byDistance.Select(u => u.shadowCastingMode).ToArray()
+            );
+            byDistance[9].isMainUint = true; // the main unit casts a shadow beside the eight
+            f.View(Vector3.Zero);
+            Assert.Equal(9, moving.Count(u => u.shadowCastingMode == 1));
+            Assert.Equal(1, byDistance[9].shadowCastingMode);
+        });
+
+    [Fact]
+    public void While_loading_a_unit_the_scripts_exempt_shows_beside_the_one_the_budget_allows() =>
+        Isolated.Run(static () =>
+        {
+            var f = new StreamFixture();
+            Longroad.Core.GameStateMgr.gs = (int)Longroad.Core.GameState.Loading;
+            GameMapManager.setUnitNoVisibleLimit = [2];
+            var units = new List<GameObjectUnit>();
+            foreach (var (id, x) in new[] { (1, 2f), (2, 3f), (3, 4f) })
+            {
+                var unit = f.Scene.CreateEmptyUnit(id);
+                (unit.isStatic, unit.center, unit.near, unit.far) = (true, new Vector3(x, 0, 0), 30, 32);
+                f.Scene.AddUnit(unit);
+                units.Add(unit);
+            }
+            f.View(Vector3.Zero);
+            Assert.Equal([true, true, false], units.Select(u => u.visible));
+        });
+
+    [Fact]
+    public void A_region_pass_runs_every_fifth_update_once_the_eye_moved_more_than_six_units() =>
+        Isolated.Run(static () =>
+        {
+            var f = new StreamFixture();
+            f.View(Vector3.Zero, 10); // the pass at the fifth update starts the count from here
+            var at = f.Scene.lastPos;
+            f.View(new Vector3(5, 0, 0)); // a fifth update, but the eye moved only 5 units
+            Assert.Equal(at, f.Scene.lastPos);
+            f.View(new Vector3(7, 0, 0), 4); // moved far enough, but no update is a fifth
+            Assert.Equal(at, f.Scene.lastPos);
+            f.View(new Vector3(7, 0, 0));
+            Assert.Equal(7, f.Scene.lastPos.X);
+        });
+
+    [Fact]
+    public void Shared_instances_the_next_map_does_not_list_go_and_a_listed_one_is_handed_out_once() =>
+        Isolated.Run(static () =>
+        {
+            var f = new StreamFixture(regions: false);
+            Longroad.Engine.Scene.SceneObject Park(int id)
+            {
+                var ins = new Longroad.Engine.Scene.SceneObject("shared " + id);
+                f.Scene.AddShareIns(id, ins);
+                return ins;
+            }
+            var (three, five, nine) = (Park(3), Park(5), Park(9));
+            var again = Park(5); // refused: the first stays parked
+            var next = new GameScene(false).Read(Files.SceneFileTests.Full(), "Scene.bytes");
+            Assert.Equal([5, 9], next.shareIds);
+            next.Accept();
+            Assert.False(three.IsAlive());
+            Assert.True(five.IsAlive() && nine.IsAlive() && again.IsAlive());
+            Assert.Same(five, next.GetShareIns(5));
+            Assert.Null(next.GetShareIns(5));
         });
 }

@@ -165,9 +165,17 @@ public sealed class ResourceLoader(Asset asset, bool async) : LoaderBase(asset, 
         asset.Loaded();
     }
 
+    // The model's objects are the library's own (a template shows a copy of them), so they go
+    // with it, and a parse still at work stops: a map that goes leaves none of its models behind.
     public override void Release()
     {
         source = null;
+        smParser?.Abandon();
+        mParser?.Abandon();
+        smParser = null;
+        mParser = null;
+        if (_model.IsAlive())
+            EngineObject.Destroy(_model);
         DropResults();
     }
 }

@@ -112,8 +112,8 @@ public sealed class MeshParser : ParserBase
 
     public void ParseVertex(MapReader r)
     {
-        vertices = ModelSections.ReadVectors3(r, "the vertices");
-        RequireMesh(r).SetPositions(vertices);
+        vertices = ModelSections.ReadVertices(r);
+        ModelSections.SetVertices(RequireMesh(r), vertices);
     }
 
     public void ParseUV(MapReader r)

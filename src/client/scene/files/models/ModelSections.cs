@@ -8,16 +8,27 @@ namespace Longroad.Scene;
 /// <summary>What both model parsers read and make alike: counted arrays, triangles and textured materials.</summary>
 static class ModelSections
 {
-    /// <summary>A model's triangle list may index no more vertices than a mesh holds.</summary>
+    /// <summary>The most vertices a model's mesh holds; no model of the game comes near.</summary>
     public const int MaxVertices = 1 << 20;
 
-    public static Vector3[] ReadVectors3(MapReader r, string what)
+    /// <summary>A mesh's vertices: at most <see cref="MaxVertices"/> of them.</summary>
+    public static Vector3[] ReadVertices(MapReader r)
     {
-        var count = r.ReadCount(12, what);
+        var count = r.ReadCount(12, "the vertices");
+        if (count > MaxVertices)
+            throw r.Fail($"{count} vertices are more than the {MaxVertices} a mesh holds");
         var values = new Vector3[count];
         for (var i = 0; i < count; i++)
-            values[i] = r.ReadVector3(what);
+            values[i] = r.ReadVector3("the vertices");
         return values;
+    }
+
+    /// <summary>Puts the vertices on a mesh, with 32-bit indices when 16 bits cannot name them all.</summary>
+    public static void SetVertices(Mesh mesh, Vector3[] vertices)
+    {
+        if (vertices.Length > Mesh.MaxUInt16Vertices)
+            mesh.IndexFormat = IndexFormat.UInt32;
+        mesh.SetPositions(vertices);
     }
 
     public static Vector2[] ReadVectors2(MapReader r, string what)
@@ -50,9 +61,18 @@ static class ModelSections
     /// A material of the named shader (the standard one when the engine has none of that name)
     /// with the texture at the path, loaded as it is now, as its main texture.
     /// </summary>
-    public static Material NewMaterial(string shaderName, string materialName, string texturePath)
+    public static Material NewMaterial(string shaderName, string materialName, string texturePath) =>
+        NewMaterial(null, shaderName, materialName, texturePath);
+
+    /// <summary>As above, with the shader already found when there is one.</summary>
+    public static Material NewMaterial(
+        Shader? found,
+        string shaderName,
+        string materialName,
+        string texturePath
+    )
     {
-        var shader = Shader.Find(shaderName) ?? Shader.Find("Standard");
+        var shader = found ?? Shader.Find(shaderName) ?? Shader.Find("Standard");
         var material = new Material(shader!, materialName);
         if (texturePath.Length > 0)
             material.MainTexture = AssetLibrary

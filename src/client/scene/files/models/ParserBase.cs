@@ -4,11 +4,11 @@ namespace Longroad.Scene;
 
 /// <summary>
 /// The base of the binary model parsers. A parser reads one file a section per step, so that a
-/// large model spreads over frames: <see cref="StartParsing"/> puts it in the list that
-/// <see cref="ModelParsers.Step"/> advances once a frame, and when it is done its listener is
-/// told. A file that does not read whole (cut short, a negative or oversized count, a name that
-/// names no object) fails the parser: the error is logged with the file's name, the objects it
-/// made are destroyed and it never completes.
+/// large model spreads over frames: <see cref="StartParsing"/> puts it in the current scene's
+/// list, which the scene advances once a frame, and when it is done its listener is told. A file
+/// that does not read whole (cut short, a negative or oversized count, a name that names no
+/// object, data the mesh refuses) fails the parser: the error is logged with the file's name,
+/// the objects it made are destroyed and it never completes.
 /// </summary>
 public abstract class ParserBase
 {
@@ -42,11 +42,18 @@ public abstract class ParserBase
         StartParsing(limit);
     }
 
-    /// <summary>Stores the limit and joins the parsers stepped each frame.</summary>
+    /// <summary>
+    /// Stores the limit and joins the current scene's parsers (the scene made last that still
+    /// stands, when the current one went unread); with no scene to step it, the parser fails.
+    /// </summary>
     public void StartParsing(int limit)
     {
         frameLimit = limit;
-        ModelParsers.Add(this);
+        var scene = GameScene.mainScene ?? (GameScene.sceneStack.Count > 0 ? GameScene.sceneStack[^1] : null);
+        if (scene is not null)
+            scene.AddParser(this);
+        else
+            Fail($"{name}: no scene is loaded to parse the model in");
     }
 
     /// <summary>One step: done and not failed reports completion.</summary>
@@ -61,7 +68,14 @@ public abstract class ParserBase
         }
         catch (MapFileException e)
         {
-            Fail(e);
+            Fail(e.Message);
+            return;
+        }
+        catch (Exception e)
+        {
+            // The engine refused what the file holds (a mesh's arrays that do not agree): the
+            // file is at fault, and the parser must not throw again every frame.
+            Fail($"{name}: {e.Message}");
             return;
         }
         if (done && !parsingFailure)
@@ -74,11 +88,25 @@ public abstract class ParserBase
         parseCompleteListener?.Invoke(this);
     }
 
-    void Fail(MapFileException e)
+    void Fail(string problem)
     {
         parsingFailure = true;
         data = null;
-        Core.Debuger.LogError($"模型文件读取失败: {e.Message}");
+        Core.Debuger.LogError($"模型文件读取失败: {problem}");
+        DestroyMade();
+    }
+
+    /// <summary>
+    /// Stops a parse that its owner no longer wants: the objects made so far go, and the parser
+    /// leaves its scene's list at the next step without completing.
+    /// </summary>
+    public void Abandon()
+    {
+        if (parsingComplete || parsingFailure)
+            return;
+        parsingFailure = true;
+        data = null;
+        parseCompleteListener = null;
         DestroyMade();
     }
 

@@ -69,7 +69,7 @@ public sealed class SkinnedMeshParser : ParserBase
                 CreateNode(r, 0);
                 break;
             case "vertexs":
-                vertices = ModelSections.ReadVectors3(r, "the vertices");
+                vertices = ModelSections.ReadVertices(r);
                 break;
             case "uvs":
                 uvs = ModelSections.ReadVectors2(r, "the texture coordinates");
@@ -187,7 +187,8 @@ public sealed class SkinnedMeshParser : ParserBase
     public void ParseMainMaterial(MapReader r)
     {
         var texturePath = r.ReadString("the material's texture");
-        mat = ModelSections.NewMaterial(ShaderName, "skinned", texturePath);
+        // The shader found when the class was first used; looked for again when it was not there yet.
+        mat = ModelSections.NewMaterial(skmShader, ShaderName, "skinned", texturePath);
     }
 
     // The assembly after "end", one part a step: renderer and vertices, texture coordinates,
@@ -196,22 +197,16 @@ public sealed class SkinnedMeshParser : ParserBase
     {
         if (buffIndex >= 4)
             return true;
-        var r = br!;
         switch (buffIndex++)
         {
             case 0:
-                if (!gos.TryGetValue(rootName, out var holder))
-                    throw r.Fail($"the root name \"{rootName}\" names no node");
-                skinnedMeshRenderer = holder.AddComponent<MeshRenderer>();
-                mesh = new Mesh(rootName);
-                mesh.SetPositions(vertices ?? []);
+                CreateVertexBuffer();
                 return false;
             case 1:
-                if (uvs is not null && uvs.Length == mesh!.VertexCount)
-                    mesh.SetUv0(uvs);
+                CreateUVBuffer();
                 return false;
             case 2:
-                mesh!.SetTriangles(triangles ?? []);
+                CreateTriBuffer();
                 return false;
             default:
                 mesh!.SetNormals(ModelSections.Normals(vertices ?? [], triangles ?? []));
@@ -220,6 +215,43 @@ public sealed class SkinnedMeshParser : ParserBase
                 gos[rootName].AddComponent<MeshFilter>().Mesh = mesh;
                 return true;
         }
+    }
+
+    /// <summary>The node the root name names gets the renderer, and a new mesh the vertices.</summary>
+    public void CreateVertexBuffer()
+    {
+        if (!gos.TryGetValue(rootName, out var holder))
+            throw br!.Fail($"the root name \"{rootName}\" names no node");
+        skinnedMeshRenderer = holder.AddComponent<MeshRenderer>();
+        mesh = new Mesh(rootName);
+        ModelSections.SetVertices(mesh, vertices ?? []);
+    }
+
+    /// <summary>The texture coordinates go on the mesh when there is one for each vertex.</summary>
+    public void CreateUVBuffer()
+    {
+        if (uvs is not null && uvs.Length == mesh!.VertexCount)
+            mesh.SetUv0(uvs);
+    }
+
+    /// <summary>The triangles go on the mesh.</summary>
+    public void CreateTriBuffer() => mesh!.SetTriangles(triangles ?? []);
+
+    /// <summary>
+    /// Puts the bone weights read on the mesh, one for each vertex. No build step calls it: the
+    /// model is drawn as a static mesh.
+    /// </summary>
+    public void CreateWeightsBuffer()
+    {
+        if (mesh is not null && weights is not null)
+            mesh.SetBoneWeights(weights);
+    }
+
+    /// <summary>Puts the bind poses read on the mesh. No build step calls it either.</summary>
+    public void CreateBindposes()
+    {
+        if (mesh is not null && bindPoses is not null)
+            mesh.SetBindPoses(bindPoses);
     }
 
     protected override void DestroyMade() => ModelSections.DestroyAll(gos.Values, go);
