@@ -153,6 +153,47 @@ public class MapBlockMakerTests
         });
 
     [Fact]
+    public void Height_markers_stand_on_the_sampled_cells_in_view_and_follow_the_camera_on_a_large_grid() =>
+        Isolated.Run(static () =>
+        {
+            // 1000 by 1000 cells: the camera at world (0, 0) looks at the middle of the grid.
+            var (host, painter) = Open("1000", "1000", "-500", "500");
+            for (var y = 0; y < 1000; y++)
+            for (var x = 0; x < 1000; x++)
+                if ((x + y) % 3 != 0)
+                    painter.mHArr![painter.CellIndex(x, y)] = (x % 7) * 0.5f;
+            host.Step();
+            var first = painter.HeightMarkersShown;
+            Assert.InRange(first, 1000, MapBlockMaker.MaxHeightMarkers);
+            var centre = painter.HeightMarkerAt(500, 501);
+            Assert.NotNull(centre);
+            Assert.Equal(painter.CellCentre(500, 501, 500 % 7 * 0.5f + 0.1f), centre.Transform.Position);
+            Assert.Null(painter.HeightMarkerAt(500, 502)); // (500 + 502) % 3 == 0: not sampled
+            Assert.Null(painter.HeightMarkerAt(10, 10)); // far out of view
+
+            // The pool moves with the view: the far corner gets markers, the middle loses them, no object is added.
+            var objects = painter.mCityHRoot!.Transform.ChildCount;
+            painter.tranformCamera!.Position = painter.CellCentre(10, 10, 1000);
+            host.Step();
+            Assert.NotNull(painter.HeightMarkerAt(10, 12));
+            Assert.Null(painter.HeightMarkerAt(500, 501));
+            Assert.Equal(objects, painter.mCityHRoot.Transform.ChildCount);
+
+            // Zoomed out past the limit no marker stands; cleared heights take every marker down.
+            painter.mAllScale = 10;
+            host.Step();
+            host.Step();
+            Assert.Equal(0, painter.HeightMarkersShown);
+            painter.mAllScale = 1;
+            host.Step();
+            host.Step();
+            Assert.True(painter.HeightMarkersShown > 0);
+            painter.ClearHMask();
+            host.Step();
+            Assert.Equal(0, painter.HeightMarkersShown);
+        });
+
+    [Fact]
     public void The_project_walk_table_and_height_exports_are_written_as_laid_down_and_read_back_unchanged() =>
         Isolated.Run(static () =>
         {
