@@ -194,6 +194,37 @@ public class MapBlockMakerTests
         });
 
     [Fact]
+    public void F4_drops_a_probe_on_the_floor_under_the_pointer_and_F6_takes_every_probe_away() =>
+        Isolated.Run(static () =>
+        {
+            var (host, painter) = Open("8", "4", "-4", "2");
+            Floor(-1, -1, 1, 1, 2.5f);
+            host.Inject(i => i.MouseMoveEvent(new Vector2(400, 300)));
+            host.Inject(i => i.KeyEvent(Key.F4, true));
+            host.Step();
+            host.Inject(i => i.KeyEvent(Key.F4, false));
+            host.Step();
+
+            var probe = Assert.Single(painter.Probes);
+            var at = probe.Transform.Position;
+            Assert.Equal(2.5f, at.Y, 0.001f);
+            var samples = SamplerPoint.getIns();
+            Assert.Equal(at, samples.GetPointAt(0));
+            Assert.Equal(at, samples.GetPointViewAt(0)!.Transform.Position);
+            var line = Assert.Single(painter.mProbeLines!.m_vLineRenderers!);
+            Assert.Equal(new Vector3(at.X, 500, at.Z), line.GetPosition(0));
+            Assert.Equal("4,2 h 2.50", probe.GetComponent<UnitGizmos>()!.iconFileName);
+            Assert.True(UnitGizmos.Shown);
+
+            host.Inject(i => i.KeyEvent(Key.F6, true));
+            host.Step();
+            Assert.Empty(painter.Probes);
+            Assert.Equal(0, samples.Count);
+            Assert.Null(samples.GetPointViewAt(0));
+            Assert.Empty(painter.mProbeLines.m_vLineRenderers!);
+        });
+
+    [Fact]
     public void The_project_walk_table_and_height_exports_are_written_as_laid_down_and_read_back_unchanged() =>
         Isolated.Run(static () =>
         {
