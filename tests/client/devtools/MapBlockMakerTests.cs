@@ -153,6 +153,78 @@ public class MapBlockMakerTests
         });
 
     [Fact]
+    public void Height_markers_stand_on_the_sampled_cells_in_view_and_follow_the_camera_on_a_large_grid() =>
+        Isolated.Run(static () =>
+        {
+            // 1000 by 1000 cells: the camera at world (0, 0) looks at the middle of the grid.
+            var (host, painter) = Open("1000", "1000", "-500", "500");
+            for (var y = 0; y < 1000; y++)
+            for (var x = 0; x < 1000; x++)
+                if ((x + y) % 3 != 0)
+                    painter.mHArr![painter.CellIndex(x, y)] = (x % 7) * 0.5f;
+            host.Step();
+            var first = painter.HeightMarkersShown;
+            Assert.InRange(first, 1000, MapBlockMaker.MaxHeightMarkers);
+            var centre = painter.HeightMarkerAt(500, 501);
+            Assert.NotNull(centre);
+            Assert.Equal(painter.CellCentre(500, 501, 500 % 7 * 0.5f + 0.1f), centre.Transform.Position);
+            Assert.Null(painter.HeightMarkerAt(500, 502)); // (500 + 502) % 3 == 0: not sampled
+            Assert.Null(painter.HeightMarkerAt(10, 10)); // far out of view
+
+            // The pool moves with the view: the far corner gets markers, the middle loses them, no object is added.
+            var objects = painter.mCityHRoot!.Transform.ChildCount;
+            painter.tranformCamera!.Position = painter.CellCentre(10, 10, 1000);
+            host.Step();
+            Assert.NotNull(painter.HeightMarkerAt(10, 12));
+            Assert.Null(painter.HeightMarkerAt(500, 501));
+            Assert.Equal(objects, painter.mCityHRoot.Transform.ChildCount);
+
+            // Zoomed out past the limit no marker stands; cleared heights take every marker down.
+            painter.mAllScale = 10;
+            host.Step();
+            host.Step();
+            Assert.Equal(0, painter.HeightMarkersShown);
+            painter.mAllScale = 1;
+            host.Step();
+            host.Step();
+            Assert.True(painter.HeightMarkersShown > 0);
+            painter.ClearHMask();
+            host.Step();
+            Assert.Equal(0, painter.HeightMarkersShown);
+        });
+
+    [Fact]
+    public void F4_drops_a_probe_on_the_floor_under_the_pointer_and_F6_takes_every_probe_away() =>
+        Isolated.Run(static () =>
+        {
+            var (host, painter) = Open("8", "4", "-4", "2");
+            Floor(-1, -1, 1, 1, 2.5f);
+            host.Inject(i => i.MouseMoveEvent(new Vector2(400, 300)));
+            host.Inject(i => i.KeyEvent(Key.F4, true));
+            host.Step();
+            host.Inject(i => i.KeyEvent(Key.F4, false));
+            host.Step();
+
+            var probe = Assert.Single(painter.Probes);
+            var at = probe.Transform.Position;
+            Assert.Equal(2.5f, at.Y, 0.001f);
+            var samples = SamplerPoint.getIns();
+            Assert.Equal(at, samples.GetPointAt(0));
+            Assert.Equal(at, samples.GetPointViewAt(0)!.Transform.Position);
+            var line = Assert.Single(painter.mProbeLines!.m_vLineRenderers!);
+            Assert.Equal(new Vector3(at.X, 500, at.Z), line.GetPosition(0));
+            Assert.Equal("4,2 h 2.50", probe.GetComponent<UnitGizmos>()!.iconFileName);
+            Assert.True(UnitGizmos.Shown);
+
+            host.Inject(i => i.KeyEvent(Key.F6, true));
+            host.Step();
+            Assert.Empty(painter.Probes);
+            Assert.Equal(0, samples.Count);
+            Assert.Null(samples.GetPointViewAt(0));
+            Assert.Empty(painter.mProbeLines.m_vLineRenderers!);
+        });
+
+    [Fact]
     public void The_project_walk_table_and_height_exports_are_written_as_laid_down_and_read_back_unchanged() =>
         Isolated.Run(static () =>
         {

@@ -50,6 +50,7 @@ public sealed partial class MapBlockMaker
         if (m_heightsDirty && mCityHRoot.IsAlive())
         {
             m_heightsDirty = false;
+            m_heightMarkersDirty = true;
             m_heightMesh = Rebuild(m_heightMesh, mCityHRoot, "heights", HeightQuads());
         }
         if (mBlockArr is not null)
@@ -62,6 +63,7 @@ public sealed partial class MapBlockMaker
             GizmoLines.Line(a + size, a + size with { Z = 0 }, GridColor, width);
             GizmoLines.Line(a + size, a + size with { X = 0 }, GridColor, width);
         }
+        PlaceHeightMarkers();
         ShowBrushes();
     }
 

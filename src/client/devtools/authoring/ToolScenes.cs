@@ -72,6 +72,9 @@ public static class ToolScenes
         camera.SceneObject.AddComponent<EditorCameraControl>().scrollSpeed = 1;
         var sun = new SceneObject("Sun").AddComponent<Light>();
         sun.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0.6f, 1.0f, 0);
+        // The map's shaders light by these values as in the game; the light stands above the origin.
+        sun.Transform.Position = new Vector3(0, 300, 0);
+        sun.SceneObject.AddComponent<TestLightPos>();
         new SceneObject("MapRoot");
         new SceneObject("BlockRoot");
         new SceneObject("HRoot");
