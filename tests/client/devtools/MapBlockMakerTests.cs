@@ -398,6 +398,31 @@ public class MapBlockMakerTests
             painter.mMapSubX = "-1";
             host.Step();
             Assert.Equal("6", Shown(editor.X));
+
+            // A negative read-out keeps its minus in sight: no text reaches over the square, however long.
+            foreach (var sub in new[] { "100", "-100", "100000" })
+            {
+                (painter.mMapSubX, painter.mMapSubY) = (sub, sub);
+                marker.Transform.LocalPosition = new Vector3(0, 210, 0);
+                host.Step();
+                var square = marker
+                    .Transform.Find("Mark")!
+                    .SceneObject.GetComponent<Longroad.Engine.Rendering.MeshRenderer>()!
+                    .Bounds;
+                Assert.Equal(
+                    -float.Parse(sub, System.Globalization.CultureInfo.InvariantCulture),
+                    float.Parse(Shown(editor.X), System.Globalization.CultureInfo.InvariantCulture)
+                );
+                foreach (var text in new[] { editor.X!, editor.Y! })
+                {
+                    var b = text.GetComponent<Longroad.Engine.Rendering.TextMesh>()!.Bounds;
+                    Assert.True(b.Max.Y > square.Max.Y, "the text is drawn above the square");
+                    Assert.True(
+                        b.Min.Z > square.Max.Z || b.Max.Z < square.Min.Z,
+                        Shown(text) + " reaches over the square"
+                    );
+                }
+            }
         });
 
     static string Shown(SceneObject? text) => text!.GetComponent<Longroad.Engine.Rendering.TextMesh>()!.Text;

@@ -88,9 +88,12 @@ public static class ToolScenes
         return painter;
     }
 
+    // How far the read-out's column and row stand north and south of the marker's centre, in world units.
+    const float MarkerTextOffset = 0.95f;
+
     /// <summary>
     /// A monster placement marker on the world's origin, above the blocks: an orange square with the cell it stands on
-    /// written beside it, column over row, facing the top-down camera.
+    /// written over it (the column) and under it (the row), facing the top-down camera.
     /// </summary>
     static void MonsterMarker(Quaternion facing)
     {
@@ -110,8 +113,10 @@ public static class ToolScenes
         };
         renderer.CastShadows = false;
         var editor = marker.AddComponent<MonsterEditor>();
-        editor.X = MarkerText(marker.Transform, "X", new Vector3(1.2f, 0, 0.7f), facing);
-        editor.Y = MarkerText(marker.Transform, "Y", new Vector3(1.2f, 0, -0.7f), facing);
+        // Each text is centred where it stands, so a longer one ("-100") grows both ways: centred over and under the
+        // square, and above it, no read-out reaches under the square whatever its length.
+        editor.X = MarkerText(marker.Transform, "X", new Vector3(0, 1, MarkerTextOffset), facing);
+        editor.Y = MarkerText(marker.Transform, "Y", new Vector3(0, 1, -MarkerTextOffset), facing);
     }
 
     static SceneObject MarkerText(Transform parent, string name, Vector3 at, Quaternion facing)
