@@ -85,6 +85,35 @@ public class MapBlockMakerTests
             Assert.Equal(8, painter.mBlockArr.Count);
         });
 
+    [Fact]
+    public void The_pointer_paints_through_the_drag_panel_along_a_drag_and_not_through_the_tool_panel() =>
+        Isolated.Run(static () =>
+        {
+            // 100 by 4 cells along world x from -12.5 to 12.5, at 25 pixels a unit on the 800 by 600 screen, so the
+            // tool's panel at the right covers the cells past column 80 or so.
+            var (host, painter) = Open("100", "4", "-50", "2");
+            Assert.Equal(MapBlockMaker.DragPanelName, painter.mDragPanel!.Name);
+            host.Inject(i => i.KeyEvent(Key.LeftControl, true));
+            UiKitDrag(host, new Vector2(300, 300), new Vector2(500, 300));
+            // The press paints the cell under it at once and the drag step the one it ends on.
+            Assert.True(painter.IsBlocked(34, 2) && painter.IsBlocked(66, 2));
+            var painted = painter.mBlockArr!.Count;
+
+            // A press on the tool's panel is the panel's; with the drag panel gone the pointer reaches nothing.
+            host.Inject(i => i.MouseMoveEvent(new Vector2(700, 300)));
+            host.Step();
+            host.Click(new Vector2(700, 300));
+            Assert.False(painter.IsBlocked(98, 2));
+            Assert.Equal(painted, painter.mBlockArr.Count);
+            painter.mDragPanel.SetActive(false);
+            host.Click(new Vector2(400, 300));
+            Assert.False(painter.IsBlocked(50, 2));
+            painter.mDragPanel.SetActive(true);
+            host.Click(new Vector2(400, 300));
+            Assert.True(painter.IsBlocked(50, 2));
+            Assert.Equal(MapBlockMaker.NoTouch, painter.nTouchID);
+        });
+
     static void UiKitDrag(TestHost host, Vector2 from, Vector2 to)
     {
         host.Inject(i => i.MouseButtonEvent(0, true, from));

@@ -2,6 +2,7 @@ using System.Numerics;
 using Longroad.Core;
 using Longroad.Engine.Rendering;
 using Longroad.Engine.Scene;
+using Longroad.Engine.Ui;
 using Longroad.Launch;
 using Longroad.Resources;
 using Longroad.Scripting;
@@ -81,11 +82,27 @@ public static class ToolScenes
         AxisBar("tX", 0, new Color(0.85f, 0.3f, 0.3f));
         AxisBar("tY", MathF.PI / 2, new Color(0.3f, 0.5f, 0.9f));
         MonsterMarker(camera.Transform.Rotation);
+        DragPanel();
         var painter = new SceneObject("MapBlockMaker").AddComponent<MapBlockMaker>();
         painter.tranformCamera = camera.Transform;
         // Streaming a city's regions is the painter's heavy work: its rate shows in the free top-left corner.
         new SceneObject("FPSView").AddComponent<FPSView>();
         return painter;
+    }
+
+    /// <summary>
+    /// The painter's drag panel: a clear interface image over the whole screen on a canvas of its own, which catches
+    /// the pointer wherever the tool's panel does not.
+    /// </summary>
+    static void DragPanel()
+    {
+        var canvas = new SceneObject("DragPanelCanvas").AddComponent<Canvas>();
+        var panel = new SceneObject(MapBlockMaker.DragPanelName).AddComponent<RectTransform>();
+        panel.SetParent(canvas.RectTransform, keepWorldPose: false);
+        panel.AnchorMin = Vector2.Zero;
+        panel.AnchorMax = Vector2.One;
+        panel.OffsetMin = panel.OffsetMax = Vector2.Zero;
+        panel.SceneObject.AddComponent<Image>().Color = Color.Clear;
     }
 
     // How far the read-out's column and row stand north and south of the marker's centre, in world units.
