@@ -4,6 +4,7 @@ using Longroad.Engine;
 using Longroad.Engine.Input;
 using Longroad.Engine.Physics;
 using Longroad.Engine.Scene;
+using Longroad.Engine.Ui;
 using Longroad.Tests.Harness;
 
 namespace Longroad.Tests.Client.Devtools;
@@ -112,6 +113,42 @@ public class MapBlockMakerTests
             host.Click(new Vector2(400, 300));
             Assert.True(painter.IsBlocked(50, 2));
             Assert.Equal(MapBlockMaker.NoTouch, painter.nTouchID);
+        });
+
+    [Fact]
+    public void F5_prints_the_painters_figures_under_the_UI_root_and_F7_shows_and_hides_the_placeholder_button() =>
+        Isolated.Run(static () =>
+        {
+            var (host, painter) = Open("8", "4", "-4", "2");
+            painter.AddBlock(1, 1);
+            painter.AddBlock(2, 1);
+            var text = SceneObject
+                .Find("UIRoot")!
+                .Transform.Find("Text/Text")!
+                .SceneObject.GetComponent<Label>()!;
+            host.Inject(i => i.KeyEvent(MapBlockMaker.PrintFiguresKey, true));
+            host.Step();
+            host.Inject(i => i.KeyEvent(MapBlockMaker.PrintFiguresKey, false));
+            host.Step();
+            Assert.Equal(
+                "\ngrid 8x4 sub -4,2; blocks 2; heights 0; markers 0; probes 0; camera 0,0 x1",
+                text.Text
+            );
+            var oneLine = text.RectTransform.SizeDelta.Y;
+            Assert.True(oneLine > 0, "the text grows to hold its line");
+            host.Inject(i => i.KeyEvent(MapBlockMaker.PrintFiguresKey, true));
+            host.Step();
+            Assert.Equal(2, text.Text.Split('\n').Length - 1);
+            Assert.True(text.RectTransform.SizeDelta.Y > oneLine, "and grows again for the next");
+
+            foreach (var shown in new[] { true, false, true })
+            {
+                host.Inject(i => i.KeyEvent(MapBlockMaker.PlaceholderKey, true));
+                host.Step();
+                host.Inject(i => i.KeyEvent(MapBlockMaker.PlaceholderKey, false));
+                host.Step();
+                Assert.Equal(shown, painter.mPlaceholder!.Enabled);
+            }
         });
 
     static void UiKitDrag(TestHost host, Vector2 from, Vector2 to)

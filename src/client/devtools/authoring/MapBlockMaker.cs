@@ -142,6 +142,7 @@ public sealed partial class MapBlockMaker : Behaviour
     {
         CheckViewKey(Host.Current.Input);
         CheckProbeKeys(Host.Current.Input);
+        CheckDebugKeys(Host.Current.Input);
         if (m_pCamera.IsAlive() && !mFreeView)
             m_pCamera.OrthographicSize = m_fCameraSizeOld * mAllScale;
         // The axis bars keep their width on screen whatever the zoom.

@@ -6,6 +6,7 @@ using Longroad.Engine.Ui;
 using Longroad.Launch;
 using Longroad.Resources;
 using Longroad.Scripting;
+using Longroad.Ui;
 
 namespace Longroad.Devtools;
 
@@ -83,6 +84,7 @@ public static class ToolScenes
         AxisBar("tY", MathF.PI / 2, new Color(0.3f, 0.5f, 0.9f));
         MonsterMarker(camera.Transform.Rotation);
         DragPanel();
+        DebugText();
         var painter = new SceneObject("MapBlockMaker").AddComponent<MapBlockMaker>();
         painter.tranformCamera = camera.Transform;
         // Streaming a city's regions is the painter's heavy work: its rate shows in the free top-left corner.
@@ -103,6 +105,31 @@ public static class ToolScenes
         panel.AnchorMax = Vector2.One;
         panel.OffsetMin = panel.OffsetMax = Vector2.Zero;
         panel.SceneObject.AddComponent<Image>().Color = Color.Clear;
+    }
+
+    /// <summary>
+    /// The UI root of the painter's scene with the debug printer's text at "Text/Text": lines at the top left, under
+    /// the frame rate, growing downwards; the pointer passes through them to the drag panel.
+    /// </summary>
+    static void DebugText()
+    {
+        var root = new SceneObject(UIRootManager.RootName).AddComponent<Canvas>();
+        var holder = TopLeft(root.RectTransform, "Text", 10, 52, 720);
+        var text = TopLeft(holder, "Text", 0, 0, 720).SceneObject.AddComponent<Label>();
+        text.FontSize = 14;
+        text.Color = new Color(0.92f, 0.93f, 0.95f);
+        text.Alignment = Alignment.UpperLeft;
+        text.RaycastTarget = false;
+    }
+
+    static RectTransform TopLeft(RectTransform parent, string name, float x, float y, float width)
+    {
+        var rect = new SceneObject(name).AddComponent<RectTransform>();
+        rect.SetParent(parent, keepWorldPose: false);
+        rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(0, 1);
+        rect.SizeDelta = new Vector2(width, 0);
+        rect.AnchoredPosition = new Vector2(x, -y);
+        return rect;
     }
 
     // How far the read-out's column and row stand north and south of the marker's centre, in world units.
