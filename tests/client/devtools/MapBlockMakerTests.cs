@@ -383,6 +383,66 @@ public class MapBlockMakerTests
             Assert.Throws<FormatException>(painter.LoadBlockDown);
         });
 
+    static void Press(TestHost host, Key key)
+    {
+        host.Inject(i => i.KeyEvent(key, true));
+        host.Step();
+        host.Inject(i => i.KeyEvent(key, false));
+        host.Step();
+    }
+
+    [Fact]
+    public void F8_circles_the_newest_probe_turning_by_a_right_drag_and_zooming_by_the_wheel_and_F8_again_gives_back_the_top_down_view() =>
+        Isolated.Run(static () =>
+        {
+            var (host, painter) = Open("8", "4", "-4", "2");
+            var camera = painter.tranformCamera!;
+            var orbit = painter.mOrbitCamera!;
+            var topDown = (camera.Position, camera.Rotation);
+            // Without a probe there is nothing to circle.
+            Press(host, MapBlockMaker.OrbitViewKey);
+            Assert.False(painter.mOrbitView);
+            Assert.Equal(topDown, (camera.Position, camera.Rotation));
+
+            Floor(-2, -2, 2, 2, 3);
+            host.Inject(i => i.MouseMoveEvent(new Vector2(400, 300)));
+            Press(host, MapBlockMaker.ProbeKey);
+            var probe = painter.Probes[^1].Transform.Position;
+            Assert.Equal(3, probe.Y, 3);
+            Press(host, MapBlockMaker.OrbitViewKey);
+            Assert.True(painter.mOrbitView && painter.mFreeView);
+            Assert.False(painter.m_pCamera!.Orthographic);
+            Assert.Equal(orbit.zoomMax, Vector3.Distance(camera.Position, probe), 2);
+            Assert.True(
+                Vector3.Dot(camera.Forward, Vector3.Normalize(probe - camera.Position)) > 0.999f,
+                "it looks at the probe"
+            );
+
+            // A right drag turns it round the probe, the pitch held at its limit; the wheel brings it closer, eased.
+            host.Inject(i => i.MouseButtonEvent(1, true, new Vector2(400, 300)));
+            host.Step();
+            host.Inject(i => i.MouseMoveEvent(new Vector2(500, 900)));
+            host.Step();
+            host.Inject(i => i.MouseButtonEvent(1, false, new Vector2(500, 900)));
+            host.Step();
+            Assert.Equal(30, orbit.x, 2);
+            Assert.Equal(orbit.yMinLimit, orbit.y, 2);
+            Assert.Equal(orbit.zoomMax, Vector3.Distance(camera.Position, probe), 2);
+            host.Inject(i => i.ScrollEvent(new Vector2(0, 5)));
+            host.Step(120);
+            Assert.Equal(orbit.zoomMax - 10, Vector3.Distance(camera.Position, probe), 1);
+            // The left button paints nothing while it circles.
+            host.Inject(i => i.KeyEvent(Key.LeftControl, true));
+            host.Click(new Vector2(400, 300));
+            host.Inject(i => i.KeyEvent(Key.LeftControl, false));
+            Assert.Empty(painter.mBlockArr!);
+
+            Press(host, MapBlockMaker.OrbitViewKey);
+            Assert.False(painter.mOrbitView || painter.mFreeView);
+            Assert.True(painter.m_pCamera.Orthographic);
+            Assert.Equal(topDown, (camera.Position, camera.Rotation));
+        });
+
     [Fact]
     public void F3_hands_the_camera_to_the_editor_camera_whose_right_drag_turns_it_and_F3_again_gives_back_the_top_down_view() =>
         Isolated.Run(static () =>

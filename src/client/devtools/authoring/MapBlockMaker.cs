@@ -109,6 +109,9 @@ public sealed partial class MapBlockMaker : Behaviour
         mFreeCamera ??= tranformCamera?.SceneObject.GetComponent<EditorCameraControl>();
         if (mFreeCamera.IsAlive())
             mFreeCamera.Enabled = false;
+        mOrbitCamera ??= tranformCamera?.SceneObject.GetComponent<TFirstPersonCameraControl>();
+        if (mOrbitCamera.IsAlive())
+            mOrbitCamera.Enabled = false;
         m_fCameraSizeOld = m_pCamera?.OrthographicSize ?? 1;
         m_Mesh = UnitQuad();
         m_pMapBlockRoot ??= SceneObject.Find("BlockRoot");
@@ -141,6 +144,7 @@ public sealed partial class MapBlockMaker : Behaviour
     protected override void OnUpdate()
     {
         CheckViewKey(Host.Current.Input);
+        CheckOrbitKey(Host.Current.Input);
         CheckProbeKeys(Host.Current.Input);
         CheckDebugKeys(Host.Current.Input);
         if (m_pCamera.IsAlive() && !mFreeView)

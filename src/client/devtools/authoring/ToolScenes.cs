@@ -72,6 +72,11 @@ public static class ToolScenes
         camera.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0, MathF.PI / 2, 0);
         // The free view's flying camera; the painter keeps it off until F3 switches to it.
         camera.SceneObject.AddComponent<EditorCameraControl>().scrollSpeed = 1;
+        // The orbit view's camera around the newest probe; off until F8.
+        var orbit = camera.SceneObject.AddComponent<TFirstPersonCameraControl>();
+        (orbit.xSpeed, orbit.ySpeed, orbit.yMinLimit, orbit.yMaxLimit) = (3, 3, 5, 85);
+        (orbit.scrollSpeed, orbit.zoomMin, orbit.zoomMax) = (2, 2, 25);
+        orbit.Enabled = false;
         var sun = new SceneObject("Sun").AddComponent<Light>();
         sun.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0.6f, 1.0f, 0);
         // The map's shaders light by these values as in the game; the light stands above the origin.
