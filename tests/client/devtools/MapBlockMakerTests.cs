@@ -3,6 +3,7 @@ using Longroad.Devtools;
 using Longroad.Engine;
 using Longroad.Engine.Input;
 using Longroad.Engine.Physics;
+using Longroad.Engine.Rendering;
 using Longroad.Engine.Scene;
 using Longroad.Engine.Ui;
 using Longroad.Tests.Harness;
@@ -229,6 +230,17 @@ public class MapBlockMakerTests
                 if ((x + y) % 3 != 0)
                     painter.mHArr![painter.CellIndex(x, y)] = (x % 7) * 0.5f;
             host.Step();
+            // The colours lie in tiles of at most 64 by 64 cells, which the camera culls one by one.
+            var quads = 0;
+            for (var c = 0; c < painter.mCityHRoot!.Transform.ChildCount; c++)
+                if (painter.mCityHRoot.Transform.GetChild(c) is { SceneObject.Name: "heights" } child)
+                {
+                    var vertices = child.SceneObject.GetComponent<MeshFilter>()!.Mesh!.VertexCount;
+                    Assert.InRange(vertices, 0, 4 * CellQuadTiles.TileCells * CellQuadTiles.TileCells);
+                    quads += vertices / 4;
+                }
+            Assert.Equal(painter.mHArr!.Count, quads);
+            Assert.InRange(painter.HeightTiles, 16 * 16, 17 * 17);
             var first = painter.HeightMarkersShown;
             Assert.InRange(first, 1000, MapBlockMaker.MaxHeightMarkers);
             var centre = painter.HeightMarkerAt(500, 501);
@@ -257,6 +269,7 @@ public class MapBlockMakerTests
             painter.ClearHMask();
             host.Step();
             Assert.Equal(0, painter.HeightMarkersShown);
+            Assert.Equal(0, painter.HeightTiles);
         });
 
     [Fact]
