@@ -223,8 +223,10 @@ public class MapBlockMakerTests
     public void Height_markers_stand_on_the_sampled_cells_in_view_and_follow_the_camera_on_a_large_grid() =>
         Isolated.Run(static () =>
         {
-            // 1000 by 1000 cells: the camera at world (0, 0) looks at the middle of the grid.
+            // 1000 by 1000 cells: the camera at world (0, 0) looks at the middle of the grid, zoomed in so that the
+            // markers stand (some 3,000 cells in view).
             var (host, painter) = Open("1000", "1000", "-500", "500");
+            painter.mAllScale = 0.5f;
             for (var y = 0; y < 1000; y++)
             for (var x = 0; x < 1000; x++)
                 if ((x + y) % 3 != 0)
@@ -262,7 +264,7 @@ public class MapBlockMakerTests
             host.Step();
             host.Step();
             Assert.Equal(0, painter.HeightMarkersShown);
-            painter.mAllScale = 1;
+            painter.mAllScale = 0.5f;
             host.Step();
             host.Step();
             Assert.True(painter.HeightMarkersShown > 0);

@@ -10,8 +10,12 @@ namespace Longroad.Devtools;
 // top-down camera sees; they move when the view or the heights change, and the rest of the pool hides.
 public sealed partial class MapBlockMaker
 {
-    /// <summary>The most cells a view may hold for its markers to stand; a view zoomed out wider shows the height mesh alone.</summary>
-    public const int MaxHeightMarkers = 16384;
+    /// <summary>
+    /// The most cells a view may hold for its markers to stand; a view zoomed out wider shows the height colours alone.
+    /// Each marker is a draw of its own: the full screen at the start zoom holds some 16,000 cells, whose markers
+    /// halved the frame rate, while a view zoomed in to half holds some 4,000.
+    /// </summary>
+    public const int MaxHeightMarkers = 4096;
 
     /// <summary>The height marker template: a small square that each marker is made from.</summary>
     public SceneObject? bh;
