@@ -8,12 +8,11 @@ namespace Longroad.Engine.Physics;
 /// A surface made of a mesh's triangles, all sub-meshes together. It is hit from the front
 /// only (the side from which a triangle winds clockwise); under a mirroring scale the mirror
 /// image keeps the same side solid. The ray is tested in the mesh's own space against the
-/// mesh's bounds first, then against each triangle.
+/// mesh's bounds first, then against the triangles, through the mesh's tree of boxes
+/// when it has many.
 /// </summary>
 public sealed class MeshCollider : Collider
 {
-    const float Parallel = 1e-12f;
-
     Mesh? _mesh;
 
     [Serialized]
@@ -56,9 +55,24 @@ public sealed class MeshCollider : Collider
         var b = mesh.Bounds;
         if (!Aabb.Around(b.Center, b.Extents).IsCrossedBy(o, d, maxDistance))
             return false;
-        var positions = mesh.Positions;
         var best = maxDistance;
-        var bestNormal = Vector3.Zero;
+        Vector3 bestNormal;
+        var found = TriangleTree.For(mesh) is { } tree
+            ? tree.Cast(o, d, maxDistance, out best, out bestNormal)
+            : CastEach(mesh, o, d, ref best, out bestNormal);
+        if (!found)
+            return false;
+        distance = best;
+        // Normals go to world space by the inverse transpose, which keeps them square to the faces.
+        normal = Vector3.Normalize(Vector3.TransformNormal(bestNormal, Matrix4x4.Transpose(toLocal)));
+        return true;
+    }
+
+    /// <summary>The nearest front face of a local ray found by trying every triangle, as a small mesh is cast.</summary>
+    internal static bool CastEach(Mesh mesh, Vector3 o, Vector3 d, ref float best, out Vector3 bestNormal)
+    {
+        var positions = mesh.Positions;
+        bestNormal = Vector3.Zero;
         var found = false;
         for (var s = 0; s < mesh.SubMeshCount; s++)
         {
@@ -76,46 +90,22 @@ public sealed class MeshCollider : Collider
                 )
                     continue;
                 var a = positions[ia];
-                var e1 = positions[ib] - a;
-                var e2 = positions[ic] - a;
                 // Tested in local space, the front stays the front of the mirror image too.
-                var front = Vector3.Cross(e1, e2);
-                if (Vector3.Dot(d, front) >= 0)
-                    continue; // seen from behind, or edge on
-                if (RayTriangle(o, d, a, e1, e2, out var t) && t <= best)
-                {
-                    best = t;
-                    bestNormal = front;
-                    found = true;
-                }
+                if (
+                    TriangleTree.FrontHit(
+                        o,
+                        d,
+                        a,
+                        positions[ib] - a,
+                        positions[ic] - a,
+                        best,
+                        out var t,
+                        out var front
+                    )
+                )
+                    (best, bestNormal, found) = (t, front, true);
             }
         }
-        if (!found)
-            return false;
-        distance = best;
-        // Normals go to world space by the inverse transpose, which keeps them square to the faces.
-        normal = Vector3.Normalize(Vector3.TransformNormal(bestNormal, Matrix4x4.Transpose(toLocal)));
-        return true;
-    }
-
-    /// <summary>Where a ray meets a triangle given by a corner and two edges, by the Möller-Trumbore test.</summary>
-    static bool RayTriangle(Vector3 o, Vector3 d, Vector3 a, Vector3 e1, Vector3 e2, out float t)
-    {
-        t = 0;
-        var p = Vector3.Cross(d, e2);
-        var det = Vector3.Dot(e1, p);
-        if (MathF.Abs(det) < Parallel)
-            return false;
-        var inverse = 1 / det;
-        var s = o - a;
-        var u = Vector3.Dot(s, p) * inverse;
-        if (u is < 0 or > 1)
-            return false;
-        var q = Vector3.Cross(s, e1);
-        var v = Vector3.Dot(d, q) * inverse;
-        if (v < 0 || u + v > 1)
-            return false;
-        t = Vector3.Dot(e2, q) * inverse;
-        return t >= 0;
+        return found;
     }
 }

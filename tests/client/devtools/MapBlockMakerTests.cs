@@ -3,7 +3,9 @@ using Longroad.Devtools;
 using Longroad.Engine;
 using Longroad.Engine.Input;
 using Longroad.Engine.Physics;
+using Longroad.Engine.Rendering;
 using Longroad.Engine.Scene;
+using Longroad.Engine.Ui;
 using Longroad.Tests.Harness;
 
 namespace Longroad.Tests.Client.Devtools;
@@ -85,6 +87,71 @@ public class MapBlockMakerTests
             Assert.Equal(8, painter.mBlockArr.Count);
         });
 
+    [Fact]
+    public void The_pointer_paints_through_the_drag_panel_along_a_drag_and_not_through_the_tool_panel() =>
+        Isolated.Run(static () =>
+        {
+            // 100 by 4 cells along world x from -12.5 to 12.5, at 25 pixels a unit on the 800 by 600 screen, so the
+            // tool's panel at the right covers the cells past column 80 or so.
+            var (host, painter) = Open("100", "4", "-50", "2");
+            Assert.Equal(MapBlockMaker.DragPanelName, painter.mDragPanel!.Name);
+            host.Inject(i => i.KeyEvent(Key.LeftControl, true));
+            UiKitDrag(host, new Vector2(300, 300), new Vector2(500, 300));
+            // The press paints the cell under it at once and the drag step the one it ends on.
+            Assert.True(painter.IsBlocked(34, 2) && painter.IsBlocked(66, 2));
+            var painted = painter.mBlockArr!.Count;
+
+            // A press on the tool's panel is the panel's; with the drag panel gone the pointer reaches nothing.
+            host.Inject(i => i.MouseMoveEvent(new Vector2(700, 300)));
+            host.Step();
+            host.Click(new Vector2(700, 300));
+            Assert.False(painter.IsBlocked(98, 2));
+            Assert.Equal(painted, painter.mBlockArr.Count);
+            painter.mDragPanel.SetActive(false);
+            host.Click(new Vector2(400, 300));
+            Assert.False(painter.IsBlocked(50, 2));
+            painter.mDragPanel.SetActive(true);
+            host.Click(new Vector2(400, 300));
+            Assert.True(painter.IsBlocked(50, 2));
+            Assert.Equal(MapBlockMaker.NoTouch, painter.nTouchID);
+        });
+
+    [Fact]
+    public void F5_prints_the_painters_figures_under_the_UI_root_and_F7_shows_and_hides_the_placeholder_button() =>
+        Isolated.Run(static () =>
+        {
+            var (host, painter) = Open("8", "4", "-4", "2");
+            painter.AddBlock(1, 1);
+            painter.AddBlock(2, 1);
+            var text = SceneObject
+                .Find("UIRoot")!
+                .Transform.Find("Text/Text")!
+                .SceneObject.GetComponent<Label>()!;
+            host.Inject(i => i.KeyEvent(MapBlockMaker.PrintFiguresKey, true));
+            host.Step();
+            host.Inject(i => i.KeyEvent(MapBlockMaker.PrintFiguresKey, false));
+            host.Step();
+            Assert.Equal(
+                "\ngrid 8x4 sub -4,2; blocks 2; heights 0; markers 0; probes 0; camera 0,0 x1",
+                text.Text
+            );
+            var oneLine = text.RectTransform.SizeDelta.Y;
+            Assert.True(oneLine > 0, "the text grows to hold its line");
+            host.Inject(i => i.KeyEvent(MapBlockMaker.PrintFiguresKey, true));
+            host.Step();
+            Assert.Equal(2, text.Text.Split('\n').Length - 1);
+            Assert.True(text.RectTransform.SizeDelta.Y > oneLine, "and grows again for the next");
+
+            foreach (var shown in new[] { true, false, true })
+            {
+                host.Inject(i => i.KeyEvent(MapBlockMaker.PlaceholderKey, true));
+                host.Step();
+                host.Inject(i => i.KeyEvent(MapBlockMaker.PlaceholderKey, false));
+                host.Step();
+                Assert.Equal(shown, painter.mPlaceholder!.Enabled);
+            }
+        });
+
     static void UiKitDrag(TestHost host, Vector2 from, Vector2 to)
     {
         host.Inject(i => i.MouseButtonEvent(0, true, from));
@@ -150,6 +217,92 @@ public class MapBlockMakerTests
                 painter.mHArr!.Keys.Order()
             );
             Assert.All(painter.mHArr.Values, h => Assert.Equal(3.25f, h, 0.001f));
+        });
+
+    [Fact]
+    public void Height_markers_stand_on_the_sampled_cells_in_view_and_follow_the_camera_on_a_large_grid() =>
+        Isolated.Run(static () =>
+        {
+            // 1000 by 1000 cells: the camera at world (0, 0) looks at the middle of the grid, zoomed in so that the
+            // markers stand (some 3,000 cells in view).
+            var (host, painter) = Open("1000", "1000", "-500", "500");
+            painter.mAllScale = 0.5f;
+            for (var y = 0; y < 1000; y++)
+            for (var x = 0; x < 1000; x++)
+                if ((x + y) % 3 != 0)
+                    painter.mHArr![painter.CellIndex(x, y)] = (x % 7) * 0.5f;
+            host.Step();
+            // The colours lie in tiles of at most 64 by 64 cells, which the camera culls one by one.
+            var quads = 0;
+            for (var c = 0; c < painter.mCityHRoot!.Transform.ChildCount; c++)
+                if (painter.mCityHRoot.Transform.GetChild(c) is { SceneObject.Name: "heights" } child)
+                {
+                    var vertices = child.SceneObject.GetComponent<MeshFilter>()!.Mesh!.VertexCount;
+                    Assert.InRange(vertices, 0, 4 * CellQuadTiles.TileCells * CellQuadTiles.TileCells);
+                    quads += vertices / 4;
+                }
+            Assert.Equal(painter.mHArr!.Count, quads);
+            Assert.InRange(painter.HeightTiles, 16 * 16, 17 * 17);
+            var first = painter.HeightMarkersShown;
+            Assert.InRange(first, 1000, MapBlockMaker.MaxHeightMarkers);
+            var centre = painter.HeightMarkerAt(500, 501);
+            Assert.NotNull(centre);
+            Assert.Equal(painter.CellCentre(500, 501, 500 % 7 * 0.5f + 0.1f), centre.Transform.Position);
+            Assert.Null(painter.HeightMarkerAt(500, 502)); // (500 + 502) % 3 == 0: not sampled
+            Assert.Null(painter.HeightMarkerAt(10, 10)); // far out of view
+
+            // The pool moves with the view: the far corner gets markers, the middle loses them, no object is added.
+            var objects = painter.mCityHRoot!.Transform.ChildCount;
+            painter.tranformCamera!.Position = painter.CellCentre(10, 10, 1000);
+            host.Step();
+            Assert.NotNull(painter.HeightMarkerAt(10, 12));
+            Assert.Null(painter.HeightMarkerAt(500, 501));
+            Assert.Equal(objects, painter.mCityHRoot.Transform.ChildCount);
+
+            // Zoomed out past the limit no marker stands; cleared heights take every marker down.
+            painter.mAllScale = 10;
+            host.Step();
+            host.Step();
+            Assert.Equal(0, painter.HeightMarkersShown);
+            painter.mAllScale = 0.5f;
+            host.Step();
+            host.Step();
+            Assert.True(painter.HeightMarkersShown > 0);
+            painter.ClearHMask();
+            host.Step();
+            Assert.Equal(0, painter.HeightMarkersShown);
+            Assert.Equal(0, painter.HeightTiles);
+        });
+
+    [Fact]
+    public void F4_drops_a_probe_on_the_floor_under_the_pointer_and_F6_takes_every_probe_away() =>
+        Isolated.Run(static () =>
+        {
+            var (host, painter) = Open("8", "4", "-4", "2");
+            Floor(-1, -1, 1, 1, 2.5f);
+            host.Inject(i => i.MouseMoveEvent(new Vector2(400, 300)));
+            host.Inject(i => i.KeyEvent(Key.F4, true));
+            host.Step();
+            host.Inject(i => i.KeyEvent(Key.F4, false));
+            host.Step();
+
+            var probe = Assert.Single(painter.Probes);
+            var at = probe.Transform.Position;
+            Assert.Equal(2.5f, at.Y, 0.001f);
+            var samples = SamplerPoint.getIns();
+            Assert.Equal(at, samples.GetPointAt(0));
+            Assert.Equal(at, samples.GetPointViewAt(0)!.Transform.Position);
+            var line = Assert.Single(painter.mProbeLines!.m_vLineRenderers!);
+            Assert.Equal(new Vector3(at.X, 500, at.Z), line.GetPosition(0));
+            Assert.Equal("4,2 h 2.50", probe.GetComponent<UnitGizmos>()!.iconFileName);
+            Assert.True(UnitGizmos.Shown);
+
+            host.Inject(i => i.KeyEvent(Key.F6, true));
+            host.Step();
+            Assert.Empty(painter.Probes);
+            Assert.Equal(0, samples.Count);
+            Assert.Null(samples.GetPointViewAt(0));
+            Assert.Empty(painter.mProbeLines.m_vLineRenderers!);
         });
 
     [Fact]
@@ -245,6 +398,66 @@ public class MapBlockMakerTests
             Assert.Throws<FormatException>(painter.LoadBlockDown);
         });
 
+    static void Press(TestHost host, Key key)
+    {
+        host.Inject(i => i.KeyEvent(key, true));
+        host.Step();
+        host.Inject(i => i.KeyEvent(key, false));
+        host.Step();
+    }
+
+    [Fact]
+    public void F8_circles_the_newest_probe_turning_by_a_right_drag_and_zooming_by_the_wheel_and_F8_again_gives_back_the_top_down_view() =>
+        Isolated.Run(static () =>
+        {
+            var (host, painter) = Open("8", "4", "-4", "2");
+            var camera = painter.tranformCamera!;
+            var orbit = painter.mOrbitCamera!;
+            var topDown = (camera.Position, camera.Rotation);
+            // Without a probe there is nothing to circle.
+            Press(host, MapBlockMaker.OrbitViewKey);
+            Assert.False(painter.mOrbitView);
+            Assert.Equal(topDown, (camera.Position, camera.Rotation));
+
+            Floor(-2, -2, 2, 2, 3);
+            host.Inject(i => i.MouseMoveEvent(new Vector2(400, 300)));
+            Press(host, MapBlockMaker.ProbeKey);
+            var probe = painter.Probes[^1].Transform.Position;
+            Assert.Equal(3, probe.Y, 3);
+            Press(host, MapBlockMaker.OrbitViewKey);
+            Assert.True(painter.mOrbitView && painter.mFreeView);
+            Assert.False(painter.m_pCamera!.Orthographic);
+            Assert.Equal(orbit.zoomMax, Vector3.Distance(camera.Position, probe), 2);
+            Assert.True(
+                Vector3.Dot(camera.Forward, Vector3.Normalize(probe - camera.Position)) > 0.999f,
+                "it looks at the probe"
+            );
+
+            // A right drag turns it round the probe, the pitch held at its limit; the wheel brings it closer, eased.
+            host.Inject(i => i.MouseButtonEvent(1, true, new Vector2(400, 300)));
+            host.Step();
+            host.Inject(i => i.MouseMoveEvent(new Vector2(500, 900)));
+            host.Step();
+            host.Inject(i => i.MouseButtonEvent(1, false, new Vector2(500, 900)));
+            host.Step();
+            Assert.Equal(30, orbit.x, 2);
+            Assert.Equal(orbit.yMinLimit, orbit.y, 2);
+            Assert.Equal(orbit.zoomMax, Vector3.Distance(camera.Position, probe), 2);
+            host.Inject(i => i.ScrollEvent(new Vector2(0, 5)));
+            host.Step(120);
+            Assert.Equal(orbit.zoomMax - 10, Vector3.Distance(camera.Position, probe), 1);
+            // The left button paints nothing while it circles.
+            host.Inject(i => i.KeyEvent(Key.LeftControl, true));
+            host.Click(new Vector2(400, 300));
+            host.Inject(i => i.KeyEvent(Key.LeftControl, false));
+            Assert.Empty(painter.mBlockArr!);
+
+            Press(host, MapBlockMaker.OrbitViewKey);
+            Assert.False(painter.mOrbitView || painter.mFreeView);
+            Assert.True(painter.m_pCamera.Orthographic);
+            Assert.Equal(topDown, (camera.Position, camera.Rotation));
+        });
+
     [Fact]
     public void F3_hands_the_camera_to_the_editor_camera_whose_right_drag_turns_it_and_F3_again_gives_back_the_top_down_view() =>
         Isolated.Run(static () =>
@@ -326,6 +539,31 @@ public class MapBlockMakerTests
             painter.mMapSubX = "-1";
             host.Step();
             Assert.Equal("6", Shown(editor.X));
+
+            // A negative read-out keeps its minus in sight: no text reaches over the square, however long.
+            foreach (var sub in new[] { "100", "-100", "100000" })
+            {
+                (painter.mMapSubX, painter.mMapSubY) = (sub, sub);
+                marker.Transform.LocalPosition = new Vector3(0, 210, 0);
+                host.Step();
+                var square = marker
+                    .Transform.Find("Mark")!
+                    .SceneObject.GetComponent<Longroad.Engine.Rendering.MeshRenderer>()!
+                    .Bounds;
+                Assert.Equal(
+                    -float.Parse(sub, System.Globalization.CultureInfo.InvariantCulture),
+                    float.Parse(Shown(editor.X), System.Globalization.CultureInfo.InvariantCulture)
+                );
+                foreach (var text in new[] { editor.X!, editor.Y! })
+                {
+                    var b = text.GetComponent<Longroad.Engine.Rendering.TextMesh>()!.Bounds;
+                    Assert.True(b.Max.Y > square.Max.Y, "the text is drawn above the square");
+                    Assert.True(
+                        b.Min.Z > square.Max.Z || b.Max.Z < square.Min.Z,
+                        Shown(text) + " reaches over the square"
+                    );
+                }
+            }
         });
 
     static string Shown(SceneObject? text) => text!.GetComponent<Longroad.Engine.Rendering.TextMesh>()!.Text;

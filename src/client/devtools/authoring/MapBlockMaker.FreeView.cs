@@ -30,11 +30,11 @@ public sealed partial class MapBlockMaker
     {
         if (!tranformCamera.IsAlive() || !m_pCamera.IsAlive() || !mFreeCamera.IsAlive())
             return mFreeView = false;
-        mFreeView = !mFreeView;
-        if (mFreeView)
+        if (mOrbitView)
+            return false;
+        if (!mFreeView)
         {
-            m_topDownPosition = tranformCamera.Position;
-            m_topDownRotation = tranformCamera.Rotation;
+            LeaveTopDown();
             // Looking north and down at 45 degrees onto the point the top-down view was centred on.
             var centre = m_topDownPosition with
             {
@@ -44,22 +44,35 @@ public sealed partial class MapBlockMaker
             mFreeCamera.x = 0;
             mFreeCamera.y = 45;
             tranformCamera.EulerAnglesWorld = new Vector3(mFreeCamera.y, mFreeCamera.x, 0);
-            m_pCamera.Orthographic = false;
-            bDragCamera = false;
-            mBrushShown = mClearBrushShown = false;
-            mPosInfo = "";
-            nTouchID = NoTouch;
         }
         else
-        {
-            tranformCamera.Position = m_topDownPosition;
-            tranformCamera.Rotation = m_topDownRotation;
-            m_pCamera.Orthographic = true;
-            bDragCamera = true;
-        }
+            BackToTopDown();
         mFreeCamera.isActivated = false;
         mFreeCamera.Enabled = mFreeView;
         return mFreeView;
+    }
+
+    // Both the free and the orbit view keep the top-down pose to come back to, draw in perspective and leave the
+    // left button alone.
+    void LeaveTopDown()
+    {
+        m_topDownPosition = tranformCamera!.Position;
+        m_topDownRotation = tranformCamera.Rotation;
+        m_pCamera!.Orthographic = false;
+        mFreeView = true;
+        bDragCamera = false;
+        mBrushShown = mClearBrushShown = false;
+        mPosInfo = "";
+        nTouchID = NoTouch;
+    }
+
+    void BackToTopDown()
+    {
+        tranformCamera!.Position = m_topDownPosition;
+        tranformCamera.Rotation = m_topDownRotation;
+        m_pCamera!.Orthographic = true;
+        mFreeView = false;
+        bDragCamera = true;
     }
 
     void CheckViewKey(InputState input)

@@ -1,35 +1,48 @@
 using System.Numerics;
 using Longroad.Engine;
-using Longroad.Engine.Input;
+using Longroad.Engine.Scene;
 using Longroad.Engine.Ui;
+using Longroad.Widgets;
 
 namespace Longroad.Devtools;
 
-// The drag panel: the whole screen below the panel. A press starts tracking one pointer and runs one drag step at
-// once, so that a click paints; a drag moves the camera, paints or clears; a release stops tracking.
+// The drag panel: an interface object over the whole screen, under the tool's panel, whose pointer events come here.
+// A press starts tracking one pointer and runs one drag step at once, so that a click paints; a drag moves the
+// camera, paints or clears; the end of the drag or a release stops tracking.
 public sealed partial class MapBlockMaker
 {
-    void HandlePointer(InputState input)
+    /// <summary>The name of the drag panel the painter looks up when none was given.</summary>
+    public const string DragPanelName = "DragPanel";
+
+    /// <summary>The full-screen panel whose pointer events paint, clear or move the view.</summary>
+    public SceneObject? mDragPanel;
+
+    void BindDragPanel()
     {
-        if (input.GetMouseButtonDown(0) && !ImmediateGui.PointerOverGui)
-            OnTouchDown(input.MousePosition, 0);
-        else if (nTouchID == 0 && input.GetMouseButton(0))
-            OnTouchDrag(input.MousePosition, 0, input.MouseDelta);
-        if (input.GetMouseButtonUp(0))
-            OnTouchOut(0);
+        mDragPanel ??= SceneObject.Find(DragPanelName);
+        if (!mDragPanel.IsAlive())
+            return;
+        var listener = EventTriggerListener.Get(mDragPanel)!;
+        listener.onDown = OnTouchDown;
+        listener.onDrag = OnTouchDrag;
+        listener.onDragOut = OnTouchOut;
+        listener.onUp = OnTouchOut;
     }
 
-    public void OnTouchDown(Vector2 position, int pointerId)
+    public void OnTouchDown(SceneObject? go, Vector2 position, int pointerId)
     {
-        if (nTouchID != NoTouch)
+        // A press on the tool's panel belongs to the panel; the free view leaves the left button alone.
+        if (nTouchID != NoTouch || mFreeView || ImmediateGui.PointerOverGui)
             return;
         nTouchID = pointerId;
-        OnTouchDrag(position, pointerId, Vector2.Zero);
+        // The mode is that of the keys held at the press, even when one went down in the same frame.
+        UpdateMode(Host.Current.Input);
+        OnTouchDrag(go, position, pointerId, Vector2.Zero);
     }
 
-    public void OnTouchDrag(Vector2 position, int pointerId, Vector2 delta)
+    public void OnTouchDrag(SceneObject? go, Vector2 position, int pointerId, Vector2 delta)
     {
-        if (pointerId != nTouchID)
+        if (pointerId != nTouchID || mFreeView)
             return;
         if (bDragCamera)
         {
@@ -56,7 +69,7 @@ public sealed partial class MapBlockMaker
         }
     }
 
-    public void OnTouchOut(int pointerId)
+    public void OnTouchOut(SceneObject? go, int pointerId)
     {
         if (pointerId == nTouchID)
             nTouchID = NoTouch;

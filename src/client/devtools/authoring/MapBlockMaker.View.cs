@@ -5,8 +5,8 @@ using Longroad.Engine.Scene;
 
 namespace Longroad.Devtools;
 
-// What the painter shows: one mesh of the blocked cells under "BlockRoot", one of the sampled heights under "HRoot",
-// each rebuilt only when its cells changed, and the grid's border and the brushes as tiled squares that follow the pointer.
+// What the painter shows: the blocked cells under "BlockRoot" and the sampled heights under "HRoot", as quads in
+// tiles that the camera culls, rebuilt only when their cells changed, and the grid's border and the brushes as tiled squares that follow the pointer.
 public sealed partial class MapBlockMaker
 {
     /// <summary>The height the block markers are drawn at, above any floor.</summary>
@@ -37,20 +37,24 @@ public sealed partial class MapBlockMaker
 
     bool m_blocksDirty = true;
     bool m_heightsDirty = true;
-    Mesh? m_blockMesh;
-    Mesh? m_heightMesh;
+    readonly CellQuadTiles m_blockTiles = new("blocks");
+    readonly CellQuadTiles m_heightTiles = new("heights");
+
+    /// <summary>How many tiles of the height colours hold samples now.</summary>
+    public int HeightTiles => m_heightTiles.FilledTiles;
 
     void DrawMarkers()
     {
         if (m_blocksDirty && m_pMapBlockRoot.IsAlive())
         {
             m_blocksDirty = false;
-            m_blockMesh = Rebuild(m_blockMesh, m_pMapBlockRoot, "blocks", BlockQuads());
+            m_blockTiles.Rebuild(m_pMapBlockRoot, BlockQuads());
         }
         if (m_heightsDirty && mCityHRoot.IsAlive())
         {
             m_heightsDirty = false;
-            m_heightMesh = Rebuild(m_heightMesh, mCityHRoot, "heights", HeightQuads());
+            m_heightMarkersDirty = true;
+            m_heightTiles.Rebuild(mCityHRoot, HeightQuads());
         }
         if (mBlockArr is not null)
         {
@@ -62,6 +66,7 @@ public sealed partial class MapBlockMaker
             GizmoLines.Line(a + size, a + size with { Z = 0 }, GridColor, width);
             GizmoLines.Line(a + size, a + size with { X = 0 }, GridColor, width);
         }
+        PlaceHeightMarkers();
         ShowBrushes();
     }
 
@@ -226,53 +231,5 @@ public sealed partial class MapBlockMaker
         }
         foreach (var p in m_debugHeights)
             yield return (p, new Color(1, 1, 0, 0.8f));
-    }
-
-    /// <summary>One quad per cell, three quarters of a cell wide, in one mesh on a renderer below the parent.</summary>
-    static Mesh Rebuild(
-        Mesh? mesh,
-        SceneObject parent,
-        string name,
-        IEnumerable<(Vector3 Centre, Color Color)> cells
-    )
-    {
-        var positions = new List<Vector3>();
-        var colors = new List<Color32>();
-        var indices = new List<int>();
-        const float h = CellSize * 0.375f;
-        foreach (var (c, color) in cells)
-        {
-            var b = positions.Count;
-            positions.Add(c + new Vector3(-h, 0, -h));
-            positions.Add(c + new Vector3(-h, 0, h));
-            positions.Add(c + new Vector3(h, 0, h));
-            positions.Add(c + new Vector3(h, 0, -h));
-            var c32 = (Color32)color;
-            colors.Add(c32);
-            colors.Add(c32);
-            colors.Add(c32);
-            colors.Add(c32);
-            indices.AddRange([b, b + 1, b + 2, b, b + 2, b + 3]);
-        }
-        if (mesh is null)
-        {
-            mesh = new Mesh(name);
-            var o = new SceneObject(name);
-            o.Transform.SetParent(parent.Transform, keepWorldPose: false);
-            o.AddComponent<MeshFilter>().Mesh = mesh;
-            var renderer = o.AddComponent<MeshRenderer>();
-            renderer.SharedMaterial = new Material(
-                Shader.Find("UnlitTransparent")
-                    ?? throw new InvalidOperationException("the shader 'UnlitTransparent' is missing"),
-                name
-            );
-            renderer.CastShadows = false;
-        }
-        mesh.SetTriangles([]);
-        mesh.IndexFormat = IndexFormat.UInt32;
-        mesh.SetPositions(positions.ToArray());
-        mesh.SetColors(colors.ToArray());
-        mesh.SetTriangles(indices.ToArray());
-        return mesh;
     }
 }

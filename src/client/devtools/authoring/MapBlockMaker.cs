@@ -13,7 +13,8 @@ namespace Longroad.Devtools;
 /// map, lets the author paint walk blocks by hand (left Control held: paint, left Shift: clear, neither: drag the
 /// camera) or build them from floor ray casts, samples the floor height of every free cell, and saves the project
 /// text, the walk table and the height export. Blocked cells and height samples are kept by cell index and drawn as
-/// one mesh each, so that a grid of a million cells costs no objects. Its panel is drawn with the immediate interface.
+/// one mesh each, so that a grid of a million cells costs no objects. Its panel is drawn with the immediate interface;
+/// the pointer reaches it through the drag panel, an interface object over the whole screen.
 /// </summary>
 public sealed partial class MapBlockMaker : Behaviour
 {
@@ -108,12 +109,16 @@ public sealed partial class MapBlockMaker : Behaviour
         mFreeCamera ??= tranformCamera?.SceneObject.GetComponent<EditorCameraControl>();
         if (mFreeCamera.IsAlive())
             mFreeCamera.Enabled = false;
+        mOrbitCamera ??= tranformCamera?.SceneObject.GetComponent<TFirstPersonCameraControl>();
+        if (mOrbitCamera.IsAlive())
+            mOrbitCamera.Enabled = false;
         m_fCameraSizeOld = m_pCamera?.OrthographicSize ?? 1;
         m_Mesh = UnitQuad();
         m_pMapBlockRoot ??= SceneObject.Find("BlockRoot");
         tX ??= SceneObject.Find("tX");
         tY ??= SceneObject.Find("tY");
         mCityHRoot ??= SceneObject.Find("HRoot");
+        BindDragPanel();
     }
 
     protected override void OnDestroyed()
@@ -139,6 +144,9 @@ public sealed partial class MapBlockMaker : Behaviour
     protected override void OnUpdate()
     {
         CheckViewKey(Host.Current.Input);
+        CheckOrbitKey(Host.Current.Input);
+        CheckProbeKeys(Host.Current.Input);
+        CheckDebugKeys(Host.Current.Input);
         if (m_pCamera.IsAlive() && !mFreeView)
             m_pCamera.OrthographicSize = m_fCameraSizeOld * mAllScale;
         // The axis bars keep their width on screen whatever the zoom.
@@ -152,10 +160,7 @@ public sealed partial class MapBlockMaker : Behaviour
         if (m_pMapBlockRoot.IsAlive() && m_pMapBlockRoot.ActiveSelf != m_pIsShowUpBlock)
             m_pMapBlockRoot.SetActive(m_pIsShowUpBlock);
         if (!mFreeView)
-        {
             UpdateMode(Host.Current.Input);
-            HandlePointer(Host.Current.Input);
-        }
         DrawMarkers();
     }
 

@@ -2,9 +2,11 @@ using System.Numerics;
 using Longroad.Core;
 using Longroad.Engine.Rendering;
 using Longroad.Engine.Scene;
+using Longroad.Engine.Ui;
 using Longroad.Launch;
 using Longroad.Resources;
 using Longroad.Scripting;
+using Longroad.Ui;
 
 namespace Longroad.Devtools;
 
@@ -70,14 +72,24 @@ public static class ToolScenes
         camera.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0, MathF.PI / 2, 0);
         // The free view's flying camera; the painter keeps it off until F3 switches to it.
         camera.SceneObject.AddComponent<EditorCameraControl>().scrollSpeed = 1;
+        // The orbit view's camera around the newest probe; off until F8.
+        var orbit = camera.SceneObject.AddComponent<TFirstPersonCameraControl>();
+        (orbit.xSpeed, orbit.ySpeed, orbit.yMinLimit, orbit.yMaxLimit) = (3, 3, 5, 85);
+        (orbit.scrollSpeed, orbit.zoomMin, orbit.zoomMax) = (2, 2, 25);
+        orbit.Enabled = false;
         var sun = new SceneObject("Sun").AddComponent<Light>();
         sun.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0.6f, 1.0f, 0);
+        // The map's shaders light by these values as in the game; the light stands above the origin.
+        sun.Transform.Position = new Vector3(0, 300, 0);
+        sun.SceneObject.AddComponent<TestLightPos>();
         new SceneObject("MapRoot");
         new SceneObject("BlockRoot");
         new SceneObject("HRoot");
         AxisBar("tX", 0, new Color(0.85f, 0.3f, 0.3f));
         AxisBar("tY", MathF.PI / 2, new Color(0.3f, 0.5f, 0.9f));
         MonsterMarker(camera.Transform.Rotation);
+        DragPanel();
+        DebugText();
         var painter = new SceneObject("MapBlockMaker").AddComponent<MapBlockMaker>();
         painter.tranformCamera = camera.Transform;
         // Streaming a city's regions is the painter's heavy work: its rate shows in the free top-left corner.
@@ -86,8 +98,51 @@ public static class ToolScenes
     }
 
     /// <summary>
+    /// The painter's drag panel: a clear interface image over the whole screen on a canvas of its own, which catches
+    /// the pointer wherever the tool's panel does not.
+    /// </summary>
+    static void DragPanel()
+    {
+        var canvas = new SceneObject("DragPanelCanvas").AddComponent<Canvas>();
+        var panel = new SceneObject(MapBlockMaker.DragPanelName).AddComponent<RectTransform>();
+        panel.SetParent(canvas.RectTransform, keepWorldPose: false);
+        panel.AnchorMin = Vector2.Zero;
+        panel.AnchorMax = Vector2.One;
+        panel.OffsetMin = panel.OffsetMax = Vector2.Zero;
+        panel.SceneObject.AddComponent<Image>().Color = Color.Clear;
+    }
+
+    /// <summary>
+    /// The UI root of the painter's scene with the debug printer's text at "Text/Text": lines at the top left, under
+    /// the frame rate, growing downwards; the pointer passes through them to the drag panel.
+    /// </summary>
+    static void DebugText()
+    {
+        var root = new SceneObject(UIRootManager.RootName).AddComponent<Canvas>();
+        var holder = TopLeft(root.RectTransform, "Text", 10, 52, 720);
+        var text = TopLeft(holder, "Text", 0, 0, 720).SceneObject.AddComponent<Label>();
+        text.FontSize = 14;
+        text.Color = new Color(0.92f, 0.93f, 0.95f);
+        text.Alignment = Alignment.UpperLeft;
+        text.RaycastTarget = false;
+    }
+
+    static RectTransform TopLeft(RectTransform parent, string name, float x, float y, float width)
+    {
+        var rect = new SceneObject(name).AddComponent<RectTransform>();
+        rect.SetParent(parent, keepWorldPose: false);
+        rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(0, 1);
+        rect.SizeDelta = new Vector2(width, 0);
+        rect.AnchoredPosition = new Vector2(x, -y);
+        return rect;
+    }
+
+    // How far the read-out's column and row stand north and south of the marker's centre, in world units.
+    const float MarkerTextOffset = 0.95f;
+
+    /// <summary>
     /// A monster placement marker on the world's origin, above the blocks: an orange square with the cell it stands on
-    /// written beside it, column over row, facing the top-down camera.
+    /// written over it (the column) and under it (the row), facing the top-down camera.
     /// </summary>
     static void MonsterMarker(Quaternion facing)
     {
@@ -107,8 +162,10 @@ public static class ToolScenes
         };
         renderer.CastShadows = false;
         var editor = marker.AddComponent<MonsterEditor>();
-        editor.X = MarkerText(marker.Transform, "X", new Vector3(1.2f, 0, 0.7f), facing);
-        editor.Y = MarkerText(marker.Transform, "Y", new Vector3(1.2f, 0, -0.7f), facing);
+        // Each text is centred where it stands, so a longer one ("-100") grows both ways: centred over and under the
+        // square, and above it, no read-out reaches under the square whatever its length.
+        editor.X = MarkerText(marker.Transform, "X", new Vector3(0, 1, MarkerTextOffset), facing);
+        editor.Y = MarkerText(marker.Transform, "Y", new Vector3(0, 1, -MarkerTextOffset), facing);
     }
 
     static SceneObject MarkerText(Transform parent, string name, Vector3 at, Quaternion facing)
