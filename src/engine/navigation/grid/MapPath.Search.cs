@@ -277,6 +277,9 @@ public sealed partial class MapPath
         var cells = Cells;
         var nodes = _path.AsSpan();
         var marks = _marks.AsSpan();
+        // Spans of known length let the neighbour loop index the direction table unchecked.
+        ReadOnlySpan<int> dxs = _dx.AsSpan(0, 8),
+            dys = _dy.AsSpan(0, 8);
         int w = width,
             h = height,
             blocked = 1 << collisionSize;
@@ -312,8 +315,8 @@ public sealed partial class MapPath
             var ownFree = (cells[vAt] & blocked) == 0;
             for (var i = 0; i < 8; i++)
             {
-                int stepX = _dx[i],
-                    stepY = _dy[i];
+                int stepX = dxs[i],
+                    stepY = dys[i];
                 var diagonal = stepX != 0 && stepY != 0;
                 var e = diagonal ? 1.4142135f : 1f;
                 int nx = vx + stepX,
