@@ -122,10 +122,12 @@ public sealed partial class GameScene
             TerrainEnvironment.SceneTime = time += 0.002f;
         e.Y = SampleHeight(e, true);
         StepLighting();
+        // The eye is stored first: the first region pass centres the window on it, so a map
+        // entered far from its origin asks for the regions round the player at once.
+        eyePos = e;
         if (tick == 0)
             UpdateRegions();
         mapPath?.Update();
-        eyePos = e;
         UpdateTiles();
         UpdateUnits();
         if (!isPlaying)

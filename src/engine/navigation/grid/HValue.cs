@@ -20,8 +20,8 @@ public sealed class HValue
     public short PreX,
         PreY;
 
-    /// <summary>Where the node sits in its open list, so that a cheaper way is found without a scan.</summary>
-    internal int HeapIndex = -1;
+    /// <summary>The node's index in its finder's pool; −1 for a node made elsewhere.</summary>
+    internal int Index = -1;
 
     /// <summary>Back to the unvisited state.</summary>
     public void Reset()
@@ -30,7 +30,6 @@ public sealed class HValue
         Key = Cost = 10_000_000;
         X = Y = 0;
         PreX = PreY = -1;
-        HeapIndex = -1;
     }
 
     /// <summary>Writes the cell, the cost and the key.</summary>

@@ -19,18 +19,49 @@ public sealed partial class MapPath
     const int PoolGrowth = 1000;
     const int NearestPushLimit = 4096;
 
-    // Per cell, x outer, the pool index of its node or −1; _pathHeight is its row length.
-    int[] _path = [];
+    // The search keeps its state per cell, x outer, in dense arrays: the node's pool index (−1
+    // before the cell has one), cost, key and predecessor in _path, its mark in _marks. A
+    // neighbour's state then lies beside the cells around it, where the pool's nodes lie
+    // scattered; the marks are an array of their own because every neighbour asks for its mark
+    // and only some for more. The pool's nodes are views of this state, brought up to date when
+    // they are handed out (getHValue, the node chain). _pathHeight is the row length.
+    struct CellNode
+    {
+        public int Node;
+        public float Cost;
+        public float Key;
+        public short PreX,
+            PreY;
+    }
+
+    static readonly CellNode s_noNode = new()
+    {
+        Node = -1,
+        Cost = 10_000_000,
+        Key = 10_000_000,
+        PreX = -1,
+        PreY = -1,
+    };
+
+    sbyte[] _marks = [];
+    CellNode[] _path = [];
     int _pathHeight;
     HValue[] _pool = [];
+
+    // Per pool index, the node's cell and its place in its open list (−1 when in none).
+    int[] _nodeCell = [];
+    int[] _heapAt = [];
     int _cacheIndex;
-    readonly MapHeap[] _heap = [new(), new()];
+    readonly MapHeap[] _heap = [new([], []), new([], [])];
     readonly int[] _heapX = new int[2];
     readonly int[] _heapY = new int[2];
     readonly int[] _dx = new int[8];
     readonly int[] _dy = new int[8];
-    HValue _nearestTarget = new();
-    float _nearestDistance2;
+
+    // The start-side cell nearest to the end cell, and its distance (squared and plain).
+    int _nearestCell;
+    float _nearestDistance2,
+        _nearestDistance;
     int _computeTick;
     readonly List<HValue> _pathHValues = new();
     Vector3 _pfStartPoint,
@@ -114,8 +145,12 @@ public sealed partial class MapPath
         ResetSearch();
         Seed(0, collisionSize);
         Seed(1, collisionSize);
-        _nearestTarget = _heap[0].Peek();
-        _nearestDistance2 = Distance2(_nearestTarget.X, _nearestTarget.Y, _heapX[1], _heapY[1]);
+        _nearestCell = _heap[0].IsEmpty ? -1 : _heap[0].TopCell(_pathHeight);
+        _nearestDistance2 =
+            _nearestCell < 0
+                ? 0
+                : Distance2(CellXOf(_nearestCell), CellYOf(_nearestCell), _heapX[1], _heapY[1]);
+        _nearestDistance = MathF.Sqrt(_nearestDistance2);
         FillDirections();
         _pathHValues.Clear();
         RequestPathsImmed(start, end, collisionSize, budget);
@@ -123,7 +158,8 @@ public sealed partial class MapPath
 
     bool OnGrid(int x, int y) => (uint)x < (uint)width && (uint)y < (uint)height;
 
-    // Only the nodes the last search used carry state, so only they and their cells are reset.
+    // Only the cells of the nodes the last search used carry state, so only they are reset; the
+    // nodes themselves show the reset state whenever they are handed out unvisited.
     void ResetSearch()
     {
         _heap[0].Clear();
@@ -132,9 +168,11 @@ public sealed partial class MapPath
             MakePathIndex();
         else
             for (var i = 0; i < _cacheIndex; i++)
-                _path[_pool[i].X * _pathHeight + _pool[i].Y] = -1;
-        for (var i = 0; i < _cacheIndex; i++)
-            _pool[i].Reset();
+            {
+                var cell = _nodeCell[i];
+                _path[cell] = s_noNode;
+                _marks[cell] = -1;
+            }
         _cacheIndex = 0;
     }
 
@@ -155,11 +193,14 @@ public sealed partial class MapPath
             var d = l == 0 && m == 0 ? 0 : TryWalkDistance(c, p, collisionSize);
             if (MathF.Abs(d - g) >= 0.01f)
                 continue;
-            var node = getHValue(x, y);
-            node.Set(x, y, g, 0);
-            node.Mark = (short)(markBase * side + 1);
-            node.PreX = node.PreY = -1;
-            _heap[side].Push(node);
+            var at = x * _pathHeight + y;
+            ref var cell = ref _path[at];
+            var node = NodeOf(ref cell, at);
+            cell.Cost = g;
+            cell.Key = 0;
+            cell.PreX = cell.PreY = -1;
+            _marks[at] = (sbyte)(markBase * side + 1);
+            _heap[side].Push(node, x, y, g, 0);
         }
     }
 
@@ -181,15 +222,44 @@ public sealed partial class MapPath
     /// <summary>The node of a cell, taken from the pool on first use.</summary>
     public HValue getHValue(int x, int y)
     {
-        ref var index = ref _path[x * _pathHeight + y];
-        if (index < 0)
+        var at = x * _pathHeight + y;
+        return View(NodeOf(ref _path[at], at));
+    }
+
+    int NodeOf(ref CellNode cell, int at)
+    {
+        if (cell.Node < 0)
         {
             if (_cacheIndex == _pool.Length)
                 GrowPool(PoolGrowth);
-            index = _cacheIndex++;
+            _nodeCell[_cacheIndex] = at;
+            cell.Node = _cacheIndex++;
         }
-        return _pool[index];
+        return cell.Node;
     }
+
+    // The pool's node of a cell's state, brought up to date.
+    HValue View(int node)
+    {
+        var v = _pool[node];
+        var at = _nodeCell[node];
+        var mark = _marks[at];
+        if (mark == -1)
+        {
+            v.Reset();
+            return v;
+        }
+        ref var cell = ref _path[at];
+        v.Set(CellXOf(at), CellYOf(at), cell.Cost, cell.Key);
+        v.Mark = mark;
+        v.PreX = cell.PreX;
+        v.PreY = cell.PreY;
+        return v;
+    }
+
+    int CellXOf(int at) => at / _pathHeight;
+
+    int CellYOf(int at) => at % _pathHeight;
 
     // The cells as one row-major span (x outer), for the search's inner loop.
     Span<int> Cells =>
@@ -205,6 +275,11 @@ public sealed partial class MapPath
     public void RequestPathsImmed(Vector3 start, Vector3 end, int collisionSize, int maxComputeCount)
     {
         var cells = Cells;
+        var nodes = _path.AsSpan();
+        var marks = _marks.AsSpan();
+        // Spans of known length let the neighbour loop index the direction table unchecked.
+        ReadOnlySpan<int> dxs = _dx.AsSpan(0, 8),
+            dys = _dy.AsSpan(0, 8);
         int w = width,
             h = height,
             blocked = 1 << collisionSize;
@@ -224,23 +299,24 @@ public sealed partial class MapPath
                 : open0.Count >= open1.Count ? 1
                 : 0;
             var heap = _heap[s];
-            var v = heap.Pop();
+            heap.Pop(out var top);
             ExpandedCells++;
-            v.Mark = (short)(markBase * s + 2);
-            var open = (short)(markBase * s + 1);
+            var open = (sbyte)(markBase * s + 1);
             var other = 1 - s;
-            int vx = v.X,
-                vy = v.Y,
+            int vx = top.X,
+                vy = top.Y,
                 ox = _heapX[other],
                 oy = _heapY[other];
-            var vCost = v.Cost;
+            var vCost = top.Cost;
             var here = vx * h;
+            var vAt = here + vy;
+            marks[vAt] = (sbyte)(markBase * s + 2);
             // Diagonal steps need the node's own cell free; it is the same for all eight.
-            var ownFree = (cells[here + vy] & blocked) == 0;
+            var ownFree = (cells[vAt] & blocked) == 0;
             for (var i = 0; i < 8; i++)
             {
-                int stepX = _dx[i],
-                    stepY = _dy[i];
+                int stepX = dxs[i],
+                    stepY = dys[i];
                 var diagonal = stepX != 0 && stepY != 0;
                 var e = diagonal ? 1.4142135f : 1f;
                 int nx = vx + stepX,
@@ -254,25 +330,30 @@ public sealed partial class MapPath
                     && (!ownFree || (cells[nx * h + vy] & blocked) != 0 || (cells[here + ny] & blocked) != 0)
                 )
                     continue;
-                var cur = getHValue(nx, ny);
+                var at = nx * h + ny;
+                var mark = marks[at];
+                ref var cell = ref nodes[at];
                 var reached = vCost + e;
-                if (cur.Mark == -1)
+                if (mark == -1)
                 {
-                    cur.Set(nx, ny, reached, reached + Estimate(nx, ny, ox, oy));
-                    cur.PreX = v.X;
-                    cur.PreY = v.Y;
-                    cur.Mark = open;
-                    heap.Push(cur);
+                    var key = reached + Estimate(nx, ny, ox, oy);
+                    var node = NodeOf(ref cell, at);
+                    cell.Cost = reached;
+                    cell.Key = key;
+                    cell.PreX = (short)vx;
+                    cell.PreY = (short)vy;
+                    mark = open;
+                    marks[at] = open;
+                    heap.Push(node, nx, ny, reached, key);
                 }
-                else if (cur.Mark == open && cur.Cost > reached + 0.1f)
+                else if (mark == open && cell.Cost > reached + 0.1f)
                 {
-                    var at = heap.Find(cur);
-                    cur.Cost = reached;
-                    cur.Key = cur.Cost + Estimate(nx, ny, ox, oy);
-                    cur.PreX = v.X;
-                    cur.PreY = v.Y;
-                    if (at >= 0)
-                        heap.Upper(at);
+                    var key = reached + Estimate(nx, ny, ox, oy);
+                    cell.Cost = reached;
+                    cell.Key = key;
+                    cell.PreX = (short)vx;
+                    cell.PreY = (short)vy;
+                    heap.Decrease(cell.Node, reached, key);
                 }
                 _computeTick++;
                 if (i == 7 && _computeTick > maxComputeCount)
@@ -280,14 +361,14 @@ public sealed partial class MapPath
                     _computeTick = 0;
                     return;
                 }
-                if (s == 0 && NearestGivesUp(v, cur, nx, ny))
+                if (s == 0 && NearestGivesUp(vCost, at, nx, ny))
                 {
                     FinishNearest(collisionSize);
                     return;
                 }
-                if (cur.Mark >= 0 && cur.Mark / 10 != s)
+                if (mark >= 0 && mark / 10 != s)
                 {
-                    FinishMeeting(s == 0 ? v : cur, s == 0 ? cur : v, start, end, collisionSize);
+                    FinishMeeting(s == 0 ? vAt : at, s == 0 ? at : vAt, start, end, collisionSize);
                     return;
                 }
             }
@@ -305,25 +386,32 @@ public sealed partial class MapPath
 
     // When the end side has run dry the end is enclosed; once the start side has gone far past
     // the nearest cell it found, the search settles for that cell.
-    // The nearest cell's squared distance is kept with it, as it is asked for every neighbour.
-    bool NearestGivesUp(HValue v, HValue cur, int nx, int ny)
+    // The nearest cell's distance is kept with it, as it is asked for every neighbour.
+    bool NearestGivesUp(float vCost, int at, int nx, int ny)
     {
-        var f2 = _nearestDistance2;
+        var f = _nearestDistance;
         var g2 = Distance2(nx, ny, _heapX[1], _heapY[1]);
-        if (g2 < f2)
+        if (g2 < _nearestDistance2)
         {
-            _nearestTarget = cur;
+            _nearestCell = at;
             _nearestDistance2 = g2;
+            _nearestDistance = MathF.Sqrt(g2);
         }
         if (_heap[0].PushCount <= NearestPushLimit || !_heap[1].IsEmpty)
             return false;
-        return MathF.Sqrt(g2) + v.Cost > 8 * MathF.Sqrt(f2) + _nearestTarget.Cost;
+        var limit = 8 * f + (_nearestCell < 0 ? 0 : _path[_nearestCell].Cost);
+        // Most neighbours lie well inside the limit, and a square settles them without the root.
+        // The margin is far wider than the rounding of the sum, so the answer is the sum's.
+        var inside = limit - vCost - (Math.Abs(limit) + Math.Abs(vCost)) * 1e-5f - 1e-3f;
+        if (inside > 0 && g2 < inside * inside)
+            return false;
+        return MathF.Sqrt(g2) + vCost > limit;
     }
 
     static float Distance2(int ax, int ay, int bx, int by) =>
         (float)((ax - bx) * (ax - bx) + (ay - by) * (ay - by));
 
-    void FinishMeeting(HValue a, HValue b, Vector3 start, Vector3 end, int collisionSize)
+    void FinishMeeting(int a, int b, Vector3 start, Vector3 end, int collisionSize)
     {
         _pathHValues.Clear();
         AppendChain(a);
@@ -336,26 +424,29 @@ public sealed partial class MapPath
     void FinishNearest(int collisionSize)
     {
         _pathHValues.Clear();
-        AppendChain(_nearestTarget);
-        _pathHValues.Reverse();
-        paths = BuildPath(
-            _pathHValues,
-            _pfStartPoint,
-            CornerOf(_nearestTarget.X, _nearestTarget.Y),
-            collisionSize
-        );
+        int nx = 0,
+            ny = 0;
+        if (_nearestCell >= 0)
+        {
+            AppendChain(_nearestCell);
+            _pathHValues.Reverse();
+            (nx, ny) = (CellXOf(_nearestCell), CellYOf(_nearestCell));
+        }
+        paths = BuildPath(_pathHValues, _pfStartPoint, CornerOf(nx, ny), collisionSize);
         Finish();
     }
 
-    void AppendChain(HValue node)
+    // The node chain from a cell back to its side's seed, following the predecessors.
+    void AppendChain(int at)
     {
         // A chain never holds more nodes than the pool, which bounds a corrupt predecessor loop.
         for (var guard = 0; guard <= _cacheIndex; guard++)
         {
-            _pathHValues.Add(node);
-            if (node.PreX == -1 || node.PreY == -1)
+            ref var cell = ref _path[at];
+            _pathHValues.Add(View(NodeOf(ref cell, at)));
+            if (cell.PreX == -1 || cell.PreY == -1)
                 return;
-            node = _pool[_path[node.PreX * _pathHeight + node.PreY]];
+            at = cell.PreX * _pathHeight + cell.PreY;
         }
     }
 
@@ -372,18 +463,25 @@ public sealed partial class MapPath
     {
         var old = _pool.Length;
         Array.Resize(ref _pool, old + count);
+        Array.Resize(ref _heapAt, old + count);
+        Array.Resize(ref _nodeCell, old + count);
         for (var i = old; i < _pool.Length; i++)
         {
-            var node = new HValue();
+            var node = new HValue { Index = i };
             node.Reset();
             _pool[i] = node;
+            _heapAt[i] = -1;
         }
+        _heap[0].Attach(_pool, _heapAt);
+        _heap[1].Attach(_pool, _heapAt);
     }
 
     void MakePathIndex()
     {
         _pathHeight = height;
-        _path = new int[width * height];
-        Array.Fill(_path, -1);
+        _path = new CellNode[width * height];
+        Array.Fill(_path, s_noNode);
+        _marks = new sbyte[width * height];
+        Array.Fill(_marks, (sbyte)-1);
     }
 }

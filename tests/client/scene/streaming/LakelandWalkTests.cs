@@ -81,9 +81,15 @@ public class LakelandWalkTests
 
             var west = new Vector3(-180, 0, 0);
             ServeRegions(files);
-            for (var i = 0; i < 6; i++)
-                scene.UpdateView(west);
+            scene.UpdateView(west);
+            // The first pass centres on the eye it is given: nothing round the map's origin is asked for.
             Assert.Equal((-2, 0), (scene.centreRegionX, scene.centreRegionY));
+            Assert.DoesNotContain(scene.regionsMap, column => column.Key >= 0 && column.Value.Count > 0);
+            for (var i = 0; i < 5; i++)
+            {
+                ServeRegions(files);
+                scene.UpdateView(west);
+            }
             Assert.True(
                 GameMapManager.GetLoadMapStep(LoadStep.LoadRegion),
                 "the window's regions are in, its western column a gap"

@@ -123,6 +123,41 @@ public class TerrainShaderTests
             Assert.True(p.B > p.R + 40, $"the sky's blue in the water, got {p}");
         });
 
+    [Fact]
+    public void The_walk_grid_view_shows_each_cell_in_its_colour_over_the_ground_with_a_darker_rim() =>
+        Isolated.Run(static () =>
+        {
+            using var rig = Start();
+            // Two cells of four units: a blocked one (red) and a free one (green), over white.
+            var mesh = WalkGridMesh.Build(
+                2,
+                1,
+                4,
+                0,
+                static (_, _) => 0,
+                static (j, _) => j == 0 ? new Color(1, 0, 0, 1) : new Color(0, 1, 0, 1)
+            );
+            var chunk = WalkGridMesh.Chunk([], 0, "GridData_0_FloorKey_0");
+            chunk.GetComponent<MeshFilter>()!.Mesh = mesh;
+            Assert.Equal(
+                WalkGridMesh.ShaderName,
+                chunk.GetComponent<MeshRenderer>()!.SharedMaterial!.Shader.Name
+            );
+            var camera = Camera(new Vector3(4, 20, 2 - 0.01f), new Vector3(4, 0, 2), 128);
+            camera.BackgroundColor = Color.White;
+
+            var pixels = rig.Frame(camera);
+            var red = At(pixels, camera, new Vector3(2, 0.2f, 2));
+            var green = At(pixels, camera, new Vector3(6, 0.2f, 2));
+            var rim = At(pixels, camera, new Vector3(0.1f, 0.2f, 2));
+            Assert.True(
+                red.R > 200 && red.G is > 60 and < 160,
+                $"red, with the white below showing through: {red}"
+            );
+            Assert.True(green.G > 200 && green.R is > 60 and < 160, $"green over white: {green}");
+            Assert.True(rim.R < red.R - 50, $"the cell's rim is darker than its middle: {rim} against {red}");
+        });
+
     /// <summary>The pixel-light count each kind of camera drew the wall with, last.</summary>
     sealed class PixelLightsSeen : Longroad.Engine.Scene.Behaviour, IRenderNotices
     {

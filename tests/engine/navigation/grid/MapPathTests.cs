@@ -65,6 +65,33 @@ public class MapPathTests
     }
 
     [Fact]
+    public void A_search_that_outgrows_the_node_pool_finds_its_way_and_its_nodes_show_where_it_went()
+    {
+        // A wall with one gap at the far end: both sides flood far more than the 10,000 pooled nodes.
+        var rows = new string[160];
+        for (var y = 0; y < rows.Length; y++)
+            rows[y] = y == 80 ? new string('#', 159) + "." : new string('.', 160);
+        var map = Draw(rows);
+        var (start, end) = (Cell(map, 5, 40), Cell(map, 5, 120));
+        for (var round = 0; round < 2; round++)
+        {
+            var path = map.RequestPaths(start, end, 0);
+            Assert.Equal(end, path[^1]);
+            AssertWalkable(map, path);
+            Assert.Contains(path, p => p.X > 70 && MathF.Abs(p.Z) < 5); // through the gap
+        }
+        var seed = map.getHValue(5, 40);
+        Assert.Equal((2, 0f, (short)-1), (seed.Mark, seed.Cost, seed.PreX)); // the start cell, closed
+        var gap = map.getHValue(159, 80);
+        Assert.NotEqual(-1, gap.Mark);
+        Assert.True(gap.Cost > 100, $"the gap lies far from either seed: {gap.Cost}");
+        Assert.True(
+            Math.Abs(gap.PreX - 159) <= 1 && Math.Abs(gap.PreY - 80) == 1,
+            "reached from beside the wall"
+        );
+    }
+
+    [Fact]
     public void An_enclosed_end_calls_back_once_with_an_empty_path_and_the_finder_goes_idle()
     {
         var map = Draw("..........", "......###.", "......#.#.", "......###.", "..........");
