@@ -277,11 +277,17 @@ public class DesktopAutoPlayTests(ITestOutputHelper output)
 
     static string ShotPath(string name) => Path.Combine(Shots, $"desktop-auto-{name}.png");
 
-    // The face of the Auto button above its label: blue while off, dark green while on.
+    // The face of the Auto button above its label: blue while off, dark green while on; the
+    // loading screen's dusk in its place is bluish too, but darker.
     static readonly SKRectI AutoFace = new(AutoX - 30, AutoY - 30, AutoX + 30, AutoY - 10);
+    const int MinFaceGreen = 70;
 
     static bool ShowsAuto(SKBitmap s, bool on) =>
-        ScreenPixels.CountPixels(s, AutoFace, c => on ? c.Green > c.Blue + 20 : c.Blue > c.Green + 20)
+        ScreenPixels.CountPixels(
+            s,
+            AutoFace,
+            c => c.Green > MinFaceGreen && (on ? c.Green > c.Blue + 15 : c.Blue > c.Green + 20)
+        )
         > AutoFace.Width * AutoFace.Height / 3;
 
     /// <summary>
