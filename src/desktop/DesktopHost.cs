@@ -205,17 +205,22 @@ public sealed unsafe class DesktopHost : Host, IDisposable
             _nextFrameDue = 0;
             return;
         }
-        var period = Stopwatch.Frequency / rate;
         var now = Stopwatch.GetTimestamp();
-        if (_nextFrameDue == 0 || now - _nextFrameDue > period)
-            _nextFrameDue = now;
-        _nextFrameDue += period;
+        _nextFrameDue = NextFrameStart(_nextFrameDue, now, Stopwatch.Frequency / rate);
         var wait = Stopwatch.GetElapsedTime(now, _nextFrameDue);
         if (wait > TimeSpan.FromMilliseconds(1))
             Thread.Sleep(wait - TimeSpan.FromMilliseconds(1));
         while (Stopwatch.GetTimestamp() < _nextFrameDue)
             Thread.SpinWait(20);
     }
+
+    /// <summary>
+    /// When the next frame starts, given when the one ending now started (0: none yet): a period
+    /// after it, or now when the frame took a period or more. A slow frame is not made slower
+    /// still by a wait, and a quick one keeps the cadence.
+    /// </summary>
+    internal static long NextFrameStart(long started, long now, long period) =>
+        started == 0 || now - started >= period ? now : started + period;
 
     public void Dispose()
     {

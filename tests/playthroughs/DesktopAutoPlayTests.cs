@@ -2,6 +2,7 @@ using Longroad.Net.Messages;
 using Longroad.Sample.Servers.Game;
 using Longroad.Tests.Engine.Rendering;
 using Longroad.Tests.Harness;
+using SkiaSharp;
 using Xunit.Abstractions;
 using static Longroad.Tests.Harness.DesktopPlay;
 
@@ -58,11 +59,10 @@ public class DesktopAutoPlayTests(ITestOutputHelper output)
                 MsgPlayerUseSkillonPosRequest.Id,
                 MsgPlayerUseSkillonEntityRequest.Id
             );
-            Until(
-                x,
-                () => x.Click(window, AutoX, AutoY),
-                () => Logged(logs, "world: loading map 1002"),
-                "Auto"
+            SwitchAuto(x, window, on: true);
+            Assert.True(
+                x.WaitUntil(() => Logged(logs, "world: loading map 1002"), Patience),
+                "automatic play did not set out for the meadow: " + logs.Latest()
             );
             // The first goblin falls: automatic play picks up its drop with itself switched off.
             Assert.True(
@@ -154,11 +154,10 @@ public class DesktopAutoPlayTests(ITestOutputHelper output)
                 MsgPlayerUseSkillonPosRequest.Id,
                 MsgPlayerUseSkillonEntityRequest.Id
             );
-            Until(
-                x,
-                () => x.Click(window, AutoX, AutoY),
-                () => Logged(logs, "world: loading map 1002"),
-                "Auto"
+            SwitchAuto(x, window, on: true);
+            Assert.True(
+                x.WaitUntil(() => Logged(logs, "world: loading map 1002"), Patience),
+                "automatic play did not set out for the meadow: " + logs.Latest()
             );
             // The bag fills with ears; automatic play walks to the peddler and sells them all.
             Assert.True(
@@ -208,18 +207,17 @@ public class DesktopAutoPlayTests(ITestOutputHelper output)
                 MsgPlayerUseSkillonPosRequest.Id,
                 MsgPlayerUseSkillonEntityRequest.Id
             );
-            Until(
-                x,
-                () => x.Click(window, AutoX, AutoY),
-                () => Logged(logs, "world: loading map 1002"),
-                "Auto"
+            SwitchAuto(x, window, on: true);
+            Assert.True(
+                x.WaitUntil(() => Logged(logs, "world: loading map 1002"), Patience),
+                "automatic play did not set out for the meadow: " + logs.Latest()
             );
             Assert.True(
                 x.WaitUntil(() => striking() > 0, Patience),
                 "no fight in the meadow: " + logs.Latest()
             );
             // Auto off, the goblins still about; then the hero falls and stands again.
-            x.Click(window, AutoX, AutoY);
+            SwitchAuto(x, window, on: false);
             Assert.True(world.Fell(Hero), "the server has no standing hero");
             Assert.True(
                 x.WaitUntil(() => Logged(logs, "fight: the hero stands again"), Patience),
@@ -228,7 +226,7 @@ public class DesktopAutoPlayTests(ITestOutputHelper output)
             x.Screenshot(window, ShotPath("risen"));
             var struck = striking();
             var potions = Potions(world);
-            x.Click(window, AutoX, AutoY);
+            SwitchAuto(x, window, on: true);
             var fights = x.WaitUntil(() => striking() > struck + 3, Patience);
             x.Screenshot(window, ShotPath("after-fall"));
             output.WriteLine(
@@ -278,4 +276,40 @@ public class DesktopAutoPlayTests(ITestOutputHelper output)
         world.Quests(Hero)?.TryGetValue(Hunt, out var q) == true && q.State == state;
 
     static string ShotPath(string name) => Path.Combine(Shots, $"desktop-auto-{name}.png");
+
+    // The face of the Auto button above its label: blue while off, dark green while on; the
+    // loading screen's dusk in its place is bluish too, but darker.
+    static readonly SKRectI AutoFace = new(AutoX - 30, AutoY - 30, AutoX + 30, AutoY - 10);
+    const int MinFaceGreen = 70;
+
+    static bool ShowsAuto(SKBitmap s, bool on) =>
+        ScreenPixels.CountPixels(
+            s,
+            AutoFace,
+            c => c.Green > MinFaceGreen && (on ? c.Green > c.Blue + 15 : c.Blue > c.Green + 20)
+        )
+        > AutoFace.Width * AutoFace.Height / 3;
+
+    /// <summary>
+    /// Clicks Auto until its button shows it switched on (or off), and not while it does: a click
+    /// on the loading screen, which stays a moment after a map is entered, is lost, and one more
+    /// click than needed switches it back.
+    /// </summary>
+    static void SwitchAuto(XSession x, string window, bool on)
+    {
+        var shot = ShotPath(on ? "switched-on" : "switched-off");
+        Assert.True(
+            x.WaitUntil(
+                () =>
+                {
+                    if (ShowsAuto(x.Screenshot(window, shot), on))
+                        return true;
+                    x.Click(window, AutoX, AutoY);
+                    return x.WaitUntil(() => ShowsAuto(x.Screenshot(window, shot), on), ClickShows);
+                },
+                Patience
+            ),
+            $"Auto did not switch {(on ? "on" : "off")}: see {Path.GetFileName(shot)}"
+        );
+    }
 }

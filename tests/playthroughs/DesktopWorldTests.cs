@@ -112,14 +112,7 @@ public class DesktopWorldTests
         {
             var window = x.FindWindow("Longroad", Patience);
             EnterVillage(x, window, logs, "wren-account", Hero);
-            ClickUntil(
-                x,
-                window,
-                FarRealmX,
-                FarRealmY,
-                "far-realm",
-                _ => Logged(logs, "world: entered map 1002")
-            );
+            Travel(x, window, logs, MeadowId, "far-realm");
             var meadow = x.StandIns!.Cross.World!;
             Vector2 At() =>
                 meadow.Whereabouts(Hero) is { MapId: MeadowId, Position: var p }
@@ -132,10 +125,10 @@ public class DesktopWorldTests
 
             // The camera looks east over the meadow: the stick up walks east, down west, right south.
             // Off the arrival's row first, so that the way west misses the portal.
-            Hold(x, window, StickRight, () => At().Y < 53, "south from the arrival");
+            Hold(x, window, StickRight, At, () => At().Y < 53, "south from the arrival");
             var edge = PushUntilStopped(x, window, StickDown, At, "edge");
             Assert.InRange(edge.X, 1, 3);
-            Hold(x, window, StickUp, () => At().X > 35, "east across the meadow");
+            Hold(x, window, StickUp, At, () => At().X > 35, "east across the meadow");
             var fence = PushUntilStopped(x, window, StickRight, At, "fence");
             Assert.InRange(fence.Y, FenceZ + 1, FenceZ + 3);
             Assert.False(game.HasExited, "the game stopped");
@@ -165,22 +158,8 @@ public class DesktopWorldTests
         {
             var window = x.FindWindow("Longroad", Patience);
             var first = EnterVillage(x, window, logs, "tess-account", "Tess");
-            ClickUntil(
-                x,
-                window,
-                FarRealmX,
-                FarRealmY,
-                "far-realm",
-                _ => Logged(logs, "world: entered map 1002")
-            );
-            ClickUntil(
-                x,
-                window,
-                FarRealmX,
-                FarRealmY,
-                "home",
-                _ => Times(logs, "world: entered map 1001") > 1
-            );
+            Travel(x, window, logs, MeadowId, "far-realm");
+            Travel(x, window, logs, VillageId, "home");
             // The loading screen stays a moment after the map is entered.
             var again = StillShot(
                 x,
@@ -275,6 +254,7 @@ public class DesktopWorldTests
     }
 
     const string Hero = "Wren";
+    const int VillageId = 1001;
     const int MeadowId = 1002;
     const float ServerUnits = 4;
 
@@ -293,20 +273,67 @@ public class DesktopWorldTests
     // Long enough for a frame's report to reach the server: the hero stands while none moves it.
     static readonly TimeSpan Settle = TimeSpan.FromSeconds(1.5);
 
-    /// <summary>Holds the joystick towards a point until the condition holds, then lets go.</summary>
-    static void Hold(XSession x, string window, (int X, int Y) towards, Func<bool> until, string what)
+    /// <summary>
+    /// Clicks the travel button ("Far realm" in the village, "Go home" in the meadow, in one
+    /// place) until the loading screen of the map opens, then waits for the map to be entered. A
+    /// click is repeated only while no loading has begun: once the map is there, the same button
+    /// would take the hero back.
+    /// </summary>
+    static void Travel(XSession x, string window, RunLogs logs, int map, string name)
     {
-        x.Press(window, Stick.X, Stick.Y);
+        var (loading, entered) = ($"world: loading map {map}", $"world: entered map {map}");
+        var (loaded, arrived) = (Times(logs, loading), Times(logs, entered));
+        ClickUntil(x, window, FarRealmX, FarRealmY, name, _ => Times(logs, loading) > loaded);
+        Assert.True(
+            x.WaitUntil(() => Times(logs, entered) > arrived, Patience),
+            $"map {map} was not entered: " + logs.Latest()
+        );
+    }
+
+    /// <summary>Holds the joystick towards a point until the condition holds, then lets go.</summary>
+    static void Hold(
+        XSession x,
+        string window,
+        (int X, int Y) towards,
+        Func<Vector2> at,
+        Func<bool> until,
+        string what
+    )
+    {
         try
         {
-            x.MoveTo(window, (Stick.X + towards.X) / 2, (Stick.Y + towards.Y) / 2);
-            x.MoveTo(window, towards.X, towards.Y);
-            Assert.True(x.WaitUntil(until, Patience), $"the hero never got {what}");
+            PressStick(x, window, towards, at, what);
+            Assert.True(x.WaitUntil(until, Patience), $"the hero never got {what}: at {at()}");
         }
         finally
         {
             x.Release();
         }
+    }
+
+    /// <summary>
+    /// Presses the joystick and drags it towards a point, and again while the hero does not start
+    /// moving: a press on a panel is the panel's, and the loading screen stays a moment after the
+    /// map is entered. Returns with the button held.
+    /// </summary>
+    static void PressStick(XSession x, string window, (int X, int Y) towards, Func<Vector2> at, string what)
+    {
+        var moved = x.WaitUntil(
+            () =>
+            {
+                var from = at();
+                x.Press(window, Stick.X, Stick.Y);
+                x.MoveTo(window, (Stick.X + towards.X) / 2, (Stick.Y + towards.Y) / 2);
+                x.MoveTo(window, towards.X, towards.Y);
+                if (x.WaitUntil(() => Vector2.Distance(at(), from) > 0.01f, ClickShows))
+                    return true;
+                x.Screenshot(window, ShotPath("stick-unmoved"));
+                x.Release();
+                return false;
+            },
+            Patience
+        );
+        Assert.True(moved, $"the stick never moved the hero {what}: see desktop-world-stick-unmoved.png");
     }
 
     /// <summary>
@@ -321,11 +348,9 @@ public class DesktopWorldTests
         string name
     )
     {
-        x.Press(window, Stick.X, Stick.Y);
         try
         {
-            x.MoveTo(window, (Stick.X + towards.X) / 2, (Stick.Y + towards.Y) / 2);
-            x.MoveTo(window, towards.X, towards.Y);
+            PressStick(x, window, towards, at, "towards the " + name);
             var last = at();
             var since = System.Diagnostics.Stopwatch.StartNew();
             Assert.True(
@@ -343,7 +368,10 @@ public class DesktopWorldTests
             );
             // Still pushing: the view the camera gives of the hero's surroundings stands still too.
             StillShot(x, window, "pushed-" + name, _ => true);
-            Assert.True(Vector2.Distance(at(), last) < 0.01f, $"the hero went on past the {name}: at {at()}");
+            Assert.True(
+                Vector2.Distance(at(), last) < 0.01f,
+                $"the hero went on past the {name}: at {at()}, still at {last} before"
+            );
             return last;
         }
         finally

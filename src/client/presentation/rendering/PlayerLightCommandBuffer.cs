@@ -20,6 +20,17 @@ public sealed class PlayerLightCommandBuffer : Behaviour
 
     protected override void OnEnable()
     {
+        Prepare();
+        Camera.BeforeRender += _beforeRender ??= BeforeRender;
+    }
+
+    /// <summary>
+    /// Finds the camera and gives it a buffer when there is none. A control on the same object
+    /// calls this from its own enable, which may come before this one when the object is switched
+    /// back on.
+    /// </summary>
+    internal void Prepare()
+    {
         if (!worldCamera.IsAlive())
             worldCamera = GetComponent<Camera>() ?? Camera.Main;
         if (commandBuffer is null && worldCamera.IsAlive())
@@ -27,7 +38,6 @@ public sealed class PlayerLightCommandBuffer : Behaviour
             commandBuffer = new CommandBuffer(BufferName);
             worldCamera!.AddCommandBuffer(CameraEvent.AfterSkybox, commandBuffer);
         }
-        Camera.BeforeRender += _beforeRender ??= BeforeRender;
     }
 
     void BeforeRender(Camera camera)

@@ -48,6 +48,8 @@ public sealed class PlayerLightControl : Behaviour
     public bool mIsUpdate;
     public int mUpdateCount;
 
+    CommandBuffer? _filled;
+
     protected override void OnEnable()
     {
         if (GetComponent<Camera>() is not null)
@@ -57,7 +59,11 @@ public sealed class PlayerLightControl : Behaviour
         if (plcb is null)
             return;
         plcb.Enabled = true;
+        plcb.Prepare();
         plcb.commandBuffer ??= new CommandBuffer(TemporaryBufferName);
+        // A buffer made anew since the last fill (the camera was switched off and on) is empty.
+        if (plcb.commandBuffer != _filled)
+            mUpdateCount = 0;
     }
 
     protected override void OnUpdate()
@@ -82,6 +88,7 @@ public sealed class PlayerLightControl : Behaviour
         newSecLight!.Transform.EulerAnglesWorld = sunAngles + secLightDir;
         buffer.SetGlobalVector(SecAdjustId, new Vector4(newSecLight.Transform.Forward, 0));
         mUpdateCount++;
+        _filled = buffer;
     }
 
     protected override void OnDestroyed()

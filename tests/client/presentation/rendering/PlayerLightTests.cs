@@ -81,6 +81,17 @@ public class PlayerLightTests
                 Shader.GetGlobalVector("_SecLightAdjust")
             );
 
+            // The camera switched off and on gets a new buffer on itself, filled again though computed once.
+            control.mIsUpdate = false;
+            Shader.SetGlobalVector("_mLightColor", Vector4.Zero);
+            camera.SceneObject.SetActive(false);
+            camera.SceneObject.SetActive(true);
+            Assert.Equal(PlayerLightCommandBuffer.BufferName, control.plcb.commandBuffer!.Name);
+            Assert.True(camera.HasCommandBuffer(CameraEvent.AfterSkybox, control.plcb.commandBuffer));
+            rig.Frame(camera);
+            Assert.Equal(1, control.mUpdateCount);
+            Assert.Equal(control.playerLightColor.ToVector4(), Shader.GetGlobalVector("_mLightColor"));
+
             // Switching the buffer's owner off takes the buffer off the camera.
             var buffer = control.plcb.commandBuffer;
             control.plcb.Enabled = false;
