@@ -78,22 +78,38 @@ public sealed class PacketPool
     public MsgPacket GetMsgPacket(int size)
     {
         lock (_lock)
+            return Lend(size);
+    }
+
+    /// <summary>
+    /// Lends one packet for each of <paramref name="sizes"/>, in order, as that many calls of
+    /// <see cref="GetMsgPacket"/> would, under one hold of the lock: a receive thread that split
+    /// many frames meets the threads returning packets once, not once per frame.
+    /// </summary>
+    public void GetMsgPackets(ReadOnlySpan<int> sizes, List<MsgPacket> into)
+    {
+        lock (_lock)
+            for (var i = 0; i < sizes.Length; i++)
+                into.Add(Lend(sizes[i]));
+    }
+
+    // Under the lock.
+    MsgPacket Lend(int size)
+    {
+        if (_largest[1] >= size)
         {
-            if (_largest[1] >= size)
-            {
-                var packet = MsgPackets[FirstFree(size)];
-                packet.IsUsed = true;
-                _freeCount--;
-                _freeBytes -= packet.Length;
-                SetLeaf(packet.PoolIndex, -1);
-                return packet;
-            }
-            var made = new MsgPacket(size) { Owner = this, PoolIndex = MsgPackets.Count };
-            MsgPackets.Add(made);
-            if (MsgPackets.Count > _leaves)
-                Rebuild();
-            return made;
+            var packet = MsgPackets[FirstFree(size)];
+            packet.IsUsed = true;
+            _freeCount--;
+            _freeBytes -= packet.Length;
+            SetLeaf(packet.PoolIndex, -1);
+            return packet;
         }
+        var made = new MsgPacket(size) { Owner = this, PoolIndex = MsgPackets.Count };
+        MsgPackets.Add(made);
+        if (MsgPackets.Count > _leaves)
+            Rebuild();
+        return made;
     }
 
     // The index of the first free packet whose buffer holds at least size bytes; the root says there is one.
@@ -159,23 +175,48 @@ public sealed class PacketPool
     internal void ReturnWiped(List<MsgPacket> packets)
     {
         lock (_lock)
+            FreeWiped(packets);
+        packets.Clear();
+    }
+
+    /// <summary>
+    /// Like <see cref="ReturnWiped"/> when no other thread holds the lock; otherwise frees
+    /// nothing, leaves the list as it is and answers false, so that a dispatcher facing many
+    /// receive threads keeps its packets for a later try instead of waiting behind them.
+    /// </summary>
+    internal bool TryReturnWiped(List<MsgPacket> packets)
+    {
+        if (!Monitor.TryEnter(_lock))
+            return false;
+        try
         {
-            for (var i = 0; i < packets.Count; i++)
-            {
-                var packet = packets[i];
-                if (!packet.IsUsed)
-                    continue;
-                packet.IsUsed = false;
-                if (packet.Owner != this)
-                    continue;
-                _freeCount++;
-                _freeBytes += packet.Length;
-                SetLeaf(packet.PoolIndex, packet.Length);
-            }
-            if (_freeBytes > TrimAboveFreeBytes)
-                Trim();
+            FreeWiped(packets);
+        }
+        finally
+        {
+            Monitor.Exit(_lock);
         }
         packets.Clear();
+        return true;
+    }
+
+    // Under the lock.
+    void FreeWiped(List<MsgPacket> packets)
+    {
+        for (var i = 0; i < packets.Count; i++)
+        {
+            var packet = packets[i];
+            if (!packet.IsUsed)
+                continue;
+            packet.IsUsed = false;
+            if (packet.Owner != this)
+                continue;
+            _freeCount++;
+            _freeBytes += packet.Length;
+            SetLeaf(packet.PoolIndex, packet.Length);
+        }
+        if (_freeBytes > TrimAboveFreeBytes)
+            Trim();
     }
 
     /// <summary>

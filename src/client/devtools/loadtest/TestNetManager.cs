@@ -50,7 +50,25 @@ public sealed partial class TestNetManager
     readonly byte[] bufferbytes = new byte[BufferSize];
     int bufferIndex;
     Thread? threadReceive;
-    readonly Queue<MsgPacket> msgList = new();
+
+    // Frames the receive thread queued, and those the main thread took out under one hold of the
+    // lock and has not dispatched yet: with hundreds of robots, a lock per frame on both sides
+    // makes the main thread wait on every receive thread.
+    Queue<MsgPacket> msgList = new();
+    Queue<MsgPacket> _taken = new();
+
+    // The frames of one receive (where each starts, its form and its length) and their packets,
+    // lent and queued together; the receive thread's own.
+    readonly List<(int Start, bool Enciphered)> _frames = new();
+    readonly List<int> _frameSizes = new();
+    readonly List<MsgPacket> _split = new();
+
+    // Dispatched packets of every robot, wiped and freed a batch at a time; the main thread's
+    // own. With hundreds of receive threads at the pool's lock, the main thread frees them only
+    // when the lock is free, and waits for it only once this many are held back.
+    const int ReturnBatch = 32;
+    const int MostHeldBack = 4096;
+    static readonly List<MsgPacket> s_dispatched = new(MostHeldBack);
 
     // Written on the main thread, read by the receive thread: the key is replaced whole.
     volatile bool _encrypt;
@@ -144,6 +162,8 @@ public sealed partial class TestNetManager
                 return;
             while (msgList.Count > 0)
                 msgList.Dequeue().Clear();
+            while (_taken.Count > 0)
+                _taken.Dequeue().Clear();
             bufferIndex = 0;
             bSocketWork = false;
             Interlocked.Increment(ref _generation);
