@@ -270,6 +270,7 @@ public sealed partial class TestNetManager
                 else
                     _split[i].Clear();
             }
+            _arrived = msgList.Count > 0;
         }
         _split.Clear();
     }
@@ -316,14 +317,20 @@ public sealed partial class TestNetManager
     {
         if (_taken.Count == 0)
         {
+            if (!_arrived)
+            {
+                packet = null!;
+                return false;
+            }
             lock (objLock)
             {
-                if (msgList.Count == 0)
-                {
-                    packet = null!;
-                    return false;
-                }
                 (msgList, _taken) = (_taken, msgList);
+                _arrived = false;
+            }
+            if (_taken.Count == 0)
+            {
+                packet = null!;
+                return false;
             }
         }
         packet = _taken.Dequeue();

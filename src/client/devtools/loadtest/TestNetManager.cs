@@ -57,6 +57,10 @@ public sealed partial class TestNetManager
     Queue<MsgPacket> msgList = new();
     Queue<MsgPacket> _taken = new();
 
+    // Whether msgList holds any frame, written under the lock: an update finds out without the
+    // lock that nothing arrived, which is most robots most frames.
+    volatile bool _arrived;
+
     // The frames of one receive (where each starts, its form and its length) and their packets,
     // lent and queued together; the receive thread's own.
     readonly List<(int Start, bool Enciphered)> _frames = new();
@@ -162,6 +166,7 @@ public sealed partial class TestNetManager
                 return;
             while (msgList.Count > 0)
                 msgList.Dequeue().Clear();
+            _arrived = false;
             while (_taken.Count > 0)
                 _taken.Dequeue().Clear();
             bufferIndex = 0;
