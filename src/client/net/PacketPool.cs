@@ -36,7 +36,10 @@ public sealed class PacketPool
         get
         {
             lock (_lock)
+            {
+                TakeInHandedBack();
                 return MsgPackets.Count;
+            }
         }
     }
 
@@ -45,7 +48,10 @@ public sealed class PacketPool
         get
         {
             lock (_lock)
+            {
+                TakeInHandedBack();
                 return _freeCount;
+            }
         }
     }
 
@@ -55,7 +61,10 @@ public sealed class PacketPool
         get
         {
             lock (_lock)
+            {
+                TakeInHandedBack();
                 return _freeBytes;
+            }
         }
     }
 
@@ -66,6 +75,7 @@ public sealed class PacketPool
         {
             lock (_lock)
             {
+                TakeInHandedBack();
                 long bytes = 0;
                 for (var i = 0; i < MsgPackets.Count; i++)
                     bytes += MsgPackets[i].Length;
@@ -78,7 +88,10 @@ public sealed class PacketPool
     public MsgPacket GetMsgPacket(int size)
     {
         lock (_lock)
+        {
+            TakeInHandedBack();
             return Lend(size);
+        }
     }
 
     /// <summary>
@@ -89,8 +102,11 @@ public sealed class PacketPool
     public void GetMsgPackets(ReadOnlySpan<int> sizes, List<MsgPacket> into)
     {
         lock (_lock)
+        {
+            TakeInHandedBack();
             for (var i = 0; i < sizes.Length; i++)
                 into.Add(Lend(sizes[i]));
+        }
     }
 
     // Under the lock.
@@ -180,24 +196,39 @@ public sealed class PacketPool
     }
 
     /// <summary>
-    /// Like <see cref="ReturnWiped"/> when no other thread holds the lock; otherwise frees
-    /// nothing, leaves the list as it is and answers false, so that a dispatcher facing many
-    /// receive threads keeps its packets for a later try instead of waiting behind them.
+    /// Frees wiped packets without waiting for the pool's lock: they are handed to the pool's
+    /// next request, which takes them in before it lends. A dispatcher facing hundreds of
+    /// receive threads at the lock meets at most the one that holds it.
     /// </summary>
-    internal bool TryReturnWiped(List<MsgPacket> packets)
+    internal void HandBackWiped(List<MsgPacket> packets)
     {
-        if (!Monitor.TryEnter(_lock))
-            return false;
-        try
+        lock (_handBackLock)
         {
-            FreeWiped(packets);
-        }
-        finally
-        {
-            Monitor.Exit(_lock);
+            _handedBack.AddRange(packets);
+            _anyHandedBack = true;
         }
         packets.Clear();
-        return true;
+    }
+
+    // Packets handed back without the lock, and the list they are taken in from; a request
+    // looks at the flag first, so that most requests never touch the hand-back lock.
+    readonly object _handBackLock = new();
+    List<MsgPacket> _handedBack = new();
+    List<MsgPacket> _takingIn = new();
+    volatile bool _anyHandedBack;
+
+    // Under the lock.
+    void TakeInHandedBack()
+    {
+        if (!_anyHandedBack)
+            return;
+        lock (_handBackLock)
+        {
+            (_handedBack, _takingIn) = (_takingIn, _handedBack);
+            _anyHandedBack = false;
+        }
+        FreeWiped(_takingIn);
+        _takingIn.Clear();
     }
 
     // Under the lock.
@@ -254,6 +285,7 @@ public sealed class PacketPool
     {
         lock (_lock)
         {
+            TakeInHandedBack();
             var excess = MsgPackets.Count - SaveCount;
             if (excess <= 0)
                 return;

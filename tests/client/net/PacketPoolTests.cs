@@ -49,7 +49,7 @@ public class PacketPoolTests
     }
 
     [Fact]
-    public void A_try_to_free_while_another_thread_holds_the_pool_keeps_the_packets_for_a_later_try()
+    public void Packets_handed_back_while_another_thread_holds_the_pool_are_lent_again_by_the_next_request()
     {
         var pool = new PacketPool();
         var lent = Enumerable.Range(0, 3).Select(_ => pool.GetMsgPacket(64)).ToList();
@@ -77,14 +77,18 @@ public class PacketPoolTests
         });
         holder.Start();
         Assert.True(held.Wait(TimeSpan.FromSeconds(10)));
-        Assert.False(pool.TryReturnWiped(wiped));
-        Assert.Equal(3, wiped.Count);
+        // Returns while the lock is held: it does not wait for it.
+        pool.HandBackWiped(wiped);
+        Assert.Empty(wiped);
         release.Set();
         holder.Join();
-        Assert.True(pool.TryReturnWiped(wiped));
-        Assert.Empty(wiped);
         Assert.Equal(3, pool.FreeCount);
+        Assert.Equal(3, pool.Count);
         Assert.Same(lent[0], pool.GetMsgPacket(64));
+        var batch = new List<MsgPacket>();
+        pool.GetMsgPackets(new[] { 64, 64, 64 }, batch);
+        Assert.Equal([lent[1], lent[2]], batch.Take(2));
+        Assert.Equal(4, pool.Count);
     }
 
     [Fact]

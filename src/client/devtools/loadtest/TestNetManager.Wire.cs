@@ -307,7 +307,7 @@ public sealed partial class TestNetManager
         finally
         {
             if (s_dispatched.Count > 0)
-                TestMsgSendPacketMgr.TryReturnWiped(s_dispatched);
+                TestMsgSendPacketMgr.HandBackWiped(s_dispatched);
         }
     }
 
@@ -386,10 +386,8 @@ public sealed partial class TestNetManager
         }
         packet.Wipe();
         s_dispatched.Add(packet);
-        if (s_dispatched.Count >= MostHeldBack)
-            TestMsgSendPacketMgr.ReturnWiped(s_dispatched);
-        else if (s_dispatched.Count >= ReturnBatch)
-            TestMsgSendPacketMgr.TryReturnWiped(s_dispatched);
+        if (s_dispatched.Count >= ReturnBatch)
+            TestMsgSendPacketMgr.HandBackWiped(s_dispatched);
     }
 
     /// <summary>Sends a ping, while connected and unless the connection is enciphered without a key.</summary>

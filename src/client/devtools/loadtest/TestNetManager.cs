@@ -67,12 +67,11 @@ public sealed partial class TestNetManager
     readonly List<int> _frameSizes = new();
     readonly List<MsgPacket> _split = new();
 
-    // Dispatched packets of every robot, wiped and freed a batch at a time; the main thread's
-    // own. With hundreds of receive threads at the pool's lock, the main thread frees them only
-    // when the lock is free, and waits for it only once this many are held back.
+    // Dispatched packets of every robot, wiped and handed back to the pool a batch at a time,
+    // so that the main thread never waits at the pool's lock behind hundreds of receive threads;
+    // the main thread's own.
     const int ReturnBatch = 32;
-    const int MostHeldBack = 4096;
-    static readonly List<MsgPacket> s_dispatched = new(MostHeldBack);
+    static readonly List<MsgPacket> s_dispatched = new(ReturnBatch);
 
     // Written on the main thread, read by the receive thread: the key is replaced whole.
     volatile bool _encrypt;
