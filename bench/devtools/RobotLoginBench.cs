@@ -130,6 +130,11 @@ public class RobotLoginBench
                 }
             );
             account.StartAsync().GetAwaiter().GetResult();
+            // The robots post their logins to the deployment's account service.
+            Deployment.Current = deployment with
+            {
+                AccountService = account.Address,
+            };
             var standIns = new RobotStandIns(account, game, replaced, published);
             KeyTableForRobots(keys);
             return standIns;

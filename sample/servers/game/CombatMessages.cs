@@ -22,24 +22,23 @@ public static class CombatMessages
     }
 
     /// <summary>A character's pet, an imp by the client's scripts, at full health beside where its owner arrived.</summary>
-    public static void MeetPet(GameSession s, Avatar owner)
-    {
-        s.Post(
-            new MsgMapMeetHeroNotify
-            {
-                eid = owner.PetEid,
-                staticid = PetStaticId,
-                name = PetName,
-                ownerpid = owner.Pid,
-                ownername = owner.Name,
-                hp = PetHp,
-                maxhp = PetHp,
-                posx = (short)owner.PetAt.X,
-                posy = (short)owner.PetAt.Y,
-                level = owner.Level,
-            }
-        );
-    }
+    public static void MeetPet(GameSession s, Avatar owner) => s.Post(PetMessage(owner));
+
+    /// <summary>What a character's pet looks like to those who meet it.</summary>
+    public static MsgMapMeetHeroNotify PetMessage(Avatar owner) =>
+        new()
+        {
+            eid = owner.PetEid,
+            staticid = PetStaticId,
+            name = PetName,
+            ownerpid = owner.Pid,
+            ownername = owner.Name,
+            hp = PetHp,
+            maxhp = PetHp,
+            posx = (short)owner.PetAt.X,
+            posy = (short)owner.PetAt.Y,
+            level = owner.Level,
+        };
 
     const ushort PetStaticId = 2501;
     const string PetName = "Imp";

@@ -176,10 +176,22 @@ public sealed class GameSession
             frame = _packet.Seal(_key, _server.Options.Deployment.CheckValueConstant).ToArray();
             _packet.Clear();
         }
+        Queue(frame);
+    }
+
+    void Queue(byte[] frame)
+    {
         Interlocked.Increment(ref _unwritten);
         if (!_outgoing.Writer.TryWrite(frame))
             Interlocked.Decrement(ref _unwritten);
     }
+
+    /// <summary>
+    /// Queues messages told to many sessions, in the form the session is in now, behind what was
+    /// posted before; their frames are sealed once for all who hear them. A closed session drops them.
+    /// </summary>
+    public void Post(Broadcast messages) =>
+        Queue(messages.Frames(Entered, _key, _server.Options.Deployment.CheckValueConstant));
 
     /// <summary>
     /// Seals one message at once, written from its declared class in the form the session is in

@@ -187,6 +187,8 @@ public sealed partial class World
             WorldMessages.SelfEnter(self, avatar);
             WorldMessages.Vitals(self, avatar);
         }
+        // What those there hear of the newcomer is the same for each of them, so it is sealed once.
+        Broadcast? arrival = null;
         foreach (var other in map.Avatars)
         {
             if (avatar.Session is { } mine)
@@ -200,9 +202,7 @@ public sealed partial class World
             }
             if (other.Session is not { } theirs)
                 continue;
-            WorldMessages.Meet(theirs, avatar);
-            if (avatar.PetEid != 0)
-                CombatMessages.MeetPet(theirs, avatar);
+            theirs.Post(arrival ??= Arrival(avatar));
         }
         if (avatar.Session is { } newcomer)
         {
@@ -225,13 +225,24 @@ public sealed partial class World
             return;
         map.Avatars.Remove(avatar);
         avatar.Map = null;
+        // The same farewell for everyone there, sealed once.
+        Broadcast? bye = null;
         foreach (var other in map.Avatars)
             if (other.Session is { } theirs)
-            {
-                WorldMessages.Bye(theirs, avatar.Eid);
-                if (avatar.PetEid != 0)
-                    WorldMessages.Bye(theirs, avatar.PetEid);
-            }
+                theirs.Post(bye ??= Farewell(avatar));
+    }
+
+    static Broadcast Farewell(Avatar avatar)
+    {
+        var bye = Broadcast.Of(new MsgMapByeNotify { eid = avatar.Eid });
+        return avatar.PetEid != 0 ? bye.And(new MsgMapByeNotify { eid = avatar.PetEid }) : bye;
+    }
+
+    /// <summary>A newcomer as those on its map meet it: itself, how fast it walks and its pet.</summary>
+    static Broadcast Arrival(Avatar avatar)
+    {
+        var arrival = Broadcast.Of(WorldMessages.MeetMessage(avatar)).And(WorldMessages.SpeedMessage(avatar));
+        return avatar.PetEid != 0 ? arrival.And(CombatMessages.PetMessage(avatar)) : arrival;
     }
 
     /// <summary>Sends a message about a character to everyone else on its map.</summary>

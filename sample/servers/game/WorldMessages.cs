@@ -55,29 +55,33 @@ public static class WorldMessages
     /// <summary>Another character comes into view, then how fast it walks.</summary>
     public static void Meet(GameSession s, Avatar a)
     {
-        s.Post(
-            new MsgMapMeetPlayerNotifyEx
-            {
-                eid = a.Eid,
-                staticid = a.Career,
-                gender = a.Gender,
-                level = a.Level,
-                maxhp = a.MaxHp,
-                hp = a.Hp,
-                maxmp = Avatar.MaxMp,
-                mp = a.Mp,
-                name = a.Name,
-                cloth = a.Cloth,
-                weapon = a.Weapon,
-                wings = a.Wings,
-                dir = a.Dir,
-                posx = a.Cell.X,
-                posy = a.Cell.Y,
-                weapon2 = a.Weapon2,
-            }
-        );
-        s.Post(new MsgsyncEntitySpeedNotify { eid = a.Eid, speed = RunSpeed });
+        s.Post(MeetMessage(a));
+        s.Post(SpeedMessage(a));
     }
+
+    /// <summary>What a character looks like to those who meet it.</summary>
+    public static MsgMapMeetPlayerNotifyEx MeetMessage(Avatar a) =>
+        new()
+        {
+            eid = a.Eid,
+            staticid = a.Career,
+            gender = a.Gender,
+            level = a.Level,
+            maxhp = a.MaxHp,
+            hp = a.Hp,
+            maxmp = Avatar.MaxMp,
+            mp = a.Mp,
+            name = a.Name,
+            cloth = a.Cloth,
+            weapon = a.Weapon,
+            wings = a.Wings,
+            dir = a.Dir,
+            posx = a.Cell.X,
+            posy = a.Cell.Y,
+            weapon2 = a.Weapon2,
+        };
+
+    public static MsgsyncEntitySpeedNotify SpeedMessage(Avatar a) => new() { eid = a.Eid, speed = RunSpeed };
 
     public static void Bye(GameSession s, ushort eid)
     {

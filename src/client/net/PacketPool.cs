@@ -36,7 +36,10 @@ public sealed class PacketPool
         get
         {
             lock (_lock)
+            {
+                TakeInHandedBack();
                 return MsgPackets.Count;
+            }
         }
     }
 
@@ -45,7 +48,10 @@ public sealed class PacketPool
         get
         {
             lock (_lock)
+            {
+                TakeInHandedBack();
                 return _freeCount;
+            }
         }
     }
 
@@ -55,7 +61,10 @@ public sealed class PacketPool
         get
         {
             lock (_lock)
+            {
+                TakeInHandedBack();
                 return _freeBytes;
+            }
         }
     }
 
@@ -66,6 +75,7 @@ public sealed class PacketPool
         {
             lock (_lock)
             {
+                TakeInHandedBack();
                 long bytes = 0;
                 for (var i = 0; i < MsgPackets.Count; i++)
                     bytes += MsgPackets[i].Length;
@@ -79,21 +89,43 @@ public sealed class PacketPool
     {
         lock (_lock)
         {
-            if (_largest[1] >= size)
-            {
-                var packet = MsgPackets[FirstFree(size)];
-                packet.IsUsed = true;
-                _freeCount--;
-                _freeBytes -= packet.Length;
-                SetLeaf(packet.PoolIndex, -1);
-                return packet;
-            }
-            var made = new MsgPacket(size) { Owner = this, PoolIndex = MsgPackets.Count };
-            MsgPackets.Add(made);
-            if (MsgPackets.Count > _leaves)
-                Rebuild();
-            return made;
+            TakeInHandedBack();
+            return Lend(size);
         }
+    }
+
+    /// <summary>
+    /// Lends one packet for each of <paramref name="sizes"/>, in order, as that many calls of
+    /// <see cref="GetMsgPacket"/> would, under one hold of the lock: a receive thread that split
+    /// many frames meets the threads returning packets once, not once per frame.
+    /// </summary>
+    public void GetMsgPackets(ReadOnlySpan<int> sizes, List<MsgPacket> into)
+    {
+        lock (_lock)
+        {
+            TakeInHandedBack();
+            for (var i = 0; i < sizes.Length; i++)
+                into.Add(Lend(sizes[i]));
+        }
+    }
+
+    // Under the lock.
+    MsgPacket Lend(int size)
+    {
+        if (_largest[1] >= size)
+        {
+            var packet = MsgPackets[FirstFree(size)];
+            packet.IsUsed = true;
+            _freeCount--;
+            _freeBytes -= packet.Length;
+            SetLeaf(packet.PoolIndex, -1);
+            return packet;
+        }
+        var made = new MsgPacket(size) { Owner = this, PoolIndex = MsgPackets.Count };
+        MsgPackets.Add(made);
+        if (MsgPackets.Count > _leaves)
+            Rebuild();
+        return made;
     }
 
     // The index of the first free packet whose buffer holds at least size bytes; the root says there is one.
@@ -159,23 +191,63 @@ public sealed class PacketPool
     internal void ReturnWiped(List<MsgPacket> packets)
     {
         lock (_lock)
+            FreeWiped(packets);
+        packets.Clear();
+    }
+
+    /// <summary>
+    /// Frees wiped packets without waiting for the pool's lock: they are handed to the pool's
+    /// next request, which takes them in before it lends. A dispatcher facing hundreds of
+    /// receive threads at the lock meets at most the one that holds it.
+    /// </summary>
+    internal void HandBackWiped(List<MsgPacket> packets)
+    {
+        lock (_handBackLock)
         {
-            for (var i = 0; i < packets.Count; i++)
-            {
-                var packet = packets[i];
-                if (!packet.IsUsed)
-                    continue;
-                packet.IsUsed = false;
-                if (packet.Owner != this)
-                    continue;
-                _freeCount++;
-                _freeBytes += packet.Length;
-                SetLeaf(packet.PoolIndex, packet.Length);
-            }
-            if (_freeBytes > TrimAboveFreeBytes)
-                Trim();
+            _handedBack.AddRange(packets);
+            _anyHandedBack = true;
         }
         packets.Clear();
+    }
+
+    // Packets handed back without the lock, and the list they are taken in from; a request
+    // looks at the flag first, so that most requests never touch the hand-back lock.
+    readonly object _handBackLock = new();
+    List<MsgPacket> _handedBack = new();
+    List<MsgPacket> _takingIn = new();
+    volatile bool _anyHandedBack;
+
+    // Under the lock.
+    void TakeInHandedBack()
+    {
+        if (!_anyHandedBack)
+            return;
+        lock (_handBackLock)
+        {
+            (_handedBack, _takingIn) = (_takingIn, _handedBack);
+            _anyHandedBack = false;
+        }
+        FreeWiped(_takingIn);
+        _takingIn.Clear();
+    }
+
+    // Under the lock.
+    void FreeWiped(List<MsgPacket> packets)
+    {
+        for (var i = 0; i < packets.Count; i++)
+        {
+            var packet = packets[i];
+            if (!packet.IsUsed)
+                continue;
+            packet.IsUsed = false;
+            if (packet.Owner != this)
+                continue;
+            _freeCount++;
+            _freeBytes += packet.Length;
+            SetLeaf(packet.PoolIndex, packet.Length);
+        }
+        if (_freeBytes > TrimAboveFreeBytes)
+            Trim();
     }
 
     /// <summary>
@@ -213,6 +285,7 @@ public sealed class PacketPool
     {
         lock (_lock)
         {
+            TakeInHandedBack();
             var excess = MsgPackets.Count - SaveCount;
             if (excess <= 0)
                 return;

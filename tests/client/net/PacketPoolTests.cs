@@ -23,6 +23,75 @@ public class PacketPoolTests
     }
 
     [Fact]
+    public void Lending_a_batch_at_once_hands_out_what_one_request_after_another_would()
+    {
+        // Two pools with the same free and lent packets of mixed sizes; one lends one by one, the other at once.
+        var sizes = new[] { 100, 5000, 16, 3000, 100, 9000, 40 };
+        var (single, batched) = (Mixed(), Mixed());
+        var one = sizes.Select(single.GetMsgPacket).ToList();
+        var all = new List<MsgPacket>();
+        batched.GetMsgPackets(sizes, all);
+        Assert.Equal(one.Select(p => (p.PoolIndex, p.Length)), all.Select(p => (p.PoolIndex, p.Length)));
+        Assert.All(all, p => Assert.True(p.IsUsed));
+        Assert.Equal(single.Count, batched.Count);
+        Assert.Equal(single.FreeCount, batched.FreeCount);
+
+        static PacketPool Mixed()
+        {
+            var pool = new PacketPool();
+            var made = new[] { 64, 4096, 64, 2048, 8192, 32 }.Select(pool.GetMsgPacket).ToList();
+            made[0].Clear();
+            made[1].Clear();
+            made[3].Clear();
+            made[5].Clear();
+            return pool;
+        }
+    }
+
+    [Fact]
+    public void Packets_handed_back_while_another_thread_holds_the_pool_are_lent_again_by_the_next_request()
+    {
+        var pool = new PacketPool();
+        var lent = Enumerable.Range(0, 3).Select(_ => pool.GetMsgPacket(64)).ToList();
+        var wiped = new List<MsgPacket>();
+        foreach (var p in lent)
+        {
+            p.Wipe();
+            wiped.Add(p);
+        }
+        var gate = typeof(PacketPool)
+            .GetField(
+                "_lock",
+                System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance
+            )!
+            .GetValue(pool)!;
+        using var held = new ManualResetEventSlim();
+        using var release = new ManualResetEventSlim();
+        var holder = new Thread(() =>
+        {
+            lock (gate)
+            {
+                held.Set();
+                release.Wait(TimeSpan.FromSeconds(10));
+            }
+        });
+        holder.Start();
+        Assert.True(held.Wait(TimeSpan.FromSeconds(10)));
+        // Returns while the lock is held: it does not wait for it.
+        pool.HandBackWiped(wiped);
+        Assert.Empty(wiped);
+        release.Set();
+        holder.Join();
+        Assert.Equal(3, pool.FreeCount);
+        Assert.Equal(3, pool.Count);
+        Assert.Same(lent[0], pool.GetMsgPacket(64));
+        var batch = new List<MsgPacket>();
+        pool.GetMsgPackets(new[] { 64, 64, 64 }, batch);
+        Assert.Equal([lent[1], lent[2]], batch.Take(2));
+        Assert.Equal(4, pool.Count);
+    }
+
+    [Fact]
     public void Release_keeps_the_newest_packets_and_the_trimmed_ones_belong_to_no_pool()
     {
         var pool = new PacketPool();

@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
+using System.Runtime.InteropServices;
 using Longroad.Core;
 using Longroad.Engine;
 using Longroad.Game;
@@ -225,23 +226,53 @@ public sealed partial class TestNetManager
                     ),
                     _key
                 );
-            var packet = TestMsgSendPacketMgr.GetMsgPacket(length);
-            packet.CopyData(bufferbytes.AsSpan(offset, length), enciphered);
-            lock (objLock)
-            {
-                if (Volatile.Read(ref _generation) == generation)
-                    msgList.Enqueue(packet);
-                else
-                    packet.Clear();
-            }
+            _frames.Add((offset, enciphered));
+            _frameSizes.Add(length);
             offset += length;
         }
+        CopyFrames();
+        Enqueue(generation);
         if (bufferIndex >= BufferSize)
             Debuger.Log(FullBufferText);
         if (offset == 0)
             return;
         bufferbytes.AsSpan(offset, bufferIndex - offset).CopyTo(bufferbytes);
         bufferIndex -= offset;
+    }
+
+    // Copies the frames that one receive split into packets, all lent by one call of the pool.
+    void CopyFrames()
+    {
+        if (_frames.Count == 0)
+            return;
+        TestMsgSendPacketMgr.GetMsgPackets(CollectionsMarshal.AsSpan(_frameSizes), _split);
+        for (var i = 0; i < _frames.Count; i++)
+        {
+            var (start, enciphered) = _frames[i];
+            _split[i].CopyData(bufferbytes.AsSpan(start, _frameSizes[i]), enciphered);
+        }
+        _frames.Clear();
+        _frameSizes.Clear();
+    }
+
+    // Queues the frames of one receive under one hold of the lock; a dropped connection's are freed.
+    void Enqueue(int generation)
+    {
+        if (_split.Count == 0)
+            return;
+        lock (objLock)
+        {
+            var current = Volatile.Read(ref _generation) == generation;
+            for (var i = 0; i < _split.Count; i++)
+            {
+                if (current)
+                    msgList.Enqueue(_split[i]);
+                else
+                    _split[i].Clear();
+            }
+            _arrived = msgList.Count > 0;
+        }
+        _split.Clear();
     }
 
     /// <summary>Once a frame on the main thread: the pong time-out, the ping and the dispatch of what arrived.</summary>
@@ -264,19 +295,46 @@ public sealed partial class TestNetManager
             SendPingMsg();
         }
         var start = Now;
-        while (true)
+        try
         {
-            MsgPacket packet;
+            while (TakeNext(out var packet))
+            {
+                Dispatch(packet);
+                if (Now - start > MaxTimePerFrame)
+                    return;
+            }
+        }
+        finally
+        {
+            if (s_dispatched.Count > 0)
+                TestMsgSendPacketMgr.HandBackWiped(s_dispatched);
+        }
+    }
+
+    // The oldest waiting frame: from those taken out before, else from all that the receive
+    // thread queued since, taken out at once.
+    bool TakeNext(out MsgPacket packet)
+    {
+        if (_taken.Count == 0)
+        {
+            if (!_arrived)
+            {
+                packet = null!;
+                return false;
+            }
             lock (objLock)
             {
-                if (msgList.Count == 0)
-                    return;
-                packet = msgList.Dequeue();
+                (msgList, _taken) = (_taken, msgList);
+                _arrived = false;
             }
-            Dispatch(packet);
-            if (Now - start > MaxTimePerFrame)
-                return;
+            if (_taken.Count == 0)
+            {
+                packet = null!;
+                return false;
+            }
         }
+        packet = _taken.Dequeue();
+        return true;
     }
 
     void Dispatch(MsgPacket packet)
@@ -314,8 +372,22 @@ public sealed partial class TestNetManager
         }
         finally
         {
-            packet.Clear();
+            Release(packet);
         }
+    }
+
+    // Back to the receive pool whether or not the dispatch failed; a batch at a time when it is the pool's.
+    void Release(MsgPacket packet)
+    {
+        if (packet.Owner != TestMsgSendPacketMgr)
+        {
+            packet.Clear();
+            return;
+        }
+        packet.Wipe();
+        s_dispatched.Add(packet);
+        if (s_dispatched.Count >= ReturnBatch)
+            TestMsgSendPacketMgr.HandBackWiped(s_dispatched);
     }
 
     /// <summary>Sends a ping, while connected and unless the connection is enciphered without a key.</summary>

@@ -50,7 +50,28 @@ public sealed partial class TestNetManager
     readonly byte[] bufferbytes = new byte[BufferSize];
     int bufferIndex;
     Thread? threadReceive;
-    readonly Queue<MsgPacket> msgList = new();
+
+    // Frames the receive thread queued, and those the main thread took out under one hold of the
+    // lock and has not dispatched yet: with hundreds of robots, a lock per frame on both sides
+    // makes the main thread wait on every receive thread.
+    Queue<MsgPacket> msgList = new();
+    Queue<MsgPacket> _taken = new();
+
+    // Whether msgList holds any frame, written under the lock: an update finds out without the
+    // lock that nothing arrived, which is most robots most frames.
+    volatile bool _arrived;
+
+    // The frames of one receive (where each starts, its form and its length) and their packets,
+    // lent and queued together; the receive thread's own.
+    readonly List<(int Start, bool Enciphered)> _frames = new();
+    readonly List<int> _frameSizes = new();
+    readonly List<MsgPacket> _split = new();
+
+    // Dispatched packets of every robot, wiped and handed back to the pool a batch at a time,
+    // so that the main thread never waits at the pool's lock behind hundreds of receive threads;
+    // the main thread's own.
+    const int ReturnBatch = 32;
+    static readonly List<MsgPacket> s_dispatched = new(ReturnBatch);
 
     // Written on the main thread, read by the receive thread: the key is replaced whole.
     volatile bool _encrypt;
@@ -144,6 +165,9 @@ public sealed partial class TestNetManager
                 return;
             while (msgList.Count > 0)
                 msgList.Dequeue().Clear();
+            _arrived = false;
+            while (_taken.Count > 0)
+                _taken.Dequeue().Clear();
             bufferIndex = 0;
             bSocketWork = false;
             Interlocked.Increment(ref _generation);
