@@ -17,7 +17,7 @@ namespace Longroad.Desktop;
 public sealed unsafe class DesktopHost : Host, IDisposable
 {
     readonly GlWindow _window;
-    long _nextFrameDue;
+    FramePacer _pacer;
 
     public DesktopHost(Folders folders, GlWindow window)
         : base(new HostClock(), folders)
@@ -202,18 +202,17 @@ public sealed unsafe class DesktopHost : Host, IDisposable
         var rate = Time.TargetFrameRate;
         if (rate <= 0)
         {
-            _nextFrameDue = 0;
+            _pacer.Reset();
             return;
         }
-        var period = Stopwatch.Frequency / rate;
         var now = Stopwatch.GetTimestamp();
-        if (_nextFrameDue == 0 || now - _nextFrameDue > period)
-            _nextFrameDue = now;
-        _nextFrameDue += period;
-        var wait = Stopwatch.GetElapsedTime(now, _nextFrameDue);
+        var due = _pacer.NextStart(now, Stopwatch.Frequency / rate);
+        if (due <= now)
+            return;
+        var wait = Stopwatch.GetElapsedTime(now, due);
         if (wait > TimeSpan.FromMilliseconds(1))
             Thread.Sleep(wait - TimeSpan.FromMilliseconds(1));
-        while (Stopwatch.GetTimestamp() < _nextFrameDue)
+        while (Stopwatch.GetTimestamp() < due)
             Thread.SpinWait(20);
     }
 
