@@ -51,7 +51,12 @@ static class Injector
         foreach (var type in typeof(HotfixInjectionAttribute).Assembly.GetTypes())
         foreach (var field in type.GetFields(AnyField))
         {
-            if (field.GetCustomAttribute<HotfixInjectionAttribute>() is not { } mark)
+            // Asking whether the mark is there reads no attribute objects; the client has
+            // thousands of fields and only a few carry it.
+            if (
+                !field.IsDefined(typeof(HotfixInjectionAttribute), inherit: false)
+                || field.GetCustomAttribute<HotfixInjectionAttribute>() is not { } mark
+            )
                 continue;
             var owner = field.IsStatic ? null : type.GetProperty("Instance", SingletonAccess)?.GetValue(null);
             if (field.IsStatic || owner is not null)

@@ -1,3 +1,4 @@
+using System.Security.Cryptography;
 using Longroad.Core;
 using Longroad.Engine;
 using Longroad.Engine.Assets;
@@ -42,13 +43,20 @@ static class Boot
         /// <summary>The deployment file being read, or null.</summary>
         public string? DeploymentFile { get; }
 
-        /// <summary>Begins both; nothing that they do is seen before <see cref="Start"/> takes them.</summary>
-        public static Preparation Begin(string? deploymentFile) =>
-            new(
+        /// <summary>Begins both, and warms the hash that bundle reads use; nothing that they do is seen before <see cref="Start"/> takes them.</summary>
+        public static Preparation Begin(string? deploymentFile)
+        {
+            _ = Task.Run(WarmCryptography);
+            return new(
                 deploymentFile,
                 deploymentFile is null ? null : Task.Run(() => Deployment.Load(deploymentFile)),
                 Task.Run(ClientTypes.Register)
             );
+        }
+
+        // Bundles check every entry's MD5, and the first hash loads the system's cryptography
+        // library; done here, that load overlaps the window's opening instead of the first read.
+        static void WarmCryptography() => MD5.HashData(ReadOnlySpan<byte>.Empty);
 
         /// <summary>The deployment read, or null when no file was given; a failure of the read is thrown here.</summary>
         internal Deployment? TakeDeployment() => _deployment?.GetAwaiter().GetResult();

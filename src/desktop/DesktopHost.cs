@@ -17,7 +17,7 @@ namespace Longroad.Desktop;
 public sealed unsafe class DesktopHost : Host, IDisposable
 {
     readonly GlWindow _window;
-    long _nextFrameDue;
+    FramePacer _pacer;
 
     public DesktopHost(Folders folders, GlWindow window)
         : base(new HostClock(), folders)
@@ -202,25 +202,19 @@ public sealed unsafe class DesktopHost : Host, IDisposable
         var rate = Time.TargetFrameRate;
         if (rate <= 0)
         {
-            _nextFrameDue = 0;
+            _pacer.Reset();
             return;
         }
         var now = Stopwatch.GetTimestamp();
-        _nextFrameDue = NextFrameStart(_nextFrameDue, now, Stopwatch.Frequency / rate);
-        var wait = Stopwatch.GetElapsedTime(now, _nextFrameDue);
+        var due = _pacer.NextStart(now, Stopwatch.Frequency / rate);
+        if (due <= now)
+            return;
+        var wait = Stopwatch.GetElapsedTime(now, due);
         if (wait > TimeSpan.FromMilliseconds(1))
             Thread.Sleep(wait - TimeSpan.FromMilliseconds(1));
-        while (Stopwatch.GetTimestamp() < _nextFrameDue)
+        while (Stopwatch.GetTimestamp() < due)
             Thread.SpinWait(20);
     }
-
-    /// <summary>
-    /// When the next frame starts, given when the one ending now started (0: none yet): a period
-    /// after it, or now when the frame took a period or more. A slow frame is not made slower
-    /// still by a wait, and a quick one keeps the cadence.
-    /// </summary>
-    internal static long NextFrameStart(long started, long now, long period) =>
-        started == 0 || now - started >= period ? now : started + period;
 
     public void Dispose()
     {

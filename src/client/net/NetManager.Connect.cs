@@ -13,15 +13,19 @@ public sealed partial class NetManager
 {
     const int ConnectThreadStepMilliseconds = 10;
 
+    private static Regex DomainPattern() => DomainRule.Pattern;
+
     // Host names come from servers. The nested repeats of this pattern would backtrack for
     // minutes on a few dozen characters that nearly match; the non-backtracking engine answers
-    // the same in time linear in the text.
-    static readonly Regex s_domainPattern = new(
-        "^([a-zA-Z0-9-]+.)+([a-zA-Z])+$",
-        RegexOptions.NonBacktracking | RegexOptions.CultureInvariant
-    );
-
-    private static Regex DomainPattern() => s_domainPattern;
+    // the same in time linear in the text. That engine takes long to build, so the pattern is
+    // made at the first connect rather than with the manager, which the launch touches early.
+    static class DomainRule
+    {
+        internal static readonly Regex Pattern = new(
+            "^([a-zA-Z0-9-]+.)+([a-zA-Z])+$",
+            RegexOptions.NonBacktracking | RegexOptions.CultureInvariant
+        );
+    }
 
     /// <summary>Connects with any failure logged; the result arrives as event 105006.</summary>
     public void StartConnect(string ip, int port)

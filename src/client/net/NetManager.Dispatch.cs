@@ -14,7 +14,11 @@ public sealed partial class NetManager
     const int EncryptionOn = 2;
     const int KeyShift = 16;
 
-    static readonly HttpClient s_http = new();
+    // Made at the first post the scripts ask for, not with the manager, which the launch touches early.
+    static class FormPoster
+    {
+        internal static readonly HttpClient Http = new();
+    }
 
     /// <summary>
     /// Delivers queued messages one at a time, oldest first, until the frame's budget of real
@@ -173,7 +177,7 @@ public sealed partial class NetManager
     /// <summary>Posts a form to an address the scripts give and logs a failure; a routine the caller starts.</summary>
     public static IEnumerator sendNetMsgInfo(string url, Dictionary<string, string> form)
     {
-        var post = s_http.PostAsync(url, new FormUrlEncodedContent(form));
+        var post = FormPoster.Http.PostAsync(url, new FormUrlEncodedContent(form));
         yield return new WaitUntil(() => post.IsCompleted);
         string? error = null;
         if (post.IsFaulted)

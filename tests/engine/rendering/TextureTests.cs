@@ -145,6 +145,9 @@ public class TextureTests
             Assert.Equal(("sign", 3, 2), (png.Name, png.Width, png.Height));
             Assert.Equal(Blue, png.GetPixel(0, 0));
             Assert.Equal(Red, png.GetPixel(2, 1));
+            // An odd height keeps its middle row in place.
+            var odd = Texture2D.Decode(Encode(SKEncodedImageFormat.Png, 2, 3), "odd.png");
+            Assert.Equal((Blue, Blue, Red), (odd.GetPixel(1, 0), odd.GetPixel(1, 1), odd.GetPixel(1, 2)));
             var jpg = Texture2D.Decode(Encode(SKEncodedImageFormat.Jpeg, 16, 8), "photo.jpg");
             Assert.True(jpg.GetPixel(8, 7).R > 200 && jpg.GetPixel(8, 0).B > 200);
         });

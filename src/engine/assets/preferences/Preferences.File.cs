@@ -12,6 +12,10 @@ public static partial class Preferences
 
     static Dictionary<string, Value> Load(string path)
     {
+        // The first run has no file: answered without the exception a failed open throws, which
+        // costs the launch dearly the first time one is thrown.
+        if (!Path.Exists(path))
+            return new(StringComparer.Ordinal);
         byte[] bytes;
         try
         {

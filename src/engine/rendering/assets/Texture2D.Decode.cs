@@ -1,3 +1,4 @@
+using System.Buffers;
 using SkiaSharp;
 
 namespace Longroad.Engine.Rendering;
@@ -30,7 +31,16 @@ public sealed partial class Texture2D
             throw new ImageFormatException(fileName, $"its size {width}x{height} is outside 1..{MaxSize}");
 
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        var pixels = new byte[width * height * RgbaBytes];
+        var texture = new Texture2D(
+            width,
+            height,
+            TextureFormat.RGBA8,
+            mipMaps,
+            Path.GetFileNameWithoutExtension(fileName)
+        );
+        // Decoded straight into the texture's own pixels, then turned over in place: a second
+        // image-sized array and the copy between them cost the launch more than the decoding.
+        var pixels = texture.data;
         SKCodecResult result;
         unsafe
         {
@@ -41,23 +51,34 @@ public sealed partial class Texture2D
             throw new ImageFormatException(fileName, "the file is truncated");
         if (result != SKCodecResult.Success)
             throw new ImageFormatException(fileName, $"its pixel data is damaged ({result})");
-
-        var texture = new Texture2D(
-            width,
-            height,
-            TextureFormat.RGBA8,
-            mipMaps,
-            Path.GetFileNameWithoutExtension(fileName)
-        );
-        var rowBytes = width * RgbaBytes;
         // Images store the top row first; textures keep the bottom row first.
-        for (var row = 0; row < height; row++)
-            texture.SetPixelData(0, height - 1 - row, width, 1, pixels.AsSpan(row * rowBytes, rowBytes));
-        // Set after the pixels, whose setting lets go of stored levels.
+        FlipRows(pixels, width * RgbaBytes, height);
+        // The levels the packer made from these pixels.
         if (mipMaps)
             texture.storedLevels = MipChain.ReadFromPng(bytes, width, height, fileName);
         texture.Apply();
         return texture;
+    }
+
+    static void FlipRows(byte[] pixels, int rowBytes, int height)
+    {
+        var spare = ArrayPool<byte>.Shared.Rent(rowBytes);
+        try
+        {
+            var row = spare.AsSpan(0, rowBytes);
+            for (int top = 0, bottom = height - 1; top < bottom; top++, bottom--)
+            {
+                var upper = pixels.AsSpan(top * rowBytes, rowBytes);
+                var lower = pixels.AsSpan(bottom * rowBytes, rowBytes);
+                upper.CopyTo(row);
+                lower.CopyTo(upper);
+                row.CopyTo(lower);
+            }
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(spare);
+        }
     }
 
     /// <summary>Reads and decodes an image file.</summary>
