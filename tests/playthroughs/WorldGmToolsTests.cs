@@ -78,6 +78,26 @@ public class WorldGmToolsTests
             Click(host, "Close", Tools);
             StepUntil(host, () => !UIMgr.Instance.GetUIStateEx(Tools), "the tools closed", errors);
             Assert.False(GMManager.Instance.CheckOpenGMPanel());
+
+            // Right Control + Y, held in the world, scales the interface layers away.
+            var first = UIRootManager.Instance.FirstUI!.Transform;
+            host.Inject(i =>
+            {
+                i.KeyEvent(Key.RightControl, true);
+                i.KeyEvent(Key.Y, true);
+            });
+            StepUntil(
+                host,
+                () => first.LocalScale == System.Numerics.Vector3.Zero,
+                "the layers hidden",
+                errors
+            );
+            host.Inject(i =>
+            {
+                i.KeyEvent(Key.Y, false);
+                i.KeyEvent(Key.RightControl, false);
+            });
+            Assert.Equal(1, GMManager.Instance.t);
             Assert.Empty(errors);
             Assert.Empty(servers.Violations);
         });

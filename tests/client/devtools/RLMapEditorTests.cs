@@ -233,6 +233,31 @@ public class RLMapEditorTests
             Assert.Equal(text, again.MapText(7));
         });
 
+    [Fact]
+    public void A_map_file_that_cannot_be_read_is_reported_and_never_written_over() =>
+        Isolated.Run(static () =>
+        {
+            var folder = TempFolders.New();
+            const string damaged = "gdRLMapGridData[8] = {{ not lua";
+            Longroad.Engine.StoredFile.WriteAllText(Path.Combine(folder, "roguelike_map_8.lua"), damaged);
+            var editor = Open(folder, withFile: true);
+            Assert.Contains("roguelike_map_8.lua", editor.m_Status!.Text);
+            Assert.Equal(editor.LoadProblem, editor.m_Status.Text);
+
+            // The other map is edited and saved as usual; the damaged file stays as it was, and saving says why.
+            editor.ChooseObject(Start);
+            editor.OnLeftClickGrid(0);
+            var error = Assert.Throws<IOException>(editor.SaveAllMapLua);
+            Assert.Contains("roguelike_map_8.lua", error.Message);
+            Assert.True(File.Exists(editor.MapFile(7)));
+            Assert.DoesNotContain(7, editor.m_Changed);
+            editor.ChooseMap(8);
+            editor.OnLeftClickGrid(0);
+            editor.OnSaveClicked();
+            Assert.Contains("roguelike_map_8.lua", editor.m_Status.Text);
+            Assert.Equal(damaged, File.ReadAllText(editor.MapFile(8)));
+        });
+
     static Button ButtonOf(Transform item) => item.SceneObject.GetComponent<Button>()!;
 
     static Color ColorOf(Transform item) => ButtonOf(item).TargetGraphic!.Color;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longroad.Engine.Rendering;
 using Longroad.Engine.Scene;
+using Longroad.Scene;
 using Longroad.Tests.Harness;
 using static Longroad.Devtools.SceneCore;
 
@@ -77,20 +78,28 @@ public class TexPackerTests
             placed = packer.Pack(units, Sizes((16, 16), (8, 8)), 64, 0, 60000);
             Assert.Equal([0, 1], placed.Select(i => i.atlasIndex));
 
-            Assert.Equal(0, TexPacker.computeUnitVertexCount(new SceneObject("bare")));
+            Assert.Equal(
+                0,
+                TexPacker.computeUnitVertexCount(new GameObjectUnit(1) { ins = new SceneObject("bare") })
+            );
+            // A unit whose object is not made (or was freed) counts nothing.
+            Assert.Equal(0, TexPacker.computeUnitVertexCount(new GameObjectUnit(2)));
+            Longroad.Engine.EngineObject.DestroyNow(unit.ins!);
+            Assert.Equal(0, TexPacker.computeUnitVertexCount(unit));
             Assert.Equal(0, TexPacker.computeUnitVertexCount(null));
         });
 
     /// <summary>A unit whose object has a mesh of half the count and a child with the other half.</summary>
-    static SceneObject Unit(int vertices)
+    static GameObjectUnit Unit(int vertices)
     {
         var o = new SceneObject("unit");
         o.AddComponent<MeshFilter>().Mesh = MeshOf(vertices / 2);
         var child = new SceneObject("part");
         child.Transform.SetParent(o.Transform);
         child.AddComponent<MeshFilter>().Mesh = MeshOf(vertices - vertices / 2);
-        Assert.Equal(vertices, TexPacker.computeUnitVertexCount(o));
-        return o;
+        var unit = new GameObjectUnit(0) { ins = o };
+        Assert.Equal(vertices, TexPacker.computeUnitVertexCount(unit));
+        return unit;
     }
 
     static Mesh MeshOf(int vertices)

@@ -33,6 +33,8 @@ public class GMPanelUITests
             {
                 loop.Server.GmCommands.Clear();
                 panel.inputField!.Text = line;
+                // Return ends the field's edit before the line is taken, as it does on screen.
+                panel.inputField.DeactivateInputField();
                 panel.sendCmd();
                 GMManager.Instance.SendGM("end");
                 loop.StepUntil(() => loop.Server.GmCommands.Contains("end"), "the marker after " + line);
@@ -40,6 +42,9 @@ public class GMPanelUITests
                 Assert.Equal(left, panel.inputField.Text);
                 Assert.Equal(history, panel.m_vCommandList.Count);
                 Assert.Equal(refused, panel.LastRefusal is not null);
+                // A refused line keeps the keyboard, so that it can be mended at once.
+                if (refused)
+                    Assert.True(panel.IsFocused, line);
             }
             Assert.Equal(["!go 120 80", "am 5||ai 3 1", "!nosuch 1"], panel.m_vCommandList);
             Assert.Equal(3, panel.m_nCommandMovePoint);

@@ -44,6 +44,8 @@ end
 
 function Update()
     Client.PlayerInfoMgr.Instance:OnUpdate()
+    -- The game-master shortcuts are looked at once a frame, here.
+    Client.GMManager.Instance:OnUpdate()
     local ghost = player()
     if ghost == nil then
         return

@@ -34,24 +34,41 @@ public sealed partial class RLMapEditor
 
     /// <summary>
     /// Saves every map of the listed floor, each by floor and map number as the list asked it, without the start
-    /// check; only the maps written lose their unsaved marks. A map that cannot be written stops the rest.
+    /// check; only the maps written lose their unsaved marks. A map that cannot be written stops the rest. The maps
+    /// whose files could not be read are passed over, keeping their files, and named once the others are written.
     /// </summary>
     public void SaveAllMapLua()
     {
+        List<int>? kept = null;
         for (var i = 1; i <= m_MapCnt; i++)
         {
             Args.SetInt(m_Floor).SetInt(i);
             if (Ask("onGetRlMapData") is not { } map)
                 continue;
             var id = map.GetInt(0);
+            if (m_Unreadable.Contains(id))
+            {
+                (kept ??= new()).Add(id);
+                continue;
+            }
             if (SaveSingleMapLua(id))
                 m_Changed.Remove(id);
         }
+        if (kept is not null)
+            throw new IOException(
+                "not saved, since their files could not be read: "
+                    + string.Join(", ", kept.ConvertAll(id => MapFile(id)))
+            );
     }
 
-    /// <summary>Writes a map's file, replacing it whole; false for a map without grids, which writes nothing.</summary>
+    /// <summary>
+    /// Writes a map's file, replacing it whole; false for a map without grids, which writes nothing. A map whose
+    /// file could not be read is refused, and its file kept.
+    /// </summary>
     public bool SaveSingleMapLua(int mapId)
     {
+        if (m_Unreadable.Contains(mapId))
+            throw new IOException($"{MapFile(mapId)} could not be read, so it is not written over");
         if (MapText(mapId) is not { } text)
             return false;
         StoredFile.WriteAllText(MapFile(mapId), text);

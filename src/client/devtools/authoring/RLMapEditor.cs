@@ -78,6 +78,8 @@ public sealed partial class RLMapEditor : Behaviour
         LoadMapList(0);
         LoadObjList();
         ShowCatalogue();
+        if (m_Status is not null && LoadProblem.Length > 0)
+            m_Status.Text = LoadProblem;
     }
 
     static string DefaultMapFolder() =>
@@ -166,6 +168,15 @@ public sealed partial class RLMapEditor : Behaviour
             LoadMapGridData(mapId, g);
     }
 
+    /// <summary>
+    /// The maps whose files could not be read at opening. Their files are kept as they are: saving refuses to write
+    /// over them, so that what the file held is not lost to a map the editor never saw whole.
+    /// </summary>
+    public readonly HashSet<int> m_Unreadable = new();
+
+    /// <summary>What went wrong while the maps were read, for the panel to show; empty when nothing did.</summary>
+    public string LoadProblem { get; private set; } = "";
+
     void RunMapFile(int mapId)
     {
         var path = MapFile(mapId);
@@ -177,8 +188,10 @@ public sealed partial class RLMapEditor : Behaviour
         }
         catch (Exception e)
         {
-            // A damaged file gives no grids from the file; the map stays editable and saving writes it anew.
-            Debuger.LogError($"roguelike editor: {path} could not be read: {e.Message}");
+            m_Unreadable.Add(mapId);
+            var problem = $"{path} could not be read and is kept as it is: {e.Message}";
+            LoadProblem = LoadProblem.Length == 0 ? problem : LoadProblem + "\n" + problem;
+            Debuger.LogError("roguelike editor: " + problem);
         }
     }
 

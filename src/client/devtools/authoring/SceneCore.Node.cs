@@ -1,6 +1,6 @@
 namespace Longroad.Devtools;
 
-internal static partial class SceneCore
+public static partial class SceneCore
 {
     /// <summary>
     /// A node of the split tree: a leaf is free space or holds one image; placing an image in a larger leaf splits

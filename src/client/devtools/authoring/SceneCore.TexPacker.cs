@@ -7,7 +7,7 @@ using Longroad.Scene;
 
 namespace Longroad.Devtools;
 
-internal static partial class SceneCore
+public static partial class SceneCore
 {
     /// <summary>
     /// Places the rectangles of a scene's textures into square atlases of one largest side. Besides space, an atlas
@@ -26,10 +26,10 @@ internal static partial class SceneCore
 
         /// <summary>
         /// Packs one rectangle per size, sizes truncated to whole pixels and padded on both sides; unit k is the
-        /// instantiated object of the scene's k-th unit, or null. Answers the placed rectangles by input position.
+        /// scene's k-th unit, whose object's meshes are tallied. Answers the placed rectangles by input position.
         /// </summary>
         public AtlasImage[] Pack(
-            SceneObject?[] units,
+            GameObjectUnit?[] units,
             IReadOnlyList<Vector2> sizes,
             int maxSize,
             int padding
@@ -48,7 +48,7 @@ internal static partial class SceneCore
 
         /// <summary>The packing with the terrain's vertex count given: above 0, rectangle 0 is the terrain's.</summary>
         public AtlasImage[] Pack(
-            SceneObject?[] units,
+            GameObjectUnit?[] units,
             IReadOnlyList<Vector2> sizes,
             int maxSize,
             int padding,
@@ -121,7 +121,7 @@ internal static partial class SceneCore
             images.Sort(order);
         }
 
-        static int VerticesOf(int id, SceneObject?[] units, int terrainVertices)
+        static int VerticesOf(int id, GameObjectUnit?[] units, int terrainVertices)
         {
             if (terrainVertices <= 0)
                 return id < units.Length ? computeUnitVertexCount(units[id]) : 0;
@@ -230,13 +230,16 @@ internal static partial class SceneCore
             flattenTree(node.child[1], into);
         }
 
-        /// <summary>The vertices of the object's own mesh and of the meshes of its direct children.</summary>
-        public static int computeUnitVertexCount(SceneObject? unit)
+        /// <summary>
+        /// The vertices of the unit's object: its own mesh and the meshes of its direct children; 0 while the unit
+        /// has no object.
+        /// </summary>
+        public static int computeUnitVertexCount(GameObjectUnit? unit)
         {
-            if (!unit.IsAlive())
+            if (unit?.ins is not { } o || !o.IsAlive())
                 return 0;
-            var count = MeshVertices(unit);
-            var t = unit.Transform;
+            var count = MeshVertices(o);
+            var t = o.Transform;
             for (var i = 0; i < t.ChildCount; i++)
                 count += MeshVertices(t.GetChild(i).SceneObject);
             return count;

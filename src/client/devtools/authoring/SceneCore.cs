@@ -4,7 +4,7 @@ namespace Longroad.Devtools;
 /// The types of the scene texture packer: rectangles to place, atlas space, the split tree that places them, and the
 /// outcome of a trial packing. <see cref="TexPacker"/> does the packing.
 /// </summary>
-internal static partial class SceneCore
+public static partial class SceneCore
 {
     /// <summary>One rectangle: its sizes include the padding on both sides; the corner is set once it is placed.</summary>
     public sealed class AtlasImage

@@ -79,6 +79,8 @@ public sealed class GMPanelUI : BaseUI
         {
             LastRefusal = refusal;
             NotifyMgr.Instance.AddNotify(NotifyType.Function, [refusal]);
+            // Return ended the edit; the line stays in the field, ready to be mended.
+            inputField?.ActivateInputField();
             return;
         }
         LastRefusal = null;
