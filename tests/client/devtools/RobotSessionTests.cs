@@ -138,11 +138,39 @@ public class RobotSessionTests
                     """{"errcode":0,"token":8}""",
                     """{"errcode":0,"aid":9,"token":10}""",
                     """{"errcode":0,"aid":11,"token":12}""",
+                    // Success marks inside JSON that is no object, and inside no JSON at all.
+                    "\"code=0\"",
+                    """["errcode":0]""",
+                    """[{"errcode":0,"aid":13,"token":14}]""",
+                    "code=0",
                 }
             )
                 run.HttpCallBack(new HttpEvent { m_type = 1, wwwtext = text });
             run.HttpCallBack(new HttpEvent { m_type = 1, wwwerror = "refused" });
             Assert.Equal([(7, 8), (9, 10)], run.m_listConn.Select(c => (c.aid, c.token)));
             run.Dispose();
+        });
+
+    [Fact]
+    public void A_login_address_that_cannot_be_posted_to_gives_an_error_result_and_the_logins_go_on() =>
+        Isolated.Run(static () =>
+        {
+            NetFixture.StartClient();
+            var results = new List<HttpEvent>();
+            TestHttpManager.AddCallBack(results.Add);
+            string[] addresses =
+            [
+                "ftp://127.0.0.1/login",
+                "login/local",
+                "http://[::1/login",
+                "",
+                "http://127.0.0.1:0/",
+            ];
+            foreach (var address in addresses)
+                TestHttpManager.InnerPOST(1, address, new OrderedDictionary<string, object?>(), null);
+            TestHttpManager.Update();
+            TestHttpManager.DelCallBack(results.Add);
+            Assert.Equal(addresses.Length, results.Count);
+            Assert.All(results, r => Assert.False(string.IsNullOrEmpty(r.wwwerror)));
         });
 }

@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
+using Longroad.Core;
 using Longroad.Devtools;
 using Longroad.Game;
 using Longroad.Net;
@@ -153,6 +154,37 @@ public class TestNetManagerTests
             Assert.Equal(0x1_2345_6789L, BitConverter.ToInt64(frame, 14));
             RealTime.StepUntil(host, () => !GameMain.m_ChangeServer, "the cross-server mode to end");
             robot.ClearConnect();
+        });
+
+    [Fact]
+    public void A_robot_without_pongs_drops_after_15_seconds_of_game_time_but_not_while_the_game_loads() =>
+        Isolated.Run(static () =>
+        {
+            var (host, _) = NetFixture.StartClient();
+            using var peer = new Peer();
+            var robot = new TestNetManager();
+            robot.StartConnect("127.0.0.1", peer.Port);
+            peer.Accept();
+            RealTime.StepUntil(host, () => robot.isNetWorking, "the connect");
+            void Seconds(int n, double scale)
+            {
+                Longroad.Engine.Time.TimeScale = (float)scale;
+                // Quarter seconds: a frame's step is capped well below a second.
+                for (var i = 0; i < 4 * n; i++)
+                {
+                    host.Step(1, 0.25);
+                    robot.Update();
+                }
+            }
+            // Twenty slowed seconds are ten of game time, and a loading game waits however long.
+            Seconds(20, 0.5);
+            GameStateMgr.gs = (int)GameState.Loading;
+            Seconds(10, 1);
+            Assert.True(robot.HasSocket);
+            GameStateMgr.gs = (int)GameState.InGame;
+            Seconds(1, 1);
+            Assert.False(robot.HasSocket);
+            Assert.False(robot.isNetWorking);
         });
 
     [Fact]

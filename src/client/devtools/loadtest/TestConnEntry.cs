@@ -36,6 +36,12 @@ public sealed class TestConnEntry : Behaviour
     /// <summary>What the last refused press was refused for, shown under the buttons.</summary>
     string _status = "";
 
+    // The password's stars and the count line, made again only when what they show changes, so
+    // that a frame of the form builds no text.
+    string _stars = "";
+    string _countLine = "";
+    (int Robots, int LoggedIn, int Connected, int InMap) _counted = (-1, -1, -1, -1);
+
     protected override void OnCreate()
     {
         if (Deployment.Current is { } deployment)
@@ -48,16 +54,27 @@ public sealed class TestConnEntry : Behaviour
 
     protected override void OnUpdate() => m_tc?.Update();
 
+    // Nothing runs the robots once the form is gone: their connections close with it, or their
+    // receive threads would go on filling lists that no one empties.
+    protected override void OnDestroyed()
+    {
+        if (m_tc is not { } tc)
+            return;
+        foreach (var conn in tc.m_listConn)
+            conn.m_net.ClearConnect();
+        tc.Dispose();
+        m_tc = null;
+    }
+
     protected override void OnGuiPass()
     {
         m_ams = ImmediateGui.TextField(new Rect(100, 50, 400, 40), m_ams);
         m_server = ImmediateGui.TextField(new Rect(100, 100, 200, 40), m_server);
         m_port = ImmediateGui.TextField(new Rect(300, 100, 200, 40), m_port);
         m_account = ImmediateGui.TextField(new Rect(100, 150, 200, 40), m_account);
-        m_pwd = Masked(
-            ImmediateGui.TextField(new Rect(300, 150, 200, 40), new string('*', m_pwd.Length)),
-            m_pwd
-        );
+        if (_stars.Length != m_pwd.Length)
+            _stars = new string('*', m_pwd.Length);
+        m_pwd = Masked(ImmediateGui.TextField(new Rect(300, 150, 200, 40), _stars), m_pwd);
         m_maxcount = ImmediateGui.TextField(new Rect(100, 200, 200, 40), m_maxcount);
         m_gm = ImmediateGui.TextField(new Rect(300, 200, 200, 40), m_gm);
         if (ImmediateGui.Button(new Rect(100, 350, 80, 20), "连接AMS"))
@@ -66,10 +83,19 @@ public sealed class TestConnEntry : Behaviour
             Run()?.ConnServer();
         if (ImmediateGui.Button(new Rect(300, 350, 80, 20), "发送GM命令"))
             Run()?.SendGM(m_gm);
-        var line = m_tc is { } tc
-            ? $"robots {tc.m_maxcount}: logged in {LoggedIn(tc)}, connected {Connected(tc)}, in a map {tc.InMapCount()}"
-            : _status;
-        ImmediateGui.Label(new Rect(100, 380, 600, 24), line);
+        ImmediateGui.Label(new Rect(100, 380, 600, 24), m_tc is { } tc ? CountLine(tc) : _status);
+    }
+
+    string CountLine(TestConn tc)
+    {
+        var counts = (tc.m_maxcount, LoggedIn(tc), Connected(tc), tc.InMapCount());
+        if (counts != _counted)
+        {
+            _counted = counts;
+            _countLine =
+                $"robots {counts.Item1}: logged in {counts.Item2}, connected {counts.Item3}, in a map {counts.Item4}";
+        }
+        return _countLine;
     }
 
     // The field shows one star per character; what is typed is added, what is taken off is removed.
