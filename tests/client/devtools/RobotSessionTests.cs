@@ -152,6 +152,43 @@ public class RobotSessionTests
         });
 
     [Fact]
+    public void The_form_takes_ports_up_to_65535_and_a_bounded_number_of_robots() =>
+        Isolated.Run(static () =>
+        {
+            foreach (
+                var (portText, countText, port, count) in new (string, string, int, int)[]
+                {
+                    ("7863", "10", 7863, 10),
+                    ("40000", "1", 40_000, 1),
+                    ("65535", "5000", 65_535, TestConnEntry.MaxRobots),
+                    ("0", "10", -1, 0),
+                    ("65536", "10", -1, 0),
+                    ("-1", "10", -1, 0),
+                    ("port", "10", -1, 0),
+                    ("7863", "0", -1, 0),
+                    ("7863", "5001", -1, 0),
+                    ("7863", "99999999999", -1, 0),
+                    ("7863", "", -1, 0),
+                }
+            )
+            {
+                var refusal = TestConnEntry.ReadForm(
+                    portText,
+                    countText,
+                    out var readPort,
+                    out var readCount
+                );
+                if (port < 0)
+                    Assert.Contains(portText == "7863" ? countText : portText, refusal);
+                else
+                {
+                    Assert.Null(refusal);
+                    Assert.Equal((port, count), (readPort, readCount));
+                }
+            }
+        });
+
+    [Fact]
     public void A_login_address_that_cannot_be_posted_to_gives_an_error_result_and_the_logins_go_on() =>
         Isolated.Run(static () =>
         {

@@ -110,24 +110,36 @@ public sealed class TestConnEntry : Behaviour
     {
         if (m_tc is not null)
             return;
-        if (
-            !int.TryParse(m_port, NumberStyles.Integer, CultureInfo.InvariantCulture, out var port)
-            || port is < 1 or > 65_535
-        )
+        if (ReadForm(m_port, m_maxcount, out var port, out var count) is { } refusal)
         {
-            _status = "the port \"" + m_port + "\" is no number from 1 to 65535";
-            return;
-        }
-        if (
-            !int.TryParse(m_maxcount, NumberStyles.Integer, CultureInfo.InvariantCulture, out var count)
-            || count < 1
-        )
-        {
-            _status = "the number of robots \"" + m_maxcount + "\" is no positive number";
+            _status = refusal;
             return;
         }
         m_tc = new TestConn(m_ams, m_server, port, m_account, m_pwd, count);
         m_tc.ConnAms();
+    }
+
+    /// <summary>
+    /// The most robots one run makes. Each holds a receive buffer and a thread, so a mistyped
+    /// count would otherwise take the process down before the first login.
+    /// </summary>
+    public const int MaxRobots = 5_000;
+
+    /// <summary>Reads the port and the number of robots from their fields; the refusal's text, or null when both are good.</summary>
+    public static string? ReadForm(string portText, string countText, out int port, out int count)
+    {
+        count = 0;
+        if (
+            !int.TryParse(portText, NumberStyles.Integer, CultureInfo.InvariantCulture, out port)
+            || port is < 1 or > 65_535
+        )
+            return "the port \"" + portText + "\" is no number from 1 to 65535";
+        if (
+            !int.TryParse(countText, NumberStyles.Integer, CultureInfo.InvariantCulture, out count)
+            || count is < 1 or > MaxRobots
+        )
+            return "the number of robots \"" + countText + "\" is no number from 1 to " + MaxRobots;
+        return null;
     }
 
     TestConn? Run()
