@@ -48,6 +48,7 @@ public sealed partial class NetManager
         finally
         {
             MsgSendPacketMgr.Instance.Pool.ReturnWiped(_delivered);
+            netUpdateTime += (float)(Time.RealTimeExact - start);
         }
     }
 
