@@ -52,6 +52,7 @@ public sealed partial class NetManager
         finally
         {
             MsgSendPacketMgr.Instance.Pool.ReturnWiped(_delivered);
+            netUpdateTime += (float)(Time.RealTimeExact - start);
         }
     }
 

@@ -88,6 +88,8 @@ public sealed partial class NetManager : Behaviour
     public int m_nSendDataInMinute;
 
     public float MaxTimePerFrame = 0.02f;
+
+    /// <summary>Real seconds spent dispatching since the frame-rate overlay last read and zeroed it.</summary>
     public float netUpdateTime;
 
     /// <summary>Wall-clock ticks of the last pause, return to the foreground or drop.</summary>

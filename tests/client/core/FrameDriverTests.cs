@@ -55,6 +55,32 @@ public class FrameDriverTests
         });
 
     [Fact]
+    public void Each_timed_group_adds_the_real_time_its_callbacks_took_to_its_total() =>
+        Isolated.Run(static () =>
+        {
+            var host = TestHost.StartNew();
+            _ = Main.Instance;
+            var u = Updater.Instance;
+            // Each group's callback takes its own number of milliseconds of real time.
+            u.AddUpdate(() => host.ManualClock.Advance(0.004));
+            u.AddGhostUpdate(() => host.ManualClock.Advance(0.002));
+            u.AddHPFlyNumUpdate(() => host.ManualClock.Advance(0.001));
+            u.AddNoticeUpdate(() => host.ManualClock.Advance(0.003));
+            u.AddLateUpdate("late", () => host.ManualClock.Advance(0.005));
+            host.Step(2);
+            Assert.Equal(
+                (8f, 4f, 2f, 6f, 10f),
+                (
+                    MathF.Round(u.totalUpdateTime * 1000, 3),
+                    MathF.Round(u.totalGhostUpdateTime * 1000, 3),
+                    MathF.Round(u.totalHPFlyNumUpdateTime * 1000, 3),
+                    MathF.Round(u.totalNoticeUpdateTime * 1000, 3),
+                    MathF.Round(u.totalLastUpdateTime * 1000, 3)
+                )
+            );
+        });
+
+    [Fact]
     public void One_posted_action_runs_per_frame_in_posting_order() =>
         Isolated.Run(static () =>
         {

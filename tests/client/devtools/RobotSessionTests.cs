@@ -138,11 +138,76 @@ public class RobotSessionTests
                     """{"errcode":0,"token":8}""",
                     """{"errcode":0,"aid":9,"token":10}""",
                     """{"errcode":0,"aid":11,"token":12}""",
+                    // Success marks inside JSON that is no object, and inside no JSON at all.
+                    "\"code=0\"",
+                    """["errcode":0]""",
+                    """[{"errcode":0,"aid":13,"token":14}]""",
+                    "code=0",
                 }
             )
                 run.HttpCallBack(new HttpEvent { m_type = 1, wwwtext = text });
             run.HttpCallBack(new HttpEvent { m_type = 1, wwwerror = "refused" });
             Assert.Equal([(7, 8), (9, 10)], run.m_listConn.Select(c => (c.aid, c.token)));
             run.Dispose();
+        });
+
+    [Fact]
+    public void The_form_takes_ports_up_to_65535_and_a_bounded_number_of_robots() =>
+        Isolated.Run(static () =>
+        {
+            foreach (
+                var (portText, countText, port, count) in new (string, string, int, int)[]
+                {
+                    ("7863", "10", 7863, 10),
+                    ("40000", "1", 40_000, 1),
+                    ("65535", "5000", 65_535, TestConnEntry.MaxRobots),
+                    ("0", "10", -1, 0),
+                    ("65536", "10", -1, 0),
+                    ("-1", "10", -1, 0),
+                    ("port", "10", -1, 0),
+                    ("7863", "0", -1, 0),
+                    ("7863", "5001", -1, 0),
+                    ("7863", "99999999999", -1, 0),
+                    ("7863", "", -1, 0),
+                }
+            )
+            {
+                var refusal = TestConnEntry.ReadForm(
+                    portText,
+                    countText,
+                    out var readPort,
+                    out var readCount
+                );
+                if (port < 0)
+                    Assert.Contains(portText == "7863" ? countText : portText, refusal);
+                else
+                {
+                    Assert.Null(refusal);
+                    Assert.Equal((port, count), (readPort, readCount));
+                }
+            }
+        });
+
+    [Fact]
+    public void A_login_address_that_cannot_be_posted_to_gives_an_error_result_and_the_logins_go_on() =>
+        Isolated.Run(static () =>
+        {
+            NetFixture.StartClient();
+            var results = new List<HttpEvent>();
+            TestHttpManager.AddCallBack(results.Add);
+            string[] addresses =
+            [
+                "ftp://127.0.0.1/login",
+                "login/local",
+                "http://[::1/login",
+                "",
+                "http://127.0.0.1:0/",
+            ];
+            foreach (var address in addresses)
+                TestHttpManager.InnerPOST(1, address, new OrderedDictionary<string, object?>(), null);
+            TestHttpManager.Update();
+            TestHttpManager.DelCallBack(results.Add);
+            Assert.Equal(addresses.Length, results.Count);
+            Assert.All(results, r => Assert.False(string.IsNullOrEmpty(r.wwwerror)));
         });
 }

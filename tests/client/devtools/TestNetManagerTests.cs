@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
+using Longroad.Core;
 using Longroad.Devtools;
 using Longroad.Game;
 using Longroad.Net;
@@ -156,6 +157,97 @@ public class TestNetManagerTests
         });
 
     [Fact]
+    public void A_robot_without_pongs_drops_after_15_seconds_of_game_time_but_not_while_the_game_loads() =>
+        Isolated.Run(static () =>
+        {
+            var (host, _) = NetFixture.StartClient();
+            using var peer = new Peer();
+            var robot = new TestNetManager();
+            robot.StartConnect("127.0.0.1", peer.Port);
+            peer.Accept();
+            RealTime.StepUntil(host, () => robot.isNetWorking, "the connect");
+            void Seconds(int n, double scale)
+            {
+                Longroad.Engine.Time.TimeScale = (float)scale;
+                // Quarter seconds: a frame's step is capped well below a second.
+                for (var i = 0; i < 4 * n; i++)
+                {
+                    host.Step(1, 0.25);
+                    robot.Update();
+                }
+            }
+            // Twenty slowed seconds are ten of game time, and a loading game waits however long.
+            Seconds(20, 0.5);
+            GameStateMgr.gs = (int)GameState.Loading;
+            Seconds(10, 1);
+            Assert.True(robot.HasSocket);
+            GameStateMgr.gs = (int)GameState.InGame;
+            Seconds(1, 1);
+            Assert.False(robot.HasSocket);
+            Assert.False(robot.isNetWorking);
+        });
+
+    [Fact]
+    public void Pings_go_every_five_seconds_their_pongs_give_the_ping_time_and_a_keyless_cipher_sends_none() =>
+        Isolated.Run(static () =>
+        {
+            var (host, _) = NetFixture.StartClient();
+            using var peer = new Peer();
+            var keyless = new TestNetManager();
+            var plain = new TestNetManager();
+            keyless.StartConnect("127.0.0.1", peer.Port);
+            var a = peer.Accept();
+            plain.StartConnect("127.0.0.1", peer.Port);
+            var b = peer.Accept();
+            var confirmed = 0;
+            keyless.AddCallback((_, _, _) => confirmed++);
+            plain.AddCallback((_, _, _) => confirmed++);
+            // The key table has no entry 99: the connection turns enciphered with no key.
+            a.Send(Confirm(TestNetManager.SupportedEncryptId, 99));
+            b.Send(Confirm(3, NetFixture.KeyId));
+            void Step()
+            {
+                host.Step(1, 0.25);
+                keyless.Update();
+                plain.Update();
+            }
+            RealTime.StepUntil(
+                host,
+                () =>
+                {
+                    Step();
+                    return confirmed == 2;
+                },
+                "both confirmations"
+            );
+            Assert.True(keyless.m_bEncrypt);
+            Assert.Equal(0u, keyless.m_nKeyLen);
+            while (plain.m_nSendDataAll == 0)
+                Step();
+            Assert.Equal([47, 1, 50, 0, 6, 0], Read(b, 6));
+            for (var i = 0; i < 8; i++)
+                Step();
+            b.Send(NetFixture.PlainFrame(1, 51));
+            RealTime.StepUntil(
+                host,
+                () =>
+                {
+                    plain.Update();
+                    return plain.m_fPingTime > 0;
+                },
+                "the pong",
+                secondsPerFrame: 0
+            );
+            Assert.Equal(1f, plain.m_fPingTime, 2);
+            for (var i = 0; i < 24; i++)
+                Step();
+            Assert.Equal(12, plain.m_nSendDataAll);
+            Assert.Equal(0, keyless.m_nSendDataAll);
+            keyless.ClearConnect();
+            plain.ClearConnect();
+        });
+
+    [Fact]
     public void A_port_outside_the_range_connects_nothing() =>
         Isolated.Run(static () =>
         {
@@ -167,6 +259,10 @@ public class TestNetManagerTests
                 robot.StartConnect("127.0.0.1", port);
                 Assert.False(robot.HasSocket);
                 Assert.Contains(errors, e => e.Contains(port.ToString()));
+                // A frame sent without a socket is dropped and its packet goes back to the pool.
+                var packet = robot.Begin(50, 100);
+                robot.SendMessage(packet);
+                Assert.False(packet.IsUsed);
             }
         });
 

@@ -1,3 +1,5 @@
+using Longroad.Engine;
+
 namespace Longroad.Core;
 
 /// <summary>
@@ -22,7 +24,7 @@ public sealed partial class Updater : Singleton<Updater>
     readonly HashSet<string> setUpdateList = new();
     readonly HashSet<string> setLateUpdateList = new();
 
-    // Diagnostic totals in seconds; the frame-rate display reads them and sets them back to 0.
+    // Real seconds each timed group took, summed; the frame-rate overlay reads them and sets them back to 0.
     public float totalUpdateTime;
     public float totalGhostUpdateTime;
     public float totalHPFlyNumUpdateTime;
@@ -41,15 +43,23 @@ public sealed partial class Updater : Singleton<Updater>
     {
         ThreadSynchronization.Instance.ThreadSyncUpdate();
         onSysUpdate.Invoke();
-        onUpdate.Invoke();
-        onGhostUpdate.Invoke();
-        onHPFlyNumUpdate.Invoke();
+        totalUpdateTime += Timed(onUpdate);
+        totalGhostUpdateTime += Timed(onGhostUpdate);
+        totalHPFlyNumUpdateTime += Timed(onHPFlyNumUpdate);
         onHeadTimerUpdate.Invoke();
-        onNoticeUpdate.Invoke();
+        totalNoticeUpdateTime += Timed(onNoticeUpdate);
     }
 
     /// <summary>The after-frame pass: the late group.</summary>
-    public void OnLateUpdate() => onLateUpdate.Invoke();
+    public void OnLateUpdate() => totalLastUpdateTime += Timed(onLateUpdate);
+
+    // Real seconds that one group's callbacks took, for the diagnostic totals.
+    static float Timed(CallbackGroup group)
+    {
+        var start = Time.RealTimeExact;
+        group.Invoke();
+        return (float)(Time.RealTimeExact - start);
+    }
 
     /// <summary>
     /// Appends a callback under a key; refused silently when the callback or key is absent or

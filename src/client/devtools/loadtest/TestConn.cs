@@ -108,7 +108,8 @@ public sealed class TestConn
         {
             using var json = JsonDocument.Parse(text);
             if (
-                !json.RootElement.TryGetProperty("aid", out var a)
+                json.RootElement.ValueKind != JsonValueKind.Object
+                || !json.RootElement.TryGetProperty("aid", out var a)
                 || !json.RootElement.TryGetProperty("token", out var k)
                 || !int.TryParse(a.ToString(), NumberStyles.Integer, CultureInfo.InvariantCulture, out aid)
                 || !int.TryParse(k.ToString(), NumberStyles.Integer, CultureInfo.InvariantCulture, out token)

@@ -36,6 +36,12 @@ public sealed class TestConnEntry : Behaviour
     /// <summary>What the last refused press was refused for, shown under the buttons.</summary>
     string _status = "";
 
+    // The password's stars and the count line, made again only when what they show changes, so
+    // that a frame of the form builds no text.
+    string _stars = "";
+    string _countLine = "";
+    (int Robots, int LoggedIn, int Connected, int InMap) _counted = (-1, -1, -1, -1);
+
     protected override void OnCreate()
     {
         if (Deployment.Current is { } deployment)
@@ -48,16 +54,27 @@ public sealed class TestConnEntry : Behaviour
 
     protected override void OnUpdate() => m_tc?.Update();
 
+    // Nothing runs the robots once the form is gone: their connections close with it, or their
+    // receive threads would go on filling lists that no one empties.
+    protected override void OnDestroyed()
+    {
+        if (m_tc is not { } tc)
+            return;
+        foreach (var conn in tc.m_listConn)
+            conn.m_net.ClearConnect();
+        tc.Dispose();
+        m_tc = null;
+    }
+
     protected override void OnGuiPass()
     {
         m_ams = ImmediateGui.TextField(new Rect(100, 50, 400, 40), m_ams);
         m_server = ImmediateGui.TextField(new Rect(100, 100, 200, 40), m_server);
         m_port = ImmediateGui.TextField(new Rect(300, 100, 200, 40), m_port);
         m_account = ImmediateGui.TextField(new Rect(100, 150, 200, 40), m_account);
-        m_pwd = Masked(
-            ImmediateGui.TextField(new Rect(300, 150, 200, 40), new string('*', m_pwd.Length)),
-            m_pwd
-        );
+        if (_stars.Length != m_pwd.Length)
+            _stars = new string('*', m_pwd.Length);
+        m_pwd = Masked(ImmediateGui.TextField(new Rect(300, 150, 200, 40), _stars), m_pwd);
         m_maxcount = ImmediateGui.TextField(new Rect(100, 200, 200, 40), m_maxcount);
         m_gm = ImmediateGui.TextField(new Rect(300, 200, 200, 40), m_gm);
         if (ImmediateGui.Button(new Rect(100, 350, 80, 20), "连接AMS"))
@@ -66,10 +83,19 @@ public sealed class TestConnEntry : Behaviour
             Run()?.ConnServer();
         if (ImmediateGui.Button(new Rect(300, 350, 80, 20), "发送GM命令"))
             Run()?.SendGM(m_gm);
-        var line = m_tc is { } tc
-            ? $"robots {tc.m_maxcount}: logged in {LoggedIn(tc)}, connected {Connected(tc)}, in a map {tc.InMapCount()}"
-            : _status;
-        ImmediateGui.Label(new Rect(100, 380, 600, 24), line);
+        ImmediateGui.Label(new Rect(100, 380, 600, 24), m_tc is { } tc ? CountLine(tc) : _status);
+    }
+
+    string CountLine(TestConn tc)
+    {
+        var counts = (tc.m_maxcount, LoggedIn(tc), Connected(tc), tc.InMapCount());
+        if (counts != _counted)
+        {
+            _counted = counts;
+            _countLine =
+                $"robots {counts.Item1}: logged in {counts.Item2}, connected {counts.Item3}, in a map {counts.Item4}";
+        }
+        return _countLine;
     }
 
     // The field shows one star per character; what is typed is added, what is taken off is removed.
@@ -84,24 +110,36 @@ public sealed class TestConnEntry : Behaviour
     {
         if (m_tc is not null)
             return;
-        if (
-            !int.TryParse(m_port, NumberStyles.Integer, CultureInfo.InvariantCulture, out var port)
-            || port is < 1 or > 65_535
-        )
+        if (ReadForm(m_port, m_maxcount, out var port, out var count) is { } refusal)
         {
-            _status = "the port \"" + m_port + "\" is no number from 1 to 65535";
-            return;
-        }
-        if (
-            !int.TryParse(m_maxcount, NumberStyles.Integer, CultureInfo.InvariantCulture, out var count)
-            || count < 1
-        )
-        {
-            _status = "the number of robots \"" + m_maxcount + "\" is no positive number";
+            _status = refusal;
             return;
         }
         m_tc = new TestConn(m_ams, m_server, port, m_account, m_pwd, count);
         m_tc.ConnAms();
+    }
+
+    /// <summary>
+    /// The most robots one run makes. Each holds a receive buffer and a thread, so a mistyped
+    /// count would otherwise take the process down before the first login.
+    /// </summary>
+    public const int MaxRobots = 5_000;
+
+    /// <summary>Reads the port and the number of robots from their fields; the refusal's text, or null when both are good.</summary>
+    public static string? ReadForm(string portText, string countText, out int port, out int count)
+    {
+        count = 0;
+        if (
+            !int.TryParse(portText, NumberStyles.Integer, CultureInfo.InvariantCulture, out port)
+            || port is < 1 or > 65_535
+        )
+            return "the port \"" + portText + "\" is no number from 1 to 65535";
+        if (
+            !int.TryParse(countText, NumberStyles.Integer, CultureInfo.InvariantCulture, out count)
+            || count is < 1 or > MaxRobots
+        )
+            return "the number of robots \"" + countText + "\" is no number from 1 to " + MaxRobots;
+        return null;
     }
 
     TestConn? Run()

@@ -73,6 +73,17 @@ public sealed class TestHttpManager
     )
     {
         var result = new HttpEvent { m_type = type };
+        if (
+            !Uri.TryCreate(address, UriKind.Absolute, out var uri)
+            || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps)
+        )
+        {
+            // A mistyped address in the form is a result like any failed post, not a throw out of the button.
+            result.wwwerror = "not an http or https address: \"" + address + "\"";
+            lock (objLock)
+                msgList.Add(result);
+            return;
+        }
         try
         {
             var body =
@@ -86,7 +97,7 @@ public sealed class TestHttpManager
                 )
             );
             using var reply = s_client.Send(
-                new HttpRequestMessage(HttpMethod.Post, address) { Content = content },
+                new HttpRequestMessage(HttpMethod.Post, uri) { Content = content },
                 timeout.Token
             );
             using var reader = new StreamReader(reply.Content.ReadAsStream(timeout.Token), Encoding.UTF8);

@@ -19,7 +19,8 @@ public sealed partial class TestNetManager
     static bool t_offMainThread;
     const string FullBufferText = "error!!!!!!!!!!bufferIndex >= 65535";
 
-    static float GameTime => Time.UnscaledTime;
+    // Game time, as the game's own connection reads it: a slowed game also slows the pong time-out.
+    static float GameTime => Time.ScaledTime;
 
     static float Now => Time.RealTime;
 
@@ -52,7 +53,7 @@ public sealed partial class TestNetManager
             Debuger.LogError("robot connect refused: no address in \"" + address + "\": " + e.Message);
             return;
         }
-        Debuger.Log("_IPAddress==>" + ip);
+        EngineLog.Info("_IPAddress==>" + ip);
         var s = new Socket(ip.AddressFamily, SocketType.Stream, ProtocolType.Tcp)
         {
             SendTimeout = SendTimeoutMilliseconds,

@@ -49,6 +49,18 @@ public static partial class GMOperateTool
         Key.Keypad9,
     ];
 
+    // Keypad 9 in the goddess view sends these every frame it is held.
+    static readonly string[] s_goddessGifts =
+    [
+        "ai 43000 100",
+        "ai 43001 10",
+        "ai 43002 10",
+        "ai 43003 10",
+        "ai 43004 10",
+        "ai 43005 10",
+        "osj",
+    ];
+
     static InputState Keys => Host.Current.Input;
 
     /// <summary>The character view: the arrows turn the model, keypad plus and minus change the step.</summary>
@@ -72,17 +84,7 @@ public static partial class GMOperateTool
         }
         if (keys.GetKey(Key.Keypad9))
         {
-            string[] gifts =
-            [
-                "ai 43000 100",
-                "ai 43001 10",
-                "ai 43002 10",
-                "ai 43003 10",
-                "ai 43004 10",
-                "ai 43005 10",
-                "osj",
-            ];
-            foreach (var gift in gifts)
+            foreach (var gift in s_goddessGifts)
                 GMManager.Instance.SendGM(gift);
             return;
         }

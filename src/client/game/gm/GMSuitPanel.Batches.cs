@@ -1,6 +1,7 @@
 using System.Globalization;
 using Longroad.Core;
 using Longroad.Data;
+using Longroad.Engine;
 using Longroad.Scripting;
 
 namespace Longroad.Game;
@@ -127,7 +128,7 @@ public sealed partial class GMSuitPanel
 
     static void OnMakeRoleWaited(string key, float left)
     {
-        Debuger.PrintLog("make role");
+        EngineLog.Info("make role");
         GameDataLoad.Instance.GetDataForLua(MakeRoleFunction);
         TimeMgr.Instance.AddTimeInterval(
             SureOkeInterval,

@@ -59,6 +59,29 @@ public class GMOperateToolTests
             Release(gm.Host, Key.Keypad3, Key.Digit2);
             Assert.Equal([(GmLoop.MountModel, 2L, 0L)], gm.TakeFunctions());
             Assert.Equal(["ks"], gm.Sent(GMOperateTool.HandleKillAll));
+
+            // Keypad 9 in the goddess view sends its gifts again in every frame it stays held.
+            string[] gifts =
+            [
+                "ai 43000 100",
+                "ai 43001 10",
+                "ai 43002 10",
+                "ai 43003 10",
+                "ai 43004 10",
+                "ai 43005 10",
+                "osj",
+            ];
+            Hold(gm.Host, Key.Keypad9);
+            Assert.Equal(
+                [.. gifts, .. gifts],
+                gm.Sent(() =>
+                {
+                    GMOperateTool.HandleNvShenPanel();
+                    GMOperateTool.HandleNvShenPanel();
+                })
+            );
+            Release(gm.Host, Key.Keypad9);
+            Assert.Empty(gm.Sent(GMOperateTool.HandleNvShenPanel));
         });
 
     [Fact]

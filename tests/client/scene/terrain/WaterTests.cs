@@ -36,6 +36,49 @@ public class WaterTests
         });
 
     [Fact]
+    public void The_depth_map_casts_down_onto_the_ground_keeping_the_last_height_where_a_ray_misses() =>
+        Isolated.Run(static () =>
+        {
+            using var host = TestHost.StartNew();
+            ProjectLayers.Define();
+            var tile = TerrainEnvironment.Config.tileSize;
+            var water = Water.CreateWaterGameObject(new WaterData { height = 10, waterVisibleDepth = 20 });
+            // Ground at 6 under the north-east quarter-tile only: x and z from tile / 4 on.
+            var ground = new Longroad.Engine.Scene.SceneObject("ground") { Layer = GameLayer.Layer_Ground };
+            ground.Transform.Position = new Vector3(5 * tile / 8f, 5.5f, 5 * tile / 8f);
+            ground.AddComponent<Longroad.Engine.Physics.BoxCollider>().Size = new Vector3(
+                3 * tile / 4f,
+                1,
+                3 * tile / 4f
+            );
+            host.Step();
+
+            water.UpdateDepthMap();
+
+            var map = water.depthMap!;
+            var texture = water.waterData.depthMap!;
+            Assert.Equal((64, 64, false), (texture.Width, texture.Height, texture.MipMaps));
+            Assert.Equal(Longroad.Engine.Rendering.WrapMode.Clamp, texture.WrapMode);
+            // Rays go column by column (x), then along z; before any hit the ground counts as 0.
+            // Ray (48, 63) hits, so the misses at the start of the next column keep its height.
+            (int I, int J, float Depth)[] cases =
+            [
+                (0, 0, 0.5f),
+                (48, 0, 0.5f),
+                (48, 63, 0.2f),
+                (49, 0, 0.2f),
+                (63, 63, 0.2f),
+            ];
+            foreach (var (i, j, depth) in cases)
+            {
+                Assert.Equal(depth, map[i, j], 3);
+                // The texture runs its rows against z: pixel (i, 63 - j), grey in all four channels.
+                var g = (byte)MathF.Round(depth * 255);
+                Assert.Equal(new Longroad.Engine.Rendering.Color32(g, g, g, g), texture.GetPixel(i, 63 - j));
+            }
+        });
+
+    [Fact]
     public void A_ripple_lives_36_frames_then_waits_and_ripples_come_back_in_the_order_they_finished() =>
         Isolated.Run(static () =>
         {
