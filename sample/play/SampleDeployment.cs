@@ -17,6 +17,8 @@ static class SampleDeployment
     const string AccountSignKey = "lrSign-09";
     const string AccountAesKey = "LongroadAesKey16";
     const string VoiceSignKey = "LongroadVoiceSignKey0024";
+    const string RobotAccountPrefix = "robot";
+    const string RobotPassword = "robot";
 
     /// <summary>Where the account service takes statistics posts, below its address.</summary>
     const string StatisticsPath = "/api/appstatics/pushdata";
@@ -42,6 +44,8 @@ static class SampleDeployment
             ["voiceSignKey"] = VoiceSignKey,
             ["updatePublicKey"] = updatePublicKey,
             ["statisticsUrl"] = accountService + StatisticsPath,
+            ["robotAccountPrefix"] = RobotAccountPrefix,
+            ["robotPassword"] = RobotPassword,
         };
         WriteWhole(path, node.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
         return path;

@@ -152,6 +152,24 @@ public class RobotSessionTests
         });
 
     [Fact]
+    public void The_form_starts_with_the_deployments_addresses_and_test_accounts() =>
+        Isolated.Run(static () =>
+        {
+            NetFixture.StartClient();
+            Deployment.Current = AccountPeer.Deployment() with
+            {
+                AccountService = "http://127.0.0.1:9/",
+                RobotAccountPrefix = "bot",
+                RobotPassword = "secret",
+            };
+            var form = new Longroad.Engine.Scene.SceneObject("TestConnEntry").AddComponent<TestConnEntry>();
+            Assert.Equal(
+                ("http://127.0.0.1:9/api/login/local/", "127.0.0.1", "bot", "secret"),
+                (form.m_ams, form.m_server, form.m_account, form.m_pwd)
+            );
+        });
+
+    [Fact]
     public void The_form_takes_ports_up_to_65535_and_a_bounded_number_of_robots() =>
         Isolated.Run(static () =>
         {

@@ -75,6 +75,12 @@ public sealed record Deployment
     /// <summary>Where the load tests' timing records go; empty when no test-log service is run.</summary>
     public string TestLogUrl { get; init; } = "";
 
+    /// <summary>The load-test robots' account name prefix, the form's first value; empty when the deployment has no test accounts.</summary>
+    public string RobotAccountPrefix { get; init; } = "";
+
+    /// <summary>The password of every load-test robot account, the form's first value.</summary>
+    public string RobotPassword { get; init; } = "";
+
     /// <summary>Where statistics go when nothing else is configured.</summary>
     public string StatisticsUrl { get; init; } = "";
 

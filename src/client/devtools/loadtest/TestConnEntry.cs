@@ -20,9 +20,9 @@ public sealed class TestConnEntry : Behaviour
     public string m_server = "";
     public string m_port = "7863";
 
-    /// <summary>The account names' prefix and the password of all of them.</summary>
-    public string m_account = "robot";
-    public string m_pwd = "robot";
+    /// <summary>The account names' prefix and the password of all of them, from the deployment.</summary>
+    public string m_account = "";
+    public string m_pwd = "";
 
     /// <summary>How many robots.</summary>
     public string m_maxcount = "10";
@@ -49,6 +49,8 @@ public sealed class TestConnEntry : Behaviour
             m_ams = deployment.AccountService.TrimEnd('/') + "/api/login/local/";
             m_server = deployment.GameServer.Host;
             m_port = deployment.GameServer.Port.ToString(CultureInfo.InvariantCulture);
+            m_account = deployment.RobotAccountPrefix;
+            m_pwd = deployment.RobotPassword;
         }
     }
 
