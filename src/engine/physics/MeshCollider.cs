@@ -79,29 +79,10 @@ public sealed class MeshCollider : Collider
             var indices = mesh.GetTriangles(s);
             for (var i = 0; i + 2 < indices.Length; i += 3)
             {
-                int ia = indices[i],
-                    ib = indices[i + 1],
-                    ic = indices[i + 2];
-                // Vertices may have been cut after the triangles were set; such triangles are not there.
-                if (
-                    (uint)ia >= (uint)positions.Length
-                    || (uint)ib >= (uint)positions.Length
-                    || (uint)ic >= (uint)positions.Length
-                )
-                    continue;
-                var a = positions[ia];
                 // Tested in local space, the front stays the front of the mirror image too.
                 if (
-                    TriangleTree.FrontHit(
-                        o,
-                        d,
-                        a,
-                        positions[ib] - a,
-                        positions[ic] - a,
-                        best,
-                        out var t,
-                        out var front
-                    )
+                    TriangleTree.TryTriangle(positions, indices, i, out var a, out var e1, out var e2)
+                    && TriangleTree.FrontHit(o, d, a, e1, e2, best, out var t, out var front)
                 )
                     (best, bestNormal, found) = (t, front, true);
             }

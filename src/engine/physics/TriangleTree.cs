@@ -85,20 +85,8 @@ internal sealed class TriangleTree
             var indices = mesh.GetTriangles(s);
             for (var i = 0; i + 2 < indices.Length; i += 3)
             {
-                int ia = indices[i],
-                    ib = indices[i + 1],
-                    ic = indices[i + 2];
-                // Vertices may have been cut after the triangles were set; such triangles are not there.
-                if (
-                    (uint)ia >= (uint)positions.Length
-                    || (uint)ib >= (uint)positions.Length
-                    || (uint)ic >= (uint)positions.Length
-                )
-                    continue;
-                corner[n] = positions[ia];
-                edge1[n] = positions[ib] - positions[ia];
-                edge2[n] = positions[ic] - positions[ia];
-                n++;
+                if (TryTriangle(positions, indices, i, out corner[n], out edge1[n], out edge2[n]))
+                    n++;
             }
         }
         // Splitting to leaves of two or more triangles makes at most n - 1 branches and n / 2 leaves.
@@ -112,6 +100,38 @@ internal sealed class TriangleTree
         (_corner, _edge1, _edge2) = (new Vector3[n], new Vector3[n], new Vector3[n]);
         for (var i = 0; i < n; i++)
             (_corner[i], _edge1[i], _edge2[i]) = (corner[order[i]], edge1[order[i]], edge2[order[i]]);
+    }
+
+    /// <summary>
+    /// The first corner and the two edges from it of the triangle whose indices start at
+    /// <paramref name="i"/>; false when its vertices were cut after the triangles were set, so
+    /// that the triangle is not there.
+    /// </summary>
+    internal static bool TryTriangle(
+        ReadOnlySpan<Vector3> positions,
+        ReadOnlySpan<int> indices,
+        int i,
+        out Vector3 corner,
+        out Vector3 edge1,
+        out Vector3 edge2
+    )
+    {
+        int ia = indices[i],
+            ib = indices[i + 1],
+            ic = indices[i + 2];
+        if (
+            (uint)ia >= (uint)positions.Length
+            || (uint)ib >= (uint)positions.Length
+            || (uint)ic >= (uint)positions.Length
+        )
+        {
+            (corner, edge1, edge2) = (default, default, default);
+            return false;
+        }
+        corner = positions[ia];
+        edge1 = positions[ib] - corner;
+        edge2 = positions[ic] - corner;
+        return true;
     }
 
     void Build(
