@@ -156,10 +156,16 @@ public class VersionCheckTests
         Isolated.Run(static () =>
         {
             using var f = HttpFixture.Start();
-            Deployment.Current = Deployment.Current! with { RequestTimeoutSeconds = 1 };
+            var deployment = Deployment.Current!;
             var errors = LogCapture.Errors();
             foreach (var (name, answer, error) in Unusable)
             {
+                // Only the reply that never ends waits out the time-out; the others must fail for
+                // their own reason however slowly a busy machine carries a large reply.
+                Deployment.Current = deployment with
+                {
+                    RequestTimeoutSeconds = error == "requestTimeoutSeconds" ? 1 : 120,
+                };
                 var hold = new TaskCompletionSource();
                 f.Stub.Respond = r =>
                     r.PathAndQuery.StartsWith(HttpFacade.CheckVersionPath, StringComparison.Ordinal)

@@ -26,7 +26,7 @@ sealed class HttpStub : IDisposable
         bool Stall = false
     );
 
-    readonly HttpListener _listener = new();
+    readonly HttpListener _listener;
     readonly Thread _loop;
     readonly ConcurrentQueue<Request> _received = new();
 
@@ -44,14 +44,24 @@ sealed class HttpStub : IDisposable
             var port = ((IPEndPoint)probe.LocalEndpoint).Port;
             probe.Stop();
             Address = "http://127.0.0.1:" + port;
-            _listener.Prefixes.Clear();
-            _listener.Prefixes.Add(Address + "/");
+            // A listener that failed to take its port keeps that port among its prefixes and tries
+            // to take it again when closed; each attempt therefore has a listener of its own.
+            var listener = new HttpListener();
+            listener.Prefixes.Add(Address + "/");
             try
             {
-                _listener.Start();
+                listener.Start();
+                _listener = listener;
                 break;
             }
-            catch (HttpListenerException) when (attempt < 5) { }
+            catch (HttpListenerException) when (attempt < 5)
+            {
+                try
+                {
+                    listener.Close();
+                }
+                catch (HttpListenerException) { }
+            }
         }
         _loop = new Thread(Serve) { IsBackground = true, Name = "http stub" };
         _loop.Start();
