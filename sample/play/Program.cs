@@ -16,7 +16,7 @@ var published = new Option<DirectoryInfo?>("--published")
 var scene = new Option<string?>("--scene")
 {
     Description =
-        "Opens a developer tool's scene instead of the game: painter (walk blocks and heights) or rlmap (roguelike map grids).",
+        "Opens a developer tool's scene instead of the game: painter (walk blocks and heights), rlmap (roguelike map grids) or robots (load-test robots).",
 };
 var sample = new Option<DirectoryInfo?>("--sample")
 {

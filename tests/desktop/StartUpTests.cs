@@ -73,14 +73,21 @@ public class StartUpTests
     public async Task The_help_names_the_tool_scenes_and_a_mistyped_one_is_refused_before_the_window_opens()
     {
         var desktop = SamplePackage.BuiltAssembly("Longroad.Desktop", "Longroad");
-        var (exit, output, _) = await RunAsync("dotnet", display: null, desktop, "--help");
-        Assert.Equal(0, exit);
-        Assert.Contains("--scene", output, StringComparison.Ordinal);
-        Assert.Contains("painter", output, StringComparison.Ordinal);
-        Assert.Contains("rlmap", output, StringComparison.Ordinal);
-        Assert.Contains("robots", output, StringComparison.Ordinal);
+        // The runner behind run.sh has a help of its own, which must name the same scenes.
+        var runner = SamplePackage.BuiltAssembly("Longroad.Sample.Play", "Longroad.Sample.Play");
+        foreach (var program in new[] { desktop, runner })
+        {
+            var (helpExit, help, _) = await RunAsync("dotnet", display: null, program, "--help");
+            Assert.Equal(0, helpExit);
+            Assert.Contains("--scene", help, StringComparison.Ordinal);
+            foreach (var name in new[] { "painter", "rlmap", "robots" })
+                Assert.True(
+                    help.Contains(name, StringComparison.Ordinal),
+                    $"{program} --help lacks {name}:\n{help}"
+                );
+        }
         using var package = TempFolders.Make();
-        (exit, _, var error) = await RunAsync(
+        var (exit, _, error) = await RunAsync(
             "dotnet",
             display: null,
             desktop,

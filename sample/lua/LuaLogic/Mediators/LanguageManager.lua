@@ -12,8 +12,25 @@ local texts = {
     [80014] = "You take the controls",
     [80015] = "Automatic play resumes",
     [80171] = "A fearsome boss draws near!",
+    -- monsters: the level after a name, and a tombstone's count-down
+    [81138] = "Lv {0}",
+    [89816] = " returns in ",
+    [89817] = "Returns in ",
+    -- time units after a number
+    [89646] = " d",
+    [90378] = " h",
+    [90004] = " min",
+    [89521] = " s",
+    -- currencies gained
+    [89841] = "Diamonds +",
+    [89842] = "Bound diamonds +",
+    -- head titles
+    [82279] = "Deducted",
     -- map loading
     [88009] = "The map is taking too long to load. Back to character selection.",
+    -- diagnostics
+    [88007] = "The frame rate is low: a lower quality in Settings may help.",
+    [89923] = "Handle quest {0} (forced: {1})",
     -- team
     [89819] = "Any map",
 }

@@ -1,6 +1,12 @@
+using System.Globalization;
+using Longroad.Combat;
+using Longroad.Data;
+using Longroad.Devtools;
 using Longroad.Engine.Rendering;
+using Longroad.Movement;
 using Longroad.Scripting;
 using Longroad.Tests.Harness;
+using Longroad.Ui;
 
 namespace Longroad.Tests.Client.Scripting.Proxies;
 
@@ -32,6 +38,40 @@ public class TextProxyTests
                 "ColorManager = { GetColorX = function(i) return { R = i, G = 0.5, B = 0.25 } end }"
             );
             Assert.Equal(new Color(0, 0.5f, 0.25f, 1), LuaColorManager.GetRGBByQuality(4));
+        });
+
+    [Fact]
+    public void The_sample_has_a_text_for_every_notice_and_title_the_client_shows() =>
+        Isolated.Run(static () =>
+        {
+            ProxyFixture.Start("LanguageManager");
+            int[] ids =
+            [
+                FpsUpdate.LowRateTextId,
+                LoadUI.StallNoticeText,
+                NoticeBossWarning.WarningText,
+                AutoBattleMgr.StopAutoBattleStateLangId,
+                AutoBattleMgr.RecoverAutoBattleStateLangId,
+                PlayerInfoMgr.DiamondGainText,
+                PlayerInfoMgr.BindDiamondGainText,
+                HandleQuestMgr.HandleQuestLogText,
+                PlayerMoveControl.DeductionText,
+                LuaTeamMediator.NoMapNameText,
+                // a monster's level, a tombstone's count-down and the time units after it
+                81138,
+                89816,
+                89817,
+                89646,
+                90378,
+                90004,
+                89521,
+            ];
+            var missing = new List<int>();
+            foreach (var id in ids)
+                if (LanguageManager.Get(id).Length == 0)
+                    missing.Add(id);
+            Assert.Empty(missing);
+            Assert.Equal("Lv 7", string.Format(CultureInfo.InvariantCulture, LanguageManager.Get(81138), 7));
         });
 
     [Fact]

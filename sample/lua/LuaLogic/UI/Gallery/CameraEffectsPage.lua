@@ -126,7 +126,7 @@ end
 local modes = {
     { "Plain", function() end },
     { "Bloom", function() bloom(1, 1, 0, 1) end },
-    { "Bloom, cheap, screen", function() bloom(0, 0, 0, 1) end },
+    { "Screen bloom, low", function() bloom(0, 0, 0, 1) end },
     { "Ghost flares", function() bloom(1, 1, 0.6, 0) end },
     { "Streak flares", function() bloom(1, 1, 0.6, 1) end },
     { "Both flares", function() bloom(1, 1, 0.6, 2) end },
