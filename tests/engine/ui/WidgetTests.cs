@@ -32,7 +32,11 @@ public class WidgetTests
             host.Step();
             Assert.Equal(1, clicks);
 
-            // Return submits to the selected button.
+            // Return does not press again a button the pointer pressed: the key belongs to
+            // whatever the player does next. A button selected by code or the keyboard takes it.
+            host.PressKey(Longroad.Engine.Input.Key.Return);
+            Assert.Equal(1, clicks);
+            button.Select();
             host.PressKey(Longroad.Engine.Input.Key.Return);
             Assert.Equal(2, clicks);
 

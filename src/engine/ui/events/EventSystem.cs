@@ -42,6 +42,21 @@ public sealed partial class EventSystem
     /// <summary>True while <see cref="SetSelected"/> is telling the old and the new object.</summary>
     public bool AlreadySelecting => _selecting;
 
+    /// <summary>
+    /// True when the selected object was selected by a pointer press rather than by code or the
+    /// keyboard. A button, toggle or list clicked with the pointer is not pressed again by Return:
+    /// in the game Return belongs to the command line and the hotkeys, and a key the player
+    /// presses later must not repeat the last click.
+    /// </summary>
+    public bool SelectedByPointer { get; private set; }
+
+    /// <summary>Marks the current selection as made by a pointer press, when it is <paramref name="selected"/>.</summary>
+    public void MarkSelectedByPointer(SceneObject selected)
+    {
+        if (selected == CurrentSelected)
+            SelectedByPointer = true;
+    }
+
     /// <summary>Makes <paramref name="selected"/> the object keyboard events go to, deselecting the one before.</summary>
     public void SetSelected(SceneObject? selected)
     {
@@ -51,7 +66,11 @@ public sealed partial class EventSystem
             return;
         }
         if (selected == CurrentSelected)
+        {
+            // Selected again by code: from now on it takes the keyboard's Return.
+            SelectedByPointer = false;
             return;
+        }
         _selecting = true;
         try
         {
@@ -59,6 +78,7 @@ public sealed partial class EventSystem
             _eventData.Reset();
             UiEvents.Execute(old, _eventData, UiEvents.Deselect);
             _selected = selected;
+            SelectedByPointer = false;
             _eventData.Reset();
             UiEvents.Execute(selected, _eventData, UiEvents.Select);
         }

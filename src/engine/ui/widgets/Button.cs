@@ -7,7 +7,11 @@ public sealed class Button : Selectable, IPointerClickHandler, ISubmitHandler
 
     public void OnPointerClick(PointerEventData data) => Press();
 
-    public void OnSubmit(EventData data) => Press();
+    public void OnSubmit(EventData data)
+    {
+        if (!EventSystem.Current.SelectedByPointer)
+            Press();
+    }
 
     /// <summary>Raises <see cref="OnClick"/> when the button is shown and interactable, as a click does.</summary>
     public void Press()

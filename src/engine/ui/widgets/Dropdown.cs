@@ -103,7 +103,11 @@ public partial class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler
 
     public void OnPointerClick(PointerEventData data) => Toggle();
 
-    public void OnSubmit(EventData data) => Toggle();
+    public void OnSubmit(EventData data)
+    {
+        if (!EventSystem.Current.SelectedByPointer)
+            Toggle();
+    }
 
     public void OnCancel(EventData data) => Hide();
 

@@ -143,6 +143,7 @@ public abstract partial class Selectable
         if (!IsInteractable())
             return;
         Select();
+        EventSystem.Current.MarkSelectedByPointer(SceneObject);
         IsPointerDown = true;
         UpdateState(false);
     }

@@ -83,7 +83,11 @@ public sealed class Toggle : Selectable, IPointerClickHandler, ISubmitHandler
 
     public void OnPointerClick(PointerEventData data) => Flip();
 
-    public void OnSubmit(EventData data) => Flip();
+    public void OnSubmit(EventData data)
+    {
+        if (!EventSystem.Current.SelectedByPointer)
+            Flip();
+    }
 
     void Flip()
     {
