@@ -30,7 +30,16 @@ public sealed partial class Tile
     readonly RaycastHit[] _hits = new RaycastHit[32];
 
     /// <summary>The object that shows the block grid; made by <see cref="DrawGridData"/>.</summary>
-    public SceneObject? gridDataObject;
+    public SceneObject? gridDataGO;
+
+    /// <summary>The block grid's mesh, rebuilt by each <see cref="DrawGridData"/>.</summary>
+    public Mesh? gridDataMesh;
+
+    /// <summary>The shader of the block grid's material.</summary>
+    public Shader? gridDataShader;
+
+    /// <summary>The block grid's material: the grid texture on <see cref="gridDataShader"/>.</summary>
+    public Material? gridDataMat;
 
     TerrainConfig Config => scene?.terrainConfig ?? TerrainEnvironment.Config;
 
@@ -103,16 +112,18 @@ public sealed partial class Tile
         var n = c.gridResolution;
         if (n <= 0)
             return;
-        if (!gridDataObject.IsAlive())
+        if (!gridDataGO.IsAlive())
         {
-            gridDataObject = new SceneObject("GridData_" + key);
-            gridDataObject.Transform.Position = new Vector3(position.X, 0, position.Z);
-            gridDataObject.AddComponent<MeshFilter>().Mesh = new Mesh { Name = "GridData_" + key };
-            var material = new Material(Shader.Find(GridShader)!, GridShader)
+            gridDataGO = new SceneObject("GridData_" + key);
+            gridDataGO.Transform.Position = new Vector3(position.X, 0, position.Z);
+            gridDataMesh = new Mesh { Name = "GridData_" + key };
+            gridDataGO.AddComponent<MeshFilter>().Mesh = gridDataMesh;
+            gridDataShader = Shader.Find(GridShader)!;
+            gridDataMat = new Material(gridDataShader, GridShader)
             {
                 MainTexture = ResourceManager.Instance.LoadBundle(GridTexture) as Texture,
             };
-            gridDataObject.AddComponent<MeshRenderer>().SharedMaterial = material;
+            gridDataGO.AddComponent<MeshRenderer>().SharedMaterial = gridDataMat;
         }
         var a = _tileSize / (float)n;
         var vertices = new Vector3[n * n * 4];
@@ -147,7 +158,7 @@ public sealed partial class Tile
             triangles[t + 4] = q + 3;
             triangles[t + 5] = q + 1;
         }
-        var mesh = gridDataObject!.GetComponent<MeshFilter>()!.Mesh!;
+        var mesh = gridDataMesh!;
         mesh.SetPositions(vertices);
         mesh.SetUv0(uvs);
         mesh.SetTriangles(triangles);

@@ -19,7 +19,7 @@ public sealed class MapHeap
             Y;
     }
 
-    Entry[] _entries = new Entry[1024];
+    Entry[] _Values = new Entry[1024];
     int _count;
     HValue[] _nodes;
     int _ownCount;
@@ -72,10 +72,10 @@ public sealed class MapHeap
     /// <summary>Appends the pool node <paramref name="node"/> of cell (x, y) with its cost and key.</summary>
     internal void Push(int node, int x, int y, float cost, float key)
     {
-        if (_count == _entries.Length)
-            Array.Resize(ref _entries, _count * 2);
+        if (_count == _Values.Length)
+            Array.Resize(ref _Values, _count * 2);
         var at = _count++;
-        _entries[at] = new Entry
+        _Values[at] = new Entry
         {
             Key = key,
             Cost = cost,
@@ -98,7 +98,7 @@ public sealed class MapHeap
     /// <summary>Takes the first entry out and answers its node's index; the list must not be empty.</summary>
     internal int Pop(out Entry top)
     {
-        var entries = _entries;
+        var entries = _Values;
         top = entries[0];
         var last = --_count;
         if (_count > 0)
@@ -112,10 +112,10 @@ public sealed class MapHeap
     }
 
     /// <summary>The cell of the first entry, x outer in rows of <paramref name="rowLength"/>; the list must not be empty.</summary>
-    internal int TopCell(int rowLength) => _entries[0].X * rowLength + _entries[0].Y;
+    internal int TopCell(int rowLength) => _Values[0].X * rowLength + _Values[0].Y;
 
     /// <summary>The first node; a blank node when the list is empty.</summary>
-    public HValue Peek() => _count == 0 ? new HValue() : _nodes[_entries[0].Node];
+    public HValue Peek() => _count == 0 ? new HValue() : _nodes[_Values[0].Node];
 
     /// <summary>The index of the entry for <paramref name="v"/>'s cell, or −1.</summary>
     public int Find(HValue v)
@@ -123,11 +123,11 @@ public sealed class MapHeap
         if (_at is not null && (uint)v.Index < (uint)_at.Length)
         {
             var i = _at[v.Index];
-            if (i >= 0 && i < _count && _entries[i].Node == v.Index)
+            if (i >= 0 && i < _count && _Values[i].Node == v.Index)
                 return i;
         }
         for (var i = 0; i < _count; i++)
-            if (_entries[i].X == v.X && _entries[i].Y == v.Y)
+            if (_Values[i].X == v.X && _Values[i].Y == v.Y)
                 return i;
         return -1;
     }
@@ -138,23 +138,23 @@ public sealed class MapHeap
         var at = _at![node];
         if (at < 0)
             return;
-        _entries[at].Cost = cost;
-        _entries[at].Key = key;
+        _Values[at].Cost = cost;
+        _Values[at].Key = key;
         Sift(at);
     }
 
     /// <summary>Moves the entry at <paramref name="pos"/> towards the root while it comes before its parent, with its node's key and cost of now.</summary>
     public void Upper(int pos)
     {
-        var node = _nodes[_entries[pos].Node];
-        _entries[pos].Key = node.Key;
-        _entries[pos].Cost = node.Cost;
+        var node = _nodes[_Values[pos].Node];
+        _Values[pos].Key = node.Key;
+        _Values[pos].Cost = node.Cost;
         Sift(pos);
     }
 
     void Sift(int pos)
     {
-        var entries = _entries;
+        var entries = _Values;
         var v = entries[pos];
         while (pos != 0)
         {
@@ -170,7 +170,7 @@ public sealed class MapHeap
     /// <summary>Moves the entry at <paramref name="pos"/> towards the leaves while a child comes before it.</summary>
     public void Lower(int pos)
     {
-        var entries = _entries;
+        var entries = _Values;
         var n = _count;
         var v = entries[pos];
         while (true)
@@ -200,7 +200,7 @@ public sealed class MapHeap
         }
         else
             for (var i = 0; i < _count; i++)
-                _at[_entries[i].Node] = -1;
+                _at[_Values[i].Node] = -1;
         _count = 0;
         PushCount = 0;
     }
@@ -212,7 +212,7 @@ public sealed class MapHeap
     public bool Validate()
     {
         for (var i = 1; i < _count; i++)
-            if (Before(_entries[i], _entries[(i - 1) / 2]))
+            if (Before(_Values[i], _Values[(i - 1) / 2]))
                 return false;
         return true;
     }
@@ -222,7 +222,7 @@ public sealed class MapHeap
     {
         var seen = new HashSet<int>();
         for (var i = 0; i < _count; i++)
-            if (!seen.Add((_entries[i].X << 16) | (ushort)_entries[i].Y))
+            if (!seen.Add((_Values[i].X << 16) | (ushort)_Values[i].Y))
                 return false;
         return true;
     }
@@ -237,7 +237,7 @@ public sealed class MapHeap
 
     void Place(in Entry e, int at)
     {
-        _entries[at] = e;
+        _Values[at] = e;
         if (_at is not null)
             _at[e.Node] = at;
     }

@@ -46,27 +46,31 @@ public sealed partial class MapPath
     sbyte[] _marks = [];
     CellNode[] _path = [];
     int _pathHeight;
-    HValue[] _pool = [];
+
+    // The node pool: cacheCount nodes, of which the first cacheIndex belong to cells.
+    HValue[] HValueCache = [];
 
     // Per pool index, the node's cell and its place in its open list (−1 when in none).
     int[] _nodeCell = [];
     int[] _heapAt = [];
-    int _cacheIndex;
+    int cacheIndex,
+        cacheCount;
     readonly MapHeap[] _heap = [new([], []), new([], [])];
-    readonly int[] _heapX = new int[2];
-    readonly int[] _heapY = new int[2];
+    readonly int[] heapX = new int[2];
+    readonly int[] heapY = new int[2];
     readonly int[] _dx = new int[8];
     readonly int[] _dy = new int[8];
 
-    // The start-side cell nearest to the end cell, and its distance (squared and plain).
-    int _nearestCell;
+    // The start-side cell nearest to the end cell (x outer, −1 for none), and its distance
+    // (squared and plain). curPathValue in the search is the state of the neighbour at hand.
+    int nearestTarget;
     float _nearestDistance2,
         _nearestDistance;
-    int _computeTick;
-    readonly List<HValue> _pathHValues = new();
-    Vector3 _pfStartPoint,
-        _pfEndPoint;
-    int _pfCollisionSize;
+    int computeTick;
+    readonly List<HValue> pathHValues = new();
+    Vector3 pfStartPoint,
+        pfEndPoint;
+    int pfCollisionSize;
 
     /// <summary>Cells taken off an open list since the finder was made (read by the benchmark).</summary>
     internal long ExpandedCells;
@@ -93,7 +97,7 @@ public sealed partial class MapPath
         catch (Exception e)
         {
             paths = new List<Vector3>();
-            EngineLog.Error($"path search from {start} to {end} failed: {e.Message}", e);
+            EngineLog.Error($"寻路失败: 起始点 {start} 目标点 : {end} 错误消息 : {e.Message}", e);
         }
     }
 
@@ -120,24 +124,24 @@ public sealed partial class MapPath
 
     void StartRequest(Vector3 start, Vector3 end, int collisionSize, PathFindEndBack? callback, int budget)
     {
-        _pathFindEndBack = callback;
-        _pfStartPoint = start;
-        _pfEndPoint = end;
-        _pfCollisionSize = collisionSize;
+        pathFindEndBack = callback;
+        pfStartPoint = start;
+        pfEndPoint = end;
+        pfCollisionSize = collisionSize;
         pathFindEnd = false;
         paths.Clear();
-        _computeTick = 0;
-        _heapX[0] = CellX(start.X);
-        _heapY[0] = CellY(start.Z);
-        _heapX[1] = CellX(end.X);
-        _heapY[1] = CellY(end.Z);
-        if (_heapX[0] == _heapX[1] && _heapY[0] == _heapY[1])
+        computeTick = 0;
+        heapX[0] = CellX(start.X);
+        heapY[0] = CellY(start.Z);
+        heapX[1] = CellX(end.X);
+        heapY[1] = CellY(end.Z);
+        if (heapX[0] == heapX[1] && heapY[0] == heapY[1])
         {
             paths.Add(end);
             Finish();
             return;
         }
-        if (!OnGrid(_heapX[0], _heapY[0]) || !OnGrid(_heapX[1], _heapY[1]))
+        if (!OnGrid(heapX[0], heapY[0]) || !OnGrid(heapX[1], heapY[1]))
         {
             Finish();
             return;
@@ -145,14 +149,14 @@ public sealed partial class MapPath
         ResetSearch();
         Seed(0, collisionSize);
         Seed(1, collisionSize);
-        _nearestCell = _heap[0].IsEmpty ? -1 : _heap[0].TopCell(_pathHeight);
+        nearestTarget = _heap[0].IsEmpty ? -1 : _heap[0].TopCell(_pathHeight);
         _nearestDistance2 =
-            _nearestCell < 0
+            nearestTarget < 0
                 ? 0
-                : Distance2(CellXOf(_nearestCell), CellYOf(_nearestCell), _heapX[1], _heapY[1]);
+                : Distance2(CellXOf(nearestTarget), CellYOf(nearestTarget), heapX[1], heapY[1]);
         _nearestDistance = MathF.Sqrt(_nearestDistance2);
         FillDirections();
-        _pathHValues.Clear();
+        pathHValues.Clear();
         RequestPathsImmed(start, end, collisionSize, budget);
     }
 
@@ -167,19 +171,19 @@ public sealed partial class MapPath
         if (_pathHeight != height || _path.Length != width * height)
             MakePathIndex();
         else
-            for (var i = 0; i < _cacheIndex; i++)
+            for (var i = 0; i < cacheIndex; i++)
             {
                 var cell = _nodeCell[i];
                 _path[cell] = s_noNode;
                 _marks[cell] = -1;
             }
-        _cacheIndex = 0;
+        cacheIndex = 0;
     }
 
     void Seed(int side, int collisionSize)
     {
-        int cx = _heapX[side],
-            cy = _heapY[side];
+        int cx = heapX[side],
+            cy = heapY[side];
         var c = CornerOf(cx, cy);
         for (var l = -1; l <= 1; l++)
         for (var m = -1; m <= 1; m++)
@@ -230,10 +234,10 @@ public sealed partial class MapPath
     {
         if (cell.Node < 0)
         {
-            if (_cacheIndex == _pool.Length)
+            if (cacheIndex == cacheCount)
                 GrowPool(PoolGrowth);
-            _nodeCell[_cacheIndex] = at;
-            cell.Node = _cacheIndex++;
+            _nodeCell[cacheIndex] = at;
+            cell.Node = cacheIndex++;
         }
         return cell.Node;
     }
@@ -241,7 +245,7 @@ public sealed partial class MapPath
     // The pool's node of a cell's state, brought up to date.
     HValue View(int node)
     {
-        var v = _pool[node];
+        var v = HValueCache[node];
         var at = _nodeCell[node];
         var mark = _marks[at];
         if (mark == -1)
@@ -305,8 +309,8 @@ public sealed partial class MapPath
             var other = 1 - s;
             int vx = top.X,
                 vy = top.Y,
-                ox = _heapX[other],
-                oy = _heapY[other];
+                ox = heapX[other],
+                oy = heapY[other];
             var vCost = top.Cost;
             var here = vx * h;
             var vAt = here + vy;
@@ -332,33 +336,33 @@ public sealed partial class MapPath
                     continue;
                 var at = nx * h + ny;
                 var mark = marks[at];
-                ref var cell = ref nodes[at];
+                ref var curPathValue = ref nodes[at];
                 var reached = vCost + e;
                 if (mark == -1)
                 {
                     var key = reached + Estimate(nx, ny, ox, oy);
-                    var node = NodeOf(ref cell, at);
-                    cell.Cost = reached;
-                    cell.Key = key;
-                    cell.PreX = (short)vx;
-                    cell.PreY = (short)vy;
+                    var node = NodeOf(ref curPathValue, at);
+                    curPathValue.Cost = reached;
+                    curPathValue.Key = key;
+                    curPathValue.PreX = (short)vx;
+                    curPathValue.PreY = (short)vy;
                     mark = open;
                     marks[at] = open;
                     heap.Push(node, nx, ny, reached, key);
                 }
-                else if (mark == open && cell.Cost > reached + 0.1f)
+                else if (mark == open && curPathValue.Cost > reached + 0.1f)
                 {
                     var key = reached + Estimate(nx, ny, ox, oy);
-                    cell.Cost = reached;
-                    cell.Key = key;
-                    cell.PreX = (short)vx;
-                    cell.PreY = (short)vy;
-                    heap.Decrease(cell.Node, reached, key);
+                    curPathValue.Cost = reached;
+                    curPathValue.Key = key;
+                    curPathValue.PreX = (short)vx;
+                    curPathValue.PreY = (short)vy;
+                    heap.Decrease(curPathValue.Node, reached, key);
                 }
-                _computeTick++;
-                if (i == 7 && _computeTick > maxComputeCount)
+                computeTick++;
+                if (i == 7 && computeTick > maxComputeCount)
                 {
-                    _computeTick = 0;
+                    computeTick = 0;
                     return;
                 }
                 if (s == 0 && NearestGivesUp(vCost, at, nx, ny))
@@ -390,16 +394,16 @@ public sealed partial class MapPath
     bool NearestGivesUp(float vCost, int at, int nx, int ny)
     {
         var f = _nearestDistance;
-        var g2 = Distance2(nx, ny, _heapX[1], _heapY[1]);
+        var g2 = Distance2(nx, ny, heapX[1], heapY[1]);
         if (g2 < _nearestDistance2)
         {
-            _nearestCell = at;
+            nearestTarget = at;
             _nearestDistance2 = g2;
             _nearestDistance = MathF.Sqrt(g2);
         }
         if (_heap[0].PushCount <= NearestPushLimit || !_heap[1].IsEmpty)
             return false;
-        var limit = 8 * f + (_nearestCell < 0 ? 0 : _path[_nearestCell].Cost);
+        var limit = 8 * f + (nearestTarget < 0 ? 0 : _path[nearestTarget].Cost);
         // Most neighbours lie well inside the limit, and a square settles them without the root.
         // The margin is far wider than the rounding of the sum, so the answer is the sum's.
         var inside = limit - vCost - (Math.Abs(limit) + Math.Abs(vCost)) * 1e-5f - 1e-3f;
@@ -413,26 +417,26 @@ public sealed partial class MapPath
 
     void FinishMeeting(int a, int b, Vector3 start, Vector3 end, int collisionSize)
     {
-        _pathHValues.Clear();
+        pathHValues.Clear();
         AppendChain(a);
-        _pathHValues.Reverse();
+        pathHValues.Reverse();
         AppendChain(b);
-        paths = BuildPath(_pathHValues, start, end, collisionSize);
+        paths = BuildPath(pathHValues, start, end, collisionSize);
         Finish();
     }
 
     void FinishNearest(int collisionSize)
     {
-        _pathHValues.Clear();
+        pathHValues.Clear();
         int nx = 0,
             ny = 0;
-        if (_nearestCell >= 0)
+        if (nearestTarget >= 0)
         {
-            AppendChain(_nearestCell);
-            _pathHValues.Reverse();
-            (nx, ny) = (CellXOf(_nearestCell), CellYOf(_nearestCell));
+            AppendChain(nearestTarget);
+            pathHValues.Reverse();
+            (nx, ny) = (CellXOf(nearestTarget), CellYOf(nearestTarget));
         }
-        paths = BuildPath(_pathHValues, _pfStartPoint, CornerOf(nx, ny), collisionSize);
+        paths = BuildPath(pathHValues, pfStartPoint, CornerOf(nx, ny), collisionSize);
         Finish();
     }
 
@@ -440,10 +444,10 @@ public sealed partial class MapPath
     void AppendChain(int at)
     {
         // A chain never holds more nodes than the pool, which bounds a corrupt predecessor loop.
-        for (var guard = 0; guard <= _cacheIndex; guard++)
+        for (var guard = 0; guard <= cacheIndex; guard++)
         {
             ref var cell = ref _path[at];
-            _pathHValues.Add(View(NodeOf(ref cell, at)));
+            pathHValues.Add(View(NodeOf(ref cell, at)));
             if (cell.PreX == -1 || cell.PreY == -1)
                 return;
             at = cell.PreX * _pathHeight + cell.PreY;
@@ -454,26 +458,27 @@ public sealed partial class MapPath
     {
         pathFindEnd = true;
         OptimizePath();
-        var callback = _pathFindEndBack;
-        _pathFindEndBack = null;
+        var callback = pathFindEndBack;
+        pathFindEndBack = null;
         callback?.Invoke(new List<Vector3>(paths));
     }
 
     void GrowPool(int count)
     {
-        var old = _pool.Length;
-        Array.Resize(ref _pool, old + count);
+        var old = HValueCache.Length;
+        Array.Resize(ref HValueCache, old + count);
+        cacheCount = HValueCache.Length;
         Array.Resize(ref _heapAt, old + count);
         Array.Resize(ref _nodeCell, old + count);
-        for (var i = old; i < _pool.Length; i++)
+        for (var i = old; i < HValueCache.Length; i++)
         {
             var node = new HValue { Index = i };
             node.Reset();
-            _pool[i] = node;
+            HValueCache[i] = node;
             _heapAt[i] = -1;
         }
-        _heap[0].Attach(_pool, _heapAt);
-        _heap[1].Attach(_pool, _heapAt);
+        _heap[0].Attach(HValueCache, _heapAt);
+        _heap[1].Attach(HValueCache, _heapAt);
     }
 
     void MakePathIndex()

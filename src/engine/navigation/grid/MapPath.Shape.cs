@@ -165,8 +165,8 @@ public sealed partial class MapPath
                 return true;
             _beforeLast = _last;
             _last = key;
-            int x = key / BaseValue,
-                z = key % BaseValue;
+            int x = key / baseValue,
+                z = key % baseValue;
             var ok = map.IsValidForWalk(x, z, collisionSize);
             // Passing a corner diagonally needs both cells beside it.
             if (ok && _any && Math.Abs(x - _px) + Math.Abs(z - _pz) == 2)

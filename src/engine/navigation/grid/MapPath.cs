@@ -54,7 +54,7 @@ public sealed partial class MapPath
     /// <summary>The current result: the last search's points.</summary>
     public List<Vector3> paths = new();
 
-    PathFindEndBack? _pathFindEndBack;
+    PathFindEndBack? pathFindEndBack;
 
     /// <summary>Makes an empty grid of <paramref name="width"/> × <paramref name="height"/> cells of <paramref name="gridSize"/>.</summary>
     public MapPath(float gridSize, int width, int height)
@@ -116,13 +116,13 @@ public sealed partial class MapPath
     public void Update()
     {
         if (!pathFindEnd)
-            RequestPathsImmed(_pfStartPoint, _pfEndPoint, _pfCollisionSize, FrameBudget);
+            RequestPathsImmed(pfStartPoint, pfEndPoint, pfCollisionSize, FrameBudget);
     }
 
     /// <summary>Drops the pending search and its completion.</summary>
     public void Clear()
     {
-        _pathFindEndBack = null;
+        pathFindEndBack = null;
         pathFindEnd = true;
     }
 
@@ -157,7 +157,7 @@ public sealed partial class MapPath
     public static int GetKey(Vector2 point) => (int)MathF.Floor(point.Y) + ((int)MathF.Floor(point.X) << 11);
 
     /// <summary>The cell (x, z) of a key.</summary>
-    public static Vector2 ToValue(int key) => new(key / BaseValue, key % BaseValue);
+    public static Vector2 ToValue(int key) => new(key / baseValue, key % baseValue);
 
-    const int BaseValue = 2048;
+    const int baseValue = 2048;
 }

@@ -50,8 +50,13 @@ public class TileAuthoringTests
 
             TerrainEnvironment.Config.gridResolution = 4;
             tile.DrawGridData();
-            var mesh = tile.gridDataObject!.GetComponent<MeshFilter>()!.Mesh!;
-            Assert.Equal("GridData_" + tile.key, tile.gridDataObject.Name);
+            var mesh = tile.gridDataGO!.GetComponent<MeshFilter>()!.Mesh!;
+            Assert.Equal("GridData_" + tile.key, tile.gridDataGO.Name);
+            Assert.Same(tile.gridDataMesh, mesh);
+            Assert.Same(tile.gridDataMat, tile.gridDataGO.GetComponent<MeshRenderer>()!.SharedMaterial);
+            // Drawing again rebuilds the same object's mesh.
+            tile.DrawGridData();
+            Assert.Same(mesh, tile.gridDataGO.GetComponent<MeshFilter>()!.Mesh);
             Assert.Equal(4 * 4 * 4, mesh.VertexCount);
             Assert.Equal(4 * 4 * 6, mesh.GetTriangles(0).Length);
             // Cell (0, 0) lies at the ground's height and a little over it; the free cell (0, 1) sinks away.

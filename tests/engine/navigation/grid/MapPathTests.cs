@@ -1,5 +1,7 @@
 using System.Numerics;
+using Longroad.Engine;
 using Longroad.Engine.Navigation;
+using Longroad.Tests.Harness;
 
 namespace Longroad.Tests.Engine.Navigation.Grid;
 
@@ -103,6 +105,30 @@ public class MapPathTests
         Assert.True(map.pathFindEnd);
         Assert.Empty(map.RequestPaths(Cell(map, 1, 2), Cell(map, 7, 2), 0));
     }
+
+    [Fact]
+    public void A_request_that_fails_logs_its_start_target_and_message_and_leaves_an_empty_result() =>
+        Isolated.Run(static () =>
+        {
+            var errors = LogCapture.Engine(EngineLog.Level.Error);
+            var map = Draw("......", "......", "......");
+            var (start, end) = (Cell(map, 0, 1), Cell(map, 5, 1));
+            var held = map.paths;
+            map.RequestPaths(
+                start,
+                end,
+                0,
+                _ => throw new InvalidOperationException("the mover is gone"),
+                8000
+            );
+
+            var line = Assert.Single(errors);
+            Assert.Equal($"寻路失败: 起始点 {start} 目标点 : {end} 错误消息 : the mover is gone", line);
+            Assert.Empty(map.paths);
+            Assert.NotSame(held, map.paths);
+            // The finder still answers the next request.
+            Assert.Equal(end, map.RequestPaths(start, end, 0)[^1]);
+        });
 
     [Fact]
     public void Ends_in_one_cell_or_off_the_grid_answer_at_once()
