@@ -1,8 +1,12 @@
 using System.Globalization;
+using Longroad.Core;
+using Longroad.Entities;
+using Longroad.Sample.Servers.Game;
 using Longroad.Tests.Harness;
 using static Longroad.Tests.Playthroughs.AutoPlayKit;
 using static Longroad.Tests.Playthroughs.FightKit;
 using static Longroad.Tests.Playthroughs.GalleryKit;
+using static Longroad.Tests.Playthroughs.WorldKit;
 
 namespace Longroad.Tests.Playthroughs;
 
@@ -78,4 +82,70 @@ public class AutoPlayFaultTests
             Assert.Empty(errors);
             Assert.Empty(servers.Violations);
         });
+
+    /// <summary>
+    /// The Auto button's switch, which follows the quests too: a fresh character's press sends it
+    /// to the meadow's hunt; it is switched off, falls and stands again, and a press sets it
+    /// fighting again, each time. The press first collects a drop left from before the fall,
+    /// with automatic play off, and only then hands the hunt over.
+    /// </summary>
+    [Fact]
+    public void The_players_switch_after_a_fall_while_off_sets_the_hunt_going_again() =>
+        Isolated.Run(static () =>
+        {
+            var (host, servers, errors) = EnterWorld("Wold");
+            var world = servers.Game.World!;
+            var random = new Random(DefaultSeed);
+            PressAuto(true);
+            StepUntil(host, () => InMap(Meadow), "the walk to the meadow's hunt", errors);
+            // Each fall comes while the hunt is open, so that the press hands the hunt over again.
+            bool HuntOpen() =>
+                world.Quests("Wold")?.TryGetValue(Hunt, out var q) == true && q.State == QuestLog.Open;
+            var presses = 0;
+            for (; presses < 3 && HuntOpen(); presses++)
+            {
+                var what = $"press {presses} after a fall with automatic play off";
+                StepUntil(host, Strikes, what + ": a strike before", errors);
+                host.Step(random.Next(0, MaxMoment));
+                PressAuto(false);
+                host.Step(random.Next(0, MaxMoment));
+                Assert.True(world.Fell("Wold"), what + ": the server has the player standing");
+                StepUntil(
+                    host,
+                    () => !BasicInfoFacade.CheckIsAlive(GhostMgr.Instance?.PlayerDerive),
+                    what + ": the fall",
+                    errors
+                );
+                StepUntil(
+                    host,
+                    () => BasicInfoFacade.CheckIsAlive(GhostMgr.Instance?.PlayerDerive),
+                    what + ": the revival",
+                    errors
+                );
+                host.Step(random.Next(MinCalm, MaxCalm));
+                // The last goblin of the hunt may have fallen before the switch off: the press
+                // would then walk the player to the elder instead.
+                if (!HuntOpen())
+                    break;
+                PressAuto(true);
+                FightsOn(host, servers, what, errors);
+            }
+            Assert.True(presses >= 2, $"the hunt ended after {presses} falls");
+            Assert.Empty(errors);
+            Assert.Empty(servers.Violations);
+        });
+
+    // The goblin hunt, the quest automatic play follows into the meadow.
+    const short Hunt = 102;
+
+    static bool Strikes() => GhostMgr.Instance?.PlayerDerive is { } p && p.IsOnActionAttack(true);
+
+    // The button's switch carries the notice flag, which the quest-following takes for the player's own.
+    static void PressAuto(bool on)
+    {
+        EventConnLua.Instance.PopDataPacket().SetBool(on).SetBool(true);
+        EventConnLua.Instance.SendEvent(
+            (int)EventNameDefine.EventNameDefineEnum.EVENT_CHANGE_AUTO_BATTLE_STATE
+        );
+    }
 }

@@ -462,7 +462,9 @@ static class AutoPlayKit
             + $"enemy {mgr.IsNemesisConfirmed}, loop {loop.curState} wanting {loop.curNeedKillNumber} sent {loop.sendAttackFlag}, "
             + $"command {HandleBehaviours.Instance.GetCurrentAction()?.GetType().Name ?? "none"} of {HandleBehaviours.Instance.CommandCount}, "
             + $"target {player?.m_Target?.EID}, moving {player?.CurInMoving()}, at {(player is null ? "-" : Ground(player))}, "
-            + $"state {player?.m_movementSystem?.mVariables?.moveSystem?.CurrentStateID}, cutscene {CutscenePlays}, {live} monsters to fight";
+            + $"state {player?.m_movementSystem?.mVariables?.moveSystem?.CurrentStateID}, "
+            + $"held back {player?.CheckGhostState((int)GhostStateType.CancelAttack)}, swinging {player?.IsOnActionAttack(false)}, "
+            + $"queued {player?.saveSkillIdx.Count}, {FetchItemManager.Instance.RemainFetchCount} items to pick (on {FetchItemManager.Instance.mCurrentItem}), cutscene {CutscenePlays}, {live} monsters to fight";
     }
 
     /// <summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longroad.Engine.Ui;
 using Longroad.Entities;
 using Longroad.Movement;
 using Longroad.Scene;
@@ -46,6 +47,8 @@ public class WorldTravelTests
             Assert.False(hintOverLoading, "the hint stood over the loading screen");
             StepUntil(host, () => HintShows(), "the hint back after the loading screen", errors);
             Assert.Equal(Meadow, OnServer(servers, "Eira").Map);
+            // The meadow is still the home server's: the travel button still leads to the far realm.
+            Assert.Equal("Far realm", TravelLabel());
             SettlesWithServer(host, servers, "Eira", errors);
 
             MovementFacade.MoveTo(Player(), OnGround(PortalToVillage.X, PortalToVillage.Y), false);
@@ -96,6 +99,7 @@ public class WorldTravelTests
             var (host, servers, errors) = EnterWorld("Gwen");
             SettlesWithServer(host, servers, "Gwen", errors);
             var home = OnServer(servers, "Gwen");
+            Assert.Equal("Far realm", TravelLabel());
 
             Click(host, "TravelButton", MainPanel);
             StepUntil(
@@ -109,6 +113,7 @@ public class WorldTravelTests
             var mist =
                 Longroad.Game.Global.Instance.Camera_Game!.GetComponent<Longroad.Presentation.FogEffect>();
             Assert.True(mist is { Enabled: true, fogMat: not null }, "the meadow's mist at the arrival");
+            Assert.Equal("Go home", TravelLabel());
 
             Click(host, "TravelButton", MainPanel);
             StepUntil(host, () => InMap(home.Map) && servers.Cross.SessionCount == 0, "home again", errors);
@@ -118,9 +123,14 @@ public class WorldTravelTests
                 "back where it left"
             );
             Assert.Equal(GameSceneManager.Instance.SceneId, home.Map);
+            host.Step();
+            Assert.Equal("Far realm", TravelLabel());
             Assert.Empty(errors);
             Assert.Empty(servers.Violations);
         });
+
+    // The travel button's text, which says where a press leads from the server the player is on.
+    static string? TravelLabel() => TryFind("TravelButton/Text", MainPanel)?.GetComponent<Label>()?.Text;
 
     static bool HintShows() => TryFind("Auto/Guide|1", MainPanel) is { ActiveInHierarchy: true };
 }

@@ -148,7 +148,7 @@ local function pickUp(position)
     end
 end
 
--- automatic: automatic play is on, or on an errand of its own.
+-- automatic: automatic play is on, on an errand of its own, or collecting the drops for a quest.
 function Bag.Tick(ghost, automatic)
     announce()
     if automatic then

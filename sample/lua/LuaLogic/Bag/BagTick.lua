@@ -8,7 +8,9 @@ function Update()
     if ghost == nil then
         return
     end
-    Bag.Tick(ghost, Client.AutoBattleMgr.Instance.AutoBattleState or Errands.Busy())
+    -- The walk that collects the drops before a quest is handed over has automatic play off too.
+    local fetch = Client.FetchItemManager.Instance
+    Bag.Tick(ghost, Client.AutoBattleMgr.Instance.AutoBattleState or Errands.Busy() or fetch.CurInCollecting)
     Errands.Tick(ghost)
     require("LuaLogic/Quest/QuestAuto").Tick(ghost)
 end

@@ -53,6 +53,9 @@ public sealed partial class FetchItemManager : Singleton<FetchItemManager>
 
     public int RemainFetchCount => m_WaitItem.Count;
 
+    /// <summary>The walk that collects every waiting item is under way (auto-battle is off meanwhile).</summary>
+    public bool CurInCollecting => collecting is not null;
+
     public bool BagIsFull => LuaItemMediator.CheckBagIsFull();
 
     public PlayerMoveControl? playerControl => GhostMgr.Instance?.PlayerDerive;
