@@ -13,9 +13,11 @@ local state, sceneFog, lightBefore, rainRoot, rainSplashes
 
 -- The character shader's own light colour: its alpha is 0 until a player light records one.
 local PlayerLightColour = "_mLightColor"
--- The rain's columns: two layers of boxes, each this high, from just below the ground.
-local RainHeight = 15
+-- The rain's column: two layers of boxes, each this high, from just below the ground; dense and
+-- narrow enough to read as rain in the few units before the camera.
+local RainHeight = 8
 local RainBase = -1
+local RainArea = 20
 
 local Backdrop = { Client.BlurEffectX, Client.BlurEffectY }
 
@@ -194,6 +196,10 @@ local function rain(splashes)
         local manager = streaks:AddComponent(Client.EffectRainManager)
         manager.minYPosition = RainBase
         manager.areaHeight = RainHeight
+        manager.areaSize = RainArea
+        manager.numberOfParticles = 700
+        manager.particleSize = 0.14
+        manager.flakeRandom = 0.16
         manager.preGennedMeshes = { manager:CreateMesh(), manager:CreateMesh(), manager:CreateMesh() }
         local streak = rainMaterial("gallery rain", 0.55)
         streak:SetVector("_NearFade", { X = 1.5, Y = 5, Z = 0, W = 0 })
@@ -203,6 +209,10 @@ local function rain(splashes)
         rainSplashes = Engine.SceneObject("Splashes")
         rainSplashes.Transform:SetParent(rainRoot.Transform, false)
         local splash = rainSplashes:AddComponent(Client.EffectRainsplashManager)
+        splash.areaSize = RainArea
+        splash.numberOfParticles = 400
+        splash.flakeWidth = 0.06
+        splash.flakeRandom = 0.04
         splash.preGennedMeshes = { splash:CreateMesh() }
         rainBox(rainSplashes, Client.EffectRainsplashBox, rainMaterial("gallery splashes", 0.22), 0.02)
     end
