@@ -50,6 +50,66 @@ public class CameraEffectsPageTests
             Assert.True(eye.GetComponent<BlurEffectX>()!.Enabled);
             Assert.Empty(errors);
         });
+
+    [Fact]
+    public void The_player_light_and_the_rain_go_on_over_the_world_and_off_with_the_next_mode() =>
+        Isolated.Run(static () =>
+        {
+            var (host, errors) = StartGallery();
+            var eye = Camera.Main!.SceneObject;
+            Click(host, "Frame/Tabs/Camera effects");
+            var before = Shader.GetGlobalVector("_mLightColor");
+
+            // The hero's light: recorded from the sun before the camera draws, and when switched
+            // off the characters take the scene's light again.
+            (string Mode, bool EveryFrame, float Intensity)[] lights =
+            [
+                ("Player light", false, 0.7f),
+                ("Warm player light", true, 1.3f),
+            ];
+            foreach (var (mode, everyFrame, intensity) in lights)
+            {
+                Click(host, Modes + mode);
+                host.Step(2);
+                var light = eye.GetComponent<PlayerLightControl>()!;
+                Assert.True(light is { Enabled: true, sunLight: not null }, mode);
+                Assert.Equal((everyFrame, intensity), (light.mIsUpdate, light.intensity));
+                Assert.True(light.mUpdateCount > 0, mode);
+                // What the camera runs before it draws; the test host draws nothing itself.
+                eye.GetComponent<PlayerLightCommandBuffer>()!.commandBuffer!.Execute();
+                Assert.Equal(1, Shader.GetGlobalVector("_mLightColor").W);
+                Assert.Contains(mode, Text("Frame/Pages/CameraEffectsPage/State"));
+                Click(host, Modes + "Plain");
+                host.Step(1);
+                Assert.Null(eye.GetComponent<PlayerLightCommandBuffer>()!.commandBuffer);
+                Assert.Equal(before, Shader.GetGlobalVector("_mLightColor"));
+            }
+
+            // The rain, with or without its splashes; its boxes fall only where a camera draws them.
+            SceneObject? shown = null;
+            foreach (
+                var (mode, splashes) in new[] { ("Rain", true), ("Rain, no splashes", false), ("Rain", true) }
+            )
+            {
+                Click(host, Modes + mode);
+                host.Step(2);
+                var rain = SceneObject.Find("GalleryRain")!;
+                // Built once, and shown again the next time.
+                Assert.Same(shown ??= rain, rain);
+                var streaks = rain.Transform.Find("Streaks")!;
+                var meshes = streaks.SceneObject.GetComponent<EffectRainManager>()!.preGennedMeshes;
+                Assert.Equal((3, 2), (meshes.Length, streaks.ChildCount));
+                for (var i = 0; i < streaks.ChildCount; i++)
+                    Assert.Same(meshes[i], streaks.GetChild(i).SceneObject.GetComponent<MeshFilter>()!.Mesh);
+                Assert.Equal(splashes, rain.Transform.GetChild(1).SceneObject.ActiveInHierarchy);
+                Click(host, Modes + "Bloom");
+                Assert.False(rain.ActiveInHierarchy, mode + " stops");
+            }
+            Click(host, Modes + "Rain");
+            Click(host, "Frame/Tabs/Panels");
+            Assert.False(shown!.ActiveInHierarchy);
+            Assert.Empty(errors);
+        });
 }
 
 /// <summary>The meadow's weather: the mist its settings give the game camera, and its rain.</summary>

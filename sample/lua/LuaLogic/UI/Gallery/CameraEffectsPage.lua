@@ -2,13 +2,22 @@
 -- world that the panels stand in front of; "Plain" switches them all off again. While the page
 -- shows, the soft blur the login screens lay over the world is off, so the effects are seen on
 -- the sharp picture. The effects go on the main camera when first asked for and stay there,
--- switched off, after the page goes.
+-- switched off, after the page goes. The player light lights the hero by the values it derives
+-- from the scene's sun; the rain falls in boxes around the point the camera looks at.
 local CameraEffectsPage = {}
 
 local FogKeywords = { "CUSTOM_FOG_LINEAR", "CUSTOM_FOG_EXP", "CUSTOM_FOG_EXP2", "CUSTOM_FOG_HEIGHT" }
 local Classes = { Client.AdvanceBloom, Client.Bloom, Client.AdvanceDepthOfField, Client.GlobalFog, Client.FogEffect }
 
-local state, sceneFog
+local state, sceneFog, lightBefore, rainRoot, rainSplashes
+
+-- The character shader's own light colour: its alpha is 0 until a player light records one.
+local PlayerLightColour = "_mLightColor"
+-- The rain's column: two layers of boxes, each this high, from just below the ground; dense and
+-- narrow enough to read as rain in the few units before the camera.
+local RainHeight = 8
+local RainBase = -1
+local RainArea = 20
 
 local Backdrop = { Client.BlurEffectX, Client.BlurEffectY }
 
@@ -54,6 +63,20 @@ local function plain()
                 found.Enabled = false
             end
         end
+    end
+    -- The recorded light colour outlasts the buffer that set it: the scene's light takes the
+    -- characters back only with the colour as it was before.
+    if eye ~= nil then
+        local light = eye:GetComponent(Client.PlayerLightControl)
+        local owner = eye:GetComponent(Client.PlayerLightCommandBuffer)
+        if light ~= nil and light.Enabled then
+            light.Enabled = false
+            owner.Enabled = false
+            Engine.Shader.SetGlobalVector(PlayerLightColour, lightBefore)
+        end
+    end
+    if rainRoot ~= nil and rainRoot:IsAlive() then
+        rainRoot:SetActive(false)
     end
     -- The scene fog's values outlast it; its keywords go with the page's fog.
     if sceneFog ~= nil then
@@ -123,6 +146,80 @@ local function cameraFog(distance)
     f.Enabled = true
 end
 
+-- The hero's own light from the scene's sun: computed once, or every frame with a tint of its own.
+local function playerLight(tinted)
+    local eye = camera()
+    local sun = Engine.SceneObject.Find("Sun")
+    local light = eye:GetComponent(Client.PlayerLightControl)
+    if light == nil then
+        lightBefore = Engine.Shader.GetGlobalVector(PlayerLightColour)
+        light = eye:AddComponent(Client.PlayerLightControl)
+    end
+    light.sunLight = sun and sun:GetComponent(Engine.Light)
+    light.color = tinted and colour(1, 0.62, 0.36) or colour(1, 1, 1)
+    light.intensity = tinted and 1.3 or 0.7
+    light.sunLightS = tinted and 0.45 or 0.15
+    light.mIsUpdate = tinted
+    -- Switched on again, it records anew into a new buffer.
+    light.mUpdateCount = 0
+    light.Enabled = true
+end
+
+-- A rain box: a mesh filter that takes its manager's next mesh, and a renderer of the material.
+local function rainBox(parent, kind, material, y)
+    local o = Engine.SceneObject("Box")
+    o.Transform:SetParent(parent.Transform, false)
+    o.Transform.LocalPosition = { X = 0, Y = y, Z = 0 }
+    o:AddComponent(Engine.MeshFilter)
+    local renderer = o:AddComponent(Engine.MeshRenderer)
+    renderer.SharedMaterial = material
+    renderer.CastShadows = false
+    o:AddComponent(kind)
+end
+
+local function rainMaterial(name, a)
+    local shader = Engine.Shader.Find("Effect/Rain")
+    local m = Engine.Material(shader, name)
+    m.Color = { R = 0.78, G = 0.84, B = 0.95, A = a }
+    return m
+end
+
+-- The rain, built once around the ground the camera looks at: streaks that fall and wrap, and
+-- splashes on the ground when asked for.
+local function rain(splashes)
+    if rainRoot == nil or not rainRoot:IsAlive() then
+        local eye = camera().Transform.Position
+        rainRoot = Engine.SceneObject("GalleryRain")
+        rainRoot.Transform.Position = { X = eye.X, Y = 0, Z = eye.Z + 12 }
+        local streaks = Engine.SceneObject("Streaks")
+        streaks.Transform:SetParent(rainRoot.Transform, false)
+        local manager = streaks:AddComponent(Client.EffectRainManager)
+        manager.minYPosition = RainBase
+        manager.areaHeight = RainHeight
+        manager.areaSize = RainArea
+        manager.numberOfParticles = 700
+        manager.particleSize = 0.14
+        manager.flakeRandom = 0.16
+        manager.preGennedMeshes = { manager:CreateMesh(), manager:CreateMesh(), manager:CreateMesh() }
+        local streak = rainMaterial("gallery rain", 0.55)
+        streak:SetVector("_NearFade", { X = 1.5, Y = 5, Z = 0, W = 0 })
+        for layer = 0, 1 do
+            rainBox(streaks, Client.EffectRainBox, streak, RainBase + layer * RainHeight)
+        end
+        rainSplashes = Engine.SceneObject("Splashes")
+        rainSplashes.Transform:SetParent(rainRoot.Transform, false)
+        local splash = rainSplashes:AddComponent(Client.EffectRainsplashManager)
+        splash.areaSize = RainArea
+        splash.numberOfParticles = 400
+        splash.flakeWidth = 0.06
+        splash.flakeRandom = 0.04
+        splash.preGennedMeshes = { splash:CreateMesh() }
+        rainBox(rainSplashes, Client.EffectRainsplashBox, rainMaterial("gallery splashes", 0.22), 0.02)
+    end
+    rainRoot:SetActive(true)
+    rainSplashes:SetActive(splashes)
+end
+
 local modes = {
     { "Plain", function() end },
     { "Bloom", function() bloom(1, 1, 0, 1) end },
@@ -155,6 +252,10 @@ local modes = {
     end },
     { "Camera fog", function() cameraFog(true) end },
     { "Camera height fog", function() cameraFog(false) end },
+    { "Player light", function() playerLight(false) end },
+    { "Warm player light", function() playerLight(true) end },
+    { "Rain", function() rain(true) end },
+    { "Rain, no splashes", function() rain(false) end },
 }
 
 function CameraEffectsPage.Open(root)
