@@ -2,6 +2,7 @@ using Longroad.Engine;
 using Longroad.Engine.Input;
 using Longroad.Engine.Scene;
 using Longroad.Engine.Ui;
+using Longroad.Game;
 using Longroad.Tests.Harness;
 using Longroad.Ui;
 using static Longroad.Tests.Playthroughs.GalleryKit;
@@ -52,6 +53,34 @@ public class QuitQuestionTests
             StepUntil(host, () => Question() is not null, "the question a third time", errors);
             Answer(host, "Yes");
             StepUntil(host, () => host.QuitRequested, "Yes to quit the game", errors);
+            Assert.Empty(errors);
+            Assert.Empty(servers.Violations);
+        });
+
+    [Fact]
+    public void Escape_closes_an_open_command_line_before_it_asks_to_quit() =>
+        Isolated.Run(static () =>
+        {
+            var (host, servers, errors) = EnterWorld("EscL");
+            var line = (int)UINameEnum.GMPopPanel;
+
+            host.PressKey(Key.Return);
+            StepUntil(host, () => GMPanelUI.Instance is { IsFocused: true }, "the command line", errors);
+            host.TypeText("lev");
+            Assert.Equal("lev", GMPanelUI.Instance!.inputField!.Text);
+
+            host.PressKey(Key.Escape);
+            StepUntil(host, () => !UIMgr.Instance.GetUIStateEx(line), "the command line to close", errors);
+            host.Step(5);
+            Assert.Null(Question());
+            Assert.True(UIMgr.Instance.GetUIStateEx(MainPanel), "the world's panel went with the line");
+
+            // With the line closed, Escape asks.
+            host.PressKey(Key.Escape);
+            StepUntil(host, () => Question() is not null, "the question", errors);
+            Answer(host, "No");
+            host.Step();
+            Assert.False(host.QuitRequested, "No quit the game");
             Assert.Empty(errors);
             Assert.Empty(servers.Violations);
         });

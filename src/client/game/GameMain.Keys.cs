@@ -6,7 +6,7 @@ using Longroad.Ui;
 
 namespace Longroad.Game;
 
-// Every frame: the developer keys, the scripts' periodic collection and the mouse hook.
+// Every frame: the developer keys, Escape, the scripts' periodic collection and the mouse hook.
 public sealed partial class GameMain
 {
     /// <summary>How often the scripts' collection hook runs, by the local clock.</summary>
@@ -27,7 +27,7 @@ public sealed partial class GameMain
         if (input.GetKeyDown(Key.P) && input.GetKeyDown(Key.O))
             OnLowMemory();
         if (input.GetKeyDown(Key.Escape))
-            SdkManager.Instance.ExitReq();
+            EscapeClosesTheLineOrAsksToQuit();
         if (input.GetKeyDown(Key.F4))
             GMManager.Instance.SendGM(ReloadCommand);
         if (input.GetKeyDown(Key.F2))
@@ -66,6 +66,18 @@ public sealed partial class GameMain
             panel.sendCmd();
         else
             UIMgr.Instance.PopUIEx(UINameEnum.GMPopPanel);
+    }
+
+    /// <summary>
+    /// Escape closes the game-master command line when it shows, whatever it holds; only with the
+    /// line closed does it ask to quit.
+    /// </summary>
+    static void EscapeClosesTheLineOrAsksToQuit()
+    {
+        if (UIMgr.Instance.GetUIStateEx((int)UINameEnum.GMPopPanel))
+            UIMgr.Instance.PopUIEx(UINameEnum.GMPopPanel);
+        else
+            SdkManager.Instance.ExitReq();
     }
 
     /// <summary>The mouse position on the UI root's rectangle and whether the button went down, for the scripts.</summary>

@@ -27,6 +27,13 @@ public class FightContentTests
                 var monster = Ask("onGetMonsterAnimData", sid, scene)!;
                 Assert.Equal(-1, monster.GetInt(0));
                 Assert.NotNull(Template("ResFile/" + monster.GetString(2)));
+                // The client adds its own options to a birth effect, so an empty name would play a nameless entry.
+                if (Ask("onGetMonsterBornEffect", sid) is { Count: > 0 } born)
+                {
+                    var name = born.GetString(0) ?? "";
+                    Assert.NotEqual("", name);
+                    AssertEffects(name, sid);
+                }
             }
             Assert.Equal(6, Ask("onGetMonsterAnimData", 2101, 1002)!.GetInt(3));
             Assert.NotNull(Template("ResFile/" + Ask("onGetPetAnimData", 2501, 1001)!.GetString(1)));

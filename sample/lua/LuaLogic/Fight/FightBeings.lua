@@ -58,8 +58,9 @@ function GetMonsterSound(data)
     return Reply.Begin():SetString("")
 end
 
+-- No reply is no effect: an empty name would still be played, as an entry with only its options.
 function onGetMonsterBornEffect(data)
-    return Reply.Begin():SetString("")
+    return nil
 end
 
 function GetNoAppear(data)

@@ -111,4 +111,34 @@ public class RainTests
             var between = Centre(2);
             Assert.InRange(between, 5, Centre(5));
         });
+
+    [Fact]
+    public void A_drop_over_bright_grass_is_pale_and_see_through_not_a_brighter_green() =>
+        Isolated.Run(static () =>
+        {
+            using var rig = RenderRig.Start();
+            var camera = RenderRig.Camera(Vector3.Zero, Vector3.UnitZ);
+            var grass = new Color(0.3f, 0.8f, 0.2f, 1);
+            camera.BackgroundColor = grass;
+            var drop = new Color(0.78f, 0.84f, 0.95f, 0.5f);
+            RenderRig.Add(
+                Shapes.Square(1, -Vector3.UnitZ, Vector3.UnitY),
+                RenderRig.Material("Effect/Rain", drop),
+                new Vector3(0, 0, 5),
+                "streak"
+            );
+            var p = rig.Frame(camera)[32 * 64 + 32];
+            // Half the drop's colour over half the grass: each channel halfway between the two.
+            (string Channel, byte Got, float Grass, float Drop)[] rows =
+            [
+                ("red", p.R, grass.R, drop.R),
+                ("green", p.G, grass.G, drop.G),
+                ("blue", p.B, grass.B, drop.B),
+            ];
+            foreach (var (channel, got, under, over) in rows)
+                Assert.True(
+                    Math.Abs(got - (under + over) / 2 * 255) < 8,
+                    $"{channel} is {got}, not halfway between the grass's {under * 255} and the drop's {over * 255}"
+                );
+        });
 }

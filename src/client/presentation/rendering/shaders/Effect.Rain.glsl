@@ -1,5 +1,7 @@
-// Falling rain and its splashes: thin quads in _Color, added over what is behind them and seen
-// from both sides, so a streak built facing one way still shows when the camera turns. A streak
+// Falling rain and its splashes: thin quads in _Color, laid over what is behind them with
+// _Color's alpha as their cover, and seen from both sides. Added light would tint each drop with
+// the ground's own colour and wash out to a glaring streak over bright grass; a see-through pale
+// drop keeps its colour on any ground. Seen from both sides, so a streak built facing one way still shows when the camera turns. A streak
 // close to the eye would fill the picture with a bar far wider than any drop looks, so each
 // fades out between _NearFade.y and _NearFade.x units from the camera.
 #queue Transparent
@@ -12,7 +14,7 @@ uniform vec4 _Color;
 uniform vec4 _NearFade;
 
 #pass Rain
-#blend SrcAlpha One
+#blend SrcAlpha OneMinusSrcAlpha
 #zwrite off
 #cull off
 #vertex
