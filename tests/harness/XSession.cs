@@ -36,11 +36,16 @@ public sealed partial class XSession : IDisposable
     /// Starts a server on a display of its own. The server picks the number itself, the lowest
     /// free one, and writes it on its output once it listens: a number chosen here by looking for
     /// lock files could be taken by another run's server between the look and the start, and both
-    /// sessions would then share the one display that outlives only one of them.
+    /// sessions would then share the one display that outlives only one of them. The server does
+    /// not reset when its last client leaves: the window searches connect and leave while the
+    /// game is still starting, and a game that connects during a reset fails to open its window.
     /// </summary>
     public static XSession Start(int width = 1400, int height = 900)
     {
-        var info = new ProcessStartInfo("Xvfb", $"-displayfd 1 -screen 0 {width}x{height}x24 -nolisten tcp")
+        var info = new ProcessStartInfo(
+            "Xvfb",
+            $"-displayfd 1 -noreset -screen 0 {width}x{height}x24 -nolisten tcp"
+        )
         {
             RedirectStandardError = true,
             RedirectStandardOutput = true,
