@@ -149,7 +149,10 @@ public sealed partial class LoadUI : BaseUI
         GameDataLoad.Data.SetInt(GameSceneManager.Instance.SceneId);
         if (GameDataLoad.Instance.GetDataForLua("onGetMapType") is not { } reply)
             return;
-        if (reply.GetInt(0) != WorldMapType)
+        // Only map type 2 keeps the hero as it is; every other type, the scripts' world maps (1)
+        // among them, hides the hero's model and shadow at once and shows them half a second
+        // after the main panel is up, under a name plate that stays.
+        if (reply.GetInt(0) != PlainEnterMapType)
         {
             Entities.PlayerDeriveFacade.PlayEnterInstanceEffectOnMyself();
             return;
@@ -160,8 +163,8 @@ public sealed partial class LoadUI : BaseUI
             UIMgr.Instance.ShowFade(0, 0, 0.5f);
     }
 
-    /// <summary>The map type of the open world; any other type is an instance.</summary>
-    const int WorldMapType = 2;
+    /// <summary>The one map type that enters with the plain scene effect, the hero left visible.</summary>
+    const int PlainEnterMapType = 2;
 
     /// <summary>The scripts' loading picture for this game time; empty without an answer.</summary>
     public static string GetLoadUIBG() =>

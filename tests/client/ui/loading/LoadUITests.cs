@@ -1,7 +1,11 @@
 using Longroad.Core;
+using Longroad.Engine;
+using Longroad.Engine.Rendering;
 using Longroad.Engine.Scene;
 using Longroad.Engine.Ui;
+using Longroad.Entities;
 using Longroad.Scene;
+using Longroad.Tests.Client.Movement;
 using Longroad.Tests.Client.Scripting;
 using Longroad.Tests.Harness;
 using Longroad.Ui;
@@ -116,4 +120,41 @@ public class LoadUITests
             Assert.Contains(errors, e => e.Contains("'village' is not a map id", StringComparison.Ordinal));
             Assert.Equal(GameState.Loading, GameStateMgr.getState());
         });
+
+    // Only map type 2 enters with the hero left as it is; the scripts' world maps (type 1) hide its
+    // model and shadow when the bar is done and show them half a second after the main panel is up.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Entering_a_map_hides_the_hero_for_half_a_second_unless_its_type_is_2(int mapType) =>
+        Isolated.Run(mapType == 1 ? static () => EnterHero(mapType: 1) : static () => EnterHero(mapType: 2));
+
+    static void EnterHero(int mapType)
+    {
+        var hides = mapType != 2;
+        var (host, ui) = Show(13);
+        TestScripts.AnswerInt("onGetMapType", mapType);
+        new SceneObject("Entities").AddComponent<GhostMgr>();
+        var player = PlayerKit.Make();
+        GhostMgr.Instance!.SetPlayerClone(player);
+        // The player's map manager starts its load afresh on its first frame: the load is done again.
+        host.Step();
+        for (var s = 0; s < 13; s++)
+            GameMapManager.SetLoadMapStep((LoadStep)s);
+        var body = new SceneObject("Body");
+        body.Transform.SetParent(player.Transform);
+        var renderer = body.AddComponent<MeshRenderer>();
+        host.StepUntil(() => !ui.IsShow, 200);
+        Assert.Equal(!hides, renderer.Enabled);
+        var shown = Time.ScaledTimeExact;
+        // The delayed tasks count down with the frames that the client's frame hub runs them in.
+        while (!renderer.Enabled && Time.ScaledTimeExact - shown < 2)
+        {
+            host.Step();
+            DelayedTaskMgr.Instance.OnUpdate();
+        }
+        Assert.True(renderer.Enabled);
+        if (hides)
+            Assert.InRange(Time.ScaledTimeExact - shown, 0.45, 0.6);
+    }
 }
