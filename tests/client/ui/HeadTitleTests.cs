@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime;
 using Longroad.Engine;
 using Longroad.Engine.Rendering;
 using Longroad.Engine.Scene;
@@ -106,10 +107,27 @@ public class HeadTitleTests
             }
             Frame(0.1f);
             host.Step();
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            Frame(0.1f);
-            Frame(0);
-            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            // The runtime now and then compiles on this thread in the middle of a frame (a loop
+            // moved to its optimised code, a method or type met for the first time), and what it
+            // allocates for that counts as this thread's: a pair of frames counts only when this
+            // thread compiled nothing during it, and that pair allocates nothing.
+            for (var pair = 1; ; pair++)
+            {
+                var compiled = JitInfo.GetCompiledMethodCount(currentThread: true);
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                Frame(0.1f);
+                Frame(0);
+                var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+                if (JitInfo.GetCompiledMethodCount(currentThread: true) == compiled)
+                {
+                    Assert.Equal(0, allocated);
+                    break;
+                }
+                Assert.True(
+                    pair < 10,
+                    "the runtime compiled on the test's thread in each of ten pairs of frames"
+                );
+            }
         });
 
     [Fact]
