@@ -24,8 +24,20 @@ public partial class ILaunchProcessLua : LaunchProcess
     public const string GetNumWaitRequire = "get_num_wait_require";
 
     volatile float _progress;
-    volatile int nCurStep;
+    volatile int _nCurStep;
     readonly int maxStep = -1;
+
+    // The completion wait looks again the moment the count reaches its end.
+    int nCurStep
+    {
+        get => _nCurStep;
+        set
+        {
+            _nCurStep = value;
+            if (value == maxStep)
+                WakeWaiter();
+        }
+    }
 
     protected CancellationTokenSource? _cancellationTokenSource;
     protected readonly List<Task> _taskPool = new();
@@ -95,7 +107,7 @@ public partial class ILaunchProcessLua : LaunchProcess
                     }
                     try
                     {
-                        await Task.Delay(PollMilliseconds, token).ConfigureAwait(false);
+                        await SleepUntilNextLook(token).ConfigureAwait(false);
                     }
                     catch (OperationCanceledException)
                     {

@@ -40,14 +40,45 @@ public abstract class LaunchProcess : ILaunchProcess
     /// <summary>The step's weight on the progress bar.</summary>
     public virtual int GetStep() => 1;
 
+    // Released when the step's progress reaches 1 or it gives up, so that a waiting look need
+    // not sleep out the rest of its period before it sees that.
+    readonly SemaphoreSlim _wake = new(0);
+
+    /// <summary>The longest sleep between two looks of a waiting step, in milliseconds.</summary>
+    protected virtual int PollPeriod => PollMilliseconds;
+
+    /// <summary>
+    /// Ends the sleep of the look under way, so the next look comes at once; a step calls it
+    /// when its progress reaches 1. A wake with no look asleep serves the next sleep.
+    /// </summary>
+    protected void WakeWaiter()
+    {
+        if (_wake.CurrentCount == 0)
+            _wake.Release();
+    }
+
+    /// <summary>
+    /// One sleep of a waiting look: the poll period, cut short by <see cref="WakeWaiter"/>;
+    /// throws when the token is cancelled.
+    /// </summary>
+    protected Task SleepUntilNextLook(CancellationToken token) => _wake.WaitAsync(PollPeriod, token);
+
     /// <summary>
     /// The wait of a step that finishes from a callback or its <see cref="Update"/>: a pool task
-    /// looks every 20 ms until the progress reaches 1 or the source is cancelled, calling the
-    /// action at each look; the wait yields true either way.
+    /// looks every 20 ms, and at once when woken, until the progress reaches 1 or the source is
+    /// cancelled, calling the action at each look; the wait yields true either way. A step that
+    /// is done or cancelled already when the wait begins is not waited for at all.
     /// </summary>
-    protected async Task<bool> WaitUntilDone(CancellationTokenSource source, Action<LaunchProcess>? action)
+    protected Task<bool> WaitUntilDone(CancellationTokenSource source, Action<LaunchProcess>? action)
     {
         var token = source.Token;
+        if (token.IsCancellationRequested || Progress >= 1)
+            return Task.FromResult(true);
+        return Poll(token, action);
+    }
+
+    async Task<bool> Poll(CancellationToken token, Action<LaunchProcess>? action)
+    {
         await Task.Run(
             async () =>
             {
@@ -55,7 +86,7 @@ public abstract class LaunchProcess : ILaunchProcess
                 {
                     try
                     {
-                        await Task.Delay(PollMilliseconds, token).ConfigureAwait(false);
+                        await SleepUntilNextLook(token).ConfigureAwait(false);
                     }
                     catch (OperationCanceledException)
                     {

@@ -5,13 +5,24 @@ namespace Longroad.Tests.Client.Launch;
 
 public class LaunchChainTests
 {
-    /// <summary>A step with a weight that is done at once, or waits until a test finishes it.</summary>
-    sealed class FakeStep(int weight, bool waits = false, bool result = true, bool throws = false)
-        : LaunchProcess
+    /// <summary>
+    /// A step with a weight that is done at once, or waits until a test finishes it; a waiting
+    /// step can sleep longer than any test runs between its looks.
+    /// </summary>
+    sealed class FakeStep(
+        int weight,
+        bool waits = false,
+        bool result = true,
+        bool throws = false,
+        bool sleepsForever = false,
+        bool doneBeforeItWaits = false
+    ) : LaunchProcess
     {
         public static readonly List<string> Events = [];
-        float _progress = waits ? 0 : 1;
+        float _progress = waits && !doneBeforeItWaits ? 0 : 1;
         CancellationTokenSource? _source;
+
+        protected override int PollPeriod => sleepsForever ? Timeout.Infinite : base.PollPeriod;
 
         public override float Progress
         {
@@ -21,7 +32,11 @@ public class LaunchChainTests
 
         public int Updates;
 
-        public void Finish() => Progress = 1;
+        public void Finish()
+        {
+            Progress = 1;
+            WakeWaiter();
+        }
 
         public override void Initialize()
         {
@@ -101,6 +116,29 @@ public class LaunchChainTests
             Assert.True(LaunchProcessControl.isLaunch);
             Assert.Equal(1f, LaunchProcessMediator.TargetOf(115, 115));
             Assert.Equal(0f, LaunchProcessMediator.TargetOf(3, 115));
+        });
+
+    [Fact]
+    public void A_step_that_finishes_mid_sleep_ends_its_wait_at_once_and_one_done_before_it_waits_is_not_waited_for() =>
+        Isolated.Run(static () =>
+        {
+            var host = TestHost.StartNew();
+            var looks = 0;
+            var sleeper = new FakeStep(1, waits: true, sleepsForever: true);
+            var wait = sleeper.Execute(_ => Interlocked.Increment(ref looks));
+            // The look is asleep for good: only the finish can end it, and that look's action still runs.
+            sleeper.Finish();
+            Frames.Until(host, () => wait.IsCompleted, "the woken wait");
+            Assert.True(wait.IsCompletedSuccessfully);
+            Assert.Equal(1, Volatile.Read(ref looks));
+
+            // A step already done when its wait begins lets the chain go on in the same turn,
+            // without a trip through the pool and a frame.
+            var done = new FakeStep(2, waits: true, doneBeforeItWaits: true);
+            var next = new FakeStep(3);
+            LaunchProcessControl.UseSteps([done, next]);
+            Assert.True(LaunchProcessControl.Launch().IsCompletedSuccessfully);
+            Assert.Equal(["init 2", "dispose 2", "init 3", "dispose 3"], FakeStep.Events);
         });
 
     [Fact]

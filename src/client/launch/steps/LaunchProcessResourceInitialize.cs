@@ -34,6 +34,7 @@ public sealed class LaunchProcessResourceInitialize : LaunchProcess
     public void OnResourceInitComplete()
     {
         Progress = 1;
+        WakeWaiter();
         Debuger.Log("init resource success");
     }
 

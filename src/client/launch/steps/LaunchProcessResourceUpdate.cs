@@ -23,7 +23,12 @@ public sealed class LaunchProcessResourceUpdate : LaunchProcess
     public override float Progress
     {
         get => _progress;
-        protected set => _progress = value;
+        protected set
+        {
+            _progress = value;
+            if (value >= 1)
+                WakeWaiter();
+        }
     }
 
     public override void Initialize()
@@ -50,7 +55,11 @@ public sealed class LaunchProcessResourceUpdate : LaunchProcess
         }
     }
 
-    void OnVersionLoaded() => versionLoaded = true;
+    void OnVersionLoaded()
+    {
+        versionLoaded = true;
+        WakeWaiter();
+    }
 
     public override async Task<bool> Execute(Action<LaunchProcess>? action)
     {
@@ -65,7 +74,7 @@ public sealed class LaunchProcessResourceUpdate : LaunchProcess
                     async () =>
                     {
                         while (!versionLoaded && !token.IsCancellationRequested)
-                            await Task.Delay(PollMilliseconds, token).ConfigureAwait(false);
+                            await SleepUntilNextLook(token).ConfigureAwait(false);
                     },
                     token
                 );
@@ -92,7 +101,7 @@ public sealed class LaunchProcessResourceUpdate : LaunchProcess
                             return true;
                         try
                         {
-                            await Task.Delay(PollMilliseconds, current.Token).ConfigureAwait(false);
+                            await SleepUntilNextLook(current.Token).ConfigureAwait(false);
                         }
                         catch (OperationCanceledException)
                         {

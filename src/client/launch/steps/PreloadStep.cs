@@ -14,9 +14,21 @@ public abstract class PreloadStep : LaunchProcess
     /// <summary>Entries waiting for the main thread; guarded by its own lock.</summary>
     protected readonly Queue<PreResourceInfo> waitLoadObj = new();
     protected readonly int nEveryLoadNum = 2;
-    protected volatile bool isCompAll;
+    volatile bool _isCompAll;
     bool isInit;
     int nLoadNum;
+
+    /// <summary>Set once the step is complete; the step's wait ends the moment it is.</summary>
+    protected bool isCompAll
+    {
+        get => _isCompAll;
+        set
+        {
+            _isCompAll = value;
+            if (value)
+                WakeWaiter();
+        }
+    }
 
     public override float Progress
     {
