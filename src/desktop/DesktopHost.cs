@@ -196,7 +196,10 @@ public sealed unsafe class DesktopHost : Host, IDisposable
         Pace();
     }
 
-    /// <summary>Waits out the rest of the frame's share of a second at the target rate.</summary>
+    /// <summary>
+    /// Waits out the rest of the frame's share of a second at the target rate; what workers hand
+    /// to the main thread meanwhile runs as it comes.
+    /// </summary>
     void Pace()
     {
         var rate = Time.TargetFrameRate;
@@ -209,11 +212,7 @@ public sealed unsafe class DesktopHost : Host, IDisposable
         var due = _pacer.NextStart(now, Stopwatch.Frequency / rate);
         if (due <= now)
             return;
-        var wait = Stopwatch.GetElapsedTime(now, due);
-        if (wait > TimeSpan.FromMilliseconds(1))
-            Thread.Sleep(wait - TimeSpan.FromMilliseconds(1));
-        while (Stopwatch.GetTimestamp() < due)
-            Thread.SpinWait(20);
+        MainThread.Context.WaitUntil(due);
     }
 
     public void Dispose()

@@ -1,8 +1,12 @@
+using System.Diagnostics;
+
 namespace Longroad.Engine;
 
 /// <summary>
 /// The main thread's synchronisation context: continuations and posts from any thread run on
-/// the main thread at the start of the next frame, in the order they were posted.
+/// the main thread at the start of the next frame, in the order they were posted. While the main
+/// thread waits for the next frame to be due, what other threads post runs at once instead, so a
+/// worker's result is taken up before that frame rather than at its start.
 /// </summary>
 public sealed class MainThread : SynchronizationContext
 {
@@ -10,7 +14,10 @@ public sealed class MainThread : SynchronizationContext
     static int s_threadId = -1;
 
     readonly object _lock = new();
-    readonly Queue<(SendOrPostCallback Callback, object? State)> _queue = new();
+    readonly Queue<(SendOrPostCallback Callback, object? State, bool FromMain)> _queue = new();
+
+    // Set by every post, for the main thread waiting between frames.
+    readonly AutoResetEvent _arrived = new(false);
 
     // Posts are numbered as they come; the queue holds those numbered _taken to _posted - 1.
     long _posted;
@@ -33,11 +40,14 @@ public sealed class MainThread : SynchronizationContext
 
     public override void Post(SendOrPostCallback d, object? state)
     {
+        var fromMain = IsCurrent;
         lock (_lock)
         {
-            _queue.Enqueue((d, state));
+            _queue.Enqueue((d, state, fromMain));
             _posted++;
         }
+        if (!fromMain)
+            _arrived.Set();
         Posted?.Invoke();
     }
 
@@ -103,7 +113,7 @@ public sealed class MainThread : SynchronizationContext
             end = _posted;
         while (true)
         {
-            (SendOrPostCallback Callback, object? State) next;
+            (SendOrPostCallback Callback, object? State, bool FromMain) next;
             lock (_lock)
             {
                 if (_taken >= end)
@@ -111,14 +121,66 @@ public sealed class MainThread : SynchronizationContext
                 next = _queue.Dequeue();
                 _taken++;
             }
-            try
+            Invoke(next.Callback, next.State);
+        }
+    }
+
+    /// <summary>
+    /// Waits on the main thread until <paramref name="due"/> (a <see cref="Stopwatch"/>
+    /// timestamp), running meanwhile, in the order posted, what other threads post. A post the
+    /// main thread made itself still waits for the next frame, and so does everything posted
+    /// after it, so the order holds and nothing the main thread put off runs before its frame.
+    /// </summary>
+    public void WaitUntil(long due)
+    {
+        while (true)
+        {
+            RunPostedByOthers();
+            var now = Stopwatch.GetTimestamp();
+            if (now >= due)
+                return;
+            var left = Stopwatch.GetElapsedTime(now, due);
+            // The last millisecond is spun out: a sleep may overrun it.
+            if (left > SpinTime)
+                _arrived.WaitOne(left - SpinTime);
+            else
             {
-                next.Callback(next.State);
+                while (Stopwatch.GetTimestamp() < due)
+                    Thread.SpinWait(20);
+                return;
             }
-            catch (Exception e)
+        }
+    }
+
+    static readonly TimeSpan SpinTime = TimeSpan.FromMilliseconds(1);
+
+    // Runs the posts at the head of the queue that came from other threads, up to the first the
+    // main thread made.
+    internal void RunPostedByOthers()
+    {
+        while (true)
+        {
+            (SendOrPostCallback Callback, object? State, bool FromMain) next;
+            lock (_lock)
             {
-                EngineLog.Error("a posted continuation failed", e);
+                if (_queue.Count == 0 || _queue.Peek().FromMain)
+                    return;
+                next = _queue.Dequeue();
+                _taken++;
             }
+            Invoke(next.Callback, next.State);
+        }
+    }
+
+    static void Invoke(SendOrPostCallback callback, object? state)
+    {
+        try
+        {
+            callback(state);
+        }
+        catch (Exception e)
+        {
+            EngineLog.Error("a posted continuation failed", e);
         }
     }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Longroad.Engine;
 using Longroad.Engine.Scene;
 using Longroad.Tests.Harness;
@@ -60,5 +61,31 @@ public class FrameTests
             host.Step(3);
             Assert.Equal(["first", "second", "posted by the first"], ran);
             Assert.True(secondInTime, "the post after the first waited for the first to return");
+        });
+
+    [Fact]
+    public void Between_frames_what_other_threads_post_runs_in_order_up_to_the_first_post_of_the_main_thread() =>
+        Isolated.Run(static () =>
+        {
+            var host = TestHost.StartNew();
+            var ran = new List<string>();
+            static void FromWorker(List<string> ran, string name)
+            {
+                var worker = new Thread(() => MainThread.Post(() => ran.Add(name)));
+                worker.Start();
+                worker.Join();
+            }
+            FromWorker(ran, "worker 1");
+            FromWorker(ran, "worker 2");
+            MainThread.Post(() => ran.Add("main"));
+            FromWorker(ran, "worker 3");
+
+            // A wait that is over already still takes up the workers' posts at the head.
+            MainThread.Context.WaitUntil(Stopwatch.GetTimestamp());
+            Assert.Equal(["worker 1", "worker 2"], ran);
+            // The main thread's own post waits for the frame, and what came after it with it.
+            host.Step();
+            Assert.Equal(["worker 1", "worker 2", "main", "worker 3"], ran);
+            Assert.Equal(0, MainThread.Context.PendingCount);
         });
 }

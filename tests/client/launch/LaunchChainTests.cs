@@ -24,9 +24,17 @@ public class LaunchChainTests
 
         protected override int PollPeriod => sleepsForever ? Timeout.Infinite : base.PollPeriod;
 
+        /// <summary>Set when a look off the main thread first reads the progress.</summary>
+        public readonly ManualResetEventSlim Looked = new();
+
         public override float Progress
         {
-            get => _progress;
+            get
+            {
+                if (!Longroad.Engine.MainThread.IsCurrent)
+                    Looked.Set();
+                return _progress;
+            }
             protected set => _progress = value;
         }
 
@@ -126,7 +134,9 @@ public class LaunchChainTests
             var looks = 0;
             var sleeper = new FakeStep(1, waits: true, sleepsForever: true);
             var wait = sleeper.Execute(_ => Interlocked.Increment(ref looks));
-            // The look is asleep for good: only the finish can end it, and that look's action still runs.
+            // Once the pool's look has found the step unfinished it sleeps for good: only the
+            // finish can end that sleep, and the look's action still runs.
+            Assert.True(sleeper.Looked.Wait(TimeSpan.FromSeconds(20)), "the pool's first look");
             sleeper.Finish();
             Frames.Until(host, () => wait.IsCompleted, "the woken wait");
             Assert.True(wait.IsCompletedSuccessfully);
