@@ -11,7 +11,7 @@ namespace Longroad.Tests.Client.Launch;
 /// </summary>
 sealed class LoopbackFiles : IDisposable
 {
-    readonly HttpListener _listener = new();
+    HttpListener _listener = new();
     readonly CancellationTokenSource _stop = new();
 
     public LoopbackFiles()
@@ -20,14 +20,18 @@ sealed class LoopbackFiles : IDisposable
         {
             var port = FreePort();
             Url = $"http://127.0.0.1:{port}/";
-            _listener.Prefixes.Clear();
             _listener.Prefixes.Add(Url);
             try
             {
                 _listener.Start();
                 break;
             }
-            catch (HttpListenerException) when (attempt < 5) { }
+            // A listener that failed to start is closed: another process took the port between
+            // the look and the start, and the next attempt needs a listener of its own.
+            catch (HttpListenerException) when (attempt < 5)
+            {
+                _listener = new HttpListener();
+            }
         }
         _ = Serve();
     }
