@@ -9,7 +9,7 @@ namespace Longroad.Core;
 /// with them. The client, the packer and the stand-ins read the same JSON file; the code holds
 /// none of these values.
 /// </summary>
-public sealed record Deployment
+public sealed partial record Deployment
 {
     /// <summary>Length of the XXTEA key under which the scripts' key table is enciphered.</summary>
     public const int KeyTableKeyLength = 16;
@@ -132,6 +132,18 @@ public sealed record Deployment
     /// <summary>Reads and checks a deployment; an error names the source and the faulty field.</summary>
     public static Deployment Parse(string json, string source)
     {
+        var read = ReadPlain(json) ?? ReadAny(json, source);
+        read.Check(source);
+        return read;
+    }
+
+    /// <summary>
+    /// Reads a deployment with the general serializer, which takes what <see cref="ReadPlain"/>
+    /// declines (numbers given as text among it) and words every complaint; the fields are not
+    /// checked yet.
+    /// </summary>
+    internal static Deployment ReadAny(string json, string source)
+    {
         Deployment? read;
         try
         {
@@ -141,10 +153,7 @@ public sealed record Deployment
         {
             throw new InvalidDataException(Describe(e, json, source), e);
         }
-        if (read is null)
-            throw new InvalidDataException($"{source}: the file holds no deployment");
-        read.Check(source);
-        return read;
+        return read ?? throw new InvalidDataException($"{source}: the file holds no deployment");
     }
 
     /// <summary>The reader's complaint in terms of the file's own field, when it names one.</summary>
@@ -185,7 +194,7 @@ public sealed record Deployment
 
     public string ToJson() => JsonSerializer.Serialize(this, s_json);
 
-    void Check(string source)
+    internal void Check(string source)
     {
         if (Encoding.UTF8.GetByteCount(KeyTableKey) != KeyTableKeyLength || !Ascii.IsValid(KeyTableKey))
             throw new InvalidDataException(
