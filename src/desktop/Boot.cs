@@ -3,6 +3,7 @@ using Longroad.Core;
 using Longroad.Engine;
 using Longroad.Engine.Assets;
 using Longroad.Engine.Scene;
+using Longroad.Engine.Ui;
 using Longroad.Launch;
 using Longroad.Scripting;
 
@@ -43,10 +44,11 @@ static class Boot
         /// <summary>The deployment file being read, or null.</summary>
         public string? DeploymentFile { get; }
 
-        /// <summary>Begins both, and warms the hash that bundle reads use; nothing that they do is seen before <see cref="Start"/> takes them.</summary>
+        /// <summary>Begins both, warms the hash that bundle reads use and finds the labels' system font; nothing that they do is seen before <see cref="Start"/> takes them.</summary>
         public static Preparation Begin(string? deploymentFile)
         {
             _ = Task.Run(WarmCryptography);
+            Label.BeginDefaultFontLookup();
             return new(
                 deploymentFile,
                 deploymentFile is null ? null : Task.Run(() => Deployment.Load(deploymentFile)),

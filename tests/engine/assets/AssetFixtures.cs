@@ -72,3 +72,20 @@ public static class TestBundles
     public static Bundle Load(string name, params BundleBuilder.Entry[] entries) =>
         Bundle.LoadFromBytes(Build(name, entries), name);
 }
+
+/// <summary>A behaviour whose base keeps a member of the same name that is not stored.</summary>
+public class RankBase : Behaviour
+{
+    public readonly int Rank = 1;
+}
+
+/// <summary>Stores a rank of its own under the name its base also uses.</summary>
+public sealed class Ranked : RankBase
+{
+    [Serialized]
+    new int Rank = 0;
+
+    public int OwnRank => Rank;
+
+    public int BaseRank => base.Rank;
+}

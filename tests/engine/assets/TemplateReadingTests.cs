@@ -80,6 +80,26 @@ public class TemplateReadingTests
         });
 
     [Fact]
+    public void A_field_sets_the_stored_member_of_its_name_not_a_base_member_that_is_not_stored() =>
+        Isolated.Run(static () =>
+        {
+            _ = TestHost.StartNew();
+            AssetTypes.Register(typeof(Ranked).Assembly);
+            var bundle = TestBundles.Load(
+                "ranks",
+                TestBundles.Json(
+                    "content/ranked.template.json",
+                    """{ "name": "R", "components": [ { "type": "Ranked", "fields": { "Rank": 5 } } ] }"""
+                )
+            );
+            var ranked = bundle
+                .LoadAsset<Template>("ranked.template.json")!
+                .Instantiate()
+                .GetComponent<Ranked>()!;
+            Assert.Equal((5, 1), (ranked.OwnRank, ranked.BaseRank));
+        });
+
+    [Fact]
     public void Bad_content_names_the_file_and_the_place() =>
         Isolated.Run(static () =>
         {

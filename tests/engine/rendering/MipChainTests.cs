@@ -52,44 +52,59 @@ public class MipChainTests
         Assert.Single(levels);
     }
 
+    // The small image's levels unpack where it decodes, the large one's on a worker beside its decoding.
+    static readonly (int Width, int Height)[] s_sizes = [(8, 4), (600, 300)];
+
     [Fact]
     public void A_packed_png_decodes_to_the_same_pixels_with_its_levels_and_any_change_drops_them() =>
         Isolated.Run(static () =>
         {
-            var png = Png(8, 4, (x, y) => new SKColor((byte)(x * 30), (byte)(y * 60), 7, 255));
-            var plain = Texture2D.Decode(png, "sign.png");
-            Assert.Null(plain.StoredLevels);
-            var levels = MipChain.Make(plain.RawData, 8, 4);
-            var packed = MipChain.AddToPng(png, levels);
-
-            var texture = Texture2D.Decode(packed, "sign.png");
-            Assert.Equal(plain.RawData.ToArray(), texture.RawData.ToArray());
-            Assert.Equal(levels, texture.StoredLevels);
-            Assert.Equal(packed, MipChain.AddToPng(packed, levels));
-            Assert.Null(Texture2D.Decode(packed, "sign.png", mipMaps: false).StoredLevels);
-            texture.SetPixel(0, 0, Red);
-            Assert.Null(texture.StoredLevels);
-
-            // The chunk's check value is right, so that no reader takes the file for damaged.
-            var at = packed.Length - 12 - ChunkLength(packed) - 12;
-            Assert.Equal("miPs", System.Text.Encoding.ASCII.GetString(packed, at + 4, 4));
-            var length = ChunkLength(packed);
-            Assert.Equal(
-                Crc32(packed.AsSpan(at + 4, 4 + length)),
-                BinaryPrimitives.ReadUInt32BigEndian(packed.AsSpan(at + 8 + length))
-            );
+            foreach (var (width, height) in s_sizes)
+                PackedPngDecodes(width, height);
         });
+
+    static void PackedPngDecodes(int width, int height)
+    {
+        var png = Png(width, height, (x, y) => new SKColor((byte)(x * 30), (byte)(y * 60), 7, 255));
+        var plain = Texture2D.Decode(png, "sign.png");
+        Assert.Null(plain.StoredLevels);
+        var levels = MipChain.Make(plain.RawData, width, height);
+        var packed = MipChain.AddToPng(png, levels);
+
+        var texture = Texture2D.Decode(packed, "sign.png");
+        Assert.Equal(plain.RawData.ToArray(), texture.RawData.ToArray());
+        Assert.Equal(levels, texture.StoredLevels);
+        Assert.Equal(packed, MipChain.AddToPng(packed, levels));
+        Assert.Null(Texture2D.Decode(packed, "sign.png", mipMaps: false).StoredLevels);
+        texture.SetPixel(0, 0, Red);
+        Assert.Null(texture.StoredLevels);
+
+        // The chunk's check value is right, so that no reader takes the file for damaged.
+        var at = packed.Length - 12 - ChunkLength(packed) - 12;
+        Assert.Equal("miPs", System.Text.Encoding.ASCII.GetString(packed, at + 4, 4));
+        var length = ChunkLength(packed);
+        Assert.Equal(
+            Crc32(packed.AsSpan(at + 4, 4 + length)),
+            BinaryPrimitives.ReadUInt32BigEndian(packed.AsSpan(at + 8 + length))
+        );
+    }
 
     [Fact]
     public void A_chain_that_does_not_fit_its_image_is_refused_naming_the_file() =>
         Isolated.Run(static () =>
         {
-            var small = MipChain.Make(new byte[4 * 4 * 4], 4, 4);
-            var wrong = MipChain.AddToPng(Png(8, 4, (_, _) => SKColors.Red), small);
-            var e = Assert.Throws<ImageFormatException>(() => Texture2D.Decode(wrong, "sign.png"));
-            Assert.Contains("'sign.png'", e.Message);
-            Assert.Contains("mipmaps", e.Message);
+            foreach (var (width, height) in s_sizes)
+                WrongChainIsRefused(width, height);
         });
+
+    static void WrongChainIsRefused(int width, int height)
+    {
+        var small = MipChain.Make(new byte[4 * 4 * 4], 4, 4);
+        var wrong = MipChain.AddToPng(Png(width, height, (_, _) => SKColors.Red), small);
+        var e = Assert.Throws<ImageFormatException>(() => Texture2D.Decode(wrong, "sign.png"));
+        Assert.Contains("'sign.png'", e.Message);
+        Assert.Contains("mipmaps", e.Message);
+    }
 
     [Fact]
     public void The_gpu_samples_the_stored_levels_when_it_draws_the_texture_small() =>

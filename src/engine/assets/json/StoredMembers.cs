@@ -1,4 +1,3 @@
-using System.Reflection;
 using Longroad.Engine.Scene;
 
 namespace Longroad.Engine.Assets;
@@ -37,33 +36,18 @@ static class StoredMembers
             if (s_tables.TryGetValue(type, out var known))
                 return known;
             var table = new Table(new List<Member>(), new Dictionary<string, Member>(StringComparer.Ordinal));
-            foreach (var (name, memberType) in MemberCopier.StoredMembers(type))
+            // The copier's own member list already holds each member's setter: looking the members up again by name
+            // cost the first read of every type as much as finding them did.
+            foreach (var stored in MemberCopier.MembersOf(type))
             {
-                if (table.ByName.ContainsKey(name) || Setter(type, name) is not { } set)
+                if (table.ByName.ContainsKey(stored.Name))
                     continue;
-                var member = new Member(name, memberType, set);
+                var member = new Member(stored.Name, stored.Type, stored.Set);
                 table.Ordered.Add(member);
-                table.ByName[name] = member;
+                table.ByName[stored.Name] = member;
             }
             s_tables[type] = table;
             return table;
         }
-    }
-
-    static Action<object, object?>? Setter(Type type, string name)
-    {
-        const BindingFlags Declared =
-            BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
-        var chain = new Stack<Type>();
-        for (var t = type; t is not null; t = t.BaseType)
-            chain.Push(t);
-        foreach (var t in chain)
-        {
-            if (t.GetField(name, Declared) is { } field)
-                return field.SetValue;
-            if (t.GetProperty(name, Declared) is { } property)
-                return property.SetValue;
-        }
-        return null;
     }
 }

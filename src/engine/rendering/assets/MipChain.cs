@@ -105,7 +105,26 @@ public static class MipChain
     /// The chain a PNG carries, for an image of the given size; null when it carries none. A chain
     /// that does not fit the image or does not unpack throws, naming the file.
     /// </summary>
-    public static byte[][]? ReadFromPng(ReadOnlySpan<byte> png, int width, int height, string fileName)
+    public static byte[][]? ReadFromPng(ReadOnlySpan<byte> png, int width, int height, string fileName) =>
+        Packed(png) is { } data ? Unpack(data, width, height, fileName) : null;
+
+    /// <summary>
+    /// <see cref="ReadFromPng"/> begun on a worker, for a caller with other work to do meanwhile; null when the PNG
+    /// carries no chain. The task's failure is the exception <see cref="ReadFromPng"/> would throw.
+    /// </summary>
+    public static Task<byte[][]>? BeginReadFromPng(
+        ReadOnlySpan<byte> png,
+        int width,
+        int height,
+        string fileName
+    )
+    {
+        var data = Packed(png);
+        return data is null ? null : Task.Run(() => Unpack(data, width, height, fileName));
+    }
+
+    /// <summary>A copy of the chain's compressed bytes, or null when the PNG carries none.</summary>
+    static byte[]? Packed(ReadOnlySpan<byte> png)
     {
         if (!png.StartsWith(Signature))
             return null;
@@ -119,18 +138,18 @@ public static class MipChain
             if (type.SequenceEqual(EndType))
                 return null;
             if (type.SequenceEqual(ChunkType))
-                return Unpack(png.Slice(at + 8, length), width, height, fileName);
+                return png.Slice(at + 8, length).ToArray();
             at += length + ChunkOverhead;
         }
         return null;
     }
 
-    static byte[][] Unpack(ReadOnlySpan<byte> data, int width, int height, string fileName)
+    static byte[][] Unpack(byte[] data, int width, int height, string fileName)
     {
         var levels = new byte[LevelsBelow(width, height)][];
         try
         {
-            using var z = new ZLibStream(new MemoryStream(data.ToArray()), CompressionMode.Decompress);
+            using var z = new ZLibStream(new MemoryStream(data, writable: false), CompressionMode.Decompress);
             for (var i = 0; i < levels.Length; i++)
             {
                 var (lw, lh) = SizeOf(i + 1, width, height);

@@ -8,6 +8,9 @@ public sealed partial class Texture2D
 {
     const int RgbaBytes = 4;
 
+    /// <summary>The pixel count from which an image's stored levels unpack beside its decoding.</summary>
+    internal const int UnpackAsideFrom = 256 * 256;
+
     /// <summary>
     /// Decodes a PNG or JPG into an RGBA8 texture named after the file. The header's size is
     /// checked before any pixel memory is taken, and a truncated or corrupt image throws
@@ -38,6 +41,10 @@ public sealed partial class Texture2D
             mipMaps,
             Path.GetFileNameWithoutExtension(fileName)
         );
+        // The levels the packer made from these pixels. A large image's levels unpack on a worker while its own
+        // pixels decode here; a small one's take less than handing them over would.
+        var aside = mipMaps && width * height >= UnpackAsideFrom;
+        var levels = aside ? MipChain.BeginReadFromPng(bytes, width, height, fileName) : null;
         // Decoded straight into the texture's own pixels, then turned over in place: a second
         // image-sized array and the copy between them cost the launch more than the decoding.
         var pixels = texture.data;
@@ -53,8 +60,9 @@ public sealed partial class Texture2D
             throw new ImageFormatException(fileName, $"its pixel data is damaged ({result})");
         // Images store the top row first; textures keep the bottom row first.
         FlipRows(pixels, width * RgbaBytes, height);
-        // The levels the packer made from these pixels.
-        if (mipMaps)
+        if (levels is not null)
+            texture.storedLevels = levels.GetAwaiter().GetResult();
+        else if (mipMaps && !aside)
             texture.storedLevels = MipChain.ReadFromPng(bytes, width, height, fileName);
         texture.Apply();
         return texture;

@@ -33,10 +33,22 @@ public partial class Label : Graphic, ILayoutElement
     GlyphAtlas? _meshAtlas;
     int _meshGeneration;
 
+    const string DefaultFamily = "sans-serif";
+
+    /// <summary>
+    /// Starts finding <see cref="DefaultFont"/>'s system font on a worker, so that the first label drawn does not wait
+    /// for the system's font configuration to be read. Any thread; nothing when a default font is already set.
+    /// </summary>
+    public static void BeginDefaultFontLookup()
+    {
+        if (s_defaultFont is null)
+            Ui.Text.Font.BeginSystemLookup(DefaultFamily);
+    }
+
     /// <summary>The font labels use when they are given none: an installed sans-serif font.</summary>
     public static IGlyphSource DefaultFont
     {
-        get => s_defaultFont ??= Ui.Text.Font.FromSystem("sans-serif");
+        get => s_defaultFont ??= Ui.Text.Font.FromSystem(DefaultFamily);
         set => s_defaultFont = value;
     }
 

@@ -1,5 +1,7 @@
 using Longroad.Engine.Rendering;
+using Longroad.Engine.Ui;
 using Longroad.Engine.Ui.Text;
+using Longroad.Tests.Harness;
 
 namespace Longroad.Tests.Engine.Ui.Text;
 
@@ -123,6 +125,47 @@ public sealed class FontTests
             0.01f
         );
         Assert.True(layout.Characters[4].Advance > 0, "a lone surrogate shows as a replacement character");
+    }
+
+    [Fact]
+    public void FamiliesLookedUpAheadAreTheOnesFoundOnUse()
+    {
+        Isolated.Run(static () =>
+        {
+            string[] families = ["sans-serif", "serif", "monospace", "no family of this name 7f3a"];
+            foreach (string family in families)
+                Font.BeginSystemLookup(family);
+            var atlas = new GlyphAtlas();
+            var shapes = new HashSet<(FontMetrics, float, float)>();
+            // Taken in the other order than begun, each family gets its own answer.
+            for (int i = families.Length - 1; i >= 0; i--)
+            {
+                var ahead = Shape(Font.FromSystem(families[i], atlas));
+                var onUse = Shape(Font.FromSystem(families[i], atlas));
+                Assert.Equal(onUse, ahead);
+                shapes.Add(ahead);
+            }
+            Assert.True(shapes.Count > 1, "the families differ, so a mix-up would show");
+        });
+
+        static (FontMetrics, float, float) Shape(Font font) =>
+            (
+                font.GetMetrics(20),
+                font.GetGlyph('W', 20, FontStyle.Normal).Advance,
+                font.GetGlyph('i', 20, FontStyle.Normal).Advance
+            );
+    }
+
+    [Fact]
+    public void ADefaultFontSetWhileItsLookupRunsIsKept()
+    {
+        Isolated.Run(static () =>
+        {
+            Label.BeginDefaultFontLookup();
+            Font own = TestFonts.Latin(new GlyphAtlas());
+            Label.DefaultFont = own;
+            Assert.Same(own, Label.DefaultFont);
+        });
     }
 
     private byte[] Image(Glyph g)

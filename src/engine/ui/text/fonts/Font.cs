@@ -44,12 +44,14 @@ public sealed partial class Font : Asset, IGlyphSource
         return new Font(typeface, ownsTypeface: true, name, CheckAtlas(atlas ?? GlyphAtlas.Shared, name));
     }
 
-    /// <summary>An installed font by family name; when the system has no such family it gives its closest match.</summary>
+    /// <summary>
+    /// An installed font by family name; when the system has no such family it gives its closest match. A lookup begun
+    /// with <see cref="BeginSystemLookup"/> is taken rather than asked again.
+    /// </summary>
     public static Font FromSystem(string family, GlyphAtlas? atlas = null)
     {
         SKTypeface typeface =
-            SKFontManager.Default.MatchFamily(family)
-            ?? SKTypeface.Default
+            SystemFonts.Match(family)
             ?? throw new InvalidOperationException($"no system font matches '{family}'");
         return new Font(
             typeface,
@@ -58,6 +60,12 @@ public sealed partial class Font : Asset, IGlyphSource
             CheckAtlas(atlas ?? GlyphAtlas.Shared, family)
         );
     }
+
+    /// <summary>
+    /// Starts finding an installed family on a worker, so that a later <see cref="FromSystem"/> of it finds the answer
+    /// ready. Any thread.
+    /// </summary>
+    public static void BeginSystemLookup(string family) => SystemFonts.BeginLookup(family);
 
     /// <summary>True when the font itself, without fallback, has a glyph for the code point.</summary>
     public bool HasCharacter(int codepoint) => _face.Has(codepoint);
