@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using Longroad.Core;
 using Longroad.Services;
@@ -108,6 +109,10 @@ public static partial class HttpFacade
         callback?.Invoke(reply);
     }
 
+    // A member given twice is refused while the reply is read: the object would otherwise throw
+    // at the first look-up of any of its members, past the handling of a bad reply.
+    static readonly JsonDocumentOptions s_replyJson = new() { AllowDuplicateProperties = false };
+
     /// <summary>Reads the version reply into the process-wide fields; see <see cref="GetResourceUrl"/>.</summary>
     internal static bool ReadReply(
         string reply,
@@ -122,7 +127,7 @@ public static partial class HttpFacade
         JsonNode? parsed;
         try
         {
-            parsed = JsonNode.Parse(reply);
+            parsed = JsonNode.Parse(reply, null, s_replyJson);
         }
         catch (System.Text.Json.JsonException e)
         {

@@ -55,6 +55,13 @@ public class VersionCheckTests
             Assert.Throws<InvalidDataException>(() => Read("[1]"));
             Assert.Throws<InvalidDataException>(() => Read("""{"newversion":"soon"}"""));
             Assert.Throws<InvalidDataException>(() => Read("{}", packageCode: "v2"));
+            // A member given twice is not JSON this reply can be read as.
+            Assert.StartsWith(
+                "the version reply is not JSON",
+                Assert
+                    .Throws<InvalidDataException>(() => Read("""{"newversion":36,"newversion":37}"""))
+                    .Message
+            );
         });
 
     [Fact]
