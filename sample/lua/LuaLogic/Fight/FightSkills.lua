@@ -221,16 +221,36 @@ end
 -- The range on the ground -------------------------------------------------------------------
 
 -- Each of the player's own uses redraws the marker of its skill's area: a skill on a position
--- marks its circle round the aimed entity, any other skill only takes the last marker away.
+-- marks its circle round the aimed entity, any other skill only takes the last marker away. The
+-- marker shows the area while the skill strikes, for its protect time, and then goes: left lying,
+-- it stayed on the ground where the skill was aimed long after the fight, on every map after.
 ExtFacade = ExtFacade or {}
+
+local MS_PER_SECOND = 1000
+local markerUntil
 
 function ExtFacade.onGhostUseSkill(ghost, sid, target)
     if ghost == nil or ghost.EID ~= Client.GhostMgr.RoleEid then
         return
     end
-    usedAt[sid] = Engine.Time.ScaledTime
+    local now = Engine.Time.ScaledTime
+    usedAt[sid] = now
     local ghosts = Client.GhostMgr.Instance
     Client.ShowSkillRange.Instance:Show(sid, target ~= 0 and ghosts:GetGhost(target) or nil, ghost)
+    local s = FightSkills.skills[sid]
+    markerUntil = now + (s and s.protect or 0) / MS_PER_SECOND
+end
+
+-- Called every frame: takes the marker away once its skill's time is over.
+function FightSkills.Tick()
+    if markerUntil == nil or Engine.Time.ScaledTime < markerUntil then
+        return
+    end
+    markerUntil = nil
+    local range = Client.ShowSkillRange.Instance
+    if range.drawObj ~= nil then
+        Engine.EngineObject.Destroy(range.drawObj)
+    end
 end
 
 -- Buffs --------------------------------------------------------------------------------------
