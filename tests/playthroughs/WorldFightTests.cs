@@ -299,6 +299,30 @@ public class WorldFightTests
     }
 
     [Fact]
+    public void A_skill_aimed_at_one_enemy_pressed_with_none_chosen_says_so_and_costs_nothing() =>
+        Isolated.Run(static () =>
+        {
+            var (host, servers, errors) = EnterWorld("Kai");
+            var notices = new AutoPlayKit.Notices();
+            var (_, mana) = ServerVitals(servers, "Kai");
+            const string Word = "Choose a target first: click a monster.";
+            foreach (var slot in new[] { FireBolt, ChainLightning })
+            {
+                var before = notices.Seen.FindAll(t => t == Word).Count;
+                host.PressKey(Key.Digit0 + slot);
+                StepUntil(
+                    host,
+                    () => notices.Look() && notices.Seen.FindAll(t => t == Word).Count > before,
+                    $"a word on skill {slot} pressed without a target",
+                    errors
+                );
+            }
+            Assert.Equal(mana, ServerVitals(servers, "Kai").Mp);
+            Assert.Empty(errors);
+            Assert.Empty(servers.Violations);
+        });
+
+    [Fact]
     public void A_click_chooses_a_goblin_and_strikes_it_and_a_second_click_fights_it_to_the_end() =>
         Isolated.Run(static () =>
         {

@@ -153,14 +153,34 @@ local usedAt = {}
 -- hero's is not begun again within its cool-down: the server's word of the cool-down comes a few
 -- frames after the use, and each use that a fight by hand asks for in those frames would strike
 -- again. Automatic play keeps its own pace.
+--
+-- A skill aimed at one enemy, pressed by hand with none chosen, is refused with a word to the
+-- player: the client refuses it too, but says nothing, and the press seemed to do nothing.
+FightSkills.noTarget = "Choose a target first: click a monster."
+
+local function aimsAtOne(skill)
+    return skill.shape == SkillProp.Skill_Single or skill.shape == SkillProp.Skill_Lightning
+end
+
+local function heroHasTarget()
+    local ghosts = Client.GhostMgr.Instance
+    local hero = ghosts and ghosts.PlayerDerive
+    return hero ~= nil and hero.m_Target ~= nil
+end
+
 function CheckSkillCanUse(data)
     local sid = data:GetInt(1)
-    if FightSkills.skills[sid] == nil then
+    local s = FightSkills.skills[sid]
+    if s == nil then
         return Reply.Begin():SetBool(false)
     end
     local byHand = not Client.AutoBattleMgr.Instance.AutoBattleState
-    local since = byHand and usedAt[sid] and data:GetInt(0) == Client.GhostMgr.RoleEid
-        and Engine.Time.ScaledTime - usedAt[sid]
+    local hero = data:GetInt(0) == Client.GhostMgr.RoleEid
+    if byHand and hero and aimsAtOne(s) and not heroHasTarget() then
+        Client.NotifyMgr.Instance:AddNotify(Client.NotifyType.Function, { FightSkills.noTarget })
+        return Reply.Begin():SetBool(false)
+    end
+    local since = byHand and usedAt[sid] and hero and Engine.Time.ScaledTime - usedAt[sid]
     local cooling = since and since < SkillMediator.onGetSkillCooldownData(sid) / 1000
     return Reply.Begin():SetBool(not cooling)
 end
