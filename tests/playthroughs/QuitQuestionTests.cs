@@ -1,8 +1,10 @@
+using System.Numerics;
 using Longroad.Engine;
 using Longroad.Engine.Input;
 using Longroad.Engine.Scene;
 using Longroad.Engine.Ui;
 using Longroad.Game;
+using Longroad.Movement;
 using Longroad.Tests.Harness;
 using Longroad.Ui;
 using static Longroad.Tests.Playthroughs.GalleryKit;
@@ -12,14 +14,19 @@ namespace Longroad.Tests.Playthroughs;
 
 /// <summary>
 /// Escape in the world asks "Quit the game?" in the game's own panel: No, or Escape again, closes
-/// the question and play goes on; Yes quits.
+/// the question and play goes on; Yes quits. The question stands over a map's loading screen too.
 /// </summary>
 public class QuitQuestionTests
 {
+    // Wherever it is raised: a question under the loading screen shows, but cannot be answered.
     static SceneObject? Question() =>
-        UIRootManager.Instance.PopWindowUI?.Transform.Find("QuitConfirm")?.SceneObject is { } q && q.IsAlive()
-            ? q
-            : null;
+        On(UIRootManager.Instance.DragArea) ?? On(UIRootManager.Instance.PopWindowUI);
+
+    static SceneObject? On(SceneObject? layer) =>
+        layer?.Transform.Find("QuitConfirm")?.SceneObject is { } q && q.IsAlive() ? q : null;
+
+    // The meadow's portal in the village (world x and z).
+    static readonly Vector2 PortalToMeadow = new(114, 60);
 
     static void Answer(TestHost host, string button) =>
         host.Click(Question()!.Transform.Find("Window/" + button)!.SceneObject);
@@ -53,6 +60,34 @@ public class QuitQuestionTests
             StepUntil(host, () => Question() is not null, "the question a third time", errors);
             Answer(host, "Yes");
             StepUntil(host, () => host.QuitRequested, "Yes to quit the game", errors);
+            Assert.Empty(errors);
+            Assert.Empty(servers.Violations);
+        });
+
+    [Fact]
+    public void Escape_during_a_map_load_asks_over_the_loading_screen_and_yes_quits() =>
+        Isolated.Run(static () =>
+        {
+            var (host, servers, errors) = EnterWorld("EscM");
+
+            MovementFacade.MoveTo(Player(), OnGround(PortalToMeadow.X, PortalToMeadow.Y), false);
+            StepUntil(host, () => UIMgr.Instance.GetUIStateEx(LoadScreen), "the loading screen", errors);
+            host.PressKey(Key.Escape);
+            StepUntil(host, () => Question() is not null, "the question", errors);
+            // Opening the loading screen raised the mask that takes every press for a moment.
+            StepUntil(
+                host,
+                () => UIRootManager.Instance.EmptyMask is not { ActiveSelf: true },
+                "the mask",
+                errors
+            );
+            Assert.True(
+                UIMgr.Instance.GetUIStateEx(LoadScreen),
+                "the map loaded before the question could be answered"
+            );
+            // The click lands where the button is drawn: under the loading screen it would reach that.
+            Answer(host, "Yes");
+            StepUntil(host, () => host.QuitRequested, "Yes to quit in the middle of the load", errors);
             Assert.Empty(errors);
             Assert.Empty(servers.Violations);
         });

@@ -2,6 +2,7 @@ using System.Numerics;
 using Longroad.Combat;
 using Longroad.Engine;
 using Longroad.Engine.Input;
+using Longroad.Engine.Scene;
 using Longroad.Entities;
 using Longroad.Presentation;
 using Longroad.Sample.Servers.Game;
@@ -199,6 +200,7 @@ public class WorldFightTests
             host.Click(OnScreen(goblin.Transform.Position));
             FightUntil(host, numbers, () => numbers[eid] == 1, "the first blow's number", errors);
             var player = GhostMgr.Instance!.PlayerDerive!;
+            SceneObject? marker = null;
 
             // Each skill, pressed once the player stands idle: paid for and dealt at the server, its
             // effects seen playing and each of its hits shown once over every goblin it struck.
@@ -216,10 +218,16 @@ public class WorldFightTests
                 var shown = numbers[eid];
                 PressSkill(host, slot);
                 var look = false;
+                marker = null;
                 FightUntil(
                     host,
                     numbers,
-                    () => (look |= Playing(effect)) && ServerVitals(servers, "Iris").Mp < mp,
+                    () =>
+                    {
+                        // The marker shows at the use and stays only while the skill strikes.
+                        marker ??= ShowSkillRange.Instance.drawObj is { } m && m.IsAlive() ? m : null;
+                        return (look |= Playing(effect)) && ServerVitals(servers, "Iris").Mp < mp;
+                    },
                     $"skill {slot} paid for and its effect {effect} playing (pooled: {PooledEffects()})",
                     errors
                 );
@@ -230,8 +238,7 @@ public class WorldFightTests
             Assert.Equal(mp - rules.SkillMana, ServerVitals(servers, "Iris").Mp);
             Assert.Equal(hp - rules.SkillDamage, ServerHp(servers, eid));
             // Its ground marker rings the goblin it was aimed at.
-            var marker = ShowSkillRange.Instance.drawObj;
-            Assert.True(marker.IsAlive(), "the whirlwind's range on the ground");
+            Assert.True(marker is not null, "the whirlwind's range on the ground");
             Assert.Equal(WhirlMarker, marker.Transform.LocalScale.X, 3);
             Assert.True(Vector3.Distance(marker.Transform.Position, goblin.Transform.Position) < 0.5f);
             FightUntil(
@@ -241,6 +248,8 @@ public class WorldFightTests
                 "the whirlwind's three hits",
                 errors
             );
+            // Its strikes done, the marker leaves the ground, with nothing else used since.
+            FightUntil(host, numbers, () => !marker.IsAlive(), "the whirlwind's marker to go", errors);
 
             // The chain strikes the goblin, leaps to the other one and draws its leap between them.
             var other = NearestOther(goblin);
@@ -288,6 +297,30 @@ public class WorldFightTests
                 best = g;
         return best ?? throw new InvalidOperationException("no second goblin");
     }
+
+    [Fact]
+    public void A_skill_aimed_at_one_enemy_pressed_with_none_chosen_says_so_and_costs_nothing() =>
+        Isolated.Run(static () =>
+        {
+            var (host, servers, errors) = EnterWorld("Kai");
+            var notices = new AutoPlayKit.Notices();
+            var (_, mana) = ServerVitals(servers, "Kai");
+            const string Word = "Choose a target first: click a monster.";
+            foreach (var slot in new[] { FireBolt, ChainLightning })
+            {
+                var before = notices.Seen.FindAll(t => t == Word).Count;
+                host.PressKey(Key.Digit0 + slot);
+                StepUntil(
+                    host,
+                    () => notices.Look() && notices.Seen.FindAll(t => t == Word).Count > before,
+                    $"a word on skill {slot} pressed without a target",
+                    errors
+                );
+            }
+            Assert.Equal(mana, ServerVitals(servers, "Kai").Mp);
+            Assert.Empty(errors);
+            Assert.Empty(servers.Violations);
+        });
 
     [Fact]
     public void A_click_chooses_a_goblin_and_strikes_it_and_a_second_click_fights_it_to_the_end() =>

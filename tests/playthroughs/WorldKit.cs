@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longroad.Engine;
 using Longroad.Engine.Scene;
+using Longroad.Engine.Ui;
 using Longroad.Entities;
 using Longroad.Game;
 using Longroad.Scene;
@@ -53,11 +54,18 @@ static class WorldKit
         WaitForMask(host);
     }
 
-    /// <summary>Logs in from the login panel with the name's account and picks the first server, up to the character panel.</summary>
+    /// <summary>
+    /// Logs in from the login panel with the name's account and picks the first server, up to the
+    /// character panel. A returning player finds the account it last signed in to already typed.
+    /// </summary>
     public static void ToCharacters(TestHost host, string name, List<string> errors)
     {
-        Click(host, "Window/Account", Login);
-        host.TypeText(name.ToLowerInvariant() + "-account");
+        var account = AccountOf(name);
+        if (Find("Window/Account", Login).GetComponent<InputField>()!.Text != account)
+        {
+            Click(host, "Window/Account", Login);
+            host.TypeText(account);
+        }
         Click(host, "Window/Password", Login);
         host.TypeText("road-secret");
         Click(host, "Window/LogIn", Login);
@@ -67,6 +75,9 @@ static class WorldKit
         host.Click(FirstRow("Window/List", ServerList)!);
         StepUntil(host, () => UIMgr.Instance.GetUIStateEx(Character), "the character panel", errors);
     }
+
+    /// <summary>The account a playthrough signs in to for a character name.</summary>
+    public static string AccountOf(string name) => name.ToLowerInvariant() + "-account";
 
     /// <summary>The map is loaded, the main panel shows and the player stands in it.</summary>
     public static bool InMap(int mapId) =>

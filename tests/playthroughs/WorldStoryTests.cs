@@ -229,6 +229,10 @@ public class WorldStoryTests
     static void SecondSession()
     {
         var (host, errors) = Connect();
+        // The login panel remembers the account of the first session; the password it does not.
+        StepUntil(host, () => UIMgr.Instance.GetUIStateEx(Login), "the login panel", errors);
+        Assert.Equal(AccountOf(Name), Find("Window/Account", Login).GetComponent<InputField>()!.Text);
+        Assert.Equal("", Find("Window/Password", Login).GetComponent<InputField>()!.Text);
         ToCharacters(host, Name, errors);
         StepUntil(host, () => FirstRow("Window/Roles", Character) is not null, "the character", errors);
         Click(host, "Window/Enter", Character);

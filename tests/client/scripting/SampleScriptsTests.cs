@@ -125,6 +125,32 @@ public class SampleScriptsTests
         """;
 
     [Fact]
+    public void The_login_flow_remembers_the_account_of_a_sign_in_that_succeeded_and_no_other() =>
+        Isolated.Run(static () =>
+        {
+            StartSample();
+            var kept = TestScripts.Run(
+                RecordingFlow
+                    + "\n"
+                    + """
+                    local kept = {}
+                    kept[1] = Flow.LastAccount()
+                    Flow.LogIn(' Rook ', 'pw') Flow.OnLoginResult(true, '')
+                    kept[2] = Flow.LastAccount()
+                    Flow.LogIn('Wrong', 'pw') Flow.OnLoginResult(false, 'refused')
+                    kept[3] = Flow.LastAccount()
+                    return table.concat(kept, '|')
+                    """
+            )[0];
+            Assert.Equal("|Rook|Rook", kept);
+            // Kept in the player's stored settings, where the next start reads it.
+            Assert.Equal("Rook", SystemSetting.GetString(LastAccountSetting, false));
+        });
+
+    // The setting the login flow keeps the last account under.
+    const int LastAccountSetting = 120;
+
+    [Fact]
     public void The_login_flow_checks_what_the_player_typed_and_follows_the_services_answers() =>
         Isolated.Run(static () =>
         {

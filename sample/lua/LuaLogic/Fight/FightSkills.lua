@@ -153,14 +153,34 @@ local usedAt = {}
 -- hero's is not begun again within its cool-down: the server's word of the cool-down comes a few
 -- frames after the use, and each use that a fight by hand asks for in those frames would strike
 -- again. Automatic play keeps its own pace.
+--
+-- A skill aimed at one enemy, pressed by hand with none chosen, is refused with a word to the
+-- player: the client refuses it too, but says nothing, and the press seemed to do nothing.
+FightSkills.noTarget = "Choose a target first: click a monster."
+
+local function aimsAtOne(skill)
+    return skill.shape == SkillProp.Skill_Single or skill.shape == SkillProp.Skill_Lightning
+end
+
+local function heroHasTarget()
+    local ghosts = Client.GhostMgr.Instance
+    local hero = ghosts and ghosts.PlayerDerive
+    return hero ~= nil and hero.m_Target ~= nil
+end
+
 function CheckSkillCanUse(data)
     local sid = data:GetInt(1)
-    if FightSkills.skills[sid] == nil then
+    local s = FightSkills.skills[sid]
+    if s == nil then
         return Reply.Begin():SetBool(false)
     end
     local byHand = not Client.AutoBattleMgr.Instance.AutoBattleState
-    local since = byHand and usedAt[sid] and data:GetInt(0) == Client.GhostMgr.RoleEid
-        and Engine.Time.ScaledTime - usedAt[sid]
+    local hero = data:GetInt(0) == Client.GhostMgr.RoleEid
+    if byHand and hero and aimsAtOne(s) and not heroHasTarget() then
+        Client.NotifyMgr.Instance:AddNotify(Client.NotifyType.Function, { FightSkills.noTarget })
+        return Reply.Begin():SetBool(false)
+    end
+    local since = byHand and usedAt[sid] and hero and Engine.Time.ScaledTime - usedAt[sid]
     local cooling = since and since < SkillMediator.onGetSkillCooldownData(sid) / 1000
     return Reply.Begin():SetBool(not cooling)
 end
@@ -221,16 +241,36 @@ end
 -- The range on the ground -------------------------------------------------------------------
 
 -- Each of the player's own uses redraws the marker of its skill's area: a skill on a position
--- marks its circle round the aimed entity, any other skill only takes the last marker away.
+-- marks its circle round the aimed entity, any other skill only takes the last marker away. The
+-- marker shows the area while the skill strikes, for its protect time, and then goes: left lying,
+-- it stayed on the ground where the skill was aimed long after the fight, on every map after.
 ExtFacade = ExtFacade or {}
+
+local MS_PER_SECOND = 1000
+local markerUntil
 
 function ExtFacade.onGhostUseSkill(ghost, sid, target)
     if ghost == nil or ghost.EID ~= Client.GhostMgr.RoleEid then
         return
     end
-    usedAt[sid] = Engine.Time.ScaledTime
+    local now = Engine.Time.ScaledTime
+    usedAt[sid] = now
     local ghosts = Client.GhostMgr.Instance
     Client.ShowSkillRange.Instance:Show(sid, target ~= 0 and ghosts:GetGhost(target) or nil, ghost)
+    local s = FightSkills.skills[sid]
+    markerUntil = now + (s and s.protect or 0) / MS_PER_SECOND
+end
+
+-- Called every frame: takes the marker away once its skill's time is over.
+function FightSkills.Tick()
+    if markerUntil == nil or Engine.Time.ScaledTime < markerUntil then
+        return
+    end
+    markerUntil = nil
+    local range = Client.ShowSkillRange.Instance
+    if range.drawObj ~= nil then
+        Engine.EngineObject.Destroy(range.drawObj)
+    end
 end
 
 -- Buffs --------------------------------------------------------------------------------------

@@ -44,9 +44,26 @@ function LoginFlow.LogIn(name, password)
         return false
     end
     LoginFlow.state = "signing in"
+    LoginFlow.signingIn = name
     LoginFlow.view.status(Texts.signingIn)
     LoginFlow.client.login(name, password)
     return true
+end
+
+-- The account last signed in to, kept in the player's settings (the password never is), so that a
+-- returning player finds its name already in the login panel.
+local LAST_ACCOUNT_SETTING = 120
+
+function LoginFlow.LastAccount()
+    return Client.SystemSetting.GetString(LAST_ACCOUNT_SETTING, false, "")
+end
+
+local function rememberAccount(name)
+    if name == nil or name == LoginFlow.LastAccount() then
+        return
+    end
+    Client.SystemSetting.SetString(LAST_ACCOUNT_SETTING, name, false)
+    Client.SystemSetting.Save()
 end
 
 -- The account service's answer (event 100000): on success, ask for the servers. A failure
@@ -60,6 +77,7 @@ function LoginFlow.OnLoginResult(ok, reason)
         return
     end
     LoginFlow.state = "listing"
+    rememberAccount(LoginFlow.signingIn)
     LoginFlow.view.status(Texts.listing)
     local aid = LoginFlow.client.aid()
     LoginFlow.client.serverList(aid)

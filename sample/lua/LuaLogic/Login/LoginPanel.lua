@@ -17,6 +17,7 @@ function Awake()
     errorLine = find("Window/Error"):GetComponent(Label)
     local account = find("Window/Account"):GetComponent(InputField)
     local password = find("Window/Password"):GetComponent(InputField)
+    account.Text = Flow.LastAccount()
     local function logIn()
         Flow.LogIn(account.Text, password.Text)
     end

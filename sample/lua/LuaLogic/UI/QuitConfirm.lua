@@ -23,7 +23,10 @@ function QuitConfirm.Toggle()
         close()
         return
     end
-    local layer = Client.UIRootManager.Instance.PopWindowUI
+    -- It stands over the loading screens too (the launch's progress and a map's loading, both on
+    -- the load layer), so that Escape in the middle of a load can still be answered: the drag
+    -- layer is the first one above them.
+    local layer = Client.UIRootManager.Instance.DragArea
     local template = Client.ResourceFacade.LoadObject(TEMPLATE)
     if layer == nil or template == nil then
         Client.Debuger.LogError("the quit question " .. TEMPLATE .. " cannot show")

@@ -1,8 +1,9 @@
 -- The world's per-frame work, on an object that lives as long as the game: the player data's
--- own update, and the leap pads, which throw the player to the far end of their leap when it
+-- own update, the skill area marker's end, and the leap pads, which throw the player to the far end of their leap when it
 -- steps on one.
 local Maps = require("LuaLogic/World/WorldMaps")
 local Stories = require("LuaLogic/World/WorldStories")
+local FightSkills = require("LuaLogic/Fight/FightSkills")
 
 local GhostState = Client.GhostStateType
 
@@ -46,6 +47,7 @@ function Update()
     Client.PlayerInfoMgr.Instance:OnUpdate()
     -- The game-master shortcuts are looked at once a frame, here.
     Client.GMManager.Instance:OnUpdate()
+    FightSkills.Tick()
     local ghost = player()
     if ghost == nil then
         return
