@@ -274,6 +274,67 @@ public class SampleScriptsTests
             Assert.Equal("1 false -1 entered 1", (string?)TestScripts.Run("return held()")[0]);
         });
 
+    [Fact]
+    public void A_chat_line_shows_on_one_line_of_its_bar_whatever_was_said() =>
+        Isolated.Run(static () =>
+        {
+            StartSample();
+            // The main panel's bar as its template has it: 560 by 28, its text inset by 10 on each side.
+            var panel = new SceneObject("ChatPanel");
+            panel.AddComponent<Longroad.Engine.Ui.Canvas>();
+            var bar = new SceneObject("ChatLine");
+            bar.Transform.SetParent(panel.Transform, false);
+            bar.AddComponent<Longroad.Engine.Ui.RectTransform>().SizeDelta = new(560, 28);
+            var text = new SceneObject("Text");
+            text.Transform.SetParent(bar.Transform, false);
+            var rect = text.AddComponent<Longroad.Engine.Ui.RectTransform>();
+            (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta) = (new(0, 0), new(1, 1), new(-20, 0));
+            var label = text.AddComponent<Longroad.Engine.Ui.Label>();
+            (label.FontSize, label.Wrap, label.RichText) = (15, false, false);
+            TestScripts.Run(
+                """
+                Chat = require('LuaLogic/World/ChatLine')
+                local panel = Engine.SceneObject.Find('ChatPanel')
+                Chat.Bind(function(path) return panel.Transform:Find(path).SceneObject end)
+                """
+            );
+            static void Say(string line) =>
+                Deliver(
+                    MsgChatNotify.Category,
+                    MsgChatNotify.Id,
+                    p =>
+                    {
+                        p.PushShort(1);
+                        p.PushInt64(RolePid);
+                        p.PushString(line);
+                    }
+                );
+            var cases = new (string Said, string Shown)[]
+            {
+                ("Anyone selling potions?", "Anyone selling potions?"),
+                ("one\ntwo\r\nthree\tfour\u0007five", "one two  three four five"),
+                ("<color=red>[b]loud[/b]</color>", "<color=red>[b]loud[/b]</color>"),
+                ("", ""),
+            };
+            foreach (var (said, shown) in cases)
+            {
+                Say(said);
+                Assert.Equal(shown, label.Text);
+                Assert.Equal(shown.Length > 0, bar.ActiveSelf);
+            }
+            // Too wide for the bar, in Latin, in wide characters, and as long as a message can be.
+            foreach (
+                var said in new[] { new string('W', 300), new string('\u6F22', 100), new string('x', 32_000) }
+            )
+            {
+                Say(said);
+                Assert.EndsWith("\u2026", label.Text);
+                Assert.StartsWith(label.Text[..^1], said);
+                Assert.InRange(label.PreferredWidth, rect.Rect.Width * 0.8f, rect.Rect.Width);
+                Assert.True(label.PreferredHeight <= 28, $"{label.PreferredHeight} is taller than the bar");
+            }
+        });
+
     /// <summary>The message reaches the scripts as the dispatch hands it over: its body ready to read, then the scripts' receiver.</summary>
     [Fact]
     public void A_cross_server_answer_nobody_asked_for_moves_no_one() =>
