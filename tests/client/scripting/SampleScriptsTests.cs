@@ -275,6 +275,84 @@ public class SampleScriptsTests
         });
 
     [Fact]
+    public void A_bag_message_cut_before_its_last_field_or_with_a_negative_count_leaves_the_bag_as_it_was() =>
+        Isolated.Run(static () =>
+        {
+            StartSample();
+            TestScripts.Run(
+                """
+                function bag()
+                    local item = ItemMediator.Get(7)
+                    return item and string.format('%d %d', item.sid, item.count) or 'gone'
+                end
+                """
+            );
+            static string Bag() => (string)TestScripts.Run("return bag()")[0]!;
+            // Each message's fields in wire order, about the item 7 that holds two of kind 1.
+            var messages = new (short Id, string Whole, Action<MsgPacket>[] Fields)[]
+            {
+                (
+                    MsgItemUpdCountNotify.Id,
+                    "1 5",
+                    [static p => p.PushInt(0), static p => p.PushInt64(7), static p => p.PushInt(5)]
+                ),
+                (MsgItemRmvNotify.Id, "gone", [static p => p.PushInt(0), static p => p.PushInt64(7)]),
+                (
+                    MsgItemAddNotify.Id,
+                    "3 9",
+                    [
+                        static p => p.PushInt(0),
+                        static p => p.PushInt64(7),
+                        static p => p.PushInt(3),
+                        static p => p.PushShort(1),
+                        static p => p.PushInt(9),
+                        static p => p.PushShort(0),
+                    ]
+                ),
+            };
+            var errors = LogCapture.Errors();
+            foreach (var (id, whole, fields) in messages)
+            {
+                for (var cut = 0; cut <= fields.Length; cut++)
+                {
+                    TestScripts.Run(
+                        "ItemMediator.Clear() ItemMediator.AddItem(7, { sid = 1, count = 2, slot = 0 })"
+                    );
+                    var sent = fields[..cut];
+                    Deliver(
+                        Msg.MC_Item,
+                        id,
+                        p =>
+                        {
+                            foreach (var field in sent)
+                                field(p);
+                        }
+                    );
+                    Assert.Equal(cut == fields.Length ? whole : "1 2", Bag());
+                }
+            }
+            foreach (var what in new[] { "an item's count", "an item's removal", "an added item" })
+                Assert.Contains(
+                    errors,
+                    e => e.Contains(what + " ends before its last field", StringComparison.Ordinal)
+                );
+
+            TestScripts.Run("ItemMediator.Clear() ItemMediator.AddItem(7, { sid = 1, count = 2, slot = 0 })");
+            Deliver(
+                Msg.MC_Item,
+                MsgItemUpdCountNotify.Id,
+                static p =>
+                {
+                    p.PushInt(0);
+                    p.PushInt64(7);
+                    p.PushInt(-3);
+                }
+            );
+            Assert.Equal("1 2", Bag());
+            Assert.Contains(errors, static e => e.Contains("a count of -3", StringComparison.Ordinal));
+        });
+
+    [Fact]
     public void A_chat_line_shows_on_one_line_of_its_bar_whatever_was_said() =>
         Isolated.Run(static () =>
         {
