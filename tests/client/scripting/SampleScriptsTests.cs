@@ -275,6 +275,69 @@ public class SampleScriptsTests
         });
 
     [Fact]
+    public void A_login_answer_cut_before_its_last_field_is_unreadable_and_one_nobody_asked_for_is_ignored() =>
+        Isolated.Run(static () =>
+        {
+            StartSample();
+            TestScripts.Run("require('LuaLogic/Login/LoginClient').Start()\n" + RecordingFlow);
+            var errors = LogCapture.Errors();
+            string Said() => (string)TestScripts.Run("return table.concat(said, ' | ')")[0]!;
+            static void Created(int fields) =>
+                Deliver(
+                    MsgCreatePlayerResponse.Category,
+                    MsgCreatePlayerResponse.Id,
+                    p =>
+                    {
+                        if (fields > 0)
+                            p.PushInt(0);
+                        if (fields > 1)
+                            p.PushInt64(4_000_000_009);
+                    }
+                );
+            const string Creating =
+                "said = {} Flow.state = 'choosing' Flow.roles = {} Flow.creating = { name = 'Nell', career = 1, gender = 0, level = 1 }";
+            const string Unreadable = "error:The server's answer could not be read.";
+
+            // Cut: nothing is made, the player is told, and may try again.
+            foreach (var fields in new[] { 0, 1 })
+            {
+                TestScripts.Run(Creating);
+                Created(fields);
+                Assert.Equal(Unreadable, Said());
+                Assert.Equal(
+                    (false, 0L),
+                    (
+                        (bool)TestScripts.Run("return Flow.creating ~= nil")[0]!,
+                        (long)TestScripts.Run("return #Flow.roles")[0]!
+                    )
+                );
+            }
+            // Whole, it makes the character and enters with it; a second one, asked by no one, changes nothing.
+            TestScripts.Run(Creating);
+            Created(2);
+            Assert.Equal("characters:1 | choose: | enterGame:4000000009", Said());
+            TestScripts.Run("said = {}");
+            Created(2);
+            Assert.Equal("", Said());
+            Assert.Equal(1L, TestScripts.Run("return #Flow.roles")[0]);
+            Assert.Contains(
+                errors,
+                static e => e.Contains("create-character answer nobody asked for", StringComparison.Ordinal)
+            );
+
+            // An empty enter-game answer is no entry.
+            TestScripts.Run("said = {} Flow.state = 'entering game'");
+            Deliver(MsgEnterGameResponse.Category, MsgEnterGameResponse.Id, static _ => { });
+            Assert.Equal(Unreadable, Said());
+            Assert.Equal("choosing", TestScripts.Run("return Flow.state")[0]);
+            Assert.Contains(
+                errors,
+                static e =>
+                    e.Contains("the enter-game answer ends before its last field", StringComparison.Ordinal)
+            );
+        });
+
+    [Fact]
     public void A_bag_message_cut_before_its_last_field_or_with_a_negative_count_leaves_the_bag_as_it_was() =>
         Isolated.Run(static () =>
         {
