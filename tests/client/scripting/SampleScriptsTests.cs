@@ -338,6 +338,38 @@ public class SampleScriptsTests
         });
 
     [Fact]
+    public void An_npc_notice_cut_before_its_last_field_makes_no_npc() =>
+        Isolated.Run(static () =>
+        {
+            StartSample();
+            var errors = LogCapture.Errors();
+            var made = TestScripts.Run(
+                """
+                local Fight = require('LuaLogic/Fight/Fight')
+                local made = {}
+                local registry = { SetMapMeetNPCNotify = function(_, body, sid, eid) made[#made + 1] = sid .. '/' .. eid end }
+                local real = Client.GhostMgr
+                Client.GhostMgr = { Instance = registry }
+                -- The notice's fields, cut after each one and then whole.
+                local fields = { 60, 3001, 'Maren', 9, 24, 30 }
+                for cut = 0, #fields do
+                    local at = 0
+                    local function pop() at = at + 1 return at <= cut and fields[at] or (at == 3 and nil or 0) end
+                    Fight.OnNpcNotify({ Pop_uint16 = pop, Pop_string = pop, Pop_int16 = pop,
+                        Pop_complete = function() return at <= cut end })
+                end
+                Client.GhostMgr = real
+                return table.concat(made, ' ')
+                """
+            )[0];
+            Assert.Equal("3001/60", made);
+            Assert.Contains(
+                errors,
+                static e => e.Contains("NPC's notice ends before its last field", StringComparison.Ordinal)
+            );
+        });
+
+    [Fact]
     public void A_bag_message_cut_before_its_last_field_or_with_a_negative_count_leaves_the_bag_as_it_was() =>
         Isolated.Run(static () =>
         {
