@@ -20,7 +20,9 @@ public class SpriteCacheTests
                        { "name": "shield", "x": 8, "y": 0, "width": 8, "height": 8 } ] }
         """;
 
-    static TestHost Started()
+    const string GoodMap = """{ "SpriteMap": { "sword": 0, "ghost": 5 }, "AtlasMap": ["Gear"] }""";
+
+    static TestHost Started(string atlasMap = GoodMap)
     {
         var host = TestHost.StartNew();
         ResourcePackage.Pack(
@@ -29,10 +31,7 @@ public class SpriteCacheTests
             [
                 ("content/icons/Icons.atlas.json", Atlas),
                 ("content/atlases/Gear.atlas.json", Atlas),
-                (
-                    "content/config/AtlasMapConfig.json",
-                    """{ "SpriteMap": { "sword": 0, "ghost": 5 }, "AtlasMap": ["Gear"] }"""
-                ),
+                ("content/config/AtlasMapConfig.json", atlasMap),
             ],
             [("content/textures/palette.png", Longroad.Sample.Art.Palette.EncodePng())]
         );
@@ -85,6 +84,28 @@ public class SpriteCacheTests
             host.Step();
             Assert.DoesNotContain(ResourceModule.ListAssets, r => r.Name.EndsWith("Gear.spriteatlas"));
             Assert.Null(TextureModule.GetAtlas("", "bag"));
+        });
+
+    [Theory]
+    [InlineData("""{ "SpriteMap": null, "AtlasMap": ["Gear"] }""")]
+    [InlineData("""{ "SpriteMap": { "sword": 0 }, "AtlasMap": null }""")]
+    [InlineData("""{ "SpriteMap": { "sword": "first" }, "AtlasMap": ["Gear"] }""")]
+    [InlineData("""{ "SpriteMap": { "sword": 0 }, "AtlasMap": "Gear" }""")]
+    [InlineData("""["Gear"]""")]
+    [InlineData("null")]
+    [InlineData("")]
+    [InlineData("""{ "SpriteMap": { "sword": 0 """)]
+    public void An_atlas_map_of_the_wrong_kinds_reads_as_none(string text) =>
+        Assert.Null(AtlasMapConfig.Read(text));
+
+    [Fact]
+    public void An_atlas_map_with_an_empty_atlas_name_finds_no_atlas_there() =>
+        Isolated.Run(static () =>
+        {
+            Started("""{ "SpriteMap": { "sword": 0, "shield": 1 }, "AtlasMap": [null, "Gear"] }""");
+            TextureModule.Initialize();
+            Assert.Null(TextureModule.GetSprite("sword", "bag"));
+            Assert.Equal("shield", TextureModule.GetSprite("shield", "bag")!.Name);
         });
 
     [Fact]

@@ -300,6 +300,240 @@ public class SampleScriptsTests
             Assert.Equal("1 false -1 entered 1", (string?)TestScripts.Run("return held()")[0]);
         });
 
+    [Fact]
+    public void A_login_answer_cut_before_its_last_field_is_unreadable_and_one_nobody_asked_for_is_ignored() =>
+        Isolated.Run(static () =>
+        {
+            StartSample();
+            TestScripts.Run("require('LuaLogic/Login/LoginClient').Start()\n" + RecordingFlow);
+            var errors = LogCapture.Errors();
+            string Said() => (string)TestScripts.Run("return table.concat(said, ' | ')")[0]!;
+            static void Created(int fields) =>
+                Deliver(
+                    MsgCreatePlayerResponse.Category,
+                    MsgCreatePlayerResponse.Id,
+                    p =>
+                    {
+                        if (fields > 0)
+                            p.PushInt(0);
+                        if (fields > 1)
+                            p.PushInt64(4_000_000_009);
+                    }
+                );
+            const string Creating =
+                "said = {} Flow.state = 'choosing' Flow.roles = {} Flow.creating = { name = 'Nell', career = 1, gender = 0, level = 1 }";
+            const string Unreadable = "error:The server's answer could not be read.";
+
+            // Cut: nothing is made, the player is told, and may try again.
+            foreach (var fields in new[] { 0, 1 })
+            {
+                TestScripts.Run(Creating);
+                Created(fields);
+                Assert.Equal(Unreadable, Said());
+                Assert.Equal(
+                    (false, 0L),
+                    (
+                        (bool)TestScripts.Run("return Flow.creating ~= nil")[0]!,
+                        (long)TestScripts.Run("return #Flow.roles")[0]!
+                    )
+                );
+            }
+            // Whole, it makes the character and enters with it; a second one, asked by no one, changes nothing.
+            TestScripts.Run(Creating);
+            Created(2);
+            Assert.Equal("characters:1 | choose: | enterGame:4000000009", Said());
+            TestScripts.Run("said = {}");
+            Created(2);
+            Assert.Equal("", Said());
+            Assert.Equal(1L, TestScripts.Run("return #Flow.roles")[0]);
+            Assert.Contains(
+                errors,
+                static e => e.Contains("create-character answer nobody asked for", StringComparison.Ordinal)
+            );
+
+            // An empty enter-game answer is no entry.
+            TestScripts.Run("said = {} Flow.state = 'entering game'");
+            Deliver(MsgEnterGameResponse.Category, MsgEnterGameResponse.Id, static _ => { });
+            Assert.Equal(Unreadable, Said());
+            Assert.Equal("choosing", TestScripts.Run("return Flow.state")[0]);
+            Assert.Contains(
+                errors,
+                static e =>
+                    e.Contains("the enter-game answer ends before its last field", StringComparison.Ordinal)
+            );
+        });
+
+    [Fact]
+    public void An_npc_notice_cut_before_its_last_field_makes_no_npc() =>
+        Isolated.Run(static () =>
+        {
+            StartSample();
+            var errors = LogCapture.Errors();
+            var made = TestScripts.Run(
+                """
+                local Fight = require('LuaLogic/Fight/Fight')
+                local made = {}
+                local registry = { SetMapMeetNPCNotify = function(_, body, sid, eid) made[#made + 1] = sid .. '/' .. eid end }
+                local real = Client.GhostMgr
+                Client.GhostMgr = { Instance = registry }
+                -- The notice's fields, cut after each one and then whole.
+                local fields = { 60, 3001, 'Maren', 9, 24, 30 }
+                for cut = 0, #fields do
+                    local at = 0
+                    local function pop() at = at + 1 return at <= cut and fields[at] or (at == 3 and nil or 0) end
+                    Fight.OnNpcNotify({ Pop_uint16 = pop, Pop_string = pop, Pop_int16 = pop,
+                        Pop_complete = function() return at <= cut end })
+                end
+                Client.GhostMgr = real
+                return table.concat(made, ' ')
+                """
+            )[0];
+            Assert.Equal("3001/60", made);
+            Assert.Contains(
+                errors,
+                static e => e.Contains("NPC's notice ends before its last field", StringComparison.Ordinal)
+            );
+        });
+
+    [Fact]
+    public void A_bag_message_cut_before_its_last_field_or_with_a_negative_count_leaves_the_bag_as_it_was() =>
+        Isolated.Run(static () =>
+        {
+            StartSample();
+            TestScripts.Run(
+                """
+                function bag()
+                    local item = ItemMediator.Get(7)
+                    return item and string.format('%d %d', item.sid, item.count) or 'gone'
+                end
+                """
+            );
+            static string Bag() => (string)TestScripts.Run("return bag()")[0]!;
+            // Each message's fields in wire order, about the item 7 that holds two of kind 1.
+            var messages = new (short Id, string Whole, Action<MsgPacket>[] Fields)[]
+            {
+                (
+                    MsgItemUpdCountNotify.Id,
+                    "1 5",
+                    [static p => p.PushInt(0), static p => p.PushInt64(7), static p => p.PushInt(5)]
+                ),
+                (MsgItemRmvNotify.Id, "gone", [static p => p.PushInt(0), static p => p.PushInt64(7)]),
+                (
+                    MsgItemAddNotify.Id,
+                    "3 9",
+                    [
+                        static p => p.PushInt(0),
+                        static p => p.PushInt64(7),
+                        static p => p.PushInt(3),
+                        static p => p.PushShort(1),
+                        static p => p.PushInt(9),
+                        static p => p.PushShort(0),
+                    ]
+                ),
+            };
+            var errors = LogCapture.Errors();
+            foreach (var (id, whole, fields) in messages)
+            {
+                for (var cut = 0; cut <= fields.Length; cut++)
+                {
+                    TestScripts.Run(
+                        "ItemMediator.Clear() ItemMediator.AddItem(7, { sid = 1, count = 2, slot = 0 })"
+                    );
+                    var sent = fields[..cut];
+                    Deliver(
+                        Msg.MC_Item,
+                        id,
+                        p =>
+                        {
+                            foreach (var field in sent)
+                                field(p);
+                        }
+                    );
+                    Assert.Equal(cut == fields.Length ? whole : "1 2", Bag());
+                }
+            }
+            foreach (var what in new[] { "an item's count", "an item's removal", "an added item" })
+                Assert.Contains(
+                    errors,
+                    e => e.Contains(what + " ends before its last field", StringComparison.Ordinal)
+                );
+
+            TestScripts.Run("ItemMediator.Clear() ItemMediator.AddItem(7, { sid = 1, count = 2, slot = 0 })");
+            Deliver(
+                Msg.MC_Item,
+                MsgItemUpdCountNotify.Id,
+                static p =>
+                {
+                    p.PushInt(0);
+                    p.PushInt64(7);
+                    p.PushInt(-3);
+                }
+            );
+            Assert.Equal("1 2", Bag());
+            Assert.Contains(errors, static e => e.Contains("a count of -3", StringComparison.Ordinal));
+        });
+
+    [Fact]
+    public void A_chat_line_shows_on_one_line_of_its_bar_whatever_was_said() =>
+        Isolated.Run(static () =>
+        {
+            StartSample();
+            // The main panel's bar as its template has it: 560 by 28, its text inset by 10 on each side.
+            var panel = new SceneObject("ChatPanel");
+            panel.AddComponent<Longroad.Engine.Ui.Canvas>();
+            var bar = new SceneObject("ChatLine");
+            bar.Transform.SetParent(panel.Transform, false);
+            bar.AddComponent<Longroad.Engine.Ui.RectTransform>().SizeDelta = new(560, 28);
+            var text = new SceneObject("Text");
+            text.Transform.SetParent(bar.Transform, false);
+            var rect = text.AddComponent<Longroad.Engine.Ui.RectTransform>();
+            (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta) = (new(0, 0), new(1, 1), new(-20, 0));
+            var label = text.AddComponent<Longroad.Engine.Ui.Label>();
+            (label.FontSize, label.Wrap, label.RichText) = (15, false, false);
+            TestScripts.Run(
+                """
+                Chat = require('LuaLogic/World/ChatLine')
+                local panel = Engine.SceneObject.Find('ChatPanel')
+                Chat.Bind(function(path) return panel.Transform:Find(path).SceneObject end)
+                """
+            );
+            static void Say(string line) =>
+                Deliver(
+                    MsgChatNotify.Category,
+                    MsgChatNotify.Id,
+                    p =>
+                    {
+                        p.PushShort(1);
+                        p.PushInt64(RolePid);
+                        p.PushString(line);
+                    }
+                );
+            var cases = new (string Said, string Shown)[]
+            {
+                ("Anyone selling potions?", "Anyone selling potions?"),
+                ("one\ntwo\r\nthree\tfour\u0007five", "one two  three four five"),
+                ("<color=red>[b]loud[/b]</color>", "<color=red>[b]loud[/b]</color>"),
+                ("", ""),
+            };
+            foreach (var (said, shown) in cases)
+            {
+                Say(said);
+                Assert.Equal(shown, label.Text);
+                Assert.Equal(shown.Length > 0, bar.ActiveSelf);
+            }
+            // Too wide for the bar, in Latin, in wide characters, and as long as a message can be.
+            foreach (
+                var said in new[] { new string('W', 300), new string('\u6F22', 100), new string('x', 32_000) }
+            )
+            {
+                Say(said);
+                Assert.EndsWith("\u2026", label.Text);
+                Assert.StartsWith(label.Text[..^1], said);
+                Assert.InRange(label.PreferredWidth, rect.Rect.Width * 0.8f, rect.Rect.Width);
+                Assert.True(label.PreferredHeight <= 28, $"{label.PreferredHeight} is taller than the bar");
+            }
+        });
+
     /// <summary>The message reaches the scripts as the dispatch hands it over: its body ready to read, then the scripts' receiver.</summary>
     [Fact]
     public void A_cross_server_answer_nobody_asked_for_moves_no_one() =>

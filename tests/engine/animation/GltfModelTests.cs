@@ -125,6 +125,36 @@ public class GltfModelTests
         Assert.Contains(expected, e.Message);
     }
 
+    [Theory]
+    [InlineData("a chain of 50,000", "deeper than 128 levels")]
+    [InlineData("a ring", "node 0 is its own ancestor")]
+    [InlineData("its own child", "node 0 is its own ancestor")]
+    [InlineData("a shared child", "node 2 has more than one parent")]
+    [InlineData("a child past the end", "node 0 has a child 9, which is no node")]
+    [InlineData("a child by name", "node 0 has a child that is not a node index")]
+    public void A_node_hierarchy_that_lies_is_refused_before_anything_walks_it(string damage, string expected)
+    {
+        // The glTF parser's own walk recurses once a level: the chain would end the process.
+        var nodes = damage switch
+        {
+            "a chain of 50,000" => "["
+                + string.Join(",", Enumerable.Range(1, 49_999).Select(static i => $"{{\"children\":[{i}]}}"))
+                + ",{}]",
+            "a ring" => """[{"children":[1]},{"children":[0]}]""",
+            "its own child" => """[{"children":[0]}]""",
+            "a shared child" => """[{"children":[2]},{"children":[2]},{}]""",
+            "a child past the end" => """[{"children":[9]}]""",
+            _ => """[{"children":["Hips"]}]""",
+        };
+        var glb = Rejson(
+            TinyGltf.Write(),
+            _ => $$"""{"asset":{"version":"2.0"},"scene":0,"scenes":[{"nodes":[0]}],"nodes":{{nodes}}}"""
+        );
+        var e = Assert.Throws<ModelFormatException>(() => ModelAsset.Load(glb, "models/tree.glb"));
+        Assert.StartsWith("models/tree.glb: ", e.Message);
+        Assert.Contains(expected, e.Message);
+    }
+
     static byte[] Patch(byte[] bytes, int offset, int value)
     {
         var copy = (byte[])bytes.Clone();

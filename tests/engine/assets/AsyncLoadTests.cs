@@ -160,6 +160,36 @@ public class AsyncLoadTests
             }
         });
 
+    [Fact]
+    public void A_cache_that_cannot_be_read_or_written_still_lets_the_download_through() =>
+        Isolated.Run(static () =>
+        {
+            var host = TestHost.StartNew();
+            var errors = LogCapture.Engine(EngineLog.Level.Warning);
+            var bytes = BundleBuilder.Build("remote", [TestBundles.Text("a.txt", "a")]);
+            var hash = Convert.ToHexStringLower(System.Security.Cryptography.MD5.HashData(bytes));
+            using var server = new LoopbackServer(bytes);
+            var cache = Path.Combine(host.Folders.Cache, "bundles");
+
+            // A folder where the cached copy goes, then a file where the cache folder goes.
+            Directory.CreateDirectory(Path.Combine(cache, hash, "inside"));
+            var underFolder = Bundle.LoadFromUrl(server.Url + "remote", hash);
+            WaitDone(host, underFolder);
+            Assert.Null(underFolder.Error);
+            Assert.Equal("a", underFolder.Bundle!.LoadAsset<TextAsset>("a.txt")!.Text);
+            underFolder.Bundle.Unload(true);
+            Assert.True(Directory.Exists(Path.Combine(cache, hash, "inside")));
+
+            Directory.Delete(cache, recursive: true);
+            StoredFile.WriteAllText(cache, "not a folder");
+            var underFile = Bundle.LoadFromUrl(server.Url + "remote", hash);
+            WaitDone(host, underFile);
+            Assert.Null(underFile.Error);
+            Assert.Equal("remote", underFile.Bundle!.Name);
+            Assert.Equal("not a folder", File.ReadAllText(cache));
+            Assert.Equal(2, errors.Count(e => e.Contains(hash, StringComparison.Ordinal)));
+        });
+
     /// <summary>Waits, bounded in real time, for the background download; then one frame opens the bundle.</summary>
     static void WaitDone(TestHost host, BundleLoad load)
     {

@@ -9,11 +9,19 @@ namespace Hotfix;
 /// What a head title says, per entity: the name with its colour and size, and the lines that
 /// may stand under it (guild, designation, server, score, a deduction, a revival count-down,
 /// health while hurt). Every setter changes one field and writes the whole title again, so the
-/// title always shows exactly what was last set.
+/// title always shows exactly what was last set. The texts come from other players and the
+/// server, so they show as written: their markup is not read, they stay on their own line, and a
+/// long one is cut.
 /// </summary>
 public sealed class TitleLines
 {
     const float Hurt = 0.999f;
+
+    /// <summary>The most characters of one text a title shows; a longer one ends in an ellipsis.</summary>
+    public const int MaxChars = 32;
+
+    // Follows every '<' of a text, so that the label never reads a tag there; it has no width.
+    const char TagBreak = '\u200B';
 
     static readonly Dictionary<int, TitleLines> s_byEid = new();
 
@@ -73,7 +81,8 @@ public sealed class TitleLines
 
     string Compose()
     {
-        var text = Away ? Name + " <size=13>(away)</size>" : Name;
+        var name = Plain(Name);
+        var text = Away ? name + " <size=13>(away)</size>" : name;
         if (BossOwner)
             text = "<color=#f0c060>★</color> " + text;
         text +=
@@ -89,5 +98,24 @@ public sealed class TitleLines
     }
 
     static string Line(bool shown, string text) =>
-        shown && text.Length > 0 ? "\n<size=13>" + text + "</size>" : "";
+        shown && text.Length > 0 ? "\n<size=13>" + Plain(text) + "</size>" : "";
+
+    /// <summary>The text as the title shows it: one line, no tags read, at most <see cref="MaxChars"/> characters.</summary>
+    public static string Plain(string text)
+    {
+        var cut = text.Length > MaxChars;
+        var shown = cut
+            ? text.AsSpan(0, char.IsHighSurrogate(text[MaxChars - 1]) ? MaxChars - 1 : MaxChars)
+            : text;
+        var plain = new System.Text.StringBuilder(shown.Length + 2);
+        foreach (var c in shown)
+        {
+            plain.Append(char.IsControl(c) ? ' ' : c);
+            if (c == '<')
+                plain.Append(TagBreak);
+        }
+        if (cut)
+            plain.Append('\u2026');
+        return plain.ToString();
+    }
 }

@@ -31,6 +31,15 @@ local function readItem()
     return iid, { sid = sid, count = count, slot = slot, junk = data.junk, medicine = data.medicine }
 end
 
+-- A message that ends before its last field changes nothing: its missing fields would read as 0.
+local function whole(what)
+    if NetWorkUtils.Pop_complete() then
+        return true
+    end
+    Client.Debuger.LogError("bag: " .. what .. " ends before its last field; it is ignored")
+    return false
+end
+
 -- The whole list is read before the bag changes: a list shorter than its count is refused, and
 -- the bag keeps what it had.
 local function onContents()
@@ -53,20 +62,31 @@ end
 local function onAdded()
     NetWorkUtils.Pop_int32() -- why it came
     local iid, item = readItem()
-    if NetWorkUtils.Pop_complete() then
+    if whole("an added item") then
         ItemMediator.AddItem(iid, item)
     end
 end
 
 local function onRemoved()
     NetWorkUtils.Pop_int32()
-    ItemMediator.RemoveItem(NetWorkUtils.Pop_int64())
+    local iid = NetWorkUtils.Pop_int64()
+    if whole("an item's removal") then
+        ItemMediator.RemoveItem(iid)
+    end
 end
 
 local function onCount()
     NetWorkUtils.Pop_int32()
     local iid = NetWorkUtils.Pop_int64()
-    ItemMediator.SetCount(iid, NetWorkUtils.Pop_int32())
+    local count = NetWorkUtils.Pop_int32()
+    if not whole("an item's count") then
+        return
+    end
+    if count < 0 then
+        Client.Debuger.LogError("bag: item " .. tostring(iid) .. " is given a count of " .. count .. "; it is kept as it was")
+        return
+    end
+    ItemMediator.SetCount(iid, count)
 end
 
 local function onRefused()
@@ -81,6 +101,9 @@ local function onGroundItem()
     NetWorkUtils.Pop_int16() -- how many
     local x = NetWorkUtils.Pop_int16()
     local y = NetWorkUtils.Pop_int16()
+    if not whole("an item on the ground") then
+        return
+    end
     local scale = Maps.unitsPerWorldUnit
     ground[eid] = { x = x / scale, z = y / scale, map = Maps.CurrentId(), sid = sid }
     fresh[#fresh + 1] = eid
@@ -91,6 +114,9 @@ end
 local function onFetched()
     local errcode = NetWorkUtils.Pop_int32()
     local eid = NetWorkUtils.Pop_uint16()
+    if not whole("a pick-up's answer") then
+        return
+    end
     ground[eid] = nil
     if errcode ~= 0 then
         Client.FetchItemManager.Instance:RemoveFetchItem(eid)

@@ -31,6 +31,11 @@ function Fight.OnNpcNotify(pop)
     local dir = pop.Pop_int16()
     local x = pop.Pop_int16()
     local y = pop.Pop_int16()
+    -- A notice that ends early would stand an NPC of id 0 at the map's corner.
+    if not pop.Pop_complete() then
+        Client.Debuger.LogError("fight: an NPC's notice ends before its last field; no NPC is made")
+        return
+    end
     local npc = FightBeings.npcs[sid]
     Client.GhostMgr.Instance:SetMapMeetNPCNotify(npc and npc.body or FALLBACK_NPC_BODY, sid, eid, dir * DEGREES_PER_STEP, x, y)
 end

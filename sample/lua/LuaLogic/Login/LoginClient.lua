@@ -124,12 +124,27 @@ function LoginClient.Start()
     NetMessages.Subscribe(EnterServerResponse.Category, EnterServerResponse.Id, function()
         Flow.OnRoles(Flow.ReadRoles(NetWorkUtils))
     end)
+    -- An answer that ends before its last field is refused as unreadable: its missing fields
+    -- would read as 0, which says "accepted".
+    local function readable(what)
+        if NetWorkUtils.Pop_complete() then
+            return true
+        end
+        Client.Debuger.LogError("login: the " .. what .. " answer ends before its last field")
+        return false
+    end
     NetMessages.Subscribe(CreatePlayerResponse.Category, CreatePlayerResponse.Id, function()
         local errcode = NetWorkUtils.Pop_int32()
-        Flow.OnCreated(errcode, NetWorkUtils.Pop_int64())
+        local pid = NetWorkUtils.Pop_int64()
+        if readable("create-character") then
+            Flow.OnCreated(errcode, pid)
+        else
+            Flow.OnCreated(Texts.UNREADABLE, 0)
+        end
     end)
     NetMessages.Subscribe(EnterGameResponse.Category, EnterGameResponse.Id, function()
-        Flow.OnEntered(NetWorkUtils.Pop_int32())
+        local errcode = NetWorkUtils.Pop_int32()
+        Flow.OnEntered(readable("enter-game") and errcode or Texts.UNREADABLE)
     end)
 end
 

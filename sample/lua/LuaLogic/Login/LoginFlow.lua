@@ -204,8 +204,12 @@ end
 
 function LoginFlow.OnCreated(errcode, pid)
     local made = LoginFlow.creating
+    if not made then
+        Client.Debuger.LogError("login: a create-character answer nobody asked for is ignored")
+        return
+    end
     LoginFlow.creating = nil
-    if errcode ~= 0 or not made then
+    if errcode ~= 0 then
         LoginFlow.view.error(Texts.Of(errcode))
         return
     end

@@ -1,7 +1,11 @@
 -- The login screens' texts of error codes, from the account service and from the game server.
 local LoginTexts = {}
 
+-- The code the client gives an answer it could not read; no server sends it.
+LoginTexts.UNREADABLE = -1
+
 local byCode = {
+    [LoginTexts.UNREADABLE] = "The server's answer could not be read.",
     [5] = "That name is already taken.",
     [6] = "That password does not match this account.",
     [9] = "The sign-in has expired. Please sign in again.",

@@ -60,7 +60,7 @@ public sealed partial class GhostMgr
         var posy = packet.PopShort();
         var dir = packet.PopShort();
         var ownerid = packet.PopUShort();
-        if (!Complete(packet))
+        if (!Complete(packet) || InView(eid))
             return;
         var world = ClientAndServerCoordinateConverter.ServerToClient(posx, posy);
         var obj = new SceneObject(SkillObjectName + eid.ToString(CultureInfo.InvariantCulture));
@@ -82,7 +82,7 @@ public sealed partial class GhostMgr
     /// <summary>Creates an NPC at server position (x, y) facing <paramref name="dir"/> degrees; the scripts call it.</summary>
     public void SetMapMeetNPCNotify(string? modelName, int staticid, int eid, int dir, int x, int y)
     {
-        if (mPlayerContainer is null)
+        if (mPlayerContainer is null || InView(eid))
             return;
         var world = ClientAndServerCoordinateConverter.ServerToClient(x, y);
         var obj = mPlayerContainer.Instantiate(SceneObject.Transform);
@@ -156,7 +156,7 @@ public sealed partial class GhostMgr
 
     ILGhostBaseBridge? MakeItem(int eid, int staticid, int count, Vector3 start, Vector3 drop)
     {
-        if (mPlayerContainer is null)
+        if (mPlayerContainer is null || InView(eid))
             return null;
         if (ResourceManager.Instance.LoadBundle(ItemBody, true, false) is not Template bodyTemplate)
             return null;

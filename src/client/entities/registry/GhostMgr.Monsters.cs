@@ -56,6 +56,8 @@ public sealed partial class GhostMgr
         int delay
     )
     {
+        if (InView(eid))
+            return;
         var fromCache = true;
         var obj = PopParked<GhostMonster>(staticid);
         if (!obj.IsAlive())

@@ -29,6 +29,19 @@ public sealed partial class GhostMgr
         ExtFacade.Instance.onGhostAppear(ghost);
     }
 
+    /// <summary>
+    /// Whether a live entity already holds the id, logged when it does. A creation message that
+    /// comes twice must not make a second object: the registry keeps the first, so the second
+    /// would stay in the scene unregistered, and no goodbye would ever take it.
+    /// </summary>
+    bool InView(int eid)
+    {
+        if (GetGhost(eid) is not { } known || !known.IsAlive())
+            return false;
+        Debuger.LogError("重复的实体: " + eid);
+        return true;
+    }
+
     /// <summary>Takes the entity out and disposes of it after <paramref name="time"/> seconds.</summary>
     public void RemoveGhost(int eid, float time)
     {

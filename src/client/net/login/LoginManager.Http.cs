@@ -287,6 +287,10 @@ public sealed partial class LoginManager
         EventConnLua.Instance.SendEvent((int)EventNameDefine.EventNameDefineEnum.EVENT_ANTIADDICT_DATA);
     }
 
+    // A member given twice is refused while the reply is read: the object would otherwise throw
+    // at the first look-up of any of its members, past the handling of a bad reply.
+    static readonly JsonDocumentOptions s_replyJson = new() { AllowDuplicateProperties = false };
+
     /// <summary>The reply as a JSON object; a reply that is none (empty, not JSON, another kind of value) is refused.</summary>
     static JsonObject ReplyObject(string? text, string reply)
     {
@@ -294,7 +298,7 @@ public sealed partial class LoginManager
             throw new NotAnObject(reply + " is empty");
         try
         {
-            return JsonNode.Parse(text) as JsonObject
+            return JsonNode.Parse(text, null, s_replyJson) as JsonObject
                 ?? throw new NotAnObject(reply + " is not a JSON object: " + LogMask.Excerpt(text));
         }
         catch (JsonException e)

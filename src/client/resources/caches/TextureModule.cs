@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Longroad.Core;
 using Longroad.Engine;
 using Longroad.Engine.Assets;
@@ -31,14 +30,7 @@ public static class TextureModule
             Debuger.LogError("找不到图集配置: " + AtlasMapPath);
             return;
         }
-        try
-        {
-            _atlasMapConfig = JsonSerializer.Deserialize<AtlasMapConfig>(text.Text);
-        }
-        catch (JsonException)
-        {
-            _atlasMapConfig = null;
-        }
+        _atlasMapConfig = AtlasMapConfig.Read(text.Text);
         if (_atlasMapConfig is null)
             Debuger.LogError("图集配置解析失败: " + AtlasMapPath);
     }

@@ -58,10 +58,13 @@ static class HttpJson
         }
     }
 
+    // A member given twice is refused as the text is read: the object would throw at its first use.
+    static readonly JsonDocumentOptions s_oneOfEach = new() { AllowDuplicateProperties = false };
+
     /// <summary>One form field per member of the JSON object, in order: a string as it is, any other value as its JSON text.</summary>
     public static HttpForm FormOf(string? json)
     {
-        if (JsonNode.Parse(json ?? "") is not System.Text.Json.Nodes.JsonObject members)
+        if (JsonNode.Parse(json ?? "", null, s_oneOfEach) is not System.Text.Json.Nodes.JsonObject members)
             throw new InvalidDataException("the text holds no JSON object");
         var form = new HttpForm();
         foreach (var (name, value) in members)

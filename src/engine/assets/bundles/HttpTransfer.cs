@@ -52,21 +52,51 @@ sealed class HttpTransfer : IBundleTransfer
             hash is null || cacheFolder is null
                 ? null
                 : SafePath.Inside(cacheFolder, hash.ToLowerInvariant());
-        if (cached is not null && File.Exists(cached))
+        if (cached is not null && await ReadCached(cached, hash!, cancel).ConfigureAwait(false) is { } bytes)
         {
-            var bytes = await File.ReadAllBytesAsync(cached, cancel).ConfigureAwait(false);
-            if (BundleLoad.HashMatches(bytes, hash!))
-            {
-                Interlocked.Exchange(ref _expected, bytes.Length);
-                Interlocked.Exchange(ref _received, bytes.Length);
-                return bytes;
-            }
-            File.Delete(cached);
+            Interlocked.Exchange(ref _expected, bytes.Length);
+            Interlocked.Exchange(ref _received, bytes.Length);
+            return bytes;
         }
         var downloaded = await Download(url, cancel).ConfigureAwait(false);
         if (cached is not null && BundleLoad.HashMatches(downloaded, hash!))
-            StoredFile.WriteAllBytes(cached, downloaded);
+            Keep(cached, downloaded);
         return downloaded;
+    }
+
+    /// <summary>
+    /// The cached copy when it is there and still whole; a damaged one is removed. The cache
+    /// only saves a download, so a copy that cannot be read (or removed) is passed over.
+    /// </summary>
+    static async Task<byte[]?> ReadCached(string cached, string hash, CancellationToken cancel)
+    {
+        if (!File.Exists(cached))
+            return null;
+        try
+        {
+            var bytes = await File.ReadAllBytesAsync(cached, cancel).ConfigureAwait(false);
+            if (BundleLoad.HashMatches(bytes, hash))
+                return bytes;
+            File.Delete(cached);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Warning($"the cached bundle {cached} could not be used: {e.Message}");
+        }
+        return null;
+    }
+
+    /// <summary>Keeps a download in the cache; one that cannot be stored is still handed on.</summary>
+    static void Keep(string cached, byte[] downloaded)
+    {
+        try
+        {
+            StoredFile.WriteAllBytes(cached, downloaded);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Warning($"the downloaded bundle could not be cached as {cached}: {e.Message}");
+        }
     }
 
     async Task<byte[]> Download(string url, CancellationToken cancel)

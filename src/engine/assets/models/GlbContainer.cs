@@ -60,4 +60,11 @@ static class GlbContainer
             first = false;
         }
     }
+
+    /// <summary>The JSON chunk's bytes of a file that <see cref="Check"/> passed.</summary>
+    public static ReadOnlyMemory<byte> JsonBytes(byte[] bytes) =>
+        bytes.AsMemory(
+            HeaderSize + ChunkHeaderSize,
+            (int)BinaryPrimitives.ReadUInt32LittleEndian(bytes.AsSpan(HeaderSize))
+        );
 }

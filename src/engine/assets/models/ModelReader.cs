@@ -31,6 +31,7 @@ sealed partial class ModelReader
     public static ModelAsset Read(byte[] bytes, string file)
     {
         GlbContainer.Check(bytes, file);
+        CheckHierarchy(GlbContainer.JsonBytes(bytes), file);
         ModelRoot gltf;
         try
         {

@@ -1,4 +1,5 @@
 using Longroad.Core;
+using Longroad.Engine;
 using Longroad.Entities;
 using Longroad.Net.Messages;
 using Longroad.Tests.Client.Entities.Registry;
@@ -74,6 +75,49 @@ public class GhostMonsterTests
             var log = File.ReadAllText(Debuger.LogFilePath);
             Assert.Contains("Body Model/None of entity 30 could not be loaded", log);
             Assert.Contains("Body Model/None of entity 31 could not be loaded", log);
+        });
+
+    [Fact]
+    public void A_monster_or_npc_whose_appearance_comes_twice_stays_one_entity_with_one_object_and_goes_with_its_goodbye() =>
+        Isolated.Run(static () =>
+        {
+            var (host, registry) = StartWithMonsters();
+            TestScripts.DataFunction(
+                "onGetNPCData",
+                "return Client.DataPacket():SetString('Smith'):SetString('')"
+            );
+            var errors = LogCapture.Errors();
+            int Objects<T>()
+                where T : Longroad.Engine.Scene.Behaviour
+            {
+                var n = 0;
+                for (var i = 0; i < registry.SceneObject.Transform.ChildCount; i++)
+                {
+                    // A removed monster's object waits, inactive, in the object cache.
+                    var o = registry.SceneObject.Transform.GetChild(i).SceneObject;
+                    if (o.ActiveSelf && o.GetComponent<T>().IsAlive())
+                        n++;
+                }
+                return n;
+            }
+
+            Meet(registry, 30, 7, "Wolf", 10, 10);
+            var wolf = registry.GetGhost(30);
+            Meet(registry, 30, 7, "Wolf", 20, 20);
+            registry.SetMapMeetNPCNotify("Model/NPC/None", 50, 60, 90, 10, 10);
+            var smith = registry.GetGhost(60);
+            registry.SetMapMeetNPCNotify("Model/NPC/None", 50, 60, 90, 30, 30);
+            host.Step();
+            Assert.Same(wolf, registry.GetGhost(30));
+            Assert.Same(smith, registry.GetGhost(60));
+            Assert.Equal((1, 1), (Objects<GhostMonster>(), Objects<ILGhostBaseBridge>()));
+            Assert.Equal(2, errors.Count(static e => e.Contains("重复的实体", StringComparison.Ordinal)));
+
+            registry.Bye(30);
+            registry.Bye(60);
+            host.Step(120, 1.0 / 30);
+            Assert.Equal((0, 0), (Objects<GhostMonster>(), Objects<ILGhostBaseBridge>()));
+            Assert.Null(registry.GetGhost(30) ?? registry.GetGhost(60));
         });
 
     [Fact]

@@ -32,6 +32,16 @@ public class LoginReplyTests
         ("negative token", _ => new(200, """{"errcode":0,"aid":5,"token":-2}"""), "\"token\" -2 is negative"),
         ("zero token", _ => new(200, """{"errcode":0,"aid":5,"token":0}"""), "no token"),
         (
+            "a member twice",
+            _ => new(200, """{"errcode":0,"aid":1,"token":2,"token":3}"""),
+            "Duplicate property 'token'"
+        ),
+        (
+            "a member twice in the server",
+            _ => new(200, LoginWithServer("\"serverId\":3,\"serverId\":4,\"serverPort\":7000")),
+            "Duplicate property 'serverId'"
+        ),
+        (
             "port out of range",
             _ => new(200, LoginWithServer("\"serverId\":3,\"serverPort\":99999")),
             "\"serverPort\" 99999 does not fit a port"

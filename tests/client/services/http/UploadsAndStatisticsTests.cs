@@ -175,8 +175,11 @@ public class UploadsAndStatisticsTests
             Assert.Contains("\r\n\r\n3\r\n", requests[1].Text);
 
             HttpManager.Instance.PostFormJson(9, f.Stub.Address, "not json");
-            var refused = f.WaitForResults(3).Single(e => e.wwwerror is not null);
-            Assert.StartsWith("the form is not a JSON object", refused.wwwerror);
+            HttpManager.Instance.PostFormJson(9, f.Stub.Address, """{"k":"v","k":"w"}""");
+            var refused = f.WaitForResults(4).Where(e => e.wwwerror is not null).ToArray();
+            Assert.Equal(2, refused.Length);
+            Assert.All(refused, e => Assert.StartsWith("the form is not a JSON object", e.wwwerror));
+            Assert.Contains("Duplicate property 'k'", refused[1].wwwerror);
         });
 
     // A 2x2 picture, so that the upload's compression has something to decode.
