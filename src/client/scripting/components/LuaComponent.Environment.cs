@@ -74,6 +74,7 @@ public partial class LuaComponent
     // libraries that stay inside Lua: the state itself sees to both.
     static LuaState NewEnvironment()
     {
+        ThunkCompiler.WarmUpAhead();
         ConnectCoreCalls();
         return new() { TimeLimit = s_timeLimit };
     }
