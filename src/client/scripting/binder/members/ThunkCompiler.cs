@@ -32,35 +32,6 @@ static class ThunkCompiler
     static readonly ParameterExpression ArgCount = Expression.Parameter(typeof(int), "argCount");
     static readonly ParameterExpression ValueIndex = Expression.Parameter(typeof(int), "valueIndex");
 
-    static int s_warming;
-
-    /// <summary>
-    /// Compiles two throw-away thunks on a thread of its own, once per process. The first
-    /// compile pays for loading the expression compiler and preparing its code, some twenty
-    /// milliseconds; done ahead while the environment is being made and the first scripts load,
-    /// the first member a script reaches costs what any other does. The thunks are let go: each
-    /// member still gets its own at its first use. Nothing here touches a state.
-    /// </summary>
-    public static void WarmUpAhead()
-    {
-        if (Interlocked.Exchange(ref s_warming, 1) != 0)
-            return;
-        new Thread(WarmUp) { IsBackground = true, Name = "script thunk warm-up" }.Start();
-    }
-
-    static void WarmUp()
-    {
-        try
-        {
-            Method(typeof(string).GetMethod(nameof(string.IsNullOrEmpty))!, false);
-            Get(typeof(string).GetField(nameof(string.Empty))!);
-        }
-        catch (Exception)
-        {
-            // Only time is lost: the first real compile does this work and reports its own failure.
-        }
-    }
-
     /// <summary>
     /// A method or constructor. For an instance method the object is at index 1; for an
     /// extension method its first parameter is; the other arguments start at argBase.
