@@ -207,13 +207,9 @@ public sealed unsafe class DesktopHost : Host, IDisposable
         }
         var now = Stopwatch.GetTimestamp();
         var due = _pacer.NextStart(now, Stopwatch.Frequency / rate);
-        if (due <= now)
-            return;
-        var wait = Stopwatch.GetElapsedTime(now, due);
-        if (wait > TimeSpan.FromMilliseconds(1))
-            Thread.Sleep(wait - TimeSpan.FromMilliseconds(1));
-        while (Stopwatch.GetTimestamp() < due)
-            Thread.SpinWait(20);
+        var wait = FramePacer.WaitMilliseconds(now, due, Stopwatch.Frequency);
+        if (wait > 0)
+            Thread.Sleep(wait);
     }
 
     public void Dispose()

@@ -30,4 +30,18 @@ struct FramePacer
             _nextFrameDue = now;
         return _nextFrameDue;
     }
+
+    /// <summary>
+    /// How long to sleep at <paramref name="now"/> for a frame due at <paramref name="due"/>, in
+    /// whole milliseconds, the nearest: the thread sleeps the whole wait rather than spinning out
+    /// its last part. A frame so starts at most half a millisecond off its time, and the cadence
+    /// holds, since each due time counts on from the last one's and not from when the frame began.
+    /// </summary>
+    public static int WaitMilliseconds(long now, long due, long frequency)
+    {
+        if (due <= now)
+            return 0;
+        // The wait is at most a period, a second or less, so the product stays far inside a long.
+        return (int)(((due - now) * 1000 + frequency / 2) / frequency);
+    }
 }
