@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Runtime.InteropServices;
 
 namespace Longroad.Sample.Play;
@@ -38,11 +39,17 @@ static class Play
         Process? game = null;
         var stopped = false;
         // A stop request from here on stops the game, when it runs, and the stand-ins (in finally),
-        // also while the stand-ins are still starting: none is left behind.
+        // also while the stand-ins are still starting: none is left behind. The first one lets a
+        // running game close as its window does, keeping what it saves: a terminal's Ctrl+C reaches
+        // the game too, and a stop request is passed on to it. A second one kills the game.
+        var stopRequests = 0;
         void OnStop(PosixSignalContext signal)
         {
             signal.Cancel = true;
             stopped = true;
+            var first = Interlocked.Increment(ref stopRequests) == 1;
+            if (first && (signal.Signal == PosixSignal.SIGINT || AskToStop(game)))
+                return;
             Kill(game);
         }
         using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnStop);
@@ -97,6 +104,26 @@ static class Play
             game?.Dispose();
             foreach (var s in servers)
                 StandIns.Stop(s);
+        }
+    }
+
+    // Passes a stop request on to the running game, which then closes by itself; false when it
+    // could not be passed on.
+    static bool AskToStop(Process? game)
+    {
+        if (OperatingSystem.IsWindows())
+            return false;
+        try
+        {
+            if (game is not { HasExited: false })
+                return false;
+            using var kill = Process.Start("kill", ["-TERM", game.Id.ToString(CultureInfo.InvariantCulture)]);
+            kill.WaitForExit();
+            return kill.ExitCode == 0;
+        }
+        catch (Exception e) when (e is InvalidOperationException or System.ComponentModel.Win32Exception)
+        {
+            return false;
         }
     }
 

@@ -100,6 +100,8 @@ static class Program
 
         using var host = new DesktopHost(folders, window);
         host.Start();
+        // Ctrl+C in a terminal and a stop request close the game as its window's close button does.
+        using var stopSignals = StopSignals.Register(() => MainThread.Post(host.Quit));
         Engine.Rendering.RenderSystem.Install(window.Device);
         try
         {

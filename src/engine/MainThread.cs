@@ -139,20 +139,26 @@ public sealed class MainThread : SynchronizationContext
             var now = Stopwatch.GetTimestamp();
             if (now >= due)
                 return;
-            var left = Stopwatch.GetElapsedTime(now, due);
-            // The last millisecond is spun out: a sleep may overrun it.
-            if (left > SpinTime)
-                _arrived.WaitOne(left - SpinTime);
-            else
-            {
-                while (Stopwatch.GetTimestamp() < due)
-                    Thread.SpinWait(20);
+            var wait = WaitMilliseconds(now, due, Stopwatch.Frequency);
+            if (wait <= 0)
                 return;
-            }
+            _arrived.WaitOne(wait);
         }
     }
 
-    static readonly TimeSpan SpinTime = TimeSpan.FromMilliseconds(1);
+    /// <summary>
+    /// How long to sleep at <paramref name="now"/> for a frame due at <paramref name="due"/>, in
+    /// whole milliseconds, the nearest: the thread sleeps the whole wait rather than spinning out
+    /// its last part. A frame so starts at most half a millisecond off its time, and the cadence
+    /// holds, since each due time counts on from the last one's and not from when the frame began.
+    /// </summary>
+    public static int WaitMilliseconds(long now, long due, long frequency)
+    {
+        if (due <= now)
+            return 0;
+        // The wait is at most a period, a second or less, so the product stays far inside a long.
+        return (int)(((due - now) * 1000 + frequency / 2) / frequency);
+    }
 
     // Runs the posts at the head of the queue that came from other threads, up to the first the
     // main thread made.

@@ -1,4 +1,5 @@
 using Longroad.Desktop;
+using Longroad.Engine;
 
 namespace Longroad.Tests.Desktop;
 
@@ -51,5 +52,49 @@ public class FramePacerTests
         pacer.Reset();
         Assert.Equal(1020, pacer.NextStart(1020, Period));
         Assert.Equal(1120, pacer.NextStart(1030, Period));
+    }
+
+    [Theory]
+    // Frequency 1000 ticks a second: a tick is a millisecond.
+    [InlineData(1000, 1000, 1000, 0)]
+    [InlineData(1000, 900, 1000, 0)]
+    [InlineData(1000, 1016, 1000, 16)]
+    // A nanosecond clock: rounded to the nearest millisecond, not cut down.
+    [InlineData(0, 16_666_667, 1_000_000_000, 17)]
+    [InlineData(0, 16_400_000, 1_000_000_000, 16)]
+    [InlineData(0, 400_000, 1_000_000_000, 0)]
+    [InlineData(0, 1_000_000_000, 1_000_000_000, 1000)]
+    public void The_wait_is_the_nearest_whole_millisecond(long now, long due, long frequency, int wait) =>
+        Assert.Equal(wait, MainThread.WaitMilliseconds(now, due, frequency));
+
+    // Frames of a few milliseconds at 60 a second, each followed by a sleep of the whole
+    // milliseconds it is given, on a nanosecond clock stepped by hand: every frame starts within
+    // half a millisecond of its place in the cadence, which begins at the first frame's end, and
+    // ten seconds hold 600 frames.
+    [Theory]
+    [InlineData(1_000_000)]
+    [InlineData(7_300_000)]
+    [InlineData(16_000_000)]
+    public void Sleeping_whole_milliseconds_keeps_the_cadence(long frameTicks)
+    {
+        const long Frequency = 1_000_000_000;
+        const long FramePeriod = Frequency / 60;
+        const long HalfMillisecond = Frequency / 2000;
+        var pacer = new FramePacer();
+        var clock = 5_000_000 + frameTicks;
+        var origin = pacer.NextStart(clock, FramePeriod);
+        Assert.Equal(clock, origin);
+        for (var frame = 0; frame < 600; frame++)
+        {
+            Assert.InRange(clock - (origin + frame * FramePeriod), -HalfMillisecond, HalfMillisecond);
+            clock += frameTicks;
+            var due = pacer.NextStart(clock, FramePeriod);
+            clock += MainThread.WaitMilliseconds(clock, due, Frequency) * (Frequency / 1000);
+        }
+        Assert.InRange(
+            clock - origin,
+            600 * FramePeriod - HalfMillisecond,
+            600 * FramePeriod + HalfMillisecond
+        );
     }
 }
