@@ -74,11 +74,7 @@ public class LoginReplyTests
         Isolated.Run(static () =>
         {
             using var f = HttpFixture.Start();
-            // Short, so that a server that never finishes fails the request within the test.
-            Deployment.Current = Deployment.Current! with
-            {
-                RequestTimeoutSeconds = 1,
-            };
+            var deployment = Deployment.Current!;
             HttpManager.Instance.AddCallBack(LoginManager.Instance.HandleHttpMessage_Event);
             var heard = new List<(bool Ok, string? Reason)>();
             EventConnLua.Instance.RegistEvent(
@@ -90,6 +86,16 @@ public class LoginReplyTests
             var noAccount = HttpMsgUtils.AccountID;
             foreach (var (name, answer, reason) in Failures)
             {
+                // Only a server that never finishes waits out the time-out, a short one so that it
+                // fails within the test; every other reply keeps the deployment's, so a slow
+                // machine cannot turn a refused reply into a timed-out one.
+                Deployment.Current =
+                    reason == "requestTimeoutSeconds"
+                        ? deployment with
+                        {
+                            RequestTimeoutSeconds = 1,
+                        }
+                        : deployment;
                 var hold = new TaskCompletionSource();
                 f.Stub.Respond = r =>
                     r.PathAndQuery.StartsWith(LoginPath, StringComparison.Ordinal)
