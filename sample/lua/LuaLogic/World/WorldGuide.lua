@@ -8,8 +8,10 @@ WorldGuide.target = "Auto"
 WorldGuide.tip = "Press Auto and your hero plays by itself"
 
 local GUIDE_ID = 1
--- A hint: no backdrop, no skip button; raised over the panel's other elements.
+-- A hint: no backdrop, no skip button. It is drawn with the button it points at, not raised to a
+-- depth of its own, so a window opened over the main panel, such as the tools, covers it.
 local HINT = 2
+local RAISED = false
 -- The per-character setting that remembers the hint was pressed.
 local SEEN_SETTING = 110
 -- The frame stands this far (UI units) outside the element, and the tip this far from the frame.
@@ -59,7 +61,7 @@ function WorldGuide.Offer(panel)
     local guide = Client.GuideTools.LoadGuidePopClickPanel(GUIDE_ID, icon, HINT, false, function(skipped)
         Client.SystemSetting.SetInt(SEEN_SETTING, 1, true)
         Client.SystemSetting.Save()
-    end, nil, true, 0)
+    end, nil, RAISED, 0)
     if guide ~= nil then
         placeTip(guide, icon, Client.GuideTools.GetItemPos(rect(icon)))
     end
