@@ -11,7 +11,7 @@ namespace Longroad.Tests.Playthroughs;
 /// <summary>
 /// A game server that goes down: the waiting panel covers the emptied world and says what
 /// happens, tells the player how to leave once the wait is long, and goes when the server is back
-/// and the game is entered again.
+/// and the game is entered again; each drop waits afresh.
 /// </summary>
 public class WorldWaitPanelTests
 {
@@ -67,6 +67,13 @@ public class WorldWaitPanelTests
 
             servers.Game.Listen();
             StepUntil(host, () => InMap(Village) && !Waiting(), "the way back into the village", errors);
+
+            // A later drop starts a wait of its own, not the long one that ended.
+            WaitForMask(host);
+            servers.Game.DropAll();
+            StepUntil(host, Waiting, "the waiting panel of the second drop", errors);
+            Assert.DoesNotContain("Escape", Line("Hint"));
+            StepUntil(host, () => InMap(Village) && !Waiting(), "the way back after the second drop", errors);
             Assert.Empty(errors);
             Assert.Empty(servers.Violations);
         });
