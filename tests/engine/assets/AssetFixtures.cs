@@ -89,3 +89,20 @@ public sealed class Ranked : RankBase
 
     public int BaseRank => base.Rank;
 }
+
+/// <summary>A behaviour whose base stores a member of the same name as well.</summary>
+public class StoredRankBase : RankBase
+{
+    public new int Rank = 1;
+}
+
+/// <summary>Stores a rank of its own under the name its base also stores.</summary>
+public sealed class StoredRanked : StoredRankBase
+{
+    [Serialized]
+    new int Rank = 0;
+
+    public int OwnRank => Rank;
+
+    public int BaseRank => base.Rank;
+}

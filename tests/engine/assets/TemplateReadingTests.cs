@@ -100,6 +100,26 @@ public class TemplateReadingTests
         });
 
     [Fact]
+    public void A_field_sets_the_stored_member_of_its_name_when_its_base_stores_one_of_that_name_too() =>
+        Isolated.Run(static () =>
+        {
+            _ = TestHost.StartNew();
+            AssetTypes.Register(typeof(StoredRanked).Assembly);
+            var bundle = TestBundles.Load(
+                "ranks",
+                TestBundles.Json(
+                    "content/ranked.template.json",
+                    """{ "name": "R", "components": [ { "type": "StoredRanked", "fields": { "Rank": 5 } } ] }"""
+                )
+            );
+            var ranked = bundle
+                .LoadAsset<Template>("ranked.template.json")!
+                .Instantiate()
+                .GetComponent<StoredRanked>()!;
+            Assert.Equal((5, 1), (ranked.OwnRank, ranked.BaseRank));
+        });
+
+    [Fact]
     public void Bad_content_names_the_file_and_the_place() =>
         Isolated.Run(static () =>
         {

@@ -17,7 +17,7 @@ static class StoredMembers
 
     public static Member? Find(Type type, string name) => TableOf(type).ByName.GetValueOrDefault(name);
 
-    /// <summary>The members in declaration order, base first.</summary>
+    /// <summary>The members in declaration order, base first; a base member that a derived one of its name hides is left out.</summary>
     public static IReadOnlyList<Member> All(Type type) => TableOf(type).Ordered;
 
     /// <summary>A member whose name differs only in case, to suggest in an error.</summary>
@@ -37,11 +37,12 @@ static class StoredMembers
                 return known;
             var table = new Table(new List<Member>(), new Dictionary<string, Member>(StringComparer.Ordinal));
             // The copier's own member list already holds each member's setter: looking the members up again by name
-            // cost the first read of every type as much as finding them did.
+            // cost the first read of every type as much as finding them did. It lists the base's members first, so a
+            // member that a derived class declares under a name its base also stores comes later and hides that one.
             foreach (var stored in MemberCopier.MembersOf(type))
             {
-                if (table.ByName.ContainsKey(stored.Name))
-                    continue;
+                if (table.ByName.Remove(stored.Name, out var hidden))
+                    table.Ordered.Remove(hidden);
                 var member = new Member(stored.Name, stored.Type, stored.Set);
                 table.Ordered.Add(member);
                 table.ByName[stored.Name] = member;
