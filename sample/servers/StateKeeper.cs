@@ -1,0 +1,44 @@
+namespace Longroad.Sample.Servers;
+
+/// <summary>
+/// Keeps the state file up to date while the stand-ins run: every interval it writes what
+/// changed (a new account or character, a bag, a quest, a level, a step), and once more as it
+/// stops, so that a player who quits finds the character where it left it.
+/// </summary>
+public sealed class StateKeeper : IAsyncDisposable
+{
+    /// <summary>How often the state is looked at; a run killed outright loses at most this much.</summary>
+    public static readonly TimeSpan DefaultInterval = TimeSpan.FromSeconds(1);
+
+    readonly StateFile _file;
+    readonly KeptStores _stores;
+    readonly CancellationTokenSource _stop = new();
+    readonly Task _keeping;
+
+    public StateKeeper(StateFile file, KeptStores stores, TimeSpan interval)
+    {
+        _file = file;
+        _stores = stores;
+        _keeping = KeepAsync(interval);
+    }
+
+    async Task KeepAsync(TimeSpan interval)
+    {
+        using var timer = new PeriodicTimer(interval);
+        try
+        {
+            while (await timer.WaitForNextTickAsync(_stop.Token))
+                _file.Save(_stores);
+        }
+        catch (OperationCanceledException) { }
+    }
+
+    /// <summary>Stops the keeping and writes the state a last time.</summary>
+    public async ValueTask DisposeAsync()
+    {
+        await _stop.CancelAsync();
+        await _keeping;
+        _file.Save(_stores);
+        _stop.Dispose();
+    }
+}
