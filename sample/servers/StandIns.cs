@@ -142,7 +142,12 @@ public static class StandIns
             );
         else
             Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "state kept in {0}", state.Path));
-        return new StateKeeper(state, stores, StateKeeper.DefaultInterval);
+        var keeper = new StateKeeper(state, stores, StateKeeper.DefaultInterval);
+        // A player who logs out is written at once.
+        stores.Home.Left = keeper.Poke;
+        if (stores.Cross is { } cross)
+            cross.Left = keeper.Poke;
+        return keeper;
     }
 
     /// <summary>

@@ -2,8 +2,8 @@ namespace Longroad.Sample.Servers;
 
 /// <summary>
 /// Keeps the state file up to date while the stand-ins run: every interval it writes what
-/// changed (a new account or character, a bag, a quest, a level, a step), and once more as it
-/// stops, so that a player who quits finds the character where it left it.
+/// changed (a new account or character, a bag, a quest, a level, a step), at once when a
+/// player logs out, and once more as it stops, so that a player who quits finds the character where it left it.
 /// </summary>
 public sealed class StateKeeper : IAsyncDisposable
 {
@@ -13,6 +13,7 @@ public sealed class StateKeeper : IAsyncDisposable
     readonly StateFile _file;
     readonly KeptStores _stores;
     readonly CancellationTokenSource _stop = new();
+    readonly SemaphoreSlim _poked = new(0);
     readonly Task _keeping;
 
     public StateKeeper(StateFile file, KeptStores stores, TimeSpan interval)
@@ -22,13 +23,22 @@ public sealed class StateKeeper : IAsyncDisposable
         _keeping = KeepAsync(interval);
     }
 
+    /// <summary>Writes what changed now, without waiting for the interval: a player has logged out.</summary>
+    public void Poke()
+    {
+        if (_poked.CurrentCount == 0)
+            _poked.Release();
+    }
+
     async Task KeepAsync(TimeSpan interval)
     {
-        using var timer = new PeriodicTimer(interval);
         try
         {
-            while (await timer.WaitForNextTickAsync(_stop.Token))
+            while (true)
+            {
+                await _poked.WaitAsync(interval, _stop.Token);
                 _file.Save(_stores);
+            }
         }
         catch (OperationCanceledException) { }
     }
@@ -40,5 +50,6 @@ public sealed class StateKeeper : IAsyncDisposable
         await _keeping;
         _file.Save(_stores);
         _stop.Dispose();
+        _poked.Dispose();
     }
 }

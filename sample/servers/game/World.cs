@@ -177,18 +177,25 @@ public sealed partial class World
         }
     }
 
+    /// <summary>Called, outside the world's lock, when a client's character has left the world.</summary>
+    public Action? Left { get; set; }
+
     /// <summary>The session ended: its character leaves its map and waits for the next session.</summary>
     internal void Leave(GameSession session)
     {
+        var left = false;
         lock (_lock)
         {
             if (session.Avatar is { } avatar && avatar.Session == session)
             {
                 TakeOff(avatar);
                 avatar.Session = null;
+                left = true;
             }
             session.Avatar = null;
         }
+        if (left)
+            Left?.Invoke();
     }
 
     Avatar NewAvatar(PlayerInfo role, int mapId, Vector2 at)

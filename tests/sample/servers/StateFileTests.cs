@@ -36,7 +36,8 @@ public class StateFileTests
             (aid, token) = book.Login("ayla", Password)!.Value;
             pid = roster.Create(aid, "Ayla", 2, 1).Role!.pid;
 
-            await using var peer = await WorldPeer.ConnectAsync(server.Port);
+            // Disposed of below, as the player logs out.
+            var peer = await WorldPeer.ConnectAsync(server.Port);
             await peer.EnterGameAsync(aid, TokenOf(aid), pid);
             foreach (var (x, y) in new[] { (28, 28), (16, 16) })
                 await peer.RunAsync(Village, x, y);
@@ -60,6 +61,11 @@ public class StateFileTests
                 );
                 return gate.Records.QuestLogs[pid].Accept(QuestLog.Plan(101)!);
             });
+            // The stand-ins write at once when a player logs out.
+            var left = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+            server.World.Left = () => left.TrySetResult();
+            await peer.DisposeAsync();
+            await left.Task.WaitAsync(TimeSpan.FromSeconds(30));
             Assert.True(file.Save(stores));
         }
         var text = File.ReadAllText(path);
