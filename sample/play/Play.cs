@@ -64,7 +64,8 @@ static class Play
                     tools,
                     deploymentFile,
                     Path.Combine(Sources.RepositorySample(tools), "lua"),
-                    published?.FullName ?? PublishedFolder(sample)
+                    published?.FullName ?? PublishedFolder(sample),
+                    StateFile(sample)
                 );
                 servers.Add(standIns);
                 ready = listening;
@@ -178,6 +179,9 @@ static class Play
         Directory.CreateDirectory(sample);
         return sample;
     }
+
+    /// <summary>Where the stand-ins keep their accounts and characters from one run to the next.</summary>
+    static string StateFile(string sample) => Path.Combine(sample, "state", "stand-ins.state");
 
     /// <summary>The published versions of the sample, which the stand-in download server serves.</summary>
     static string PublishedFolder(string sample) => Path.Combine(sample, "published");

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace Longroad.Sample.Play;
 
@@ -9,18 +10,36 @@ static class StandIns
     public const string ReadyLine = "stand-ins ready";
 
     static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(60);
+    static readonly TimeSpan StopTimeout = TimeSpan.FromSeconds(10);
+
+    const int SigTerm = 15;
+
+    [DllImport("libc", EntryPoint = "kill", SetLastError = true)]
+    static extern int Kill(int pid, int signal);
+
+    static int Terminate(int pid) => Kill(pid, SigTerm);
 
     /// <summary>Starts the stand-ins; their listeners come up while the caller goes on, until <see cref="WaitReady"/>.</summary>
     public static (Process Process, Task Ready) Start(
         Tools tools,
         string deploymentFile,
         string scriptsFolder,
-        string publishedFolder
+        string publishedFolder,
+        string stateFile
     )
     {
         var process = tools.Start(
             tools.Program("Longroad.Sample.Servers", "Longroad.Sample.Servers"),
-            ["--deployment", deploymentFile, "--scripts", scriptsFolder, "--published", publishedFolder],
+            [
+                "--deployment",
+                deploymentFile,
+                "--scripts",
+                scriptsFolder,
+                "--published",
+                publishedFolder,
+                "--state",
+                stateFile,
+            ],
             redirect: true
         );
         var ready = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
@@ -52,10 +71,16 @@ static class StandIns
             throw new TimeoutException("the stand-ins did not start in time");
     }
 
+    /// <summary>
+    /// Asks the stand-ins to stop, so that they write their state a last time, and kills them
+    /// when they have not gone in a few seconds.
+    /// </summary>
     public static void Stop(Process process)
     {
         try
         {
+            if (!process.HasExited && !OperatingSystem.IsWindows() && Terminate(process.Id) == 0)
+                process.WaitForExit(StopTimeout);
             if (!process.HasExited)
                 process.Kill(entireProcessTree: true);
             process.WaitForExit();

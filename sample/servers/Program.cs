@@ -16,7 +16,18 @@ var publishedOption = new Option<DirectoryInfo?>("--published")
 {
     Description = "the published versions, which the download server serves and the version check names",
 };
-var root = new RootCommand("Longroad stand-in servers") { deploymentOption, scriptsOption, publishedOption };
+var stateOption = new Option<FileInfo?>("--state")
+{
+    Description =
+        "the file the accounts and characters are kept in across runs; without it they last one run",
+};
+var root = new RootCommand("Longroad stand-in servers")
+{
+    deploymentOption,
+    scriptsOption,
+    publishedOption,
+    stateOption,
+};
 root.SetAction(
     (result, cancel) =>
         StandIns.RunAsync(
@@ -24,7 +35,8 @@ root.SetAction(
             result.GetValue(scriptsOption)!.FullName,
             Console.Error,
             cancel,
-            result.GetValue(publishedOption)?.FullName
+            result.GetValue(publishedOption)?.FullName,
+            result.GetValue(stateOption)?.FullName
         )
 );
 

@@ -29,7 +29,8 @@ public static class StandIns
         string scriptsFolder,
         TextWriter error,
         CancellationToken cancel,
-        string? publishedFolder = null
+        string? publishedFolder = null,
+        string? stateFile = null
     )
     {
         Deployment deployment;
@@ -49,7 +50,14 @@ public static class StandIns
         }
         try
         {
-            await RunAsync(deployment, keys, world, cancel, publishedFolder);
+            await RunAsync(
+                deployment,
+                keys,
+                world,
+                cancel,
+                publishedFolder,
+                stateFile is null ? null : new StateFile(stateFile, error)
+            );
         }
         catch (InvalidDataException e)
         {
@@ -68,7 +76,8 @@ public static class StandIns
         IReadOnlyDictionary<int, string> keys,
         WorldSetup world,
         CancellationToken cancel,
-        string? publishedFolder = null
+        string? publishedFolder = null,
+        StateFile? state = null
     )
     {
         // The account service issues the tokens the game server checks, and lists the characters the game server makes.
@@ -86,9 +95,22 @@ public static class StandIns
             string.Format(CultureInfo.InvariantCulture, "account service on {0}", account.Address)
         );
         await using var download = StartDownloadServer(deployment, publishedFolder);
-        var (game, cross) = StartGameServers(deployment, keys, world, account.IsTokenCurrent, roster);
+        var gate = new CrossGate();
+        var (game, cross) = StartGameServers(
+            deployment,
+            keys,
+            world,
+            account.IsTokenCurrent,
+            roster,
+            gate: gate
+        );
         await using var _ = game;
         await using var __ = cross;
+        // Disposed of first, while the servers still stand: its last write takes the state as the run stops.
+        await using var keeper = Keep(
+            state,
+            new KeptStores(account.Accounts, roster, gate.Records, game.World!, cross.World)
+        );
         Console.WriteLine(
             string.Format(CultureInfo.InvariantCulture, "game server on 127.0.0.1:{0}", game.Port)
         );
@@ -104,6 +126,30 @@ public static class StandIns
         catch (OperationCanceledException) { }
     }
 
+    /// <summary>Takes up what the state file kept and keeps it from here on; nothing without a file.</summary>
+    static StateKeeper? Keep(StateFile? state, KeptStores stores)
+    {
+        if (state is null)
+            return null;
+        if (state.Load(stores, stores.Home.Setup.Bag))
+            Console.WriteLine(
+                string.Format(
+                    CultureInfo.InvariantCulture,
+                    "state from {0}: {1} characters",
+                    state.Path,
+                    stores.Roster.Count
+                )
+            );
+        else
+            Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "state kept in {0}", state.Path));
+        var keeper = new StateKeeper(state, stores, StateKeeper.DefaultInterval);
+        // A player who logs out is written at once.
+        stores.Home.Left = keeper.Poke;
+        if (stores.Cross is { } cross)
+            cross.Left = keeper.Poke;
+        return keeper;
+    }
+
     /// <summary>
     /// The game server on the deployment's port and its cross server on a free one, each with a
     /// world of the same maps and both with the same characters; the cross server's players
@@ -117,10 +163,11 @@ public static class StandIns
         Func<int, int, bool> acceptToken,
         Roster roster,
         TimeProvider? clock = null,
-        Action? activity = null
+        Action? activity = null,
+        CrossGate? gate = null
     )
     {
-        var gate = new CrossGate();
+        gate ??= new CrossGate();
         GameServer Start(int port, WorldSetup setup, bool isCross)
         {
             var server = new GameServer(

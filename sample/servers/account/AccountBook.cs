@@ -72,6 +72,35 @@ public sealed class AccountBook
             return _byId.TryGetValue(aid, out var account) ? account.Name : null;
     }
 
+    /// <summary>Every account as kept: id, name, salt and password hash, by id.</summary>
+    public List<(int Id, string Name, byte[] Salt, byte[] Hash)> Saved()
+    {
+        lock (_lock)
+        {
+            var list = new List<(int, string, byte[], byte[])>(_byId.Count);
+            foreach (var a in _byId.Values)
+                list.Add((a.Id, a.Name, a.Salt, a.Hash));
+            list.Sort((x, y) => x.Item1.CompareTo(y.Item1));
+            return list;
+        }
+    }
+
+    /// <summary>Takes back an account kept earlier; its id and name must be free and its salt and hash of their sizes.</summary>
+    public void Restore(int id, string name, byte[] salt, byte[] hash)
+    {
+        if (id < FirstAccountId || salt.Length != SaltBytes || hash.Length != HashBytes || name.Length == 0)
+            throw new InvalidDataException($"account {id} \"{name}\" is not a valid account");
+        lock (_lock)
+        {
+            if (_byId.ContainsKey(id) || _byName.ContainsKey(name))
+                throw new InvalidDataException($"account {id} \"{name}\" is there twice");
+            var account = new Account(id, name, salt, hash);
+            _byName[name] = account;
+            _byId[id] = account;
+            _nextId = Math.Max(_nextId, id + 1);
+        }
+    }
+
     static byte[] Hash(string password, byte[] salt) =>
         Rfc2898DeriveBytes.Pbkdf2(password, salt, HashIterations, HashAlgorithmName.SHA256, HashBytes);
 

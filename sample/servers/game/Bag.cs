@@ -22,6 +22,38 @@ public sealed class Bag(BagRules rules)
 
     public IReadOnlyList<Item> Items => _items;
 
+    /// <summary>The instance id the next new item takes.</summary>
+    public long NextIid => _nextIid;
+
+    /// <summary>
+    /// A bag as it was kept: its items, the next instance id and its money. An item of an unknown
+    /// kind, a count its kind does not stack to, a slot the bag lacks or a slot or id held twice is refused.
+    /// </summary>
+    public static Bag Restored(
+        BagRules rules,
+        IEnumerable<(long Iid, int Sid, int Count, short Slot)> items,
+        long nextIid,
+        (long Gold, long Diamonds, long BindDiamonds) money
+    )
+    {
+        var bag = new Bag(rules);
+        foreach (var (iid, sid, count, slot) in items)
+        {
+            if (rules.KindOf(sid) is not { } kind || count <= 0 || count > kind.Stack)
+                throw new InvalidDataException($"item {iid}: {count} of kind {sid} cannot be in a bag");
+            if (slot < 0 || slot >= rules.Slots || iid <= 0 || iid >= nextIid)
+                throw new InvalidDataException($"item {iid} in slot {slot} is out of range");
+            if (bag._items.Exists(i => i.Slot == slot || i.Iid == iid))
+                throw new InvalidDataException($"item {iid} in slot {slot}: the slot or the id is taken");
+            bag._items.Add(new Item(iid, sid, slot) { Count = count });
+        }
+        if (money.Gold < 0 || money.Diamonds < 0 || money.BindDiamonds < 0)
+            throw new InvalidDataException("a bag holds less than no money");
+        bag._nextIid = nextIid;
+        (bag.Gold, bag.Diamonds, bag.BindDiamonds) = money;
+        return bag;
+    }
+
     public long Gold { get; internal set; }
 
     public long Diamonds { get; internal set; }

@@ -47,6 +47,23 @@ public sealed class QuestLog
 
     public QuestLog() => _quests[Chain[0].Id] = (Offered, 0);
 
+    /// <summary>A log as it was kept; a quest the chain lacks or a state the client has no number for is refused.</summary>
+    public static QuestLog Restored(IEnumerable<(short Id, short State, int Count)> quests)
+    {
+        var log = new QuestLog();
+        log._quests.Clear();
+        foreach (var (id, state, count) in quests)
+        {
+            if (Plan(id) is null || state is < HandedIn or > Open || count < 0)
+                throw new InvalidDataException(
+                    $"quest {id} in state {state} with {count} is not a quest of the chain"
+                );
+            if (!log._quests.TryAdd(id, (state, count)))
+                throw new InvalidDataException($"quest {id} is there twice");
+        }
+        return log;
+    }
+
     public static QuestPlan? Plan(int id) => Array.Find(Chain, q => q.Id == id);
 
     public IEnumerable<(QuestPlan Plan, short State, int Count)> Entries()

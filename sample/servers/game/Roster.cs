@@ -74,6 +74,31 @@ public sealed class Roster
         return null;
     }
 
+    /// <summary>Every character with its account, accounts in order and each account's oldest first.</summary>
+    public List<(int Aid, PlayerInfo Role)> All()
+    {
+        lock (_lock)
+        {
+            var list = new List<(int, PlayerInfo)>(_names.Count);
+            foreach (var (aid, roles) in _byAccount)
+            foreach (var role in roles)
+                list.Add((aid, role));
+            list.Sort((x, y) => x.Item2.pid.CompareTo(y.Item2.pid));
+            return list;
+        }
+    }
+
+    /// <summary>Whether a name could be given to a character: not empty, not too long, no control characters.</summary>
+    public static bool IsValidName(string name)
+    {
+        if (string.IsNullOrWhiteSpace(name) || name.Trim().Length != name.Length)
+            return false;
+        foreach (var c in name)
+            if (char.IsControl(c))
+                return false;
+        return new StringInfo(name).LengthInTextElements <= MaxNameLength;
+    }
+
     /// <summary>The number of characters on the server.</summary>
     public int Count
     {
@@ -116,16 +141,6 @@ public sealed class Roster
             roles.Add(role);
             return ((int)GeneralError.Success, role);
         }
-    }
-
-    static bool IsValidName(string name)
-    {
-        if (string.IsNullOrWhiteSpace(name) || name.Trim().Length != name.Length)
-            return false;
-        foreach (var c in name)
-            if (char.IsControl(c))
-                return false;
-        return new StringInfo(name).LengthInTextElements <= MaxNameLength;
     }
 
     List<PlayerInfo> RolesLocked(int aid)

@@ -20,6 +20,9 @@ public sealed partial class World
     readonly Dictionary<int, MapState> _maps = [];
     readonly Dictionary<long, Avatar> _characters = [];
     readonly CharacterRecords _records;
+
+    // Where characters kept from an earlier run stand until they enter again.
+    readonly Dictionary<long, (int MapId, Vector2 Position, short Dir)> _returning = [];
     ushort _nextEid = FirstEid;
 
     /// <summary>A world; <paramref name="records"/> are the characters' records it shares with the other server of its gate, its own when null.</summary>
@@ -65,6 +68,42 @@ public sealed partial class World
                 if (a.Wander is null && a.Name == name)
                     return (a.MapId, a.Position, a.Dir);
         return null;
+    }
+
+    /// <summary>
+    /// Where a character kept from an earlier run waits to enter again; a map the world lacks
+    /// puts it at the start. A character the world already holds is left where it is.
+    /// </summary>
+    public void Return(long pid, int mapId, Vector2 at, short dir)
+    {
+        lock (_lock)
+        {
+            if (_characters.ContainsKey(pid))
+                return;
+            _returning[pid] = _maps.ContainsKey(mapId)
+                ? (mapId, at, dir)
+                : (Setup.StartMap, _maps[Setup.StartMap].Plan.Spawn, (short)0);
+        }
+    }
+
+    /// <summary>Where every client's character is or waits to enter, by pid.</summary>
+    public Dictionary<long, (int MapId, Vector2 Position, short Dir)> Places()
+    {
+        lock (_lock)
+        {
+            var places = new Dictionary<long, (int, Vector2, short)>(_returning);
+            foreach (var a in _characters.Values)
+                if (a.Wander is null)
+                    places[a.Pid] = (a.MapId, a.Position, a.Dir);
+            return places;
+        }
+    }
+
+    /// <summary>Runs <paramref name="read"/> with the world held still, so that it sees no change half made.</summary>
+    public T Still<T>(Func<T> read)
+    {
+        lock (_lock)
+            return read();
     }
 
     /// <summary>The characters on a map, wanderers included, by entity id and name.</summary>
@@ -113,7 +152,10 @@ public sealed partial class World
             if (!_characters.TryGetValue(role.pid, out var avatar))
             {
                 var start = _maps[Setup.StartMap];
-                avatar = NewAvatar(role, start.Id, start.Plan.Spawn);
+                avatar = _returning.Remove(role.pid, out var kept)
+                    ? NewAvatar(role, kept.MapId, kept.Position)
+                    : NewAvatar(role, start.Id, start.Plan.Spawn);
+                avatar.Dir = kept.Dir;
                 _characters.Add(role.pid, avatar);
             }
             if (avatar.Session is { } stale && stale != session)
@@ -135,18 +177,25 @@ public sealed partial class World
         }
     }
 
+    /// <summary>Called, outside the world's lock, when a client's character has left the world.</summary>
+    public Action? Left { get; set; }
+
     /// <summary>The session ended: its character leaves its map and waits for the next session.</summary>
     internal void Leave(GameSession session)
     {
+        var left = false;
         lock (_lock)
         {
             if (session.Avatar is { } avatar && avatar.Session == session)
             {
                 TakeOff(avatar);
                 avatar.Session = null;
+                left = true;
             }
             session.Avatar = null;
         }
+        if (left)
+            Left?.Invoke();
     }
 
     Avatar NewAvatar(PlayerInfo role, int mapId, Vector2 at)
