@@ -40,15 +40,17 @@ static class Play
         var stopped = false;
         // A stop request from here on stops the game, when it runs, and the stand-ins (in finally),
         // also while the stand-ins are still starting: none is left behind. The first one lets a
-        // running game close as its window does, keeping what it saves: a terminal's Ctrl+C reaches
-        // the game too, and a stop request is passed on to it. A second one kills the game.
+        // running game close as its window does, keeping what it saves: the request, a Ctrl+C among
+        // them, is passed on to it (a game that had the terminal's Ctrl+C as well takes the two as
+        // one request; an interrupt sent to the runner alone reaches it so too). A second one kills
+        // the game.
         var stopRequests = 0;
         void OnStop(PosixSignalContext signal)
         {
             signal.Cancel = true;
             stopped = true;
             var first = Interlocked.Increment(ref stopRequests) == 1;
-            if (first && (signal.Signal == PosixSignal.SIGINT || AskToStop(game)))
+            if (first && (AskToStop(game) || signal.Signal == PosixSignal.SIGINT))
                 return;
             Kill(game);
         }

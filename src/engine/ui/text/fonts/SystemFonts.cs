@@ -41,9 +41,17 @@ internal static class SystemFonts
         if (warm && typeface is not null)
         {
             // Opens the face's file and reads its tables here rather than at the first glyph on the main thread.
-            using var font = new SKFont(typeface);
-            font.ContainsGlyph('A');
-            font.GetFontMetrics(out _);
+            // It only warms the face: should it fail, the label that takes the face does that work itself.
+            try
+            {
+                using var font = new SKFont(typeface);
+                font.ContainsGlyph('A');
+                font.GetFontMetrics(out _);
+            }
+            catch (Exception e)
+            {
+                EngineLog.Warning($"warming the font '{family}' ahead failed: {e.Message}");
+            }
         }
         return typeface;
     }
