@@ -79,45 +79,34 @@ public class TemplateReadingTests
             host.Step();
         });
 
+    // Reads a template whose one component of type T sets "Rank" to 5, and gives back what the
+    // component's own and its base's rank then are.
+    static (int Own, int Base) ReadRankFive<T>(Func<T, (int, int)> ranks)
+        where T : Component
+    {
+        _ = TestHost.StartNew();
+        AssetTypes.Register(typeof(T).Assembly);
+        var bundle = TestBundles.Load(
+            "ranks",
+            TestBundles.Json(
+                "content/ranked.template.json",
+                $$"""{ "name": "R", "components": [ { "type": "{{typeof(T).Name}}", "fields": { "Rank": 5 } } ] }"""
+            )
+        );
+        return ranks(bundle.LoadAsset<Template>("ranked.template.json")!.Instantiate().GetComponent<T>()!);
+    }
+
     [Fact]
     public void A_field_sets_the_stored_member_of_its_name_not_a_base_member_that_is_not_stored() =>
         Isolated.Run(static () =>
-        {
-            _ = TestHost.StartNew();
-            AssetTypes.Register(typeof(Ranked).Assembly);
-            var bundle = TestBundles.Load(
-                "ranks",
-                TestBundles.Json(
-                    "content/ranked.template.json",
-                    """{ "name": "R", "components": [ { "type": "Ranked", "fields": { "Rank": 5 } } ] }"""
-                )
-            );
-            var ranked = bundle
-                .LoadAsset<Template>("ranked.template.json")!
-                .Instantiate()
-                .GetComponent<Ranked>()!;
-            Assert.Equal((5, 1), (ranked.OwnRank, ranked.BaseRank));
-        });
+            Assert.Equal((5, 1), ReadRankFive<Ranked>(static r => (r.OwnRank, r.BaseRank)))
+        );
 
     [Fact]
     public void A_field_sets_the_stored_member_of_its_name_when_its_base_stores_one_of_that_name_too() =>
         Isolated.Run(static () =>
-        {
-            _ = TestHost.StartNew();
-            AssetTypes.Register(typeof(StoredRanked).Assembly);
-            var bundle = TestBundles.Load(
-                "ranks",
-                TestBundles.Json(
-                    "content/ranked.template.json",
-                    """{ "name": "R", "components": [ { "type": "StoredRanked", "fields": { "Rank": 5 } } ] }"""
-                )
-            );
-            var ranked = bundle
-                .LoadAsset<Template>("ranked.template.json")!
-                .Instantiate()
-                .GetComponent<StoredRanked>()!;
-            Assert.Equal((5, 1), (ranked.OwnRank, ranked.BaseRank));
-        });
+            Assert.Equal((5, 1), ReadRankFive<StoredRanked>(static r => (r.OwnRank, r.BaseRank)))
+        );
 
     [Fact]
     public void Bad_content_names_the_file_and_the_place() =>

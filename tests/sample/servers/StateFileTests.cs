@@ -18,6 +18,10 @@ public class StateFileTests
     static KeptStores Stores(GameServer server, AccountBook book, Roster roster, CrossGate gate) =>
         new(book, roster, gate.Records, server.World!, null);
 
+    // Stores with nothing in them yet, on the sample world, as the stand-ins start with.
+    static KeptStores EmptyStores() =>
+        new(new AccountBook(), new Roster(), new CharacterRecords(), new World(Setup()), null);
+
     [Fact]
     public async Task A_character_kept_in_the_file_comes_back_on_its_map_at_its_place_with_its_level_bag_and_quests()
     {
@@ -163,13 +167,7 @@ public class StateFileTests
         Damage(path, how);
         var kept = File.Exists(path) ? File.ReadAllBytes(path) : null;
 
-        var again = new KeptStores(
-            new AccountBook(),
-            new Roster(),
-            new CharacterRecords(),
-            new World(Setup()),
-            null
-        );
+        var again = EmptyStores();
         var file = new StateFile(path, log);
         Assert.False(file.Load(again, again.Home.Setup.Bag));
         Assert.Equal(0, again.Roster.Count);
@@ -188,13 +186,7 @@ public class StateFileTests
         // The stand-ins go on and keep what they make from here.
         again.Accounts.Login("bryn", Password);
         Assert.True(file.Save(again));
-        var third = new KeptStores(
-            new AccountBook(),
-            new Roster(),
-            new CharacterRecords(),
-            new World(Setup()),
-            null
-        );
+        var third = EmptyStores();
         Assert.True(new StateFile(path, log).Load(third, third.Home.Setup.Bag));
         Assert.NotNull(third.Accounts.Login("bryn", Password));
     }
@@ -205,13 +197,7 @@ public class StateFileTests
         using var folder = TempFolders.Make();
         var path = Path.Combine(folder.Path, "stand-ins.state");
         var log = new StringWriter();
-        var stores = new KeptStores(
-            new AccountBook(),
-            new Roster(),
-            new CharacterRecords(),
-            new World(Setup()),
-            null
-        );
+        var stores = EmptyStores();
         var (aid, _) = stores.Accounts.Login("ayla", Password)!.Value;
         var pid = stores.Roster.Create(aid, "Ayla", 1, 0).Role!.pid;
         stores.Records.Bags[pid] = Bag.Restored(new BagRules(), [(1, BagRules.Herb, 3, 0)], 2, (0, 0, 0));
@@ -225,13 +211,7 @@ public class StateFileTests
         );
         StoredFile.WriteAllText(path, $"longroad-stand-ins {StateFile.Version} {sum}\n{body}");
 
-        var again = new KeptStores(
-            new AccountBook(),
-            new Roster(),
-            new CharacterRecords(),
-            new World(Setup()),
-            null
-        );
+        var again = EmptyStores();
         Assert.False(new StateFile(path, log).Load(again, again.Home.Setup.Bag));
         Assert.Contains("kind 999", log.ToString(), StringComparison.Ordinal);
         Assert.False(again.Accounts.Exists(aid));
