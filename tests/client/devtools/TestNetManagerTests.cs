@@ -2,6 +2,7 @@ using System.Net;
 using System.Net.Sockets;
 using Longroad.Core;
 using Longroad.Devtools;
+using Longroad.Engine;
 using Longroad.Game;
 using Longroad.Net;
 using Longroad.Net.Messages;
@@ -195,56 +196,63 @@ public class TestNetManagerTests
             using var peer = new Peer();
             var keyless = new TestNetManager();
             var plain = new TestNetManager();
-            keyless.StartConnect("127.0.0.1", peer.Port);
-            var a = peer.Accept();
-            plain.StartConnect("127.0.0.1", peer.Port);
-            var b = peer.Accept();
-            var confirmed = 0;
-            keyless.AddCallback((_, _, _) => confirmed++);
-            plain.AddCallback((_, _, _) => confirmed++);
-            // The key table has no entry 99: the connection turns enciphered with no key.
-            a.Send(Confirm(TestNetManager.SupportedEncryptId, 99));
-            b.Send(Confirm(3, NetFixture.KeyId));
-            void Step()
+            try
             {
-                host.Step(1, 0.25);
-                keyless.Update();
-                plain.Update();
-            }
-            RealTime.StepUntil(
-                host,
-                () =>
+                keyless.StartConnect("127.0.0.1", peer.Port);
+                var a = peer.Accept();
+                plain.StartConnect("127.0.0.1", peer.Port);
+                var b = peer.Accept();
+                var confirmed = 0;
+                keyless.AddCallback((_, _, _) => confirmed++);
+                plain.AddCallback((_, _, _) => confirmed++);
+                // The key table has no entry 99: the connection turns enciphered with no key.
+                a.Send(Confirm(TestNetManager.SupportedEncryptId, 99));
+                b.Send(Confirm(3, NetFixture.KeyId));
+                void Step()
                 {
-                    Step();
-                    return confirmed == 2;
-                },
-                "both confirmations"
-            );
-            Assert.True(keyless.m_bEncrypt);
-            Assert.Equal(0u, keyless.m_nKeyLen);
-            while (plain.m_nSendDataAll == 0)
-                Step();
-            Assert.Equal([47, 1, 50, 0, 6, 0], Read(b, 6));
-            for (var i = 0; i < 8; i++)
-                Step();
-            b.Send(NetFixture.PlainFrame(1, 51));
-            RealTime.StepUntil(
-                host,
-                () =>
-                {
+                    host.Step(1, 0.25);
+                    keyless.Update();
                     plain.Update();
-                    return plain.m_fPingTime > 0;
-                },
-                "the pong",
-                secondsPerFrame: 0
-            );
-            Assert.Equal(1f, plain.m_fPingTime, 2);
-            for (var i = 0; i < 24; i++)
-                Step();
-            Assert.Equal(12, plain.m_nSendDataAll);
-            Assert.Equal(0, keyless.m_nSendDataAll);
-            keyless.ClearConnect();
-            plain.ClearConnect();
+                }
+                RealTime.StepUntil(
+                    host,
+                    () =>
+                    {
+                        Step();
+                        return confirmed == 2;
+                    },
+                    "both confirmations"
+                );
+                Assert.True(keyless.m_bEncrypt);
+                Assert.Equal(0u, keyless.m_nKeyLen);
+                while (plain.m_nSendDataAll == 0)
+                    Step();
+                Assert.Equal([47, 1, 50, 0, 6, 0], Read(b, 6));
+                // The ping may have gone a frame or more before both confirmations were taken up.
+                while (Time.ScaledTime - plain.fPingTimeSave < 2 - 1e-3)
+                    Step();
+                b.Send(NetFixture.PlainFrame(1, 51));
+                RealTime.StepUntil(
+                    host,
+                    () =>
+                    {
+                        plain.Update();
+                        return plain.m_fPingTime > 0;
+                    },
+                    "the pong",
+                    secondsPerFrame: 0
+                );
+                Assert.Equal(1f, plain.m_fPingTime, 2);
+                for (var i = 0; i < 24; i++)
+                    Step();
+                Assert.Equal(12, plain.m_nSendDataAll);
+                Assert.Equal(0, keyless.m_nSendDataAll);
+            }
+            finally
+            {
+                keyless.ClearConnect();
+                plain.ClearConnect();
+            }
         });
 
     [Fact]
