@@ -28,12 +28,17 @@ export SDL_VIDEO_DRIVER="${SDL_VIDEO_DRIVER:-offscreen}" SDL_AUDIO_DRIVER="${SDL
 # The suite runs in several test processes side by side, so that none carries the whole suite
 # and the tests that must run one at a time (those that open windows or time the real game) do
 # not wait for the rest: the world playthroughs in two; the other playthroughs; the entities,
-# scripting and combat tests, which load most hotfix code; the rest; and five processes for the
+# scripting and combat tests, which load most hotfix code; the rest in three (the interface;
+# presentation, movement, play and the tools; everything else); and five processes for the
 # tests that run alone, the real game's playthroughs split by their length. Each has its own
 # display. A playthrough holds a whole client, so the playthrough processes run at most a few at
-# once, which keeps each process's memory down.
+# once, which keeps each process's memory down. Every test runs in a load context of its own,
+# and a process unloads the finished ones on its one finalizer thread: in one process of 1,800
+# tests that thread was busy throughout while the tests waited, two of fifteen cores at work.
 play=Longroad.Tests.Playthroughs
 heavy="Longroad.Tests.Client.Entities. Longroad.Tests.Client.Scripting. Longroad.Tests.Client.Combat."
+widgets="Longroad.Tests.Client.Ui. Longroad.Tests.Client.Widgets."
+presentation="Longroad.Tests.Client.Presentation. Longroad.Tests.Client.Devtools. Longroad.Tests.Client.Movement. Longroad.Tests.Client.Game."
 world="WorldAutoPlay WorldFight WorldClass WorldStreaming WorldQuality"
 together="Runs!=alone"
 alone="Runs=alone"
@@ -46,7 +51,9 @@ shards=(
   "$together&FullyQualifiedName~$play.World&$(none "$play." $world)"
   "$together&FullyQualifiedName~$play.&FullyQualifiedName!~$play.World"
   "$together&($(any "" $heavy))"
-  "$together&FullyQualifiedName!~$play.&$(none "" $heavy)"
+  "$together&($(any "" $widgets))"
+  "$together&($(any "" $presentation))"
+  "$together&FullyQualifiedName!~$play.&$(none "" $heavy $widgets $presentation)"
   "$alone&FullyQualifiedName~$sale"
   "$alone&FullyQualifiedName~$auto&FullyQualifiedName!~$sale"
   "$alone&FullyQualifiedName~$play.Desktop&FullyQualifiedName!~$auto"
