@@ -20,6 +20,7 @@ static class Program
 
     static int Main(string[] args)
     {
+        StartUpProfile.Begin(AppContext.BaseDirectory);
         var package = new Option<DirectoryInfo?>("--package")
         {
             Description = "The package folder: bundles, manifest and resource configuration.",
@@ -56,7 +57,10 @@ static class Program
                 parsed.GetValue(scene)
             )
         );
-        return root.Parse(args).Invoke();
+        var code = root.Parse(args).Invoke();
+        // A start that never reached its end (a launch that failed, a tool's scene) keeps what it recorded.
+        StartUpProfile.End();
+        return code;
     }
 
     static int Run(DirectoryInfo? package, DirectoryInfo? data, FileInfo? deployment, string? scene)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Longroad.Core;
+using Longroad.Engine;
 
 namespace Longroad.Launch;
 
@@ -68,6 +69,10 @@ public static class LaunchProcessControl
         {
             var step = _processes[idx - 1];
             _executeProgress = step;
+            // The last step enters the game and opens its first panel: start-up's record is put
+            // in place before, so that a game closed or killed at any moment after leaves it whole.
+            if (idx == _processes.Count)
+                StartUpProfile.End();
             bool result;
             try
             {
