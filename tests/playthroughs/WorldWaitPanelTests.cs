@@ -21,9 +21,17 @@ public class WorldWaitPanelTests
 
     static string Line(string name) => Find("Window/" + name, WaitPanel).GetComponent<Label>()!.Text;
 
+    // The question stands on the drag layer, above the loading screens and so above the wait.
     static bool QuitQuestion() =>
-        UIRootManager.Instance.PopWindowUI?.Transform.Find("QuitConfirm")?.SceneObject is { } q
-        && q.IsAlive();
+        UIRootManager.Instance.DragArea?.Transform.Find("QuitConfirm")?.SceneObject is { } q && q.IsAlive();
+
+    // Escape is read on the frame its key goes down: the question comes and goes within the press.
+    const int PressFrames = 10;
+
+    const int FramesPerSecond = 60;
+
+    // The seconds of waiting after which the client has the panel offer the way out.
+    const int LongWait = 9;
 
     [Fact]
     public void The_waiting_panel_covers_a_lost_server_until_the_game_is_entered_again() =>
@@ -50,19 +58,31 @@ public class WorldWaitPanelTests
             );
             Assert.True(cover.GetComponent<Image>()!.Color.A >= 0.9f, "the world shows through the wait");
 
-            // The server stays down: the client keeps trying, and after the long-wait time the
-            // panel says how long it has waited and how to leave.
-            StepUntil(
-                host,
+            // The server stays down: the client keeps trying, and once the long-wait time has
+            // passed on the game's clock the panel says how long it has waited and how to leave.
+            host.Step((LongWait - 1) * FramesPerSecond);
+            Assert.True(Waiting(), "the wait ended with the server still down");
+            Assert.DoesNotContain("Escape", Line("Hint"));
+            host.StepUntil(
                 () => Line("Hint").Contains("Press Escape to quit"),
-                "the long-wait hint",
-                errors
+                maxFrames: 2 * FramesPerSecond,
+                what: $"the long-wait hint, due {LongWait} s of game time after the panel opened"
             );
+            Assert.Contains($"for {LongWait} s", Line("Hint"));
             Assert.True(Waiting());
             host.PressKey(Key.Escape);
-            StepUntil(host, QuitQuestion, "the quit question over the waiting panel", errors);
+            host.StepUntil(
+                QuitQuestion,
+                PressFrames,
+                what: "the quit question on the drag layer, over the waiting panel, after Escape"
+            );
             host.PressKey(Key.Escape);
-            StepUntil(host, () => !QuitQuestion(), "the quit question to close", errors);
+            host.StepUntil(
+                () => !QuitQuestion(),
+                PressFrames,
+                what: "the quit question to close on a second Escape"
+            );
+            Assert.True(Waiting(), "the quit question took the waiting panel with it");
             Assert.False(host.QuitRequested, "Escape twice quit the game");
 
             servers.Game.Listen();

@@ -33,7 +33,8 @@ PanelCatalogue.panels = {
     [ids.MainPanel] = { layer = 1, path = "UI/World/MainPanel", name = "MainPanel", back = false },
     -- The in-game panel that a reconnect asks for is the main panel again.
     [ids.InGameUI] = { layer = 1, path = "UI/World/InGameUI", name = "InGameUI", back = false },
-    -- The dim screen of a lost connection: under the pop-up layer, so that the quit question shows on it.
+    -- The dim screen of a lost connection: on a notice layer below the pop-ups, so that they and the
+    -- quit question (on the drag layer) show over it.
     [ids.WaitPopPanel] = { layer = 4, path = "UI/World/WaitPopPanel", name = "WaitPopPanel", back = false },
     [ids.GMPopPanel] = { layer = 7, path = "UI/GM/GMPopPanel", name = "GMPopPanel", back = false },
     [ids.GMOrderPanel] = { layer = 5, path = "UI/GM/GMOrderPanel", name = "GMOrderPanel", back = true },
