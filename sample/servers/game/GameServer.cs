@@ -215,12 +215,37 @@ public sealed class GameServer : IAsyncDisposable
     public void StopListening()
     {
         _listener.Stop();
+        _heldPort ??= HoldPort(Port);
         DropAll();
+    }
+
+    // While the server is down its port stays bound by a socket that does not listen: connects to
+    // it are refused, and no other server that asks for a free port, nor a client's own end of a
+    // connection, is given it meanwhile.
+    Socket? _heldPort;
+
+    static Socket HoldPort(int port)
+    {
+        var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        try
+        {
+            // The sessions just closed leave the port's connections closing.
+            socket.SetSocketOption(SocketOptionLevel.Socket, SocketOptionName.ReuseAddress, true);
+            socket.Bind(new IPEndPoint(IPAddress.Loopback, port));
+            return socket;
+        }
+        catch
+        {
+            socket.Dispose();
+            throw;
+        }
     }
 
     /// <summary>Comes back up after <see cref="StopListening"/>, on the same port.</summary>
     public void Listen()
     {
+        _heldPort?.Dispose();
+        _heldPort = null;
         var listener = new TcpListener(IPAddress.Loopback, Port);
         // The port's last connections may still be closing; the new listener takes it all the same.
         listener.Server.SetSocketOption(SocketOptionLevel.Socket, SocketOptionName.ReuseAddress, true);
@@ -234,6 +259,7 @@ public sealed class GameServer : IAsyncDisposable
         _stop.Cancel();
         _wanderTimer?.Dispose();
         _listener.Stop();
+        _heldPort?.Dispose();
         DropAll();
         if (_accepting is not null)
             await _accepting;
