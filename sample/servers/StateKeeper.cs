@@ -16,6 +16,10 @@ public sealed class StateKeeper : IAsyncDisposable
     readonly SemaphoreSlim _poked = new(0);
     readonly Task _keeping;
 
+    // Set once the last write is done. The sessions that the servers close as they stop leave after
+    // it and still poke; they find the keeper stopped.
+    bool _stopped;
+
     public StateKeeper(StateFile file, KeptStores stores, TimeSpan interval)
     {
         _file = file;
@@ -26,8 +30,9 @@ public sealed class StateKeeper : IAsyncDisposable
     /// <summary>Writes what changed now, without waiting for the interval: a player has logged out.</summary>
     public void Poke()
     {
-        if (_poked.CurrentCount == 0)
-            _poked.Release();
+        lock (_poked)
+            if (!_stopped && _poked.CurrentCount == 0)
+                _poked.Release();
     }
 
     async Task KeepAsync(TimeSpan interval)
@@ -48,6 +53,8 @@ public sealed class StateKeeper : IAsyncDisposable
     {
         await _stop.CancelAsync();
         await _keeping;
+        lock (_poked)
+            _stopped = true;
         _file.Save(_stores);
         _stop.Dispose();
         _poked.Dispose();

@@ -12,7 +12,7 @@ namespace Longroad.Sample.Servers.Game;
 /// </summary>
 public sealed class GameServer : IAsyncDisposable
 {
-    readonly TcpListener _listener;
+    TcpListener _listener;
     readonly CancellationTokenSource _stop = new();
     readonly ConcurrentDictionary<GameSession, Task> _sessions = new();
     readonly Dictionary<(byte, short), MessageHandler> _handlers = new();
@@ -52,7 +52,10 @@ public sealed class GameServer : IAsyncDisposable
     internal byte[] SessionKey { get; }
 
     /// <summary>The port it listens on, once started.</summary>
-    public int Port => ((IPEndPoint)_listener.LocalEndpoint).Port;
+    public int Port => _port ?? ((IPEndPoint)_listener.LocalEndpoint).Port;
+
+    // Kept from the first start: a stopped listener reports the port it was asked for, which may be 0.
+    int? _port;
 
     /// <summary>What the clients did wrong, in order.</summary>
     public ConcurrentQueue<string> Violations { get; } = new();
@@ -91,6 +94,7 @@ public sealed class GameServer : IAsyncDisposable
     public void Start()
     {
         _listener.Start();
+        _port = ((IPEndPoint)_listener.LocalEndpoint).Port;
         if (Options.Cross is { } gate)
         {
             if (Options.IsCross)
@@ -100,7 +104,8 @@ public sealed class GameServer : IAsyncDisposable
         }
         // On the pool: the loops must not resume on whatever context the caller's thread has,
         // such as a game's main thread that runs its posts only between frames.
-        _accepting = Task.Run(AcceptLoop);
+        var listener = _listener;
+        _accepting = Task.Run(() => AcceptLoop(listener));
         if (World is { Setup.WanderTick: { } tick } world)
         {
             // Set here rather than in the loop, so that its periods count from a time a watcher knows.
@@ -168,14 +173,14 @@ public sealed class GameServer : IAsyncDisposable
         return null;
     }
 
-    async Task AcceptLoop()
+    async Task AcceptLoop(TcpListener listener)
     {
         while (!_stop.IsCancellationRequested)
         {
             TcpClient client;
             try
             {
-                client = await _listener.AcceptTcpClientAsync(_stop.Token);
+                client = await listener.AcceptTcpClientAsync(_stop.Token);
             }
             // A listener stopped between the check above and this accept throws its own error.
             catch (Exception e)
@@ -203,11 +208,58 @@ public sealed class GameServer : IAsyncDisposable
             session.Close();
     }
 
+    /// <summary>
+    /// Goes down: stops taking connections and closes every session, so that a client's connects
+    /// are refused until <see cref="Listen"/>.
+    /// </summary>
+    public void StopListening()
+    {
+        _listener.Stop();
+        _heldPort ??= HoldPort(Port);
+        DropAll();
+    }
+
+    // While the server is down its port stays bound by a socket that does not listen: connects to
+    // it are refused, and no other server that asks for a free port, nor a client's own end of a
+    // connection, is given it meanwhile.
+    Socket? _heldPort;
+
+    static Socket HoldPort(int port)
+    {
+        var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        try
+        {
+            // The sessions just closed leave the port's connections closing.
+            socket.SetSocketOption(SocketOptionLevel.Socket, SocketOptionName.ReuseAddress, true);
+            socket.Bind(new IPEndPoint(IPAddress.Loopback, port));
+            return socket;
+        }
+        catch
+        {
+            socket.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Comes back up after <see cref="StopListening"/>, on the same port.</summary>
+    public void Listen()
+    {
+        _heldPort?.Dispose();
+        _heldPort = null;
+        var listener = new TcpListener(IPAddress.Loopback, Port);
+        // The port's last connections may still be closing; the new listener takes it all the same.
+        listener.Server.SetSocketOption(SocketOptionLevel.Socket, SocketOptionName.ReuseAddress, true);
+        listener.Start();
+        _listener = listener;
+        _accepting = Task.Run(() => AcceptLoop(listener));
+    }
+
     public async ValueTask DisposeAsync()
     {
         _stop.Cancel();
         _wanderTimer?.Dispose();
         _listener.Stop();
+        _heldPort?.Dispose();
         DropAll();
         if (_accepting is not null)
             await _accepting;

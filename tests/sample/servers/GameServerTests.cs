@@ -6,7 +6,10 @@ using Longroad.Tests.Client.Net;
 
 namespace Longroad.Tests.Sample.Servers;
 
-/// <summary>The stand-in game server refuses what a real server would: each case breaks one rule.</summary>
+/// <summary>
+/// The stand-in game server refuses what a real server would: each case breaks one rule. It can go
+/// down and come back up on the same port.
+/// </summary>
 public class GameServerTests
 {
     const int AccountId = 5;
@@ -99,6 +102,47 @@ public class GameServerTests
         while (client.Receive(buffer) > 0) { }
         Assert.True(server.Violations.Count == 1, $"{breach}: {string.Join(", ", server.Violations)}");
         Assert.Contains(reason, server.Violations.Single());
+    }
+
+    [Fact]
+    public async Task A_server_that_goes_down_refuses_connects_until_it_listens_again_on_the_same_port()
+    {
+        await using var server = new GameServer(
+            new GameServerOptions
+            {
+                Deployment = NetFixture.Deployment(),
+                KeyEntries = NetFixture.KeyEntries(),
+                KeyId = NetFixture.KeyId,
+                AcceptToken = static (_, _) => true,
+            }
+        );
+        server.Start();
+        var port = server.Port;
+        Assert.True(Greets(port), "the server did not confirm a new connection");
+
+        server.StopListening();
+        var refused = Assert.Throws<SocketException>(() => Greets(port));
+        Assert.Equal(SocketError.ConnectionRefused, refused.SocketErrorCode);
+
+        server.Listen();
+        Assert.Equal(port, server.Port);
+        Assert.True(Greets(port), "the server back up did not confirm a new connection");
+        // Down and up once more, as a server that fails again.
+        server.StopListening();
+        Assert.Throws<SocketException>(() => Greets(port));
+        server.Listen();
+        Assert.True(Greets(port), "the server up a second time did not confirm a new connection");
+    }
+
+    // Connects and reads the first bytes the server sends, its encryption confirmation.
+    static bool Greets(int port)
+    {
+        using var client = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp)
+        {
+            ReceiveTimeout = 10_000,
+        };
+        client.Connect(IPAddress.Loopback, port);
+        return client.Receive(new byte[64]) > 0;
     }
 
     [Fact]

@@ -192,6 +192,24 @@ public class StateFileTests
     }
 
     [Fact]
+    public async Task The_keeper_writes_a_last_time_as_it_stops_and_a_player_who_leaves_after_finds_it_stopped()
+    {
+        using var folder = TempFolders.Make();
+        var path = Path.Combine(folder.Path, "stand-ins.state");
+        var stores = EmptyStores();
+        // An interval no test waits out: only the stop writes.
+        var keeper = new StateKeeper(new StateFile(path, new StringWriter()), stores, TimeSpan.FromHours(1));
+        stores.Accounts.Login("ayla", Password);
+        await keeper.DisposeAsync();
+        // The servers stop after the keeper, and the sessions they close leave then.
+        keeper.Poke();
+
+        var again = EmptyStores();
+        Assert.True(new StateFile(path, new StringWriter()).Load(again, again.Home.Setup.Bag));
+        Assert.NotNull(again.Accounts.Login("ayla", Password));
+    }
+
+    [Fact]
     public void A_file_with_an_entry_out_of_range_takes_up_nothing_of_it()
     {
         using var folder = TempFolders.Make();

@@ -12,6 +12,7 @@ PanelCatalogue.ids = {
     Character = 912,
     -- The world's panels, by the ids the client opens them with.
     InGameUI = 2,
+    WaitPopPanel = 3,
     LoadWindowUI = 11,
     MainPanel = 336,
     -- The game-master command line, which the client opens with Return, and the tools.
@@ -32,6 +33,9 @@ PanelCatalogue.panels = {
     [ids.MainPanel] = { layer = 1, path = "UI/World/MainPanel", name = "MainPanel", back = false },
     -- The in-game panel that a reconnect asks for is the main panel again.
     [ids.InGameUI] = { layer = 1, path = "UI/World/InGameUI", name = "InGameUI", back = false },
+    -- The dim screen of a lost connection: on a notice layer below the pop-ups, so that they and the
+    -- quit question (on the drag layer) show over it.
+    [ids.WaitPopPanel] = { layer = 4, path = "UI/World/WaitPopPanel", name = "WaitPopPanel", back = false },
     [ids.GMPopPanel] = { layer = 7, path = "UI/GM/GMPopPanel", name = "GMPopPanel", back = false },
     [ids.GMOrderPanel] = { layer = 5, path = "UI/GM/GMOrderPanel", name = "GMOrderPanel", back = true },
 }
