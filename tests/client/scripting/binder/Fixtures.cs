@@ -31,6 +31,8 @@ public class Counter
 {
     public const int Limit = 10;
 
+    /// <summary>Counted per thread: the tests beside one that counts make counters of their own.</summary>
+    [ThreadStatic]
     public static int Created;
 
     public static int FinallyRuns;
