@@ -70,6 +70,11 @@ run_shard() {
   if [ -n "${together_at_most[$i]:-}" ]; then
     run+=(-- "xUnit.MaxParallelThreads=${together_at_most[$i]}")
   fi
+  # The processes that run their tests side by side yield the processor to those that run one
+  # at a time, whose real game is timed: on a busy machine a timed fight must not starve.
+  case "${shards[$i]}" in
+  "$together"*) run=(nice -n 10 "${run[@]}") ;;
+  esac
   if [ -z "${DISPLAY:-}" ] && command -v xvfb-run >/dev/null; then
     xvfb-run -a -n $((100 + 100 * i)) -s "-screen 0 1280x800x24" "${run[@]}"
   else
