@@ -69,8 +69,8 @@ static class LoginHandlers
         }
         if (!session.Server.Options.AcceptToken(aid, token))
         {
-            // Answered rather than dropped, so that the client shows why instead of reconnecting
-            // for ever; the session stays open and enters nothing.
+            // Answered rather than dropped, so that the client learns why and stops reconnecting
+            // to no end; the session stays open and enters nothing.
             session.Refused = (aid, token);
             session.Server.Refusal(
                 $"account {aid} came with a token that the account service did not issue or has since replaced"
