@@ -56,7 +56,8 @@ public static class StandIns
                 world,
                 cancel,
                 publishedFolder,
-                stateFile is null ? null : new StateFile(stateFile, error)
+                stateFile is null ? null : new StateFile(stateFile, error),
+                error
             );
         }
         catch (InvalidDataException e)
@@ -77,7 +78,8 @@ public static class StandIns
         WorldSetup world,
         CancellationToken cancel,
         string? publishedFolder = null,
-        StateFile? state = null
+        StateFile? state = null,
+        TextWriter? log = null
     )
     {
         // The account service issues the tokens the game server checks, and lists the characters the game server makes.
@@ -102,7 +104,8 @@ public static class StandIns
             world,
             account.IsTokenCurrent,
             roster,
-            gate: gate
+            gate: gate,
+            log: log
         );
         await using var _ = game;
         await using var __ = cross;
@@ -154,7 +157,8 @@ public static class StandIns
     /// The game server on the deployment's port and its cross server on a free one, each with a
     /// world of the same maps and both with the same characters; the cross server's players
     /// start on its second map. Both move on <paramref name="clock"/> (the real clock unless one
-    /// is given) and report to <paramref name="activity"/>.
+    /// is given) and report to <paramref name="activity"/>; each says on <paramref name="log"/>
+    /// why it dropped a session or refused an entry.
     /// </summary>
     public static (GameServer Home, GameServer Cross) StartGameServers(
         Deployment deployment,
@@ -164,7 +168,8 @@ public static class StandIns
         Roster roster,
         TimeProvider? clock = null,
         Action? activity = null,
-        CrossGate? gate = null
+        CrossGate? gate = null,
+        TextWriter? log = null
     )
     {
         gate ??= new CrossGate();
@@ -184,6 +189,7 @@ public static class StandIns
                     IsCross = isCross,
                     Clock = clock ?? TimeProvider.System,
                     Activity = activity,
+                    Log = log,
                 }
             );
             server.Start();

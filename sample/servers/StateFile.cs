@@ -20,7 +20,8 @@ public sealed record KeptStores(
 
 /// <summary>
 /// The stand-ins' state on disk, so that a player who comes back finds the accounts and
-/// characters as they were: passwords only as the account book's salted hashes, never a token.
+/// characters as they were, and a client still in the game gets back in: passwords and each
+/// account's current session token only as the account book's salted hashes, never in the clear.
 /// The file is one header line, "longroad-stand-ins VERSION SHA256", then the JSON of the
 /// state, whose hash the header holds; a cut or changed file fails the hash. It is replaced
 /// through a temporary file and a rename, so it is never half written. A file that cannot be
@@ -192,8 +193,8 @@ public sealed class StateFile(string path, TextWriter log)
     static KeptState Take(KeptStores stores)
     {
         var accounts = new List<KeptAccount>();
-        foreach (var (id, name, salt, hash) in stores.Accounts.Saved())
-            accounts.Add(new KeptAccount(id, name, salt, hash));
+        foreach (var a in stores.Accounts.Saved())
+            accounts.Add(new KeptAccount(a.Id, a.Name, a.Salt, a.Hash, a.TokenSalt, a.TokenHash));
         // Both worlds are held still, so that no bag or quest log is seen half changed. Nothing
         // else takes both locks, so the order here cannot deadlock.
         var characters = stores.Home.Still(() =>
@@ -256,7 +257,7 @@ public sealed class StateFile(string path, TextWriter log)
     static void Apply(KeptState state, KeptStores stores, BagRules bagRules)
     {
         foreach (var a in state.Accounts ?? throw new InvalidDataException("it lists no accounts"))
-            stores.Accounts.Restore(a.Id, a.Name ?? "", a.Salt ?? [], a.Hash ?? []);
+            stores.Accounts.Restore(a.Id, a.Name ?? "", a.Salt ?? [], a.Hash ?? [], a.TokenSalt, a.TokenHash);
         foreach (var c in state.Characters ?? throw new InvalidDataException("it lists no characters"))
             Apply(c, stores, bagRules);
     }
@@ -332,7 +333,15 @@ public sealed class StateFile(string path, TextWriter log)
 
     sealed record KeptState(List<KeptAccount>? Accounts, List<KeptCharacter>? Characters);
 
-    sealed record KeptAccount(int Id, string? Name, byte[]? Salt, byte[]? Hash);
+    // The token's salt and hash are missing from files written before tokens were kept.
+    sealed record KeptAccount(
+        int Id,
+        string? Name,
+        byte[]? Salt,
+        byte[]? Hash,
+        byte[]? TokenSalt = null,
+        byte[]? TokenHash = null
+    );
 
     sealed record KeptCharacter(
         int Aid,

@@ -5,7 +5,10 @@ namespace Longroad.Sample.Servers.Account;
 /// <summary>
 /// The accounts of the stand-in account service: the first login of a name makes the account
 /// with that password, and every login issues a fresh session token that replaces the last.
-/// Passwords are kept only as salted hashes.
+/// A token stays current until the next login of its account; there is no other expiry. Passwords
+/// are kept only as salted hashes, and so is the current token for the state file: an account
+/// taken back from it knows only that hash, and the first reconnect whose token matches it is
+/// current again under the same rule.
 /// </summary>
 public sealed class AccountBook
 {
@@ -27,7 +30,14 @@ public sealed class AccountBook
         public string Name { get; } = name;
         public byte[] Salt { get; } = salt;
         public byte[] Hash { get; } = hash;
+
+        // The current token, or 0 while it is known only by its hash (an account taken back
+        // from the state file) or none was issued.
         public int Token { get; set; }
+
+        // The salted hash of the current token, kept for the state file; null while none was issued.
+        public byte[]? TokenSalt { get; set; }
+        public byte[]? TokenHash { get; set; }
     }
 
     /// <summary>The account id and a fresh token, or null when the name has another password.</summary>
@@ -48,6 +58,8 @@ public sealed class AccountBook
                 _byId[account.Id] = account;
             }
             account.Token = FreshToken(account.Token);
+            account.TokenSalt = RandomNumberGenerator.GetBytes(SaltBytes);
+            account.TokenHash = HashToken(account.Token, account.TokenSalt);
             return (account.Id, account.Token);
         }
     }
@@ -56,7 +68,24 @@ public sealed class AccountBook
     public bool IsCurrent(int aid, int token)
     {
         lock (_lock)
-            return token > 0 && _byId.TryGetValue(aid, out var account) && account.Token == token;
+        {
+            if (token <= 0 || !_byId.TryGetValue(aid, out var account))
+                return false;
+            if (account.Token != 0)
+                return account.Token == token;
+            if (account.TokenSalt is null || account.TokenHash is null)
+                return false;
+            if (
+                !CryptographicOperations.FixedTimeEquals(
+                    HashToken(token, account.TokenSalt),
+                    account.TokenHash
+                )
+            )
+                return false;
+            // Known from here on, so that later reconnects need no hashing.
+            account.Token = token;
+            return true;
+        }
     }
 
     public bool Exists(int aid)
@@ -72,29 +101,49 @@ public sealed class AccountBook
             return _byId.TryGetValue(aid, out var account) ? account.Name : null;
     }
 
-    /// <summary>Every account as kept: id, name, salt and password hash, by id.</summary>
-    public List<(int Id, string Name, byte[] Salt, byte[] Hash)> Saved()
+    /// <summary>
+    /// Every account as kept, by id: id, name, salt and password hash, and the salt and hash of
+    /// its current token (null when none was issued).
+    /// </summary>
+    public List<SavedAccount> Saved()
     {
         lock (_lock)
         {
-            var list = new List<(int, string, byte[], byte[])>(_byId.Count);
+            var list = new List<SavedAccount>(_byId.Count);
             foreach (var a in _byId.Values)
-                list.Add((a.Id, a.Name, a.Salt, a.Hash));
-            list.Sort((x, y) => x.Item1.CompareTo(y.Item1));
+                list.Add(new SavedAccount(a.Id, a.Name, a.Salt, a.Hash, a.TokenSalt, a.TokenHash));
+            list.Sort((x, y) => x.Id.CompareTo(y.Id));
             return list;
         }
     }
 
-    /// <summary>Takes back an account kept earlier; its id and name must be free and its salt and hash of their sizes.</summary>
-    public void Restore(int id, string name, byte[] salt, byte[] hash)
+    /// <summary>
+    /// Takes back an account kept earlier; its id and name must be free and its salts and hashes
+    /// of their sizes. Without a token hash (a file from before tokens were kept) no token is
+    /// current until the next login.
+    /// </summary>
+    public void Restore(
+        int id,
+        string name,
+        byte[] salt,
+        byte[] hash,
+        byte[]? tokenSalt = null,
+        byte[]? tokenHash = null
+    )
     {
         if (id < FirstAccountId || salt.Length != SaltBytes || hash.Length != HashBytes || name.Length == 0)
             throw new InvalidDataException($"account {id} \"{name}\" is not a valid account");
+        if (
+            (tokenSalt is null) != (tokenHash is null)
+            || tokenSalt is not null && tokenSalt.Length != SaltBytes
+            || tokenHash is not null && tokenHash.Length != HashBytes
+        )
+            throw new InvalidDataException($"account {id} \"{name}\" has a token hash that is not valid");
         lock (_lock)
         {
             if (_byId.ContainsKey(id) || _byName.ContainsKey(name))
                 throw new InvalidDataException($"account {id} \"{name}\" is there twice");
-            var account = new Account(id, name, salt, hash);
+            var account = new Account(id, name, salt, hash) { TokenSalt = tokenSalt, TokenHash = tokenHash };
             _byName[name] = account;
             _byId[id] = account;
             _nextId = Math.Max(_nextId, id + 1);
@@ -103,6 +152,16 @@ public sealed class AccountBook
 
     static byte[] Hash(string password, byte[] salt) =>
         Rfc2898DeriveBytes.Pbkdf2(password, salt, HashIterations, HashAlgorithmName.SHA256, HashBytes);
+
+    // A token is a small number, so its hash is as slow to guess as a password's.
+    static byte[] HashToken(int token, byte[] salt) =>
+        Rfc2898DeriveBytes.Pbkdf2(
+            BitConverter.GetBytes(token),
+            salt,
+            HashIterations,
+            HashAlgorithmName.SHA256,
+            HashBytes
+        );
 
     // A positive 32-bit number, never the one it replaces.
     static int FreshToken(int last)
@@ -113,3 +172,13 @@ public sealed class AccountBook
         return token;
     }
 }
+
+/// <summary>An account as the state file keeps it: no password and no token, only their salted hashes.</summary>
+public sealed record SavedAccount(
+    int Id,
+    string Name,
+    byte[] Salt,
+    byte[] Hash,
+    byte[]? TokenSalt,
+    byte[]? TokenHash
+);

@@ -16,6 +16,7 @@ public sealed class GameServer : IAsyncDisposable
     readonly CancellationTokenSource _stop = new();
     readonly ConcurrentDictionary<GameSession, Task> _sessions = new();
     readonly Dictionary<(byte, short), MessageHandler> _handlers = new();
+    readonly TextWriter? _log;
     Task? _accepting;
     Task? _wandering;
 
@@ -24,6 +25,8 @@ public sealed class GameServer : IAsyncDisposable
     public GameServer(GameServerOptions options)
     {
         Options = options;
+        // Sessions write from their own threads.
+        _log = options.Log is null ? null : TextWriter.Synchronized(options.Log);
         // Checked here, so that a wrong key table stops the server at once instead of each session.
         var entry = options.KeyEntries.TryGetValue(options.KeyId, out var text)
             ? text
@@ -199,7 +202,22 @@ public sealed class GameServer : IAsyncDisposable
         }
     }
 
-    internal void Violation(string what) => Violations.Enqueue(what);
+    /// <summary>The entries refused, in order: an enter-server request whose token the account service did not issue or has replaced.</summary>
+    public ConcurrentQueue<string> Refusals { get; } = new();
+
+    internal void Violation(string what)
+    {
+        Violations.Enqueue(what);
+        _log?.WriteLine($"{Name}: dropped a session: {what}");
+    }
+
+    internal void Refusal(string what)
+    {
+        Refusals.Enqueue(what);
+        _log?.WriteLine($"{Name}: refused an entry: {what}");
+    }
+
+    string Name => Options.IsCross ? "cross server" : "game server";
 
     /// <summary>Closes every session, as a server that goes down.</summary>
     public void DropAll()

@@ -38,6 +38,9 @@ public sealed record GameServerOptions
     /// <summary>True on the cross server: players enter it with the home server's token and go back home from it.</summary>
     public bool IsCross { get; init; }
 
+    /// <summary>Where the server says, one plain line each, why it dropped a session or refused an entry; nowhere without one.</summary>
+    public TextWriter? Log { get; init; }
+
     /// <summary>The clock its world moves on; a test gives the one its client's frames advance.</summary>
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 

@@ -46,6 +46,13 @@ public sealed class GameSession
     /// <summary>True once the enter-server request has arrived: from then on the server enciphers.</summary>
     public bool Entered { get; internal set; }
 
+    /// <summary>The account and token of an enter-server request that was refused; null while none was.</summary>
+    internal (int Aid, int Token)? Refused { get; set; }
+
+    // What the session sends is enciphered once the client has sent its enter-server request,
+    // whether it was let in or refused: the client switched to enciphered frames before sending it.
+    bool Enciphers => Entered || Refused is not null;
+
     /// <summary>The account that entered; 0 before.</summary>
     public int Aid { get; internal set; }
 
@@ -83,7 +90,7 @@ public sealed class GameSession
                     return;
                 _server.Received.Enqueue((frame.Category, frame.Id, frame.Enciphered));
                 // A ping built just before the client switched may still come plain; nothing else may.
-                if (Entered && !frame.Enciphered && !IsPing(frame))
+                if (Enciphers && !frame.Enciphered && !IsPing(frame))
                     throw new ProtocolViolation(
                         $"message ({frame.Category}, {frame.Id}) came in plain form after the client entered enciphered"
                     );
@@ -171,7 +178,7 @@ public sealed class GameSession
         byte[] frame;
         lock (_packetLock)
         {
-            _packet.PushBegin(category, id, Entered);
+            _packet.PushBegin(category, id, Enciphers);
             fill(_packet, state);
             frame = _packet.Seal(_key, _server.Options.Deployment.CheckValueConstant).ToArray();
             _packet.Clear();
@@ -191,7 +198,7 @@ public sealed class GameSession
     /// posted before; their frames are sealed once for all who hear them. A closed session drops them.
     /// </summary>
     public void Post(Broadcast messages) =>
-        Queue(messages.Frames(Entered, _key, _server.Options.Deployment.CheckValueConstant));
+        Queue(messages.Frames(Enciphers, _key, _server.Options.Deployment.CheckValueConstant));
 
     /// <summary>
     /// Seals one message at once, written from its declared class in the form the session is in

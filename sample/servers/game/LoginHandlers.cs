@@ -8,6 +8,9 @@ static class LoginHandlers
 {
     const int Success = (int)GeneralError.Success;
 
+    /// <summary>The answer to an enter-server request whose token is not current.</summary>
+    const int TokenRefused = (int)GeneralError.AccountTokenIsInvalid;
+
     public static void Register(GameServer server)
     {
         server.Handle((byte)MsgPing.Category, MsgPing.Id, Ping);
@@ -55,8 +58,26 @@ static class LoginHandlers
                 $"account {session.Aid} sent a second, different enter-server request"
             );
         }
+        if (session.Refused is var (refusedAid, refusedToken))
+        {
+            // Both of the reconnecting client's requests were answered by the one refusal.
+            if (aid == refusedAid && token == refusedToken)
+                return Task.CompletedTask;
+            throw new ProtocolViolation(
+                $"account {refusedAid} was refused and sent another enter-server request, as account {aid}"
+            );
+        }
         if (!session.Server.Options.AcceptToken(aid, token))
-            throw new ProtocolViolation($"account {aid} came with a wrong token");
+        {
+            // Answered rather than dropped, so that the client learns why and stops reconnecting
+            // to no end; the session stays open and enters nothing.
+            session.Refused = (aid, token);
+            session.Server.Refusal(
+                $"account {aid} came with a token that the account service did not issue or has since replaced"
+            );
+            session.Post(new MsgEnterServerResponse { errcode = TokenRefused, PlayerList = [] });
+            return Task.CompletedTask;
+        }
         session.Aid = aid;
         session.Token = token;
         session.Entered = true;
@@ -97,7 +118,12 @@ static class LoginHandlers
         var pid = body.Long();
         body.End();
         if (!session.Entered)
+        {
+            // A reconnecting client asks to enter the game whatever the enter-server answer was.
+            if (session.Refused is not null)
+                return Task.CompletedTask;
             throw new ProtocolViolation("the enter-game request came before the enter-server request");
+        }
         if (!session.Server.Options.Roster.Owns(session.Aid, pid))
             throw new ProtocolViolation($"no role {pid} on account {session.Aid}");
         if (session.EnteredUnasked == pid)

@@ -1,8 +1,11 @@
 using System.Net.Sockets;
 using Longroad.Net;
 using Longroad.Net.Messages;
+using Longroad.Sample.Servers;
+using Longroad.Sample.Servers.Account;
 using Longroad.Sample.Servers.Game;
 using Longroad.Tests.Client.Net;
+using Longroad.Tests.Harness;
 
 namespace Longroad.Tests.Sample.Servers;
 
@@ -191,9 +194,89 @@ public class GameLoginTests
         await using (var stale = await Peer.ConnectAsync(server.Port))
         {
             await stale.EnterServerAsync(aid, token);
-            await stale.ExpectClosedAsync();
+            Assert.Equal(((int)GeneralError.AccountTokenIsInvalid, 0), Count(await stale.RolesAsync()));
         }
-        Assert.Contains($"account {aid} came with a wrong token", Assert.Single(server.Violations));
+        Assert.Contains($"account {aid} came with a token", Assert.Single(server.Refusals));
+        Assert.Empty(server.Violations);
+    }
+
+    static (int Errcode, int Roles) Count((int Errcode, List<(long Pid, string Name)> Roles) answer) =>
+        (answer.Errcode, answer.Roles.Count);
+
+    [Fact]
+    public async Task After_a_restart_a_kept_token_enters_again_and_a_wrong_one_is_answered_with_a_refusal()
+    {
+        using var folder = TempFolders.Make();
+        var path = Path.Combine(folder.Path, "stand-ins.state");
+        var log = new StringWriter();
+        int aid,
+            token;
+        long pid;
+        {
+            var before = new KeptStores(
+                new AccountBook(),
+                new Roster(),
+                new CharacterRecords(),
+                new World(WorldFixture.Setup()),
+                null
+            );
+            (aid, token) = before.Accounts.Login("ayla", "secret")!.Value;
+            pid = before.Roster.Create(aid, "Ayla", 1, 0).Role!.pid;
+            Assert.True(new StateFile(path, log).Save(before));
+        }
+        var after = new KeptStores(
+            new AccountBook(),
+            new Roster(),
+            new CharacterRecords(),
+            new World(WorldFixture.Setup()),
+            null
+        );
+        Assert.True(new StateFile(path, log).Load(after, after.Home.Setup.Bag));
+        await using var server = new GameServer(
+            new GameServerOptions
+            {
+                Deployment = NetFixture.Deployment(),
+                KeyEntries = NetFixture.KeyEntries(),
+                KeyId = NetFixture.KeyId,
+                AcceptToken = after.Accounts.IsCurrent,
+                Roster = after.Roster,
+                Log = log,
+            }
+        );
+        server.Start();
+
+        await using (var back = await Peer.ConnectAsync(server.Port))
+        {
+            await back.EnterServerAsync(aid, token);
+            var (errcode, roles) = await back.RolesAsync();
+            Assert.Equal((0, pid), (errcode, Assert.Single(roles).Pid));
+        }
+
+        // A reconnecting client sends its enter-server request twice and then asks to enter the
+        // game, whatever the answer: one refusal answers it all, and the session stays open.
+        await using (var stranger = await Peer.ConnectAsync(server.Port))
+        {
+            await stranger.EnterServerAsync(aid, token + 1);
+            await stranger.EnterServerAsync(aid, token + 1);
+            await stranger.SendAsync(MsgEnterGameRequest.Id, p => p.PushInt64(pid));
+            await stranger.SendAsync(MsgPing.Id, static _ => { });
+            var refusal = await stranger.ReadAsync();
+            Assert.True(refusal.Enciphered);
+            Assert.Equal(MsgEnterServerResponse.Id, refusal.Id);
+            var body = new BodyReader(refusal);
+            Assert.Equal(((int)GeneralError.AccountTokenIsInvalid, (short)0), (body.Int(), body.Short()));
+            body.End();
+            Assert.Equal(MsgPong.Id, (await stranger.ReadAsync()).Id);
+            // Guessing on: another token on the same session ends it.
+            await stranger.EnterServerAsync(aid, token);
+            await stranger.ExpectClosedAsync();
+        }
+        Assert.Single(server.Refusals);
+        Assert.Contains("refused and sent another enter-server request", Assert.Single(server.Violations));
+        var lines = log.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(2, lines.Length);
+        Assert.StartsWith($"game server: refused an entry: account {aid} came with a token", lines[0]);
+        Assert.StartsWith("game server: dropped a session: account", lines[1]);
     }
 
     [Fact]

@@ -64,7 +64,11 @@ public class GameServerTests
                 NetFixture.EncipheredFrame(1, MsgEnterGameRequest.Id, s_key, 1, 2),
                 "inside a field"
             },
-            { "a wrong token", EnterServer(token: 1), "wrong token" },
+            {
+                "a second enter-server request after a refused one",
+                [.. EnterServer(1), .. EnterServer(0)],
+                "was refused and sent another enter-server request"
+            },
             {
                 "a plain request after entering",
                 [.. EnterServer(0), .. NetFixture.PlainFrame(1, MsgEnterGameRequest.Id, new byte[8])],

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text;
+using System.Text.Json.Nodes;
 using Longroad.Engine;
 using Longroad.Net.Messages;
 using Longroad.Sample.Servers;
@@ -207,6 +208,156 @@ public class StateFileTests
         var again = EmptyStores();
         Assert.True(new StateFile(path, new StringWriter()).Load(again, again.Home.Setup.Bag));
         Assert.NotNull(again.Accounts.Login("ayla", Password));
+    }
+
+    // The stores as a restart of the stand-ins finds them in the file.
+    static KeptStores Restarted(string path, StringWriter log)
+    {
+        var stores = EmptyStores();
+        Assert.True(new StateFile(path, log).Load(stores, stores.Home.Setup.Bag), log.ToString());
+        return stores;
+    }
+
+    // Rewrites the file's JSON and its header's hash, as a file written another way would be.
+    static void Rewrite(string path, Action<JsonNode> change)
+    {
+        var text = File.ReadAllText(path);
+        var state = JsonNode.Parse(text[(text.IndexOf('\n') + 1)..])!;
+        change(state);
+        var body = state.ToJsonString();
+        var sum = Convert.ToHexString(
+            System.Security.Cryptography.SHA256.HashData(Encoding.UTF8.GetBytes(body))
+        );
+        StoredFile.WriteAllText(path, $"longroad-stand-ins {StateFile.Version} {sum}\n{body}");
+    }
+
+    [Fact]
+    public void A_token_kept_across_restarts_stays_current_until_the_next_login_and_the_file_never_holds_it()
+    {
+        using var folder = TempFolders.Make();
+        var path = Path.Combine(folder.Path, "stand-ins.state");
+        var log = new StringWriter();
+        var first = EmptyStores();
+        var (ayla, aylaToken) = first.Accounts.Login("ayla", Password)!.Value;
+        var (bryn, replaced) = first.Accounts.Login("bryn", Password)!.Value;
+        var brynToken = first.Accounts.Login("bryn", Password)!.Value.Token;
+        Assert.True(new StateFile(path, log).Save(first));
+
+        var bytes = File.ReadAllBytes(path);
+        foreach (var token in new[] { aylaToken, replaced, brynToken })
+        {
+            var raw = BitConverter.GetBytes(token);
+            foreach (
+                var form in new[]
+                {
+                    raw,
+                    Encoding.ASCII.GetBytes(
+                        token.ToString(System.Globalization.CultureInfo.InvariantCulture)
+                    ),
+                    Encoding.ASCII.GetBytes(Convert.ToBase64String(raw)),
+                }
+            )
+                Assert.True(bytes.AsSpan().IndexOf(form) < 0, $"the file holds token {token}");
+        }
+
+        var second = Restarted(path, log);
+        foreach (
+            var (aid, token, current) in new[]
+            {
+                (ayla, aylaToken, true),
+                (ayla, aylaToken + 1, false),
+                (ayla, brynToken, false),
+                (bryn, replaced, false),
+                (bryn, brynToken, true),
+                (bryn, 0, false),
+                (ayla + 100, aylaToken, false),
+            }
+        )
+            Assert.True(
+                second.Accounts.IsCurrent(aid, token) == current,
+                $"account {aid} with token {token} should be {(current ? "let in" : "refused")}"
+            );
+        // A token taken up once is still current after the next restart, and a login there
+        // replaces it as it would have before.
+        Assert.True(new StateFile(path, log).Save(second));
+        var third = Restarted(path, log);
+        Assert.True(third.Accounts.IsCurrent(ayla, aylaToken));
+        var fresh = third.Accounts.Login("ayla", Password)!.Value.Token;
+        Assert.True(new StateFile(path, log).Save(third));
+        var fourth = Restarted(path, log);
+        Assert.False(fourth.Accounts.IsCurrent(ayla, aylaToken));
+        Assert.True(fourth.Accounts.IsCurrent(ayla, fresh));
+        Assert.True(fourth.Accounts.IsCurrent(bryn, brynToken));
+        Assert.Empty(log.ToString());
+    }
+
+    [Fact]
+    public void A_file_written_before_tokens_were_kept_loads_with_no_token_current()
+    {
+        using var folder = TempFolders.Make();
+        var path = Path.Combine(folder.Path, "stand-ins.state");
+        var log = new StringWriter();
+        var stores = EmptyStores();
+        var (aid, token) = stores.Accounts.Login("ayla", Password)!.Value;
+        stores.Roster.Create(aid, "Ayla", 1, 0);
+        Assert.True(new StateFile(path, log).Save(stores));
+        Rewrite(
+            path,
+            state =>
+            {
+                foreach (var account in state["accounts"]!.AsArray())
+                {
+                    Assert.True(account!.AsObject().Remove("tokenSalt"));
+                    Assert.True(account.AsObject().Remove("tokenHash"));
+                }
+            }
+        );
+
+        var again = Restarted(path, log);
+        Assert.Equal(1, again.Roster.Count);
+        Assert.False(again.Accounts.IsCurrent(aid, token));
+        var next = again.Accounts.Login("ayla", Password)!.Value;
+        Assert.Equal(aid, next.Aid);
+        Assert.True(again.Accounts.IsCurrent(aid, next.Token));
+        Assert.Empty(log.ToString());
+    }
+
+    // Each leaves the file well formed but one account's token hash unusable.
+    public static TheoryData<string, string, int> BadTokenHashes =>
+        new()
+        {
+            { "a short hash", "tokenHash", 3 },
+            { "a salt without its hash", "tokenHash", -1 },
+            { "a long salt", "tokenSalt", 40 },
+        };
+
+    [Theory]
+    [MemberData(nameof(BadTokenHashes))]
+    public void A_file_with_an_unusable_token_hash_is_set_aside(string how, string member, int length)
+    {
+        using var folder = TempFolders.Make();
+        var path = Path.Combine(folder.Path, "stand-ins.state");
+        var log = new StringWriter();
+        var stores = EmptyStores();
+        var (aid, _) = stores.Accounts.Login("ayla", Password)!.Value;
+        Assert.True(new StateFile(path, log).Save(stores));
+        Rewrite(
+            path,
+            state =>
+            {
+                var account = state["accounts"]![0]!.AsObject();
+                if (length < 0)
+                    account.Remove(member);
+                else
+                    account[member] = Convert.ToBase64String(new byte[length]);
+            }
+        );
+
+        var again = EmptyStores();
+        Assert.False(new StateFile(path, log).Load(again, again.Home.Setup.Bag), how);
+        Assert.Contains($"account {aid} \"ayla\" has a token hash that is not valid", log.ToString());
+        Assert.False(again.Accounts.Exists(aid));
+        Assert.True(File.Exists(path + ".bad"));
     }
 
     [Fact]
