@@ -214,21 +214,25 @@ public class TestNetManagerTests
                     keyless.Update();
                     plain.Update();
                 }
+                // The clock stands while the confirmations cross the loopback, so that no ping
+                // falls due before both connections know their cipher, however slow the machine.
                 RealTime.StepUntil(
                     host,
                     () =>
                     {
-                        Step();
+                        keyless.Update();
+                        plain.Update();
                         return confirmed == 2;
                     },
-                    "both confirmations"
+                    "both confirmations",
+                    secondsPerFrame: 0
                 );
                 Assert.True(keyless.m_bEncrypt);
                 Assert.Equal(0u, keyless.m_nKeyLen);
                 while (plain.m_nSendDataAll == 0)
                     Step();
                 Assert.Equal([47, 1, 50, 0, 6, 0], Read(b, 6));
-                // The ping may have gone a frame or more before both confirmations were taken up.
+                // The pong comes two seconds after the ping.
                 while (Time.ScaledTime - plain.fPingTimeSave < 2 - 1e-3)
                     Step();
                 b.Send(NetFixture.PlainFrame(1, 51));
