@@ -50,13 +50,25 @@ public class StartUpTests
                     ? (Path.Combine(SamplePackage.RepositoryRoot, "run.sh"), "--data")
                     : ("dotnet", SamplePackage.BuiltAssembly("Longroad.Sample.Play", "Longroad.Sample.Play"));
             string[] args = start == "run.sh" ? [first, data] : [first, "--data", data];
-            var watch = Stopwatch.StartNew();
-            var (exit, output, error) = await RunAsync(program, display: null, args);
-            Assert.NotEqual(0, exit);
-            Assert.True(
-                watch.Elapsed < TimeSpan.FromSeconds(10),
-                $"it took {watch.Elapsed.TotalSeconds} s to say so"
+            using var times = TempFolders.Make();
+            var spentFile = Path.Combine(times.Path, "times");
+            // Through a shell that gives the processor time of all that the start ran: a build or
+            // a pack takes many seconds of it, saying so a fraction of one, however busy the machine.
+            var (exit, output, error) = await RunAsync(
+                "bash",
+                display: null,
+                [
+                    "-c",
+                    "out=$1; shift; \"$@\"; code=$?; LC_ALL=C; times > \"$out\"; exit $code",
+                    "bash",
+                    spentFile,
+                    program,
+                    .. args,
+                ]
             );
+            Assert.NotEqual(0, exit);
+            var spent = ProcessorSeconds(spentFile);
+            Assert.True(spent < MostProcessorSeconds, $"it ran {spent} s on the processor before saying so");
             var line = Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
             Assert.Contains("no display", line, StringComparison.Ordinal);
             Assert.Equal("", output);
@@ -66,6 +78,24 @@ public class StartUpTests
         {
             TempFolders.Remove(data);
         }
+    }
+
+    /// <summary>More processor time than saying "no display" takes, and less than a build or a pack.</summary>
+    const double MostProcessorSeconds = 5;
+
+    /// <summary>The user and system seconds of the shell's children, from the second line of its <c>times</c>.</summary>
+    static double ProcessorSeconds(string timesFile)
+    {
+        var children = File.ReadAllLines(timesFile)[1].Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        double total = 0;
+        foreach (var value in children)
+        {
+            var minutes = value.IndexOf('m');
+            total +=
+                int.Parse(value[..minutes], System.Globalization.CultureInfo.InvariantCulture) * 60
+                + double.Parse(value[(minutes + 1)..^1], System.Globalization.CultureInfo.InvariantCulture);
+        }
+        return total;
     }
 
     /// <summary>Runs a program to its end with only the given display, if any: no Wayland, no SDL video driver.</summary>

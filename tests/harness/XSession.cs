@@ -13,7 +13,7 @@ public sealed partial class XSession : IDisposable
 {
     static readonly TimeSpan CommandTimeout = TimeSpan.FromSeconds(20);
     static readonly TimeSpan EndTimeout = TimeSpan.FromSeconds(5);
-    static readonly TimeSpan ServerStartTimeout = TimeSpan.FromSeconds(10);
+    static readonly TimeSpan ServerStartTimeout = TimeSpan.FromSeconds(30);
 
     const int TerminateSignal = 15;
 

@@ -5,7 +5,7 @@ namespace Longroad.Tests.Client.Core;
 
 public class WorkerThreadTests
 {
-    static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
+    static readonly TimeSpan Patience = RealTime.Limit;
 
     // Each hook raises a signal that the test waits on, so no test polls the worker.
     sealed class Unit : BaseThreadEvent

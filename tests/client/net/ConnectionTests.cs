@@ -180,7 +180,7 @@ public class ConnectionTests
             var delivered = 0;
             NetMsgEventManager.Instance.RegistEvent(6, "count", _ => delivered++);
             var pool = MsgSendPacketMgr.Instance.Pool;
-            Assert.True(net.HeldBack.Wait(TimeSpan.FromSeconds(10)), "the receive was never held back");
+            Assert.True(net.HeldBack.Wait(RealTime.Limit), "the receive was never held back");
             // One receive may start just before the cap is reached: at most a buffer's worth more.
             Assert.InRange(
                 pool.Bytes,
@@ -208,7 +208,7 @@ public class ConnectionTests
             using var flood = NetFixture.StartFlood(net, frame, Sent);
             var delivered = 0;
             NetMsgEventManager.Instance.RegistEvent(6, "count", _ => delivered++);
-            Assert.True(net.HeldBack.Wait(TimeSpan.FromSeconds(10)), "the receive was never held back");
+            Assert.True(net.HeldBack.Wait(RealTime.Limit), "the receive was never held back");
             Assert.True(net.m_nGetDataAll < flood.Length);
             Assert.InRange(
                 net.PendingCount,

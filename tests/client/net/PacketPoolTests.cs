@@ -1,5 +1,6 @@
 using CsCheck;
 using Longroad.Net;
+using Longroad.Tests.Client.Core;
 
 namespace Longroad.Tests.Client.Net;
 
@@ -72,11 +73,11 @@ public class PacketPoolTests
             lock (gate)
             {
                 held.Set();
-                release.Wait(TimeSpan.FromSeconds(10));
+                release.Wait(RealTime.Limit);
             }
         });
         holder.Start();
-        Assert.True(held.Wait(TimeSpan.FromSeconds(10)));
+        Assert.True(held.Wait(RealTime.Limit));
         // Returns while the lock is held: it does not wait for it.
         pool.HandBackWiped(wiped);
         Assert.Empty(wiped);

@@ -38,7 +38,7 @@ public class SdlAudioOutputTests
                 var rendered = output.FramesRendered;
                 Assert.True(rendered - before < SdlAudioOutput.Rate, "the device did not play the clip out");
                 Assert.True(
-                    output.WaitPast(rendered, TimeSpan.FromSeconds(10)),
+                    output.WaitPast(rendered, TimeSpan.FromSeconds(30)),
                     "the device stopped asking for sound"
                 );
             }

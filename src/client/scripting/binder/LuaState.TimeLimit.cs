@@ -6,8 +6,9 @@ namespace Longroad.Scripting.Binder;
 /// <summary>
 /// The time limit of a call from C# into Lua, and what scripts may use (<see cref="LuaSandbox"/>).
 /// Nested calls (C# calls Lua, which calls C#, which calls Lua again) share the outermost
-/// call's limit, which counts only the time that Lua runs: a script is not stopped because a
-/// member it called took long. A call costs no clock reading: the watchdog
+/// call's limit, which counts only the time that Lua runs, on a processor: a script is not
+/// stopped because a member it called took long, nor because a busy machine kept its thread
+/// waiting. A call costs no clock reading: the watchdog
 /// (<c>LuaState.Watchdog.cs</c>) times it from outside and, once it is overdue, arms the hook
 /// that stops it.
 /// </summary>
@@ -46,8 +47,12 @@ public sealed partial class LuaState
         }
     }
 
-    /// <summary>The clock that the time limit is measured by: real time unless a test gives its own.</summary>
-    public HostClock Clock { get; set; } = new();
+    /// <summary>
+    /// The clock that the time limit is measured by. Null, unless a test gives its own: the
+    /// processor time of the thread that runs the call (<see cref="ThreadTime"/>), or real time
+    /// where the system keeps no time of a thread's own.
+    /// </summary>
+    public HostClock? Clock { get; set; }
 
     void InstallSandbox()
     {
@@ -71,6 +76,7 @@ public sealed partial class LuaState
             return false;
         }
         _callWhat = what;
+        NoteRunner();
         _callSerial++;
         // The serial first: the watchdog never sees this call under the last one's number.
         Volatile.Write(ref _callDepth, 1);

@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using Longroad.Engine;
 
 namespace Longroad.Scripting.Binder;
 
@@ -11,7 +12,10 @@ namespace Longroad.Scripting.Binder;
 /// A call's time is Lua's alone: at each look that finds Lua running, the time since the last
 /// look is added to the call's; at a look that finds C# running (a member that Lua called),
 /// nothing is. The side is read from the call and callback depths, plain fields that the main
-/// thread writes; a stale read misplaces one period, no more.
+/// thread writes; a stale read misplaces one period, no more. The time is that of the thread
+/// that runs the call, on a processor: an outermost call notes its thread (a field compared,
+/// and the thread's clock looked up only when the thread is another than last time), and each
+/// look reads that thread's clock.
 /// </remarks>
 /// <remarks>
 /// Any count hook, whatever its count, makes Lua stop on every instruction to count it, which
@@ -45,6 +49,11 @@ public sealed unsafe partial class LuaState
 
     const int NoSerial = -1;
 
+    // No thread has run a call yet, or the thread that did has no clock of its own.
+    const long NoClock = long.MinValue;
+
+    static readonly HostClock s_realTime = new();
+
     readonly object _watchLock = new();
     readonly nint[] _resumed = new nint[MaxWatchedResumes];
     Timer? _watchTimer;
@@ -56,17 +65,18 @@ public sealed unsafe partial class LuaState
     int _watchedSerial = NoSerial;
     double _lastLook;
     double _luaSeconds;
+    int _runnerThread;
+    long _runnerClock = NoClock;
 
     /// <summary>
     /// One look at the state: the outermost call that it finds under the same serial, and in Lua,
-    /// for the limit (by <see cref="Clock"/>) is overdue, and the hook is armed on the main thread
+    /// for the limit (by <see cref="Now"/>) is overdue, and the hook is armed on the main thread
     /// and every coroutine being resumed. While the call stays overdue each look
     /// arms again, so a coroutine resumed since the last look is caught too. The timer calls
     /// this; a test may call it by hand.
     /// </summary>
     internal void Watch()
     {
-        var now = Clock.RealTime;
         lock (_watchLock)
         {
             if (_disposed)
@@ -79,6 +89,8 @@ public sealed unsafe partial class LuaState
                 return;
             }
             var serial = Volatile.Read(ref _callSerial);
+            // After the serial: the thread that this call's serial was given on, or a later one's.
+            var now = Now();
             if (serial != _watchedSerial)
             {
                 _watchedSerial = serial;
@@ -101,6 +113,29 @@ public sealed unsafe partial class LuaState
                 Arm(_resumed[i]);
             Volatile.Write(ref _arming, 0);
         }
+    }
+
+    /// <summary>The time by the state's clock: the running thread's own unless a test gave one.</summary>
+    double Now()
+    {
+        if (Clock is { } given)
+            return given.RealTime;
+        var clock = Volatile.Read(ref _runnerClock);
+        if (clock == NoClock)
+            return s_realTime.RealTime;
+        // A thread that has ended runs no more: its time stands.
+        var seconds = ThreadTime.Seconds((int)clock);
+        return double.IsNaN(seconds) ? _lastLook : seconds;
+    }
+
+    /// <summary>An outermost call begins: notes its thread, whose clock the watchdog then reads.</summary>
+    void NoteRunner()
+    {
+        var thread = Environment.CurrentManagedThreadId;
+        if (thread == _runnerThread)
+            return;
+        _runnerThread = thread;
+        Volatile.Write(ref _runnerClock, ThreadTime.OfCurrentThread() ?? NoClock);
     }
 
     void Arm(nint thread) => LuaNative.lua_sethook(thread, _hookTrampoline, LuaNative.MaskCount, 1);

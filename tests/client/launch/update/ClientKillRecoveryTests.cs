@@ -6,9 +6,9 @@ using static Longroad.Tests.Client.Launch.UpdateFixture;
 namespace Longroad.Tests.Client.Launch;
 
 /// <summary>
-/// The real game killed at seeded random moments of a hot update: a changed copy of the sample,
-/// with a few MB of text that takes a while to arrive from a slowed loopback server, is published;
-/// each start is killed once its download is under way; then one start runs to the login panel.
+/// The real game killed at seeded random points of a hot update: a changed copy of the sample,
+/// with a few MB of text, is published on a loopback server that holds its replies after a seeded
+/// number of chunks; each start is killed there; then one start runs to the login panel.
 /// The installed Versions and every bundle then verify, and the start after that downloads nothing.
 /// </summary>
 /// <remarks>It runs alone: the game's starts are timed, and the rest of the suite would slow them.</remarks>
@@ -18,10 +18,7 @@ public class ClientKillRecoveryTests
 {
     static readonly int[] s_seeds = [5, 19, 23, 37, 61, 83];
 
-    /// <summary>The latest moment, after the download is under way, at which a start is killed.</summary>
-    const int LatestKillMs = 1_500;
-
-    /// <summary>Text that packs into a bundle of about 3 MB: about 2 s from the slowed server.</summary>
+    /// <summary>Text that packs into a bundle of a few MB, sent in some tens of chunks.</summary>
     const int BallastBytes = 3 << 20;
 
     static readonly TimeSpan s_patience = TimeSpan.FromSeconds(60);
@@ -39,7 +36,7 @@ public class ClientKillRecoveryTests
         SamplePackage.CopySampleTo(sample.Path);
         AddBallast(sample.Path);
         var version = SamplePackage.Publish(sample.Path, published.Path);
-        using var slow = new LoopbackFiles { ChunkPause = TimeSpan.FromMilliseconds(40) };
+        using var slow = new LoopbackFiles();
         foreach (var file in Directory.EnumerateFiles(version, "*", SearchOption.AllDirectories))
             slow.Put(
                 "101/Windows/" + Path.GetRelativePath(version, file).Replace('\\', '/'),
@@ -48,26 +45,23 @@ public class ClientKillRecoveryTests
         using var servers = StandInServers.Start(published.Path, slow.Url.TrimEnd('/'), realClock: true);
         var logs = new RunLogs(data.Path);
 
-        var inUpdate = new List<int>();
+        var largest = LargestFetched(version);
+
         foreach (var seed in s_seeds)
         {
+            var chunks = CutAfter(seed, largest);
+            slow.HoldAfter(chunks);
             logs.Mark();
             using var game = Start(data.Path, servers.DeploymentFile);
-            Assert.True(
-                logs.WaitFor(DownloadUnderWay, game, s_patience) || game.HasExited,
-                $"seed {seed}: the download did not start: {logs.Latest()}"
-            );
-            Assert.False(game.HasExited, $"seed {seed}: the game ended by itself");
-            game.WaitForExit(new Random(seed).Next(LatestKillMs));
+            await WaitUntilHeld(slow, game, seed, chunks, s_patience, logs.Latest);
             game.Kill(entireProcessTree: true);
             Assert.True(game.WaitForExit(s_patience), $"seed {seed}: the killed game did not end");
-            if (!logs.Latest().Contains(UpdateStepEnd, StringComparison.Ordinal))
-                inUpdate.Add(seed);
+            Assert.False(
+                logs.Latest().Contains(UpdateStepEnd, StringComparison.Ordinal),
+                $"seed {seed}: cut after {chunks} chunks, the update step had ended: {logs.Latest()}"
+            );
         }
-        Assert.True(
-            inUpdate.Count >= s_seeds.Length / 2,
-            $"only seeds {string.Join(",", inUpdate)} were killed in the update"
-        );
+        slow.Release();
 
         var last = await RunToLoginPanel(data.Path, servers.DeploymentFile, logs);
         Assert.Contains(DownloadUnderWay, last, StringComparison.Ordinal);
@@ -98,6 +92,20 @@ public class ClientKillRecoveryTests
         Assert.Contains("no new version cur:101", again, StringComparison.Ordinal);
         Assert.DoesNotContain(DownloadUnderWay, again, StringComparison.Ordinal);
         Assert.Empty(servers.Violations);
+    }
+
+    /// <summary>The chunks of the largest bundle of the published version that the package does not hold as it is.</summary>
+    static int LargestFetched(string version)
+    {
+        var packaged = Entries(File.ReadAllText(Path.Combine(SamplePackage.BundleFolder, "Versions")))
+            .Skip(1)
+            .ToHashSet(StringComparer.Ordinal);
+        return LoopbackFiles.Chunks(
+            Entries(File.ReadAllText(Path.Combine(version, "Versions")))
+                .Skip(1)
+                .Where(e => !packaged.Contains(e))
+                .Max(e => long.Parse(e.Split(':')[2], System.Globalization.CultureInfo.InvariantCulture))
+        );
     }
 
     /// <summary>The lines of a Versions text that name the code and the bundles, in order of name, without the signature.</summary>

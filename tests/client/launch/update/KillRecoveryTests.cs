@@ -6,7 +6,7 @@ namespace Longroad.Tests.Client.Launch;
 
 /// <summary>
 /// A client killed at any moment of an update starts the next time and completes it: a real
-/// process runs the update from a slow loopback server and is killed at seeded random moments,
+/// process runs the update from a loopback server and is killed at seeded points of the download,
 /// then runs to its end; the installed Versions and every bundle then verify, and a further
 /// start downloads nothing.
 /// </summary>
@@ -14,28 +14,30 @@ public class KillRecoveryTests
 {
     static readonly int[] s_seeds = [3, 17, 29, 41, 53, 67, 79, 97];
 
-    /// <summary>The latest moment, after the start, at which a run is killed.</summary>
-    const int LatestKillMs = 1_000;
+    static readonly TimeSpan s_patience = TimeSpan.FromSeconds(60);
 
     [Fact]
-    public void An_update_killed_at_random_moments_completes_at_the_next_start()
+    public async Task An_update_killed_at_random_points_of_its_download_completes_at_the_next_start()
     {
         using var data = TempFolders.Make();
         using var package = TempFolders.Make();
         using var key = NewKey();
-        using var server = new LoopbackFiles { ChunkPause = TimeSpan.FromMilliseconds(40) };
+        using var server = new LoopbackFiles();
         var old = new[]
         {
             ("ui/a", Bundle("ui/a", 1, 300_000)),
             ("ui/b", Bundle("ui/b", 1, 300_000)),
             ("lua/c", Bundle("lua/c", 1)),
         };
+        // Sent in 4, 6 and 10 chunks: a run cut after more than a few chunks has put the first
+        // bundles in place (the next run fetches them again), and the cuts fall before, inside
+        // and between them.
         var fresh = new[]
         {
-            ("ui/a", Bundle("ui/a", 2, 400_000)),
+            ("ui/a", Bundle("ui/a", 2, 200_000)),
             ("ui/b", Bundle("ui/b", 2, 350_000)),
             ("lua/c", old[2].Item2),
-            ("code/d", Bundle("code/d", 2, 450_000)),
+            ("code/d", Bundle("code/d", 2, 600_000)),
         };
         var folder = Path.Combine(package.Path, "AssetBundles", "Windows");
         Directory.CreateDirectory(folder);
@@ -44,27 +46,23 @@ public class KillRecoveryTests
             Longroad.Engine.StoredFile.WriteAllBytes(Path.Combine(folder, name), bytes);
         Publish(server, key, 101, fresh);
         var args = new[] { data.Path, package.Path, server.Url, "101", PublicKey(key) };
+        var largest = LoopbackFiles.Chunks(fresh.Max(b => b.Item2.Length));
 
-        var killed = new List<int>();
+        var cuts = new List<string>();
         foreach (var seed in s_seeds)
         {
-            var delay = new Random(seed).Next(LatestKillMs);
+            var chunks = CutAfter(seed, largest);
+            server.HoldAfter(chunks);
             using var child = Start(args);
-            // The moment of the kill; the driver may also have finished by then.
-            if (!child.WaitForExit(delay))
-            {
-                child.Kill(entireProcessTree: true);
-                killed.Add(seed);
-            }
-            Assert.True(child.WaitForExit(30_000), $"seed {seed}: the killed driver did not end");
+            await WaitUntilHeld(server, child, seed, chunks, s_patience);
+            child.Kill(entireProcessTree: true);
+            Assert.True(child.WaitForExit(s_patience), $"seed {seed}: the killed driver did not end");
+            cuts.Add($"{seed} after {chunks}");
         }
-        Assert.True(
-            killed.Count >= s_seeds.Length / 2,
-            $"only the runs of seeds {string.Join(",", killed)} were killed"
-        );
+        server.Release();
 
         var (code, output) = RunToEnd(args);
-        Assert.True(code == 0, $"killed at seeds {string.Join(",", killed)}, the next run failed: {output}");
+        Assert.True(code == 0, $"cut at seeds {string.Join(", ", cuts)}, the next run failed: {output}");
         var updates = Path.Combine(data.Path, "Hotfix", "AssetBundles", "Windows");
         var installed = File.ReadAllText(Path.Combine(updates, "Versions"));
         Assert.Equal(Body(101, fresh).Split('\n').Order(), installed.Split('\n').Order());

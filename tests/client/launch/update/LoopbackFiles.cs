@@ -6,8 +6,10 @@ namespace Longroad.Tests.Client.Launch;
 
 /// <summary>
 /// A small HTTP file server on a free loopback port for the download tests: GET and HEAD of the
-/// files it is given, 404 for others, and on request a few failures, a stall, a short body or
-/// slow sending, so that every way a download goes wrong can be shown.
+/// files it is given, 404 for others, and on request a few failures, a stall or a short body, so
+/// that every way a download goes wrong can be shown. Bodies go out in chunks that it counts, and
+/// it can hold every reply after a given number of them, so that a test catches a download at a
+/// known point of its progress whatever the speed of the machine.
 /// </summary>
 sealed class LoopbackFiles : IDisposable
 {
@@ -59,13 +61,79 @@ sealed class LoopbackFiles : IDisposable
 
     long _endlessSent;
 
-    /// <summary>A pause after every 64 KiB sent, to make transfers take a while.</summary>
-    public TimeSpan ChunkPause { get; set; }
-
     /// <summary>Every GET path served or refused, in order.</summary>
     public ConcurrentQueue<string> Requests { get; } = new();
 
-    const int SendChunk = 64 * 1024;
+    /// <summary>The bytes of a body sent at once: the unit that <see cref="HoldAfter"/> counts.</summary>
+    public const int ChunkBytes = 64 * 1024;
+
+    /// <summary>The chunks that a body of this length is sent in.</summary>
+    public static int Chunks(long length) => (int)((length + ChunkBytes - 1) / ChunkBytes);
+
+    const int NoLimit = -1;
+
+    readonly object _gate = new();
+    int _allowance = NoLimit;
+    int _sent;
+    int _generation;
+    TaskCompletionSource _held = NewSignal();
+    TaskCompletionSource _released = NewSignal();
+
+    static TaskCompletionSource NewSignal() => new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+    /// <summary>
+    /// From now on sends this many chunks of bodies, all replies together, and then holds every
+    /// reply before its next chunk until <see cref="Release"/>. Replies begun before this are
+    /// dropped when they next send: they belong to a client that the test has done with.
+    /// </summary>
+    public void HoldAfter(int chunks)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(chunks);
+        TaskCompletionSource stale;
+        lock (_gate)
+        {
+            _generation++;
+            _allowance = chunks;
+            _sent = 0;
+            _held = NewSignal();
+            stale = _released;
+            _released = NewSignal();
+        }
+        stale.TrySetResult();
+    }
+
+    /// <summary>Lets the held replies go on and holds none from now on.</summary>
+    public void Release()
+    {
+        TaskCompletionSource released;
+        lock (_gate)
+        {
+            _allowance = NoLimit;
+            released = _released;
+            _released = NewSignal();
+        }
+        released.TrySetResult();
+    }
+
+    /// <summary>Completes once a reply waits in the hold that the last <see cref="HoldAfter"/> set.</summary>
+    public Task Held
+    {
+        get
+        {
+            lock (_gate)
+                return _held.Task;
+        }
+    }
+
+    /// <summary>Chunks sent since the last <see cref="HoldAfter"/>.</summary>
+    public int ChunksSent
+    {
+        get
+        {
+            lock (_gate)
+                return _sent;
+        }
+    }
 
     public void Put(string path, byte[] bytes) => Files[path] = bytes;
 
@@ -94,6 +162,9 @@ sealed class LoopbackFiles : IDisposable
         {
             var path = Uri.UnescapeDataString(context.Request.Url!.AbsolutePath.TrimStart('/'));
             var head = context.Request.HttpMethod == "HEAD";
+            int generation;
+            lock (_gate)
+                generation = _generation;
             if (!head)
                 Requests.Enqueue(path);
             if (FailNext.TryGetValue(path, out var fails) && fails > 0)
@@ -130,14 +201,17 @@ sealed class LoopbackFiles : IDisposable
                 await Task.Delay(Timeout.Infinite, _stop.Token);
             }
             var send = ShortBody.TryGetValue(path, out var cut) ? cut : bytes.Length;
-            for (var at = 0; at < send; at += SendChunk)
+            for (var at = 0; at < send; at += ChunkBytes)
             {
+                if (!await MaySend(generation))
+                {
+                    response.Abort();
+                    return;
+                }
                 await response.OutputStream.WriteAsync(
-                    bytes.AsMemory(at, Math.Min(SendChunk, send - at)),
+                    bytes.AsMemory(at, Math.Min(ChunkBytes, send - at)),
                     _stop.Token
                 );
-                if (ChunkPause > TimeSpan.Zero)
-                    await Task.Delay(ChunkPause, _stop.Token);
             }
             if (send < bytes.Length)
                 response.Abort();
@@ -152,6 +226,33 @@ sealed class LoopbackFiles : IDisposable
                 response.Abort();
             }
             catch (ObjectDisposedException) { }
+        }
+    }
+
+    /// <summary>
+    /// Waits until the reply may send its next chunk and counts it; false for a reply that a later
+    /// <see cref="HoldAfter"/> dropped.
+    /// </summary>
+    async Task<bool> MaySend(int generation)
+    {
+        while (true)
+        {
+            Task released;
+            lock (_gate)
+            {
+                if (generation != _generation)
+                    return false;
+                if (_allowance != 0)
+                {
+                    if (_allowance > 0)
+                        _allowance--;
+                    _sent++;
+                    return true;
+                }
+                _held.TrySetResult();
+                released = _released.Task;
+            }
+            await released.WaitAsync(_stop.Token);
         }
     }
 

@@ -138,5 +138,40 @@ static class UpdateFixture
         }
     }
 
+    /// <summary>
+    /// After how many chunks of the download server a seed's run of an update is cut: for a third
+    /// of the seeds at the Versions file (at its request or just after it), for the others
+    /// anywhere in the bundles; always fewer than the largest bundle that the update fetches is
+    /// sent in, so that no run gets to the end of the update, whatever the runs before it installed.
+    /// </summary>
+    public static int CutAfter(int seed, int largestBundleChunks)
+    {
+        var random = new Random(seed);
+        return random.Next(3) == 0 ? random.Next(2) : random.Next(2, largestBundleChunks);
+    }
+
+    /// <summary>
+    /// Waits until the server holds a reply of the run after the chunks it was allowed, and fails
+    /// naming the seed when the run ended first or the wait outlasts the patience.
+    /// </summary>
+    public static async Task WaitUntilHeld(
+        LoopbackFiles server,
+        System.Diagnostics.Process run,
+        int seed,
+        int chunks,
+        TimeSpan patience,
+        Func<string>? said = null
+    )
+    {
+        var held = server.Held;
+        using var patient = new CancellationTokenSource(patience);
+        if (await Task.WhenAny(held, run.WaitForExitAsync(patient.Token)) != held)
+            Assert.Fail(
+                $"seed {seed}: the run was not held after {chunks} chunks ({server.ChunksSent} sent, "
+                    + $"{(run.HasExited ? "the run ended" : $"not within {patience.TotalSeconds} s")}; "
+                    + $"requests {string.Join(", ", server.Requests)}) {said?.Invoke()}"
+            );
+    }
+
     public static string UpdateFile(string name) => Utility.GetRelativePathForUpdate(name);
 }

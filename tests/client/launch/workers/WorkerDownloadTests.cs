@@ -143,17 +143,30 @@ public class WorkerDownloadTests
         Isolated.Run(static () =>
         {
             using var host = TestHost.StartNew();
-            using var server = new LoopbackFiles { ChunkPause = TimeSpan.FromMilliseconds(50) };
+            using var server = new LoopbackFiles();
             server.Put("big.bin", new byte[300_000]);
+            // The first transfer stops after its first chunk until the duplicate has been dealt with.
+            server.HoldAfter(1);
             var path = host.Folders.PersistentData + "/Down/big.bin";
             var owner = ThreadDownEventHelper.Instance;
             owner.SetEventNum(2, 0);
             var heard = new Heard(owner);
-            owner.AddEvent(new DownloadData(server.Url + "big.bin", path, 300_000, 5));
+            owner.AddEvent(new DownloadData(server.Url + "big.bin", path, 300_000, 60));
             owner.Register();
-            UpdateFixture.Pump(host, () => owner.GetDownloadingCount() == 1, "the first download to run");
-            owner.AddEvent(new DownloadData(server.Url + "big.bin", path, 300_000, 5));
+            UpdateFixture.Pump(
+                host,
+                () =>
+                {
+                    // The main thread makes the job's folder before the transfer starts.
+                    ThreadEventHelperManager.Instance.OnUpdate();
+                    return server.Held.IsCompleted;
+                },
+                "the first download to be held"
+            );
+            owner.AddEvent(new DownloadData(server.Url + "big.bin", path, 300_000, 60));
             UpdateFixture.Pump(host, () => owner.GetEventCount() == 0, "the duplicate to be taken");
+            Assert.Equal(1, owner.GetDownloadingCount());
+            server.Release();
 
             heard.Wait(host, 1);
 

@@ -1,6 +1,7 @@
 using Longroad.Core;
 using Longroad.Engine.Navigation;
 using Longroad.Scene;
+using Longroad.Tests.Client.Core;
 using Longroad.Tests.Engine.Navigation;
 using Longroad.Tests.Harness;
 
@@ -49,7 +50,7 @@ public class MapDataWorkerTests
             var got = new List<string?>();
             owner.Register();
             owner.AddEvent(new LoadAstarInfo(Graph(), new GraphData(), "Map/1001/AStar"));
-            Assert.True(owner.WaitForOutInfo(TimeSpan.FromSeconds(10)), "the first map's graph is read");
+            Assert.True(owner.WaitForOutInfo(RealTime.Limit), "the first map's graph is read");
             Assert.Equal(1, owner.GetOutInfoCount());
             owner.Register();
             owner.callBacks = (path, data) => got.Add(path);

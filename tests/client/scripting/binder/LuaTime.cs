@@ -28,7 +28,7 @@ static unsafe class LuaTime
         try
         {
             var lua = LuaState.FromThread(L)!;
-            ((ManualClock)lua.Clock).Advance(LuaNative.lua_tonumberx(L, 1, null));
+            ((ManualClock)lua.Clock!).Advance(LuaNative.lua_tonumberx(L, 1, null));
             lua.Watch();
         }
         catch (Exception) { }

@@ -8,7 +8,8 @@ namespace Longroad.Tests.Client.Scripting.Binder;
 /// <summary>A call from C# into Lua that runs too long stops with an error, and the game goes on.</summary>
 public class TimeLimitTests
 {
-    // Endless loops run on the real clock against this limit: each case spins this long, no more.
+    // Endless loops run on their thread's own clock against this limit: each case spins this
+    // long on a processor, no more.
     static readonly TimeSpan s_short = TimeSpan.FromMilliseconds(50);
 
     const string Loops = """
@@ -211,6 +212,38 @@ public class TimeLimitTests
     }
 
     [Fact]
+    public void The_clock_of_a_thread_stands_while_the_thread_waits_for_others_to_work()
+    {
+        Assert.True(
+            ThreadTime.Available || !OperatingSystem.IsLinux(),
+            "Linux keeps the time of each thread"
+        );
+        if (!ThreadTime.Available)
+            return;
+        int? waiting = null;
+        using var ready = new ManualResetEventSlim();
+        using var go = new ManualResetEventSlim();
+        var waiter = new Thread(() =>
+        {
+            waiting = ThreadTime.OfCurrentThread();
+            ready.Set();
+            go.Wait();
+        });
+        waiter.Start();
+        ready.Wait();
+        var waited = ThreadTime.Seconds(waiting!.Value);
+        var mine = ThreadTime.OfCurrentThread()!.Value;
+        var start = ThreadTime.Seconds(mine);
+        // This thread works a tenth of a second by its own clock: on a busy machine that takes
+        // longer in real time, the same on the clock.
+        while (ThreadTime.Seconds(mine) - start < 0.1) { }
+        var after = ThreadTime.Seconds(waiting.Value);
+        go.Set();
+        waiter.Join();
+        Assert.InRange(after - waited, 0, 0.01);
+    }
+
+    [Fact]
     public void No_hook_runs_while_calls_are_in_time()
     {
         // A hook of any count makes Lua stop on every instruction, so it is set only for an overdue call.
@@ -269,7 +302,7 @@ public class TimeLimitTests
     static Action Busy(LuaState lua, double seconds, Action onEnd) =>
         () =>
         {
-            var clock = (ManualClock)lua.Clock;
+            var clock = (ManualClock)lua.Clock!;
             for (var step = 0; step < Math.Round(seconds / 0.1); step++)
             {
                 clock.Advance(0.1);
