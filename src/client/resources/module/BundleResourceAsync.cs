@@ -40,6 +40,8 @@ public class BundleResourceAsync : BundleResource
                     }
                     _request = bundle.LoadAssetAsync(AssetNameIn(bundle), AssetType);
                     LoadState = LoadState.LoadAsset;
+                    // Its bytes are read in this frame; the decoding takes the next one.
+                    _request.StepNow();
                     return AssetDone();
                 case LoadState.LoadAsset:
                     return AssetDone();
