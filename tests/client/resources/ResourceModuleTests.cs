@@ -140,16 +140,10 @@ public class ResourceModuleTests
                 frames.Add($"{frame}: manifest {Bundles.AssetBundleManifest is not null}");
             }
             // The manifest's bundle starts at the first step and is read in it; the configuration's
-            // bundle starts at the next, the module takes it up at the third, and its asset is
-            // read there and decoded at the fourth.
+            // bundle starts at the next, and the module takes it up at the third, where its asset
+            // is read and decoded.
             Assert.Equal(
-                [
-                    "1: manifest True",
-                    "2: manifest True",
-                    "3: manifest True",
-                    "done, manifest True",
-                    "4: manifest True",
-                ],
+                ["1: manifest True", "2: manifest True", "done, manifest True", "3: manifest True"],
                 frames
             );
             Assert.True(ResourceModule.GetAssetBundleName("Assets/ResFile/UI/Login.prefab", out var bundle));

@@ -39,12 +39,6 @@ public sealed class AssetLoad : IWait, ILoadStep
         while (!((ILoadStep)this).Step()) { }
     }
 
-    /// <summary>
-    /// Takes now the step that the next frame's load pass would take (reading the asset's bytes,
-    /// or all of it when already decoded or missing); the pass goes on with the rest as before.
-    /// </summary>
-    public void StepNow() => ((ILoadStep)this).Step();
-
     /// <summary>Gives the load up: it ends without an asset, without an error and without raising <see cref="Completed"/>.</summary>
     public void Cancel()
     {
