@@ -28,9 +28,12 @@ public class FpsUpdateTests
             Assert.Same(overlay, FpsUpdate.Instance);
             Assert.NotNull(overlay.mText);
             var counted = overlay.fTimeAvg;
-            host.Step(40, 0.2);
+            // The first window holds the start frame too, so it measures 8 per second, the rest 4.
+            // A window of exactly 10 would sit on the limit, where the clock's float rounding
+            // decides and the answer changes with how long the set-up ran.
+            host.Step(40, 0.25);
             Assert.Equal((counted, 0f, 1), (overlay.fTimeAvg, overlay.averageNum, overlay.addedTimes));
-            Assert.Equal(5, overlay.real_Fps, 0.01);
+            Assert.Equal(4, overlay.real_Fps, 0.01);
 
             host.Step(60, 1.0 / 60);
             // The process's heap is shared with the tests beside this one, so a collection of theirs

@@ -122,6 +122,35 @@ public class ResourceModuleTests
         });
 
     [Fact]
+    public void The_set_up_reads_the_manifest_then_the_configuration_without_idle_frames_between_them() =>
+        Isolated.Run(static () =>
+        {
+            var host = TestHost.StartNew();
+            ResourcePackage.Pack(host, Content.Description, Content.Files);
+            AppConst.EncryptKey = ResourcePackage.Key;
+            Utility.AssetBundleMode = true;
+            var frames = new List<string>();
+            ResourceModule.Initialize(
+                () => frames.Add($"done, manifest {Bundles.AssetBundleManifest is not null}"),
+                e => frames.Add("failed: " + e)
+            );
+            for (var frame = 1; frame <= 8 && !frames.Exists(f => f.StartsWith("done")); frame++)
+            {
+                host.Step();
+                frames.Add($"{frame}: manifest {Bundles.AssetBundleManifest is not null}");
+            }
+            // The manifest's bundle starts at the first step and is read in it; the configuration's
+            // bundle starts at the next, and the module takes it up at the third, where its asset
+            // is read and decoded.
+            Assert.Equal(
+                ["1: manifest True", "2: manifest True", "done, manifest True", "3: manifest True"],
+                frames
+            );
+            Assert.True(ResourceModule.GetAssetBundleName("Assets/ResFile/UI/Login.prefab", out var bundle));
+            Assert.Equal("ui", bundle);
+        });
+
+    [Fact]
     public void A_missing_configuration_is_reported_and_let_go_so_that_the_next_set_up_reads_it_afresh() =>
         Isolated.Run(static () =>
         {

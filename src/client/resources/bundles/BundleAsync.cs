@@ -25,6 +25,9 @@ public class BundleAsync : Bundle
         }
         _request = EngineBundle.LoadFromFileAsync(AppConst.ResolveLoadPath(Name));
         LoadState = LoadState.LoadAssetBundle;
+        // The first slice is read in the frame the registry starts the load, so that a small
+        // bundle is done when this frame's step looks at it rather than a frame later.
+        _request.StepNow();
     }
 
     public override bool IsDone

@@ -40,6 +40,10 @@ public class BundleResourceAsync : BundleResource
                     }
                     _request = bundle.LoadAssetAsync(AssetNameIn(bundle), AssetType);
                     LoadState = LoadState.LoadAsset;
+                    // The bundle is open, so nothing is left to wait for: the asset is read and
+                    // decoded now rather than over the next two load passes, which would only
+                    // hold its callback back by as many frames.
+                    _request.Finish();
                     return AssetDone();
                 case LoadState.LoadAsset:
                     return AssetDone();

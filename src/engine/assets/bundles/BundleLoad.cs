@@ -53,6 +53,13 @@ public sealed class BundleLoad : IWait, ILoadStep
         return true;
     }
 
+    /// <summary>
+    /// Takes now the step that the next frame's load pass would take: a file of one slice is
+    /// then read and open when this returns, a larger one has its first slice. The pass goes on
+    /// with the rest as before. <see cref="Completed"/> fires here when the load ends here.
+    /// </summary>
+    public void StepNow() => ((ILoadStep)this).Step();
+
     bool ILoadStep.Step()
     {
         if (IsDone)
