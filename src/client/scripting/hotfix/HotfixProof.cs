@@ -11,7 +11,8 @@ namespace Longroad.Scripting.Hotfix;
 /// compile. Each would surface at the first call, after the swap, and leave the game with no
 /// working hotfix code. So the proof does now what the first calls would do later: it loads
 /// every type, resolves the types of every field, property, event, parameter and result, reads
-/// every attribute's data, and compiles every method body and constructor, static ones included.
+/// every attribute's data, checks the shape of every method body (see <see cref="HotfixBodyCheck"/>),
+/// and compiles every body and constructor, static ones included.
 /// <para>
 /// It runs none of the new code. A static constructor is compiled but not run: running it would
 /// let the new code act on the client while the old code still runs, and a proof that then
@@ -122,6 +123,7 @@ static class HotfixProof
     static void ProveType(Type type, string origin)
     {
         var member = type.FullName ?? type.Name;
+        var calls = new Dictionary<int, HotfixBodyCheck.CallShape>();
         try
         {
             ReadAttributes(type);
@@ -145,10 +147,10 @@ static class HotfixProof
                         break;
                     case MethodInfo method:
                         _ = method.ReturnType;
-                        ProveCode(method);
+                        ProveCode(method, calls);
                         break;
                     case ConstructorInfo constructor:
-                        ProveCode(constructor);
+                        ProveCode(constructor, calls);
                         break;
                 }
             }
@@ -159,8 +161,11 @@ static class HotfixProof
         }
     }
 
-    /// <summary>Resolves the parameters and attributes, and compiles the body where there is one to compile.</summary>
-    static void ProveCode(MethodBase method)
+    /// <summary>
+    /// Resolves the parameters and attributes, checks the shape of the body, and compiles it
+    /// where there is one to compile.
+    /// </summary>
+    static void ProveCode(MethodBase method, Dictionary<int, HotfixBodyCheck.CallShape> calls)
     {
         ReadAttributes(method);
         foreach (var parameter in method.GetParameters())
@@ -168,14 +173,15 @@ static class HotfixProof
             _ = parameter.ParameterType;
             ReadAttributes(parameter);
         }
-        if (
-            !HasBody(method)
-            || method.IsGenericMethodDefinition
-            || method.DeclaringType!.ContainsGenericParameters
-        )
+        if (!HasBody(method))
             return;
-        // Reading the body checks its header and its locals' signature before the compiler sees it.
-        _ = method.GetMethodBody();
+        // Reading the body checks its header and its locals' signature; its instructions are
+        // checked before the compiler sees them, generic bodies too, which compile at their first call.
+        if (method.GetMethodBody() is not { } body)
+            throw new InvalidProgramException("the method has no body");
+        HotfixBodyCheck.Check(method, body, calls);
+        if (method.IsGenericMethodDefinition || method.DeclaringType!.ContainsGenericParameters)
+            return;
         RuntimeHelpers.PrepareMethod(method.MethodHandle);
     }
 
