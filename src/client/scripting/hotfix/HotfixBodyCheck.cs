@@ -17,7 +17,8 @@ namespace Longroad.Scripting.Hotfix;
 static class HotfixBodyCheck
 {
     const byte TwoByteLead = 0xFE;
-    const int Unvisited = -1;
+    const int Unvisited = 0;
+    const int NoSource = -1;
 
     // Bits of a signature's first byte, and the element types that a return type may open with.
     const byte HasThis = 0x20;
@@ -47,81 +48,131 @@ static class HotfixBodyCheck
         }
     }
 
-    /// <summary>A call site's signature as the stack sees it, kept by token for one type's bodies.</summary>
-    public readonly record struct CallShape(bool HasThis, int Parameters, bool Returns);
-
     /// <summary>Throws an <see cref="InvalidProgramException"/> naming the place when the body is not well formed.</summary>
-    public static void Check(MethodBase method, MethodBody body, Dictionary<int, CallShape> calls)
+    /// <remarks>
+    /// The walk keeps its state in arrays indexed by offset: collections over types of this
+    /// assembly would be compiled at the first proof, on the launch's time.
+    /// </remarks>
+    public static void Check(MethodBase method, MethodBody body)
     {
-        var il = body.GetILAsByteArray() ?? [];
-        var code = Decode(il);
-        var depth = new int[code.Count];
-        Array.Fill(depth, Unvisited);
-        var pending = new Stack<int>();
-        var flow = new Flow(il, code, depth, pending);
-        flow.Reach(0, 0, "the body's start");
+        var walk = new Walk(body.GetILAsByteArray() ?? []);
+        walk.Decode();
+        walk.Reach(0, 0, "the body's start");
         foreach (var clause in body.ExceptionHandlingClauses)
-            Seed(flow, clause);
+            Seed(walk, clause);
         var returns = method is MethodInfo m && m.ReturnType != typeof(void) ? 1 : 0;
-        while (pending.Count > 0)
-        {
-            var at = pending.Pop();
-            Step(method, flow, at, returns, body.MaxStackSize, calls);
-        }
+        while (walk.TakePending(out var offset))
+            Step(method, walk, offset, returns, body.MaxStackSize);
     }
 
-    static void Seed(Flow flow, ExceptionHandlingClause clause)
+    static void Seed(Walk walk, ExceptionHandlingClause clause)
     {
-        flow.Bound(clause.TryOffset + clause.TryLength, "a protected block's end");
-        flow.Bound(clause.HandlerOffset + clause.HandlerLength, "a handler's end");
-        flow.Reach(
-            flow.IndexOf(clause.TryOffset, "a protected block's start"),
-            0,
-            "a protected block's start"
-        );
+        walk.Bound(clause.TryOffset + clause.TryLength, "a protected block's end");
+        walk.Bound(clause.HandlerOffset + clause.HandlerLength, "a handler's end");
+        walk.Reach(clause.TryOffset, 0, "a protected block's start");
         // A catch and a filter start with the exception on the stack; a finally and a fault with none.
         var handlerDepth = clause.Flags
             is ExceptionHandlingClauseOptions.Clause
                 or ExceptionHandlingClauseOptions.Filter
             ? 1
             : 0;
-        flow.Reach(
-            flow.IndexOf(clause.HandlerOffset, "a handler's start"),
-            handlerDepth,
-            "a handler's start"
-        );
+        walk.Reach(clause.HandlerOffset, handlerDepth, "a handler's start");
         if (clause.Flags == ExceptionHandlingClauseOptions.Filter)
-            flow.Reach(flow.IndexOf(clause.FilterOffset, "a filter's start"), 1, "a filter's start");
+            walk.Reach(clause.FilterOffset, 1, "a filter's start");
     }
 
-    readonly record struct Instruction(int Offset, OpCode Code, int Next);
-
-    /// <summary>The body as instructions, read front to back: an unknown code or an operand past the end is a fault here.</summary>
-    static List<Instruction> Decode(byte[] il)
+    /// <summary>
+    /// The body read front to back (an unknown code or an operand past the end is a fault there),
+    /// the stack depth that each instruction is first reached with, and the instructions whose
+    /// paths are still to follow.
+    /// </summary>
+    sealed class Walk(byte[] il)
     {
-        var code = new List<Instruction>();
-        var at = 0;
-        while (at < il.Length)
+        public readonly byte[] Il = il;
+
+        // By offset: the instruction that starts there, and the offset after it (0 where none starts).
+        public readonly OpCode[] Code = new OpCode[il.Length];
+        public readonly int[] Next = new int[il.Length];
+
+        // The depth plus one, so that a new array reads as unvisited throughout.
+        readonly int[] _depth = new int[il.Length];
+        readonly int[] _pending = new int[il.Length];
+        int _pendingCount;
+
+        public void Decode()
         {
-            var start = at;
-            OpCode? known;
-            if (il[at] == TwoByteLead)
+            var at = 0;
+            while (at < Il.Length)
             {
-                if (at + 1 >= il.Length)
-                    throw Fault(start, "a two-byte instruction is cut off by the body's end");
-                known = s_twoByte[il[at + 1]];
-                at += 2;
+                var start = at;
+                OpCode? known;
+                if (Il[at] == TwoByteLead)
+                {
+                    if (at + 1 >= Il.Length)
+                        throw Fault(start, "a two-byte instruction is cut off by the body's end");
+                    known = s_twoByte[Il[at + 1]];
+                    at += 2;
+                }
+                else
+                    known = s_oneByte[Il[at++]];
+                if (known is not { } op)
+                    throw Fault(start, $"0x{Il[start]:X2} is no instruction");
+                at += OperandSize(Il, at, op, start);
+                if (at > Il.Length)
+                    throw Fault(start, $"{op.Name}'s operand runs past the body's end");
+                Code[start] = op;
+                Next[start] = at;
             }
-            else
-                known = s_oneByte[il[at++]];
-            if (known is not { } op)
-                throw Fault(start, $"0x{il[start]:X2} is no instruction");
-            at += OperandSize(il, at, op, start);
-            if (at > il.Length)
-                throw Fault(start, $"{op.Name}'s operand runs past the body's end");
-            code.Add(new Instruction(start, op, at));
         }
-        return code;
+
+        /// <summary>Whether an instruction starts at the offset; a fault that names what pointed there when none does.</summary>
+        void Start(int offset, string what)
+        {
+            if (offset < 0 || offset >= Il.Length)
+                throw Fault(offset, $"{what} lies outside the body");
+            if (Next[offset] == 0)
+                throw Fault(offset, $"{what} lands inside an instruction");
+        }
+
+        /// <summary>An end of a block: the start of an instruction, or the body's end.</summary>
+        public void Bound(int offset, string what)
+        {
+            if (offset != Il.Length)
+                Start(offset, what);
+        }
+
+        /// <summary>A path reaches the offset from a block's start (<paramref name="what"/>) or from the instruction at <paramref name="source"/>.</summary>
+        public void Reach(int offset, int stack, string? what, int source = NoSource)
+        {
+            if (offset < 0 || offset >= Il.Length || Next[offset] == 0)
+                Start(offset, what ?? From(source));
+            if (_depth[offset] == Unvisited)
+            {
+                _depth[offset] = stack + 1;
+                _pending[_pendingCount++] = offset;
+            }
+            else if (_depth[offset] != stack + 1)
+                throw Fault(
+                    offset,
+                    $"reached from {what ?? From(source)} with {stack} on the stack, and with {_depth[offset] - 1} by another path"
+                );
+        }
+
+        // Texts are made only for a fault: the walk runs for every instruction of the build.
+        string From(int source) => $"{Code[source].Name} at IL_{source:x4}";
+
+        public int Depth(int offset) => _depth[offset] - 1;
+
+        public bool TakePending(out int offset)
+        {
+            if (_pendingCount == 0)
+            {
+                offset = 0;
+                return false;
+            }
+            offset = _pending[--_pendingCount];
+            return true;
+        }
     }
 
     static int OperandSize(byte[] il, int at, OpCode op, int start) =>
@@ -146,70 +197,13 @@ static class HotfixBodyCheck
         return 4 + (int)cases * 4;
     }
 
-    /// <summary>The walk over the paths: the depth each instruction is first reached with, and those still to follow.</summary>
-    sealed class Flow(byte[] il, List<Instruction> code, int[] depth, Stack<int> pending)
+    static void Step(MethodBase method, Walk walk, int offset, int returns, int limit)
     {
-        public byte[] Il { get; } = il;
-
-        public List<Instruction> Code { get; } = code;
-
-        /// <summary>The instruction that starts at the offset; anything else is a fault that names what pointed there.</summary>
-        public int IndexOf(int offset, string what)
-        {
-            var index = Code.BinarySearch(new Instruction(offset, default, 0), ByOffset.Instance);
-            if (index < 0)
-                throw Fault(
-                    offset,
-                    offset < 0 || offset >= Il.Length
-                        ? $"{what} lies outside the body"
-                        : $"{what} lands inside an instruction"
-                );
-            return index;
-        }
-
-        /// <summary>An end of a block: the start of an instruction, or the body's end.</summary>
-        public void Bound(int offset, string what)
-        {
-            if (offset != Il.Length)
-                IndexOf(offset, what);
-        }
-
-        public void Reach(int index, int stack, string from)
-        {
-            if (depth[index] == Unvisited)
-            {
-                depth[index] = stack;
-                pending.Push(index);
-            }
-            else if (depth[index] != stack)
-                throw Fault(
-                    Code[index].Offset,
-                    $"reached from {from} with {stack} on the stack, and with {depth[index]} by another path"
-                );
-        }
-
-        public int Depth(int index) => depth[index];
-    }
-
-    sealed class ByOffset : IComparer<Instruction>
-    {
-        public static readonly ByOffset Instance = new();
-
-        public int Compare(Instruction x, Instruction y) => x.Offset.CompareTo(y.Offset);
-    }
-
-    static void Step(
-        MethodBase method,
-        Flow flow,
-        int index,
-        int returns,
-        int limit,
-        Dictionary<int, CallShape> calls
-    )
-    {
-        var (offset, op, next) = flow.Code[index];
-        var stack = flow.Depth(index);
-        var (pops, pushes) = Shape(method, flow.Il, offset, op, returns, calls);
+        var il = walk.Il;
+        var op = walk.Code[offset];
+        var next = walk.Next[offset];
+        var stack = walk.Depth(offset);
+        var (pops, pushes) = Shape(method, il, offset, op, returns);
         if (stack < pops)
             throw Fault(offset, $"{op.Name} takes {pops} from a stack that holds {stack}");
         stack += pushes - pops;
@@ -218,7 +212,6 @@ static class HotfixBodyCheck
                 offset,
                 $"{op.Name} leaves {stack} on the stack, more than the body's limit of {limit}"
             );
-        var from = $"{op.Name} at IL_{offset:x4}";
         if (op == OpCodes.Ret)
         {
             if (stack != 0)
@@ -228,61 +221,47 @@ static class HotfixBodyCheck
         if (op == OpCodes.Leave || op == OpCodes.Leave_S)
         {
             // A leave empties the stack.
-            flow.Reach(flow.IndexOf(Target(flow.Il, op, offset, next), from), 0, from);
+            walk.Reach(Target(il, op, next), 0, null, offset);
             return;
         }
         if (op == OpCodes.Switch)
-            foreach (var target in SwitchTargets(flow.Il, offset, next))
-                flow.Reach(flow.IndexOf(target, from), stack, from);
+        {
+            var cases = BitConverter.ToInt32(il, offset + 1);
+            for (var i = 0; i < cases; i++)
+                walk.Reach(next + BitConverter.ToInt32(il, offset + 5 + i * 4), stack, null, offset);
+        }
         else if (op.FlowControl is FlowControl.Branch or FlowControl.Cond_Branch)
-            flow.Reach(flow.IndexOf(Target(flow.Il, op, offset, next), from), stack, from);
+            walk.Reach(Target(il, op, next), stack, null, offset);
         if (
             op.FlowControl is FlowControl.Branch or FlowControl.Return or FlowControl.Throw
             || op == OpCodes.Jmp
         )
             return;
-        if (index + 1 == flow.Code.Count)
+        if (next == il.Length)
             throw Fault(offset, $"the path runs off the body's end after {op.Name}");
-        flow.Reach(index + 1, stack, from);
+        walk.Reach(next, stack, null, offset);
     }
 
-    static int Target(byte[] il, OpCode op, int offset, int next) =>
+    static int Target(byte[] il, OpCode op, int next) =>
         op.OperandType == OperandType.ShortInlineBrTarget
             ? next + (sbyte)il[next - 1]
             : next + BitConverter.ToInt32(il, next - 4);
 
-    static IEnumerable<int> SwitchTargets(byte[] il, int offset, int next)
-    {
-        var operand = offset + 1;
-        var cases = BitConverter.ToInt32(il, operand);
-        for (var i = 0; i < cases; i++)
-            yield return next + BitConverter.ToInt32(il, operand + 4 + i * 4);
-    }
-
-    static (int Pops, int Pushes) Shape(
-        MethodBase method,
-        byte[] il,
-        int offset,
-        OpCode op,
-        int returns,
-        Dictionary<int, CallShape> calls
-    )
+    static (int Pops, int Pushes) Shape(MethodBase method, byte[] il, int offset, OpCode op, int returns)
     {
         if (op == OpCodes.Ret)
             return (returns, 0);
-        if (op.StackBehaviourPop == StackBehaviour.Varpop)
-        {
-            var token = BitConverter.ToInt32(il, offset + op.Size);
-            if (!calls.TryGetValue(token, out var signature))
-                calls[token] = signature = Signature(method, token, op, offset);
-            // A constructor's token serves both newobj and a call on a value already there.
-            if (op == OpCodes.Newobj)
-                return (signature.Parameters, 1);
-            var pops = signature.Parameters + (signature.HasThis ? 1 : 0) + (op == OpCodes.Calli ? 1 : 0);
-            return (pops, signature.Returns ? 1 : 0);
-        }
-        return (Pops(op.StackBehaviourPop, op, offset), Pushes(op.StackBehaviourPush, op, offset));
+        if (op.StackBehaviourPop != StackBehaviour.Varpop)
+            return (Pops(op.StackBehaviourPop, op, offset), Pushes(op.StackBehaviourPush, op, offset));
+        var signature = Signature(method, BitConverter.ToInt32(il, offset + op.Size), op, offset);
+        // A constructor's token serves both newobj and a call on a value already there.
+        if (op == OpCodes.Newobj)
+            return (signature.Parameters, 1);
+        var pops = signature.Parameters + (signature.HasThis ? 1 : 0) + (op == OpCodes.Calli ? 1 : 0);
+        return (pops, signature.Returns ? 1 : 0);
     }
+
+    readonly record struct CallShape(bool HasThis, int Parameters, bool Returns);
 
     static int Pops(StackBehaviour behaviour, OpCode op, int offset) =>
         behaviour switch

@@ -123,7 +123,6 @@ static class HotfixProof
     static void ProveType(Type type, string origin)
     {
         var member = type.FullName ?? type.Name;
-        var calls = new Dictionary<int, HotfixBodyCheck.CallShape>();
         try
         {
             ReadAttributes(type);
@@ -147,10 +146,10 @@ static class HotfixProof
                         break;
                     case MethodInfo method:
                         _ = method.ReturnType;
-                        ProveCode(method, calls);
+                        ProveCode(method);
                         break;
                     case ConstructorInfo constructor:
-                        ProveCode(constructor, calls);
+                        ProveCode(constructor);
                         break;
                 }
             }
@@ -165,7 +164,7 @@ static class HotfixProof
     /// Resolves the parameters and attributes, checks the shape of the body, and compiles it
     /// where there is one to compile.
     /// </summary>
-    static void ProveCode(MethodBase method, Dictionary<int, HotfixBodyCheck.CallShape> calls)
+    static void ProveCode(MethodBase method)
     {
         ReadAttributes(method);
         foreach (var parameter in method.GetParameters())
@@ -179,7 +178,7 @@ static class HotfixProof
         // checked before the compiler sees them, generic bodies too, which compile at their first call.
         if (method.GetMethodBody() is not { } body)
             throw new InvalidProgramException("the method has no body");
-        HotfixBodyCheck.Check(method, body, calls);
+        HotfixBodyCheck.Check(method, body);
         if (method.IsGenericMethodDefinition || method.DeclaringType!.ContainsGenericParameters)
             return;
         RuntimeHelpers.PrepareMethod(method.MethodHandle);

@@ -199,7 +199,6 @@ public class HotfixProofTests
         foreach (var assembly in assemblies)
         foreach (var type in assembly.GetTypes())
         {
-            var calls = new Dictionary<int, HotfixBodyCheck.CallShape>();
             foreach (
                 var method in type.GetMethods(declared).Concat<MethodBase>(type.GetConstructors(declared))
             )
@@ -209,7 +208,7 @@ public class HotfixProofTests
                 bodies++;
                 try
                 {
-                    HotfixBodyCheck.Check(method, body, calls);
+                    HotfixBodyCheck.Check(method, body);
                 }
                 catch (InvalidProgramException e)
                 {
