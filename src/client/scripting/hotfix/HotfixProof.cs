@@ -1,6 +1,7 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using System.Runtime.ExceptionServices;
+using System.Runtime.InteropServices;
 
 namespace Longroad.Scripting.Hotfix;
 
@@ -172,6 +173,14 @@ static class HotfixProof
             _ = parameter.ParameterType;
             ReadAttributes(parameter);
         }
+        // An import runs the native function that its entry names. One without an entry fails at
+        // its first call, or takes the process down with it: reflection shows it an entry with
+        // an empty library name.
+        if (
+            (method.Attributes & MethodAttributes.PinvokeImpl) != 0
+            && method.GetCustomAttribute<DllImportAttribute>(inherit: false) is not { Value.Length: > 0 }
+        )
+            throw new InvalidProgramException("the method is marked as a native import but names none");
         if (!HasBody(method))
             return;
         // Reading the body checks its header and its locals' signature; its instructions are

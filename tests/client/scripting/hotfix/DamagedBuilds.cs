@@ -1,4 +1,6 @@
+using System.Reflection;
 using System.Reflection.Metadata;
+using System.Reflection.Metadata.Ecma335;
 using System.Reflection.PortableExecutable;
 using System.Text;
 
@@ -6,7 +8,8 @@ namespace Longroad.Tests.Client.Scripting.Hotfix;
 
 /// <summary>
 /// Builds of the hotfix assembly damaged on purpose: a bit flipped, a reference renamed to an
-/// assembly that is not there, a method whose body throws, or one whose body is given.
+/// assembly that is not there, a method whose body throws, one whose body is given, or one
+/// marked as a native import.
 /// </summary>
 static class DamagedBuilds
 {
@@ -71,6 +74,34 @@ static class DamagedBuilds
                 code.CopyTo(body);
             }
         );
+
+    /// <summary>The build with <paramref name="type"/>.<paramref name="method"/> marked as a native import, with no import entry.</summary>
+    public static byte[] MarkedAsImport(byte[] build, string type, string method)
+    {
+        var damaged = (byte[])build.Clone();
+        using var pe = new PEReader(new MemoryStream(build));
+        var metadata = pe.GetMetadataReader();
+        foreach (var handle in metadata.MethodDefinitions)
+        {
+            var definition = metadata.GetMethodDefinition(handle);
+            var declaring = metadata.GetTypeDefinition(definition.GetDeclaringType());
+            var fullName = metadata.GetString(declaring.Namespace) + "." + metadata.GetString(declaring.Name);
+            if (fullName != type || metadata.GetString(definition.Name) != method)
+                continue;
+            var row =
+                pe.PEHeaders.MetadataStartOffset
+                + metadata.GetTableMetadataOffset(TableIndex.MethodDef)
+                + (MetadataTokens.GetRowNumber(handle) - 1) * metadata.GetTableRowSize(TableIndex.MethodDef);
+            // A row opens with the body's address (4 bytes) and the implementation flags (2), then the flags.
+            var flags = row + 6;
+            var value = (ushort)(
+                BitConverter.ToUInt16(damaged, flags) | (ushort)MethodAttributes.PinvokeImpl
+            );
+            BitConverter.TryWriteBytes(damaged.AsSpan(flags), value);
+            return damaged;
+        }
+        throw new InvalidOperationException($"the build has no method {type}.{method}");
+    }
 
     delegate void BodyWriter(Span<byte> body);
 

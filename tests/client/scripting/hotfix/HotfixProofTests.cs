@@ -98,10 +98,11 @@ public class HotfixProofTests
     /// <summary>
     /// A body whose instructions do not fit together is refused before the runtime compiles it:
     /// given some such bodies, the compiler never returns and takes memory until the process is
-    /// killed. The last case is one: a single flipped bit in the sample.
+    /// killed. The case after the bodies is one: a single flipped bit in the sample. So is a
+    /// method that a flipped bit marked as a native import.
     /// </summary>
     [Fact]
-    public void A_body_whose_instructions_do_not_fit_together_is_refused_before_it_is_compiled() =>
+    public void A_body_that_does_not_fit_together_or_an_import_that_names_nothing_is_refused_before_the_swap() =>
         Isolated.Run(static () =>
         {
             const string entry = ILDefine.ILClassName_HotfixEntry;
@@ -145,6 +146,12 @@ public class HotfixProofTests
                     OnUpdate(Op(OpCodes.Ldc_I4_1), Op(OpCodes.Ret))
                 ),
                 ("Hotfix.GhostMonsterController", "by another path", BranchMadeConditional()),
+                // The proof compiles no native import, and one that names no function fails at its first call.
+                (
+                    update,
+                    "marked as a native import but names none",
+                    DamagedBuilds.MarkedAsImport(SampleBuild, entry, "OnUpdate")
+                ),
             ];
             var (host, errors) = Entered(SampleBuild);
             var running = HotfixBase.Instance.appDomain;
@@ -160,14 +167,14 @@ public class HotfixProofTests
                     || errors.Count != 1
                     || !logged.Contains(HotfixBase.LoadFailed)
                     || !logged.Contains(member)
-                    || !logged.Contains($"{nameof(InvalidProgramException)}: IL_")
+                    || !logged.Contains($"{nameof(InvalidProgramException)}: ")
                     || !logged.Contains(fault)
                 )
                     wrong.Add(
                         $"{member} ({fault}): {(HotfixBase.Instance.appDomain == running ? logged : "swapped in")}"
                     );
             }
-            Assert.Empty(wrong);
+            Assert.True(wrong.Count == 0, string.Join("\n", wrong));
             // The running code still takes every frame.
             var frames = (int)Entry("get_Frames")!;
             host.Step();
