@@ -1,4 +1,6 @@
 using System.Reflection;
+using System.Reflection.Metadata;
+using System.Reflection.Metadata.Ecma335;
 using Longroad.Scripting.HotfixImpl;
 
 namespace Hotfix;
@@ -11,15 +13,11 @@ namespace Hotfix;
 /// </summary>
 static class Injector
 {
-    const BindingFlags AnyField =
-        BindingFlags.Static
-        | BindingFlags.Instance
-        | BindingFlags.Public
-        | BindingFlags.NonPublic
-        | BindingFlags.DeclaredOnly;
-
     const BindingFlags SingletonAccess =
         BindingFlags.Static | BindingFlags.Public | BindingFlags.FlattenHierarchy;
+
+    // A custom attribute's value blob opens with this prolog.
+    const ushort AttributeProlog = 1;
 
     readonly record struct Point(string Name, FieldInfo Field, object? Owner);
 
@@ -45,23 +43,45 @@ static class Injector
                 point.Field.SetValue(point.Owner, null);
     }
 
-    static List<Point> Points()
+    /// <summary>
+    /// The client's marked fields, found in its metadata rather than by reflecting over its
+    /// types: the client has thousands of types and fields, and loading them all to find a few
+    /// dozen marks cost the launch tens of milliseconds on the main thread. Only the marked
+    /// fields' own types load.
+    /// </summary>
+    static unsafe List<Point> Points()
     {
+        var client = typeof(HotfixInjectionAttribute).Assembly;
+        if (!client.TryGetRawMetadata(out var blob, out var length))
+            throw new InvalidOperationException($"the metadata of {client.GetName().Name} cannot be read");
+        var metadata = new MetadataReader(blob, length);
+        var mark = typeof(HotfixInjectionAttribute).GetConstructor([typeof(string)])!.MetadataToken;
+        var module = client.ManifestModule;
         var points = new List<Point>();
-        foreach (var type in typeof(HotfixInjectionAttribute).Assembly.GetTypes())
-        foreach (var field in type.GetFields(AnyField))
+        foreach (var handle in metadata.CustomAttributes)
         {
-            // Asking whether the mark is there reads no attribute objects; the client has
-            // thousands of fields and only a few carry it.
+            var attribute = metadata.GetCustomAttribute(handle);
             if (
-                !field.IsDefined(typeof(HotfixInjectionAttribute), inherit: false)
-                || field.GetCustomAttribute<HotfixInjectionAttribute>() is not { } mark
+                attribute.Parent.Kind != HandleKind.FieldDefinition
+                || MetadataTokens.GetToken(attribute.Constructor) != mark
             )
+                continue;
+            var field = module.ResolveField(MetadataTokens.GetToken(attribute.Parent))!;
+            var type = field.DeclaringType!;
+            if (type.ContainsGenericParameters)
                 continue;
             var owner = field.IsStatic ? null : type.GetProperty("Instance", SingletonAccess)?.GetValue(null);
             if (field.IsStatic || owner is not null)
-                points.Add(new Point(mark.Value, field, owner));
+                points.Add(new Point(MarkValue(metadata, attribute), field, owner));
         }
         return points;
+    }
+
+    static string MarkValue(MetadataReader metadata, CustomAttribute attribute)
+    {
+        var value = metadata.GetBlobReader(attribute.Value);
+        if (value.ReadUInt16() != AttributeProlog)
+            throw new BadImageFormatException("an injection mark's value has no prolog");
+        return value.ReadSerializedString() ?? "";
     }
 }

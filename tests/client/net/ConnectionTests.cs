@@ -13,10 +13,12 @@ public class ConnectionTests
     /// <summary>
     /// Host names come from servers (server lists, cross and home addresses). Those that nearly
     /// match are answered as fast as the others: a check that backtracked would hold the main
-    /// thread for minutes on a few dozen characters.
+    /// thread for minutes on a few dozen characters. The load-test robots check theirs the same way.
     /// </summary>
-    [Fact]
-    public async Task A_host_name_check_answers_at_once_whatever_the_server_sent()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task A_host_name_check_answers_at_once_whatever_the_server_sent(bool robot)
     {
         (string Text, bool Host)[] cases =
         [
@@ -30,7 +32,10 @@ public class ConnectionTests
             (new string('a', 100_000) + ".com", true),
         ];
         // The bound only ends a check that would otherwise run for hours.
-        var answers = await Task.Run(() => cases.Select(c => NetManager.IsDomain(c.Text)).ToArray())
+        Func<string, bool> check = robot
+            ? text => Longroad.Devtools.TestNetManager.IsDomain(text)
+            : NetManager.IsDomain;
+        var answers = await Task.Run(() => cases.Select(c => check(c.Text)).ToArray())
             .WaitAsync(TimeSpan.FromSeconds(30));
         Assert.Equal(cases.Select(c => c.Host), answers);
     }

@@ -43,8 +43,6 @@ public sealed partial class TestNetManager
     public static readonly PacketPool TestMsgPacketMgr = new();
     public static readonly PacketPool TestMsgSendPacketMgr = new();
 
-    static readonly Regex DomainPattern = new("^([a-zA-Z0-9-]+.)+([a-zA-Z])+$", RegexOptions.Compiled);
-
     Socket? socket;
     volatile bool bSocketWork;
     readonly byte[] bufferbytes = new byte[BufferSize];
@@ -139,7 +137,12 @@ public sealed partial class TestNetManager
             : mCurrConnectIp + ":" + mCurrConnectPort;
 
     /// <summary>Whether a text looks like a host name rather than an address.</summary>
-    public static bool IsDomain(string? text) => IsMatch(DomainPattern, text);
+    /// <remarks>
+    /// The game connection's rule, made at its first use: a pattern of this class's own, compiled
+    /// when the class loads, cost every launch milliseconds, since the hotfix code fills this
+    /// class's hook during the launch; and it backtracked without bound on hostile host names.
+    /// </remarks>
+    public static bool IsDomain(string? text) => text is not null && NetManager.IsDomain(text);
 
     public static bool IsMatch(Regex pattern, string? text) =>
         !string.IsNullOrEmpty(text) && pattern.IsMatch(text);

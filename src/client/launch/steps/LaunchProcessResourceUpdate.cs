@@ -1,6 +1,7 @@
 using System.Globalization;
 using Longroad.Core;
 using Longroad.Data;
+using Longroad.Scripting;
 using Longroad.Scripting.Hotfix;
 using Longroad.Services;
 
@@ -47,6 +48,8 @@ public sealed class LaunchProcessResourceUpdate : LaunchProcess
             // The hotfix step's load and proof need no answer from the check: they start now, on
             // a worker, and that step takes them up when the update left the assembly as it was.
             HotfixBase.Instance.PrepareReload();
+            // So does the warm-up of the scripts' binder, which the script step then finds done.
+            LuaComponent.PrepareAhead();
         }
         else
         {

@@ -1,5 +1,7 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using System.Reflection.Metadata;
+using System.Reflection.Metadata.Ecma335;
 
 namespace Longroad.Scripting.Binder;
 
@@ -56,31 +58,60 @@ public sealed class ScriptRoot
     internal static bool IsReachable(Type type) =>
         (Of(type) is not null && !IsBinderType(type)) || (IsBinderType(type) && type.IsPublic);
 
+    /// <summary>
+    /// The namespaces and class names, read from the assembly's metadata: loading every public
+    /// type to learn its name would cost the first script access tens of milliseconds for the
+    /// client and the engine, when scripts use a few dozen of their thousands of types. A type
+    /// loads when a script first names it.
+    /// </summary>
     NamespaceNode Build()
     {
         var root = new NamespaceNode(Name);
-        foreach (var type in ExportedTypes())
-        {
-            if (type.IsNested || type.IsGenericTypeDefinition || IsBinderType(type))
-                continue;
-            if (type.Name.StartsWith('<'))
-                continue;
-            var ns = type.Namespace ?? "";
-            var node = root;
-            var relative =
-                ns == RootNamespace ? ""
-                : ns.StartsWith(RootNamespace + ".", StringComparison.Ordinal)
-                    ? ns[(RootNamespace.Length + 1)..]
-                : ns;
-            if (relative.Length > 0)
-                foreach (var segment in relative.Split('.'))
-                    node = node.Child(segment);
-            var path = node.Path + "." + type.Name;
-            node.Add(type, path);
-            if (node != root)
-                root.Add(type, path);
-        }
+        if (!ReadNames(root))
+            foreach (var type in ExportedTypes())
+                if (!type.IsNested && !type.IsGenericTypeDefinition)
+                    Add(root, type.Namespace ?? "", type.Name, new TypeEntry(type));
         return root;
+    }
+
+    unsafe bool ReadNames(NamespaceNode root)
+    {
+        if (!Assembly.TryGetRawMetadata(out var blob, out var length))
+            return false;
+        var metadata = new MetadataReader(blob, length);
+        var module = Assembly.ManifestModule;
+        foreach (var handle in metadata.TypeDefinitions)
+        {
+            var definition = metadata.GetTypeDefinition(handle);
+            // Nested types are reached through their class; generic ones cannot be named by scripts.
+            if (
+                (definition.Attributes & TypeAttributes.VisibilityMask) != TypeAttributes.Public
+                || definition.GetGenericParameters().Count > 0
+            )
+                continue;
+            var name = metadata.GetString(definition.Name);
+            var ns = metadata.GetString(definition.Namespace);
+            Add(root, ns, name, new TypeEntry(module, MetadataTokens.GetToken(handle)));
+        }
+        return true;
+    }
+
+    void Add(NamespaceNode root, string ns, string name, TypeEntry entry)
+    {
+        if (ns == BinderNamespace || name.StartsWith('<'))
+            return;
+        var node = root;
+        var relative =
+            ns == RootNamespace ? ""
+            : ns.StartsWith(RootNamespace + ".", StringComparison.Ordinal) ? ns[(RootNamespace.Length + 1)..]
+            : ns;
+        if (relative.Length > 0)
+            foreach (var segment in relative.Split('.'))
+                node = node.Child(segment);
+        entry.Path = node.Path + "." + name;
+        node.Add(name, entry);
+        if (node != root)
+            root.Add(name, entry);
     }
 
     IEnumerable<Type> ExportedTypes()
@@ -96,10 +127,47 @@ public sealed class ScriptRoot
     }
 }
 
+/// <summary>A class that scripts can name: its path, and the type, loaded at its first use.</summary>
+sealed class TypeEntry
+{
+    readonly Module? _module;
+    readonly int _token;
+    Type? _type;
+
+    public TypeEntry(Type type) => _type = type;
+
+    public TypeEntry(Module module, int token)
+    {
+        _module = module;
+        _token = token;
+    }
+
+    public string Path { get; set; } = "";
+
+    /// <summary>The type; a type that cannot load is an error that names it.</summary>
+    public Type Type
+    {
+        get
+        {
+            if (_type is not null)
+                return _type;
+            try
+            {
+                return _type = _module!.ResolveType(_token);
+            }
+            catch (Exception e)
+                when (e is TypeLoadException or BadImageFormatException or FileNotFoundException)
+            {
+                throw new ScriptException($"{Path} cannot be loaded: {e.Message}");
+            }
+        }
+    }
+}
+
 /// <summary>A namespace as scripts see it: its own types by name, its child namespaces, and for a root all types below it.</summary>
 sealed class NamespaceNode(string path)
 {
-    readonly Dictionary<string, List<(Type Type, string Path)>> _types = new(StringComparer.Ordinal);
+    readonly Dictionary<string, List<TypeEntry>> _types = new(StringComparer.Ordinal);
     readonly Dictionary<string, NamespaceNode> _children = new(StringComparer.Ordinal);
 
     public string Path { get; } = path;
@@ -111,11 +179,11 @@ sealed class NamespaceNode(string path)
         return child;
     }
 
-    public void Add(Type type, string scriptPath)
+    public void Add(string name, TypeEntry entry)
     {
-        if (!_types.TryGetValue(type.Name, out var list))
-            _types[type.Name] = list = [];
-        list.Add((type, scriptPath));
+        if (!_types.TryGetValue(name, out var list))
+            _types[name] = list = [];
+        list.Add(entry);
     }
 
     /// <summary>The child namespace of that name, if any.</summary>

@@ -70,10 +70,18 @@ public partial class LuaComponent
         }
     }
 
+    /// <summary>
+    /// Starts, on a thread of its own, what the first script calls would otherwise pay for on
+    /// the main thread (the binder's thunk compiler); once per process, and nothing of the
+    /// environment is made. The launch calls it while it waits on the version check.
+    /// </summary>
+    public static void PrepareAhead() => ThunkWarmUp.Start();
+
     // Scripts come only by the client's roads (the loader after package.preload) and get only the
     // libraries that stay inside Lua: the state itself sees to both.
     static LuaState NewEnvironment()
     {
+        PrepareAhead();
         ConnectCoreCalls();
         return new() { TimeLimit = s_timeLimit };
     }

@@ -1,6 +1,7 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using System.Runtime.ExceptionServices;
+using System.Runtime.InteropServices;
 
 namespace Longroad.Scripting.Hotfix;
 
@@ -11,7 +12,8 @@ namespace Longroad.Scripting.Hotfix;
 /// compile. Each would surface at the first call, after the swap, and leave the game with no
 /// working hotfix code. So the proof does now what the first calls would do later: it loads
 /// every type, resolves the types of every field, property, event, parameter and result, reads
-/// every attribute's data, and compiles every method body and constructor, static ones included.
+/// every attribute's data, checks the shape of every method body (see <see cref="HotfixBodyCheck"/>),
+/// and compiles every body and constructor, static ones included.
 /// <para>
 /// It runs none of the new code. A static constructor is compiled but not run: running it would
 /// let the new code act on the client while the old code still runs, and a proof that then
@@ -159,7 +161,10 @@ static class HotfixProof
         }
     }
 
-    /// <summary>Resolves the parameters and attributes, and compiles the body where there is one to compile.</summary>
+    /// <summary>
+    /// Resolves the parameters and attributes, checks the shape of the body, and compiles it
+    /// where there is one to compile.
+    /// </summary>
     static void ProveCode(MethodBase method)
     {
         ReadAttributes(method);
@@ -168,14 +173,23 @@ static class HotfixProof
             _ = parameter.ParameterType;
             ReadAttributes(parameter);
         }
+        // An import runs the native function that its entry names. One without an entry fails at
+        // its first call, or takes the process down with it: reflection shows it an entry with
+        // an empty library name.
         if (
-            !HasBody(method)
-            || method.IsGenericMethodDefinition
-            || method.DeclaringType!.ContainsGenericParameters
+            (method.Attributes & MethodAttributes.PinvokeImpl) != 0
+            && method.GetCustomAttribute<DllImportAttribute>(inherit: false) is not { Value.Length: > 0 }
         )
+            throw new InvalidProgramException("the method is marked as a native import but names none");
+        if (!HasBody(method))
             return;
-        // Reading the body checks its header and its locals' signature before the compiler sees it.
-        _ = method.GetMethodBody();
+        // Reading the body checks its header and its locals' signature; its instructions are
+        // checked before the compiler sees them, generic bodies too, which compile at their first call.
+        if (method.GetMethodBody() is not { } body)
+            throw new InvalidProgramException("the method has no body");
+        HotfixBodyCheck.Check(method, body);
+        if (method.IsGenericMethodDefinition || method.DeclaringType!.ContainsGenericParameters)
+            return;
         RuntimeHelpers.PrepareMethod(method.MethodHandle);
     }
 

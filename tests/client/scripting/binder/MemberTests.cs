@@ -49,6 +49,30 @@ public class MemberTests
     }
 
     [Theory]
+    [InlineData("return Client.Fixtures.North.Lookalike.Where", "north")]
+    [InlineData("return Client.Fixtures.South.Lookalike.Where", "south")]
+    [InlineData("return Client.Fixtures.North.Lookalike.Inside.Where", "inside")]
+    [InlineData("return Client.Lookalike", "Client.Lookalike names 2 types: use Client.Fixtures.")]
+    [InlineData("return Client.Inside", "has no class or namespace 'Inside'")]
+    public void Namesakes_take_their_namespace_path_and_a_nested_class_its_outer_one(
+        string script,
+        string expected
+    )
+    {
+        using var lua = BinderFixture.NewState();
+        object? result;
+        try
+        {
+            result = lua.Eval(script);
+        }
+        catch (Longroad.Scripting.Binder.LuaScriptException e)
+        {
+            result = e.Message;
+        }
+        Assert.Contains(expected, (string)result!);
+    }
+
+    [Theory]
     [InlineData("return Client.Counter.Nope", "Client.Counter has no static member 'Nope'")]
     [InlineData("return Client.Counter().Nope", "Client.Counter has no member 'Nope'")]
     [InlineData("Client.Counter().ReadOnly = 1", "Client.Counter.ReadOnly cannot be written")]

@@ -1,4 +1,6 @@
+using System.Reflection;
 using System.Reflection.Metadata;
+using System.Reflection.Metadata.Ecma335;
 using System.Reflection.PortableExecutable;
 using System.Text;
 
@@ -6,7 +8,8 @@ namespace Longroad.Tests.Client.Scripting.Hotfix;
 
 /// <summary>
 /// Builds of the hotfix assembly damaged on purpose: a bit flipped, a reference renamed to an
-/// assembly that is not there, or a method whose body throws.
+/// assembly that is not there, a method whose body throws, one whose body is given, or one
+/// marked as a native import.
 /// </summary>
 static class DamagedBuilds
 {
@@ -40,7 +43,69 @@ static class DamagedBuilds
     }
 
     /// <summary>The build with the body of the void method <paramref name="type"/>.<paramref name="method"/> replaced by one that throws.</summary>
-    public static byte[] Throwing(byte[] build, string type, string method)
+    public static byte[] Throwing(byte[] build, string type, string method) =>
+        Rewritten(
+            build,
+            type,
+            method,
+            body =>
+            {
+                Assert.True(body.Length >= 3, $"{type}.{method} is too short to replace");
+                body.Fill(Nop);
+                body[0] = Ldnull;
+                body[1] = Throw;
+                body[^1] = Ret;
+            }
+        );
+
+    /// <summary>The build with <paramref name="code"/> at the start of the body of <paramref name="type"/>.<paramref name="method"/>, and the rest of the body no-ops.</summary>
+    public static byte[] WithCode(byte[] build, string type, string method, byte[] code) =>
+        Rewritten(
+            build,
+            type,
+            method,
+            body =>
+            {
+                Assert.True(
+                    body.Length >= code.Length,
+                    $"{type}.{method} is too short for {code.Length} bytes"
+                );
+                body.Fill(Nop);
+                code.CopyTo(body);
+            }
+        );
+
+    /// <summary>The build with <paramref name="type"/>.<paramref name="method"/> marked as a native import, with no import entry.</summary>
+    public static byte[] MarkedAsImport(byte[] build, string type, string method)
+    {
+        var damaged = (byte[])build.Clone();
+        using var pe = new PEReader(new MemoryStream(build));
+        var metadata = pe.GetMetadataReader();
+        foreach (var handle in metadata.MethodDefinitions)
+        {
+            var definition = metadata.GetMethodDefinition(handle);
+            var declaring = metadata.GetTypeDefinition(definition.GetDeclaringType());
+            var fullName = metadata.GetString(declaring.Namespace) + "." + metadata.GetString(declaring.Name);
+            if (fullName != type || metadata.GetString(definition.Name) != method)
+                continue;
+            var row =
+                pe.PEHeaders.MetadataStartOffset
+                + metadata.GetTableMetadataOffset(TableIndex.MethodDef)
+                + (MetadataTokens.GetRowNumber(handle) - 1) * metadata.GetTableRowSize(TableIndex.MethodDef);
+            // A row opens with the body's address (4 bytes) and the implementation flags (2), then the flags.
+            var flags = row + 6;
+            var value = (ushort)(
+                BitConverter.ToUInt16(damaged, flags) | (ushort)MethodAttributes.PinvokeImpl
+            );
+            BitConverter.TryWriteBytes(damaged.AsSpan(flags), value);
+            return damaged;
+        }
+        throw new InvalidOperationException($"the build has no method {type}.{method}");
+    }
+
+    delegate void BodyWriter(Span<byte> body);
+
+    static byte[] Rewritten(byte[] build, string type, string method, BodyWriter write)
     {
         var damaged = (byte[])build.Clone();
         using var pe = new PEReader(new MemoryStream(build));
@@ -58,11 +123,7 @@ static class DamagedBuilds
             var tiny = (damaged[header] & FormatMask) == TinyHeaderFormat;
             var code = tiny ? header + 1 : header + FatHeaderSize;
             var size = tiny ? damaged[header] >> 2 : BitConverter.ToInt32(damaged, header + 4);
-            Assert.True(size >= 3, $"{type}.{method} is too short to replace");
-            damaged.AsSpan(code, size).Fill(Nop);
-            damaged[code] = Ldnull;
-            damaged[code + 1] = Throw;
-            damaged[code + size - 1] = Ret;
+            write(damaged.AsSpan(code, size));
             return damaged;
         }
         throw new InvalidOperationException($"the build has no method {type}.{method}");

@@ -1,3 +1,5 @@
+using System.Reflection;
+using System.Reflection.Emit;
 using System.Runtime.Loader;
 using Longroad.Core;
 using Longroad.Scripting.Hotfix;
@@ -65,6 +67,165 @@ public class HotfixProofTests
             Assert.True(refused > 0 && taken > 0, $"{refused} refused, {taken} taken");
             AssertOnlyCurrentDomainLoaded();
         });
+
+    static byte Op(OpCode code) => (byte)code.Value;
+
+    // In the sample's head title of a monster: the font size's choice, ldc.i4.s 18; br.s +2; ldc.i4.s 22.
+    static readonly byte[] s_fontSizeChoice =
+    [
+        Op(OpCodes.Ldc_I4_S),
+        18,
+        Op(OpCodes.Br_S),
+        2,
+        Op(OpCodes.Ldc_I4_S),
+        22,
+    ];
+
+    /// <summary>The sample build with that choice's unconditional branch flipped into a conditional one (br.s to bge.s).</summary>
+    static byte[] BranchMadeConditional()
+    {
+        var build = SampleBuild;
+        var at = build.AsSpan().IndexOf(s_fontSizeChoice);
+        Assert.True(
+            at >= 0 && build.AsSpan(at + 1).IndexOf(s_fontSizeChoice) < 0,
+            "the choice is not in the sample once"
+        );
+        var branch = at + 2;
+        Assert.Equal(Op(OpCodes.Bge_S), (byte)(build[branch] ^ 0x04));
+        return DamagedBuilds.Flipped(build, branch * 8 + 2);
+    }
+
+    /// <summary>
+    /// A body whose instructions do not fit together is refused before the runtime compiles it:
+    /// given some such bodies, the compiler never returns and takes memory until the process is
+    /// killed. The case after the bodies is one: a single flipped bit in the sample. So is a
+    /// method that a flipped bit marked as a native import.
+    /// </summary>
+    [Fact]
+    public void A_body_that_does_not_fit_together_or_an_import_that_names_nothing_is_refused_before_the_swap() =>
+        Isolated.Run(static () =>
+        {
+            const string entry = ILDefine.ILClassName_HotfixEntry;
+            const string update = entry + ".OnUpdate";
+            static byte[] OnUpdate(params byte[] code) =>
+                DamagedBuilds.WithCode(SampleBuild, entry, "OnUpdate", code);
+            (string Member, string Fault, byte[] Build)[] cases =
+            [
+                (
+                    update,
+                    "with 0 by another path",
+                    OnUpdate(
+                        Op(OpCodes.Ldc_I4_1),
+                        Op(OpCodes.Brtrue_S),
+                        1,
+                        Op(OpCodes.Ldc_I4_0),
+                        Op(OpCodes.Ret)
+                    )
+                ),
+                (update, "pop takes 1 from a stack that holds 0", OnUpdate(Op(OpCodes.Pop), Op(OpCodes.Ret))),
+                (
+                    update,
+                    "lands inside an instruction",
+                    OnUpdate(
+                        Op(OpCodes.Ldc_I4),
+                        0,
+                        0,
+                        0,
+                        0,
+                        Op(OpCodes.Pop),
+                        Op(OpCodes.Br_S),
+                        unchecked((byte)-7)
+                    )
+                ),
+                (update, "lies outside the body", OnUpdate(Op(OpCodes.Br_S), 127)),
+                (update, "runs off the body's end", OnUpdate(Op(OpCodes.Nop))),
+                (update, "0xA6 is no instruction", OnUpdate(0xA6)),
+                (
+                    update,
+                    "ret leaves 1 on the stack besides its result",
+                    OnUpdate(Op(OpCodes.Ldc_I4_1), Op(OpCodes.Ret))
+                ),
+                ("Hotfix.GhostMonsterController", "by another path", BranchMadeConditional()),
+                // The proof compiles no native import, and one that names no function fails at its first call.
+                (
+                    update,
+                    "marked as a native import but names none",
+                    DamagedBuilds.MarkedAsImport(SampleBuild, entry, "OnUpdate")
+                ),
+            ];
+            var (host, errors) = Entered(SampleBuild);
+            var running = HotfixBase.Instance.appDomain;
+            var wrong = new List<string>();
+            foreach (var (member, fault, build) in cases)
+            {
+                errors.Clear();
+                HotUpdate(host, build);
+                HotfixBase.Instance.ReloadHotfix();
+                var logged = string.Join(" | ", errors);
+                if (
+                    HotfixBase.Instance.appDomain != running
+                    || errors.Count != 1
+                    || !logged.Contains(HotfixBase.LoadFailed)
+                    || !logged.Contains(member)
+                    || !logged.Contains($"{nameof(InvalidProgramException)}: ")
+                    || !logged.Contains(fault)
+                )
+                    wrong.Add(
+                        $"{member} ({fault}): {(HotfixBase.Instance.appDomain == running ? logged : "swapped in")}"
+                    );
+            }
+            Assert.True(wrong.Count == 0, string.Join("\n", wrong));
+            // The running code still takes every frame.
+            var frames = (int)Entry("get_Frames")!;
+            host.Step();
+            Assert.Equal(frames + 1, Entry("get_Frames"));
+        });
+
+    /// <summary>
+    /// The check refuses no body that the compiler made: every method of the client, the engine
+    /// and these tests passes it, async state machines, iterators, filters, switches and generics
+    /// among them.
+    /// </summary>
+    [Fact]
+    public void Every_body_the_compiler_made_passes_the_shape_check()
+    {
+        const BindingFlags declared =
+            BindingFlags.DeclaredOnly
+            | BindingFlags.Public
+            | BindingFlags.NonPublic
+            | BindingFlags.Static
+            | BindingFlags.Instance;
+        Assembly[] assemblies =
+        [
+            typeof(HotfixBase).Assembly,
+            typeof(Longroad.Engine.EngineObject).Assembly,
+            typeof(HotfixProofTests).Assembly,
+        ];
+        var refused = new List<string>();
+        var bodies = 0;
+        foreach (var assembly in assemblies)
+        foreach (var type in assembly.GetTypes())
+        {
+            foreach (
+                var method in type.GetMethods(declared).Concat<MethodBase>(type.GetConstructors(declared))
+            )
+            {
+                if (method.GetMethodBody() is not { } body)
+                    continue;
+                bodies++;
+                try
+                {
+                    HotfixBodyCheck.Check(method, body);
+                }
+                catch (InvalidProgramException e)
+                {
+                    refused.Add($"{type.FullName}.{method.Name}: {e.Message}");
+                }
+            }
+        }
+        Assert.True(refused.Count == 0, $"{refused.Count} refused:\n{string.Join("\n", refused.Take(20))}");
+        Assert.True(bodies > 10_000, $"only {bodies} bodies were checked");
+    }
 
     /// <summary>Every refused build's domain has been let go: only the running one is still loaded.</summary>
     static void AssertOnlyCurrentDomainLoaded()

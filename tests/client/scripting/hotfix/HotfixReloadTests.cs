@@ -1,4 +1,5 @@
 using Longroad.Core;
+using Longroad.Devtools;
 using Longroad.Engine.Assets;
 using Longroad.Engine.Scene;
 using Longroad.Net;
@@ -34,8 +35,10 @@ public class HotfixReloadTests
             Assert.Equal(SampleVersion, Entry("get_Version"));
             // Stored files may name the loaded code's types.
             Assert.Same(ILHelper.GetILType("Hotfix.NetworkWatch"), AssetTypes.Find("Hotfix.NetworkWatch"));
-            // The entry filled the network hook through the injection mark.
+            // The entry filled the network hooks through the injection mark: one handler in every
+            // point of its name, the load-test robots' among them.
             Assert.Same(hotfix.appDomain, HotfixDomain.Of(NetManager.m_NetworkFunc!.GetType()));
+            Assert.Same(NetManager.m_NetworkFunc, TestNetManager.m_NetworkFunc);
             host.Step(3);
             Assert.Equal(3, Entry("get_Frames"));
             Assert.Equal(3, Entry("get_LateFrames"));
@@ -239,6 +242,7 @@ public class HotfixReloadTests
             hotfix.OnApplicationQuit();
             Assert.Equal(false, Entry("get_InGame"));
             Assert.Null(NetManager.m_NetworkFunc);
+            Assert.Null(TestNetManager.m_NetworkFunc);
             Assert.Empty(errors);
         });
 

@@ -11,18 +11,26 @@ sealed class MethodMember(MethodGroup group) : Member
     public MethodGroup Group { get; } = group;
 }
 
-/// <summary>A field or property; a missing getter or setter means it cannot be read or written.</summary>
-sealed class ValueMember(string name, GetterCallback? getter, Setter? setter, bool isStatic) : Member
+/// <summary>
+/// A field or property; a missing getter or setter means it cannot be read or written. The
+/// setter is compiled at the first write: most members that scripts reach are only read.
+/// </summary>
+sealed class ValueMember(string name, GetterCallback? getter, Func<Setter>? makeSetter, bool isStatic)
+    : Member
 {
+    readonly Lazy<Setter>? _setter = makeSetter is null ? null : new Lazy<Setter>(makeSetter);
+
     public string Name { get; } = name;
 
     public GetterCallback? Getter { get; } = getter;
 
-    public Setter? Setter { get; } = setter;
+    public Setter? Setter => _setter?.Value;
 
     /// <summary>The setter as the cached callback: the value follows the object, or comes alone for a static.</summary>
-    public SetterCallback? SetterCallback { get; } =
-        setter is null ? null : new SetterCallback(name, setter, isStatic ? 1 : 2);
+    public SetterCallback? SetterCallback =>
+        _setter is null ? null : _setterCallback ??= new SetterCallback(Name, _setter, isStatic ? 1 : 2);
+
+    SetterCallback? _setterCallback;
 }
 
 /// <summary>An event; scripts add and remove handlers through a <see cref="LuaEvent"/>.</summary>

@@ -17,14 +17,14 @@ sealed class GetterCallback(string name, Getter getter) : Callback
     public override int Invoke(LuaState state, nint L) => getter(state, L);
 }
 
-/// <summary>A compiled setter as a callback, for a type's setter cache; the value is at a fixed index.</summary>
-sealed class SetterCallback(string name, Setter setter, int valueIndex) : Callback
+/// <summary>A setter as a callback, for a type's setter cache; compiled at its first call, the value is at a fixed index.</summary>
+sealed class SetterCallback(string name, Lazy<Setter> setter, int valueIndex) : Callback
 {
     public override string Name => name;
 
     public override int Invoke(LuaState state, nint L)
     {
-        setter(state, L, valueIndex);
+        setter.Value(state, L, valueIndex);
         return 0;
     }
 }

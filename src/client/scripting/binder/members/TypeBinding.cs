@@ -135,7 +135,7 @@ sealed partial class TypeBinding
             _ => false,
         };
         var getter = readable ? new GetterCallback(name, ThunkCompiler.Get(member)) : null;
-        var setter = writable ? ThunkCompiler.Set(member) : null;
+        Func<Setter>? setter = writable ? () => ThunkCompiler.Set(member) : null;
         return new ValueMember(name, getter, setter, isStatic);
     }
 
