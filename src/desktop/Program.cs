@@ -20,7 +20,7 @@ static class Program
 
     static int Main(string[] args)
     {
-        StartUpProfile.Begin(AppContext.BaseDirectory);
+        StartUpProfile.BeginAside(AppContext.BaseDirectory);
         var package = new Option<DirectoryInfo?>("--package")
         {
             Description = "The package folder: bundles, manifest and resource configuration.",

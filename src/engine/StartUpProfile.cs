@@ -26,9 +26,37 @@ public static class StartUpProfile
 
     static string? s_folder;
     static string? s_own;
+    static Thread? s_beginning;
 
     /// <summary>Whether this process is recording, between <see cref="Begin"/> and <see cref="End"/>.</summary>
     public static bool Recording => s_own is not null;
+
+    /// <summary>
+    /// <see cref="Begin"/> on a thread of its own, so that the main thread goes on at once: the
+    /// copy and the runtime's reading of the last record take some 20 ms. <see cref="End"/> waits for it.
+    /// </summary>
+    public static void BeginAside(string folder)
+    {
+        if (s_beginning is not null)
+            return;
+        s_beginning = new Thread(() =>
+        {
+            try
+            {
+                Begin(folder);
+            }
+            catch (Exception e)
+            {
+                // The start goes on without a record; a thread's failure must not end the process.
+                EngineLog.Warning($"the start-up record in {folder} could not begin: {e.Message}");
+            }
+        })
+        {
+            IsBackground = true,
+            Name = "start-up record",
+        };
+        s_beginning.Start();
+    }
 
     /// <summary>
     /// Starts compiling the recorded methods in the background and recording this start's. Called
@@ -55,6 +83,7 @@ public static class StartUpProfile
     /// </summary>
     public static void End()
     {
+        s_beginning?.Join();
         if (s_own is not { } own || s_folder is not { } folder)
             return;
         s_own = null;
