@@ -188,6 +188,34 @@ public class BundlesTests
         });
 
     [Fact]
+    public void A_packaged_entry_let_go_after_its_read_ended_but_before_it_was_seen_done_closes_its_bundle() =>
+        Isolated.Run(static () =>
+        {
+            var host = TestHost.StartNew();
+            ResourcePackage.Pack(host, Content.Description, Content.Files);
+            ResourcePackage.Start(host);
+            host.Step(2);
+            // Without the queue the read starts at once, and a small file is read whole in its first slice.
+            Bundles.MAX_LOAD_SIZE_PERFREME = 0;
+            var packaged = Bundles.LoadAsync("tables")!;
+            Assert.Null(packaged.AssetRef);
+
+            var other = new TestHost(Path.Combine(host.Folders.Cache, "other"));
+            var files = Content.Files.Select(f =>
+                f.Path == "content/tables/notes.txt" ? (f.Path, "updated") : f
+            );
+            File.Copy(
+                Path.Combine(ResourcePackage.Pack(other, Content.Description, [.. files]), "tables"),
+                Path.Combine(Directory.CreateDirectory(Utility.UpdatePath).FullName, "tables")
+            );
+
+            var hot = Bundles.Load("tables")!;
+            Assert.NotSame(packaged, hot);
+            Assert.StartsWith(Utility.UpdatePath, hot.Name);
+            Assert.Equal("updated", hot.AssetBundle!.LoadAsset<TextAsset>("notes.txt")!.Text);
+        });
+
+    [Fact]
     public void A_bundle_name_that_leaves_the_bundle_folder_is_refused_by_the_loader_and_the_update_folder() =>
         Isolated.Run(static () =>
         {

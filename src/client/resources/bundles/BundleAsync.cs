@@ -69,7 +69,7 @@ public class BundleAsync : Bundle
 
     public override void Unload()
     {
-        BundleRequests.Abandon(_request);
+        BundleRequests.Abandon(_request, AssetRef);
         _request = null;
         LoadState = LoadState.Unload;
         base.Unload();

@@ -47,7 +47,7 @@ public class WebBundle : Bundle
 
     public override void Unload()
     {
-        BundleRequests.Abandon(_request);
+        BundleRequests.Abandon(_request, AssetRef);
         _request = null;
         LoadState = LoadState.Unload;
         base.Unload();
