@@ -65,8 +65,13 @@ public sealed unsafe partial class LuaState
     int _watchedSerial = NoSerial;
     double _lastLook;
     double _luaSeconds;
-    int _runnerThread;
+    object? _runner;
     long _runnerClock = NoClock;
+
+    // Marks the thread itself: a managed thread id is given again to a later thread once the
+    // first has ended, and that thread's clock is another.
+    [ThreadStatic]
+    static object? t_runnerMark;
 
     /// <summary>
     /// One look at the state: the outermost call that it finds under the same serial, and in Lua,
@@ -131,10 +136,10 @@ public sealed unsafe partial class LuaState
     /// <summary>An outermost call begins: notes its thread, whose clock the watchdog then reads.</summary>
     void NoteRunner()
     {
-        var thread = Environment.CurrentManagedThreadId;
-        if (thread == _runnerThread)
+        var mark = t_runnerMark ??= new object();
+        if (ReferenceEquals(mark, _runner))
             return;
-        _runnerThread = thread;
+        _runner = mark;
         Volatile.Write(ref _runnerClock, ThreadTime.OfCurrentThread() ?? NoClock);
     }
 
