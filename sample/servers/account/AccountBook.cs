@@ -153,7 +153,9 @@ public sealed class AccountBook
     static byte[] Hash(string password, byte[] salt) =>
         Rfc2898DeriveBytes.Pbkdf2(password, salt, HashIterations, HashAlgorithmName.SHA256, HashBytes);
 
-    // A token is a small number, so its hash is as slow to guess as a password's.
+    // A token is a 31-bit number: the slow hash makes each guess cost what a password's does, but
+    // one who holds the state file could still try them all in hours. The file stays on the
+    // machine that runs the stand-ins, and a token is good only until the account's next login.
     static byte[] HashToken(int token, byte[] salt) =>
         Rfc2898DeriveBytes.Pbkdf2(
             BitConverter.GetBytes(token),
