@@ -21,19 +21,48 @@ static class Program
     static int Main(string[] args)
     {
         StartUpProfile.BeginAside(AppContext.BaseDirectory);
-        var package = new Option<DirectoryInfo?>("--package")
+        var code = PlainArguments.TryRead(args, out var p, out var d, out var f, out var s)
+            ? RunCaught(
+                p is null ? null : new DirectoryInfo(p),
+                d is null ? null : new DirectoryInfo(d),
+                f is null ? null : new FileInfo(f),
+                s
+            )
+            : ParseAndRun(args);
+        // A start that never reached its end (a launch that failed, a tool's scene) keeps what it recorded.
+        StartUpProfile.End();
+        return code;
+    }
+
+    // What the parser library does with a failure that escapes the program, for the plain form too.
+    static int RunCaught(DirectoryInfo? package, DirectoryInfo? data, FileInfo? deployment, string? scene)
+    {
+        try
+        {
+            return Run(package, data, deployment, scene);
+        }
+        catch (Exception e)
+        {
+            Console.Error.WriteLine("Unhandled exception: " + e);
+            return ExitFailed;
+        }
+    }
+
+    static int ParseAndRun(string[] args)
+    {
+        var package = new Option<DirectoryInfo?>(PlainArguments.Package)
         {
             Description = "The package folder: bundles, manifest and resource configuration.",
         };
-        var data = new Option<DirectoryInfo?>("--data")
+        var data = new Option<DirectoryInfo?>(PlainArguments.Data)
         {
             Description = "The persistent-data folder (default: the user's data folder).",
         };
-        var deployment = new Option<FileInfo?>("--deployment")
+        var deployment = new Option<FileInfo?>(PlainArguments.Deployment)
         {
             Description = "The deployment file that names the services and keys to use.",
         };
-        var scene = new Option<string?>("--scene")
+        var scene = new Option<string?>(PlainArguments.Scene)
         {
             Description =
                 "Opens a developer tool's scene instead of the game: "
@@ -57,10 +86,7 @@ static class Program
                 parsed.GetValue(scene)
             )
         );
-        var code = root.Parse(args).Invoke();
-        // A start that never reached its end (a launch that failed, a tool's scene) keeps what it recorded.
-        StartUpProfile.End();
-        return code;
+        return root.Parse(args).Invoke();
     }
 
     static int Run(DirectoryInfo? package, DirectoryInfo? data, FileInfo? deployment, string? scene)
