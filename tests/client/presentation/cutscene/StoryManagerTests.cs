@@ -46,7 +46,9 @@ public class StoryManagerTests
             Assert.Equal(GameState.GameStory, GameStateMgr.getState());
             Assert.True(StoryManager.check(1));
 
-            loop.StepUntil(() => !submits.IsEmpty, "the hand-in after the story");
+            // The story plays in game time: whole frames, so that a busy machine's slow frames
+            // still bring its end within the wait.
+            loop.StepUntil(() => !submits.IsEmpty, "the hand-in after the story", secondsPerFrame: 1.0 / 60);
             Assert.True(submits.TryDequeue(out var submit));
             Assert.Equal([Quest, 0], Shorts(submit));
             Assert.Equal(GameState.InGame, GameStateMgr.getState());
