@@ -81,24 +81,28 @@ static class DamagedBuilds
         var damaged = (byte[])build.Clone();
         using var pe = new PEReader(new MemoryStream(build));
         var metadata = pe.GetMetadataReader();
+        var handle = Find(metadata, type, method);
+        var row =
+            pe.PEHeaders.MetadataStartOffset
+            + metadata.GetTableMetadataOffset(TableIndex.MethodDef)
+            + (MetadataTokens.GetRowNumber(handle) - 1) * metadata.GetTableRowSize(TableIndex.MethodDef);
+        // A row opens with the body's address (4 bytes) and the implementation flags (2), then the flags.
+        var flags = row + 6;
+        var value = (ushort)(BitConverter.ToUInt16(damaged, flags) | (ushort)MethodAttributes.PinvokeImpl);
+        BitConverter.TryWriteBytes(damaged.AsSpan(flags), value);
+        return damaged;
+    }
+
+    // The method of that name in that type; a build without it is a mistake of the test's.
+    static MethodDefinitionHandle Find(MetadataReader metadata, string type, string method)
+    {
         foreach (var handle in metadata.MethodDefinitions)
         {
             var definition = metadata.GetMethodDefinition(handle);
             var declaring = metadata.GetTypeDefinition(definition.GetDeclaringType());
             var fullName = metadata.GetString(declaring.Namespace) + "." + metadata.GetString(declaring.Name);
-            if (fullName != type || metadata.GetString(definition.Name) != method)
-                continue;
-            var row =
-                pe.PEHeaders.MetadataStartOffset
-                + metadata.GetTableMetadataOffset(TableIndex.MethodDef)
-                + (MetadataTokens.GetRowNumber(handle) - 1) * metadata.GetTableRowSize(TableIndex.MethodDef);
-            // A row opens with the body's address (4 bytes) and the implementation flags (2), then the flags.
-            var flags = row + 6;
-            var value = (ushort)(
-                BitConverter.ToUInt16(damaged, flags) | (ushort)MethodAttributes.PinvokeImpl
-            );
-            BitConverter.TryWriteBytes(damaged.AsSpan(flags), value);
-            return damaged;
+            if (fullName == type && metadata.GetString(definition.Name) == method)
+                return handle;
         }
         throw new InvalidOperationException($"the build has no method {type}.{method}");
     }
@@ -110,22 +114,13 @@ static class DamagedBuilds
         var damaged = (byte[])build.Clone();
         using var pe = new PEReader(new MemoryStream(build));
         var metadata = pe.GetMetadataReader();
-        foreach (var handle in metadata.MethodDefinitions)
-        {
-            var definition = metadata.GetMethodDefinition(handle);
-            var declaring = metadata.GetTypeDefinition(definition.GetDeclaringType());
-            var fullName = metadata.GetString(declaring.Namespace) + "." + metadata.GetString(declaring.Name);
-            if (fullName != type || metadata.GetString(definition.Name) != method)
-                continue;
-            var rva = definition.RelativeVirtualAddress;
-            var section = pe.PEHeaders.SectionHeaders[pe.PEHeaders.GetContainingSectionIndex(rva)];
-            var header = rva - section.VirtualAddress + section.PointerToRawData;
-            var tiny = (damaged[header] & FormatMask) == TinyHeaderFormat;
-            var code = tiny ? header + 1 : header + FatHeaderSize;
-            var size = tiny ? damaged[header] >> 2 : BitConverter.ToInt32(damaged, header + 4);
-            write(damaged.AsSpan(code, size));
-            return damaged;
-        }
-        throw new InvalidOperationException($"the build has no method {type}.{method}");
+        var rva = metadata.GetMethodDefinition(Find(metadata, type, method)).RelativeVirtualAddress;
+        var section = pe.PEHeaders.SectionHeaders[pe.PEHeaders.GetContainingSectionIndex(rva)];
+        var header = rva - section.VirtualAddress + section.PointerToRawData;
+        var tiny = (damaged[header] & FormatMask) == TinyHeaderFormat;
+        var code = tiny ? header + 1 : header + FatHeaderSize;
+        var size = tiny ? damaged[header] >> 2 : BitConverter.ToInt32(damaged, header + 4);
+        write(damaged.AsSpan(code, size));
+        return damaged;
     }
 }
