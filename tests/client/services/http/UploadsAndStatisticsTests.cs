@@ -108,8 +108,15 @@ public class UploadsAndStatisticsTests
     public void Burying_points_wait_for_the_switch_stop_under_review_and_failed_ones_are_sent_again() =>
         Isolated.Run(static () =>
         {
+            // The resend's answer is held until the list has been seen empty: a loopback answer
+            // can otherwise come back before this thread looks.
+            using var answer = new ManualResetEventSlim(true);
             using var f = HttpFixture.Start();
-            f.Stub.Respond = static _ => new HttpStub.Answer(500, "");
+            f.Stub.Respond = _ =>
+            {
+                answer.Wait(TimeSpan.FromSeconds(30));
+                return new HttpStub.Answer(500, "");
+            };
             HttpMsgUtils.BuryingPointMsg(240, 0, 1);
             HttpMsgUtils.BuryingPointMsg(200, 3, 4);
             var request = Assert.Single(f.WaitForRequests(1));
@@ -140,8 +147,10 @@ public class UploadsAndStatisticsTests
 
             AppConst.isOn = true;
             kept.Add(0);
+            answer.Reset();
             BuryingPointMgr.Instance.BeginCheck();
             Assert.Empty(kept);
+            answer.Set();
             // Type 0 is not sent again; 200 is, and fails again.
             Longroad.Tests.Client.Core.RealTime.StepUntil(
                 f.Host,
