@@ -202,7 +202,7 @@ public sealed unsafe class DesktopHost : Host, IDisposable
     /// </summary>
     void Pace()
     {
-        var rate = Time.TargetFrameRate;
+        var rate = LoadingFrameRate > 0 ? LoadingFrameRate : Time.TargetFrameRate;
         if (rate <= 0)
         {
             _pacer.Reset();

@@ -64,6 +64,13 @@ public abstract class Host
 
     public bool QuitRequested { get; private set; }
 
+    /// <summary>
+    /// A frame rate that a paced host keeps in place of the target frame rate while it is above 0:
+    /// loading sets a high one, so that its short frames follow one another instead of waiting out
+    /// a sixtieth of a second each, and puts it back to 0 when it ends.
+    /// </summary>
+    public int LoadingFrameRate { get; set; }
+
     /// <summary>Asks the host to end the run after the current frame.</summary>
     public void Quit() => QuitRequested = true;
 

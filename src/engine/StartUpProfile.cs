@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Reflection;
 using System.Runtime;
 
 namespace Longroad.Engine;
@@ -6,13 +7,14 @@ namespace Longroad.Engine;
 /// <summary>
 /// The runtime's record of the methods that start-up compiles, kept beside the program. A start
 /// that finds the record has those methods compiled on other cores while its main thread opens
-/// the window and runs the launch, so the main thread seldom waits for the compiler; every start
-/// records again, so the record follows the program after an update.
+/// the window and runs the launch, so the main thread seldom waits for the compiler. Every start
+/// records again: the first after a build or an install puts its record in place when start-up
+/// ends, the others when the game closes, so the record follows the program.
 /// </summary>
 /// <remarks>
 /// Several games may start at once from one folder: each records into a file of its own, named
-/// after its process, and puts it in place with a rename when start-up ends, so a start reads a
-/// whole record or none. A folder the program may not write to leaves the start without one.
+/// after its process, and puts it in place with a rename when its recording ends, so a start
+/// reads a whole record or none. A folder the program may not write to leaves the start without one.
 /// Starts that were killed before their end leave their own files; the next start removes those
 /// older than <see cref="LeftOverAge"/>.
 /// </remarks>
@@ -26,6 +28,7 @@ public static class StartUpProfile
 
     static string? s_folder;
     static string? s_own;
+    static bool s_current;
     static Thread? s_beginning;
 
     /// <summary>Whether this process is recording, between <see cref="Begin"/> and <see cref="End"/>.</summary>
@@ -71,10 +74,46 @@ public static class StartUpProfile
 #pragma warning restore RS0030
         if (own is null)
             return;
+        s_current = IsCurrent(folder, Assembly.GetEntryAssembly()?.Location);
         s_folder = folder;
         s_own = own;
         ProfileOptimization.SetProfileRoot(folder);
         ProfileOptimization.StartProfile(own);
+    }
+
+    /// <summary>
+    /// Start-up is over. A start that found a current record goes on recording, and its record is
+    /// written when the game closes: ending a recording holds the calling thread, and every thread
+    /// that meets a method for the first time, for the better part of a tenth of a second while the
+    /// runtime writes it. A start without one (the first after a build or an install) ends its
+    /// recording here, so that there is a record however the game then ends.
+    /// </summary>
+    public static void EndOfStartUp()
+    {
+        s_beginning?.Join();
+        if (!s_current)
+            End();
+    }
+
+    /// <summary>
+    /// Whether the folder holds a record made since the program was last written: one that a
+    /// rebuild or an install has not left behind. A program whose file is unknown takes any record.
+    /// </summary>
+    public static bool IsCurrent(string folder, string? program)
+    {
+        try
+        {
+            var record = new FileInfo(Path.Combine(folder, FileName));
+            if (!record.Exists || record.Length == 0)
+                return false;
+            return string.IsNullOrEmpty(program)
+                || !File.Exists(program)
+                || record.LastWriteTimeUtc >= File.GetLastWriteTimeUtc(program);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 
     /// <summary>

@@ -88,4 +88,28 @@ public class StartUpProfileTests
         StartUpProfile.End();
         Assert.Equal([notAFolder], Directory.GetFiles(folder.Path));
     }
+
+    [Fact]
+    public void A_record_is_current_only_when_written_since_the_program()
+    {
+        using var folder = TempFolders.Make();
+        var record = Path.Combine(folder.Path, StartUpProfile.FileName);
+        var program = Path.Combine(folder.Path, "Longroad.dll");
+        File.WriteAllBytes(program, [1]);
+        File.SetLastWriteTimeUtc(program, s_now);
+        Assert.False(StartUpProfile.IsCurrent(folder.Path, program), "no record");
+
+        File.WriteAllBytes(record, []);
+        Assert.False(StartUpProfile.IsCurrent(folder.Path, program), "an empty record");
+
+        File.WriteAllBytes(record, [7]);
+        foreach (var (age, current) in new[] { (-1, false), (0, true), (1, true) })
+        {
+            File.SetLastWriteTimeUtc(record, s_now + TimeSpan.FromSeconds(age));
+            Assert.Equal(current, StartUpProfile.IsCurrent(folder.Path, program));
+        }
+        File.SetLastWriteTimeUtc(record, s_now - TimeSpan.FromDays(1));
+        Assert.True(StartUpProfile.IsCurrent(folder.Path, null), "a program whose file is unknown");
+        Assert.True(StartUpProfile.IsCurrent(folder.Path, Path.Combine(folder.Path, "gone.dll")));
+    }
 }

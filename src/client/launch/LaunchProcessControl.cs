@@ -59,20 +59,40 @@ public static class LaunchProcessControl
     public static LaunchProcess? ExecuteProgress => _executeProgress;
 
     /// <summary>
-    /// Runs the chain. A step that yields false ends it. A step that throws ends it too: the
-    /// failure is logged by the step's position and name and shown on the launch panel, so the
-    /// player never faces a frozen bar without a word.
+    /// The frame rate the launch runs at: most of its frames are short (a step looking whether its
+    /// workers are done, ten scripts handed over), and at the target frame rate they would spend
+    /// most of the start waiting.
+    /// </summary>
+    public const int LaunchFrameRate = 240;
+
+    /// <summary>
+    /// Runs the chain, at <see cref="LaunchFrameRate"/> until it ends. A step that yields false
+    /// ends it. A step that throws ends it too: the failure is logged by the step's position and
+    /// name and shown on the launch panel, so the player never faces a frozen bar without a word.
     /// </summary>
     public static async Task Launch()
+    {
+        var host = Host.Current;
+        host.LoadingFrameRate = LaunchFrameRate;
+        try
+        {
+            await RunSteps();
+        }
+        finally
+        {
+            host.LoadingFrameRate = 0;
+        }
+    }
+
+    static async Task RunSteps()
     {
         for (var idx = 1; idx <= _processes.Count; idx++)
         {
             var step = _processes[idx - 1];
             _executeProgress = step;
-            // The last step enters the game and opens its first panel: start-up's record is put
-            // in place before, so that a game closed or killed at any moment after leaves it whole.
+            // The last step enters the game and opens its first panel: start-up is over.
             if (idx == _processes.Count)
-                StartUpProfile.End();
+                StartUpProfile.EndOfStartUp();
             bool result;
             try
             {

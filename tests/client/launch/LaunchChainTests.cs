@@ -105,6 +105,7 @@ public class LaunchChainTests
             ]);
             Assert.Equal(115, LaunchProcessControl.GetTotalStep());
             var chain = LaunchProcessControl.Launch();
+            Assert.Equal(LaunchProcessControl.LaunchFrameRate, host.LoadingFrameRate);
             Pass();
             Assert.Equal([(10, 115, one.ProcessName)], s_reports);
             Assert.Equal(0.0625f, LaunchProcessMediator.TargetOf(10, 115));
@@ -122,6 +123,7 @@ public class LaunchChainTests
             six.Finish();
             Frames.Until(host, () => chain.IsCompleted, "the chain's end");
             Assert.True(LaunchProcessControl.isLaunch);
+            Assert.Equal(0, host.LoadingFrameRate);
             Assert.Equal(1f, LaunchProcessMediator.TargetOf(115, 115));
             Assert.Equal(0f, LaunchProcessMediator.TargetOf(3, 115));
         });
@@ -169,6 +171,8 @@ public class LaunchChainTests
             Assert.True(LaunchProcessControl.Launch().IsCompletedSuccessfully);
             Assert.Equal(["init 1", "dispose 1", "init 7", "dispose 7"], FakeStep.Events);
             Assert.Contains(errors, e => e.Contains("launch step 2") && e.Contains("broken step"));
+            // A launch that ended early gives the frames back their pace.
+            Assert.Equal(0, Longroad.Engine.Host.Current.LoadingFrameRate);
         });
 
     [Fact]
