@@ -29,7 +29,8 @@ static class Program
                 s
             )
             : ParseAndRun(args);
-        // A start that never reached its end (a launch that failed, a tool's scene) keeps what it recorded.
+        // What a start that never reached the end of its launch recorded (a launch that failed, a
+        // tool's scene) is let go, as is the rest of a start that played a current record.
         StartUpProfile.End();
         return code;
     }

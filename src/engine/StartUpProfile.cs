@@ -7,9 +7,9 @@ namespace Longroad.Engine;
 /// <summary>
 /// The runtime's record of the methods that start-up compiles, kept beside the program. A start
 /// that finds the record has those methods compiled on other cores while its main thread opens
-/// the window and runs the launch, so the main thread seldom waits for the compiler. Every start
-/// records again: the first after a build or an install puts its record in place when start-up
-/// ends, the others when the game closes, so the record follows the program.
+/// the window and runs the launch, so the main thread seldom waits for the compiler. The first
+/// start after a build or an install that reaches the end of its launch records anew, so the
+/// record follows the program.
 /// </summary>
 /// <remarks>
 /// Several games may start at once from one folder: each records into a file of its own, named
@@ -82,17 +82,18 @@ public static class StartUpProfile
     }
 
     /// <summary>
-    /// Start-up is over. A start that found a current record goes on recording, and its record is
-    /// written when the game closes: ending a recording holds the calling thread, and every thread
-    /// that meets a method for the first time, for the better part of a tenth of a second while the
-    /// runtime writes it. A start without one (the first after a build or an install) ends its
-    /// recording here, so that there is a record however the game then ends.
+    /// Start-up is over. A start without a current record (the first after a build or an install)
+    /// ends its recording and puts it in place. A start that played a current one leaves it as it
+    /// is and goes on recording, to let the recording go when the program ends: ending a recording
+    /// holds the calling thread, and every thread that meets a method for the first time, for the
+    /// better part of a tenth of a second while the runtime writes it, and a record of more than
+    /// start-up makes later starts slower.
     /// </summary>
     public static void EndOfStartUp()
     {
         s_beginning?.Join();
         if (!s_current)
-            End();
+            Stop(publish: true);
     }
 
     /// <summary>
@@ -117,17 +118,42 @@ public static class StartUpProfile
     }
 
     /// <summary>
-    /// Ends the recording, which the runtime writes at once, and puts it in place for the next
-    /// start. Called when start-up is over; nothing when this process is not recording.
+    /// The program ends: a recording still under way is ended and let go, so that only a start
+    /// that reached the end of its launch puts a record in place, never one that failed early or
+    /// opened a tool. Nothing when this process is not recording.
     /// </summary>
     public static void End()
     {
         s_beginning?.Join();
+        Stop(publish: false);
+    }
+
+    static void Stop(bool publish)
+    {
         if (s_own is not { } own || s_folder is not { } folder)
             return;
         s_own = null;
+        // The runtime writes the recording at once, into this start's own file.
         ProfileOptimization.StartProfile(null);
-        Publish(folder, own);
+        if (publish)
+            Publish(folder, own);
+        else
+            Discard(folder, own);
+    }
+
+    /// <summary>Removes this start's own record, leaving the last one as it is.</summary>
+    public static void Discard(string folder, string own)
+    {
+        try
+        {
+            File.Delete(Path.Combine(folder, own));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Warning(
+                $"the start-up record {Path.Combine(folder, own)} could not be removed: {e.Message}"
+            );
+        }
     }
 
     /// <summary>

@@ -8,7 +8,7 @@ public class StartUpProfileTests
     static readonly DateTime s_now = new(2026, 12, 31, 12, 0, 0, DateTimeKind.Utc);
 
     [Fact]
-    public void A_start_records_into_a_copy_of_its_own_and_its_end_puts_it_in_place_of_the_last()
+    public void A_start_records_into_a_copy_of_its_own_and_puts_it_in_place_of_the_last_or_lets_it_go()
     {
         using var folder = TempFolders.Make();
         var shared = Path.Combine(folder.Path, StartUpProfile.FileName);
@@ -28,6 +28,13 @@ public class StartUpProfileTests
         StartUpProfile.Publish(folder.Path, second);
         Assert.Equal([1, 2, 3], File.ReadAllBytes(shared));
         Assert.Equal([shared], Directory.GetFiles(folder.Path));
+
+        // A start that ends before its launch does lets what it recorded go.
+        var third = StartUpProfile.Prepare(folder.Path, 43, s_now)!;
+        File.WriteAllBytes(Path.Combine(folder.Path, third), [6]);
+        StartUpProfile.Discard(folder.Path, third);
+        Assert.Equal([shared], Directory.GetFiles(folder.Path));
+        Assert.Equal([1, 2, 3], File.ReadAllBytes(shared));
     }
 
     [Fact]
