@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Reflection;
 using System.Runtime;
 
 namespace Longroad.Engine;
@@ -74,7 +73,7 @@ public static class StartUpProfile
 #pragma warning restore RS0030
         if (own is null)
             return;
-        s_current = IsCurrent(folder, Assembly.GetEntryAssembly()?.Location);
+        s_current = IsCurrent(folder);
         s_folder = folder;
         s_own = own;
         ProfileOptimization.SetProfileRoot(folder);
@@ -97,19 +96,21 @@ public static class StartUpProfile
     }
 
     /// <summary>
-    /// Whether the folder holds a record made since the program was last written: one that a
-    /// rebuild or an install has not left behind. A program whose file is unknown takes any record.
+    /// Whether the folder holds a record made since any of the program's assemblies beside it was
+    /// last written: one that a rebuild or an install has not left behind.
     /// </summary>
-    public static bool IsCurrent(string folder, string? program)
+    public static bool IsCurrent(string folder)
     {
         try
         {
             var record = new FileInfo(Path.Combine(folder, FileName));
             if (!record.Exists || record.Length == 0)
                 return false;
-            return string.IsNullOrEmpty(program)
-                || !File.Exists(program)
-                || record.LastWriteTimeUtc >= File.GetLastWriteTimeUtc(program);
+            var made = record.LastWriteTimeUtc;
+            foreach (var assembly in Directory.EnumerateFiles(folder, "*.dll"))
+                if (File.GetLastWriteTimeUtc(assembly) > made)
+                    return false;
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -97,26 +97,36 @@ public class StartUpProfileTests
     }
 
     [Fact]
-    public void A_record_is_current_only_when_written_since_the_program()
+    public void A_record_is_current_only_when_written_since_every_assembly_beside_it()
     {
         using var folder = TempFolders.Make();
         var record = Path.Combine(folder.Path, StartUpProfile.FileName);
         var program = Path.Combine(folder.Path, "Longroad.dll");
-        File.WriteAllBytes(program, [1]);
-        File.SetLastWriteTimeUtc(program, s_now);
-        Assert.False(StartUpProfile.IsCurrent(folder.Path, program), "no record");
+        var library = Path.Combine(folder.Path, "Longroad.Client.dll");
+        foreach (var file in new[] { program, library })
+        {
+            File.WriteAllBytes(file, [1]);
+            File.SetLastWriteTimeUtc(file, s_now);
+        }
+        Assert.False(StartUpProfile.IsCurrent(folder.Path), "no record");
 
         File.WriteAllBytes(record, []);
-        Assert.False(StartUpProfile.IsCurrent(folder.Path, program), "an empty record");
+        Assert.False(StartUpProfile.IsCurrent(folder.Path), "an empty record");
 
         File.WriteAllBytes(record, [7]);
         foreach (var (age, current) in new[] { (-1, false), (0, true), (1, true) })
         {
             File.SetLastWriteTimeUtc(record, s_now + TimeSpan.FromSeconds(age));
-            Assert.Equal(current, StartUpProfile.IsCurrent(folder.Path, program));
+            Assert.Equal(current, StartUpProfile.IsCurrent(folder.Path));
         }
-        File.SetLastWriteTimeUtc(record, s_now - TimeSpan.FromDays(1));
-        Assert.True(StartUpProfile.IsCurrent(folder.Path, null), "a program whose file is unknown");
-        Assert.True(StartUpProfile.IsCurrent(folder.Path, Path.Combine(folder.Path, "gone.dll")));
+        // A rebuild that rewrote one library and not the program leaves the record behind.
+        File.SetLastWriteTimeUtc(library, s_now + TimeSpan.FromSeconds(2));
+        Assert.False(StartUpProfile.IsCurrent(folder.Path));
+        // Other files beside it are no part of the program.
+        File.SetLastWriteTimeUtc(library, s_now);
+        var other = Path.Combine(folder.Path, "settings.json");
+        File.WriteAllBytes(other, [2]);
+        File.SetLastWriteTimeUtc(other, s_now + TimeSpan.FromSeconds(5));
+        Assert.True(StartUpProfile.IsCurrent(folder.Path));
     }
 }
