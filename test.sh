@@ -61,7 +61,7 @@ shards=(
   "$alone&FullyQualifiedName!~$play."
 )
 # How many tests a process runs at once; none given, as many as there are cores.
-together_at_most=(5 5 5)
+together_at_most=(5 4 4)
 run_shard() {
   local i=$1
   local run=(dotnet test tests/Longroad.Tests.csproj -c Release --no-build --filter "${shards[$i]}"
