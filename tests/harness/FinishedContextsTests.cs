@@ -38,6 +38,12 @@ public class FinishedContextsTests
         {
             // The scripts' environment runs a watchdog timer, which the process's timer queue holds.
             Longroad.Scripting.LuaComponent.luaEnv.DoString("x = 1");
+            // The binder's warm-up runs the context's code on a pool thread until it is done.
+            if (Longroad.Scripting.Binder.ThunkWarmUp.Running is IAsyncResult warmUp)
+                Assert.True(
+                    warmUp.AsyncWaitHandle.WaitOne(Longroad.Tests.Client.Core.RealTime.Limit),
+                    "the thunk warm-up did not end"
+                );
             var own = System.Runtime.Loader.AssemblyLoadContext.GetLoadContext(
                 typeof(FinishedContextsTests).Assembly
             );
