@@ -31,14 +31,24 @@ public sealed class ClockFollower
     readonly Func<string?> _unfinished;
     readonly Func<int, bool> _waitForActivity;
     readonly Action<long> _moveTo;
+    readonly Func<System.Net.EndPoint, long?> _writtenTo;
     readonly long _offset;
 
     /// <summary>Follows <paramref name="host"/> with the stand-ins that <paramref name="link"/> (a <see cref="StandInServers.ClockLink"/>) reaches.</summary>
     public ClockFollower(TestHost host, object link)
     {
-        if (link is not Tuple<Func<string?>, Func<int, bool>, Func<long>, Action<long>> parts)
+        if (
+            link
+            is not Tuple<
+                Func<string?>,
+                Func<int, bool>,
+                Func<long>,
+                Action<long>,
+                Func<System.Net.EndPoint, long?>
+            > parts
+        )
             throw new ArgumentException("not a link to the stand-ins' clock", nameof(link));
-        (_unfinished, _waitForActivity, var now, _moveTo) = parts;
+        (_unfinished, _waitForActivity, var now, _moveTo, _writtenTo) = parts;
         _offset = now() - Ticks(host);
     }
 
@@ -61,7 +71,7 @@ public sealed class ClockFollower
         }
     }
 
-    static string? ClientUnfinished()
+    string? ClientUnfinished()
     {
         if (NetManager.Instance is not { } net)
             return null;
@@ -69,6 +79,15 @@ public sealed class ClockFollower
         {
             if (net.socket is { Connected: true, Available: > 0 })
                 return "the client has not read what the server sent";
+            // Read off the socket is not yet queued for the frame: the receive thread may still
+            // be splitting what it read. What it has taken in must reach what the server wrote.
+            if (
+                net.Current is { Ended: false } connection
+                && connection.Socket.LocalEndPoint is { } end
+                && _writtenTo(end) is { } written
+                && Interlocked.Read(ref connection.BytesTaken) < written
+            )
+                return "the client has not taken in what the server sent";
         }
         catch (ObjectDisposedException)
         {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Net;
 using Longroad.Core;
 using Longroad.Sample.Servers;
 using Longroad.Sample.Servers.Account;
@@ -100,20 +101,24 @@ public sealed class StandInServers : IDisposable
 
     /// <summary>
     /// What a test host needs to keep these stand-ins on its clock: what they still have to do,
-    /// a wait for their next activity, their clock's time and its move. Plain delegates, so that a
-    /// host of another load context can follow them; null for stand-ins on the real clock.
+    /// a wait for their next activity, their clock's time and its move, and the bytes they wrote
+    /// to a client by its end of the connection. Plain delegates, so that a host of another load
+    /// context can follow them; null for stand-ins on the real clock.
     /// </summary>
     public object ClockLink =>
         _clock is { } clock
-            ? Tuple.Create<Func<string?>, Func<int, bool>, Func<long>, Action<long>>(
+            ? Tuple.Create<Func<string?>, Func<int, bool>, Func<long>, Action<long>, Func<EndPoint, long?>>(
                 Unfinished,
                 WaitForActivity,
                 clock.GetTimestamp,
-                clock.MoveTo
+                clock.MoveTo,
+                WrittenTo
             )
             : throw new InvalidOperationException("these stand-ins keep real time");
 
     string? Unfinished() => _game.Unfinished() ?? _cross.Unfinished();
+
+    long? WrittenTo(EndPoint client) => _game.WrittenTo(client) ?? _cross.WrittenTo(client);
 
     bool WaitForActivity(int milliseconds)
     {

@@ -176,6 +176,18 @@ public sealed class GameServer : IAsyncDisposable
         return null;
     }
 
+    /// <summary>
+    /// The bytes written to the client whose end of the connection is <paramref name="client"/>;
+    /// null when no session of this server has that client.
+    /// </summary>
+    public long? WrittenTo(System.Net.EndPoint client)
+    {
+        foreach (var session in _sessions.Keys)
+            if (session.WrittenTo(client) is { } written)
+                return written;
+        return null;
+    }
+
     async Task AcceptLoop(TcpListener listener)
     {
         while (!_stop.IsCancellationRequested)

@@ -29,6 +29,12 @@ public sealed class GameSession
     // Frames posted and not yet written to the socket; a watcher of the server waits for none.
     int _unwritten;
 
+    // Bytes written to the socket, for a watcher that waits until the client has taken them in.
+    long _writtenBytes;
+
+    // The client's end of the connection, which names the session to such a watcher.
+    readonly System.Net.EndPoint? _peer;
+
     // True while the session waits for the client's next frame, with none being handled.
     volatile bool _waiting;
 
@@ -39,6 +45,7 @@ public sealed class GameSession
         _server = server;
         _client = client;
         _client.NoDelay = true;
+        _peer = client.Client.RemoteEndPoint;
         _stream = client.GetStream();
         _key = server.SessionKey;
     }
@@ -141,13 +148,17 @@ public sealed class GameSession
                     if (frame.Length > batch.Length)
                     {
                         await _stream.WriteAsync(frame, stop);
+                        Interlocked.Add(ref _writtenBytes, frame.Length);
                         break;
                     }
                     frame.CopyTo(batch, used);
                     used += frame.Length;
                 }
                 if (used > 0)
+                {
                     await _stream.WriteAsync(batch.AsMemory(0, used), stop);
+                    Interlocked.Add(ref _writtenBytes, used);
+                }
                 Interlocked.Add(ref _unwritten, -frames);
                 _server.Options.Activity?.Invoke();
             }
@@ -216,6 +227,10 @@ public sealed class GameSession
         _closed = true;
         _client.Close();
     }
+
+    /// <summary>The bytes written so far when <paramref name="client"/> is this session's client's end; else null.</summary>
+    internal long? WrittenTo(System.Net.EndPoint client) =>
+        Equals(_peer, client) ? Volatile.Read(ref _writtenBytes) : null;
 
     /// <summary>
     /// What the session still has to do: bytes of the client's that it has not read, a message

@@ -17,6 +17,12 @@ sealed class NetConnection(Socket socket)
     public int BufferIndex;
     public Thread? Receiver;
 
+    /// <summary>
+    /// The bytes the receive thread has read and split into queued frames (a frame's part that
+    /// waits for its rest included); a watcher compares it with what the server wrote.
+    /// </summary>
+    public long BytesTaken;
+
     /// <summary>The connection generation it was given when its connect completed.</summary>
     public int Generation;
 

@@ -79,6 +79,7 @@ public sealed partial class NetManager
             Interlocked.Add(ref m_nGetDataAll, received);
             Interlocked.Add(ref m_nGetDataInMinute, received);
             connection.BufferIndex = SplitFrames(buffer, connection.BufferIndex, connection);
+            Interlocked.Add(ref connection.BytesTaken, received);
         }
     }
 

@@ -37,6 +37,9 @@ public sealed partial class NetManager : Behaviour
     // The current connection; replaced and ended only on the main thread.
     volatile NetConnection? _current;
 
+    /// <summary>The connection of the last connect, until it is dropped.</summary>
+    internal NetConnection? Current => _current;
+
     // Received packets in arrival order. The receive thread appends to msgList; the main thread
     // swaps it whole for its empty taken queue under the lock and delivers from there, so the
     // two threads meet once per batch rather than once per message.

@@ -33,7 +33,8 @@ public class WorkerDownloadTests
             );
         }
 
-        public void Wait(TestHost host, int jobs) =>
+        public void Wait(TestHost host, int jobs)
+        {
             UpdateFixture.Pump(
                 host,
                 () =>
@@ -43,6 +44,11 @@ public class WorkerDownloadTests
                 },
                 $"{jobs} worker downloads"
             );
+            // A worker queues a job's error before it reports the job, and a poll logs the queued
+            // errors before it hands on the reports: an error queued while the last poll ran is
+            // still waiting, so it is logged here as the next poll would.
+            ThreadEventHelperManager.Instance.PrintAllErrorLog();
+        }
     }
 
     [Fact]
