@@ -2,7 +2,6 @@ using System.Net.Sockets;
 using Longroad.Net;
 using Longroad.Net.Messages;
 using Longroad.Sample.Servers;
-using Longroad.Sample.Servers.Account;
 using Longroad.Sample.Servers.Game;
 using Longroad.Tests.Client.Net;
 using Longroad.Tests.Harness;
@@ -213,24 +212,12 @@ public class GameLoginTests
             token;
         long pid;
         {
-            var before = new KeptStores(
-                new AccountBook(),
-                new Roster(),
-                new CharacterRecords(),
-                new World(WorldFixture.Setup()),
-                null
-            );
+            var before = WorldFixture.EmptyStores();
             (aid, token) = before.Accounts.Login("ayla", "secret")!.Value;
             pid = before.Roster.Create(aid, "Ayla", 1, 0).Role!.pid;
             Assert.True(new StateFile(path, log).Save(before));
         }
-        var after = new KeptStores(
-            new AccountBook(),
-            new Roster(),
-            new CharacterRecords(),
-            new World(WorldFixture.Setup()),
-            null
-        );
+        var after = WorldFixture.EmptyStores();
         Assert.True(new StateFile(path, log).Load(after, after.Home.Setup.Bag));
         await using var server = new GameServer(
             new GameServerOptions

@@ -20,9 +20,6 @@ public class StateFileTests
         new(book, roster, gate.Records, server.World!, null);
 
     // Stores with nothing in them yet, on the sample world, as the stand-ins start with.
-    static KeptStores EmptyStores() =>
-        new(new AccountBook(), new Roster(), new CharacterRecords(), new World(Setup()), null);
-
     [Fact]
     public async Task A_character_kept_in_the_file_comes_back_on_its_map_at_its_place_with_its_level_bag_and_quests()
     {

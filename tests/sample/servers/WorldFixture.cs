@@ -2,6 +2,7 @@ using System.Numerics;
 using Longroad.Engine.Navigation;
 using Longroad.Net.Messages;
 using Longroad.Sample.Servers;
+using Longroad.Sample.Servers.Account;
 using Longroad.Sample.Servers.Game;
 using Longroad.Tests.Client.Net;
 using Longroad.Tests.Harness;
@@ -36,6 +37,10 @@ static class WorldFixture
     }
 
     public static int TokenOf(int aid) => aid * 7 + 1;
+
+    /// <summary>Stores with no account, character or record yet, over this world.</summary>
+    public static KeptStores EmptyStores() =>
+        new(new AccountBook(), new Roster(), new CharacterRecords(), new World(Setup()), null);
 
     /// <summary>The full health of the roster's characters, who are of the third level.</summary>
     public const long FullHp = Avatar.BaseHp + 2 * Avatar.HpPerLevel;
